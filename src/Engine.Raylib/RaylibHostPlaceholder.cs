@@ -1,0 +1,5 @@
+namespace Engine.RaylibHost;
+
+internal static class RaylibHostPlaceholder
+{
+}

@@ -1,0 +1,124 @@
+using Engine.Async;
+using Engine.Input;
+using Engine.Logging;
+using Engine.Loop;
+using Engine.Scene;
+
+namespace Engine;
+
+/// <summary>
+/// The running engine: clock, frame loop, scenes, live behaviours, routines and the error report.
+/// One runtime is current at a time (hosts create it and make it current); engine statics read it.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private static Runtime? _current;
+    private readonly Dictionary<Type, object> _services = new();
+
+    public Runtime()
+    {
+        Clock = new Clock();
+        Behaviours = new BehaviourRegistry(ReportError);
+        Routines = new RoutineRunner();
+        Destroyer = new Destroyer();
+        SyncContext = new FrameSynchronizationContext(Environment.CurrentManagedThreadId);
+        MainThreadId = Environment.CurrentManagedThreadId;
+        var previous = _current;
+        _current = this;
+        try
+        {
+            Loop = new FrameLoop(this);
+            Scenes = new SceneManager();
+        }
+        finally
+        {
+            _current = previous;
+        }
+    }
+
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No engine runtime is current: create a host first.");
+    public static Runtime? CurrentOrNull => _current;
+
+    public Clock Clock { get; }
+    public FrameLoop Loop { get; }
+    public SceneManager Scenes { get; }
+    public FrameSynchronizationContext SyncContext { get; }
+    public int MainThreadId { get; }
+    public bool IsMainThread => Environment.CurrentManagedThreadId == MainThreadId;
+
+    /// <summary>This frame's input, set by the host before the frame runs.</summary>
+    public InputSnapshot Input { get; set; } = InputSnapshot.Empty;
+
+    internal BehaviourRegistry Behaviours { get; }
+    internal RoutineRunner Routines { get; }
+    internal Destroyer Destroyer { get; }
+
+    /// <summary>Raised for every error of a callback, routine or fire-and-forget task.</summary>
+    public event Action<Exception>? UnhandledError;
+
+    /// <summary>Raised at the start of each phase (hosts and tests hook frame timing here).</summary>
+    public event Action<FramePhase>? PhaseStarted;
+
+    /// <summary>Raised when objects are created, destroyed, reparented or reordered.</summary>
+    public event Action? HierarchyChanged;
+
+    public bool IsQuitting { get; private set; }
+
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Runs one whole frame with the given unscaled delta in seconds.</summary>
+    public void RunFrame(float unscaledDelta)
+    {
+        var previousContext = SynchronizationContext.Current;
+        var previous = _current;
+        _current = this;
+        SynchronizationContext.SetSynchronizationContext(SyncContext);
+        try
+        {
+            Loop.RunFrame(unscaledDelta);
+        }
+        finally
+        {
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+            _current = previous ?? this;
+        }
+    }
+
+    public void ReportError(Exception e)
+    {
+        if (e is OperationCanceledException) return;
+        var handler = UnhandledError;
+        if (handler is null) EngineLog.Exception(e);
+        else handler(e);
+    }
+
+    internal void RaisePhaseStarted(FramePhase phase) => PhaseStarted?.Invoke(phase);
+    internal void NotifyHierarchyChanged() => HierarchyChanged?.Invoke();
+
+    /// <summary>Engine modules register themselves here (UI, physics, audio...), one per type.</summary>
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+
+    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    public T GetRequiredService<T>() where T : class =>
+        GetService<T>() ?? throw new InvalidOperationException($"Engine service {typeof(T).Name} is not installed.");
+
+    public void SendApplicationPause(bool paused) => Behaviours.Broadcast(b => b.OnApplicationPause(paused));
+
+    public void SendApplicationQuit()
+    {
+        IsQuitting = true;
+        Behaviours.Broadcast(b => b.OnApplicationQuit());
+    }
+
+    public void Dispose()
+    {
+        Loop.Clear();
+        Behaviours.Clear();
+        Routines.Clear();
+        foreach (var s in _services.Values)
+            if (s is IDisposable d) d.Dispose();
+        _services.Clear();
+        if (_current == this) _current = null;
+    }
+}

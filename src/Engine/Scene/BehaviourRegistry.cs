@@ -1,0 +1,131 @@
+using Engine.Logging;
+
+namespace Engine.Scene;
+
+/// <summary>
+/// Tracks which behaviours are live (enabled and active in hierarchy) and calls their lifecycle.
+/// Per-frame passes walk a reused snapshot, so changes during a pass never skip or repeat an item.
+/// </summary>
+internal sealed class BehaviourRegistry
+{
+    private readonly List<Behaviour> _live = new(256);
+    private readonly List<Behaviour> _startPending = new(64);
+    private Behaviour[] _snapshot = new Behaviour[256];
+    private readonly Action<Exception> _onError;
+
+    public BehaviourRegistry(Action<Exception> onError) => _onError = onError;
+
+    public int LiveCount => _live.Count;
+
+    public void Attach(Behaviour b) => Refresh(b);
+
+    public void Refresh(Behaviour b)
+    {
+        if (b.IsDestroyed) return;
+        var active = b.SceneObject.ActiveInHierarchy;
+        if (active && !b.Awoken)
+        {
+            b.Awoken = true;
+            Call(b.Awake);
+            if (b.IsDestroyed || b.IsDestroyPending && !b.SceneObject.ActiveInHierarchy) return;
+            active = b.SceneObject.ActiveInHierarchy;
+        }
+        var shouldLive = active && b.Enabled && !b.IsDestroyed;
+        if (shouldLive == b.Live) return;
+        if (shouldLive)
+        {
+            b.Live = true;
+            _live.Add(b);
+            if (!b.Started) _startPending.Add(b);
+            Call(b.OnEnable);
+        }
+        else
+        {
+            b.Live = false;
+            _live.Remove(b);
+            if (!active) StopRoutines(b);
+            Call(b.OnDisable);
+        }
+    }
+
+    public void Detach(Behaviour b)
+    {
+        if (b.Live)
+        {
+            b.Live = false;
+            _live.Remove(b);
+            Call(b.OnDisable);
+        }
+        _startPending.Remove(b);
+        StopRoutines(b);
+        if (b.Awoken) Call(b.OnDestroy);
+    }
+
+    /// <summary>Start for every behaviour that became live since the last pass.</summary>
+    public void RunStarts()
+    {
+        while (_startPending.Count > 0)
+        {
+            var count = _startPending.Count;
+            var batch = Snapshot(_startPending);
+            _startPending.Clear();
+            for (var i = 0; i < count; i++)
+            {
+                var b = batch[i];
+                if (b.Started || !b.Live) continue;
+                b.Started = true;
+                Call(b.Start);
+            }
+            Array.Clear(batch, 0, count);
+        }
+    }
+
+    public void RunUpdate() => RunPass(static b => b.Update());
+    public void RunLateUpdate() => RunPass(static b => b.LateUpdate());
+    public void RunFixedUpdate() => RunPass(static b => b.FixedUpdate());
+
+    public void Broadcast(Action<Behaviour> call)
+    {
+        foreach (var b in _live.ToArray()) Call(() => call(b));
+    }
+
+    private void RunPass(Action<Behaviour> call)
+    {
+        var count = _live.Count;
+        var items = Snapshot(_live);
+        for (var i = 0; i < count; i++)
+        {
+            var b = items[i];
+            if (!b.Live || !b.Started) continue;
+            try { call(b); }
+            catch (Exception e) { _onError(e); }
+        }
+        Array.Clear(items, 0, count);
+    }
+
+    private Behaviour[] Snapshot(List<Behaviour> list)
+    {
+        if (_snapshot.Length < list.Count) _snapshot = new Behaviour[Math.Max(list.Count, _snapshot.Length * 2)];
+        list.CopyTo(_snapshot);
+        return _snapshot;
+    }
+
+    private static void StopRoutines(Behaviour b)
+    {
+        for (var i = b.Routines.Count - 1; i >= 0; i--) b.Routines[i].Finish();
+    }
+
+    private void Call(Action a)
+    {
+        try { a(); }
+        catch (Exception e) { _onError(e); }
+    }
+
+    public void Clear()
+    {
+        _live.Clear();
+        _startPending.Clear();
+    }
+
+    internal static void Warn(string message) => EngineLog.Warning(message);
+}

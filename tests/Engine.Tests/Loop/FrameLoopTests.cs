@@ -1,0 +1,150 @@
+using Engine.Async;
+using Engine.Loop;
+using Engine.Scene;
+using Engine.Testing;
+
+namespace Engine.Tests.Loop;
+
+[Collection(EngineCollection.Name)]
+public sealed class FrameLoopTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class Probe : Behaviour
+    {
+        public readonly List<string> Calls = new();
+        protected internal override void Awake() => Calls.Add("Awake");
+        protected internal override void OnEnable() => Calls.Add("OnEnable");
+        protected internal override void Start() => Calls.Add("Start");
+        protected internal override void Update() => Calls.Add("Update");
+        protected internal override void LateUpdate() => Calls.Add("LateUpdate");
+        protected internal override void OnDisable() => Calls.Add("OnDisable");
+        protected internal override void OnDestroy() => Calls.Add("OnDestroy");
+    }
+
+    [Fact]
+    public void Each_phase_runs_once_per_frame_in_order()
+    {
+        var seen = new List<FramePhase>();
+        _host.Runtime.PhaseStarted += seen.Add;
+        _host.Step(2);
+        var one = Enum.GetValues<FramePhase>();
+        Assert.Equal(one.Concat(one), seen);
+    }
+
+    [Fact]
+    public void Awaiters_and_callbacks_interleave_in_the_pinned_order()
+    {
+        var order = new List<string>();
+        var probe = new SceneObject("p").AddComponent<Probe>();
+        _host.Step();
+        probe.Calls.Clear();
+        async Task At(FramePhase phase)
+        {
+            await Frame.Yield(phase);
+            order.Add(phase.ToString());
+        }
+        foreach (var phase in Enum.GetValues<FramePhase>().Reverse()) At(phase).Forget();
+        _host.Step();
+        Assert.Equal(Enum.GetNames<FramePhase>(), order);
+        Assert.Equal(new[] { "Update", "LateUpdate" }, probe.Calls);
+    }
+
+    [Fact]
+    public void Lifecycle_runs_awake_enable_start_then_updates_and_inactive_objects_get_none()
+    {
+        var go = new SceneObject("p");
+        var probe = go.AddComponent<Probe>();
+        Assert.Equal(new[] { "Awake", "OnEnable" }, probe.Calls);
+        _host.Step();
+        Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate" }, probe.Calls);
+        probe.Calls.Clear();
+        go.SetActive(false);
+        _host.Step(3);
+        Assert.Equal(new[] { "OnDisable" }, probe.Calls);
+    }
+
+    [Fact]
+    public void Destroyed_object_is_told_apart_from_a_missing_reference()
+    {
+        var go = new SceneObject("p");
+        var probe = go.AddComponent<Probe>();
+        EngineObject.Destroy(go);
+        Assert.False(go.IsDestroyed); // deferred to the end of the frame
+        _host.Step();
+        Assert.NotNull(go);
+        Assert.True(go.IsDestroyed);
+        Assert.False(EngineObject.IsAlive(go));
+        Assert.True(probe.IsDestroyed);
+        Assert.Contains("OnDestroy", probe.Calls);
+        Assert.True(probe.DestroyCancellationToken.IsCancellationRequested);
+    }
+
+    [Fact]
+    public void Yield_loop_resumes_exactly_once_per_frame()
+    {
+        var count = 0;
+        async Task Loop()
+        {
+            while (true)
+            {
+                await Frame.Yield(FramePhase.Normal);
+                count++;
+            }
+        }
+        Loop().Forget();
+        _host.Step(10);
+        Assert.Equal(10, count);
+    }
+
+    [Fact]
+    public void Scaled_delay_crawls_at_tiny_time_scale_while_unscaled_runs()
+    {
+        Time.TimeScale = 0.00001f;
+        bool scaled = false, unscaled = false;
+        async Task Run(bool ignore, Action done)
+        {
+            await Frame.Delay(1f, ignore);
+            done();
+        }
+        Run(false, () => scaled = true).Forget();
+        Run(true, () => unscaled = true).Forget();
+        _host.Step(31);
+        Assert.True(unscaled);
+        Assert.False(scaled);
+    }
+
+    [Fact]
+    public void Cancelled_token_ends_a_delay_as_cancelled()
+    {
+        using var cts = new CancellationTokenSource();
+        Exception? caught = null;
+        async Task Run()
+        {
+            try { await Frame.Delay(10f, token: cts.Token); }
+            catch (Exception e) { caught = e; }
+        }
+        Run().Forget();
+        _host.Step();
+        cts.Cancel();
+        _host.Step();
+        Assert.IsAssignableFrom<OperationCanceledException>(caught);
+    }
+
+    [Fact]
+    public void Fire_and_forget_error_is_reported_once_and_the_loop_goes_on()
+    {
+        _host.RethrowErrors = false;
+        async Task Boom()
+        {
+            await Frame.Yield();
+            throw new InvalidOperationException("boom");
+        }
+        Boom().Forget();
+        _host.Step(3);
+        Assert.Single(_host.Errors);
+        Assert.Equal("boom", _host.Errors[0].Message);
+    }
+}

@@ -1,0 +1,29 @@
+#!/usr/bin/env bash
+# Restores, builds and runs every test project; ends with "N passed, N failed, N skipped".
+set -uo pipefail
+cd "$(dirname "$0")/.."
+
+source tools/setup.sh
+
+dotnet build Velmora.slnx -c Release -nologo -v quiet || { echo "0 passed, 1 failed"; exit 1; }
+
+passed=0; failed=0; skipped=0; status=0
+for proj in tests/*/*.csproj; do
+  log=$(mktemp)
+  dotnet test "$proj" -c Release --no-build -nologo 2>&1 | tee "$log"
+  rc=${PIPESTATUS[0]}
+  line=$(grep -E "(Passed|Failed)!? +- +Failed: +[0-9]+, +Passed: +[0-9]+" "$log" | tail -1)
+  if [ -n "$line" ]; then
+    f=$(sed -E 's/.*Failed: +([0-9]+).*/\1/' <<<"$line")
+    p=$(sed -E 's/.*Passed: +([0-9]+).*/\1/' <<<"$line")
+    s=$(sed -E 's/.*Skipped: +([0-9]+).*/\1/' <<<"$line")
+    passed=$((passed + p)); failed=$((failed + f)); skipped=$((skipped + s))
+  elif [ "$rc" -ne 0 ]; then
+    failed=$((failed + 1))
+  fi
+  [ "$rc" -ne 0 ] && status=1
+  rm -f "$log"
+done
+echo "${passed} passed, ${failed} failed, ${skipped} skipped"
+[ "$failed" -gt 0 ] && status=1
+exit $status
