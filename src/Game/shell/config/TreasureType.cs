@@ -1,0 +1,3 @@
+namespace Tidemaw.Shell.Config;
+
+public enum TreasureType { None = -1, Coin = 0, Gem = 1 }
