@@ -1,0 +1,124 @@
+using BaseFrame.Core;
+using Engine.Async;
+using Engine.Loop;
+using Engine.Scene;
+using Engine.Testing;
+
+namespace Game.Tests.framework.core;
+
+/// <summary>
+/// A whale-like machine run through several states for many frames; every log line is checked
+/// with the frame and phase it was written in.
+/// </summary>
+[Collection(GameCollection.Name)]
+public sealed class ReactiveAsyncFsmTimelineTests : IDisposable
+{
+    private const FramePhase n = FramePhase.Normal, late = FramePhase.PreLate, post = FramePhase.PostLate, early = FramePhase.Early;
+    private readonly HeadlessHost _host = new();
+    private readonly TimedLogSink _log = new();
+    private readonly Dictionary<(int Frame, FramePhase Phase), Action> _script = new();
+
+    public ReactiveAsyncFsmTimelineTests() =>
+        _host.Runtime.PhaseStarted += phase =>
+        {
+            if (_script.Remove((_host.FrameCount, phase), out var action)) action();
+        };
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _host.Dispose();
+    }
+
+    /// <summary>Swim changes state on its own after three update phases; Dive polls at post-late.</summary>
+    private sealed class WhaleFsm : ReactiveAsyncFsm
+    {
+        public int SwimFrames;
+
+        protected override void Awake()
+        {
+            base.Awake();
+            SetFsmName("Whale");
+            RegisterState("Idle", _ => Idle());
+            RegisterState("Swim", Swim);
+            RegisterState("Dive", Dive);
+            RegisterState("Surface", _ => Idle());
+        }
+
+        public bool Executing => IsExecuteState;
+        public bool Playing => IsPlaying;
+
+        private async Task Swim(CancellationToken token)
+        {
+            SwimFrames = 0;
+            while (IsExecuteState)
+            {
+                await Frame.Yield(FramePhase.Normal, token);
+                if (++SwimFrames == 3) ChangeState("Dive");
+            }
+        }
+
+        private async Task Dive(CancellationToken token)
+        {
+            do await Frame.Yield(FramePhase.PostLate);
+            while (IsExecuteState);
+        }
+    }
+
+    [Fact]
+    public void Changes_take_effect_at_the_documented_frames_and_phases()
+    {
+        var fsm = new SceneObject("Whale01").AddComponent<WhaleFsm>();
+
+        _script[(3, early)] = () => fsm.ChangeState("Swim");       // before the update phase: seen in frame 3
+        _script[(10, late)] = () => fsm.ChangeState("Surface");    // Dive polls at post-late: seen in frame 10
+        _script[(13, late)] = () => fsm.ChangeState("Idle");       // after the update phase: Idle sees it in frame 14
+        _script[(17, early)] = () => { fsm.ChangeState("Swim"); fsm.ChangeState("Dive"); }; // the last one wins
+        _script[(20, early)] = fsm.StopFsm;
+
+        fsm.StartFsm("Idle");
+        Assert.Equal("Idle", fsm.GetCurrentState());
+        Assert.True(fsm.Executing);
+        Assert.True(fsm.Playing);
+
+        _host.Step(30);
+
+        var expected = new (int, FramePhase?, string)[]
+        {
+            (0, null, "[ReactiveAsyncFsm] Whale01 StartFsm Idle"),
+            (0, null, "[ReactiveAsyncFsm] Whale01 FsmMain"),
+            (0, null, "[Whale] Enter : Idle"),
+            (3, n, "[Whale] Exit : Idle"),
+            (4, n, "[Whale] Enter : Swim"),
+            (7, n, "[Whale] Exit : Swim"),
+            (8, n, "[Whale] Enter : Dive"),
+            (10, post, "[Whale] Exit : Dive"),
+            (11, n, "[Whale] Enter : Surface"),
+            (14, n, "[Whale] Exit : Surface"),
+            (15, n, "[Whale] Enter : Idle"),
+            (17, n, "[Whale] Exit : Idle"),
+            (18, n, "[Whale] Enter : Dive"),
+            (20, early, "[ReactiveAsyncFsm] Whale01 StopFsm"),
+            (20, post, "[Whale] Exit : Dive"),
+        };
+        Assert.Equal(expected, _log.Lines);
+        Assert.Equal(3, fsm.SwimFrames);
+        Assert.Equal("Dive", fsm.GetCurrentState());
+        Assert.False(fsm.Playing);
+        Assert.False(fsm.Executing);
+        Assert.Empty(_script);
+    }
+
+    [Fact]
+    public void A_request_while_the_loop_waits_between_states_is_taken_when_that_wait_ends()
+    {
+        var fsm = new SceneObject("Whale02").AddComponent<WhaleFsm>();
+        fsm.StartFsm("Idle");
+        _script[(2, early)] = () => fsm.ChangeState("Surface");
+        // Frame 2 normal: Idle exits; the request below lands while the loop waits for frame 3.
+        _script[(2, late)] = () => fsm.ChangeState("Dive");
+        _host.Step(4);
+        Assert.Contains((3, (FramePhase?)n, "[Whale] Enter : Dive"), _log.Lines);
+        Assert.DoesNotContain(_log.Lines, l => l.Message == "[Whale] Enter : Surface");
+    }
+}
