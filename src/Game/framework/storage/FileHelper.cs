@@ -1,0 +1,126 @@
+using System.Security.Cryptography;
+using System.Text;
+using System.Text.Json;
+using BaseFrame.Core;
+
+namespace BaseFrame.Storage;
+
+/// <summary>
+/// Whole-record save files under the data folder: AES-256-CBC (PKCS7) over the record's UTF-8 JSON, no header.
+/// Saves are atomic; a file that decrypts but does not parse is moved aside so the next save cannot hide it.
+/// </summary>
+public static class FileHelper
+{
+    /// <summary>Set by every load that finds no file; nothing clears it.</summary>
+    public static bool dataerr;
+
+    private static string? dataFolder;
+    private static byte[] key = [];
+    private static byte[] iv = [];
+
+    static FileHelper() => Configure(null, new CipherSettings());
+
+    /// <summary>The folder save files live in; none until configured.</summary>
+    public static string? DataFolder => dataFolder;
+
+    public static void Configure(string? folder, CipherSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        byte[] newKey = Convert.FromBase64String(settings.SaveFileKey);
+        byte[] newIv = Convert.FromBase64String(settings.SaveFileIv);
+        if (newKey.Length != 32 || newIv.Length != 16)
+            throw new ArgumentException("The save-file key must be 32 bytes and its IV 16 bytes.", nameof(settings));
+        dataFolder = folder is null ? null : Path.GetFullPath(folder);
+        key = newKey;
+        iv = newIv;
+    }
+
+    public static void Save<T>(string path, T content, FileType fileType)
+    {
+        // Everything that can fail runs before the old file is touched.
+        byte[] plain = fileType switch
+        {
+            FileType.Json => new UTF8Encoding(false).GetBytes(RecordJson.Serialize(content)),
+            FileType.Serialization => throw BinaryRefused(),
+            _ => throw new ArgumentOutOfRangeException(nameof(fileType), fileType, "Unknown save-file type; nothing was written."),
+        };
+        string fullPath = FullPath(path);
+        byte[] cipher;
+        using (var aes = CreateCipher())
+            cipher = aes.EncryptCbc(plain, iv, PaddingMode.PKCS7);
+        AtomicFile.WriteAllBytes(fullPath, cipher);
+    }
+
+    /// <summary>
+    /// The saved record; none when there is no file, it is empty, or the type is unknown.
+    /// A file that does not decrypt raises <see cref="CryptographicException"/>.
+    /// </summary>
+    public static T? Load<T>(string path, FileType fileType)
+        where T : class, new()
+    {
+        string fullPath = FullPath(path);
+        if (!File.Exists(fullPath))
+        {
+            dataerr = true;
+            return null;
+        }
+        if (fileType == FileType.Serialization)
+            throw BinaryRefused();
+        if (fileType != FileType.Json)
+            return null;
+
+        byte[] cipher = File.ReadAllBytes(fullPath);
+        if (cipher.Length == 0)
+            return null;
+        byte[] plain;
+        using (var aes = CreateCipher())
+            plain = aes.DecryptCbc(cipher, iv, PaddingMode.PKCS7);
+        string text = Encoding.UTF8.GetString(plain);
+        if (text.Length == 0)
+            return null;
+        try
+        {
+            return RecordJson.Deserialize<T>(text) ?? new T();
+        }
+        catch (JsonException)
+        {
+            MoveAside(path, fullPath);
+            return new T();
+        }
+    }
+
+    public static void Delete(string path)
+    {
+        string fullPath = FullPath(path);
+        if (File.Exists(fullPath))
+            File.Delete(fullPath);
+    }
+
+    private static void MoveAside(string path, string fullPath)
+    {
+        // The newest bad file is the one worth keeping.
+        File.Move(fullPath, fullPath + ".corrupt", overwrite: true);
+        Log.Error("FileHelper", $"save file \"{path}\" decrypts but is not a valid record; moved aside as \"{path}.corrupt\".");
+    }
+
+    private static string FullPath(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        string folder = dataFolder ?? throw new InvalidOperationException("FileHelper has no data folder; configure it at start-up.");
+        string full = Path.GetFullPath(Path.Join(folder, path));
+        string root = Path.EndsInDirectorySeparator(folder) ? folder : folder + Path.DirectorySeparatorChar;
+        if (!full.StartsWith(root, StringComparison.Ordinal))
+            throw new ArgumentException($"Save file paths stay inside the data folder: \"{path}\".", nameof(path));
+        return full;
+    }
+
+    private static Aes CreateCipher()
+    {
+        var aes = Aes.Create();
+        aes.Key = key;
+        return aes;
+    }
+
+    private static NotSupportedException BinaryRefused() =>
+        new("Binary object serialisation is not supported for save files: it can build arbitrary types from a file. Use FileType.Json.");
+}

@@ -1,0 +1,63 @@
+using System.Diagnostics;
+using BaseFrame.Storage;
+using SaveProbe;
+
+namespace Game.Tests.Framework.Storage;
+
+/// <summary>A process killed in the middle of saving leaves a whole file: the old one or the new one.</summary>
+[Collection(GameCollection.Name)]
+public sealed class SaveKillTests : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("savekill").FullName;
+
+    public void Dispose()
+    {
+        FileHelper.Configure(null, new CipherSettings());
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void Killed_saver_always_leaves_a_readable_file()
+    {
+        var random = new Random(5);
+        int lastCounter = -1;
+        for (int round = 0; round < 8; round++)
+        {
+            using var child = StartProbe();
+            Assert.Equal("ready", child.StandardOutput.ReadLine());
+            Thread.Sleep(random.Next(20, 150));
+            child.Kill();
+            child.WaitForExit();
+
+            FileHelper.Configure(folder, new CipherSettings());
+            var record = FileHelper.Load<ProbeRecord>("probe.data", FileType.Json);
+            Assert.NotNull(record);
+            Assert.True(record.IsConsistent, $"torn record at counter {record.counter}");
+            lastCounter = Math.Max(lastCounter, record.counter);
+            Assert.Empty(Directory.GetFiles(folder, "*.corrupt"));
+        }
+        Assert.True(lastCounter > 0, "the child never got past its first save");
+    }
+
+    private Process StartProbe()
+    {
+        string probe = Path.Combine(AppContext.BaseDirectory, "SaveProbe.dll");
+        var start = new ProcessStartInfo(DotnetHost(), [probe, folder])
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        return Process.Start(start) ?? throw new InvalidOperationException("could not start the save probe");
+    }
+
+    private static string DotnetHost()
+    {
+        string? fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
+        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
+            return fromSdk;
+        string? current = Environment.ProcessPath;
+        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet")
+            return current;
+        return "dotnet";
+    }
+}

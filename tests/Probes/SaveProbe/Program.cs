@@ -1,0 +1,10 @@
+using BaseFrame.Storage;
+using SaveProbe;
+
+// Usage: SaveProbe <data folder>. Saves ever-changing records until killed.
+FileHelper.Configure(args[0], new CipherSettings());
+FileHelper.Save("probe.data", ProbeRecord.For(0), FileType.Json);
+Console.WriteLine("ready");
+Console.Out.Flush();
+for (int counter = 1; ; counter++)
+    FileHelper.Save("probe.data", ProbeRecord.For(counter), FileType.Json);
