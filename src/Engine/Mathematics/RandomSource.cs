@@ -1,0 +1,28 @@
+namespace Engine.Mathematics;
+
+/// <summary>
+/// The engine's one global random generator (main thread only). Integer ranges exclude the upper
+/// bound, float ranges include both bounds. Seeded from the clock unless a host seeds it.
+/// </summary>
+public static class RandomSource
+{
+    // 2^24 steps: every step is exactly representable as a float in [0, 1].
+    private const int FloatSteps = 1 << 24;
+    private static System.Random _rng = new();
+
+    public static void Seed(int seed) => _rng = new System.Random(seed);
+
+    /// <summary>A uniform integer in [min, max); min when the range is empty.</summary>
+    public static int Range(int min, int max)
+    {
+        if (max == min) return min;
+        if (max < min) return max + 1 + (int)_rng.NextInt64((long)min - max); // (max, min]
+        return (int)(min + _rng.NextInt64((long)max - min));
+    }
+
+    /// <summary>A uniform float in [min, max], both included.</summary>
+    public static float Range(float min, float max) => min + (max - min) * Value;
+
+    /// <summary>A uniform float in [0, 1], both included.</summary>
+    public static float Value => _rng.Next(FloatSteps + 1) / (float)FloatSteps;
+}

@@ -1,0 +1,7 @@
+namespace BaseFrame.Core;
+
+[Serializable]
+public class TemplatePoolDataList
+{
+    public List<TemplatePoolData> list = new();
+}
