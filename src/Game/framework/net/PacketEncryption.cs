@@ -1,0 +1,25 @@
+using BaseFrame.Storage;
+
+namespace BaseFrame.Net;
+
+/// <summary>Request and reply bodies as Base64 of AES-256-CBC (PKCS7) under the key and IV shared with the servers.</summary>
+public class PacketEncryption
+{
+    private static string key = "";
+    private static string iv = "";
+
+    static PacketEncryption() => Configure(new CipherSettings());
+
+    public static void Configure(CipherSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        key = settings.PacketKey;
+        iv = settings.PacketIv;
+    }
+
+    /// <summary>The Base64 cipher text, or the empty text on an empty input or any failure.</summary>
+    public static string Encrypt(string? strCryptoText) => AES.Encode(strCryptoText, iv, key);
+
+    /// <summary>The plain text, or the empty text on an empty input or any failure.</summary>
+    public static string Decrypt(string? strCryptoText) => AES.Decode(strCryptoText, iv, key);
+}

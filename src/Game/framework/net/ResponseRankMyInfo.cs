@@ -1,0 +1,6 @@
+namespace BaseFrame.Net;
+
+public sealed class ResponseRankMyInfo : BaseResponse
+{
+    public MyInfo? my;
+}

@@ -1,0 +1,81 @@
+using System.Net.Http.Headers;
+using System.Text;
+using BaseFrame.Core;
+
+namespace BaseFrame.Net;
+
+/// <summary>
+/// The one road to the game's servers: a blocking HTTP call that returns the reply body, or none after
+/// one failure line. Nothing is retried and nothing is raised to the caller.
+/// </summary>
+public class RestfullRequest
+{
+    public const int REQUEST_TIMEOUT = 10000;
+    public const int GAME_KEY = 1;
+    private const string Category = "[Restful]";
+
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { PooledConnectionLifetime = TimeSpan.FromMinutes(2) })
+    {
+        Timeout = Timeout.InfiniteTimeSpan,
+    };
+
+    private static NetSettings settings = new();
+
+    public static bool IS_ENCRYPT => settings.IsEncrypt;
+
+    public static NetSettings Settings => settings;
+
+    public static void Configure(NetSettings newSettings)
+    {
+        ArgumentNullException.ThrowIfNull(newSettings);
+        settings = newSettings;
+    }
+
+    /// <param name="method">"GET", "POST", "PATCH"...; only exactly "GET" sends <paramref name="parameter"/> as the query.</param>
+    /// <param name="api">The endpoint's full address.</param>
+    /// <param name="parameter">The query without "?" for "GET", else the JSON body.</param>
+    public static string? Request(string method, string api, string? parameter)
+    {
+        bool isGet = method == "GET";
+        string address = isGet ? api + "?" + parameter : api;
+        string shownAddress = RequestLogText.Address(address);
+        Log.Verbose(Category, "[REQ] " + method + " : " + shownAddress + " - " + RequestLogText.Body(parameter));
+        var current = settings;
+        try
+        {
+            using var request = new HttpRequestMessage(new HttpMethod(method), address);
+            byte[] body = [];
+            if (!isGet)
+            {
+                if (parameter is null)
+                    throw new ArgumentNullException(nameof(parameter), "A " + method + " request needs a body.");
+                body = Encoding.UTF8.GetBytes(current.IsEncrypt ? PacketEncryption.Encrypt(parameter) : parameter);
+            }
+            // The content type goes with every method, "GET" included.
+            request.Content = new ByteArrayContent(body);
+            request.Content.Headers.ContentType = new MediaTypeHeaderValue(current.IsEncrypt ? "text/xml" : "application/json");
+            request.Content.Headers.ContentLength = body.Length;
+
+            using var timeout = new CancellationTokenSource(current.RequestTimeoutMs);
+            using var response = Client.Send(request, HttpCompletionOption.ResponseContentRead, timeout.Token);
+            response.EnsureSuccessStatusCode();
+            string text;
+            using (var reader = new StreamReader(response.Content.ReadAsStream(timeout.Token), Encoding.UTF8))
+                text = reader.ReadToEnd();
+            if (current.IsEncrypt)
+                text = PacketEncryption.Decrypt(text);
+            Log.Verbose(Category, "[RES] " + method + " : " + shownAddress + " - " + RequestLogText.Body(text));
+            return text;
+        }
+        catch (Exception error) when (error is HttpRequestException or OperationCanceledException or IOException
+                                          or ArgumentException or InvalidOperationException or UriFormatException)
+        {
+            Log.Error(Category, "request fail ...  " + Describe(error));
+            return null;
+        }
+    }
+
+    private static string Describe(Exception error) => error is OperationCanceledException
+        ? "the server did not answer within the time-out. " + error
+        : error.ToString();
+}

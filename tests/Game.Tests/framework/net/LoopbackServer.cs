@@ -1,0 +1,100 @@
+using System.Collections.Concurrent;
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+
+namespace Game.Tests.Framework.Net;
+
+/// <summary>A real HTTP server on 127.0.0.1 that records what it receives and answers as told.</summary>
+public sealed class LoopbackServer : IDisposable
+{
+    public sealed record Received(string Method, string RawUrl, string? ContentType, long ContentLength, string Body);
+
+    private readonly HttpListener listener = new();
+    private readonly CancellationTokenSource stop = new();
+
+    public LoopbackServer()
+    {
+        Port = FreePort();
+        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+        listener.Start();
+        _ = Task.Run(ServeAsync);
+    }
+
+    public int Port { get; }
+
+    public string BaseAddress => $"http://127.0.0.1:{Port}";
+
+    public ConcurrentQueue<Received> Requests { get; } = new();
+
+    public int Status { get; set; } = 200;
+
+    public string ReplyBody { get; set; } = "";
+
+    /// <summary>Accept and never answer.</summary>
+    public bool Silent { get; set; }
+
+    public static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
+    public void Dispose()
+    {
+        stop.Cancel();
+        listener.Close();
+        stop.Dispose();
+    }
+
+    private async Task ServeAsync()
+    {
+        while (!stop.IsCancellationRequested)
+        {
+            HttpListenerContext context;
+            try
+            {
+                context = await listener.GetContextAsync();
+            }
+            catch (Exception) when (stop.IsCancellationRequested || !listener.IsListening)
+            {
+                return;
+            }
+            _ = Task.Run(() => AnswerAsync(context));
+        }
+    }
+
+    private async Task AnswerAsync(HttpListenerContext context)
+    {
+        var request = context.Request;
+        string body;
+        using (var reader = new StreamReader(request.InputStream, Encoding.UTF8))
+            body = await reader.ReadToEndAsync();
+        Requests.Enqueue(new Received(request.HttpMethod, request.RawUrl ?? "", request.ContentType, request.ContentLength64, body));
+        if (Silent)
+        {
+            try
+            {
+                await Task.Delay(Timeout.Infinite, stop.Token);
+            }
+            catch (OperationCanceledException)
+            {
+            }
+            return;
+        }
+        try
+        {
+            byte[] reply = Encoding.UTF8.GetBytes(ReplyBody);
+            context.Response.StatusCode = Status;
+            context.Response.ContentLength64 = reply.Length;
+            await context.Response.OutputStream.WriteAsync(reply);
+            context.Response.Close();
+        }
+        catch (Exception) when (stop.IsCancellationRequested)
+        {
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using BaseFrame.Net;
+
+namespace Game.Tests.Framework.Net;
+
+[Collection(GameCollection.Name)]
+public sealed class RankingServiceTests : IDisposable
+{
+    private readonly LoopbackServer server = new();
+    private readonly LogCapture log = new();
+    private readonly RankingService service = new();
+
+    public RankingServiceTests() =>
+        RestfullRequest.Configure(new NetSettings { RequestTimeoutMs = 1000, RankingBaseUrl = server.BaseAddress + "/api" });
+
+    public void Dispose()
+    {
+        RestfullRequest.Configure(new NetSettings());
+        log.Dispose();
+        server.Dispose();
+    }
+
+    public static TheoryData<string, string, string, string> Writes => new()
+    {
+        { "record", "POST", "/api/ranking/record/set", "{\"game_key\":1,\"id\":\"u\",\"score\":12345}" },
+        { "nick", "PATCH", "/api/ranking/user/nick-change", "{\"game_key\":1,\"id\":\"u\",\"nickname\":\"고래왕\"}" },
+        { "nation", "PATCH", "/api/ranking/user/nation-change", "{\"game_key\":1,\"id\":\"u\",\"nation\":\"KR\"}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public void Writes_send_the_exact_json(string operation, string method, string path, string json)
+    {
+        server.ReplyBody = "{\"code\":0,\"message\":\"ok\"}";
+        BaseResponse? reply = operation switch
+        {
+            "record" => service.RequestRankRecordSet("u", 12345),
+            "nick" => service.RequestNicknameChange("u", "고래왕"),
+            _ => service.RequestNationChange("u", "KR"),
+        };
+
+        Assert.Equal("ok", reply!.message);
+        var received = Assert.Single(server.Requests);
+        Assert.Equal((method, path, json), (received.Method, received.RawUrl, received.Body));
+        Assert.Contains(log.Lines, line => line.EndsWith("] code:0", StringComparison.Ordinal));
+        Assert.Contains(log.Lines, line => line.EndsWith("] message:ok", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void My_info_asks_by_query_and_learns_the_rank_id()
+    {
+        server.ReplyBody = "{\"code\":0,\"my\":{\"id\":\"u2\"},\"extra\":[1,2]}";
+        var reply = service.RequestMyInfo("", "KR");
+
+        Assert.Equal("/api/ranking/user/get?game_key=1&id=&nation=KR", Assert.Single(server.Requests).RawUrl);
+        Assert.Equal("u2", service.userRankId);
+        Assert.Equal(0, reply!.my!.my_rank);
+        Assert.Equal(["[RequestMyInfo] code:0", "[RequestMyInfo] message:"], log.Lines.Where(l => l.StartsWith("[RequestMyInfo]")));
+    }
+
+    [Fact]
+    public void Query_values_are_percent_encoded()
+    {
+        service.RequestMyInfo("a b&c", "none");
+        Assert.Equal("/api/ranking/user/get?game_key=1&id=a%20b%26c&nation=none", Assert.Single(server.Requests).RawUrl);
+    }
+
+    [Fact]
+    public void Rank_list_parses_the_top_rankers()
+    {
+        server.ReplyBody = "{\"code\":7,\"message\":\"late\",\"my\":{\"id\":\"me\",\"nickname\":\"n\",\"nation\":\"KR\",\"my_rank\":12,\"my_score\":900,\"rank_percent\":3.5},"
+            + "\"top_ranker\":[{\"rank\":1,\"id\":\"a\",\"nickname\":\"선장\",\"nation\":\"US\",\"score\":5000},{\"rank\":2,\"id\":\"b\",\"score\":4000}]}";
+        var reply = service.RequestRankList("me");
+
+        Assert.Equal("/api/ranking/list?game_key=1&id=me", Assert.Single(server.Requests).RawUrl);
+        Assert.Equal(7, reply!.code); // an error code is the caller's to judge
+        Assert.Equal(3.5f, reply.my!.rank_percent);
+        Assert.Equal(["선장", ""], reply.top_ranker!.Select(r => r.nickname));
+        Assert.Equal("me", service.userRankId);
+        Assert.DoesNotContain(log.Lines, line => line.Contains("선장") || line.Contains("id=me"));
+    }
+
+    [Theory]
+    [InlineData(200, "")]
+    [InlineData(200, "not json")]
+    [InlineData(200, "{\"code\":0}")] // no player's record where one is expected
+    [InlineData(500, "{\"code\":0,\"my\":{\"id\":\"x\"}}")]
+    public void Bad_replies_give_none_and_keep_the_rank_id(int status, string body)
+    {
+        server.Status = status;
+        server.ReplyBody = body;
+        service.SetID("kept");
+        Assert.Null(service.RequestMyInfo("kept", "KR"));
+        Assert.Equal("kept", service.userRankId);
+        Assert.DoesNotContain(log.Lines, line => line.Contains("code:"));
+    }
+
+    [Fact]
+    public void Server_down_makes_every_operation_return_none()
+    {
+        RestfullRequest.Configure(new NetSettings { RankingBaseUrl = "http://127.0.0.1:" + LoopbackServer.FreePort() + "/api" });
+        Assert.Equal("id0", service.SetID("id0"));
+        Assert.Null(service.RequestMyInfo("id0", "KR"));
+        Assert.Null(service.RequestNicknameChange("id0", "n"));
+        Assert.Null(service.RequestNationChange("id0", "KR"));
+        Assert.Null(service.RequestRankRecordSet("id0", 1));
+        Assert.Null(service.RequestRankList("id0"));
+        Assert.Equal("id0", service.userRankId);
+        Assert.Equal(5, log.Lines.Count(line => line.Contains("request fail ...  ")));
+    }
+}

@@ -1,0 +1,113 @@
+using System.Diagnostics;
+using BaseFrame.Net;
+using BaseFrame.Storage;
+
+namespace Game.Tests.Framework.Net;
+
+[Collection(GameCollection.Name)]
+public sealed class RestfullRequestTests : IDisposable
+{
+    private readonly LoopbackServer server = new();
+    private readonly LogCapture log = new();
+
+    public RestfullRequestTests() => RestfullRequest.Configure(new NetSettings { RequestTimeoutMs = 1000 });
+
+    public void Dispose()
+    {
+        RestfullRequest.Configure(new NetSettings());
+        log.Dispose();
+        server.Dispose();
+    }
+
+    [Fact]
+    public void Get_sends_the_parameter_as_the_query_and_returns_the_body()
+    {
+        server.ReplyBody = "{\"code\":0}";
+        string api = server.BaseAddress + "/api/ranking/list";
+        string? reply = RestfullRequest.Request("GET", api, "game_key=1&id=secret-user");
+
+        Assert.Equal("{\"code\":0}", reply);
+        var received = Assert.Single(server.Requests);
+        Assert.Equal("GET", received.Method);
+        Assert.Equal("/api/ranking/list?game_key=1&id=secret-user", received.RawUrl);
+        Assert.Equal("application/json", received.ContentType);
+        Assert.Equal("", received.Body);
+        Assert.Equal(
+            ["[[Restful]] [REQ] GET : " + api + "?game_key=***&id=*** - 25 bytes", "[[Restful]] [RES] GET : " + api + "?game_key=***&id=*** - 10 bytes"],
+            log.Lines);
+    }
+
+    [Theory]
+    [InlineData("POST")]
+    [InlineData("PATCH")]
+    [InlineData("get")] // not "GET": the parameter is a body
+    public void Other_methods_send_the_parameter_as_a_json_body(string method)
+    {
+        string? reply = RestfullRequest.Request(method, server.BaseAddress + "/api/x", "{}");
+
+        Assert.Equal("", reply);
+        var received = Assert.Single(server.Requests);
+        Assert.Equal("/api/x", received.RawUrl);
+        Assert.Equal("{}", received.Body);
+        Assert.Equal(2, received.ContentLength);
+        Assert.Equal("application/json", received.ContentType);
+        Assert.DoesNotContain(log.Lines, line => line.Contains("{}"));
+    }
+
+    [Theory]
+    [InlineData(404)]
+    [InlineData(500)]
+    public void Error_status_gives_none_with_one_failure_line(int status)
+    {
+        server.Status = status;
+        server.ReplyBody = "{\"code\":0}";
+        Assert.Null(RestfullRequest.Request("POST", server.BaseAddress + "/api/x", "{\"id\":\"secret-user\"}"));
+        Assert.Single(log.Lines, line => line.StartsWith("[[Restful]] request fail ...  ", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, line => line.Contains("secret-user"));
+    }
+
+    [Fact]
+    public void Silent_server_times_out()
+    {
+        server.Silent = true;
+        var clock = Stopwatch.StartNew();
+        Assert.Null(RestfullRequest.Request("GET", server.BaseAddress + "/api/x", "a=1"));
+        Assert.InRange(clock.ElapsedMilliseconds, 900, 5000);
+        Assert.Single(log.Lines, line => line.StartsWith("[[Restful]] request fail ...  ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Refused_connection_fails_at_once()
+    {
+        RestfullRequest.Configure(new NetSettings());
+        string address = "http://127.0.0.1:" + LoopbackServer.FreePort() + "/api/x";
+        var clock = Stopwatch.StartNew();
+        Assert.Null(RestfullRequest.Request("POST", address, "{}"));
+        Assert.True(clock.ElapsedMilliseconds < 5000, $"took {clock.ElapsedMilliseconds} ms");
+        Assert.Single(log.Lines, line => line.StartsWith("[[Restful]] request fail ...  ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Encrypted_bodies_travel_as_text_xml()
+    {
+        RestfullRequest.Configure(new NetSettings { RequestTimeoutMs = 1000, IsEncrypt = true });
+        server.ReplyBody = PacketEncryption.Encrypt("{\"code\":3}");
+        string? reply = RestfullRequest.Request("POST", server.BaseAddress + "/api/x", "{\"score\":1}");
+
+        Assert.Equal("{\"code\":3}", reply);
+        var received = Assert.Single(server.Requests);
+        Assert.Equal("text/xml", received.ContentType);
+        Assert.Equal("{\"score\":1}", PacketEncryption.Decrypt(received.Body));
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("고래 잡이 {\"n\":\"선장\"}")]
+    public void Packet_encryption_round_trips(string text)
+    {
+        Assert.Equal(text, PacketEncryption.Decrypt(PacketEncryption.Encrypt(text)));
+        Assert.Equal("", PacketEncryption.Encrypt(""));
+        Assert.Equal("", PacketEncryption.Decrypt("not base64"));
+        Assert.Equal(AES.Encode(text, new CipherSettings().PacketIv, new CipherSettings().PacketKey), PacketEncryption.Encrypt(text));
+    }
+}
