@@ -1,0 +1,87 @@
+namespace Engine.Storage;
+
+/// <summary>
+/// The app's data folder: preferences, save files and the log live here. Defaults to the user's
+/// data directory (XDG_DATA_HOME or ~/.local/share on Linux); hosts override it with --data-dir,
+/// tests with a temporary folder.
+/// </summary>
+public static class DataFolder
+{
+    public const string DataDirOption = "--data-dir";
+    private static readonly object Gate = new();
+    private static string? _override;
+
+    /// <summary>Folder name under the user's data directory.</summary>
+    public static string ApplicationName { get; set; } = "velmora";
+
+    /// <summary>Raised after the folder changed, so stores opened in the old one can let go.</summary>
+    public static event Action<string>? Changed;
+
+    /// <summary>The folder in use, created on first use.</summary>
+    public static string Path
+    {
+        get
+        {
+            string path;
+            lock (Gate) path = _override ?? DefaultPath;
+            Directory.CreateDirectory(path);
+            return path;
+        }
+    }
+
+    public static string DefaultPath
+    {
+        get
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+            var root = OperatingSystem.IsLinux() && !string.IsNullOrEmpty(xdg) && System.IO.Path.IsPathRooted(xdg)
+                ? xdg
+                : Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify);
+            if (string.IsNullOrEmpty(root)) root = System.IO.Path.Combine(Environment.CurrentDirectory, "data");
+            return System.IO.Path.Combine(root, ApplicationName);
+        }
+    }
+
+    /// <summary>Uses the given folder from now on; null goes back to the default.</summary>
+    public static void Set(string? path)
+    {
+        var full = string.IsNullOrWhiteSpace(path) ? null : System.IO.Path.GetFullPath(path);
+        lock (Gate) _override = full;
+        Changed?.Invoke(full ?? DefaultPath);
+    }
+
+    /// <summary>Applies "--data-dir DIR" or "--data-dir=DIR" from the command line when present.</summary>
+    public static bool ApplyCommandLine(IReadOnlyList<string> args)
+    {
+        var dir = FindOption(args);
+        if (dir is null) return false;
+        Set(dir);
+        return true;
+    }
+
+    public static string? FindOption(IReadOnlyList<string> args)
+    {
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            if (a == DataDirOption)
+            {
+                if (i + 1 >= args.Count) throw new ArgumentException($"{DataDirOption} needs a folder.");
+                return args[i + 1];
+            }
+            if (a.StartsWith(DataDirOption + "=", StringComparison.Ordinal)) return a[(DataDirOption.Length + 1)..];
+        }
+        return null;
+    }
+
+    /// <summary>A path inside the data folder; refuses names that would leave it.</summary>
+    public static string Combine(string relative)
+    {
+        var root = Path;
+        var full = System.IO.Path.GetFullPath(System.IO.Path.Combine(root, relative));
+        var rootWithSep = root.EndsWith(System.IO.Path.DirectorySeparatorChar) ? root : root + System.IO.Path.DirectorySeparatorChar;
+        if (!full.StartsWith(rootWithSep, StringComparison.Ordinal))
+            throw new ArgumentException($"'{relative}' is outside the data folder.", nameof(relative));
+        return full;
+    }
+}

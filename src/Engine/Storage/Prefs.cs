@@ -1,0 +1,38 @@
+namespace Engine.Storage;
+
+/// <summary>
+/// Static access to the current preference store, which the game calls from everywhere.
+/// Opens the data folder's store on first use and again after the data folder changes.
+/// </summary>
+public static class Prefs
+{
+    private static readonly object Gate = new();
+    private static PreferenceStore? _store;
+
+    static Prefs() => DataFolder.Changed += _ => Use(null);
+
+    public static PreferenceStore Store
+    {
+        get
+        {
+            lock (Gate) return _store ??= PreferenceStore.OpenDefault();
+        }
+    }
+
+    /// <summary>Makes the store current; null reopens the data folder's store on next use.</summary>
+    public static void Use(PreferenceStore? store)
+    {
+        lock (Gate) _store = store;
+    }
+
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    public static bool HasKey(string key) => Store.HasKey(key);
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+    public static void DeleteAll() => Store.DeleteAll();
+    public static void Save() => Store.Save();
+}
