@@ -1,0 +1,38 @@
+namespace Engine.Rendering;
+
+/// <summary>
+/// A texture handle: the engine keeps the CPU pixels and the host uploads them on first use
+/// (and again when <see cref="Version"/> changes). Headless, nothing is uploaded.
+/// </summary>
+public sealed class Texture2D
+{
+    private static int _nextId;
+
+    public Texture2D(string name, PixelImage image)
+    {
+        Name = name;
+        Image = image;
+        Id = Interlocked.Increment(ref _nextId);
+    }
+
+    public int Id { get; }
+    public string Name { get; }
+    public PixelImage Image { get; private set; }
+    public int Width => Image.Width;
+    public int Height => Image.Height;
+    public int Version { get; private set; }
+
+    /// <summary>Bilinear filtering; off for pixel art.</summary>
+    public bool Smooth { get; set; } = true;
+
+    public void Replace(PixelImage image)
+    {
+        Image = image;
+        Version++;
+    }
+
+    /// <summary>Call after editing <see cref="Image"/>'s pixels in place.</summary>
+    public void MarkChanged() => Version++;
+
+    public override string ToString() => $"{Name} ({Width}x{Height})";
+}

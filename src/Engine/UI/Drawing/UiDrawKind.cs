@@ -1,0 +1,7 @@
+namespace Engine.UI.Drawing;
+
+public enum UiDrawKind : byte
+{
+    Quad,
+    Text,
+}

@@ -1,0 +1,3 @@
+namespace Engine.UI.Events;
+
+public interface IBeginDragHandler : IEventSystemHandler { void OnBeginDrag(PointerEventData eventData); }

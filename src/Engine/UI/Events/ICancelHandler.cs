@@ -1,0 +1,3 @@
+namespace Engine.UI.Events;
+
+public interface ICancelHandler : IEventSystemHandler { void OnCancel(BaseEventData eventData); }

@@ -1,0 +1,3 @@
+namespace Engine.UI.Events;
+
+public interface IDeselectHandler : IEventSystemHandler { void OnDeselect(BaseEventData eventData); }

@@ -1,0 +1,3 @@
+namespace Engine.UI.Events;
+
+public interface IDragHandler : IEventSystemHandler { void OnDrag(PointerEventData eventData); }

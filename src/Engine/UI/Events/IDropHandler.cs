@@ -1,0 +1,3 @@
+namespace Engine.UI.Events;
+
+public interface IDropHandler : IEventSystemHandler { void OnDrop(PointerEventData eventData); }

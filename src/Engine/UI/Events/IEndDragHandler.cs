@@ -1,0 +1,3 @@
+namespace Engine.UI.Events;
+
+public interface IEndDragHandler : IEventSystemHandler { void OnEndDrag(PointerEventData eventData); }

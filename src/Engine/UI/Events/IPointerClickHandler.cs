@@ -1,0 +1,3 @@
+namespace Engine.UI.Events;
+
+public interface IPointerClickHandler : IEventSystemHandler { void OnPointerClick(PointerEventData eventData); }

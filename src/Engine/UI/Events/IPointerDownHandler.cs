@@ -1,0 +1,3 @@
+namespace Engine.UI.Events;
+
+public interface IPointerDownHandler : IEventSystemHandler { void OnPointerDown(PointerEventData eventData); }

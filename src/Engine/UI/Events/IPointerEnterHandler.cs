@@ -1,0 +1,3 @@
+namespace Engine.UI.Events;
+
+public interface IPointerEnterHandler : IEventSystemHandler { void OnPointerEnter(PointerEventData eventData); }

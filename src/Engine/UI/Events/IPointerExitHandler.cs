@@ -1,0 +1,3 @@
+namespace Engine.UI.Events;
+
+public interface IPointerExitHandler : IEventSystemHandler { void OnPointerExit(PointerEventData eventData); }

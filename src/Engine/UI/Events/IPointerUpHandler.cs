@@ -1,0 +1,3 @@
+namespace Engine.UI.Events;
+
+public interface IPointerUpHandler : IEventSystemHandler { void OnPointerUp(PointerEventData eventData); }

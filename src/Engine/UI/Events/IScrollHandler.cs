@@ -1,0 +1,3 @@
+namespace Engine.UI.Events;
+
+public interface IScrollHandler : IEventSystemHandler { void OnScroll(PointerEventData eventData); }

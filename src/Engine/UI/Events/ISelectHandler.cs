@@ -1,0 +1,3 @@
+namespace Engine.UI.Events;
+
+public interface ISelectHandler : IEventSystemHandler { void OnSelect(BaseEventData eventData); }

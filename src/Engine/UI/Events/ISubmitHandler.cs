@@ -1,0 +1,3 @@
+namespace Engine.UI.Events;
+
+public interface ISubmitHandler : IEventSystemHandler { void OnSubmit(BaseEventData eventData); }

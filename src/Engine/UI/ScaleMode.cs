@@ -1,0 +1,7 @@
+namespace Engine.UI;
+
+public enum ScaleMode
+{
+    ConstantPixelSize = 0,
+    ScaleWithScreenSize = 1,
+}

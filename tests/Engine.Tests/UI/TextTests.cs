@@ -1,0 +1,89 @@
+using Engine.Rendering;
+using Engine.UI;
+using Engine.UI.Drawing;
+using Engine.UI.Fonts;
+
+namespace Engine.Tests.UI;
+
+[Collection(EngineCollection.Name)]
+public sealed class TextTests : UiTestBase
+{
+    // Advances at base size 10: 'a' 6, 'b' 4, space 3, '한' 10; line height 12.
+    private static GlyphMetrics Metrics()
+    {
+        var m = new GlyphMetrics(10f, 12f, 5f);
+        m.SetAdvance('a', 6f);
+        m.SetAdvance('b', 4f);
+        m.SetAdvance(' ', 3f);
+        m.SetAdvance('한', 10f);
+        return m;
+    }
+
+    [Theory]
+    [InlineData("ab", 20, 20f, 24f)]
+    [InlineData("ab 한", 10, 23f, 12f)]
+    [InlineData("<b>a</b><color=#FF0000>b</color>", 10, 10f, 12f)]
+    [InlineData("a<size=20>b</size>", 10, 14f, 24f)]
+    [InlineData("a\nbb", 10, 8f, 24f)]
+    [InlineData("<unknown>", 10, 45f, 12f)]
+    public void Measured_size_follows_the_font_metrics(string value, int size, float width, float height)
+    {
+        var font = new Font("Test", null, Metrics());
+        var canvas = Engine.UI.Ui.Canvas("C");
+        var text = canvas.Text("T", value, size, font: font);
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        Assert.Equal(width, text.PreferredWidth, 3);
+        Assert.Equal(height, text.PreferredHeight, 3);
+        var direct = TextLayout.Measure(value, new TextSettings(font.Metrics, size, Color.White, false, true, 1f, TextSettings.NoWrap));
+        Assert.Equal((width, height), (direct.Width, direct.Height));
+    }
+
+    [Fact]
+    public void Wrapping_breaks_at_spaces_and_splits_words_longer_than_the_line()
+    {
+        var s = new TextSettings(Metrics(), 10f, Color.White, false, true, 1f, 20f);
+        var layout = new TextLayout().Build("ab ab aaaa", s);
+        Assert.Equal(new[] { 10f, 10f, 18f, 6f }, layout.Lines.Select(l => l.Width));
+        Assert.Equal(4 * 12f, layout.Height);
+    }
+
+    [Fact]
+    public void Rich_text_runs_carry_colour_size_and_bold_and_the_draw_list_shows_them()
+    {
+        var canvas = Engine.UI.Ui.Canvas("C");
+        var text = canvas.Text("Score", "Score <color=#00FF00><b>120</b></color>", 20, Color.White);
+        Host.Step();
+        var runs = Ui.DrawList.Commands.ToArray().Where(c => c.Kind == UiDrawKind.Text).Select(c => c.Text).ToArray();
+        Assert.Equal(new[] { "Score ", "120" }, runs.Select(r => r.Source.Substring(r.Start, r.Length)));
+        Assert.Equal(Color.Green, runs[1].Color);
+        Assert.True(runs[1].Bold);
+        Assert.Contains("120", Ui.DrawList.Texts());
+        Assert.True(text.FontOrDefault.HasCodepoint('1'));
+    }
+
+    [Fact]
+    public void New_text_adds_its_codepoints_to_the_font()
+    {
+        var font = new Font("K", null);
+        var version = font.CodepointVersion;
+        var canvas = Engine.UI.Ui.Canvas("C");
+        var text = canvas.Text("T", "abc", font: font);
+        Assert.Equal(version, font.CodepointVersion);
+        text.Value = "고래 사냥";
+        Assert.True(font.CodepointVersion > version);
+        Assert.True(font.HasCodepoint('고') && font.HasCodepoint('냥'));
+    }
+
+    [Fact]
+    public void Best_fit_picks_the_largest_size_that_fits()
+    {
+        var font = new Font("Test", null, Metrics());
+        var canvas = Engine.UI.Ui.Canvas("C");
+        var text = canvas.Text("T", "aaaa", font: font).Place(TextAnchor.MiddleCenter, 100, 100);
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = 10;
+        text.ResizeTextMaxSize = 60;
+        // Width 4 * 0.6 * size <= 100 gives size 41.
+        Assert.Equal(41f, text.FittedFontSize);
+    }
+}
