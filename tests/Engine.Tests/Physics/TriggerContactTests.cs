@@ -1,0 +1,131 @@
+using System.Numerics;
+
+using Engine.Cameras;
+using Engine.Physics;
+using Engine.Scene;
+using Engine.Testing;
+
+namespace Engine.Tests.Physics;
+
+[Collection(EngineCollection.Name)]
+public sealed class TriggerContactTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private sealed class ContactLog : Behaviour
+    {
+        public readonly List<string> Calls = new();
+        protected internal override void OnTriggerEnter(Collider other) => Calls.Add("enter " + other.Name);
+        protected internal override void OnTriggerStay(Collider other) => Calls.Add("stay");
+        protected internal override void OnTriggerExit(Collider other) => Calls.Add("exit " + other.Name);
+        protected internal override void OnCollisionEnter(Collision collision) => Calls.Add("hit " + collision.SceneObject.Name);
+    }
+
+    private static (SceneObject Obj, ContactLog Log) Make<T>(string name, Vector3 at, bool trigger) where T : ShapeCollider, new()
+    {
+        var o = new SceneObject(name);
+        o.Transform.Position = at;
+        o.AddComponent<T>().IsTrigger = trigger;
+        return (o, o.AddComponent<ContactLog>());
+    }
+
+    [Fact]
+    public void Sphere_moved_through_a_box_trigger_gets_one_enter_and_one_exit()
+    {
+        var (ball, ballLog) = Make<SphereCollider>("Ball", new Vector3(-5, 0, 0), trigger: true);
+        var (_, boxLog) = Make<BoxCollider>("Box", Vector3.Zero, trigger: true);
+        _host.Step(3);
+        ball.Transform.Position = new Vector3(0.6f, 0, 0);
+        _host.Step(5);
+        ball.Transform.Position = new Vector3(5, 0, 0);
+        _host.Step(5);
+
+        Assert.Equal(1, ballLog.Calls.Count(c => c == "enter Box"));
+        Assert.Equal(1, ballLog.Calls.Count(c => c == "exit Box"));
+        Assert.Equal(1, boxLog.Calls.Count(c => c == "enter Ball"));
+        Assert.Equal(1, boxLog.Calls.Count(c => c == "exit Ball"));
+        Assert.Contains("stay", ballLog.Calls);
+        Assert.True(ballLog.Calls.IndexOf("enter Box") < ballLog.Calls.IndexOf("exit Box"));
+    }
+
+    [Fact]
+    public void Ignored_layer_pairs_and_static_solids_do_not_touch()
+    {
+        var (a, aLog) = Make<SphereCollider>("A", Vector3.Zero, trigger: true);
+        var (b, _) = Make<CapsuleCollider>("B", new Vector3(0.3f, 0, 0), trigger: false);
+        a.Layer = 8;
+        b.Layer = 9;
+        Engine.Physics.Physics.IgnoreLayerCollision(8, 9);
+        var (_, cLog) = Make<BoxCollider>("C", new Vector3(0, 0.2f, 0), trigger: false);
+        _host.Step(3);
+        Assert.DoesNotContain("enter B", aLog.Calls);
+        Assert.Contains("enter C", aLog.Calls);
+        Assert.DoesNotContain(cLog.Calls, c => c.StartsWith("hit"));
+    }
+
+    [Fact]
+    public void Solid_contact_with_a_kinematic_body_calls_collision_enter_once()
+    {
+        var (mover, log) = Make<SphereCollider>("Mover", new Vector3(0, 3, 0), trigger: false);
+        mover.AddComponent<Rigidbody>();
+        Make<BoxCollider>("Wall", Vector3.Zero, trigger: false);
+        _host.Step(2);
+        mover.Transform.Position = new Vector3(0, 0.8f, 0);
+        _host.Step(4);
+        Assert.Equal(new[] { "hit Wall" }, log.Calls);
+    }
+
+    [Fact]
+    public void Ray_from_the_screen_centre_hits_the_collider_under_it()
+    {
+        var cam = new SceneObject("Camera") { Tag = "MainCamera" };
+        cam.Transform.Position = new Vector3(0, 5, -10);
+        cam.Transform.LookAt(new Vector3(0, 0, 10));
+        var camera = cam.AddComponent<Camera>();
+        var target = new SceneObject("Target");
+        target.Transform.Position = new Vector3(0, 0, 10);
+        target.AddComponent<CapsuleCollider>().IsTrigger = true;
+        var decoy = new SceneObject("Decoy");
+        decoy.Transform.Position = new Vector3(4, 0, 10);
+        decoy.AddComponent<SphereCollider>();
+
+        var ray = camera.ScreenPointToRay(new Vector2(camera.PixelWidth / 2f, camera.PixelHeight / 2f));
+        Assert.True(Engine.Physics.Physics.Raycast(ray, out var hit, 100f));
+        Assert.Equal("Target", hit.SceneObject.Name);
+        Assert.InRange(hit.Distance, 5f, 25f);
+
+        Assert.False(Engine.Physics.Physics.Raycast(ray, out _, 100f, triggers: QueryTriggerInteraction.Ignore));
+        Assert.False(Engine.Physics.Physics.Raycast(ray, out _, 100f, layerMask: 1 << 3));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, true)]
+    [InlineData(1.4f, 0f, true)]   // passes 0.9 beside the sphere: a 0.5 sphere cast still touches
+    [InlineData(2.2f, 0f, false)]
+    public void Sphere_cast_touches_what_a_fat_ray_would(float offsetX, float offsetY, bool hits)
+    {
+        var ball = new SceneObject("Ball");
+        ball.Transform.Position = new Vector3(0, 0, 10);
+        ball.AddComponent<SphereCollider>().Radius = 1f;
+        var ray = new Ray(new Vector3(offsetX, offsetY, 0), Vector3.UnitZ);
+        Assert.Equal(hits, Engine.Physics.Physics.SphereCast(ray, 0.5f, out _, 50f));
+    }
+
+    [Fact]
+    public void World_to_screen_and_back_round_trip()
+    {
+        var cam = new SceneObject("Camera");
+        cam.Transform.Position = new Vector3(2, 3, -4);
+        cam.Transform.LookAt(new Vector3(0, 0, 5));
+        var camera = cam.AddComponent<Camera>();
+        var world = new Vector3(1.5f, -0.5f, 6f);
+        var screen = camera.WorldToScreenPoint(world);
+        Assert.True(screen.Z > 0);
+        var back = camera.ScreenToWorldPoint(screen);
+        Assert.True(Vector3.Distance(world, back) < 1e-3f, $"{back}");
+        var right = camera.WorldToScreenPoint(world + cam.Transform.Right);
+        Assert.True(right.X > screen.X, "the camera's right is to the right on screen");
+    }
+}
