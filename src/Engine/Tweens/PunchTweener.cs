@@ -37,7 +37,8 @@ public sealed class PunchTweener : Tweener
             _setter(_start);
             return;
         }
-        _setter(_start + _punch * Shape(EasedProgress(0, fraction)));
+        var value = _start + _punch * Shape(EasedProgress(0, fraction));
+        _setter(IsSnapping ? Vector3.Round(value) : value);
     }
 
     private float Shape(float t)

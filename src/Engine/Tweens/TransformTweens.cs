@@ -43,9 +43,4 @@ public static class TransformTweens
     /// <summary>Punches the local position; ends exactly where it started.</summary>
     public static Tweener DOPunchPosition(this Transform t, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1f, bool snapping = false) =>
         Tweening.Punch(() => t.LocalPosition, v => t.LocalPosition = v, punch, duration, vibrato, elasticity).SetSnapping(snapping).SetTarget(t);
-
-    public static int DOKill(this Transform t, bool complete = false) => Tweening.Kill(t, complete);
-    public static int DOPause(this Transform t) => Tweening.Pause(t);
-    public static int DOPlay(this Transform t) => Tweening.Play(t);
-    public static int DOComplete(this Transform t) => Tweening.Complete(t);
 }

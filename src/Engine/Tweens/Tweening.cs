@@ -47,5 +47,6 @@ public static class Tweening
     public static bool IsTweening(object targetOrId, bool alsoCheckIfIsPlaying = false) =>
         TweenEngine.Current.Any(targetOrId, alsoCheckIfIsPlaying);
 
-    private static T Register<T>(T tween) where T : Tween => TweenEngine.Current.Register(tween);
+    /// <summary>Hands a tween built elsewhere (a custom tweener) to the engine.</summary>
+    public static T Register<T>(T tween) where T : Tween => TweenEngine.Current.Register(tween);
 }

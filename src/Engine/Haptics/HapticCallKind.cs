@@ -1,0 +1,9 @@
+namespace Engine.Haptics;
+
+public enum HapticCallKind
+{
+    MediumImpact,
+    LightImpact,
+    AdvancedPattern,
+    StopContinuous,
+}

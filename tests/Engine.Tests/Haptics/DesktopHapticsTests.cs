@@ -1,0 +1,30 @@
+using Engine.Haptics;
+using Engine.Testing;
+
+namespace Engine.Tests.Haptics;
+
+[Collection(EngineCollection.Name)]
+public sealed class DesktopHapticsTests
+{
+    [Fact]
+    public void Every_call_is_recorded_in_order_and_advanced_patterns_are_not_supported()
+    {
+        using var host = new HeadlessHost();
+        var haptics = DesktopHaptics.Current;
+        Assert.Same(haptics, DesktopHaptics.Current);
+        Assert.False(haptics.CanPlayAdvancedPatterns);
+        haptics.PlayMediumImpact();
+        haptics.PlayAdvancedPattern(new HapticPattern("Teleport", WaveformTimings: [0, 30], WaveformAmplitudes: [0, 255]));
+        haptics.PlayLightImpact();
+        haptics.StopContinuous();
+        Assert.Equal(
+            new[]
+            {
+                new HapticCall(HapticCallKind.MediumImpact),
+                new HapticCall(HapticCallKind.AdvancedPattern, "Teleport"),
+                new HapticCall(HapticCallKind.LightImpact),
+                new HapticCall(HapticCallKind.StopContinuous),
+            },
+            ((DesktopHaptics)haptics).Calls);
+    }
+}
