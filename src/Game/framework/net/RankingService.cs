@@ -1,6 +1,6 @@
 using System.Text.Json;
 using BaseFrame.Core;
-using BaseFrame.Storage;
+using Engine.Storage;
 
 namespace BaseFrame.Net;
 
@@ -24,15 +24,15 @@ public sealed class RankingService
 
     public BaseResponse? RequestNicknameChange(string _id, string _nickname) =>
         Call<BaseResponse>(nameof(RequestNicknameChange), "PATCH", "/ranking/user/nick-change",
-            RecordJson.Serialize(new RequestRankChangeNick { id = _id, nickname = _nickname }), null);
+            JsonData.ToJson(new RequestRankChangeNick { id = _id, nickname = _nickname }), null);
 
     public BaseResponse? RequestNationChange(string _id, string _nation) =>
         Call<BaseResponse>(nameof(RequestNationChange), "PATCH", "/ranking/user/nation-change",
-            RecordJson.Serialize(new RequestRankChangeNation { id = _id, nation = _nation }), null);
+            JsonData.ToJson(new RequestRankChangeNation { id = _id, nation = _nation }), null);
 
     public BaseResponse? RequestRankRecordSet(string _id, int _score) =>
         Call<BaseResponse>(nameof(RequestRankRecordSet), "POST", "/ranking/record/set",
-            RecordJson.Serialize(new RequestRankRecord { id = _id, score = _score }), null);
+            JsonData.ToJson(new RequestRankRecord { id = _id, score = _score }), null);
 
     public ResponseRankList? RequestRankList(string _id) =>
         Call<ResponseRankList>(nameof(RequestRankList), "GET", "/ranking/list",
@@ -53,7 +53,7 @@ public sealed class RankingService
         T? reply;
         try
         {
-            reply = RecordJson.Deserialize<T>(text);
+            reply = JsonData.FromJson<T>(text);
         }
         catch (JsonException)
         {

@@ -18,7 +18,7 @@ public static partial class EncryptedPreferences
     private const int Iterations = 1000;
     private const string Category = "EncryptedPreferences";
 
-    private static IPreferenceEntries? store;
+    private static IPreferenceEntries store = new EnginePreferenceEntries();
     private static string _saltForKey = "";
     private static byte[] _keys = [];
     private static byte[] _iv = [];
@@ -28,7 +28,7 @@ public static partial class EncryptedPreferences
     /// <summary>Prefix put before every key before hashing.</summary>
     public static string UniqueId { get; } = "";
 
-    /// <summary>Binds the store and the derivation settings; call once at start-up.</summary>
+    /// <summary>Binds the store (the engine's by default) and the derivation settings; call once at start-up.</summary>
     public static void Configure(IPreferenceEntries entries, CipherSettings settings)
     {
         ArgumentNullException.ThrowIfNull(entries);
@@ -127,8 +127,7 @@ public static partial class EncryptedPreferences
     public static bool GetBool(string key, bool defaultValue) =>
         bool.TryParse(GetSecurityValue(key), out bool value) ? value : defaultValue;
 
-    private static IPreferenceEntries Store =>
-        store ?? throw new InvalidOperationException("EncryptedPreferences has no preference store; configure it at start-up.");
+    private static IPreferenceEntries Store => store;
 
     private static string HashKey(string key) => MakeHash(UniqueId + key + _saltForKey);
 

@@ -2,6 +2,7 @@ using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json;
 using BaseFrame.Core;
+using Engine.Storage;
 
 namespace BaseFrame.Storage;
 
@@ -20,9 +21,10 @@ public static class FileHelper
 
     static FileHelper() => Configure(null, new CipherSettings());
 
-    /// <summary>The folder save files live in; none until configured.</summary>
-    public static string? DataFolder => dataFolder;
+    /// <summary>The folder save files live in: the engine's data folder unless configured otherwise.</summary>
+    public static string Folder => dataFolder ?? Path.GetFullPath(DataFolder.Path);
 
+    /// <param name="folder">None for the engine's data folder.</param>
     public static void Configure(string? folder, CipherSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);
@@ -40,7 +42,7 @@ public static class FileHelper
         // Everything that can fail runs before the old file is touched.
         byte[] plain = fileType switch
         {
-            FileType.Json => new UTF8Encoding(false).GetBytes(RecordJson.Serialize(content)),
+            FileType.Json => JsonData.ToUtf8(content),
             FileType.Serialization => throw BinaryRefused(),
             _ => throw new ArgumentOutOfRangeException(nameof(fileType), fileType, "Unknown save-file type; nothing was written."),
         };
@@ -80,7 +82,7 @@ public static class FileHelper
             return null;
         try
         {
-            return RecordJson.Deserialize<T>(text) ?? new T();
+            return JsonData.FromJson<T>(text) ?? new T();
         }
         catch (JsonException)
         {
@@ -106,7 +108,7 @@ public static class FileHelper
     private static string FullPath(string path)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        string folder = dataFolder ?? throw new InvalidOperationException("FileHelper has no data folder; configure it at start-up.");
+        string folder = Folder;
         string full = Path.GetFullPath(Path.Join(folder, path));
         string root = Path.EndsInDirectorySeparator(folder) ? folder : folder + Path.DirectorySeparatorChar;
         if (!full.StartsWith(root, StringComparison.Ordinal))

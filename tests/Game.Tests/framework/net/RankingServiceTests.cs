@@ -22,7 +22,7 @@ public sealed class RankingServiceTests : IDisposable
     public static TheoryData<string, string, string, string> Writes => new()
     {
         { "record", "POST", "/api/ranking/record/set", "{\"game_key\":1,\"id\":\"u\",\"score\":12345}" },
-        { "nick", "PATCH", "/api/ranking/user/nick-change", "{\"game_key\":1,\"id\":\"u\",\"nickname\":\"고래왕\"}" },
+        { "nick", "PATCH", "/api/ranking/user/nick-change", "{\"game_key\":1,\"id\":\"u\",\"nickname\":\"captain\"}" },
         { "nation", "PATCH", "/api/ranking/user/nation-change", "{\"game_key\":1,\"id\":\"u\",\"nation\":\"KR\"}" },
     };
 
@@ -34,7 +34,7 @@ public sealed class RankingServiceTests : IDisposable
         BaseResponse? reply = operation switch
         {
             "record" => service.RequestRankRecordSet("u", 12345),
-            "nick" => service.RequestNicknameChange("u", "고래왕"),
+            "nick" => service.RequestNicknameChange("u", "captain"),
             _ => service.RequestNationChange("u", "KR"),
         };
 

@@ -3,16 +3,21 @@ using System.Security.Cryptography;
 using System.Text;
 using BaseFrame.Storage;
 using Engine.Logging;
+using Engine.Rendering;
+using Engine.Storage;
+using Engine.UI;
 using Game.Tests.Framework.Net;
 
 namespace Game.Tests.Framework.Storage;
 
 [Collection(GameCollection.Name)]
-public sealed class EncryptedPreferencesTests
+public sealed class EncryptedPreferencesTests : IDisposable
 {
     private readonly MemoryPreferenceEntries store = new();
 
     public EncryptedPreferencesTests() => EncryptedPreferences.Configure(store, new CipherSettings());
+
+    public void Dispose() => EncryptedPreferences.Configure(new EnginePreferenceEntries(), new CipherSettings());
 
     /// <summary>The stored key of a caller's key, derived here independently of the code under test.</summary>
     private static string StoredKey(string key)
@@ -127,6 +132,50 @@ public sealed class EncryptedPreferencesTests
         var back = EncryptedPreferences.GetQuaternion("rot");
         Assert.True(MathF.Abs(Quaternion.Dot(rotation, back)) > 0.9999f);
         Assert.Equal(Quaternion.Identity, EncryptedPreferences.GetQuaternion("no-rot"));
+    }
+
+    [Fact]
+    public void Colours_and_rectangles_are_stored_by_component()
+    {
+        EncryptedPreferences.SetColour32("c", new Color32(255, 0, 128, 7));
+        Assert.Equal(["255", "0", "128", "7"], new[] { "-r", "-g", "-b", "-a" }.Select(s => EncryptedPreferences.GetSecurityValue("c" + s)));
+        EncryptedPreferences.SetInt("c-r", 300);
+        Assert.Equal(new Color32(44, 0, 128, 7), EncryptedPreferences.GetColour32("c"));
+        Assert.Equal(new Color32(0, 0, 0, 0), EncryptedPreferences.GetColour32("none"));
+
+        EncryptedPreferences.SetColour("tint", new Color(0.25f, 0.5f, 1f, 0.75f));
+        Assert.Equal(new Color(0.25f, 0.5f, 1f, 0.75f), EncryptedPreferences.GetColour("tint"));
+        Assert.Equal(Color.Clear, EncryptedPreferences.GetColour("none"));
+
+        EncryptedPreferences.SetRect("r", new Rect(1, 2, 30, 40));
+        Assert.Equal(30f, EncryptedPreferences.GetFloat("Rect:r-z"));
+        Assert.Equal(new Rect(1, 2, 30, 40), EncryptedPreferences.GetRect("r"));
+        EncryptedPreferences.SetRectArray("rs", [new Rect(1, 2, 3, 4), default]);
+        Assert.Equal([new Rect(1, 2, 3, 4), default], EncryptedPreferences.GetRectArray("rs"));
+        Assert.Equal(1f, EncryptedPreferences.GetFloat("Rect:PreferencesArray:Rect:rs0-x"));
+    }
+
+    [Fact]
+    public void Entries_persist_in_the_engine_preference_store()
+    {
+        string folder = Directory.CreateTempSubdirectory("prefs").FullName;
+        string file = Path.Combine(folder, "preferences.json");
+        try
+        {
+            Prefs.Use(new PreferenceStore(file));
+            EncryptedPreferences.Configure(new EnginePreferenceEntries(), new CipherSettings());
+            EncryptedPreferences.SetString("KEY_UID", "user-77");
+
+            Prefs.Use(new PreferenceStore(file));
+            Assert.Equal("user-77", EncryptedPreferences.GetString("KEY_UID"));
+            Assert.True(Prefs.HasKey(StoredKey("KEY_UID")));
+            Assert.DoesNotContain("user-77", File.ReadAllText(file));
+        }
+        finally
+        {
+            Prefs.Use(null);
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using BaseFrame.Storage;
+using Engine.Storage;
 using Engine.Logging;
 
 namespace Game.Tests.Framework.Storage;
@@ -35,7 +36,7 @@ public sealed class FileHelperTests : IDisposable
         var loaded = FileHelper.Load<InventoryRecord>("velmora_0001.data", FileType.Json);
 
         Assert.NotNull(loaded);
-        Assert.Equal(RecordJson.Serialize(saved), RecordJson.Serialize(loaded));
+        Assert.Equal(JsonData.ToJson(saved), JsonData.ToJson(loaded));
         Assert.Equal(2, loaded.items.Count);
         Assert.Equal(99, loaded.best.count);
     }
@@ -54,7 +55,7 @@ public sealed class FileHelperTests : IDisposable
 
         // 32 bytes of JSON take a whole extra block of padding.
         var record = new OwnerOnlyRecord { owner = "abcdefghij" };
-        Assert.Equal(32, Encoding.UTF8.GetByteCount(RecordJson.Serialize(record)));
+        Assert.Equal(32, Encoding.UTF8.GetByteCount(JsonData.ToJson(record)));
         FileHelper.Save("thirty-two.data", record, FileType.Json);
         Assert.Equal(48, new FileInfo(Full("thirty-two.data")).Length);
     }
@@ -138,6 +139,23 @@ public sealed class FileHelperTests : IDisposable
         FileHelper.Delete("zero.data");
         FileHelper.Delete("zero.data");
         Assert.False(File.Exists(Full("zero.data")));
+    }
+
+    [Fact]
+    public void Unconfigured_files_go_to_the_engine_data_folder()
+    {
+        DataFolder.Set(folder);
+        try
+        {
+            FileHelper.Configure(null, new CipherSettings());
+            FileHelper.Save("velmora_0000.data", new ItemRecord { count = 3 }, FileType.Json);
+            Assert.True(File.Exists(Full("velmora_0000.data")));
+            Assert.Equal(3, FileHelper.Load<ItemRecord>("velmora_0000.data", FileType.Json)!.count);
+        }
+        finally
+        {
+            DataFolder.Set(null);
+        }
     }
 
     [Theory]
