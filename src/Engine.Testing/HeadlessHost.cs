@@ -24,6 +24,9 @@ public sealed class HeadlessHost : IDisposable
     public Runtime Runtime { get; }
     public RecordingLogSink Log { get; }
 
+    /// <summary>Keys and pointer the next steps see.</summary>
+    public ScriptedInput Input { get; } = new();
+
     /// <summary>When false, collected errors stay in <see cref="Errors"/> instead of being rethrown.</summary>
     public bool RethrowErrors { get; set; } = true;
 
@@ -38,6 +41,7 @@ public sealed class HeadlessHost : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
+            Runtime.Input = Input.NextSnapshot();
             Runtime.RunFrame(FixedDelta);
             ThrowCollected();
         }
@@ -53,6 +57,15 @@ public sealed class HeadlessHost : IDisposable
         }
         if (predicate()) return maxFrames;
         throw new TimeoutException($"Condition not met within {maxFrames} frames.");
+    }
+
+    /// <summary>Presses and releases a key over two frames (down in the first).</summary>
+    public void TapKey(Engine.Input.Key key)
+    {
+        Input.KeyDown(key);
+        Step();
+        Input.KeyUp(key);
+        Step();
     }
 
     /// <summary>Steps frames covering the given scaled-or-not seconds at the fixed delta.</summary>

@@ -9,13 +9,13 @@ internal static class InputBridge
 {
     public static bool TryReadPointer(InputSnapshot input, out Vector2 position, out bool held)
     {
-        position = default;
-        held = false;
-        return false;
+        position = input.PointerPosition;
+        held = input.PointerHeld;
+        return input.PointerPresent || input.TouchCount > 0;
     }
 
-    public static bool BackPressed(InputSnapshot input) => false;
-    public static bool SubmitPressed(InputSnapshot input) => false;
-    public static void ConsumeBack(InputSnapshot input) { }
-    public static void ConsumePointer(InputSnapshot input) { }
+    public static bool BackPressed(InputSnapshot input) => input.GetKeyDown(Key.Escape);
+    public static bool SubmitPressed(InputSnapshot input) => input.GetKeyDown(Key.Enter);
+    public static void ConsumeBack(InputSnapshot input) => input.BackConsumed = true;
+    public static void ConsumePointer(InputSnapshot input) => input.PointerConsumed = true;
 }
