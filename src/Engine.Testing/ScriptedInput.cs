@@ -23,13 +23,24 @@ public sealed class ScriptedInput
     public void KeyDown(Key key) => _keys[(int)key] = true;
     public void KeyUp(Key key) => _keys[(int)key] = false;
 
+    /// <summary>
+    /// Becomes true once a test uses the pointer; until then the UI sees no pointer, so tests that
+    /// drive the event system directly aren't disturbed by an idle mouse.
+    /// </summary>
+    public bool PointerPresent { get; set; }
+
     public void TouchDown(Vector2 at)
     {
+        PointerPresent = true;
         PointerPosition = at;
         PointerHeld = true;
     }
 
-    public void TouchMove(Vector2 to) => PointerPosition = to;
+    public void TouchMove(Vector2 to)
+    {
+        PointerPresent = true;
+        PointerPosition = to;
+    }
 
     public void TouchUp() => PointerHeld = false;
 
@@ -38,7 +49,7 @@ public sealed class ScriptedInput
 
     internal InputSnapshot NextSnapshot()
     {
-        var snapshot = _tracker.Next(_keys, PointerPosition, PointerHeld, pointerPresent: true,
+        var snapshot = _tracker.Next(_keys, PointerPosition, PointerHeld, PointerPresent,
             _typed, _wheel, ScreenWidth, ScreenHeight, 160f);
         _typed = string.Empty;
         _wheel = 0f;

@@ -11,7 +11,7 @@ internal static class InputBridge
     {
         position = input.PointerPosition;
         held = input.PointerHeld;
-        return input.PointerPresent || input.TouchCount > 0;
+        return input.PointerPresent;
     }
 
     public static bool BackPressed(InputSnapshot input) => input.GetKeyDown(Key.Escape);
