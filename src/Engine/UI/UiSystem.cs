@@ -109,7 +109,18 @@ public sealed class UiSystem
         results.Clear();
         SortLayers();
         _walker.Raycast(_layers, screenPoint, results);
-        results.Sort(RaycastResult.FrontToBack);
+        // Insertion sort, front-most first: List.Sort with a comparer allocates a delegate per call.
+        for (var i = 1; i < results.Count; i++)
+        {
+            var item = results[i];
+            var j = i - 1;
+            while (j >= 0 && RaycastResult.FrontToBack.Compare(results[j], item) > 0)
+            {
+                results[j + 1] = results[j];
+                j--;
+            }
+            results[j + 1] = item;
+        }
     }
 
     internal void StepFades(float scaled, float unscaled)

@@ -83,7 +83,7 @@ public sealed class LayoutTests : UiTestBase
         Assert.Equal(new Rect(435, 715, 20, 20), Round(child.WorldRect));
 
         parent.SizeDelta = new Vector2(400, 400);
-        Ui.ScreenSize = new Vector2(1440, 2560);
+        (Host.Input.ScreenWidth, Host.Input.ScreenHeight) = (1440, 2560);
         Host.Step();
         Assert.Equal(new Vector2(-5, -5), child.AnchoredPosition);
         Assert.Equal(new Vector2(720, 1280), canvas.RectTransform.Size);
@@ -97,7 +97,7 @@ public sealed class LayoutTests : UiTestBase
     public void Wider_screen_keeps_720_units_across_with_height_by_aspect()
     {
         var canvas = Engine.UI.Ui.Canvas("C");
-        Ui.ScreenSize = new Vector2(540, 1170);
+        (Host.Input.ScreenWidth, Host.Input.ScreenHeight) = (540, 1170);
         Host.Step();
         Assert.Equal(720f, canvas.RectTransform.Size.X, 3);
         Assert.Equal(1560f, canvas.RectTransform.Size.Y, 3);

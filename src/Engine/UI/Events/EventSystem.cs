@@ -20,6 +20,9 @@ public sealed partial class EventSystem
     private readonly List<Func<bool>> _backHandlers = new();
     private bool _held;
     private bool _pressOnUi;
+    private bool _snapshotSeen;
+    private bool _snapshotHeld;
+    private Vector2 _snapshotPosition;
 
     internal EventSystem(UiSystem ui, Runtime runtime)
     {
@@ -31,8 +34,11 @@ public sealed partial class EventSystem
 
     public static EventSystem Current => UiSystem.Current.EventSystem;
 
-    /// <summary>Pixels a press must move before it becomes a drag.</summary>
+    /// <summary>Pixels a press must move before it becomes a drag (follows the screen's dpi each frame).</summary>
     public int PixelDragThreshold { get; set; } = 10;
+
+    /// <summary>The drag threshold at 160 dpi; scaled by the screen's dpi.</summary>
+    public float DragThresholdAt160Dpi { get; set; } = 10f;
 
     /// <summary>Sets the drag threshold to a physical distance at the given screen dpi.</summary>
     public void SetDragThresholdFromDpi(float dpi, float centimetres = 0.5f) =>
@@ -102,8 +108,17 @@ public sealed partial class EventSystem
         PointerConsumed = false;
         BackKeyConsumed = false;
         var input = _runtime.Input;
+        if (input.ScreenWidth > 0 && input.ScreenHeight > 0) _ui.ScreenSize = new Vector2(input.ScreenWidth, input.ScreenHeight);
+        if (input.Dpi > 0f) PixelDragThreshold = Math.Max(1, (int)MathF.Round(DragThresholdAt160Dpi * input.Dpi / 160f));
         if (InputBridge.TryReadPointer(input, out var position, out var held))
-            ProcessPointerState(position, held);
+        {
+            // Only changes of the device's state are news; a still pointer leaves driven presses alone.
+            if (!_snapshotSeen || position != _snapshotPosition || held != _snapshotHeld) ProcessPointerState(position, held);
+            else if (_held && _pressOnUi) PointerConsumed = true;
+            _snapshotSeen = true;
+            _snapshotPosition = position;
+            _snapshotHeld = held;
+        }
         if (InputBridge.BackPressed(input) && HandleBackKey()) InputBridge.ConsumeBack(input);
         if (InputBridge.SubmitPressed(input)) SubmitSelected();
         if (PointerConsumed) InputBridge.ConsumePointer(input);
@@ -114,6 +129,7 @@ public sealed partial class EventSystem
     {
         var pressed = held && !_held;
         var released = !held && _held;
+        PointerConsumed = false;
         _held = held;
         var p = _pointer;
         p.Reset();

@@ -14,6 +14,14 @@ internal static class InputBridge
         return input.PointerPresent;
     }
 
+    public static bool TryReadTyping(InputSnapshot input, out string? typed, out int backspaces, out bool submit)
+    {
+        typed = input.TypedText;
+        backspaces = input.GetKeyDown(Key.Backspace) ? 1 : 0;
+        submit = input.GetKeyDown(Key.Enter);
+        return typed.Length > 0 || backspaces > 0 || submit;
+    }
+
     public static bool BackPressed(InputSnapshot input) => input.GetKeyDown(Key.Escape);
     public static bool SubmitPressed(InputSnapshot input) => input.GetKeyDown(Key.Enter);
     public static void ConsumeBack(InputSnapshot input) => input.BackConsumed = true;
