@@ -11,7 +11,7 @@ namespace Engine.Ocean;
 /// The sea: a Gerstner-wave surface at the object's height. Drawn as a displaced grid that follows the
 /// camera (snapped to whole cells so the waves don't swim) and a flat far tile out to the horizon.
 /// </summary>
-public sealed class OceanSurface : Behaviour, IDrawable3D
+public sealed class OceanSurface : Behaviour, IDrawable3D, IScreenTint
 {
     private Mesh? _near;
     private Mesh? _far;
@@ -100,6 +100,24 @@ public sealed class OceanSurface : Behaviour, IDrawable3D
         _builtSize = GridSize;
     }
 
-    protected internal override void OnEnable() => RenderWorld3D.Of(Runtime.Current).Drawables.Add(this);
-    protected internal override void OnDisable() => RenderWorld3D.Of(Runtime.Current).Drawables.Remove(this);
+    public bool TryGetTint(Runtime runtime, out Color tint)
+    {
+        tint = UnderwaterTint;
+        var camera = MainCamera ?? Camera.Main;
+        return camera is not null && IsUnderwater(camera.Transform.Position);
+    }
+
+    protected internal override void OnEnable()
+    {
+        var world = RenderWorld3D.Of(Runtime.Current);
+        world.Drawables.Add(this);
+        world.ScreenTints.Add(this);
+    }
+
+    protected internal override void OnDisable()
+    {
+        var world = RenderWorld3D.Of(Runtime.Current);
+        world.Drawables.Remove(this);
+        world.ScreenTints.Remove(this);
+    }
 }

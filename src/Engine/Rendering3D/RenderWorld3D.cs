@@ -11,6 +11,8 @@ public sealed class RenderWorld3D
     /// <summary>Effects that write their own geometry into the frame (particles, ropes, water).</summary>
     public List<IDrawable3D> Drawables { get; } = new(16);
 
+    public List<IScreenTint> ScreenTints { get; } = new(1);
+
     public RenderSettings Settings { get; } = new();
 
     public static RenderWorld3D Of(Runtime runtime)
