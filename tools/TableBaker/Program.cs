@@ -1,0 +1,3 @@
+using TableBaker;
+
+return BakerCommands.Run(args);
