@@ -1,0 +1,69 @@
+using BaseFrame.Core;
+using TidemawTable;
+
+namespace Tidemaw.Shell.Resources;
+
+/// <summary>Loads the table files at start-up, hands their bytes to the registry and has it parse them all.</summary>
+public static class TableHelper
+{
+    public const string TableLabel = "Table";
+
+    /// <summary>True once a load has completed.</summary>
+    public static bool IsLoaded { get; private set; }
+
+    /// <summary>Where the table assets come from; the start-up installs it before loading.</summary>
+    public static ITableAssetSource? AssetSource { get; set; }
+
+    /// <summary>Runs after the tables are parsed (the grade and tier weights).</summary>
+    public static ITableWeightsInitializer? WeightsInitializer { get; set; }
+
+    /// <summary>
+    /// Loads every "Table" asset, installs a byte source over them and reads all tables. Any failure
+    /// is logged and faults the task with an error naming the table; <see cref="IsLoaded"/> stays false.
+    /// </summary>
+    public static async Task LoadTableBytesAsync()
+    {
+        string? reading = null;
+        try
+        {
+            var source = AssetSource ?? throw new InvalidOperationException("No table asset source is installed.");
+            var assets = await source.LoadAsync(TableLabel);
+            var bytes = new Dictionary<string, byte[]>(assets.Count, StringComparer.Ordinal);
+            foreach (var asset in assets)
+            {
+                if (!bytes.TryAdd(asset.Name, asset.Bytes))
+                    throw new GridloomException($"Two table assets are named '{asset.Name}'.");
+            }
+            Tables.BytesReader = name =>
+            {
+                reading = name;
+                return bytes.TryGetValue(name, out var data)
+                    ? data
+                    : throw new KeyNotFoundException($"The table file '{name}' is not among the loaded table assets.");
+            };
+            ReadAll(() => reading);
+            Log.Verbose(LogCategory.System, "Complete To Load Table Bytes");
+            source.Release(assets);
+            IsLoaded = true;
+            WeightsInitializer?.Initialize();
+        }
+        catch (Exception e)
+        {
+            Log.Verbose(LogCategory.System, "LoadTableBytesAsync: FAIL. Exception during Load Data. " + e);
+            throw;
+        }
+    }
+
+    // The reader's errors say what is wrong with the bytes but not whose bytes they are.
+    private static void ReadAll(Func<string?> reading)
+    {
+        try
+        {
+            Tables.ReadAllTables(false);
+        }
+        catch (Exception e) when (e is Qintra.MessageFormatException or ArgumentOutOfRangeException && reading() is { } name)
+        {
+            throw new GridloomException($"The table file '{name}' could not be read: {e.Message}", e);
+        }
+    }
+}

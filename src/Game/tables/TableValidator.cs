@@ -1,0 +1,48 @@
+using System.Collections;
+using System.Reflection;
+
+namespace TidemawTable;
+
+/// <summary>
+/// Checks the loaded tables against every invariant the game's code relies on (fixed keys, one row
+/// per kind, complete level ladders, resolvable item references...). The tables must have been read.
+/// </summary>
+public static class TableValidator
+{
+    public static TableProblems Validate()
+    {
+        var problems = new TableProblems();
+        CheckUniqueKeys(problems);
+        ItemRules.Check(problems);
+        ProgressionRules.Check(problems);
+        HuntRules.Check(problems);
+        ShopRules.Check(problems);
+        return problems;
+    }
+
+    public static void ThrowIfInvalid()
+    {
+        var problems = Validate();
+        if (problems.Any)
+            throw new GridloomException("The table data is invalid:" + Environment.NewLine + problems);
+    }
+
+    /// <summary>Every table's key column holds each key once (the key maps fail on a repeated key).</summary>
+    private static void CheckUniqueKeys(TableProblems problems)
+    {
+        foreach (var property in typeof(Tables).GetProperties(BindingFlags.Public | BindingFlags.Static))
+        {
+            if (!property.PropertyType.Name.EndsWith("Table", StringComparison.Ordinal))
+                continue;
+            var table = property.GetValue(null)!;
+            var records = (IEnumerable)table.GetType().GetProperty("Records")!.GetValue(table)!;
+            string keyName = property.PropertyType == typeof(AdLevelupTable) ? "Level" : "Index";
+            var seen = new HashSet<int>();
+            foreach (var record in records)
+            {
+                int key = (int)record.GetType().GetProperty(keyName)!.GetValue(record)!;
+                problems.Check(seen.Add(key), $"{property.PropertyType.Name}: the key {keyName} {key} appears more than once");
+            }
+        }
+    }
+}
