@@ -13,6 +13,9 @@ public static class TableValidator
     {
         var problems = new TableProblems();
         CheckUniqueKeys(problems);
+        // The other rules look rows up by key, which a repeated key makes fail.
+        if (problems.Any)
+            return problems;
         ItemRules.Check(problems);
         ProgressionRules.Check(problems);
         HuntRules.Check(problems);

@@ -46,5 +46,17 @@ internal static class AuthoredData
         return asked;
     }
 
+    /// <summary>Back to the registry's first state: no table read, no pass started.</summary>
+    public static void ClearRegistry()
+    {
+        foreach (var field in typeof(Tables).GetFields(System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static))
+        {
+            if (field.FieldType == typeof(bool))
+                field.SetValue(null, false);
+            else if (field.FieldType.Name.EndsWith("Table", StringComparison.Ordinal))
+                field.SetValue(null, null);
+        }
+    }
+
     public static void LoadBaked() => LoadRegistry(Schema.Tables.ToDictionary(t => t.FileName, t => Baked(t.FileName)));
 }

@@ -54,6 +54,9 @@ public static class TableHelper
         }
     }
 
+    /// <summary>Forgets a completed load (tests start every load from the start-up state).</summary>
+    internal static void Reset() => IsLoaded = false;
+
     // The reader's errors say what is wrong with the bytes but not whose bytes they are.
     private static void ReadAll(Func<string?> reading)
     {

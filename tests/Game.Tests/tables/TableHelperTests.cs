@@ -1,0 +1,108 @@
+using Engine.Logging;
+using TidemawTable;
+using Tidemaw.Shell.Resources;
+
+namespace Game.Tests.DataTables;
+
+[Collection(GameCollection.Name)]
+public sealed class TableHelperTests : IDisposable
+{
+    private readonly RecordingLogSink log = new();
+
+    public TableHelperTests()
+    {
+        EngineLog.AddSink(log);
+        TableHelper.Reset();
+        AuthoredData.ClearRegistry();
+    }
+
+    public void Dispose()
+    {
+        EngineLog.RemoveSink(log);
+        TableHelper.AssetSource = null;
+        TableHelper.WeightsInitializer = null;
+        AuthoredData.LoadBaked();
+    }
+
+    [Fact]
+    public async Task LoadsEveryTableOnceThenInitialisesTheWeights()
+    {
+        var source = new FakeSource(AuthoredData.BakeAll());
+        source.Files["readme_extra"] = [1, 2, 3];
+        var weights = new CountingWeights();
+        TableHelper.AssetSource = source;
+        TableHelper.WeightsInitializer = weights;
+
+        await TableHelper.LoadTableBytesAsync();
+
+        Assert.True(TableHelper.IsLoaded);
+        Assert.Single(log.Messages, m => m.Contains("Complete To Load Table Bytes"));
+        Assert.Equal(1, weights.Calls);
+        Assert.True(weights.TablesWereReadFirst);
+        Assert.True(source.Released);
+        Assert.Equal(10460001, Tables.Currency.GetByIndex(10460001).Index);
+    }
+
+    [Fact]
+    public async Task AMissingWorldFileFailsAfterTheOtherTablesWereParsed()
+    {
+        var files = AuthoredData.BakeAll();
+        files.Remove("world");
+        TableHelper.AssetSource = new FakeSource(files);
+        var weights = new CountingWeights();
+        TableHelper.WeightsInitializer = weights;
+
+        var error = await Assert.ThrowsAsync<KeyNotFoundException>(TableHelper.LoadTableBytesAsync);
+
+        Assert.Contains("'world'", error.Message);
+        Assert.False(TableHelper.IsLoaded);
+        Assert.Equal(0, weights.Calls);
+        Assert.NotEmpty(Tables.TutoWhale.Records);
+        Assert.Contains(log.Messages, m => m.Contains("LoadTableBytesAsync: FAIL. Exception during Load Data. "));
+        Assert.DoesNotContain(log.Messages, m => m.Contains("Complete To Load Table Bytes"));
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0x04, 0x01 })]
+    [InlineData(new byte[0])]
+    public async Task DamagedBytesFailWithAnErrorNamingTheTable(byte[] damaged)
+    {
+        var files = AuthoredData.BakeAll();
+        files["shop_package"] = damaged;
+        TableHelper.AssetSource = new FakeSource(files);
+
+        var error = await Assert.ThrowsAsync<GridloomException>(TableHelper.LoadTableBytesAsync);
+
+        Assert.Contains("'shop_package'", error.Message);
+        Assert.IsType<Qintra.MessageFormatException>(error.InnerException);
+        Assert.False(TableHelper.IsLoaded);
+    }
+
+    private sealed class FakeSource(Dictionary<string, byte[]> files) : ITableAssetSource
+    {
+        public Dictionary<string, byte[]> Files { get; } = files;
+
+        public bool Released { get; private set; }
+
+        public async Task<IReadOnlyList<TableAsset>> LoadAsync(string label)
+        {
+            await Task.Yield();
+            return label == "Table" ? Files.Select(f => new TableAsset(f.Key, f.Value)).ToList() : [];
+        }
+
+        public void Release(IReadOnlyList<TableAsset> assets) => Released = true;
+    }
+
+    private sealed class CountingWeights : ITableWeightsInitializer
+    {
+        public int Calls { get; private set; }
+
+        public bool TablesWereReadFirst { get; private set; }
+
+        public void Initialize()
+        {
+            Calls++;
+            TablesWereReadFirst = Tables.GradeWeight.Records.Count > 0 && TableHelper.IsLoaded;
+        }
+    }
+}
