@@ -15,6 +15,7 @@ public abstract class Behaviour : Component
     internal bool Awoken;
     internal bool Started;
     internal bool Live; // registered for per-frame calls
+    internal bool Held; // waiting for its awakening while a build is in progress
     internal readonly List<Routine> Routines = new();
 
     public bool Enabled

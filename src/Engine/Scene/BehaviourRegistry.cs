@@ -12,6 +12,8 @@ internal sealed class BehaviourRegistry
     private readonly List<Behaviour> _startPending = new(64);
     private Behaviour[] _snapshot = new Behaviour[256];
     private readonly Action<Exception> _onError;
+    private readonly List<Behaviour> _held = new();
+    private int _holdDepth;
 
     public BehaviourRegistry(Action<Exception> onError) => _onError = onError;
 
@@ -19,9 +21,32 @@ internal sealed class BehaviourRegistry
 
     public void Attach(Behaviour b) => Refresh(b);
 
+    /// <summary>
+    /// Holds back the first awakening of behaviours until the matching <see cref="ReleaseAwake"/>,
+    /// so a template or scene is built and injected whole before any of its Awake calls.
+    /// </summary>
+    public void HoldAwake() => _holdDepth++;
+
+    public void ReleaseAwake()
+    {
+        if (_holdDepth == 0 || --_holdDepth > 0) return;
+        var held = _held.ToArray();
+        _held.Clear();
+        foreach (var b in held)
+        {
+            b.Held = false;
+            Refresh(b);
+        }
+    }
+
     public void Refresh(Behaviour b)
     {
         if (b.IsDestroyed) return;
+        if (_holdDepth > 0 && !b.Awoken)
+        {
+            if (!b.Held) { b.Held = true; _held.Add(b); }
+            return;
+        }
         var active = b.SceneObject.ActiveInHierarchy;
         if (active && !b.Awoken)
         {
@@ -50,6 +75,7 @@ internal sealed class BehaviourRegistry
 
     public void Detach(Behaviour b)
     {
+        if (b.Held) { b.Held = false; _held.Remove(b); }
         if (b.Live)
         {
             b.Live = false;
@@ -125,6 +151,8 @@ internal sealed class BehaviourRegistry
     {
         _live.Clear();
         _startPending.Clear();
+        _held.Clear();
+        _holdDepth = 0;
     }
 
     internal static void Warn(string message) => EngineLog.Warning(message);

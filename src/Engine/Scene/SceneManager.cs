@@ -42,6 +42,8 @@ public sealed class SceneManager
         if (scene == DontDestroyScene) throw new InvalidOperationException("The don't-destroy-on-load scene never unloads.");
         foreach (var root in scene.RootObjects.ToArray()) root.DestroyNow();
         scene.IsLoaded = false;
+        // The scene's container goes after its objects, whose OnDestroy may still unbind from it.
+        if (scene.Context is IDisposable context) context.Dispose();
         _loaded.Remove(scene);
         if (ActiveScene == scene) ActiveScene = _loaded.Count > 0 ? _loaded[^1] : CreateScene("Untitled");
     }
