@@ -6,8 +6,9 @@ using Engine.Scene;
 namespace Engine.Cameras;
 
 /// <summary>
-/// A rendering camera looking along its +Z. Screen points are in pixels from the top-left corner of the
-/// screen (x right, y down), z is the depth in world units in front of the camera.
+/// A rendering camera looking along its +Z. Screen points are in pixels from the lower-left corner of the
+/// screen (x right, y up), the same as touches and the UI's pointer; viewport points run 0..1 the same way;
+/// z is the depth in world units in front of the camera.
 /// </summary>
 public sealed class Camera : Behaviour
 {
@@ -70,7 +71,7 @@ public sealed class Camera : Behaviour
         var view = Vector3.Transform(world, WorldToCameraMatrix);
         var clip = Vector4.Transform(new Vector4(view, 1f), ProjectionMatrix);
         var w = Orthographic ? 1f : (MathF.Abs(clip.W) < 1e-9f ? 1e-9f : clip.W);
-        return new Vector3(clip.X / w * 0.5f + 0.5f, 0.5f - clip.Y / w * 0.5f, view.Z);
+        return new Vector3(clip.X / w * 0.5f + 0.5f, clip.Y / w * 0.5f + 0.5f, view.Z);
     }
 
     public Vector3 WorldToScreenPoint(Vector3 world)
@@ -106,7 +107,7 @@ public sealed class Camera : Behaviour
     private Vector3 ViewDirection(float vx, float vy, out Vector3 orthoOffset)
     {
         var nx = vx * 2f - 1f;
-        var ny = 1f - vy * 2f;
+        var ny = vy * 2f - 1f;
         if (Orthographic)
         {
             orthoOffset = new Vector3(nx * OrthographicSize * Aspect, ny * OrthographicSize, 0f);

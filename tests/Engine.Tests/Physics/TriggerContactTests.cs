@@ -127,5 +127,7 @@ public sealed class TriggerContactTests : IDisposable
         Assert.True(Vector3.Distance(world, back) < 1e-3f, $"{back}");
         var right = camera.WorldToScreenPoint(world + cam.Transform.Right);
         Assert.True(right.X > screen.X, "the camera's right is to the right on screen");
+        var up = camera.WorldToScreenPoint(world + cam.Transform.Up);
+        Assert.True(up.Y > screen.Y, "screen y grows upwards, as touches and the UI pointer do");
     }
 }
