@@ -78,6 +78,23 @@ public sealed class TableHelperTests : IDisposable
         Assert.False(TableHelper.IsLoaded);
     }
 
+    [Fact]
+    public async Task LoadsTheBakedFilesThroughTheAssetCatalogue()
+    {
+        using var host = new Engine.Testing.HeadlessHost();
+        var assets = new Engine.Assets.AssetSystem { ContentRoot = Path.Combine(AuthoredData.Paths.Root, "content") };
+        Assert.Equal(43, assets.RegisterContentFolder("tables", Engine.Assets.AssetLabels.Table));
+        TableHelper.AssetSource = new AssetSystemTableSource(assets);
+
+        var load = TableHelper.LoadTableBytesAsync();
+        host.RunUntil(() => load.IsCompleted, 30);
+        await load;
+
+        Assert.True(TableHelper.IsLoaded);
+        Assert.Equal(36, Tables.World.Records.Count);
+        Assert.Equal(0, assets.ReferenceCount("world"));
+    }
+
     private sealed class FakeSource(Dictionary<string, byte[]> files) : ITableAssetSource
     {
         public Dictionary<string, byte[]> Files { get; } = files;
