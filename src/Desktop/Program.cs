@@ -4,8 +4,16 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        if (Array.IndexOf(args, "--demo") is var d and >= 0 && d + 1 < args.Length && args[d + 1] == "sea") return Demos.SeaDemo.Run(args);
-        Console.WriteLine("Velmora: engine bootstrap pending.");
-        return 0;
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+        return DesktopApp.Run(options);
     }
 }

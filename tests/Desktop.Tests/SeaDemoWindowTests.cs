@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 using Xunit.Abstractions;
 
 namespace Desktop.Tests;
@@ -15,22 +13,12 @@ public sealed class SeaDemoWindowTests
     public async Task Sea_scene_screenshot_shows_water_boat_and_whale()
     {
         // xunit 2 has no run-time skip: without an X server the case reports why and ends.
-        if (!HasXvfb(out var reason)) { _output.WriteLine("Skipped: " + reason); return; }
-        var shot = Path.Combine(Path.GetTempPath(), $"sea-{Guid.NewGuid():N}.png");
+        if (!ProgramRunner.HasXvfb(out var reason)) { _output.WriteLine("Skipped: " + reason); return; }
+        var shot = ProgramRunner.TempFile("sea", ".png");
         try
         {
-            var program = Path.Combine(AppContext.BaseDirectory, "Velmora.dll");
-            var psi = new ProcessStartInfo("xvfb-run", $"-a dotnet \"{program}\" --demo sea --frames 45 --screenshot \"{shot}\"")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            using var p = Process.Start(psi)!;
-            var output = p.StandardOutput.ReadToEndAsync();
-            var error = p.StandardError.ReadToEndAsync();
-            using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
-            await p.WaitForExitAsync(timeout.Token);
-            Assert.True(p.ExitCode == 0, $"exit {p.ExitCode}: {await output} {await error}");
+            var result = await ProgramRunner.RunAsync($"--demo sea --frames 45 --screenshot \"{shot}\"", underXvfb: true);
+            Assert.True(result.ExitCode == 0, result.ToString());
             Assert.True(File.Exists(shot), "no screenshot was written");
 
             var (w, h, px) = PngPixels.Read(shot);
@@ -51,13 +39,5 @@ public sealed class SeaDemoWindowTests
         {
             if (File.Exists(shot)) File.Delete(shot);
         }
-    }
-
-    private static bool HasXvfb(out string reason)
-    {
-        reason = "xvfb-run is not installed, so no X server can be had";
-        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
-            if (File.Exists(Path.Combine(dir, "xvfb-run"))) return true;
-        return false;
     }
 }

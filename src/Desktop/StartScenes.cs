@@ -1,0 +1,26 @@
+using Desktop.Demos;
+using Engine;
+using Engine.RaylibHost;
+
+namespace Desktop;
+
+/// <summary>
+/// What the program shows at start. The game's own scene road plugs in here; until then the sea
+/// scene stands in, and named demos can be asked for with --demo.
+/// </summary>
+public static class StartScenes
+{
+    public static void Build(Runtime runtime, string? demo)
+    {
+        switch (demo)
+        {
+            case null or "sea":
+                SeaDemoScene.Build(runtime);
+                break;
+            default:
+                throw new ArgumentException($"Unknown demo '{demo}'.");
+        }
+    }
+
+    public static void AddPasses(RaylibWindowHost host) => host.AddPass(new Scene3DPass());
+}

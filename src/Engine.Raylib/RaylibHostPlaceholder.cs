@@ -1,5 +1,0 @@
-namespace Engine.RaylibHost;
-
-internal static class RaylibHostPlaceholder
-{
-}

@@ -1,0 +1,46 @@
+using System.Numerics;
+using System.Text;
+
+using Engine.Input;
+
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>Reads keyboard and mouse each frame into the engine's input snapshot (mouse = touch 0).</summary>
+internal sealed class RaylibInput
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] Map = BuildMap();
+    private readonly bool[] _held = new bool[(int)Key.Count];
+    private readonly InputTracker _tracker = new();
+    private readonly StringBuilder _typed = new();
+
+    public InputSnapshot Read(Letterbox box, int gameWidth, int gameHeight)
+    {
+        foreach (var (key, rl) in Map) _held[(int)key] = Raylib.IsKeyDown(rl);
+        _typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) _typed.Append(char.ConvertFromUtf32(c));
+        var mouse = box.ToGame(Raylib.GetMousePosition(), gameHeight);
+        var inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X <= gameWidth && mouse.Y <= gameHeight;
+        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
+        return _tracker.Next(_held, mouse, held, inside || held, _typed.ToString(), Raylib.GetMouseWheelMove(),
+            gameWidth, gameHeight, 96f * box.Scale);
+    }
+
+    private static (Key, KeyboardKey)[] BuildMap()
+    {
+        var list = new List<(Key, KeyboardKey)>
+        {
+            (Key.Escape, KeyboardKey.Escape), (Key.Enter, KeyboardKey.Enter), (Key.Space, KeyboardKey.Space),
+            (Key.Backspace, KeyboardKey.Backspace), (Key.Tab, KeyboardKey.Tab), (Key.Delete, KeyboardKey.Delete),
+            (Key.Left, KeyboardKey.Left), (Key.Right, KeyboardKey.Right), (Key.Up, KeyboardKey.Up), (Key.Down, KeyboardKey.Down),
+            (Key.LeftShift, KeyboardKey.LeftShift), (Key.RightShift, KeyboardKey.RightShift),
+            (Key.LeftControl, KeyboardKey.LeftControl), (Key.RightControl, KeyboardKey.RightControl),
+            (Key.LeftAlt, KeyboardKey.LeftAlt), (Key.RightAlt, KeyboardKey.RightAlt),
+        };
+        for (var i = 0; i <= 9; i++) list.Add((Key.Alpha0 + i, KeyboardKey.Zero + i));
+        for (var i = 0; i < 26; i++) list.Add((Key.A + i, KeyboardKey.A + i));
+        for (var i = 0; i < 12; i++) list.Add((Key.F1 + i, KeyboardKey.F1 + i));
+        return list.ToArray();
+    }
+}

@@ -1,0 +1,102 @@
+using System.Diagnostics;
+
+using Engine.Logging;
+
+using Raylib_cs;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// Runs a runtime in a resizable window: the portrait game renders into a fixed-size target
+/// (720 x 1280 by default), which is scaled and letterboxed into the window. Input is read from the
+/// mouse and keyboard, the last frame can be saved as a PNG, and sound falls back to silence.
+/// </summary>
+public sealed class RaylibWindowHost
+{
+    private readonly List<IRenderPass> _passes = new();
+    private readonly RaylibInput _input = new();
+
+    public int GameWidth { get; init; } = 720;
+    public int GameHeight { get; init; } = 1280;
+    public string Title { get; init; } = "Velmora";
+
+    /// <summary>Frames to run before closing; 0 runs until the window is closed.</summary>
+    public int Frames { get; init; }
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Timed runs (a frame count) go flat out so the measured frame time is the real cost.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Average milliseconds per frame (logic and drawing) after a 10-frame warm-up.</summary>
+    public double AverageFrameMs { get; private set; }
+
+    public void AddPass(IRenderPass pass)
+    {
+        _passes.Add(pass);
+        _passes.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public void Run(Runtime runtime)
+    {
+        if (!DisplayCheck.CanOpenWindow(out var reason)) throw new InvalidOperationException(reason);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        var (w, h) = InitialWindowSize();
+        Raylib.InitWindow(w, h, Title);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
+        var targetFps = Uncapped ? 0 : runtime.Clock.TargetFrameRate;
+        Raylib.SetTargetFPS(targetFps);
+        var target = Raylib.LoadRenderTexture(GameWidth, GameHeight);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Scene3DPass.SetScreenSize(runtime, GameWidth, GameHeight);
+        if (_passes.Count == 0) AddPass(new Scene3DPass());
+        RaylibSoundOutput.InstallOrSilent(runtime);
+        var frame = 0;
+        var timed = 0;
+        var total = 0d;
+        try
+        {
+            while (!Raylib.WindowShouldClose() && (Frames == 0 || frame < Frames))
+            {
+                var start = Stopwatch.GetTimestamp();
+                var box = Letterbox.Fit(GameWidth, GameHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                runtime.Input = _input.Read(box, GameWidth, GameHeight);
+                if (!Uncapped && runtime.Clock.TargetFrameRate != targetFps)
+                    Raylib.SetTargetFPS(targetFps = runtime.Clock.TargetFrameRate); // the game sets 30 at entry
+                runtime.RunFrame(Math.Min(Raylib.GetFrameTime(), 0.1f));
+
+                Raylib.BeginTextureMode(target);
+                Raylib.ClearBackground(Color.Black);
+                foreach (var pass in _passes) pass.Draw(runtime, GameWidth, GameHeight);
+                Raylib.EndTextureMode();
+                frame++;
+                var last = Frames != 0 && frame >= Frames;
+                if (last && ScreenshotPath is not null) Screenshot.Save(target, ScreenshotPath);
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Color.Black);
+                Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, GameWidth, -GameHeight),
+                    new Rectangle(box.X, box.Y, box.Width, box.Height), default, 0f, Color.White);
+                Raylib.EndDrawing();
+                if (frame > 10) { timed++; total += Stopwatch.GetElapsedTime(start).TotalMilliseconds; }
+            }
+            if (ScreenshotPath is not null && (Frames == 0 || frame < Frames)) Screenshot.Save(target, ScreenshotPath);
+            AverageFrameMs = timed > 0 ? total / timed : 0;
+            runtime.SendApplicationQuit();
+        }
+        finally
+        {
+            foreach (var pass in _passes) pass.Dispose();
+            Raylib.UnloadRenderTexture(target);
+            Raylib.CloseWindow();
+        }
+        EngineLog.Info($"Window closed after {frame} frames.");
+    }
+
+    /// <summary>The game's aspect at a height that fits most monitors (and the virtual screen).</summary>
+    private (int, int) InitialWindowSize()
+    {
+        var h = Math.Min(GameHeight, 960);
+        return ((int)MathF.Round(h * GameWidth / (float)GameHeight), h);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Diagnostics;
+
+namespace Desktop.Tests;
+
+/// <summary>Starts the built desktop program (under xvfb-run when asked) and collects its output.</summary>
+public static class ProgramRunner
+{
+    public sealed record Result(int ExitCode, string Output, string Error)
+    {
+        public override string ToString() => $"exit {ExitCode}\n{Output}\n{Error}";
+    }
+
+    /// <summary>Whether a virtual X server can be had; the reason when not.</summary>
+    public static bool HasXvfb(out string reason)
+    {
+        reason = "xvfb-run is not installed, so no X server can be had";
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
+            if (dir.Length > 0 && File.Exists(Path.Combine(dir, "xvfb-run"))) return true;
+        return false;
+    }
+
+    public static async Task<Result> RunAsync(string arguments, bool underXvfb, bool withoutDisplay = false)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Velmora.dll");
+        var psi = underXvfb
+            ? new ProcessStartInfo("xvfb-run", $"-a dotnet \"{program}\" {arguments}")
+            : new ProcessStartInfo("dotnet", $"\"{program}\" {arguments}");
+        psi.RedirectStandardOutput = true;
+        psi.RedirectStandardError = true;
+        if (withoutDisplay)
+        {
+            psi.Environment.Remove("DISPLAY");
+            psi.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        using var p = Process.Start(psi)!;
+        var output = p.StandardOutput.ReadToEndAsync();
+        var error = p.StandardError.ReadToEndAsync();
+        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        try
+        {
+            await p.WaitForExitAsync(timeout.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            p.Kill(entireProcessTree: true);
+            throw new TimeoutException("The program did not exit within two minutes.");
+        }
+        return new Result(p.ExitCode, await output, await error);
+    }
+
+    public static string TempFile(string prefix, string extension) =>
+        Path.Combine(Path.GetTempPath(), $"{prefix}-{Guid.NewGuid():N}{extension}");
+}
