@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Engine.Reactive;
 
 namespace Engine.Testing;
 
@@ -15,6 +16,7 @@ public sealed class HeadlessHost : IDisposable
     {
         Runtime = new Runtime();
         Runtime.MakeCurrent();
+        ReactiveEngine.Install(Runtime);
         Runtime.UnhandledError += e => { lock (_errors) _errors.Add(e); };
         Log = new RecordingLogSink();
         EngineLog.AddSink(Log);
