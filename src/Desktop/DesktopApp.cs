@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Logging;
 using Engine.Mathematics;
+using Engine.Reactive;
 using Engine.RaylibHost;
 using Engine.Storage;
 using Tidemaw.Shell.Services;
@@ -21,6 +22,7 @@ public static class DesktopApp
 
         using var runtime = new Runtime();
         runtime.MakeCurrent();
+        ReactiveEngine.Install(runtime);
         SynchronizationContext.SetSynchronizationContext(runtime.SyncContext);
         StartScenes.Build(runtime, options.Demo);
 
