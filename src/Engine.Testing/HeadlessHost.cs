@@ -1,5 +1,7 @@
+using Engine.Audio;
 using Engine.Logging;
 using Engine.Reactive;
+using Engine.Rendering;
 
 namespace Engine.Testing;
 
@@ -11,6 +13,7 @@ public sealed class HeadlessHost : IDisposable
 {
     public const float FixedDelta = 1f / 30f;
     private readonly List<Exception> _errors = new();
+    private readonly DrawList _drawList;
 
     public HeadlessHost()
     {
@@ -21,6 +24,7 @@ public sealed class HeadlessHost : IDisposable
         Log = new RecordingLogSink();
         EngineLog.AddSink(Log);
         SynchronizationContext.SetSynchronizationContext(Runtime.SyncContext);
+        _drawList = DrawList.Of(Runtime);
     }
 
     public Runtime Runtime { get; }
@@ -28,6 +32,16 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Keys and pointer the next steps see.</summary>
     public ScriptedInput Input { get; } = new();
+
+    /// <summary>Keeps each frame's draw list (UI texts and quads, the 3-D section once a test installs it).</summary>
+    public RecordingRenderer Renderer { get; } = new();
+
+    /// <summary>
+    /// The silent sound output that records every play; installed on first use unless a test
+    /// installed an output of its own (then null).
+    /// </summary>
+    public RecordingSoundOutput? Audio =>
+        (Runtime.GetService<SoundManager>() ?? SoundManager.Install(Runtime, new RecordingSoundOutput())).Output as RecordingSoundOutput;
 
     /// <summary>When false, collected errors stay in <see cref="Errors"/> instead of being rethrown.</summary>
     public bool RethrowErrors { get; set; } = true;
@@ -45,6 +59,7 @@ public sealed class HeadlessHost : IDisposable
         {
             Runtime.Input = Input.NextSnapshot();
             Runtime.RunFrame(FixedDelta);
+            Renderer.Render(_drawList);
             ThrowCollected();
         }
     }
@@ -67,6 +82,15 @@ public sealed class HeadlessHost : IDisposable
         Input.KeyDown(key);
         Step();
         Input.KeyUp(key);
+        Step();
+    }
+
+    /// <summary>Touches down at a point (screen pixels, origin lower left) and lifts over two frames.</summary>
+    public void Tap(System.Numerics.Vector2 at)
+    {
+        Input.TouchDown(at);
+        Step();
+        Input.TouchUp();
         Step();
     }
 

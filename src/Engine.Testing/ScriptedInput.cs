@@ -19,6 +19,7 @@ public sealed class ScriptedInput
     public bool PointerHeld { get; set; }
     public int ScreenWidth { get; set; } = 720;
     public int ScreenHeight { get; set; } = 1280;
+    public float Dpi { get; set; } = 160f;
 
     public void KeyDown(Key key) => _keys[(int)key] = true;
     public void KeyUp(Key key) => _keys[(int)key] = false;
@@ -50,7 +51,7 @@ public sealed class ScriptedInput
     internal InputSnapshot NextSnapshot()
     {
         var snapshot = _tracker.Next(_keys, PointerPosition, PointerHeld, PointerPresent,
-            _typed, _wheel, ScreenWidth, ScreenHeight, 160f);
+            _typed, _wheel, ScreenWidth, ScreenHeight, Dpi);
         _typed = string.Empty;
         _wheel = 0f;
         return snapshot;
