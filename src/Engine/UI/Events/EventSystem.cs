@@ -1,5 +1,6 @@
 using System.Numerics;
 
+using Engine.Input;
 using Engine.Scene;
 
 namespace Engine.UI.Events;
@@ -108,7 +109,7 @@ public sealed partial class EventSystem
         PointerConsumed = false;
         BackKeyConsumed = false;
         var input = _runtime.Input;
-        if (input.ScreenWidth > 0 && input.ScreenHeight > 0) _ui.ScreenSize = new Vector2(input.ScreenWidth, input.ScreenHeight);
+        if (input != InputSnapshot.Empty && input.ScreenWidth > 0 && input.ScreenHeight > 0) _ui.ScreenSize = new Vector2(input.ScreenWidth, input.ScreenHeight);
         if (input.Dpi > 0f) PixelDragThreshold = Math.Max(1, (int)MathF.Round(DragThresholdAt160Dpi * input.Dpi / 160f));
         if (InputBridge.TryReadPointer(input, out var position, out var held))
         {
