@@ -17,10 +17,18 @@ public static class StartScenes
             case null or "sea":
                 SeaDemoScene.Build(runtime);
                 break;
+            case "ui":
+                SeaDemoScene.Build(runtime);
+                UiDemoScene.Build(runtime);
+                break;
             default:
                 throw new ArgumentException($"Unknown demo '{demo}'.");
         }
     }
 
-    public static void AddPasses(RaylibWindowHost host) => host.AddPass(new Scene3DPass());
+    public static void AddPasses(RaylibWindowHost host)
+    {
+        host.AddPass(new Scene3DPass());
+        host.AddPass(new UiPass());
+    }
 }

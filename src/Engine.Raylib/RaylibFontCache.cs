@@ -28,13 +28,21 @@ public sealed class RaylibFontCache : IDisposable
 
     public Font Get(EngineFont font)
     {
+        Prepare(font);
+        return _fonts[font].Font;
+    }
+
+    /// <summary>Loads the font, or reloads it for new codepoints; true when it did.</summary>
+    public bool Prepare(EngineFont font)
+    {
         if (!_fonts.TryGetValue(font, out var entry))
         {
             entry = new Entry();
             _fonts[font] = entry;
         }
-        if (entry.Version != font.CodepointVersion) Load(font, entry);
-        return entry.Font;
+        if (entry.Version == font.CodepointVersion) return false;
+        Load(font, entry);
+        return true;
     }
 
     private void Load(EngineFont font, Entry entry)
@@ -53,6 +61,7 @@ public sealed class RaylibFontCache : IDisposable
                 entry.Owned = true;
                 font.IsFallback = false;
                 font.Metrics = MetricsOf(loaded);
+                CheckMeasure(font, loaded, codepoints, path);
                 return;
             }
             if (Raylib.IsFontValid(loaded)) Raylib.UnloadFont(loaded);
@@ -88,6 +97,25 @@ public sealed class RaylibFontCache : IDisposable
         }
         return m;
     }
+
+    /// <summary>
+    /// Layout and Raylib must agree on how wide text is: compares both over every loaded glyph once per load.
+    /// </summary>
+    private static void CheckMeasure(EngineFont font, Font loaded, int[] codepoints, string path)
+    {
+        var sample = string.Concat(codepoints.Where(c => c > 32).Select(char.ConvertFromUtf32));
+        var settings = new Engine.UI.Fonts.TextSettings(font.Metrics, BaseSize, Engine.Rendering.Color.White, false, false, 1f,
+            Engine.UI.Fonts.TextSettings.NoWrap);
+        var ours = Engine.UI.Fonts.TextLayout.Measure(sample, settings).Width;
+        var theirs = Raylib.MeasureTextEx(loaded, sample, BaseSize, 0f).X;
+        var line = string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"UI font '{font.Name}' ({Path.GetFileName(path)}): {loaded.GlyphCount} glyphs; layout width {ours:0.###}, Raylib width {theirs:0.###}");
+        if (MathF.Abs(ours - theirs) > 0.01f) EngineLog.Warning(line);
+        else EngineLog.Info(line);
+    }
+
+    /// <summary>The width Raylib itself measures for a plain text in the loaded font (no spacing).</summary>
+    public float MeasureWithRaylib(EngineFont font, string text, float size) => Raylib.MeasureTextEx(Get(font), text, size, 0f).X;
 
     private void Warn(EngineFont font, string message)
     {

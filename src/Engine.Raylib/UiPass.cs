@@ -1,5 +1,6 @@
 using System.Numerics;
 
+using Engine.UI;
 using Engine.UI.Drawing;
 
 using Raylib_cs;
@@ -9,10 +10,12 @@ using EngineColor = Engine.Rendering.Color;
 namespace Engine.RaylibHost;
 
 /// <summary>
-/// Draws the UI draw list after the 3-D pass: textured quads (nine slices and fills arrive as quads and
-/// triangles), text runs glyph by glyph at the advances the layout used, and scissor rectangles for masks.
+/// Draws the UI after the 3-D pass, canvas layers in order: textured quads (nine slices and fills arrive
+/// as quads and triangles), text runs glyph by glyph at the advances the layout used, and scissor
+/// rectangles for masks. When a font had to load new glyphs, the UI is laid out again with the real
+/// metrics before it is drawn.
 /// </summary>
-public sealed class RaylibUiPass : IDisposable
+public sealed class UiPass : IRenderPass
 {
     private readonly RaylibTextureCache _textures = new();
     private readonly RaylibFontCache _fonts = new();
@@ -20,10 +23,20 @@ public sealed class RaylibUiPass : IDisposable
     public RaylibFontCache Fonts => _fonts;
     public RaylibTextureCache Textures => _textures;
 
-    /// <summary>Loads the fonts' current glyph sets before layout, so this frame measures with real metrics.</summary>
-    public void PrepareFonts(IEnumerable<Engine.UI.Fonts.Font> fonts)
+    public int Order => 100;
+
+    public void Draw(Runtime runtime, int width, int height)
     {
-        foreach (var f in fonts) _fonts.Get(f);
+        var ui = runtime.GetService<UiSystem>();
+        if (ui is null) return;
+        var reloaded = false;
+        foreach (var f in ui.Fonts.Fonts) reloaded |= _fonts.Prepare(f);
+        if (reloaded)
+        {
+            ui.UpdateLayout();
+            ui.BuildDrawList();
+        }
+        Draw(ui.DrawList);
     }
 
     public void Draw(UiDrawList list)
