@@ -33,6 +33,8 @@ public sealed record DesktopOptions
             };
         }
         if (o.Frames < 0) throw new ArgumentException("--frames must be 0 or more.");
+        // Nothing is drawn without a window: refuse rather than exit 0 with no file.
+        if (o.Headless && o.ScreenshotPath is not null) throw new ArgumentException("--screenshot needs a window; drop --headless.");
         return o;
     }
 }

@@ -14,6 +14,9 @@ public static class StartScenes
     {
         switch (demo)
         {
+            case null when GameBoot.Create() is { } game:
+                game.Boot(runtime);
+                break;
             case null or "sea":
                 SeaDemoScene.Build(runtime);
                 break;

@@ -17,4 +17,11 @@ public readonly record struct Letterbox(float X, float Y, float Width, float Hei
     /// <summary>A window point (origin top left) as a game point with the origin at the lower left.</summary>
     public Vector2 ToGame(Vector2 window, int gameHeight) =>
         new((window.X - X) / Scale, gameHeight - (window.Y - Y) / Scale);
+
+    /// <summary>
+    /// Game pixels per physical inch: a desktop inch is 96 window pixels times the monitor's scale, and a
+    /// game pixel covers <see cref="Scale"/> window pixels. A shrunk window has more game pixels per inch,
+    /// so distance thresholds keep their size under the pointer.
+    /// </summary>
+    public float GameDpi(float windowDpiScale) => 96f * (windowDpiScale > 0f ? windowDpiScale : 1f) / Scale;
 }

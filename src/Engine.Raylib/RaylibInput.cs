@@ -15,7 +15,7 @@ internal sealed class RaylibInput
     private readonly InputTracker _tracker = new();
     private readonly StringBuilder _typed = new();
 
-    public InputSnapshot Read(Letterbox box, int gameWidth, int gameHeight)
+    public InputSnapshot Read(Letterbox box, int gameWidth, int gameHeight, float windowDpiScale)
     {
         foreach (var (key, rl) in Map) _held[(int)key] = Raylib.IsKeyDown(rl);
         _typed.Clear();
@@ -24,7 +24,7 @@ internal sealed class RaylibInput
         var inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X <= gameWidth && mouse.Y <= gameHeight;
         var held = Raylib.IsMouseButtonDown(MouseButton.Left);
         return _tracker.Next(_held, mouse, held, inside || held, _typed.ToString(), Raylib.GetMouseWheelMove(),
-            gameWidth, gameHeight, 96f * box.Scale);
+            gameWidth, gameHeight, box.GameDpi(windowDpiScale));
     }
 
     private static (Key, KeyboardKey)[] BuildMap()

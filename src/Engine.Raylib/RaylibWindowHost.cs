@@ -1,6 +1,7 @@
 using System.Diagnostics;
 
 using Engine.Logging;
+using DrawList = Engine.Rendering.DrawList;
 
 using Raylib_cs;
 
@@ -32,24 +33,23 @@ public sealed class RaylibWindowHost
 
     public void AddPass(IRenderPass pass)
     {
-        _passes.Add(pass);
-        _passes.Sort((a, b) => a.Order.CompareTo(b.Order));
+        _passes.Add(pass); // the renderer runs them by order
     }
 
     public void Run(Runtime runtime)
     {
         if (!DisplayCheck.CanOpenWindow(out var reason)) throw new InvalidOperationException(reason);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint); // no MSAA: software GL is slow
         var (w, h) = InitialWindowSize();
         Raylib.InitWindow(w, h, Title);
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
         var targetFps = Uncapped ? 0 : runtime.Clock.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
-        var target = Raylib.LoadRenderTexture(GameWidth, GameHeight);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        Scene3DPass.SetScreenSize(runtime, GameWidth, GameHeight);
+        var renderer = new RaylibRenderer(GameWidth, GameHeight);
         if (_passes.Count == 0) AddPass(new Scene3DPass());
+        foreach (var pass in _passes) renderer.AddPass(pass);
+        var drawList = DrawList.Of(runtime);
         RaylibSoundOutput.InstallOrSilent(runtime);
         var frame = 0;
         var timed = 0;
@@ -60,34 +60,32 @@ public sealed class RaylibWindowHost
             {
                 var start = Stopwatch.GetTimestamp();
                 var box = Letterbox.Fit(GameWidth, GameHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                runtime.Input = _input.Read(box, GameWidth, GameHeight);
+                runtime.Input = _input.Read(box, GameWidth, GameHeight, Raylib.GetWindowScaleDPI().X);
                 if (!Uncapped && runtime.Clock.TargetFrameRate != targetFps)
                     Raylib.SetTargetFPS(targetFps = runtime.Clock.TargetFrameRate); // the game sets 30 at entry
+                renderer.BeforeFrame(runtime);
                 runtime.RunFrame(Math.Min(Raylib.GetFrameTime(), 0.1f));
-
-                Raylib.BeginTextureMode(target);
-                Raylib.ClearBackground(Color.Black);
-                foreach (var pass in _passes) pass.Draw(runtime, GameWidth, GameHeight);
-                Raylib.EndTextureMode();
+                renderer.Render(drawList);
                 frame++;
                 var last = Frames != 0 && frame >= Frames;
-                if (last && ScreenshotPath is not null) Screenshot.Save(target, ScreenshotPath);
+                if (last && ScreenshotPath is not null) Screenshot.Save(renderer.Target, ScreenshotPath);
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
-                Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, GameWidth, -GameHeight),
+                Raylib.DrawTexturePro(renderer.Target.Texture, new Rectangle(0, 0, GameWidth, -GameHeight),
                     new Rectangle(box.X, box.Y, box.Width, box.Height), default, 0f, Color.White);
                 Raylib.EndDrawing();
                 if (frame > 10) { timed++; total += Stopwatch.GetElapsedTime(start).TotalMilliseconds; }
             }
-            if (ScreenshotPath is not null && (Frames == 0 || frame < Frames)) Screenshot.Save(target, ScreenshotPath);
+            // Closed before the frame count: the last drawn frame is still in the target.
+            if (ScreenshotPath is not null && (Frames == 0 || frame < Frames)) Screenshot.Save(renderer.Target, ScreenshotPath);
             AverageFrameMs = timed > 0 ? total / timed : 0;
             runtime.SendApplicationQuit();
         }
         finally
         {
-            foreach (var pass in _passes) pass.Dispose();
-            Raylib.UnloadRenderTexture(target);
+            renderer.Dispose();
+            _passes.Clear();
             Raylib.CloseWindow();
         }
         EngineLog.Info($"Window closed after {frame} frames.");

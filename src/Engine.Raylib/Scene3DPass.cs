@@ -1,9 +1,10 @@
 using Engine.Cameras;
+using Engine.Rendering;
 using Engine.Rendering3D;
 
 namespace Engine.RaylibHost;
 
-/// <summary>Draws the runtime's 3-D draw list; keeps the cameras' screen size in step with the target.</summary>
+/// <summary>Draws the 3-D section; keeps the cameras' screen size in step with the target.</summary>
 public sealed class Scene3DPass : IRenderPass
 {
     private readonly Pass3D _pass = new();
@@ -12,9 +13,19 @@ public sealed class Scene3DPass : IRenderPass
 
     public int DrawnLastFrame => _pass.DrawnLastFrame;
 
-    public void Draw(Runtime runtime, int width, int height) => _pass.Draw(DrawList3DBuilder.Of(runtime).List, width, height);
+    public void BeforeFrame(Runtime runtime, int width, int height)
+    {
+        DrawList3DBuilder.Of(runtime);
+        SetScreenSize(runtime, width, height);
+    }
 
-    /// <summary>Called before the frame runs so camera maths sees the target's size.</summary>
+    /// <summary>Without a camera nothing is drawn, so the clear colour shows.</summary>
+    public void Draw(DrawList list)
+    {
+        if (list.World is { HasCamera: true } world) _pass.Draw(world, list.Width, list.Height);
+    }
+
+    /// <summary>Camera maths needs the target's size before the frame runs.</summary>
     public static void SetScreenSize(Runtime runtime, int width, int height)
     {
         var registry = CameraRegistry.Of(runtime);

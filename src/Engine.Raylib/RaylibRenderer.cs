@@ -1,0 +1,57 @@
+using Engine.Rendering;
+
+using Raylib_cs;
+
+using EngineColor = Engine.Rendering.Color;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// Executes a frame's draw list into the game's render target: the clear colour, then each pass in
+/// order. The window host shows the target letterboxed; screenshots read it back.
+/// </summary>
+public sealed class RaylibRenderer : IRenderer, IDisposable
+{
+    private readonly List<IRenderPass> _passes = new();
+
+    public RaylibRenderer(int width, int height)
+    {
+        Target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
+    }
+
+    public RenderTexture2D Target { get; }
+    public IReadOnlyList<IRenderPass> Passes => _passes;
+
+    public void AddPass(IRenderPass pass)
+    {
+        _passes.Add(pass);
+        // Insertion keeps equal orders in the order they were added.
+        var i = _passes.Count - 1;
+        while (i > 0 && _passes[i - 1].Order > pass.Order) { _passes[i] = _passes[i - 1]; i--; }
+        _passes[i] = pass;
+    }
+
+    public void BeforeFrame(Runtime runtime)
+    {
+        foreach (var pass in _passes) pass.BeforeFrame(runtime, Target.Texture.Width, Target.Texture.Height);
+    }
+
+    public void Render(DrawList list)
+    {
+        Raylib.BeginTextureMode(Target);
+        Raylib.ClearBackground(ToRaylib(list.ClearColor));
+        foreach (var pass in _passes) pass.Draw(list);
+        Raylib.EndTextureMode();
+    }
+
+    private static Raylib_cs.Color ToRaylib(EngineColor c) =>
+        new(EngineColor.ToByte(c.R), EngineColor.ToByte(c.G), EngineColor.ToByte(c.B), EngineColor.ToByte(c.A));
+
+    public void Dispose()
+    {
+        foreach (var pass in _passes) pass.Dispose();
+        _passes.Clear();
+        Raylib.UnloadRenderTexture(Target);
+    }
+}
