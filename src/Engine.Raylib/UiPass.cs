@@ -25,10 +25,18 @@ public sealed class UiPass : IRenderPass
 
     public int Order => 100;
 
-    public void Draw(Runtime runtime, int width, int height)
+    private Runtime? _runtime;
+
+    public void BeforeFrame(Runtime runtime, int width, int height)
     {
-        var ui = runtime.GetService<UiSystem>();
-        if (ui is null) return;
+        _runtime = runtime;
+        if (runtime.GetService<UiSystem>() is { } ui) ui.ScreenSize = new Vector2(width, height);
+    }
+
+    public void Draw(Engine.Rendering.DrawList frame)
+    {
+        var ui = _runtime?.GetService<UiSystem>();
+        if (ui is null || frame.Ui is null) return;
         var reloaded = false;
         foreach (var f in ui.Fonts.Fonts) reloaded |= _fonts.Prepare(f);
         if (reloaded)
@@ -36,7 +44,7 @@ public sealed class UiPass : IRenderPass
             ui.UpdateLayout();
             ui.BuildDrawList();
         }
-        Draw(ui.DrawList);
+        Draw(frame.Ui);
     }
 
     public void Draw(UiDrawList list)

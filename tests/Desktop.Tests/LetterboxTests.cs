@@ -30,5 +30,4 @@ public sealed class LetterboxTests
         Assert.Equal(192f, Letterbox.Fit(720, 1280, 360, 640).GameDpi(1f));
         Assert.Equal(192f, Letterbox.Fit(720, 1280, 720, 1280).GameDpi(2f));
     }
-
 }
