@@ -1,0 +1,84 @@
+using System.Text.Json;
+using BaseFrame.Core;
+using Engine.Storage;
+
+namespace BaseFrame.Platform;
+
+/// <summary>
+/// The desktop's local notifications: a schedule kept as JSON in the data folder. Entries that came
+/// due while the game was away are logged (and dropped) when the game next starts.
+/// </summary>
+public sealed class LocalNotificationSchedule : ILocalNotifications
+{
+    public const string FileName = "notifications.json";
+    private const string Category = "LocalNotifications";
+    private readonly string _path;
+    private readonly Dictionary<string, NotificationChannel> _channels = new(StringComparer.Ordinal);
+    private List<ScheduledNotification> _entries;
+
+    public LocalNotificationSchedule(string? path = null)
+    {
+        _path = path ?? DataFolder.Combine(FileName);
+        _entries = Load();
+    }
+
+    public IReadOnlyList<ScheduledNotification> Entries => _entries;
+    public IReadOnlyDictionary<string, NotificationChannel> Channels => _channels;
+
+    public void RegisterNotificationChannel(NotificationChannel channel) => _channels[channel.Id] = channel;
+
+    public int SendNotification(GameNotification notification, string channelId)
+    {
+        int id = _entries.Count == 0 ? 1 : _entries.Max(e => e.Id) + 1;
+        _entries.Add(new ScheduledNotification
+        {
+            Id = id, ChannelId = channelId, Title = notification.Title, Text = notification.Text,
+            FireTime = notification.FireTime, SmallIcon = notification.SmallIcon, LargeIcon = notification.LargeIcon,
+        });
+        Store();
+        return id;
+    }
+
+    public void CancelAllNotifications()
+    {
+        _entries.Clear();
+        Store();
+    }
+
+    /// <summary>Shows (logs) and removes the entries due at <paramref name="localNow"/>; the count shown.</summary>
+    public int ShowDue(DateTime localNow)
+    {
+        var due = _entries.Where(e => e.FireTime <= localNow).ToList();
+        if (due.Count == 0) return 0;
+        foreach (var e in due)
+            Log.Verbose(Category, "Notification (" + e.ChannelId + ") " + e.Title + " : " + e.Text);
+        _entries = _entries.Except(due).ToList();
+        Store();
+        return due.Count;
+    }
+
+    private List<ScheduledNotification> Load()
+    {
+        try
+        {
+            return File.Exists(_path) ? JsonData.FromJson<List<ScheduledNotification>>(File.ReadAllText(_path)) ?? new() : new();
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        {
+            Log.Warning(Category, "The notification schedule could not be read and starts empty: " + e.Message);
+            return new();
+        }
+    }
+
+    private void Store()
+    {
+        try
+        {
+            AtomicFile.WriteAllText(_path, JsonData.ToJson(_entries));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(Category, "The notification schedule could not be written: " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,151 @@
+using BaseFrame.Platform;
+using BaseFrame.Storage;
+using Engine.Storage;
+
+namespace Game.Tests.Framework.Platform;
+
+[Collection(GameCollection.Name)]
+public sealed class PlatformServiceTests : IDisposable
+{
+    private readonly PlatformFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private sealed class RecordingAnalytics : IAnalyticsService
+    {
+        public readonly List<string> Events = new();
+        public int? CheckThread;
+        public int? UserIdThread;
+        public string? UserId;
+        public int Status;
+
+        public Task<int> CheckAndFixDependenciesAsync() => Task.Run(() => { CheckThread = Environment.CurrentManagedThreadId; return Status; });
+        public void SetAnalyticsCollectionEnabled(bool enabled) => Events.Add("collect " + enabled);
+        public void SetUserId(string? userId) { UserId = userId; UserIdThread = Environment.CurrentManagedThreadId; }
+        public void SetSessionTimeoutDuration(TimeSpan timeout) => Events.Add("timeout " + timeout.TotalMinutes);
+        public void LogEvent(string name) { lock (Events) Events.Add(name); }
+        public void LogEvent(string name, string parameterName, long value) { lock (Events) Events.Add($"{name} {parameterName}={value}"); }
+    }
+
+    private PlatformService Service() => PlatformService.Instance;
+
+    [Fact]
+    public void Without_a_stored_id_the_user_id_is_the_device_id_and_a_second_bring_up_only_logs()
+    {
+        var service = Service();
+        var first = service.InitializeAsync();
+        var second = service.InitializeAsync();
+        Assert.True(second.IsCompleted);
+        _f.Await(first);
+
+        Assert.Equal("engine-device-id", service.DefaultUID);
+        Assert.Equal("engine-device-id", service.UID);
+        Assert.Contains("[PlatformService] 이미 초기화 되어 있다", _f.Messages);
+        Assert.Contains("[PlatformService] Initialize", _f.Messages);
+        Assert.IsType<EditorGameService>(service.Game);
+        Assert.Contains(NotifyManager.ChannelId, ((LocalNotificationSchedule)NotifyManager.Instance.Notifications).Channels.Keys);
+    }
+
+    [Fact]
+    public void A_stored_user_id_wins_over_the_device_id_and_is_never_logged()
+    {
+        EncryptedPreferences.SetString(PlatformService.KEY_UID, "stored-uid-42");
+        var service = Service();
+        _f.Await(service.InitializeAsync());
+        Assert.Equal("stored-uid-42", service.UID);
+
+        service.SetNewUID("secret-new-uid");
+        Assert.Equal("secret-new-uid", EncryptedPreferences.GetString(PlatformService.KEY_UID));
+        Assert.DoesNotContain(_f.Messages, m => m.Contains("secret-new-uid") || m.Contains("stored-uid-42"));
+    }
+
+    [Fact]
+    public void After_delete_uid_and_a_restart_the_bring_up_falls_back_to_the_device_id()
+    {
+        EncryptedPreferences.SetString(PlatformService.KEY_UID, "old");
+        Service().DeleteUID();
+        Assert.Equal("", Service().UID);
+        _f.Data.Restart();
+        _f.Await(Service().InitializeAsync());
+        Assert.Equal("engine-device-id", Service().UID);
+    }
+
+    [Fact]
+    public void Level_up_sends_the_standard_event_then_a_two_digit_name()
+    {
+        var analytics = new RecordingAnalytics();
+        var service = Service();
+        service.Analytics = analytics;
+        service.AnalyticsLevelUp(7);
+        service.AnalyticsLevelUp(123);
+        Assert.Equal(["level_up level=7", "lv_07", "level_up level=123", "lv_123"], analytics.Events);
+    }
+
+    [Fact]
+    public void Analytics_init_configures_on_a_worker_thread_only_when_available()
+    {
+        var analytics = new RecordingAnalytics();
+        var service = Service();
+        service.Analytics = analytics;
+        _f.Await(service.InitializeAsync());
+        service.AnalyticsInit();
+        _f.StepUntil(() => service.AnalyticsInitialized);
+        Assert.NotEqual(_f.Host.Runtime.MainThreadId, analytics.UserIdThread);
+        Assert.Equal("engine-device-id", analytics.UserId);
+        Assert.Equal("1.0.0", service.RemoteConfig.GetString("latest_version"));
+
+        var refused = new RecordingAnalytics { Status = DependencyStatus.UnavailableOther };
+        service.Analytics = refused;
+        service.AnalyticsInit();
+        _f.StepUntil(() => refused.CheckThread is not null);
+        Thread.Sleep(20);
+        Assert.Null(refused.UserId);
+    }
+
+    [Fact]
+    public void Fetch_without_remote_configuration_logs_its_lines_completes_and_asks_for_no_update()
+    {
+        var service = Service();
+        ApplicationInfo.Version = "1.3.0";
+        var task = service.FetchDataAsync();
+        _f.Await(task);
+        Assert.True(task.IsCompletedSuccessfully);
+        Assert.Contains("Fetching data...", _f.Messages);
+        Assert.Contains("Fetch encountered an error.", _f.Messages);
+        Assert.Contains("Fetch failed for unknown reason", _f.Messages);
+
+        service.AnalyticsInit();
+        _f.StepUntil(() => service.AnalyticsInitialized);
+        Assert.Equal("1.0.0", service.RemoteConfig.GetString("latest_version"));
+        Assert.False(service.Versioncompare());
+    }
+
+    [Theory]
+    [InlineData("1.2.0", "1.3.0", true)]
+    [InlineData("1.3.0", "1.3.0", false)]
+    [InlineData("", "1.3.0", false)]
+    public void Version_compare_after_an_activated_fetch_is_plain_inequality(string remote, string app, bool expected)
+    {
+        File.WriteAllText(DataFolder.Combine(LocalRemoteConfigService.FileName), $"{{\"latest_version\":\"{remote}\"}}");
+        ApplicationInfo.Version = app;
+        var service = Service();
+        var task = service.FetchDataAsync();
+        _f.Await(task);
+        Assert.Contains("Fetch completed successfully!", _f.Messages);
+        _f.StepUntil(() => _f.Messages.Any(m => m.StartsWith("Remote data loaded and ready (last fetch time ")));
+        Assert.Equal(expected, service.Versioncompare());
+        Assert.Contains(app, _f.Messages);
+    }
+
+    [Fact]
+    public void Guest_and_platform_flags_are_stored_and_default_false()
+    {
+        Assert.False(PlatformService.GetGuestUser());
+        Assert.False(PlatformService.GetPlatformAuth());
+        PlatformService.SetGuestUser(true);
+        PlatformService.SetPlatformAuth(true);
+        _f.Data.Restart();
+        Assert.True(PlatformService.GetGuestUser());
+        Assert.True(PlatformService.GetPlatformAuth());
+    }
+}
