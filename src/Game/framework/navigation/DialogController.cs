@@ -1,0 +1,3 @@
+namespace BaseFrame.Navigation;
+
+public class DialogController : ViewController;
