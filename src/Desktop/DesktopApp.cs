@@ -27,11 +27,6 @@ public static class DesktopApp
         StartScenes.Build(runtime, options.Demo);
 
         if (options.Headless) return HeadlessLoop.Run(runtime, options.Frames);
-        if (!DisplayCheck.CanOpenWindow(out var reason))
-        {
-            Console.Error.WriteLine(reason);
-            return 3;
-        }
         var host = new RaylibWindowHost
         {
             Frames = options.Frames,
@@ -39,7 +34,15 @@ public static class DesktopApp
             Uncapped = options.Frames > 0,
         };
         StartScenes.AddPasses(host);
-        host.Run(runtime);
+        try
+        {
+            host.Run(runtime);
+        }
+        catch (DisplayUnavailableException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 3;
+        }
         if (options.Frames > 0) Console.WriteLine($"{options.Frames} frames, {host.AverageFrameMs:0.0} ms per frame");
         return 0;
     }

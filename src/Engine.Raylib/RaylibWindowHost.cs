@@ -38,11 +38,13 @@ public sealed class RaylibWindowHost
 
     public void Run(Runtime runtime)
     {
-        if (!DisplayCheck.CanOpenWindow(out var reason)) throw new InvalidOperationException(reason);
+        if (!DisplayCheck.CanOpenWindow(out var reason)) throw new DisplayUnavailableException(reason);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint); // no MSAA: software GL is slow
         var (w, h) = InitialWindowSize();
         Raylib.InitWindow(w, h, Title);
+        if (!Raylib.IsWindowReady())
+            throw new DisplayUnavailableException("The display refused a window (see the warnings above). Run with 'xvfb-run -a', or pass --headless.");
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not "quit"
         var targetFps = Uncapped ? 0 : runtime.Clock.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
