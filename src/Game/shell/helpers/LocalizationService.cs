@@ -1,0 +1,68 @@
+using System.Text.Json;
+
+namespace Tidemaw.Shell.Helpers;
+
+/// <summary>
+/// The translations behind <see cref="LocalizeHelper"/>: one text sheet per language under
+/// content/texts ({ "FAMILY/term": "text" }), a current language by its service name. Languages
+/// without a sheet of their own read the English sheet.
+/// </summary>
+public sealed class LocalizationService
+{
+    public const string EnglishName = "English";
+
+    // Service language name -> sheet file name.
+    private static readonly Dictionary<string, string> SheetFiles = new(StringComparer.Ordinal)
+    {
+        [EnglishName] = "en",
+        ["Korean"] = "ko",
+    };
+
+    private readonly Dictionary<string, IReadOnlyDictionary<string, string>> _sheets = new(StringComparer.Ordinal);
+    private IReadOnlyDictionary<string, string> _current;
+
+    public LocalizationService(IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> sheetsByLanguage)
+    {
+        foreach (var (language, sheet) in sheetsByLanguage) _sheets[language] = sheet;
+        _current = Sheet(EnglishName);
+    }
+
+    public string CurrentLanguage { get; private set; } = EnglishName;
+
+    /// <summary>Reads the sheets of the known languages from a folder; a missing folder or sheet gives no texts.</summary>
+    public static LocalizationService LoadFolder(string folder)
+    {
+        var sheets = new Dictionary<string, IReadOnlyDictionary<string, string>>(StringComparer.Ordinal);
+        foreach (var (language, file) in SheetFiles)
+        {
+            var path = Path.Combine(folder, file + ".json");
+            if (File.Exists(path)) sheets[language] = ReadSheet(File.ReadAllText(path));
+        }
+        return new LocalizationService(sheets);
+    }
+
+    public static Dictionary<string, string> ReadSheet(string json) =>
+        JsonSerializer.Deserialize<Dictionary<string, string>>(json) ?? new Dictionary<string, string>();
+
+    public void SetLanguage(string language)
+    {
+        CurrentLanguage = language;
+        _current = Sheet(language);
+    }
+
+    public bool TryGetTranslation(string term, out string translation)
+    {
+        if (_current.TryGetValue(term, out var text) && text is not null)
+        {
+            translation = text;
+            return true;
+        }
+        translation = "";
+        return false;
+    }
+
+    private IReadOnlyDictionary<string, string> Sheet(string language) =>
+        _sheets.TryGetValue(language, out var sheet) || _sheets.TryGetValue(EnglishName, out sheet)
+            ? sheet
+            : new Dictionary<string, string>();
+}

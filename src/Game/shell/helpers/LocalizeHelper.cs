@@ -1,0 +1,103 @@
+using BaseFrame.Core;
+using Engine.Assets;
+using Engine.Injection;
+using Engine.Storage;
+using Engine.UI.Fonts;
+using Tidemaw.Shell.Config;
+
+namespace Tidemaw.Shell.Helpers;
+
+/// <summary>
+/// Translated text by family and key, the current language and the font of each language. Keys are
+/// bare ("sui_common_015"); the family prefix is added here, and a written backslash-n becomes a
+/// line break.
+/// </summary>
+public static partial class LocalizeHelper
+{
+    private static LocalizationService? _service;
+    private static Dictionary<string, Font>? langaugeFontDictionary;
+    private static HashSet<AutoChangeLocalizeFont>? autoChangeLocalizeFontDictionary;
+
+    /// <summary>The translations; read from content/texts on first use unless set.</summary>
+    public static LocalizationService Service
+    {
+        get => _service ??= LocalizationService.LoadFolder(Path.Combine(AssetSystem.CurrentOrNull?.ContentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"), "texts"));
+        set => _service = value;
+    }
+
+    public static string FromUI(string term) => Translate("UI/", term);
+    public static string FromName(string term) => Translate("NAME/", term);
+    public static string FromMessage(string term) => Translate("MESSAGE/", term);
+    public static string FromDescription(string term) => Translate("DESCRIPTION/", term);
+    public static string FromShop(string term) => Translate("SHOP/", term);
+    public static string FromEmbedded(string term) => Translate("EMBEDDED/", term);
+    public static string FromApp(string term) => Translate("APP/", term);
+
+    private static string Translate(string family, string term)
+    {
+        if (!Service.TryGetTranslation(family + term, out var text)) return "";
+        return text.Replace("\\n", "\n", StringComparison.Ordinal);
+    }
+
+    public static string GetCurrentLanguage() => Service.CurrentLanguage;
+
+    public static string GetLanguageName(aLanguageEnum language) => aLanguageName[(int)language];
+
+    public static string GetCurrentLanguageName()
+    {
+        var index = Array.IndexOf(aLanguageString, Service.CurrentLanguage);
+        return index < 0 ? "" : aLanguageName[index];
+    }
+
+    public static Font? GetLanguageFont(aLanguageEnum language) => Fonts.GetValueOrDefault(aLanguageString[(int)language]);
+
+    public static Font? GetCurrentLanguageFont() => Fonts.GetValueOrDefault(Service.CurrentLanguage);
+
+    public static void SetLanguage(aLanguageEnum language) => SetLanguageIndex((int)language);
+
+    public static void SetLanguage(bLanguageEnum language) => SetLanguageIndex((int)language);
+
+    private static void SetLanguageIndex(int index)
+    {
+        Service.SetLanguage(aLanguageString[index]);
+        UpdateAutoChangeLocalizeFonts();
+    }
+
+    public static void SaveLanguage(int language) => Prefs.SetInt(AppConstants.KEY_SETTING_LANGUAGE, language);
+
+    /// <summary>Builds one font per language (the settings' list, else its default) and an empty registry.</summary>
+    public static void Initialize()
+    {
+        var map = new Dictionary<string, Font>(StringComparer.Ordinal);
+        var settings = ProjectContext.ProjectContainer.Resolve<LocalizeSettings.LocalizeFontSettings>();
+        foreach (var data in settings.LocalizeFontDataList)
+            if (data.font is not null) map[aLanguageString[(int)data.languageType]] = data.font;
+        foreach (var name in aLanguageString)
+            if (!map.ContainsKey(name) && settings.DefaultFont is { } font) map[name] = font;
+        langaugeFontDictionary = map;
+        autoChangeLocalizeFontDictionary = new HashSet<AutoChangeLocalizeFont>(ReferenceEqualityComparer.Instance);
+        Log.Verbose(LogCategory.System, "LocalizeHelper Initialized");
+    }
+
+    public static void AddAutoChangeLocalizeFont(AutoChangeLocalizeFont component)
+    {
+        if (!Registry.Add(component)) Log.Warning(LogCategory.System, "Already Added AutoChangeLocalizeFont");
+    }
+
+    public static void RemoveAutoChangeLocalizeFont(AutoChangeLocalizeFont component)
+    {
+        if (!Registry.Remove(component)) Log.Warning(LogCategory.System, "No Have AutoChangeLocalizeFont");
+    }
+
+    public static void UpdateAutoChangeLocalizeFonts()
+    {
+        if (autoChangeLocalizeFontDictionary is null) return;
+        foreach (var component in autoChangeLocalizeFontDictionary) component.UpdateLocalizeFont();
+    }
+
+    private static Dictionary<string, Font> Fonts =>
+        langaugeFontDictionary ?? throw new InvalidOperationException("LocalizeHelper.Initialize has not run.");
+
+    private static HashSet<AutoChangeLocalizeFont> Registry =>
+        autoChangeLocalizeFontDictionary ?? throw new InvalidOperationException("LocalizeHelper.Initialize has not run.");
+}

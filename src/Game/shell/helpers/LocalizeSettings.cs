@@ -1,0 +1,37 @@
+using Engine.Injection;
+using Engine.UI.Fonts;
+
+namespace Tidemaw.Shell.Helpers;
+
+/// <summary>The localisation settings asset: the font of each language, bound for <see cref="LocalizeHelper.Initialize"/>.</summary>
+public sealed class LocalizeSettings : SettingsInstaller
+{
+    public LocalizeFontSettings FontSettings = new();
+
+    public override void InstallBindings() => Container.Bind<LocalizeFontSettings>().FromInstance(FontSettings);
+
+    /// <summary>The game's asset: Latin by default, the Hangul font for Korean and the CJK languages.</summary>
+    public static LocalizeSettings CreateDefault(FontLibrary fonts)
+    {
+        var settings = new LocalizeSettings();
+        settings.FontSettings.defaultFont = fonts.Latin;
+        foreach (var language in new[] { LocalizeHelper.aLanguageEnum.Korean, LocalizeHelper.aLanguageEnum.Japanese, LocalizeHelper.aLanguageEnum.Chinese_Simplified, LocalizeHelper.aLanguageEnum.Chinese_Traditional })
+            settings.FontSettings.localizeFontDataList.Add(new LocalizeFontSettings.LocalizeFontData { languageType = language, font = fonts.Hangul });
+        return settings;
+    }
+
+    public sealed class LocalizeFontSettings
+    {
+        public Font? defaultFont;
+        public List<LocalizeFontData> localizeFontDataList = new();
+
+        public Font? DefaultFont => defaultFont;
+        public IReadOnlyList<LocalizeFontData> LocalizeFontDataList => localizeFontDataList;
+
+        public sealed class LocalizeFontData
+        {
+            public LocalizeHelper.aLanguageEnum languageType;
+            public Font? font;
+        }
+    }
+}
