@@ -1,0 +1,119 @@
+using Engine.Injection;
+using Engine.Scene;
+using Engine.Storage;
+using Engine.Testing;
+using Engine.UI;
+using Engine.UI.Fonts;
+using Game.Tests.DataTables;
+using Tidemaw.Shell.Helpers;
+using static Tidemaw.Shell.Helpers.LocalizeHelper;
+
+namespace Game.Tests.Shell.Helpers;
+
+[Collection(GameCollection.Name)]
+public sealed class LocalizeHelperTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly Font _korean = new("KoreanFont", null);
+    private readonly Font _japanese = new("JapaneseFont", null);
+    private readonly Font _default = new("DefaultFont", null);
+
+    public LocalizeHelperTests()
+    {
+        Service = new LocalizationService(new Dictionary<string, IReadOnlyDictionary<string, string>>
+        {
+            ["English"] = new Dictionary<string, string> { ["UI/two_lines"] = "Line1\\nLine2", ["UI/path"] = "a\\tb", ["NAME/crew"] = "Nell" },
+            ["Korean"] = new Dictionary<string, string> { ["NAME/crew"] = "넬" },
+        });
+        var settings = new LocalizeSettings();
+        settings.FontSettings.defaultFont = _default;
+        settings.FontSettings.localizeFontDataList.Add(new() { languageType = aLanguageEnum.Korean, font = _korean });
+        settings.FontSettings.localizeFontDataList.Add(new() { languageType = aLanguageEnum.Japanese, font = _japanese });
+        ProjectContext.Install(settings);
+        Initialize();
+    }
+
+    public void Dispose()
+    {
+        Service = null!;
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void Lookups_add_the_family_turn_written_breaks_into_line_feeds_and_miss_as_empty()
+    {
+        Assert.Equal("Line1\nLine2", FromUI("two_lines"));
+        Assert.Equal(11, FromUI("two_lines").Length);
+        Assert.Equal("a\\tb", FromUI("path"));
+        Assert.Equal("", FromName("missing"));
+        Assert.Equal("", FromUI("crew"));
+        SetLanguage(aLanguageEnum.Korean);
+        Assert.Equal("넬", FromName("crew"));
+        SetLanguage(aLanguageEnum.French);
+        Assert.Equal("Nell", FromName("crew"));
+        Assert.Equal("français", GetCurrentLanguageName());
+    }
+
+    [Theory]
+    [InlineData(aLanguageEnum.Chinese_Traditional, "Chinese (Traditional)", "繁體字")]
+    [InlineData(aLanguageEnum.Portuguese, "Portuguese", "Portugués")]
+    [InlineData(aLanguageEnum.Korean, "Korean", "한국어")]
+    public void Language_names_follow_the_table(aLanguageEnum language, string serviceName, string nativeName)
+    {
+        SetLanguage(language);
+        Assert.Equal(serviceName, GetCurrentLanguage());
+        Assert.Equal(nativeName, GetCurrentLanguageName());
+        Service.SetLanguage("Klingon");
+        Assert.Equal("", GetCurrentLanguageName());
+    }
+
+    [Fact]
+    public void Fonts_come_from_the_list_else_the_default()
+    {
+        Assert.Same(_default, GetLanguageFont(aLanguageEnum.Thai));
+        Assert.Same(_korean, GetLanguageFont(aLanguageEnum.Korean));
+        SetLanguage(bLanguageEnum.Japanese);
+        Assert.Same(_japanese, GetCurrentLanguageFont());
+    }
+
+    [Fact]
+    public void Auto_fonts_register_once_and_follow_the_language()
+    {
+        var text = new SceneObject("Label", new RectTransform()).AddComponent<Text>();
+        var auto = text.SceneObject.AddComponent<AutoChangeLocalizeFont>();
+        Assert.Same(_default, text.Font);
+        AddAutoChangeLocalizeFont(auto);
+        Assert.Single(_host.Log.Entries, e => e.Message.Contains("Already Added AutoChangeLocalizeFont"));
+        SetLanguage(aLanguageEnum.Korean);
+        Assert.Same(_korean, text.Font);
+
+        text.Font = new Font("KoreanFont", null);
+        var sameName = text.Font;
+        UpdateAutoChangeLocalizeFonts();
+        Assert.Same(sameName, text.Font);
+
+        EngineObject.Destroy(text.SceneObject);
+        _host.Step();
+        RemoveAutoChangeLocalizeFont(auto);
+        Assert.Single(_host.Log.Entries, e => e.Message.Contains("No Have AutoChangeLocalizeFont"));
+    }
+
+    [Fact]
+    public void Saved_language_goes_to_the_plain_preferences()
+    {
+        using var data = new TempDataFolder();
+        SaveLanguage(8);
+        data.Restart();
+        Assert.Equal(8, Prefs.GetInt("KEY_SETTING_LANGUAGE", -1));
+    }
+
+    [Fact]
+    public void Game_sheets_hold_korean_and_english_texts()
+    {
+        Service = LocalizationService.LoadFolder(AuthoredData.Paths.Texts);
+        SetLanguage(aLanguageEnum.Korean);
+        Assert.Equal("알림", FromUI("SUI000134"));
+        SetLanguage(aLanguageEnum.English);
+        Assert.Contains("\n", FromUI("sui_world_license_reconfirm"));
+    }
+}
