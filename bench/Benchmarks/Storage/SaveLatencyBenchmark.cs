@@ -1,0 +1,50 @@
+using BaseFrame.Storage;
+using BenchmarkDotNet.Attributes;
+using Engine.Storage;
+
+namespace Benchmarks.Storage;
+
+/// <summary>
+/// What one account change costs on the main thread: an encrypted save file of a full inventory
+/// (serialise, encrypt, temp file, flush, rename) and a single preference entry written through.
+/// </summary>
+[MemoryDiagnoser]
+public class SaveLatencyBenchmark
+{
+    public sealed class InventoryRecord
+    {
+        public List<ItemEntry> items = new();
+    }
+
+    public sealed class ItemEntry
+    {
+        public int index;
+        public int count;
+        public bool isNew;
+    }
+
+    private readonly InventoryRecord _inventory = new();
+    private string _folder = string.Empty;
+    private int _value;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = Directory.CreateTempSubdirectory("save-bench").FullName;
+        DataFolder.Set(_folder);
+        for (var i = 0; i < 200; i++) _inventory.items.Add(new ItemEntry { index = 10490001 + i, count = i * 3, isNew = i % 2 == 0 });
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        DataFolder.Set(null);
+        Directory.Delete(_folder, true);
+    }
+
+    [Benchmark(Description = "Encrypted save file, 200 items")]
+    public void SaveInventoryFile() => FileHelper.Save("velmora_0000.data", _inventory, FileType.Json);
+
+    [Benchmark(Description = "One preference entry")]
+    public void SavePreference() => Prefs.SetInt("Currency_Gold", ++_value);
+}
