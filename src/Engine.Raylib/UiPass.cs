@@ -30,7 +30,10 @@ public sealed class UiPass : IRenderPass
     public void BeforeFrame(Runtime runtime, int width, int height)
     {
         _runtime = runtime;
-        if (runtime.GetService<UiSystem>() is { } ui) ui.ScreenSize = new Vector2(width, height);
+        if (runtime.GetService<UiSystem>() is not { } ui) return;
+        ui.ScreenSize = new Vector2(width, height);
+        // Fonts load before the frame so its layout measures with the window's glyphs.
+        foreach (var f in ui.Fonts.Fonts) _fonts.Prepare(f);
     }
 
     public void Draw(Engine.Rendering.DrawList frame)

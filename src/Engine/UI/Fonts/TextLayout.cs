@@ -112,10 +112,10 @@ public sealed class TextLayout
             for (var k = start; k < trimmed; k++)
             {
                 var it = _items[k];
-                if (runStart >= 0 && !Continues(_items[k - 1], it)) { EmitRun(runStart, k, li, x); runStart = -1; }
+                if (runStart >= 0 && !Continues(_items[k - 1], it)) { EmitRun(runStart, k, li); runStart = -1; }
                 if (runStart < 0) runStart = k;
             }
-            if (runStart >= 0) EmitRun(runStart, trimmed, li, x);
+            if (runStart >= 0) EmitRun(runStart, trimmed, li);
             for (var k = start; k < trimmed; k++) x += _items[k].Advance;
             var height = s.Metrics.GetLineHeight(lineSize) * s.LineSpacing;
             _lines.Add(new TextLine(x, top, height, lineSize));
@@ -126,7 +126,7 @@ public sealed class TextLayout
         Height = top;
     }
 
-    private void EmitRun(int from, int to, int line, float _)
+    private void EmitRun(int from, int to, int line)
     {
         var x = 0f;
         var (lineStart, _) = _breaks[line];
