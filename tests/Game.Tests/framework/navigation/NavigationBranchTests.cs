@@ -1,0 +1,150 @@
+using BaseFrame.Navigation;
+
+namespace Game.Tests.framework.navigation;
+
+[Collection(GameCollection.Name)]
+public sealed class NavigationBranchTests : IDisposable
+{
+    private readonly NavigationFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    private TreeNavigation.Tree Tree => _f.Nav.NavigationTree;
+    private void Root(string name = "Home") => _f.Run(_f.Nav.PushRootAsync<TestView>(NavigationFixture.Page(name)));
+    private void Branch(string name, bool pop = false) => _f.Run(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page(name), pop));
+
+    [Fact]
+    public void Push_root_on_an_empty_tree_roots_it_from_none()
+    {
+        Root();
+        Assert.Same(Tree.Root, Tree.TopBranch);
+        Assert.Equal("None", _f.SeenParameters["Home"]["from_view"]);
+        Assert.Contains("[TreeNavigation] Push Branch to Home from None", _f.Host.Log.Messages);
+    }
+
+    [Fact]
+    public void Push_branch_covers_the_old_branch_and_refuses_the_branch_on_top()
+    {
+        Root();
+        _f.Run(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
+        _f.Calls.Clear();
+        Branch("Shop");
+
+        Assert.Equal(new[] { "Shop:Prepare", "Home:Background(Shop)", "Shop:Push", "Shop:Show", "Shop:TransitionComplete" }, _f.Calls);
+        Assert.True(_f.View("Home").IsBackground);
+        Assert.False(_f.View("Home").SceneObject.ActiveSelf);
+        Assert.False(_f.View("Pop").SceneObject.ActiveSelf);
+        Assert.Equal(_f.Content, _f.View("Pop").Transform.Parent);
+        Assert.Equal(2, Tree.Root!.Count);
+
+        var config = NavigationFixture.Page("Shop");
+        config.Parameters["k"] = 1;
+        var e = Assert.Throws<TreeNavigationException>(() => _f.Run(_f.Nav.PushBranchAsync<TestView>(config, false)));
+        Assert.Equal("이미 같은 브랜치를 사용중이다.", e.Message);
+        Assert.Empty(config.Parameters);
+    }
+
+    [Fact]
+    public void Reopening_a_branch_lower_in_the_history_reuses_it_and_moves_it_to_the_top()
+    {
+        Root();
+        Branch("Shop");
+        _f.Run(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("ShopPop")));
+        Branch("Bag");
+        _f.Spawned.Clear();
+        _f.Calls.Clear();
+
+        Branch("Shop");
+
+        Assert.Empty(_f.Spawned);
+        Assert.Equal(new[] { "Shop:Prepare", "ShopPop:Pop", "Shop:Pop", "Bag:Background(Shop)", "Shop:Push", "Shop:Show", "Shop:TransitionComplete" }, _f.Calls);
+        Assert.Equal(new[] { "Shop", "Bag", "Home" }, Tree.BranchHistory.ToArray());
+        Assert.Equal("Shop", _f.ChildNames(_f.Content).Last());
+        Assert.Single(Tree.TopBranch!);
+    }
+
+    [Fact]
+    public void Push_branch_with_pop_releases_the_old_branch()
+    {
+        Root();
+        Branch("Shop");
+        Branch("Bag", pop: true);
+        Assert.False(Tree.ContainsKey("Shop"));
+        Assert.Equal(new[] { "Shop" }, _f.Despawned);
+        Assert.Equal(new[] { "Bag", "Home" }, Tree.BranchHistory.ToArray());
+        _f.Run(_f.Nav.PopAsync(true, TransitionType.None));
+        Assert.Equal("Home", _f.Nav.GetTopMostViewName());
+    }
+
+    [Fact]
+    public void Push_branch_with_pop_needs_a_top_branch()
+    {
+        var e = Assert.Throws<TreeNavigationException>(() => Branch("Bag", pop: true));
+        Assert.Equal("Pop 실패 : Push된 뷰-기록이 없다.", e.Message);
+        Root();
+    }
+
+    [Fact]
+    public void Change_branch_from_the_root_hides_the_root_page_after_the_new_page_shows()
+    {
+        Root();
+        _f.Run(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
+        Branch("Other");
+        _f.Calls.Clear();
+
+        _f.Run(_f.Nav.ChangeBranch<TestView>(NavigationFixture.Page("Map")));
+
+        Assert.Equal(new[] { "Pop:Pop", "Map:Prepare", "Map:Push", "Map:Show", "Other:Pop", "Map:TransitionComplete" }, _f.Calls);
+        Assert.Equal(new[] { "Map", "Home" }, Tree.BranchHistory.ToArray());
+        Assert.Equal("Other", _f.SeenParameters["Map"]["from_view"]);
+
+        _f.Calls.Clear();
+        _f.Run(_f.Nav.ChangeBranch<TestView>(NavigationFixture.Page("Map2")));
+        Assert.Equal(new[] { "Map2:Prepare", "Map2:Push", "Map2:Show", "Map:Pop", "Map2:TransitionComplete" }, _f.Calls);
+        Assert.True(Tree.ContainsKey("Home"));
+    }
+
+    [Fact]
+    public void Go_back_root_foregrounds_the_root_page_named_after_the_page_left()
+    {
+        Root();
+        var e = Assert.Throws<TreeNavigationException>(() => _f.Run(_f.Nav.GoBackRoot<TestView>(TransitionType.None)));
+        Assert.Equal("이미 루트 페이지에 있다.", e.Message);
+
+        Branch("Shop");
+        _f.Run(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("ShopPop")));
+        Branch("Bag");
+        _f.Calls.Clear();
+
+        var root = _f.Run(_f.Nav.GoBackRoot<TestView>(TransitionType.Fade));
+
+        Assert.Same(_f.View("Home"), root);
+        Assert.Equal(new[]
+        {
+            "ShopPop:Pop", "Shop:Pop", "Bag:Hide", "Bag:Pop", "Home:Foreground(Bag)", "Home:ForegroundComplete(Bag)",
+        }, _f.Calls);
+        Assert.Equal(new[] { "Home" }, Tree.BranchHistory.ToArray());
+        Assert.Single(Tree);
+        Assert.True(root!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_result_typed_with_an_unrelated_view_type_is_absent()
+    {
+        Assert.Null(_f.Run(_f.Nav.PushRootAsync<PageController>(NavigationFixture.Page("Home"))));
+        Assert.Equal("Home", _f.Nav.GetTopMostViewName());
+    }
+
+    [Fact]
+    public void A_transition_type_the_navigation_cannot_run_is_refused_before_locking()
+    {
+        Root();
+        var config = NavigationFixture.Page("Shop", TransitionType.Page);
+        Assert.Throws<ArgumentOutOfRangeException>(() => _f.Run(_f.Nav.PushBranchAsync<TestView>(config, false)));
+        Assert.Equal(0, _f.Nav.TransitionLockCount);
+        Assert.False(_f.Blocker.ActiveSelf);
+        Assert.Empty(config.Parameters);
+        Assert.Equal("Home", Tree.BranchHistory.Peek());
+        Branch("Shop");
+    }
+}

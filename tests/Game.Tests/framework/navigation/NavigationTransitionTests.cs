@@ -1,0 +1,77 @@
+using BaseFrame.Navigation;
+
+namespace Game.Tests.framework.navigation;
+
+[Collection(GameCollection.Name)]
+public sealed class NavigationTransitionTests : IDisposable
+{
+    private readonly NavigationFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Overlapping_fades_free_touch_only_after_the_second_ends()
+    {
+        Assert.False(_f.Blocker.ActiveSelf);
+        _f.Run(_f.Nav.BeginTransitionAsync(TransitionType.Fade, 0.5f));
+        _f.Run(_f.Nav.BeginTransitionAsync(TransitionType.Fade, 0.5f));
+        Assert.Equal(1f, _f.Fade.SelfCanvasGroup.Alpha);
+
+        _f.Run(_f.Nav.EndTransitionAsync(TransitionType.Fade, 0.5f));
+        Assert.Equal(0f, _f.Fade.SelfCanvasGroup.Alpha);
+        Assert.Equal(1, _f.Nav.TransitionLockCount);
+        Assert.True(_f.Blocker.ActiveSelf);
+        Assert.True(_f.Nav.IsBackKeyBlocked);
+
+        _f.Run(_f.Nav.EndTransitionAsync(TransitionType.Fade, 0.5f));
+        Assert.False(_f.Blocker.ActiveSelf);
+        Assert.False(_f.Nav.IsBackKeyBlocked);
+        Assert.False(_f.Fade.IsFading);
+    }
+
+    [Fact]
+    public void An_end_without_a_begin_stays_at_zero_and_frees_touch()
+    {
+        _f.Nav.LockBackKey(true);
+        _f.Nav.LockTouch(true);
+        _f.Run(_f.Nav.EndTransitionAsync(TransitionType.None, 0.5f));
+        Assert.Equal(0, _f.Nav.TransitionLockCount);
+        Assert.False(_f.Blocker.ActiveSelf);
+        Assert.False(_f.Nav.IsBackKeyBlocked);
+    }
+
+    [Fact]
+    public void A_none_transition_only_blocks_touch_and_the_back_key()
+    {
+        var begin = _f.Nav.BeginTransitionAsync(TransitionType.None, 0.5f);
+        Assert.True(begin.IsCompletedSuccessfully);
+        Assert.True(_f.Blocker.ActiveSelf);
+        Assert.Equal(0f, _f.Fade.SelfCanvasGroup.Alpha);
+        Assert.False(_f.Fade.IsFading);
+    }
+
+    [Fact]
+    public void Other_transition_types_are_refused_without_raising_the_count()
+    {
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => _f.Run(_f.Nav.BeginTransitionAsync(TransitionType.Page, 0.5f)));
+        Assert.Equal("TreeNavigation", e.ParamName);
+        Assert.Equal(0, _f.Nav.TransitionLockCount);
+        Assert.False(_f.Blocker.ActiveSelf);
+        Assert.Throws<ArgumentOutOfRangeException>(() => _f.Run(_f.Nav.EndTransitionAsync(TransitionType.Page, 0.5f)));
+    }
+
+    [Fact]
+    public void The_fade_blocks_touches_from_its_start_until_its_uncover_ends()
+    {
+        var show = _f.Fade.ShowAsync(0.5f);
+        Assert.True(_f.Fade.IsFading);
+        Assert.True(_f.Fade.SelfCanvasGroup.BlocksRaycasts);
+        _f.Run(show);
+        var hide = _f.Fade.HideAsync(0.5f);
+        _f.Host.Step(5);
+        Assert.True(_f.Fade.SelfCanvasGroup.BlocksRaycasts);
+        _f.Run(hide);
+        Assert.False(_f.Fade.SelfCanvasGroup.BlocksRaycasts);
+        Assert.False(_f.Fade.IsFading);
+    }
+}
