@@ -27,6 +27,9 @@ public sealed class PunchTweener : Tweener
     }
 
     public Vector3 StartValue => _start;
+    public Vector3 PunchVector => _punch;
+    public int Vibrato => _vibrato;
+    public float Elasticity => _elasticity;
 
     protected override void Startup() => _start = _getter();
 

@@ -25,6 +25,9 @@ public sealed partial class ViewControllerEffector : Behaviour
     public Ease Ease { get; set; } = Ease.OutQuad;
     public Vector3 LocalMoveValue { get; set; }
 
+    /// <summary>The motion tween of the last show or hide, for checks of its settings.</summary>
+    internal Tweener? LastMotion { get; private set; }
+
     public event Action? Showed;
     public event Action? Hid;
 
@@ -69,7 +72,7 @@ public sealed partial class ViewControllerEffector : Behaviour
                 break;
             case Style.Roll:
                 Transform.LocalScale = new Vector3(1f, 0.3f, 1f);
-                waits.Add(Transform.DOScaleY(1f, Duration).SetEase(Ease.OutQuad).WaitForCompleteAsync(ct));
+                waits.Add(Motion(Transform.DOScaleY(1f, Duration).SetEase(Ease.OutQuad)).WaitForCompleteAsync(ct));
                 break;
             case Style.LocalMoveFrom:
                 SetEntryPosition();
@@ -108,7 +111,7 @@ public sealed partial class ViewControllerEffector : Behaviour
                 break;
             case Style.Roll:
                 Transform.LocalScale = Vector3.One;
-                waits.Add(Transform.DOScaleY(0.3f, Duration).SetEase(Ease.OutQuad).WaitForCompleteAsync());
+                waits.Add(Motion(Transform.DOScaleY(0.3f, Duration).SetEase(Ease.OutQuad)).WaitForCompleteAsync());
                 break;
             case Style.LocalMoveFrom:
                 Transform.LocalPosition = _startLocalPosition;
@@ -134,7 +137,9 @@ public sealed partial class ViewControllerEffector : Behaviour
     }
 
     private Tweener Punch() =>
-        Transform.DOPunchScale(new Vector3(PopScale, PopScale, 1f), Duration, 1, 1f).SetEase(Ease.OutQuad);
+        Motion(Transform.DOPunchScale(new Vector3(PopScale, PopScale, 1f), Duration, 1, 1f).SetEase(Ease.OutQuad));
+
+    private Tweener Motion(Tweener tween) => LastMotion = tween;
 
     private void SetEntryPosition()
     {

@@ -1,0 +1,120 @@
+using System.Numerics;
+using BaseFrame.Navigation;
+using Engine.Scene;
+using Engine.Testing;
+using Engine.Tweens;
+using Engine.UI;
+
+namespace Game.Tests.framework.navigation;
+
+[Collection(GameCollection.Name)]
+public sealed class EffectorTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    private static ViewControllerEffector Make(ViewControllerEffector.Style style, bool group = true, bool fade = true)
+    {
+        var so = new SceneObject("Effected", new RectTransform());
+        so.SetActive(false);
+        if (group) so.AddComponent<CanvasGroup>();
+        var e = so.AddComponent<ViewControllerEffector>();
+        e.EffectStyle = style;
+        e.IsEnableFade = fade;
+        so.SetActive(true);
+        return e;
+    }
+
+    private void Run(Task task)
+    {
+        _host.RunUntil(() => task.IsCompleted, 300);
+        task.GetAwaiter().GetResult();
+    }
+
+    [Fact]
+    public void Pop_style_punches_scale_with_its_fixed_settings()
+    {
+        var e = Make(ViewControllerEffector.Style.Pop);
+        Assert.Equal(0f, e.CanvasGroup!.Alpha);
+        var show = e.ShowAsync(default);
+        var punch = Assert.IsType<PunchTweener>(e.LastMotion);
+        Assert.Equal((new Vector3(0.1f, 0.1f, 1f), 0.2f, 1, 1f, Ease.OutQuad),
+            (punch.PunchVector, punch.Duration, punch.Vibrato, punch.Elasticity, punch.Ease));
+        Run(show);
+        Assert.Equal(Vector3.One, e.Transform.LocalScale);
+        Assert.Equal(1f, e.CanvasGroup.Alpha);
+    }
+
+    [Fact]
+    public void Roll_style_grows_y_from_a_third_and_force_show_keeps_the_hidden_scale()
+    {
+        var e = Make(ViewControllerEffector.Style.Roll);
+        var show = e.ShowAsync(default);
+        Assert.Equal(0.3f, e.Transform.LocalScale.Y);
+        Assert.Equal(Ease.OutQuad, e.LastMotion!.Ease);
+        Run(show);
+        Assert.Equal(1f, e.Transform.LocalScale.Y, 4);
+        Run(e.HideAsync(default));
+        Assert.Equal(0.3f, e.Transform.LocalScale.Y, 4);
+        e.ForceShow();
+        Assert.Equal((0.3f, 1f), (e.Transform.LocalScale.Y, e.CanvasGroup!.Alpha));
+    }
+
+    [Fact]
+    public void Input_stops_at_once_on_hide_and_starts_only_at_the_end_of_a_show()
+    {
+        var e = Make(ViewControllerEffector.Style.Pop);
+        var show = e.ShowAsync(default);
+        _host.Step(2);
+        Assert.False(e.CanvasGroup!.BlocksRaycasts);
+        Run(show);
+        Assert.True(e.CanvasGroup.BlocksRaycasts);
+
+        var hide = e.HideAsync(default);
+        Assert.False(e.CanvasGroup.BlocksRaycasts);
+        Run(hide);
+
+        e.RaycastTarget = false;
+        Run(e.ShowAsync(default));
+        Assert.False(e.CanvasGroup.BlocksRaycasts);
+    }
+
+    [Fact]
+    public void Without_a_group_a_show_takes_one_frame_and_raises_its_event()
+    {
+        var e = Make(ViewControllerEffector.Style.Pop, group: false);
+        var shown = 0;
+        e.Showed += () => shown++;
+        var show = e.ShowAsync(default);
+        Assert.False(show.IsCompleted);
+        _host.Step();
+        Assert.True(show.IsCompletedSuccessfully);
+        Assert.Equal(1, shown);
+    }
+
+    [Fact]
+    public void With_fade_and_motion_off_a_show_and_hide_finish_at_once()
+    {
+        var e = Make(ViewControllerEffector.Style.None, fade: false);
+        var hid = 0;
+        e.Hid += () => hid++;
+        Assert.True(e.ShowAsync(default).IsCompletedSuccessfully);
+        Assert.Equal(1f, e.CanvasGroup!.Alpha);
+        Assert.True(e.HideAsync(default).IsCompletedSuccessfully);
+        Assert.Equal((0f, 1), (e.CanvasGroup.Alpha, hid));
+    }
+
+    [Fact]
+    public void Local_move_from_enters_from_its_offset_and_ends_at_rest()
+    {
+        var e = Make(ViewControllerEffector.Style.LocalMoveFrom);
+        e.LocalMoveValue = new Vector3(0f, -300f, 0f);
+        var show = e.ShowAsync(default);
+        Assert.Equal(new Vector2(0f, -300f), ((RectTransform)e.Transform).AnchoredPosition);
+        Run(show);
+        Assert.Equal(Vector3.Zero, e.Transform.LocalPosition);
+        Run(e.HideAsync(default));
+        Assert.Equal(new Vector3(0f, -300f, 0f), e.Transform.LocalPosition);
+    }
+}
