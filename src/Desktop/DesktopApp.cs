@@ -17,8 +17,7 @@ public static class DesktopApp
         EngineLog.AddSink(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
         using var logFile = new FileLogSink(Path.Combine(DataFolder.Path, "velmora.log"));
         EngineLog.AddSink(logFile);
-        if (options.Seed is { } seed) RandomSource.Seed(seed);
-        RandomHelper.Seed(options.Seed);
+        SeedRandom(options);
 
         using var runtime = new Runtime();
         runtime.MakeCurrent();
@@ -45,5 +44,12 @@ public static class DesktopApp
         }
         if (options.Frames > 0) Console.WriteLine($"{options.Frames} frames, {host.AverageFrameMs:0.0} ms per frame");
         return 0;
+    }
+
+    /// <summary>--seed fixes the engine's random source and every game stream, so a run can be replayed.</summary>
+    public static void SeedRandom(DesktopOptions options)
+    {
+        if (options.Seed is { } seed) RandomSource.Seed(seed);
+        RandomHelper.Seed(options.Seed);
     }
 }

@@ -25,6 +25,9 @@ public sealed class Template
     public string Name { get; }
     public Action<SceneObject> Build { get; }
 
+    /// <summary>The root is a UI rectangle (views, pop-ups, list elements) rather than a plain transform.</summary>
+    public bool UiRoot { get; init; }
+
     /// <summary>A copy under the parent, keeping the template's own local placement.</summary>
     public SceneObject Instantiate(Transform? parent = null) => Create(null, null, parent, null);
 
@@ -42,7 +45,7 @@ public sealed class Template
         behaviours.HoldAwake();
         try
         {
-            var root = new SceneObject(Name);
+            var root = new SceneObject(Name, UiRoot ? new UI.RectTransform() : null);
             if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
             Build(root);
             if (position is { } p) root.Transform.Position = p;

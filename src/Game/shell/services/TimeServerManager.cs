@@ -1,7 +1,9 @@
+using BaseFrame.Core;
+
 namespace Tidemaw.Shell.Services;
 
 /// <summary>The game clock: UTC time that device-time changes don't move. No server is asked.</summary>
-public sealed class TimeServerManager
+public sealed class TimeServerManager : Singleton<TimeServerManager>
 {
     private static GameClock _clock = new(new SystemWallClock());
 

@@ -1,4 +1,5 @@
 using Engine.Haptics;
+using Engine.Injection;
 using Engine.Scene;
 
 namespace Tidemaw.Shell.Services;
@@ -11,7 +12,8 @@ public sealed class VibrationSystem : Behaviour
         Idle = 0, Dice = 1, Drums = 2, GameOver = 3, HeartBeats = 4, Laser = 5, PowerOff = 6, Reload = 7, Teleport = 8, Vibraphone = 9,
     }
 
-    private HapticPresetItemObject _presetItems = HapticPresetItemObject.CreateDefault();
+    // Bound by the project installer.
+    [Inject] private HapticPresetItemObject _presetItems = null!;
 
     public bool IsActive { get; private set; } = true;
 
@@ -19,8 +21,6 @@ public sealed class VibrationSystem : Behaviour
     public IHaptics Haptics { get; set; } = null!;
 
     protected override void Awake() => Haptics ??= DesktopHaptics.Current;
-
-    public void SetPresets(HapticPresetItemObject presets) => _presetItems = presets;
 
     public void Initialize(bool active) => IsActive = active;
 

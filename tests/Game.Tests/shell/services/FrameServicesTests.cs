@@ -1,4 +1,5 @@
 using Engine.Haptics;
+using Engine.Injection;
 using Engine.Input;
 using Engine.Loop;
 using Engine.Scene;
@@ -39,7 +40,9 @@ public sealed class FrameServicesTests : IDisposable
     [Fact]
     public void Vibration_plays_nothing_while_inactive_and_falls_back_to_light_impacts()
     {
-        var vib = new SceneObject("Vibration").AddComponent<VibrationSystem>();
+        using var container = new DiContainer();
+        container.BindInstance(HapticPresetItemObject.CreateDefault());
+        var vib = container.InstantiateComponent<VibrationSystem>(new SceneObject("Vibration"));
         var haptics = (DesktopHaptics)vib.Haptics;
         vib.SetActive(false);
         vib.PlayPattern(VibrationSystem.Pattern.Idle);

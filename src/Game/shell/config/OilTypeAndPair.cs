@@ -1,0 +1,7 @@
+namespace Tidemaw.Shell.Config;
+
+public sealed class OilTypeAndPair
+{
+    public OilRarityType type;
+    public int num;
+}

@@ -1,0 +1,7 @@
+namespace Tidemaw.Shell.Config;
+
+public sealed class TutorialRewardSettings
+{
+    /// <summary>Granted when the tutorial's last fight is complete.</summary>
+    public List<TutorialRewardData> completeFightRewardList = new();
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Engine.Injection;
+
+namespace Tidemaw.Shell.Config;
+
+/// <summary>
+/// The hunt's settings asset: binds its records as single instances when the container is built.
+/// The records of the camera rig, environment, whales, oak barrel, harpoons, boat and rope join
+/// here with those components.
+/// </summary>
+public sealed class WhalingSettings : SettingsInstaller
+{
+    public Settings BaseSettings = new();
+
+    public override void InstallBindings() => Container.BindInstance(BaseSettings);
+
+    /// <summary>The hunt's base record.</summary>
+    public sealed class Settings
+    {
+        /// <summary>The whale's rope distance when a hunt blackboard is initialised.</summary>
+        public float RopeStartDistance = 70f;
+
+        /// <summary>Scene distance = (BaseDistance + (rope distance − OffsetDistance) × ApplyRatio) × 0.1.</summary>
+        public float BaseDistance;
+        public float OffsetDistance;
+        public float ApplyRatio = 1f;
+
+        /// <summary>Seconds the caught-weakness notice stays.</summary>
+        public float WeaknessNotificationDuration = 1.2f;
+
+        public Vector3 resultWhaleLocalPos;
+        public Vector3 resultBoatLocalPos;
+    }
+}

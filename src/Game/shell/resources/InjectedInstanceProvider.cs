@@ -1,0 +1,67 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using BaseFrame.Core;
+using Engine.Assets;
+using Engine.Scene;
+using Engine.UI;
+
+namespace Tidemaw.Shell.Resources;
+
+/// <summary>
+/// The asset system's instance provider: instances are built through <see cref="InstantiateDelegate"/>
+/// (the scene container's instantiation), handed out inactive with their local placement reset, and
+/// remembered with their template until released.
+/// </summary>
+public sealed class InjectedInstanceProvider : IInstanceProvider
+{
+    private static readonly ConditionalWeakTable<Template, Template> InactiveCopies = new();
+    private readonly Dictionary<SceneObject, Template> _instances = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Empty means plain instantiation, without injection.</summary>
+    public static InstantiateDelegate? InstantiateDelegate { get; set; }
+
+    public int LiveInstanceCount => _instances.Count;
+
+    public SceneObject ProvideInstance(Template template, Vector3? position, Quaternion? rotation, Transform? parent)
+    {
+        // The copy deactivates its root as the last build step, so nothing of the instance wakes or
+        // enables before the caller decides to activate it (after injection).
+        var inactive = InactiveCopies.GetValue(template, static t => new Template(t.Name, root =>
+        {
+            t.Build(root);
+            TemplateShape.Remember(root);
+            root.SetActive(false);
+        }) { UiRoot = t.UiRoot });
+
+        var hook = InstantiateDelegate;
+        var instance = hook is not null ? hook(inactive, position, rotation, parent) : inactive.Create(position, rotation, parent, null);
+        instance.SetActiveSafe(false);
+        ResetTransform(instance);
+        _instances[instance] = template;
+        return instance;
+    }
+
+    public void ReleaseInstance(SceneObject instance)
+    {
+        if (!_instances.Remove(instance))
+            Log.Warning(nameof(InjectedInstanceProvider), "Release of an instance it did not make: " + instance.Name);
+        EngineObject.Destroy(instance);
+    }
+
+    /// <summary>UI roots keep the size, scale and anchored position their template gave them; others sit at the parent's origin.</summary>
+    private static void ResetTransform(SceneObject instance)
+    {
+        if (instance.Transform is RectTransform rect)
+        {
+            if (!TemplateShape.TryTake(instance, out var shape)) return;
+            rect.SizeDelta = shape.SizeDelta;
+            rect.LocalScale = shape.LocalScale;
+            rect.AnchoredPosition3D = shape.AnchoredPosition3D;
+            return;
+        }
+        var t = instance.Transform;
+        t.LocalPosition = Vector3.Zero;
+        t.LocalRotation = Quaternion.Identity;
+        t.LocalScale = Vector3.One;
+    }
+}
