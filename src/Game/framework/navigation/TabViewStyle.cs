@@ -1,0 +1,7 @@
+namespace Vosk;
+
+public enum TabViewStyle
+{
+    MultipleSheet = 0,
+    OneSheet = 1,
+}
