@@ -24,6 +24,12 @@ public static class StartScenes
                 SeaDemoScene.Build(runtime);
                 UiDemoScene.Build(runtime);
                 break;
+            case "nav-popup":
+                NavigationDemoScene.Build(runtime, popAgain: false);
+                break;
+            case "nav-popped":
+                NavigationDemoScene.Build(runtime, popAgain: true);
+                break;
             default:
                 throw new ArgumentException($"Unknown demo '{demo}'.");
         }
