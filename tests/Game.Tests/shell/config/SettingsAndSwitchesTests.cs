@@ -1,0 +1,70 @@
+using System.Reflection;
+using Engine.Injection;
+using Engine.Scene;
+using Engine.Testing;
+using Tidemaw.Shell.Config;
+
+namespace Game.Tests.Shell.Config;
+
+[Collection(GameCollection.Name)]
+public sealed class SettingsAndSwitchesTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    public static TheoryData<object> TestAssets => new()
+    {
+        new DefaultTestSettings(), new CurrencyTestSettings(), new ItemTestSettings(),
+        new EquipmentTestSettings(), new CrewTestSettings(), new PlayerStatTestSettings(),
+    };
+
+    [Theory]
+    [MemberData(nameof(TestAssets))]
+    public void Every_switch_needs_both_the_asset_flag_and_its_own(object asset)
+    {
+        var type = asset.GetType();
+        var flags = type.GetFields().Where(f => f.FieldType == typeof(bool) && f.Name != "isTest").ToArray();
+        var switches = type.GetProperties().Where(p => p.PropertyType == typeof(bool) && p.Name != "IsTest").ToArray();
+        Assert.NotEmpty(switches);
+        foreach (var f in flags) f.SetValue(asset, true);
+        Assert.All(switches, s => Assert.False((bool)s.GetValue(asset)!, s.Name));
+
+        type.GetField("isTest")!.SetValue(asset, true);
+        // Flags that are values rather than switches (isCriticalDamage, isHired...) have no property of their own.
+        Assert.All(switches, s => Assert.True((bool)s.GetValue(asset)!, s.Name));
+    }
+
+    [Fact]
+    public void Oil_counts_come_from_the_list_and_default_to_zero()
+    {
+        var items = new ItemTestSettings();
+        items.oilCountList.Add(new OilTypeAndPair { type = OilRarityType.OilRare, num = 7 });
+        Assert.Equal(7, items.GetOilCount(OilRarityType.OilRare));
+        Assert.Equal(0, items.GetOilCount(OilRarityType.OilCommon));
+    }
+
+    [Fact]
+    public void Test_manager_destroys_itself_and_never_becomes_the_instance()
+    {
+        var manager = new SceneObject("TestManager").AddComponent<TestManager>();
+        _host.Step();
+        Assert.True(manager.SceneObject.IsDestroyed);
+        Assert.Null(TestManager.Instance);
+    }
+
+    [Fact]
+    public void Settings_assets_bind_their_records_and_unbound_types_resolve_to_nothing()
+    {
+        var whaling = new WhalingSettings();
+        var tutorial = new TutorialSettings();
+        ProjectContext.Install(whaling);
+        ProjectContext.Install(tutorial);
+
+        Assert.Same(whaling.BaseSettings, ProjectContextHelper.TryResolve<WhalingSettings.Settings>());
+        Assert.Equal(70f, whaling.BaseSettings.RopeStartDistance);
+        Assert.Same(tutorial.tutorialRewardSettings, ProjectContextHelper.Container.Resolve<TutorialRewardSettings>());
+        Assert.Same(tutorial.TutorialStatSettings, ProjectContextHelper.TryResolve<TutorialPlayerStatSettings>());
+        Assert.Null(ProjectContextHelper.TryResolve<TestManager>());
+    }
+}
