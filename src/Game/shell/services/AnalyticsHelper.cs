@@ -1,21 +1,19 @@
 using System.Globalization;
+using BaseFrame.Platform;
 using Engine.Logging;
 using TidemawTable.Enums;
 
 namespace Tidemaw.Shell.Services;
 
 /// <summary>
-/// Names every analytics event from game values and sends it through <see cref="Target"/>. The names
+/// Names every analytics event from game values and sends it through the platform service. The names
 /// are the dashboards' contract: enum arguments go out as numbers, never as member names.
 /// </summary>
 public static class AnalyticsHelper
 {
-    /// <summary>The platform service once it is up; events sent before then are dropped.</summary>
-    public static IAnalyticsLog? Target { get; set; }
-
     public static void AnalyticsLevelUp(int level)
     {
-        if (level == 1 || level == 2 || level % 5 == 0) Target?.AnalyticsLevelUp(level);
+        if (level == 1 || level == 2 || level % 5 == 0) PlatformService.Instance.AnalyticsLevelUp(level);
     }
 
     public static void AnalyticsEnterMap(DifficultyType difficulty, int mapIndex) =>
@@ -100,5 +98,5 @@ public static class AnalyticsHelper
     // Invariant culture: event names never carry a locale's digits or separators.
     private static string F(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 
-    private static void Send(string name) => Target?.AnalyticsLog(name);
+    private static void Send(string name) => PlatformService.Instance.AnalyticsLog(name);
 }

@@ -1,3 +1,5 @@
+using BaseFrame.Platform;
+using Engine.Testing;
 using Tidemaw.Shell.Services;
 using TidemawTable.Enums;
 
@@ -6,11 +8,17 @@ namespace Game.Tests.Shell.Services;
 [Collection(GameCollection.Name)]
 public sealed class AnalyticsHelperTests : IDisposable
 {
+    private readonly TempDataFolder _data = new();
+    private readonly HeadlessHost _host = new();
     private readonly Recorder _sent = new();
 
-    public AnalyticsHelperTests() => AnalyticsHelper.Target = _sent;
+    public AnalyticsHelperTests() => PlatformService.Instance.Analytics = _sent;
 
-    public void Dispose() => AnalyticsHelper.Target = null;
+    public void Dispose()
+    {
+        _host.Dispose();
+        _data.Dispose();
+    }
 
     public static TheoryData<string, Action> Events => new()
     {
@@ -42,15 +50,19 @@ public sealed class AnalyticsHelperTests : IDisposable
     public void Level_ups_report_levels_one_two_and_multiples_of_five_only()
     {
         for (var level = 1; level <= 16; level++) AnalyticsHelper.AnalyticsLevelUp(level);
-        Assert.Equal(new[] { 1, 2, 5, 10, 15 }, _sent.Levels);
-        Assert.Empty(_sent.Names);
+        Assert.Equal(new long[] { 1, 2, 5, 10, 15 }, _sent.Levels);
+        Assert.Equal(new[] { "lv_01", "lv_02", "lv_05", "lv_10", "lv_15" }, _sent.Names);
     }
 
-    private sealed class Recorder : IAnalyticsLog
+    private sealed class Recorder : IAnalyticsService
     {
         public List<string> Names { get; } = new();
-        public List<int> Levels { get; } = new();
-        public void AnalyticsLog(string name) => Names.Add(name);
-        public void AnalyticsLevelUp(int level) => Levels.Add(level);
+        public List<long> Levels { get; } = new();
+        public Task<int> CheckAndFixDependenciesAsync() => Task.FromResult(DependencyStatus.Available);
+        public void SetAnalyticsCollectionEnabled(bool enabled) { }
+        public void SetUserId(string? userId) { }
+        public void SetSessionTimeoutDuration(TimeSpan timeout) { }
+        public void LogEvent(string name) => Names.Add(name);
+        public void LogEvent(string name, string parameterName, long value) => Levels.Add(value);
     }
 }
