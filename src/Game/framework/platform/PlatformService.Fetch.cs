@@ -33,12 +33,12 @@ public sealed partial class PlatformService
                     EngineLog.Info("Fetch failed for unknown reason");
                 break;
             case LastFetchStatus.Success:
-                Activate(info, Runtime.Current);
+                Activate(info, Runtime.Current).Forget();
                 break;
         }
     }
 
-    private async void Activate(RemoteConfigInfo info, Runtime runtime)
+    private async Task Activate(RemoteConfigInfo info, Runtime runtime)
     {
         bool activated;
         try { activated = await RemoteConfig.ActivateAsync().ConfigureAwait(false); }

@@ -132,7 +132,9 @@ public sealed class PlatformServiceTests : IDisposable
         var task = service.FetchDataAsync();
         _f.Await(task);
         Assert.Contains("Fetch completed successfully!", _f.Messages);
-        _f.StepUntil(() => _f.Messages.Any(m => m.StartsWith("Remote data loaded and ready (last fetch time ")));
+        // Either fetch may activate first (the other then reads as pending); give the activation a moment.
+        _f.StepUntil(() => _f.Messages.Any(m => m.StartsWith("Remote data loaded and ready (last fetch time ")) || _f.Messages.Contains("True False False"));
+        for (var i = 0; i < 10; i++) { Thread.Sleep(5); _f.Host.Step(); }
         Assert.Equal(expected, service.Versioncompare());
         Assert.Contains(app, _f.Messages);
     }

@@ -1,0 +1,8 @@
+namespace BaseFrame.Platform;
+
+public interface IInterstitialAd
+{
+    void Load();
+    bool IsLoaded();
+    void Show();
+}

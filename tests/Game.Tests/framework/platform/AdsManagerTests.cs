@@ -1,0 +1,102 @@
+using BaseFrame.Platform;
+using Engine.UI;
+
+namespace Game.Tests.Framework.Platform;
+
+[Collection(GameCollection.Name)]
+public sealed class AdsManagerTests : IDisposable
+{
+    private readonly PlatformFixture _f = new();
+    private readonly LocalAdMediation _mediation = new() { RewardSeconds = 1f };
+    private int _rewards, _fails;
+
+    public void Dispose() => _f.Dispose();
+
+    private AdsManager Ads()
+    {
+        var ads = AdsManager.Instance;
+        ads.Mediation = _mediation;
+        ads.Init();
+        return ads;
+    }
+
+    private void Show(AdsManager ads) => ads.Show(() => _rewards++, () => _fails++);
+
+    private LocalRewardedAd Ad => _mediation.LastRewardedAd!;
+
+    [Fact]
+    public void A_watched_ad_rewards_once_the_frame_after_it_closes()
+    {
+        var ads = Ads();
+        Show(ads);
+        _f.StepUntil(() => Ad.Panel is not null);
+        Assert.Contains(UiSystem.Current.Canvases, c => c.SceneObject.Name == "AdPanel" && c.SortingOrder == AdPanelView.SortingOrder);
+        _f.Host.StepSeconds(1.1f);
+        Assert.True(Ad.Panel!.IsRewarded);
+        Assert.Equal(0, _rewards);
+
+        UiSystem.Current.EventSystem.Click(AdPanelView.CloseButtonName);
+        _f.Host.Step();
+        Assert.Equal((1, 0), (_rewards, _fails));
+        _f.Host.Step(30);
+        Assert.Equal((1, 0), (_rewards, _fails));
+        Assert.Equal(AdsManager.State.Loaded, ads.RewardState);
+    }
+
+    [Fact]
+    public void An_ad_closed_early_reports_one_failure_and_the_next_ad_loads()
+    {
+        var ads = Ads();
+        Show(ads);
+        _f.StepUntil(() => Ad.Panel is not null);
+        Ad.Panel!.Close();
+        _f.Host.Step(10);
+        Assert.Equal((0, 1), (_rewards, _fails));
+        Assert.Equal(AdsManager.State.Loaded, ads.RewardState);
+        Assert.Equal(2, Ad.Loads);
+    }
+
+    [Fact]
+    public void A_failed_load_runs_the_failure_once_and_the_next_show_fails_at_once()
+    {
+        _mediation.FailLoads = true;
+        var ads = Ads();
+        Show(ads);
+        _f.StepUntil(() => ads.RewardState == AdsManager.State.Failure);
+        _f.Host.Step(30);
+        Assert.Equal((0, 1), (_rewards, _fails));
+
+        var failedAtOnce = 0;
+        ads.Show(() => _rewards++, () => failedAtOnce++);
+        Assert.Equal(1, failedAtOnce);
+        Assert.Equal(AdsManager.State.None, ads.RewardState);
+        Assert.Equal(1, Ad.Loads);
+    }
+
+    [Fact]
+    public void A_second_show_before_the_load_replaces_the_callbacks_and_opens_one_panel()
+    {
+        var ads = Ads();
+        var first = 0;
+        ads.Show(() => first++, () => first++);
+        Show(ads);
+        _f.StepUntil(() => Ad.Panel is not null);
+        _f.Host.Step(20);
+        Assert.Single(UiSystem.Current.Canvases, c => c.SceneObject.Name == "AdPanel");
+        _f.Host.StepSeconds(1.1f);
+        Ad.Panel!.Close();
+        _f.Host.Step();
+        Assert.Equal((0, 1, 0), (first, _rewards, _fails));
+    }
+
+    [Fact]
+    public void A_second_init_only_logs_and_the_banner_stays_hidden()
+    {
+        var ads = Ads();
+        ads.Init();
+        Assert.Contains("[AdsManager] 이미 초기화 되어 있다.", _f.Messages);
+        Assert.True(_mediation.DebugMode);
+        ads.ShowBanner(true);
+        Assert.Equal((true, false, 80), (_mediation.LastBanner!.IsLoaded, _mediation.LastBanner.IsVisible, _mediation.LastBanner.RefreshInterval));
+    }
+}
