@@ -30,6 +30,9 @@ public static class StartScenes
             case "nav-popped":
                 NavigationDemoScene.Build(runtime, popAgain: true);
                 break;
+            case "ad-reward":
+                AdDemoScene.Build(runtime);
+                break;
             default:
                 throw new ArgumentException($"Unknown demo '{demo}'.");
         }
