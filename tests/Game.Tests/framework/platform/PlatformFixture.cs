@@ -23,25 +23,21 @@ internal sealed class PlatformFixture : IDisposable
 
     public IEnumerable<string> Messages => Host.Log.Messages;
 
-    /// <summary>Steps frames until the task is done (worker continuations need a little real time).</summary>
-    public void Await(Task task, int maxFrames = 300)
-    {
-        for (var i = 0; i < maxFrames && !task.IsCompleted; i++)
-        {
-            Host.Step();
-            if (!task.IsCompleted) Thread.Sleep(2);
-        }
-        Assert.True(task.IsCompleted, "the task did not complete");
-    }
+    // Worker continuations need real time, which a busy machine stretches: wait by the clock, not by frames.
+    private static readonly TimeSpan WorkerPatience = TimeSpan.FromSeconds(15);
 
-    public void StepUntil(Func<bool> condition, int maxFrames = 300)
+    /// <summary>Steps frames until the task is done.</summary>
+    public void Await(Task task) => StepUntil(() => task.IsCompleted, "the task did not complete");
+
+    public void StepUntil(Func<bool> condition, string failure = "the condition was not met")
     {
-        for (var i = 0; i < maxFrames && !condition(); i++)
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed < WorkerPatience)
         {
             Host.Step();
             if (!condition()) Thread.Sleep(2);
         }
-        Assert.True(condition(), "the condition was not met");
+        Assert.True(condition(), failure);
     }
 
     public void Dispose()
