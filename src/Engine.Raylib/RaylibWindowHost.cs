@@ -21,7 +21,10 @@ public sealed class RaylibWindowHost
     public int GameHeight { get; init; } = 1280;
     public string Title { get; init; } = "Velmora";
 
-    /// <summary>Frames to run before closing; 0 runs until the window is closed.</summary>
+    /// <summary>Game time per frame of a counted run (the same as the headless host's).</summary>
+    public const float FixedDelta = 1f / 30f;
+
+    /// <summary>Frames to run before closing (each advancing game time by <see cref="FixedDelta"/>); 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
     public string? ScreenshotPath { get; init; }
 
@@ -66,7 +69,9 @@ public sealed class RaylibWindowHost
                 if (!Uncapped && runtime.Clock.TargetFrameRate != targetFps)
                     Raylib.SetTargetFPS(targetFps = runtime.Clock.TargetFrameRate); // the game sets 30 at entry
                 renderer.BeforeFrame(runtime);
-                runtime.RunFrame(Math.Min(Raylib.GetFrameTime(), 0.1f));
+                // A counted run steps game time like the headless host, so what it shows at frame N
+                // doesn't depend on how fast this machine draws.
+                runtime.RunFrame(Frames > 0 ? FixedDelta : Math.Min(Raylib.GetFrameTime(), 0.1f));
                 renderer.Render(drawList);
                 frame++;
                 var last = Frames != 0 && frame >= Frames;
