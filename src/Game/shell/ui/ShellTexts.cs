@@ -1,0 +1,16 @@
+namespace Tidemaw.Shell.UI;
+
+/// <summary>Interface text keys ("UI/" family) that the shell's own code and views ask for.</summary>
+public static class ShellTexts
+{
+    public const string AlertTitle = "SUI000134";
+    public const string Ok = "sui_common_015";
+    public const string Cancel = "sui_popup_cancel";
+    public const string Close = "sui_popup_close";
+    public const string RewardTitle = "sui_common_018";
+    public const string ExitTitle = "sui_exit_title";
+    public const string ExitExplain = "sui_exit_explain";
+    public const string ExitOk = "sui_exit_ok";
+
+    public static readonly string[] All = [AlertTitle, Ok, Cancel, Close, RewardTitle, ExitTitle, ExitExplain, ExitOk];
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+using BaseFrame.Core;
+using Engine.Async;
+using Engine.Injection;
+using Engine.Loop;
+using Engine.Scene;
+using Engine.Tweens;
+using Engine.UI;
+using Engine.UI.Controls;
+using Tidemaw.Shell.Helpers;
+using TidemawTable;
+using DataFormat = Tidemaw.Shell.UI.SpeechBubbleType0Controller.DataFormat;
+
+namespace Tidemaw.Shell.UI;
+
+/// <summary>
+/// The crew speech bubble: portrait, name and one line; a portrait tap puts up a random tip, a tap
+/// beside the bubble closes it. Its waits run on real time, so a paused game doesn't hold it.
+/// </summary>
+public class SpeechBubbleType1Controller : Behaviour
+{
+    public const string IconAtlas = "Icon";
+
+    public BackScreenController? backScreen;
+    public Image? crewImage;
+    public Text? crewNameText;
+    public Text? speechText;
+    public SceneObject? nextNotify;
+
+    [Inject] public IShellPlayerViewModel? _playerViewModel;
+
+    public bool IsNextable { get; private set; }
+
+    private Button? PortraitButton => crewImage?.SceneObject.GetComponent<Button>();
+
+    public void Activate(DataFormat dataFormat, float delayNextable, bool isNotifyNext)
+    {
+        IsNextable = false;
+        PortraitButton?.OnClick.RemoveAllListeners();
+        SetData(dataFormat);
+        nextNotify.SetActiveSafe(false);
+        SetActive(true);
+        backScreen?.SetClickAction(Deactivate);
+        Punch();
+        PortraitButton?.OnClick.AddListener(() => ReActivate(dataFormat, delayNextable, isNotifyNext));
+        BecomeNextableAsync(delayNextable, isNotifyNext).Forget();
+    }
+
+    public void ReActivate(DataFormat dataFormat, float delayNextable, bool isNotifyNext)
+    {
+        IsNextable = false;
+        AudioHelper.Play(UI_Fx.fx_btn_sub);
+        var tips = Tables.DialogueTip.Records;
+        var half = tips.Count / 2;
+        var cabin = _playerViewModel?.IsCabinPageActive ?? false;
+        // Lobby tips are the first half, cabin tips the second; a single row serves both.
+        var index = tips.Count == 1 ? 0 : cabin ? Util.RandomRange(half, tips.Count) : Util.RandomRange(0, half);
+        SetData(dataFormat with { speechString = tips[index].TalkerTextTerm });
+        nextNotify.SetActiveSafe(false);
+        SetActive(true);
+        Punch();
+        BecomeNextableAsync(delayNextable, isNotifyNext).Forget();
+    }
+
+    public void NextMessage(DataFormat dataFormat, float delayNextable, bool isNotifyNext)
+    {
+        IsNextable = false;
+        SetData(dataFormat);
+        nextNotify.SetActiveSafe(false);
+        Punch();
+        BecomeNextableAsync(delayNextable, isNotifyNext).Forget();
+    }
+
+    public void SetData(DataFormat dataFormat)
+    {
+        var card = _playerViewModel?.GetCrewCard(dataFormat.crewType);
+        if (crewImage is not null && card is not null)
+            crewImage.Sprite = UiSystem.Current.Atlases.GetSprite(IconAtlas, card.crewBaseRecord.IconName);
+        if (crewNameText is not null) crewNameText.Value = card?.LocalName ?? "";
+        if (speechText is not null) speechText.Value = LocalizeHelper.FromMessage(dataFormat.speechString);
+    }
+
+    public void SetActive(bool active)
+    {
+        SceneObject.SetActive(active);
+        if (!active) IsNextable = false;
+    }
+
+    public void Deactivate()
+    {
+        IsNextable = false;
+        SceneObject.SetActive(false);
+    }
+
+    private void Punch() => Transform.DOPunchScale(new Vector3(0.05f), 0.2f, 10, 1f);
+
+    private async Task BecomeNextableAsync(float delay, bool isNotifyNext)
+    {
+        await Frame.Delay(delay, ignoreTimeScale: true, FramePhase.Normal);
+        if (IsDestroyed) return;
+        if (isNotifyNext) nextNotify.SetActiveSafe(true);
+        IsNextable = true;
+    }
+}
