@@ -25,6 +25,9 @@ public static partial class LocalizeHelper
         set => _service = value;
     }
 
+    /// <summary>True once <see cref="Initialize"/> has built the font map.</summary>
+    public static bool IsInitialized => langaugeFontDictionary is not null;
+
     public static string FromUI(string term) => Translate("UI/", term);
     public static string FromName(string term) => Translate("NAME/", term);
     public static string FromMessage(string term) => Translate("MESSAGE/", term);

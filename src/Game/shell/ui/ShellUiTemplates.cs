@@ -1,0 +1,93 @@
+using System.Numerics;
+using Engine.Assets;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Engine.UI.Controls;
+using Tidemaw.Shell.Helpers;
+
+namespace Tidemaw.Shell.UI;
+
+/// <summary>
+/// The shell's service views as templates built in code ("View/PopUpView", "View/ToastView",
+/// "View/TouchScreenView", "UI/ToastMessage"). Texts follow the language's font when the
+/// localisation helper is set up.
+/// </summary>
+public static partial class ShellUiTemplates
+{
+    public static readonly Color BoardColor = new(0.1f, 0.19f, 0.33f, 0.97f);
+    public static readonly Color TitleColor = new(1f, 0.86f, 0.45f);
+    public static readonly Color OkColor = new(0.16f, 0.6f, 0.32f);
+    public static readonly Color CancelColor = new(0.45f, 0.45f, 0.5f);
+    public static readonly Color CloseColor = new(0.65f, 0.2f, 0.2f);
+
+    public static void Register(AssetSystem assets)
+    {
+        assets.RegisterTemplate("View/PopUpView", BuildPopUpView);
+        assets.RegisterTemplate("View/ToastView", BuildToastView);
+        assets.RegisterTemplate("View/TouchScreenView", BuildTouchScreenView);
+        assets.RegisterTemplate("UI/ToastMessage", BuildToastMessage);
+    }
+
+    public static void BuildTouchScreenView(SceneObject root)
+    {
+        root.AddComponent<CanvasGroup>();
+        var catcher = root.AddComponent<Image>();
+        catcher.Color = Color.Clear;
+        root.AddComponent<TouchScreenViewController>();
+    }
+
+    public static void BuildToastView(SceneObject root)
+    {
+        var view = root.AddComponent<ToastViewController>();
+        var parent = Ui.Object("Toasts", root.Transform);
+        view.toastMessageParent = parent;
+        view.toastMessagePreloadNum = 3;
+        view.toastMessageStartPos = new Vector2(0f, 180f);
+    }
+
+    public static void BuildToastMessage(SceneObject root)
+    {
+        var rt = (RectTransform)root.Transform;
+        var group = root.AddComponent<CanvasGroup>();
+        var back = root.AddComponent<Image>();
+        back.Color = new Color(0.05f, 0.08f, 0.12f, 0.85f);
+        back.RaycastTarget = false;
+        var label = Label(back, "Context", "", 30, Color.White);
+        label.Stretch(16, 16, 8, 8);
+        var toast = root.AddComponent<ToastMessageController>();
+        rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = new Vector2(560f, 64f);
+        toast.rectTransform = rt;
+        toast.context = label;
+        toast.canvasGroup = group;
+        toast.moveTime = 2f;
+        toast.moveSpeed = 30f;
+        toast.fadeInTime = 0.2f;
+        toast.fadeOutTime = 0.6f;
+    }
+
+    private static Text Label(Component parent, string name, string value, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = parent.Text(name, value, size, color, alignment);
+        if (LocalizeHelper.IsInitialized) text.SceneObject.AddComponent<AutoChangeLocalizeFont>();
+        return text;
+    }
+
+    private static BackScreenController BackScreen(Component parent, float alpha)
+    {
+        var image = parent.Image("BackScreen", new Color(0f, 0f, 0f, alpha));
+        var back = image.SceneObject.AddComponent<BackScreenController>();
+        back.image = image;
+        back._originAlpha = alpha;
+        back.activateTime = 0.15f;
+        return back;
+    }
+
+    private static Button TextButton(Component parent, string name, string label, Color color, out Text text)
+    {
+        var button = parent.Button(name, "", color);
+        text = Label(button, "Text", label, 30, Color.White);
+        return button;
+    }
+}

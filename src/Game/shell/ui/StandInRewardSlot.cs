@@ -1,0 +1,40 @@
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using TidemawTable.Enums;
+
+namespace Tidemaw.Shell.UI;
+
+/// <summary>A reward slot of the stand-in pop-up view: a frame tinted by reward kind, the kind and the amount.</summary>
+public class StandInRewardSlot : Behaviour, IRewardSlot
+{
+    public Image? frame;
+    public Text? kindText;
+    public Text? amountText;
+
+    public RectTransform RectTransform => (RectTransform)Transform;
+
+    public void SetActive(bool active) => SceneObject.SetActive(active);
+
+    public void Initialize(IItemInfoPopUp? itemPopUp, IItemInfoPopUp? whalePinPopUp)
+    {
+    }
+
+    public void SetData(ISlotItemModel item)
+    {
+        if (frame is not null) frame.Color = KindColor(item.RewardType);
+        if (kindText is not null) kindText.Value = item.RewardType == RewardType.None ? "" : item.RewardType.ToString();
+        if (amountText is not null) amountText.Value = item.RewardType == RewardType.None ? "0" : "x" + item.Amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    private static Color KindColor(RewardType kind) => kind switch
+    {
+        RewardType.Currency => new Color(0.85f, 0.65f, 0.15f),
+        RewardType.Material => new Color(0.35f, 0.6f, 0.35f),
+        RewardType.Piece => new Color(0.55f, 0.35f, 0.75f),
+        RewardType.Whalepin => new Color(0.2f, 0.55f, 0.8f),
+        RewardType.RandomBox => new Color(0.75f, 0.35f, 0.3f),
+        RewardType.RandomPiece => new Color(0.6f, 0.4f, 0.6f),
+        _ => new Color(0.3f, 0.3f, 0.3f),
+    };
+}

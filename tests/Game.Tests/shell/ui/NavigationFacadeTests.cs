@@ -1,0 +1,84 @@
+using BaseFrame.Navigation;
+using Game.Tests.framework.navigation;
+using Tidemaw.Shell.UI;
+
+namespace Game.Tests.Shell.UI;
+
+[Collection(GameCollection.Name)]
+public sealed class NavigationFacadeTests : IDisposable
+{
+    private readonly NavigationFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Go_back_home_returns_to_the_root_page()
+    {
+        _f.Run(TreeNavigationHelper.PushRootPageAsync(Page.TitlePage, null, TransitionType.None));
+        _f.Run(TreeNavigationHelper.PushPageAsync(Page.InGamePage, null, false, TransitionType.None));
+        Assert.True(TreeNavigationHelper.IsTopMostView(Page.InGamePage));
+        TreeNavigationHelper.GoBackHome(TransitionType.Fade);
+        _f.Host.RunUntil(() => TreeNavigationHelper.IsTopMostView(Page.TitlePage) && !TreeNavigationHelper.IsFading);
+        Assert.Null(TreeNavigationHelper.GetViewController<TestView>(Page.InGamePage));
+    }
+
+    [Fact]
+    public void Pop_ups_open_on_the_pop_up_layer_without_a_transition_and_ask_again_runs_only_on_ok()
+    {
+        _f.Run(TreeNavigationHelper.PushRootPageAsync(Page.TitlePage, null, TransitionType.Fade));
+        var ask = TreeNavigationHelper.WaitForHidePushAskAgainAsync("Title", "Sure?", () => _f.Record("ask", "Ok"));
+        _f.Host.RunUntil(() => TreeNavigationHelper.IsTopMostView(Popup.MessagePopup) && !_f.Nav.IsWorking);
+        var popup = _f.View("MessagePopup");
+        Assert.Same(_f.Popups, popup.Transform.Parent);
+        Assert.False(_f.Fade.IsFading);
+        Assert.Equal(true, _f.SeenParameters["MessagePopup"]["cancel"]);
+        Assert.Equal(false, _f.SeenParameters["MessagePopup"]["active_last_view"]);
+        popup.SetEndCode(PopupEndCode.Cancel);
+        _f.Run(TreeNavigationHelper.Pop(false, TransitionType.None));
+        _f.Run(ask);
+        Assert.DoesNotContain("ask:Ok", _f.Calls);
+    }
+
+    [Fact]
+    public void Transition_action_fades_half_a_second_each_way_around_its_action()
+    {
+        var log = new List<string>();
+        var start = _f.Host.FrameCount;
+        var run = TreeNavigationHelper.TransitionActionAsync(TransitionType.Fade, () => log.Add("between@" + (_f.Host.FrameCount - start)), () => log.Add("complete@" + (_f.Host.FrameCount - start)), null);
+        Assert.Empty(log);
+        _f.Run(run);
+        Assert.Equal(2, log.Count);
+        var between = int.Parse(log[0].Split('@')[1]);
+        var complete = int.Parse(log[1].Split('@')[1]);
+        Assert.InRange(between, 14, 19);
+        Assert.InRange(complete - between, 14, 19);
+        Assert.DoesNotContain(_f.Host.Log.Messages, m => m.Contains("Fade out STart!"));
+    }
+
+    [Fact]
+    public void Transition_check_holds_the_fade_out_and_none_runs_at_once()
+    {
+        var frames = 0;
+        var run = TreeNavigationHelper.TransitionActionAsync(TransitionType.Fade, null, null, () => ++frames >= 3);
+        _f.Run(run);
+        Assert.Contains(_f.Host.Log.Messages, m => m.Contains("Fade out STart!"));
+
+        var ran = new List<string>();
+        var none = TreeNavigationHelper.TransitionActionAsync(TransitionType.None, 0.3f, () => ran.Add("between"), () => ran.Add("complete"), null);
+        Assert.Equal(["between", "complete"], ran);
+        Assert.True(none.IsCompletedSuccessfully);
+    }
+
+    [Theory]
+    [InlineData("InGamePage", true)]
+    [InlineData("ingamepage", false)]
+    [InlineData("MessagePopup", false)]
+    public void Page_names_parse_case_sensitively(string name, bool isPage) => Assert.Equal(isPage, TreeNavigationHelper.IsPage(name));
+
+    [Fact]
+    public void Page_template_names_are_snake_case_with_a_page_suffix()
+    {
+        Assert.Equal("in_game_page_page", TreeNavigationHelper.ToPageTemplateName(Page.InGamePage));
+        Assert.Equal("title_page_page", TreeNavigationHelper.ToPageTemplateName(Page.TitlePage));
+    }
+}
