@@ -23,10 +23,10 @@ public static partial class ShellUiTemplates
 
     public static void Register(AssetSystem assets)
     {
-        assets.RegisterTemplate("View/PopUpView", BuildPopUpView);
-        assets.RegisterTemplate("View/ToastView", BuildToastView);
-        assets.RegisterTemplate("View/TouchScreenView", BuildTouchScreenView);
-        assets.RegisterTemplate("UI/ToastMessage", BuildToastMessage);
+        assets.RegisterTemplate("View/PopUpView", new Template("PopUpView", BuildPopUpView) { UiRoot = true });
+        assets.RegisterTemplate("View/ToastView", new Template("ToastView", BuildToastView) { UiRoot = true });
+        assets.RegisterTemplate("View/TouchScreenView", new Template("TouchScreenView", BuildTouchScreenView) { UiRoot = true });
+        assets.RegisterTemplate("UI/ToastMessage", new Template("ToastMessage", BuildToastMessage) { UiRoot = true });
     }
 
     public static void BuildTouchScreenView(SceneObject root)

@@ -1,0 +1,43 @@
+using Engine.Scene;
+using Engine.Testing;
+using Engine.UI;
+using Tidemaw.Shell.Services;
+using Tidemaw.Shell.UI;
+using TidemawTable.Enums;
+
+namespace Game.Tests.Shell.UI;
+
+/// <summary>A headless host with the shell's pop-up view built from its stand-in template under a canvas.</summary>
+internal sealed class ShellUiFixture : IDisposable
+{
+    public ShellUiFixture()
+    {
+        Host = new HeadlessHost();
+        new SceneObject("Yields").AddComponent<TaskYieldHelper>();
+        Canvas = Ui.Canvas("ShellCanvas");
+        var root = Ui.Object("PopUpView", Canvas.Transform).SceneObject;
+        root.SetActive(false);
+        ShellUiTemplates.BuildPopUpView(root);
+        View = root.GetComponent<PopUpViewController>()!;
+        root.SetActive(true);
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; }
+    public Canvas Canvas { get; }
+    public PopUpViewController View { get; }
+
+    public void UntilShown(ShellPopUpController popUp) => Host.RunUntil(() => popUp.State == PopUpState.Shown);
+
+    public void UntilHidden(ShellPopUpController popUp) => Host.RunUntil(() => popUp.State == PopUpState.Hidden);
+
+    public void Click(Engine.UI.Controls.Button? button)
+    {
+        UiSystem.Current.UpdateLayout();
+        UiSystem.Current.EventSystem.Click(button!.SceneObject);
+    }
+
+    public void Dispose() => Host.Dispose();
+
+    public sealed record Item(int Index, RewardType RewardType, int Amount) : ISlotItemModel;
+}
