@@ -33,6 +33,10 @@ public static class StartScenes
             case "ad-reward":
                 AdDemoScene.Build(runtime);
                 break;
+            case "shell-message" or "shell-reward":
+                SeaDemoScene.Build(runtime);
+                ShellPopUpDemoScene.Build(runtime, demo == "shell-reward");
+                break;
             default:
                 throw new ArgumentException($"Unknown demo '{demo}'.");
         }

@@ -43,7 +43,7 @@ public static partial class ShellUiTemplates
         var parent = Ui.Object("Toasts", root.Transform);
         view.toastMessageParent = parent;
         view.toastMessagePreloadNum = 3;
-        view.toastMessageStartPos = new Vector2(0f, 180f);
+        view.toastMessageStartPos = new Vector2(0f, 420f);
     }
 
     public static void BuildToastMessage(SceneObject root)
@@ -69,7 +69,9 @@ public static partial class ShellUiTemplates
 
     private static Text Label(Component parent, string name, string value, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var text = parent.Text(name, value, size, color, alignment);
+        // The language's font from the start, so no other font is asked for glyphs it lacks.
+        var font = LocalizeHelper.IsInitialized ? LocalizeHelper.GetCurrentLanguageFont() : null;
+        var text = parent.Text(name, value, size, color, alignment, font);
         if (LocalizeHelper.IsInitialized) text.SceneObject.AddComponent<AutoChangeLocalizeFont>();
         return text;
     }
