@@ -25,6 +25,9 @@ public sealed class Camera : Behaviour
     /// <summary>Cameras draw in ascending depth; the main camera draws the world, later ones overlay.</summary>
     public float Depth { get; set; }
 
+    /// <summary>Depth textures requested for effects; the renderer keeps none by default.</summary>
+    public DepthTextureMode DepthTextureMode { get; set; }
+
     /// <summary>Layers this camera draws.</summary>
     public int CullingMask { get; set; } = ~0;
 
