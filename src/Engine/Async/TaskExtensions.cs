@@ -17,11 +17,12 @@ public static class TaskExtensions
             TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
-    public static async void Forget(this FrameAwaitable awaitable)
+    public static void Forget(this FrameAwaitable awaitable) => AwaitQuietly(awaitable).Forget();
+
+    private static async Task AwaitQuietly(FrameAwaitable awaitable)
     {
         try { await awaitable; }
         catch (OperationCanceledException) { }
-        catch (Exception e) { Runtime.CurrentOrNull?.ReportError(e); }
     }
 
     private static void Report(Task t, Runtime? runtime = null)

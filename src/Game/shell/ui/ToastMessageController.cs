@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Engine.Async;
 using Engine.Loop;
 using Engine.Rendering;
 using Engine.Scene;
@@ -74,7 +75,11 @@ public class ToastMessageController : Behaviour
         if (canvasGroup is not null) canvasGroup.Alpha = alpha;
     }
 
-    public async void PlayAnimation(CancellationToken token)
+    // Fire-and-forget through a task, not async void: errors reach the runtime's report and nothing
+    // waits on the caller's synchronization context for a loop that may outlive it.
+    public void PlayAnimation(CancellationToken token) => PlayAnimationAsync(token).Forget();
+
+    private async Task PlayAnimationAsync(CancellationToken token)
     {
         StartFade(fadeIn: true);
         var elapsed = 0f;
@@ -100,7 +105,11 @@ public class ToastMessageController : Behaviour
         }
     }
 
-    public async void PlayFadeInAnimation(CancellationToken token)
+    // Fire-and-forget through a task, not async void: errors reach the runtime's report and nothing
+    // waits on the caller's synchronization context for a loop that may outlive it.
+    public void PlayFadeInAnimation(CancellationToken token) => PlayFadeInAnimationAsync(token).Forget();
+
+    private async Task PlayFadeInAnimationAsync(CancellationToken token)
     {
         SetAlpha(0f);
         var elapsed = 0f;
@@ -119,7 +128,11 @@ public class ToastMessageController : Behaviour
         }
     }
 
-    public async void PlayFadeOutAnimation(CancellationToken token)
+    // Fire-and-forget through a task, not async void: errors reach the runtime's report and nothing
+    // waits on the caller's synchronization context for a loop that may outlive it.
+    public void PlayFadeOutAnimation(CancellationToken token) => PlayFadeOutAnimationAsync(token).Forget();
+
+    private async Task PlayFadeOutAnimationAsync(CancellationToken token)
     {
         var elapsed = 0f;
         while (true)
