@@ -1,0 +1,120 @@
+using System.Numerics;
+using BaseFrame.Navigation.Widgets;
+using Engine.Rendering;
+using Engine.Testing;
+using Engine.UI;
+using R3;
+
+namespace Game.Tests.Framework.Navigation.Widgets;
+
+[Collection(GameCollection.Name)]
+public sealed class EventTriggerTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly Canvas _canvas = Ui.Canvas("Canvas");
+
+    public void Dispose() => _host.Dispose();
+
+    private AnimationEventObserver Observer() => _canvas.Object("Observed").SceneObject.AddComponent<AnimationEventObserver>();
+
+    [Fact]
+    public void A_taken_key_keeps_its_first_handler_and_unknown_keys_only_log()
+    {
+        var observer = Observer();
+        var calls = new List<string>();
+        observer.Register("hit", () => calls.Add("first"));
+        observer.Register("hit", () => calls.Add("second"));
+        observer.OnAnimationEvent("hit");
+        observer.OnAnimationEvent("none");
+        observer.Unregister("none");
+        Assert.Equal(["first"], calls);
+        var log = _host.Log.Messages.ToList();
+        Assert.Contains("[AnimationEventObserver] hit는 이미 등록되어 있는 키 이다", log);
+        Assert.Contains("[AnimationEventObserver] Call Event : none", log);
+        Assert.Contains("[AnimationEventObserver] none는 등록되지 않은 키이다.", log);
+    }
+
+    [Fact]
+    public void A_cancelled_or_stopped_wait_frees_its_key_for_the_next_wait()
+    {
+        var observer = Observer();
+        using var cts = new CancellationTokenSource();
+        var cancelled = observer.WaitForEventAsync("throw", cts.Token);
+        _host.Step();
+        cts.Cancel();
+        _host.Step(2);
+        Assert.True(cancelled.IsCanceled);
+
+        var next = observer.WaitForEventAsync("throw", CancellationToken.None);
+        _host.Step();
+        observer.OnAnimationEvent("throw");
+        _host.Step(2);
+        Assert.True(next.IsCompletedSuccessfully);
+
+        var stopped = observer.WaitForEvent("reel");
+        observer.StopRoutine(stopped);
+        var routine = observer.WaitForEvent("reel");
+        observer.OnAnimationEvent("reel");
+        _host.Step(2);
+        Assert.True(routine.IsDone);
+    }
+
+    private (ReelEventTrigger Reel, List<ReelEventType> Events) Reel()
+    {
+        var image = _canvas.Image("Reel", Color.Gray).Place(TextAnchor.MiddleCenter, 200, 200);
+        var reel = image.SceneObject.AddComponent<ReelEventTrigger>();
+        reel._targetGraphic = image;
+        var events = new List<ReelEventType>();
+        reel.onDown.AddListener(() => events.Add(ReelEventType.Down));
+        reel.onPress.AddListener(() => events.Add(ReelEventType.Press));
+        reel.onUp.AddListener(() => events.Add(ReelEventType.Up));
+        reel.onRelease.AddListener(() => events.Add(ReelEventType.Release));
+        return (reel, events);
+    }
+
+    private static readonly Vector2 Centre = new(360f, 640f);
+    private static readonly Vector2 Outside = new(60f, 100f);
+
+    [Fact]
+    public void With_no_touch_the_reel_releases_every_frame_and_notifies_each_time()
+    {
+        var (reel, events) = Reel();
+        var states = new List<ReelEventType>();
+        reel.State.Subscribe(states.Add);
+        _host.Step(3);
+        Assert.Equal(Enumerable.Repeat(ReelEventType.Release, 3), events);
+        Assert.Equal([ReelEventType.None, ReelEventType.Release, ReelEventType.Release, ReelEventType.Release], states);
+    }
+
+    [Fact]
+    public void A_touch_that_starts_outside_never_downs_or_presses()
+    {
+        var (_, events) = Reel();
+        _host.Input.TouchDown(Outside);
+        _host.Step();
+        _host.Input.TouchMove(Centre);
+        _host.Step(3);
+        _host.Input.TouchUp();
+        _host.Step();
+        Assert.All(events, e => Assert.Equal(ReelEventType.Release, e));
+    }
+
+    [Fact]
+    public void A_touch_that_starts_on_the_reel_and_ends_outside_downs_presses_and_never_ups()
+    {
+        var (reel, events) = Reel();
+        var down = reel.DownClickAsync();
+        _host.Input.TouchDown(Centre);
+        _host.Step();
+        Assert.Equal([ReelEventType.Down], events);
+        _host.Step(2);
+        Assert.True(reel.IsPressed);
+        _host.Input.TouchMove(Outside);
+        _host.Step();
+        _host.Input.TouchUp();
+        _host.Step(2);
+        Assert.Equal([ReelEventType.Down, ReelEventType.Press, ReelEventType.Press, ReelEventType.Release, ReelEventType.Release, ReelEventType.Release], events);
+        Assert.True(down.IsCompletedSuccessfully);
+        Assert.False(reel.IsPressed);
+    }
+}
