@@ -120,6 +120,15 @@ public class GooglePlayGameService : IGameService
     public void IncrementAchievement(string achievementId, int steps, Action<bool>? callback) =>
         _plugin.IncrementAchievement(achievementId, steps, ok => callback.CallSafe(ok));
 
+    /// <summary>A page of a leaderboard; the default leaderboard when <paramref name="leaderboardId"/> is null.</summary>
+    public void LoadScores(Action<LeaderboardScoreData>? callback, LeaderboardStart start, LeaderboardCollection collection,
+        LeaderboardTimeSpan timeSpan, int rowCount, string? leaderboardId = null) =>
+        _plugin.LoadScores(leaderboardId ?? _defaultLeaderBoardId ?? string.Empty, start, rowCount, collection, timeSpan,
+            page => callback.CallSafe(page));
+
+    public void GetNextScorePage(ScorePageToken token, Action<LeaderboardScoreData>? callback, int rowCount) =>
+        _plugin.LoadMoreScores(token, rowCount, page => callback.CallSafe(page));
+
     private void SetPlatformAuth(bool active)
     {
         IsPlatformAuth = active;

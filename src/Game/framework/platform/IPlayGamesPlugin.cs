@@ -17,4 +17,7 @@ public interface IPlayGamesPlugin : ISocialPlatform
     void CommitSavedGame(string name, byte[] data, Action<SavedGameStatus> callback);
     void ReadSavedGame(string name, Action<SavedGameStatus, byte[]?> callback);
     void DeleteSavedGame(string name, Action<SavedGameStatus> callback);
+    void LoadScores(string leaderboardId, LeaderboardStart start, int rowCount, LeaderboardCollection collection,
+        LeaderboardTimeSpan timeSpan, Action<LeaderboardScoreData> callback);
+    void LoadMoreScores(ScorePageToken token, int rowCount, Action<LeaderboardScoreData> callback);
 }

@@ -10,6 +10,7 @@ public sealed class LocalPlayGames : IPlayGamesPlugin
 {
     public const string SavedGamesFolder = "saved_games";
     private readonly string _folder;
+    private readonly LocalLeaderboards _leaderboards = new();
 
     public LocalPlayGames(string? folder = null) => _folder = folder ?? DataFolder.Combine(SavedGamesFolder);
 
@@ -47,8 +48,20 @@ public sealed class LocalPlayGames : IPlayGamesPlugin
     public void ReportScore(long score, string leaderboardId, Action<bool> callback)
     {
         Reports.Add($"score {leaderboardId} {score}");
+        if (IsSignedIn) _leaderboards.Report(leaderboardId, LocalUser.Id, score, DateTime.UtcNow);
         callback(IsSignedIn);
     }
+
+    /// <summary>Other players' rows, for tests of paging (the desktop has only its own player).</summary>
+    public void AddScore(string leaderboardId, string playerId, long score, DateTime dateUtc) =>
+        _leaderboards.Report(leaderboardId, playerId, score, dateUtc);
+
+    public void LoadScores(string leaderboardId, LeaderboardStart start, int rowCount, LeaderboardCollection collection,
+        LeaderboardTimeSpan timeSpan, Action<LeaderboardScoreData> callback) =>
+        callback(_leaderboards.Page(leaderboardId, start, rowCount, collection, timeSpan, LocalUser.Id, Friends, DateTime.UtcNow));
+
+    public void LoadMoreScores(ScorePageToken token, int rowCount, Action<LeaderboardScoreData> callback) =>
+        callback(_leaderboards.Page(token, rowCount, LocalUser.Id, Friends, DateTime.UtcNow));
 
     public void IncrementAchievement(string achievementId, int steps, Action<bool> callback)
     {

@@ -1,0 +1,39 @@
+using BaseFrame.Platform;
+
+namespace Game.Tests.Framework.Platform;
+
+[Collection(GameCollection.Name)]
+public sealed class LeaderboardTests : IDisposable
+{
+    private readonly PlatformFixture _f = new();
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void Scores_page_through_the_default_board_highest_first_and_the_last_page_has_no_token()
+    {
+        _f.Await(PlatformService.Instance.InitializeAsync());
+        var plugin = new LocalPlayGames();
+        var google = new GooglePlayGameService(plugin);
+        google.Initialize(false, false, false, false);
+        plugin.Authenticate((_, _) => { });
+        google.SetDefaultLeaderBoard("combat_power");
+        var now = DateTime.UtcNow;
+        plugin.AddScore("combat_power", "rival_a", 900, now);
+        plugin.AddScore("combat_power", "rival_b", 300, now.AddDays(-30));
+        plugin.ReportScore(500, "combat_power", _ => { });
+        plugin.ReportScore(400, "combat_power", _ => { }); // not a best: ignored
+
+        LeaderboardScoreData? first = null, second = null, daily = null;
+        google.LoadScores(p => first = p, LeaderboardStart.TopScores, LeaderboardCollection.Public, LeaderboardTimeSpan.AllTime, 2);
+        Assert.Equal(new[] { ("rival_a", 900L, 1), ("local_player", 500L, 2) }, first!.Scores.Select(s => (s.PlayerId, s.Value, s.Rank)));
+        Assert.Equal(3, first.ApproximateCount);
+
+        google.GetNextScorePage(first.NextPageToken!, p => second = p, 2);
+        Assert.Equal(("rival_b", 3), (second!.Scores.Single().PlayerId, second.Scores.Single().Rank));
+        Assert.Null(second.NextPageToken);
+
+        google.LoadScores(p => daily = p, LeaderboardStart.PlayerCentered, LeaderboardCollection.Social, LeaderboardTimeSpan.Daily, 5);
+        Assert.Equal("local_player", daily!.Scores.Single().PlayerId); // friends only, and today only
+    }
+}
