@@ -105,8 +105,6 @@ public class ToastMessageController : Behaviour
         }
     }
 
-    // Fire-and-forget through a task, not async void: errors reach the runtime's report and nothing
-    // waits on the caller's synchronization context for a loop that may outlive it.
     public void PlayFadeInAnimation(CancellationToken token) => PlayFadeInAnimationAsync(token).Forget();
 
     private async Task PlayFadeInAnimationAsync(CancellationToken token)
@@ -128,8 +126,6 @@ public class ToastMessageController : Behaviour
         }
     }
 
-    // Fire-and-forget through a task, not async void: errors reach the runtime's report and nothing
-    // waits on the caller's synchronization context for a loop that may outlive it.
     public void PlayFadeOutAnimation(CancellationToken token) => PlayFadeOutAnimationAsync(token).Forget();
 
     private async Task PlayFadeOutAnimationAsync(CancellationToken token)
