@@ -9,10 +9,9 @@ public sealed class AdDemoWindowTests
 
     public AdDemoWindowTests(ITestOutputHelper output) => _output = output;
 
-    [Fact]
+    [WindowFact]
     public async Task Rewarded_ad_opens_full_screen_counts_down_and_rewards_after_closing()
     {
-        if (!ProgramRunner.HasXvfb(out var reason)) { _output.WriteLine("Skipped: " + reason); return; }
         var shot = ProgramRunner.TempFile("ad", ".png");
         var data = Directory.CreateTempSubdirectory("ad-data").FullName;
         try

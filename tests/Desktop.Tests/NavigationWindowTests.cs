@@ -12,11 +12,10 @@ public sealed class NavigationWindowTests
 
     public NavigationWindowTests(ITestOutputHelper output) => _output = output;
 
-    [Fact]
+    [WindowFact]
     public async Task Popup_pushed_over_a_page_shows_and_is_gone_after_its_pop()
     {
         // xunit 2 has no run-time skip: without an X server the case reports why and ends.
-        if (!ProgramRunner.HasXvfb(out var reason)) { _output.WriteLine("Skipped: " + reason); return; }
         var before = await Shot("nav-popup");
         var after = await Shot("nav-popped");
 

@@ -9,11 +9,10 @@ public sealed class SeaDemoWindowTests
 
     public SeaDemoWindowTests(ITestOutputHelper output) => _output = output;
 
-    [Fact]
+    [WindowFact]
     public async Task Sea_scene_screenshot_shows_water_boat_and_whale()
     {
         // xunit 2 has no run-time skip: without an X server the case reports why and ends.
-        if (!ProgramRunner.HasXvfb(out var reason)) { _output.WriteLine("Skipped: " + reason); return; }
         var shot = ProgramRunner.TempFile("sea", ".png");
         try
         {

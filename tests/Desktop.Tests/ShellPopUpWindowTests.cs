@@ -9,12 +9,11 @@ public sealed class ShellPopUpWindowTests
 
     public ShellPopUpWindowTests(ITestOutputHelper output) => _output = output;
 
-    [Theory]
+    [WindowTheory]
     [InlineData("shell-message")]
     [InlineData("shell-reward")]
     public async Task Pop_up_board_with_readable_text_and_a_toast_is_drawn(string demo)
     {
-        if (!ProgramRunner.HasXvfb(out var reason)) { _output.WriteLine("Skipped: " + reason); return; }
         var shot = ProgramRunner.TempFile(demo, ".png");
         var data = Directory.CreateTempSubdirectory(demo + "-data").FullName;
         try

@@ -11,11 +11,10 @@ public sealed partial class UiDemoWindowTests
 
     public UiDemoWindowTests(ITestOutputHelper output) => _output = output;
 
-    [Fact]
+    [WindowFact]
     public async Task Canvas_with_panel_gauge_button_and_text_is_drawn_over_the_sea()
     {
         // xunit 2 has no run-time skip: without an X server the case reports why and ends.
-        if (!ProgramRunner.HasXvfb(out var reason)) { _output.WriteLine("Skipped: " + reason); return; }
         var shot = ProgramRunner.TempFile("ui", ".png");
         var data = Directory.CreateTempSubdirectory("ui-data").FullName;
         try

@@ -9,10 +9,9 @@ public sealed class WindowSmokeTests
 
     public WindowSmokeTests(ITestOutputHelper output) => _output = output;
 
-    [Fact]
+    [WindowFact]
     public async Task Window_runs_its_frames_and_the_screenshot_is_the_game_size_and_not_blank()
     {
-        if (!ProgramRunner.HasXvfb(out var reason)) { _output.WriteLine("Skipped: " + reason); return; }
         var shot = ProgramRunner.TempFile("smoke", ".png");
         var data = Directory.CreateTempSubdirectory("smoke-data").FullName;
         try
