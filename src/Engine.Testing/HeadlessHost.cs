@@ -9,7 +9,7 @@ namespace Engine.Testing;
 /// Runs the engine on the calling thread with a fixed delta (1/30 s) and no window.
 /// Errors of callbacks and fire-and-forget tasks are collected and rethrown at the end of the step.
 /// </summary>
-public sealed class HeadlessHost : IDisposable
+public sealed partial class HeadlessHost : IDisposable
 {
     public const float FixedDelta = 1f / 30f;
     private readonly List<Exception> _errors = new();
@@ -65,15 +65,36 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>Steps until the predicate holds; fails after <paramref name="maxFrames"/>.</summary>
-    public int RunUntil(Func<bool> predicate, int maxFrames = 1000)
+    public int RunUntil(Func<bool> predicate, int maxFrames = 1000) => RunUntil(predicate, "the condition", maxFrames);
+
+    /// <summary>
+    /// Steps until the condition holds and returns the frames it took; fails after
+    /// <paramref name="maxFrames"/> naming what was waited for (<paramref name="because"/>,
+    /// e.g. "the shop page to be shown").
+    /// </summary>
+    public int RunUntil(Func<bool> condition, string because, int maxFrames = 1000)
     {
         for (var i = 0; i < maxFrames; i++)
         {
-            if (predicate()) return i;
+            if (condition()) return i;
             Step();
         }
-        if (predicate()) return maxFrames;
-        throw new TimeoutException($"Condition not met within {maxFrames} frames.");
+        if (condition()) return maxFrames;
+        throw new TimeoutException($"Waited {maxFrames} frames for {because}, in vain.");
+    }
+
+    /// <summary>Steps frames until the task ends, then rethrows its error (the task's own, not an aggregate).</summary>
+    public void Await(Task task, int maxFrames = 1000)
+    {
+        RunUntil(() => task.IsCompleted, "the awaited task to end", maxFrames);
+        task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Steps frames until the task ends, then gives its result or rethrows its error.</summary>
+    public T Await<T>(Task<T> task, int maxFrames = 1000)
+    {
+        RunUntil(() => task.IsCompleted, "the awaited task to end", maxFrames);
+        return task.GetAwaiter().GetResult();
     }
 
     /// <summary>Presses and releases a key over two frames (down in the first).</summary>

@@ -1,0 +1,121 @@
+using System.Numerics;
+
+using Engine.Async;
+using Engine.Rendering;
+using Engine.Tests.UI;
+using Engine.UI;
+using Engine.UI.Controls;
+using Engine.UI.Events;
+
+namespace Engine.Tests.Testing;
+
+[Collection(EngineCollection.Name)]
+public sealed class HeadlessVerbTests : UiTestBase
+{
+    private readonly List<string> _calls = new();
+
+    private void Build()
+    {
+        var canvas = Engine.UI.Ui.Canvas("Canvas");
+        var panel = canvas.Image("Panel", Color.Gray);
+        panel.Button("Ok", "OK", Color.White, () => _calls.Add("click")).Place(TextAnchor.MiddleCenter, 200, 80);
+        Host.Step();
+    }
+
+    [Fact]
+    public void Click_presses_in_one_frame_and_releases_in_the_next()
+    {
+        Build();
+        var start = Host.FrameCount;
+
+        Host.Press("Canvas/Panel/Ok");
+        Assert.Empty(_calls);
+        Host.Release("Ok");
+        Assert.Equal(["click"], _calls);
+
+        Host.Click("Ok");
+        Assert.Equal(["click", "click"], _calls);
+        Assert.Equal(start + 4, Host.FrameCount);
+    }
+
+    [Fact]
+    public void Click_on_a_covered_or_missing_object_names_what_is_wrong_and_steps_nothing()
+    {
+        Build();
+        Engine.UI.Ui.Canvas("Top", 10).Image("Blocker", Color.Black);
+        var start = Host.FrameCount;
+
+        var covered = Assert.Throws<InvalidOperationException>(() => Host.Click("Ok"));
+        var missing = Assert.Throws<InvalidOperationException>(() => Host.Click("Canvas/Nope"));
+
+        Assert.Contains("'Ok' is covered by 'Blocker'", covered.Message);
+        Assert.Contains("'Canvas/Nope'", missing.Message);
+        Assert.Empty(_calls);
+        Assert.Equal(start, Host.FrameCount);
+    }
+
+    [Fact]
+    public void Drag_moves_the_pointer_by_the_delta_through_frames_and_cancels_the_click()
+    {
+        Build();
+        var probe = Ui.EventSystem.Find("Panel").AddComponent<DragProbe>();
+        var from = Host.PointOn("Ok");
+
+        Host.Drag("Ok", new Vector2(60f, -30f));
+
+        Assert.Empty(_calls);
+        Assert.Equal("begin", probe.Calls[0]);
+        Assert.Equal("end", probe.Calls[^1]);
+        Assert.True(probe.Calls.Count(c => c == "drag") >= 3);
+        Assert.Equal(from + new Vector2(60f, -30f), probe.EndPosition);
+    }
+
+    [Fact]
+    public void Await_steps_until_the_task_ends_and_gives_its_result_or_its_own_error()
+    {
+        async Task<int> After(int frames)
+        {
+            await Frame.DelayFrames(frames);
+            return frames;
+        }
+        async Task FailAfter(int frames)
+        {
+            await Frame.DelayFrames(frames);
+            throw new FormatException("bad row");
+        }
+        var start = Host.FrameCount;
+
+        Assert.Equal(3, Host.Await(After(3)));
+        Assert.InRange(Host.FrameCount - start, 3, 4);
+        var error = Assert.Throws<FormatException>(() => Host.Await(FailAfter(2)));
+        Assert.Equal("bad row", error.Message);
+    }
+
+    [Fact]
+    public void A_wait_that_runs_out_says_what_it_waited_for()
+    {
+        var never = new TaskCompletionSource();
+
+        var waited = Assert.Throws<TimeoutException>(() => Host.RunUntil(() => false, "the shop page to be shown", 5));
+        var awaited = Assert.Throws<TimeoutException>(() => Host.Await(never.Task, 5));
+
+        Assert.Contains("the shop page to be shown", waited.Message);
+        Assert.Contains("5 frames", waited.Message);
+        Assert.Contains("the awaited task", awaited.Message);
+        Assert.Equal(0, Host.RunUntil(() => true, "nothing"));
+    }
+
+    private sealed class DragProbe : Engine.Scene.Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public readonly List<string> Calls = new();
+        public Vector2 EndPosition;
+        public void OnBeginDrag(PointerEventData e) => Calls.Add("begin");
+        public void OnDrag(PointerEventData e) => Calls.Add("drag");
+
+        public void OnEndDrag(PointerEventData e)
+        {
+            Calls.Add("end");
+            EndPosition = e.Position;
+        }
+    }
+}
