@@ -1,8 +1,6 @@
-extern alias baker;
-
 using BenchmarkDotNet.Attributes;
-using baker::TableBaker;
-using baker::TableBaker.Schema;
+using TableBaker;
+using TableBaker.Schema;
 using Google.Protobuf;
 using Qintra;
 using TidemawTable;

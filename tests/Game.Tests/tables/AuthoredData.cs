@@ -1,9 +1,7 @@
-extern alias baker;
-
 using System.Text.Json.Nodes;
-using baker::TableBaker;
-using baker::TableBaker.Schema;
-using baker::TableBaker.Sheets;
+using TableBaker;
+using TableBaker.Schema;
+using TableBaker.Sheets;
 using TidemawTable;
 
 namespace Game.Tests.DataTables;

@@ -1,11 +1,9 @@
-extern alias baker;
-
 using System.Collections;
 using System.Globalization;
-using baker::TableBaker.Authoring;
-using baker::TableBaker.Codegen;
-using baker::TableBaker.Schema;
-using baker::TableBaker.Sheets;
+using TableBaker.Authoring;
+using TableBaker.Codegen;
+using TableBaker.Schema;
+using TableBaker.Sheets;
 using TidemawTable;
 
 namespace Game.Tests.DataTables;
@@ -28,7 +26,7 @@ public sealed class SheetRoundTripTests
 
         var records = ReadRecords(table, baked);
         Assert.Equal(rows.Count, records.Count);
-        var writer = new baker::Qintra.MessageWriter();
+        var writer = new Qintra.MessageWriter();
         writer.WriteCounter(records.Count);
         for (int i = 0; i < rows.Count; i++)
         {

@@ -1,6 +1,4 @@
-extern alias baker;
-
-using baker::TableBaker.Sheets;
+using TableBaker.Sheets;
 using Game.Tests.DataTables;
 using Tidemaw.Shell.UI;
 
