@@ -45,6 +45,10 @@ public class SaveLatencyBenchmark
     [Benchmark(Description = "Encrypted save file, 200 items")]
     public void SaveInventoryFile() => FileHelper.Save("velmora_0000.data", _inventory, FileType.Json);
 
-    [Benchmark(Description = "One preference entry")]
-    public void SavePreference() => Prefs.SetInt("Currency_Gold", ++_value);
+    [Benchmark(Description = "One preference entry, flushed")]
+    public void SavePreference()
+    {
+        Prefs.SetInt("Currency_Gold", ++_value);
+        Prefs.Save();
+    }
 }

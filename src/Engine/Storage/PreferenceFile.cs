@@ -5,7 +5,8 @@ namespace Engine.Storage;
 
 /// <summary>
 /// The on-disk form of the preference store: one JSON object, each key mapped to
-/// {"s": text}, {"i": number} or {"f": number} (non-finite floats as text).
+/// {"s": text}, {"i": 32-bit number}, {"l": 64-bit number}, {"b": flag} or {"f": number}
+/// (non-finite floats as text).
 /// </summary>
 internal static class PreferenceFile
 {
@@ -22,6 +23,8 @@ internal static class PreferenceFile
                 {
                     case PreferenceKind.String: w.WriteString("s", value.Text); break;
                     case PreferenceKind.Int: w.WriteNumber("i", value.Int); break;
+                    case PreferenceKind.Long: w.WriteNumber("l", value.Long); break;
+                    case PreferenceKind.Bool: w.WriteBoolean("b", value.Bool); break;
                     case PreferenceKind.Float when float.IsFinite(value.Float): w.WriteNumber("f", value.Float); break;
                     case PreferenceKind.Float: w.WriteString("f", value.Float.ToString("R", CultureInfo.InvariantCulture)); break;
                 }
@@ -47,6 +50,8 @@ internal static class PreferenceFile
                 {
                     "s" => PreferenceValue.Of(v.Value.GetString() ?? ""),
                     "i" => PreferenceValue.Of(v.Value.GetInt32()),
+                    "l" => PreferenceValue.Of(v.Value.GetInt64()),
+                    "b" => PreferenceValue.Of(v.Value.GetBoolean()),
                     "f" when v.Value.ValueKind == JsonValueKind.String =>
                         PreferenceValue.Of(float.Parse(v.Value.GetString()!, CultureInfo.InvariantCulture)),
                     "f" => PreferenceValue.Of(v.Value.GetSingle()),

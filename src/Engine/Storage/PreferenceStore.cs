@@ -4,16 +4,20 @@ using Engine.Logging;
 namespace Engine.Storage;
 
 /// <summary>
-/// A key-value preference store kept in one file. Every change is written through at once,
-/// atomically (temporary file, flush to disk, rename), so a kill at any instant leaves the old
-/// or the new value and never a torn file. Typed getters give the default for a missing key or
-/// a key stored with another kind.
+/// A key-value preference store kept in one file. Changes stay in memory until <see cref="Save"/>,
+/// which writes the whole store atomically (temporary file, flush to disk, rename), so a kill at
+/// any instant loses only the changes since the last flush and never leaves a torn file. Writing
+/// the value an entry already holds changes nothing, and a flush with nothing changed writes
+/// nothing. Typed getters give the default for a missing key or a key stored with another kind.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string DefaultFileName = "preferences.json";
     private readonly object _gate = new();
     private readonly Dictionary<string, PreferenceValue> _entries;
+    private bool _dirty;
+    private int _flushCount;
+    private int _writeCount;
 
     public PreferenceStore(string path)
     {
@@ -32,8 +36,28 @@ public sealed class PreferenceStore
         get { lock (_gate) return _entries.Count; }
     }
 
+    /// <summary>How many times <see cref="Save"/> was called on this store.</summary>
+    public int FlushCount
+    {
+        get { lock (_gate) return _flushCount; }
+    }
+
+    /// <summary>How many of those flushes had changes to write and wrote the file.</summary>
+    public int WriteCount
+    {
+        get { lock (_gate) return _writeCount; }
+    }
+
+    /// <summary>Whether there are changes that a kill would lose.</summary>
+    public bool HasUnsavedChanges
+    {
+        get { lock (_gate) return _dirty; }
+    }
+
     public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? ""));
     public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
+    public void SetLong(string key, long value) => Set(key, PreferenceValue.Of(value));
+    public void SetBool(string key, bool value) => Set(key, PreferenceValue.Of(value));
     public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
 
     public string GetString(string key, string defaultValue = "") =>
@@ -41,6 +65,12 @@ public sealed class PreferenceStore
 
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, PreferenceKind.Int, out var v) ? v.Int : defaultValue;
+
+    public long GetLong(string key, long defaultValue = 0) =>
+        TryGet(key, PreferenceKind.Long, out var v) ? v.Long : defaultValue;
+
+    public bool GetBool(string key, bool defaultValue = false) =>
+        TryGet(key, PreferenceKind.Bool, out var v) ? v.Bool : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
         TryGet(key, PreferenceKind.Float, out var v) ? v.Float : defaultValue;
@@ -54,7 +84,7 @@ public sealed class PreferenceStore
     {
         lock (_gate)
         {
-            if (_entries.Remove(key)) WriteLocked();
+            if (_entries.Remove(key)) _dirty = true;
         }
     }
 
@@ -62,15 +92,23 @@ public sealed class PreferenceStore
     {
         lock (_gate)
         {
+            if (_entries.Count == 0) return;
             _entries.Clear();
-            WriteLocked();
+            _dirty = true;
         }
     }
 
-    /// <summary>Writes the store to disk (already done by every change; kept for callers that flush).</summary>
+    /// <summary>Writes every entry to disk in one atomic replace; nothing happens when nothing changed.</summary>
     public void Save()
     {
-        lock (_gate) WriteLocked();
+        lock (_gate)
+        {
+            _flushCount++;
+            if (!_dirty) return;
+            AtomicFile.WriteAllBytes(FilePath, PreferenceFile.Write(_entries));
+            _dirty = false;
+            _writeCount++;
+        }
     }
 
     public IReadOnlyDictionary<string, PreferenceValue> Snapshot()
@@ -85,7 +123,7 @@ public sealed class PreferenceStore
         {
             if (_entries.TryGetValue(key, out var old) && old == value) return;
             _entries[key] = value;
-            WriteLocked();
+            _dirty = true;
         }
     }
 
@@ -94,8 +132,6 @@ public sealed class PreferenceStore
         lock (_gate)
             return _entries.TryGetValue(key, out value) && value.Kind == kind;
     }
-
-    private void WriteLocked() => AtomicFile.WriteAllBytes(FilePath, PreferenceFile.Write(_entries));
 
     private static Dictionary<string, PreferenceValue> Load(string path)
     {

@@ -3,7 +3,10 @@ using Engine.Storage;
 
 namespace Engine.Tests.Storage;
 
-/// <summary>A process killed while writing preferences leaves a readable store holding some whole write.</summary>
+/// <summary>
+/// A process killed at any moment loses only the preference writes made after its last flush and
+/// always leaves a readable store holding one whole flush.
+/// </summary>
 [Collection(EngineCollection.Name)]
 public sealed class PreferenceKillTests : IDisposable
 {
@@ -12,32 +15,34 @@ public sealed class PreferenceKillTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     [Fact]
-    public void Killed_writer_always_leaves_a_readable_store()
+    public void A_kill_loses_only_unflushed_writes()
     {
         var file = Path.Combine(_folder, PreferenceStore.DefaultFileName);
         var random = new Random(11);
-        var highest = 0;
-        for (var round = 0; round < 8; round++)
+        var lastFlushed = 0;
+        for (var round = 0; round < 10; round++)
         {
             using var child = StartProbe(file);
-            Assert.Equal("ready", child.StandardOutput.ReadLine());
-            Thread.Sleep(random.Next(10, 120));
+            var lines = random.Next(1, 120);
+            for (var i = 0; i < lines; i++)
+            {
+                var line = child.StandardOutput.ReadLine() ?? throw new InvalidOperationException("the probe ended early");
+                if (line.StartsWith("flushed ", StringComparison.Ordinal)) lastFlushed = int.Parse(line[8..]);
+            }
             child.Kill();
             child.WaitForExit();
 
             var store = new PreferenceStore(file);
             Assert.Empty(Directory.GetFiles(_folder, "*.corrupt"));
-            Assert.True(store.HasKey("count"), "the store lost its entries");
             var count = store.GetInt("count");
-            if (count == 0) continue;
-            // Each write is whole, so the other entries belong to this iteration or the next one.
+            Assert.True(count >= lastFlushed, $"flush {lastFlushed} was reported but the store holds {count}");
+            Assert.Equal(count - 1, store.GetInt("pending", -1));
             var text = store.GetString("text");
             Assert.All(text, c => Assert.Equal('p', c));
-            Assert.Contains(text.Length, new[] { count % 3000, (count + 1) % 3000 });
-            Assert.Contains(store.GetFloat("half"), new[] { count / 2f, (count + 1) / 2f });
-            highest = Math.Max(highest, count);
+            Assert.Equal(count % 3000, text.Length);
+            Assert.Equal(count / 2f, store.GetFloat("half"));
+            lastFlushed = count;
         }
-        Assert.True(highest > 0, "the child never got past its first write");
     }
 
     private static Process StartProbe(string file)

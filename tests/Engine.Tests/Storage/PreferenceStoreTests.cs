@@ -24,16 +24,23 @@ public sealed class PreferenceStoreTests : IDisposable
         first.SetInt("gold", -42);
         first.SetFloat("volume", 0.35f);
         first.SetFloat("odd", float.PositiveInfinity);
+        first.SetLong("ticks", long.MinValue);
+        first.SetLong("big", long.MaxValue);
+        first.SetBool("flag", true);
         first.SetString("gone", "x");
         first.DeleteKey("gone");
+        first.Save();
 
         var second = new PreferenceStore(FilePath);
         Assert.Equal("고래잡이 \"one\"", second.GetString("name"));
         Assert.Equal(-42, second.GetInt("gold"));
         Assert.Equal(0.35f, second.GetFloat("volume"));
         Assert.Equal(float.PositiveInfinity, second.GetFloat("odd"));
+        Assert.Equal(long.MinValue, second.GetLong("ticks"));
+        Assert.Equal(long.MaxValue, second.GetLong("big"));
+        Assert.True(second.GetBool("flag"));
         Assert.False(second.HasKey("gone"));
-        Assert.Equal(4, second.Count);
+        Assert.Equal(7, second.Count);
     }
 
     [Fact]
@@ -41,13 +48,25 @@ public sealed class PreferenceStoreTests : IDisposable
     {
         var store = new PreferenceStore(FilePath);
         store.SetString("text", "7");
+        store.SetInt("int", 1);
+        store.SetLong("long", 1);
+        store.SetBool("bool", true);
         Assert.Equal(5, store.GetInt("text", 5));
+        Assert.Equal(9L, store.GetLong("int", 9));
+        Assert.Equal(9, store.GetInt("long", 9));
+        Assert.False(store.GetBool("int"));
+        Assert.Equal(-1, store.GetInt("bool", -1));
+        Assert.Equal(-1L, store.GetLong("missing", -1));
+        Assert.True(store.GetBool("missing", true));
         Assert.Equal(1.5f, store.GetFloat("missing", 1.5f));
         Assert.Equal("dflt", store.GetString("missing", "dflt"));
         Assert.True(store.HasKey("text"));
 
+        store.Save();
         store.DeleteAll();
         Assert.False(store.HasKey("text"));
+        Assert.Equal(4, new PreferenceStore(FilePath).Count);
+        store.Save();
         Assert.Equal(0, new PreferenceStore(FilePath).Count);
     }
 
@@ -86,10 +105,56 @@ public sealed class PreferenceStoreTests : IDisposable
     [Fact]
     public void Leftover_temporary_files_are_removed_on_open()
     {
-        new PreferenceStore(FilePath).SetInt("a", 1);
+        var store = new PreferenceStore(FilePath);
+        store.SetInt("a", 1);
+        store.Save();
         var leftover = Path.Combine(_folder, "." + PreferenceStore.DefaultFileName + ".abc.tmp");
         File.WriteAllText(leftover, "{");
         Assert.Equal(1, new PreferenceStore(FilePath).GetInt("a"));
         Assert.False(File.Exists(leftover));
+    }
+
+    [Fact]
+    public void Changes_stay_in_memory_until_a_flush_writes_them_all_at_once()
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetInt("gold", 5);
+        store.SetString("name", "Blue Streak");
+        Assert.Equal(5, store.GetInt("gold"));
+        Assert.False(File.Exists(FilePath));
+        Assert.True(store.HasUnsavedChanges);
+
+        store.Save();
+        Assert.Equal((1, 1), (store.FlushCount, store.WriteCount));
+        store.SetInt("gold", 6);
+        store.DeleteKey("name");
+        var reopened = new PreferenceStore(FilePath);
+        Assert.Equal(5, reopened.GetInt("gold"));
+        Assert.Equal("Blue Streak", reopened.GetString("name"));
+    }
+
+    [Fact]
+    public void Equal_writes_change_nothing_and_a_flush_without_changes_writes_nothing()
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetLong("ticks", 42);
+        store.SetBool("flag", false);
+        store.Save();
+        var written = File.GetLastWriteTimeUtc(FilePath);
+        File.SetLastWriteTimeUtc(FilePath, written.AddDays(-1));
+
+        store.SetLong("ticks", 42);
+        store.SetBool("flag", false);
+        store.DeleteKey("absent");
+        Assert.False(store.HasUnsavedChanges);
+        store.Save();
+        Assert.Equal((2, 1), (store.FlushCount, store.WriteCount));
+        Assert.Equal(written.AddDays(-1), File.GetLastWriteTimeUtc(FilePath));
+
+        // Another kind under the same key is a change.
+        store.SetInt("ticks", 42);
+        store.Save();
+        Assert.Equal(2, store.WriteCount);
+        Assert.Equal(42, new PreferenceStore(FilePath).GetInt("ticks"));
     }
 }

@@ -20,8 +20,15 @@ public sealed class DataManager : Singleton<DataManager>
     public bool isupdateCrew;
     public bool isGetTidemaw;
 
-    public void SaveAgreeGDPR(bool agreed) => Prefs.SetInt(PrivacyPolicyKey, agreed ? 1 : 0);
+    // The consent answers are flushed at once: the store holds writes in memory until a flush.
+    public void SaveAgreeGDPR(bool agreed) => SaveFlag(PrivacyPolicyKey, agreed);
     public bool LoadAgreeGDPR() => Prefs.GetInt(PrivacyPolicyKey, 0) == 1;
-    public void SaveEU(bool isEuropeanCountry) => Prefs.SetInt(EuCountryKey, isEuropeanCountry ? 1 : 0);
+    public void SaveEU(bool isEuropeanCountry) => SaveFlag(EuCountryKey, isEuropeanCountry);
     public bool LoadEU() => Prefs.GetInt(EuCountryKey, 0) == 1;
+
+    private static void SaveFlag(string key, bool value)
+    {
+        Prefs.SetInt(key, value ? 1 : 0);
+        Prefs.Save();
+    }
 }

@@ -66,7 +66,12 @@ public static partial class LocalizeHelper
         UpdateAutoChangeLocalizeFonts();
     }
 
-    public static void SaveLanguage(int language) => Prefs.SetInt(AppConstants.KEY_SETTING_LANGUAGE, language);
+    /// <summary>Stores and flushes the choice: the store holds writes in memory until a flush.</summary>
+    public static void SaveLanguage(int language)
+    {
+        Prefs.SetInt(AppConstants.KEY_SETTING_LANGUAGE, language);
+        Prefs.Save();
+    }
 
     /// <summary>Builds one font per language (the settings' list, else its default) and an empty registry.</summary>
     public static void Initialize()
