@@ -9,6 +9,10 @@ namespace Engine.Physics;
 /// The runtime's colliders and bodies. Each fixed step (Physics phase) it moves dynamic bodies, finds
 /// touching pairs and calls trigger enter/stay/exit and collision enter on the behaviours of both objects.
 /// Triggers touch any collider on a colliding layer; two solid colliders need a rigidbody on one side.
+/// A collider that moved further than its own size since the last step is swept along its way, so a fast
+/// one cannot skip a target between steps; one switched off and on again starts afresh where it is.
+/// Callbacks run after every pair was tested, in the order the contacts happened within the step, and
+/// may switch colliders and objects off or destroy them: a collider switched off hears nothing more.
 /// </summary>
 public sealed class PhysicsWorld : IFrameSystem
 {
@@ -16,8 +20,12 @@ public sealed class PhysicsWorld : IFrameSystem
     private readonly List<Rigidbody> _bodies = new(16);
     private readonly Dictionary<long, ContactPair> _pairs = new(128);
     private readonly Stack<ContactPair> _freePairs = new();
-    private readonly List<long> _ended = new(32);
+    private readonly List<PendingContact> _contacts = new(64);
+    private readonly List<long> _stale = new(32);
+    private readonly List<long> _dropped = new(8);
+    private readonly List<PendingContact> _exits = new(32);
     private readonly Runtime _runtime;
+    private ShapeCollider[] _stepColliders = new ShapeCollider[64];
     private int _stamp;
 
     private PhysicsWorld(Runtime runtime) => _runtime = runtime;
@@ -46,6 +54,8 @@ public sealed class PhysicsWorld : IFrameSystem
         if (c.WorldIndex >= 0) return;
         c.WorldIndex = _colliders.Count;
         _colliders.Add(c);
+        c.RefreshShape();
+        c.PreviousCenter = c.Shape.Center;
     }
 
     internal void Remove(ShapeCollider c)
@@ -58,11 +68,11 @@ public sealed class PhysicsWorld : IFrameSystem
         _colliders.RemoveAt(last);
         c.WorldIndex = -1;
         // A collider switched off leaves its contacts without exit calls.
-        _ended.Clear();
+        _dropped.Clear();
         foreach (var (key, pair) in _pairs)
-            if (pair.A == c || pair.B == c) _ended.Add(key);
-        foreach (var key in _ended) Release(key);
-        _ended.Clear();
+            if (pair.A == c || pair.B == c) _dropped.Add(key);
+        foreach (var key in _dropped) Release(key);
+        _dropped.Clear();
     }
 
     internal void Add(Rigidbody b)
@@ -74,45 +84,50 @@ public sealed class PhysicsWorld : IFrameSystem
 
     public void Tick(Runtime runtime) => Step(runtime.Clock.FixedDeltaTime);
 
-    /// <summary>One fixed step: integrate bodies, then contacts.</summary>
+    /// <summary>One fixed step: integrate bodies, find the contacts, then call them back.</summary>
     public void Step(float dt)
     {
         IntegrateBodies(dt);
-        foreach (var c in _colliders) c.RefreshShape();
-        _stamp++;
+        // Callbacks change the world's list; the step works on the colliders it started with.
         var count = _colliders.Count;
+        if (_stepColliders.Length < count) _stepColliders = new ShapeCollider[count * 2];
+        _colliders.CopyTo(_stepColliders);
+        for (var i = 0; i < count; i++) _stepColliders[i].RefreshShape();
+        _stamp++;
+        _contacts.Clear();
         for (var i = 0; i < count; i++)
-        {
-            var a = _colliders[i];
-            var bodyA = a.AttachedRigidbody;
             for (var j = i + 1; j < count; j++)
-            {
-                var b = _colliders[j];
-                if (a.SceneObject == b.SceneObject) continue;
-                if (!Matrix.Collides(a.SceneObject.Layer, b.SceneObject.Layer)) continue;
-                var trigger = a.IsTrigger || b.IsTrigger;
-                var bodyB = b.AttachedRigidbody;
-                if (bodyA is not null && bodyA == bodyB) continue;
-                if (!trigger && bodyA is null && bodyB is null) continue;
-                if (!ShapeQueries.Overlap(in a.Shape, in b.Shape, out var point, out var normal, out var depth)) continue;
-                if (!trigger) Separate(bodyA, bodyB, normal, depth);
-                Touch(a, b, trigger, point, normal);
-            }
-        }
+                TestPair(_stepColliders[i], _stepColliders[j]);
+        for (var i = 0; i < count; i++) _stepColliders[i].PreviousCenter = _stepColliders[i].Shape.Center;
+        Array.Clear(_stepColliders, 0, count);
+        SortByTimeOfImpact(_contacts);
+        foreach (var contact in _contacts) CallBack(in contact);
+        _contacts.Clear();
         EndStale();
     }
 
-    private void Touch(ShapeCollider a, ShapeCollider b, bool trigger, Vector3 point, Vector3 normal)
+    private void TestPair(ShapeCollider a, ShapeCollider b)
     {
+        if (a.SceneObject == b.SceneObject) return;
+        if (!Matrix.Collides(a.SceneObject.Layer, b.SceneObject.Layer)) return;
+        var trigger = a.IsTrigger || b.IsTrigger;
+        var bodyA = a.AttachedRigidbody;
+        var bodyB = b.AttachedRigidbody;
+        if (bodyA is not null && bodyA == bodyB) return;
+        if (!trigger && bodyA is null && bodyB is null) return;
+        var timeOfImpact = 1f;
+        if (ShapeQueries.Overlap(in a.Shape, in b.Shape, out var point, out var normal, out var depth))
+        {
+            if (!trigger) Separate(bodyA, bodyB, normal, depth);
+        }
+        else if (!ContactSweep.Touches(a, b, out point, out normal, out timeOfImpact)) return;
+
         var key = Key(a, b);
+        var contact = new PendingContact { A = a, B = b, Key = key, IsTrigger = trigger, Point = point, Normal = normal, TimeOfImpact = timeOfImpact };
         if (_pairs.TryGetValue(key, out var pair))
         {
             pair.Stamp = _stamp;
-            if (pair.IsTrigger)
-            {
-                ContactDispatch.TriggerStay(_runtime, a, b);
-                ContactDispatch.TriggerStay(_runtime, b, a);
-            }
+            if (pair.IsTrigger) _contacts.Add(contact);
             return;
         }
         pair = _freePairs.Count > 0 ? _freePairs.Pop() : new ContactPair();
@@ -121,33 +136,67 @@ public sealed class PhysicsWorld : IFrameSystem
         pair.IsTrigger = trigger;
         pair.Stamp = _stamp;
         _pairs.Add(key, pair);
-        if (trigger)
+        contact.IsNew = true;
+        _contacts.Add(contact);
+    }
+
+    private void CallBack(in PendingContact c)
+    {
+        // An earlier callback of this step may have switched one of the two off.
+        if (!_pairs.ContainsKey(c.Key)) return;
+        if (!c.IsTrigger)
         {
-            ContactDispatch.TriggerEnter(_runtime, a, b);
-            ContactDispatch.TriggerEnter(_runtime, b, a);
+            ContactDispatch.CollisionEnter(_runtime, c.A, new Collision(c.B, c.Point, c.Normal));
+            ContactDispatch.CollisionEnter(_runtime, c.B, new Collision(c.A, c.Point, -c.Normal));
+        }
+        else if (c.IsNew)
+        {
+            ContactDispatch.TriggerEnter(_runtime, c.A, c.B);
+            ContactDispatch.TriggerEnter(_runtime, c.B, c.A);
         }
         else
         {
-            ContactDispatch.CollisionEnter(_runtime, a, new Collision(b, point, normal));
-            ContactDispatch.CollisionEnter(_runtime, b, new Collision(a, point, -normal));
+            ContactDispatch.TriggerStay(_runtime, c.A, c.B);
+            ContactDispatch.TriggerStay(_runtime, c.B, c.A);
         }
     }
 
     private void EndStale()
     {
-        _ended.Clear();
+        _stale.Clear();
         foreach (var (key, pair) in _pairs)
-            if (pair.Stamp != _stamp) _ended.Add(key);
-        foreach (var key in _ended)
+            if (pair.Stamp != _stamp) _stale.Add(key);
+        _exits.Clear();
+        foreach (var key in _stale)
         {
             var pair = _pairs[key];
-            var (a, b, trigger) = (pair.A, pair.B, pair.IsTrigger);
+            if (pair.IsTrigger) _exits.Add(new PendingContact { A = pair.A, B = pair.B });
             Release(key);
-            if (!trigger) continue;
-            ContactDispatch.TriggerExit(_runtime, a, b);
-            ContactDispatch.TriggerExit(_runtime, b, a);
         }
-        _ended.Clear();
+        _stale.Clear();
+        foreach (var exit in _exits)
+        {
+            if (exit.A.WorldIndex < 0 || exit.B.WorldIndex < 0) continue;
+            ContactDispatch.TriggerExit(_runtime, exit.A, exit.B);
+            ContactDispatch.TriggerExit(_runtime, exit.B, exit.A);
+        }
+        _exits.Clear();
+    }
+
+    /// <summary>Stable insertion sort: contacts come nearly sorted (most at 1), and it allocates nothing.</summary>
+    private static void SortByTimeOfImpact(List<PendingContact> contacts)
+    {
+        for (var i = 1; i < contacts.Count; i++)
+        {
+            var item = contacts[i];
+            var j = i - 1;
+            while (j >= 0 && contacts[j].TimeOfImpact > item.TimeOfImpact)
+            {
+                contacts[j + 1] = contacts[j];
+                j--;
+            }
+            contacts[j + 1] = item;
+        }
     }
 
     private void Release(long key)

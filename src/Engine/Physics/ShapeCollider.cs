@@ -13,6 +13,9 @@ public abstract class ShapeCollider : Collider
     internal WorldShape Shape;
     internal int WorldIndex = -1;
 
+    /// <summary>Where the shape's centre was at the last step (or when it joined the world).</summary>
+    internal Vector3 PreviousCenter;
+
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center { get; set; }
 

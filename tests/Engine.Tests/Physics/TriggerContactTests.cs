@@ -77,6 +77,121 @@ public sealed class TriggerContactTests : IDisposable
         Assert.Equal(new[] { "hit Wall" }, log.Calls);
     }
 
+    /// <summary>What a harpoon does on contact: switches itself (or its object) off, or destroys it.</summary>
+    private sealed class SwitchOffOnContact : Behaviour
+    {
+        public string When = "enter";
+        public string Action = "collider";
+        public int Contacts;
+
+        protected internal override void OnTriggerEnter(Collider other) { if (When == "enter") Act(); }
+        protected internal override void OnTriggerExit(Collider other) { if (When == "exit") Act(); }
+
+        private void Act()
+        {
+            Contacts++;
+            var collider = GetComponent<ShapeCollider>()!;
+            switch (Action)
+            {
+                case "collider": collider.Enabled = false; break;
+                case "object": SceneObject.SetActive(false); break;
+                case "destroy collider": Destroy(collider); break;
+                default: Destroy(SceneObject); break;
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("enter", "collider")]
+    [InlineData("enter", "object")]
+    [InlineData("enter", "destroy collider")]
+    [InlineData("enter", "destroy object")]
+    [InlineData("exit", "collider")]
+    [InlineData("exit", "object")]
+    [InlineData("exit", "destroy collider")]
+    [InlineData("exit", "destroy object")]
+    public void A_collider_switched_off_in_its_own_contact_callback_leaves_the_step_whole(string when, string action)
+    {
+        // Three targets in a row, so the switched-off collider leaves pairs behind it in the same step.
+        var harpoon = new SceneObject("Harpoon");
+        harpoon.Transform.Position = new Vector3(0, 0, -20);
+        harpoon.AddComponent<SphereCollider>().IsTrigger = true;
+        var hit = harpoon.AddComponent<SwitchOffOnContact>();
+        hit.When = when;
+        hit.Action = action;
+        var logs = new List<ContactLog>();
+        for (var i = 0; i < 3; i++) logs.Add(Make<SphereCollider>("Part" + i, new Vector3(0.2f * i, 0, 0), trigger: true).Log);
+        var (_, bystanderLog) = Make<SphereCollider>("Bystander", new Vector3(40, 0, 0), trigger: true);
+        var (other, _) = Make<SphereCollider>("Other", new Vector3(40.3f, 0, 0), trigger: false);
+        _host.Step(2);
+
+        harpoon.Transform.Position = Vector3.Zero;
+        _host.Step(2);
+        if (when == "exit")
+        {
+            harpoon.Transform.Position = new Vector3(0, 0, 20);
+            _host.Step(2);
+        }
+
+        // Switched off, it feels nothing more; destroyed, it lives to the end of the frame like any object.
+        Assert.Equal(action.StartsWith("destroy") ? logs.Count : 1, hit.Contacts);
+        Assert.Contains("enter Other", bystanderLog.Calls);
+        Assert.Contains("enter Harpoon", logs[0].Calls);
+        // The step goes on next frame as well, and a part touched after the switch-off sees nothing more.
+        other.Transform.Position = new Vector3(80, 0, 0);
+        _host.Step(2);
+        Assert.Contains("exit Other", bystanderLog.Calls);
+    }
+
+    /// <summary>Moves its object by its velocity once a frame, as a thrown harpoon flies.</summary>
+    private sealed class Flight : Behaviour
+    {
+        public Vector3 Velocity;
+        protected internal override void Update() => Transform.Position += Velocity * Engine.Loop.Time.DeltaTime;
+    }
+
+    [Theory]
+    [InlineData(90f, 0f)]     // a harpoon thrown straight through the whale's flank
+    [InlineData(150f, 0.9f)]  // faster still, grazing the edge
+    public void A_harpoon_at_throwing_speed_cannot_fly_through_a_whale_between_steps(float speed, float offset)
+    {
+        var whale = new SceneObject("Whale");
+        whale.Transform.Position = new Vector3(0, offset, 0);
+        whale.AddComponent<SphereCollider>().Radius = 1f;
+        var miss = new SceneObject("MissCheck");
+        miss.Transform.Position = new Vector3(0, offset, 2.5f);
+        miss.AddComponent<BoxCollider>().Size = new Vector3(6, 6, 0.2f);
+        var harpoon = new SceneObject("Harpoon");
+        harpoon.Transform.Position = new Vector3(0, 0, -30);
+        var tip = harpoon.AddComponent<SphereCollider>();
+        tip.IsTrigger = true;
+        tip.Radius = 0.1f;
+        var log = harpoon.AddComponent<ContactLog>();
+        harpoon.AddComponent<Flight>().Velocity = new Vector3(0, 0, speed);
+
+        _host.Step(30);
+
+        var enters = log.Calls.Where(c => c.StartsWith("enter")).ToList();
+        Assert.Equal(new[] { "enter Whale", "enter MissCheck" }, enters);
+        Assert.Contains("exit Whale", log.Calls);
+    }
+
+    [Fact]
+    public void A_collider_switched_on_elsewhere_is_not_swept_from_where_it_was()
+    {
+        var (target, targetLog) = Make<SphereCollider>("Target", Vector3.Zero, trigger: true);
+        var mover = new SceneObject("Mover");
+        mover.Transform.Position = new Vector3(0, 0, -10);
+        var collider = mover.AddComponent<SphereCollider>();
+        _host.Step(2);
+        collider.Enabled = false;
+        mover.Transform.Position = new Vector3(0, 0, 10);
+        collider.Enabled = true;
+        _host.Step(2);
+        Assert.Empty(targetLog.Calls);
+        Assert.True(EngineObject.IsAlive(target));
+    }
+
     [Fact]
     public void Ray_from_the_screen_centre_hits_the_collider_under_it()
     {
