@@ -25,6 +25,8 @@ internal static class ParticleQuads
         }
         var positions = mesh.Positions;
         var colors = mesh.Colors!;
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
         for (var i = 0; i < count; i++)
         {
             ref readonly var p = ref particles[i];
@@ -37,9 +39,13 @@ internal static class ParticleQuads
             positions[v + 1] = p.Position + r - u;
             positions[v + 2] = p.Position + r + u;
             positions[v + 3] = p.Position - r + u;
+            min = Vector3.Min(min, p.Position - new Vector3(half));
+            max = Vector3.Max(max, p.Position + new Vector3(half));
             var c = system.ColorAt(life);
             colors[v] = colors[v + 1] = colors[v + 2] = colors[v + 3] = c;
         }
+        // Particles live in world space: the bounds of the live ones place the system for depth sorting.
+        if (count > 0) mesh.SetBounds(min, max);
         mesh.DrawTriangleCount = count * 2;
         mesh.MarkChanged();
         return mesh;

@@ -19,7 +19,6 @@ public sealed class ParticleSystem : Behaviour, IDrawable3D
     private int _count;
     private float _time;
     private float _rateCarry;
-    private int _nextBurst;
     private uint _random = 0x9E3779B9u;
     private Mesh? _mesh;
 
@@ -90,7 +89,7 @@ public sealed class ParticleSystem : Behaviour, IDrawable3D
 
     private void PlaySelf()
     {
-        if (!IsPlaying) { _time = 0f; _nextBurst = 0; _rateCarry = 0f; }
+        if (!IsPlaying) { _time = 0f; _rateCarry = 0f; }
         IsPlaying = true;
         IsEmitting = true;
     }
@@ -112,15 +111,23 @@ public sealed class ParticleSystem : Behaviour, IDrawable3D
         EnsureCapacity();
         var before = _time;
         _time += dt;
-        for (; _nextBurst < Bursts.Count && Bursts[_nextBurst].Time <= _time; _nextBurst++)
-            if (Bursts[_nextBurst].Time >= before || before == 0f) Emit(Bursts[_nextBurst].Count);
+        EmitBursts(before, MathF.Min(_time, Duration));
         _rateCarry += RateOverTime * dt;
         var n = (int)_rateCarry;
         _rateCarry -= n;
         Emit(n);
         if (_time < Duration) return;
-        if (Looping) { _time -= Duration; _nextBurst = 0; }
-        else { IsEmitting = false; IsPlaying = false; }
+        if (!Looping) { IsEmitting = false; IsPlaying = false; return; }
+        // A new cycle begins inside this step: its bursts from t = 0 up to the time left over are due now.
+        _time = Duration > 0f ? _time % Duration : 0f;
+        EmitBursts(0f, _time == 0f ? float.Epsilon : _time);
+    }
+
+    /// <summary>Fires the bursts whose time falls in [from, to) of the current cycle.</summary>
+    private void EmitBursts(float from, float to)
+    {
+        foreach (var burst in Bursts)
+            if (burst.Time >= from && burst.Time < to) Emit(burst.Count);
     }
 
     private void Age(float dt)

@@ -56,6 +56,13 @@ public sealed class Mesh
 
     public void MarkChanged() => Version++;
 
+    /// <summary>Sets the bounds directly, for meshes that draw only their first vertices (effects).</summary>
+    public void SetBounds(Vector3 min, Vector3 max)
+    {
+        BoundsMin = Vector3.Min(min, max);
+        BoundsMax = Vector3.Max(min, max);
+    }
+
     public void RecalculateBounds()
     {
         if (Positions.Length == 0) { BoundsMin = BoundsMax = Vector3.Zero; return; }

@@ -39,6 +39,7 @@ internal static class RopeTube
                 uvs[v] = new Vector2(j / (float)sides, along * tiling);
             }
         }
+        mesh.RecalculateBounds();
         mesh.MarkChanged();
         return mesh;
     }
