@@ -1,0 +1,8 @@
+using Tidemaw.Shell.Config;
+
+namespace Tidemaw.Account.Items;
+
+public sealed partial class CrewCardData
+{
+    private static DistanceUnitType CurrentDistanceUnit() => DistanceUnitType.Yard;
+}

@@ -1,0 +1,9 @@
+namespace Tidemaw.Account.Items;
+
+public sealed partial class PlayerItemInventory
+{
+    private void SpendBarrels(int amount)
+    {
+        BarrelAmount -= amount;
+    }
+}

@@ -1,0 +1,72 @@
+using Engine.Storage;
+using Tidemaw.Shell.Config;
+
+namespace Tidemaw.Account.Items;
+
+/// <summary>
+/// Everything the account counts: currencies, materials, random box and scroll stacks, whale pins.
+/// The counters live in the preference store; the collections in save files. Every operation that
+/// takes <c>isSave</c> saves its part when asked.
+/// </summary>
+public sealed partial class PlayerItemInventory
+{
+    private const string Category = nameof(PlayerItemInventory);
+
+    /// <summary>The counters start at -1 (not loaded) and the collections unset; Load or Reset fills them.</summary>
+    public PlayerItemInventory()
+    {
+        GoldAmount = GemAmount = CoinAmount = SpendedGemAmount = AmbergrisAmount = BarrelAmount = PayPointAmount = -1;
+        PartsCount = WhaleboneCount = -1;
+    }
+
+    public int GoldAmount { get; set; }
+    public int GemAmount { get; set; }
+    public int CoinAmount { get; set; }
+    public int SpendedGemAmount { get; set; }
+    public int AmbergrisAmount { get; set; }
+    public int BarrelAmount { get; set; }
+    public int PayPointAmount { get; set; }
+    public int PartsCount { get; set; }
+    public int WhaleboneCount { get; set; }
+    public List<int> OilCountList { get; set; } = null!;
+    public OrderedDictionary<int, RandomBox> RandomBoxDict { get; set; } = null!;
+    public OrderedDictionary<int, RandomPiece> RandomPieceDict { get; set; } = null!;
+    public List<WhalePin> WhalePinList { get; set; } = null!;
+
+    public void Reset()
+    {
+        ResetCurrency();
+        ResetMaterials();
+        ResetRandomItems();
+        ResetWhalePins();
+    }
+
+    /// <summary>At start-up, before the crew loads (the crew wears the pins).</summary>
+    public void Load()
+    {
+        LoadCurrency();
+        LoadMaterials();
+        LoadRandomItems();
+        LoadWhalePins();
+    }
+
+    /// <summary>Writes every counter and file, then flushes the store.</summary>
+    public void Save() => Save(true);
+
+    /// <summary>
+    /// Writes every counter and file; flushes the store when asked. The whole-account save passes false,
+    /// since it flushes once at its own end.
+    /// </summary>
+    public void Save(bool isPrefsSave)
+    {
+        SaveCurrency(false);
+        SaveMaterials(false);
+        SaveRandomItems();
+        SaveWhalePins(false);
+        if (isPrefsSave)
+            Prefs.Save();
+    }
+
+    /// <summary>A count grown by an amount in 64 bits and stopped at the item limit, so it never wraps.</summary>
+    internal static int AddCapped(int held, long amount) => (int)Math.Min(held + amount, AppConstants.ITEM_MAX_NUM);
+}
