@@ -61,8 +61,22 @@ public sealed class RegistryTests : IDisposable
     }
 
     [Fact]
+    public void TheBuiltInSourceReadsTheBakedFilesOfTheContentFolder()
+    {
+        using var host = new Engine.Testing.HeadlessHost();
+        Engine.Assets.AssetSystem.Current.ContentRoot = Path.Combine(AuthoredData.Paths.Root, "content");
+        AuthoredData.ClearRegistry();
+        Tables.BytesReader = BuiltInTableSource.ReadBytes;
+
+        Assert.Equal(36, Tables.World.Records.Count);
+        Assert.Equal(AuthoredData.Baked("whale"), BuiltInTableSource.ReadBytes("whale"));
+    }
+
+    [Fact]
     public void TheBuiltInSourceNamesTheMissingFile()
     {
+        using var host = new Engine.Testing.HeadlessHost();
+        Engine.Assets.AssetSystem.Current.ContentRoot = Path.Combine(Path.GetTempPath(), "velmora-no-content-" + Guid.NewGuid().ToString("N"));
         AuthoredData.ClearRegistry();
         Tables.BytesReader = BuiltInTableSource.ReadBytes;
         Assert.Equal("Cannot read a file 'accont_levelup.bytes'", Assert.Throws<GridloomException>(() => Tables.Currency).Message);
