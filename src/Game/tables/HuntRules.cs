@@ -9,6 +9,7 @@ internal static class HuntRules
     {
         var groups = Tables.EventGroup.Records.Select(r => r.Index).Order().ToList();
         p.Check(groups.SequenceEqual(Enumerable.Range(1, 26)), "EventGroupTable: the keys must be exactly 1 to 26");
+        EventGroupRules.Check(p);
 
         for (int d = 1; d <= 3; d++)
         {

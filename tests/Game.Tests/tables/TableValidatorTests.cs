@@ -22,6 +22,10 @@ public sealed class TableValidatorTests : IDisposable
     [InlineData("dangling reference", "drop_item", "DropItemTable 10101: no Currency item with key 999")]
     [InlineData("short box group", "random_box", "RandomBoxTable 10490001: group 1 has 4 rows for up to 9 draws")]
     [InlineData("gap in the ad levels", "ad_levelup", "AdLevelupTable: row 1 has level 3, expected 2 (levels run 1, 2, ... without gaps)")]
+    [InlineData("ordinary whale with a pattern", "whale", "WhaleTable 20001011: the ordinary whale draws Bite, which is no ordinary fight event")]
+    [InlineData("wanted whale with another's pattern", "whale", "WhaleTable 21000011: the wanted whale sna_wanted_01 draws Wrap, which is not one of its own Bite, Hook, Fly")]
+    [InlineData("wanted whale without one of its own", "whale", "WhaleTable 21000011: the wanted whale sna_wanted_01 never draws its own Hook")]
+    [InlineData("copied event group", "event_group", "EventGroupTable: groups 1 and 2 hold the same events")]
     public void ASeededBrokenCopyFailsWithAClearMessage(string fault, string sheet, string expected)
     {
         AuthoredData.LoadRegistry(AuthoredData.BakeAll((name, rows) =>
@@ -42,6 +46,18 @@ public sealed class TableValidatorTests : IDisposable
                 case "short box group":
                     rows[0]["RewardMax"] = 9;
                     break;
+                case "ordinary whale with a pattern":
+                    rows[0]["EventgroupArray"] = new JsonArray(21, 0, 0);
+                    break;
+                case "wanted whale with another's pattern":
+                    Row(rows, 21000011)["EventgroupArray"] = new JsonArray(21, 23, 0);
+                    break;
+                case "wanted whale without one of its own":
+                    Row(rows, 21000011)["EventgroupArray"] = new JsonArray(22, 0, 0);
+                    break;
+                case "copied event group":
+                    rows[1]["EventArray"] = rows[0]["EventArray"]!.DeepClone();
+                    break;
                 default:
                     rows.RemoveAt(1);
                     break;
@@ -51,4 +67,6 @@ public sealed class TableValidatorTests : IDisposable
         Assert.Contains(expected, problems.Lines);
         Assert.Contains(expected, Assert.Throws<GridloomException>(TableValidator.ThrowIfInvalid).Message);
     }
+
+    private static JsonObject Row(List<JsonObject> rows, int index) => rows.Single(r => r["Index"]!.GetValue<int>() == index);
 }

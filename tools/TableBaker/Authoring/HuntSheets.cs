@@ -10,8 +10,17 @@ public static class HuntSheets
     private static readonly string[] Grades = ["None", "D", "Dplus", "C", "Cplus", "B", "Bplus", "A", "Aplus", "S", "Splus", "SS", "SSplus"];
     private static readonly string[] Skies = ["Dawn", "Noon", "Sunset", "Cloud"];
 
-    /// <summary>Fight events of the event groups: every event but Breath, which has no fight event.</summary>
-    private static readonly string[] Events = ["Jump", "Escape", "Submerge", "Underswim", "Lash", "Bite", "Hook", "Fly", "Wrap", "Iron", "Awl", "Slap", "Uppercut", "Drum"];
+    /// <summary>The fight events every whale may draw.</summary>
+    private static readonly string[] OrdinaryEvents = ["Jump", "Escape", "Submerge", "Underswim", "Lash"];
+
+    /// <summary>The attack patterns of wanted whale 1 to 3, drawn by that whale only.</summary>
+    private static readonly string[][] WantedPatterns = [["Bite", "Hook", "Fly"], ["Wrap", "Iron", "Awl"], ["Slap", "Uppercut", "Drum"]];
+
+    /// <summary>Groups 1-20 hold ordinary events only; 21-26 belong to the wanted whales, two each.</summary>
+    public const int OrdinaryGroups = 20;
+
+    /// <summary>The two event groups of wanted whale kind 1 to 3.</summary>
+    public static int WantedGroup(int kind, int which) => OrdinaryGroups + 2 * (kind - 1) + which;
 
     public static IEnumerable<SheetBuilder> Build(SchemaSet schema, TextBook texts)
     {
@@ -32,22 +41,30 @@ public static class HuntSheets
         yield return Drops(schema);
     }
 
-    /// <summary>Group n draws three different events; offsets 0, 5 and 9 in a ring of 14 never collide.</summary>
+    /// <summary>
+    /// Ordinary group (start a, stride s) plays the events a, a + s and a + 2s of the five: twenty
+    /// different groups that hold every event equally often. A wanted whale plays its three patterns
+    /// in order, or two of them around an ordinary event.
+    /// </summary>
     private static SheetBuilder EventGroups(SchemaSet schema)
     {
         var sheet = new SheetBuilder(schema, "EventGroup");
-        for (int group = 1; group <= 26; group++)
+        int n = OrdinaryEvents.Length;
+        for (int group = 1; group <= OrdinaryGroups; group++)
         {
-            int i = group - 1;
-            sheet.Add(new
-            {
-                Index = group,
-                EventArray = new[] { Events[i % 14], Events[(i + 5) % 14], Events[(i + 9) % 14] },
-                EventvalueArray = new[] { 1f, 1f, 1f },
-            });
+            int start = (group - 1) % n, stride = (group - 1) / n + 1;
+            sheet.Add(EventGroup(group, [OrdinaryEvents[start], OrdinaryEvents[(start + stride) % n], OrdinaryEvents[(start + 2 * stride) % n]]));
+        }
+        for (int kind = 1; kind <= 3; kind++)
+        {
+            var own = WantedPatterns[kind - 1];
+            sheet.Add(EventGroup(WantedGroup(kind, 1), own));
+            sheet.Add(EventGroup(WantedGroup(kind, 2), [own[2], OrdinaryEvents[kind - 1], own[0]]));
         }
         return sheet;
     }
+
+    private static object EventGroup(int index, string[] events) => new { Index = index, EventArray = events, EventvalueArray = new[] { 1f, 1f, 1f } };
 
     private static SheetBuilder Weakpoint(SchemaSet schema) => new SheetBuilder(schema, "Weakpoint").Add(new
     {
@@ -76,7 +93,7 @@ public static class HuntSheets
                         Keys.Whale(d, stage, slot), Names.Whales[kind - 1].En, Names.WhaleTerm(kind), Grades[grade],
                         WhaleDef(g), (int)Math.Round(WhaleHp(g) * strength), g, slot == 5 ? 1 : 0, WhaleFarSpeed(g) * (slot == 5 ? 1.1f : 1f),
                         (int)Math.Round(WhaleExp(g) * strength), Keys.World(d, stage),
-                        [groupBase % 26 + 1, (groupBase + 7) % 26 + 1, g < 4 ? 0 : (groupBase + 13) % 26 + 1],
+                        [groupBase % OrdinaryGroups + 1, (groupBase + 7) % OrdinaryGroups + 1, g < 4 ? 0 : (groupBase + 13) % OrdinaryGroups + 1],
                         $"Whale{kind:D2}", WhaleAttack(g) * (slot == 5 ? 1.5 : 1), 0, string.Empty, 1.2f));
                 }
             }
@@ -91,7 +108,7 @@ public static class HuntSheets
                 sheet.Add(WhaleRow(
                     Keys.WantedWhale(kind, band), Names.Wanted[kind - 1].En, Names.WantedTerm(kind), Grades[Math.Min(12, 4 + band)],
                     WhaleDef(g), (int)Math.Round(WhaleHp(g) * strength), g, 0, WhaleFarSpeed(g),
-                    (int)Math.Round(WhaleExp(g) * strength), 0, [(g + kind) % 26 + 1, (g + kind + 9) % 26 + 1, 0],
+                    (int)Math.Round(WhaleExp(g) * strength), 0, [WantedGroup(kind, 1), WantedGroup(kind, 2), 0],
                     $"Whale{kind + 3:D2}", WhaleAttack(g) * 1.3, band * 10 + kind, $"icon_wanted_{kind:D2}", 1f));
             }
         }
