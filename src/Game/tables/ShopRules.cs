@@ -17,7 +17,11 @@ internal static class ShopRules
         foreach (var t in Tables.ShopTreasure.Records)
         {
             p.Check(t.ProductType == ProductType.Currency && Tables.Currency.ContainsIndex(t.ItemIndex), $"ShopTreasureTable {t.Index}: must grant a currency");
-            p.Check(t.NextProductIndex == 0 || treasureKeys.Contains(t.NextProductIndex), $"ShopTreasureTable {t.Index}: no successor {t.NextProductIndex}");
+            // A product that can sell out hands its place to its successor, which must then be a row;
+            // one that never sells out may leave the successor empty (0).
+            bool needsSuccessor = t.LimitType != PurchaseLimitType.None || t.NextProductIndex != 0;
+            p.Check(!needsSuccessor || treasureKeys.Contains(t.NextProductIndex),
+                $"ShopTreasureTable {t.Index}: NextProductIndex {t.NextProductIndex} is no product key" + (t.LimitType != PurchaseLimitType.None ? $" (the product sells out after {t.LimitCount} {t.LimitType} purchases)" : string.Empty));
             p.Check(t.BuyType is BuyType.Pay or BuyType.Gem or BuyType.Ambergris, $"ShopTreasureTable {t.Index}: BuyType must be Pay, Gem or Ambergris");
         }
         foreach (var package in Tables.ShopPackage.Records)

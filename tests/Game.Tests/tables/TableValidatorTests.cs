@@ -25,6 +25,8 @@ public sealed class TableValidatorTests : IDisposable
     [InlineData("ordinary whale with a pattern", "whale", "WhaleTable 20001011: the ordinary whale draws Bite, which is no ordinary fight event")]
     [InlineData("wanted whale with another's pattern", "whale", "WhaleTable 21000011: the wanted whale sna_wanted_01 draws Wrap, which is not one of its own Bite, Hook, Fly")]
     [InlineData("wanted whale without one of its own", "whale", "WhaleTable 21000011: the wanted whale sna_wanted_01 never draws its own Hook")]
+    [InlineData("sold-out product without a successor", "shop_treasure", "ShopTreasureTable 10610301: NextProductIndex 0 is no product key (the product sells out after 3 Weekly purchases)")]
+    [InlineData("successor that is no product", "shop_treasure", "ShopTreasureTable 10610011: NextProductIndex 777 is no product key")]
     [InlineData("copied event group", "event_group", "EventGroupTable: groups 1 and 2 hold the same events")]
     public void ASeededBrokenCopyFailsWithAClearMessage(string fault, string sheet, string expected)
     {
@@ -54,6 +56,12 @@ public sealed class TableValidatorTests : IDisposable
                     break;
                 case "wanted whale without one of its own":
                     Row(rows, 21000011)["EventgroupArray"] = new JsonArray(22, 0, 0);
+                    break;
+                case "sold-out product without a successor":
+                    Row(rows, 10610301)["NextProductIndex"] = 0;
+                    break;
+                case "successor that is no product":
+                    Row(rows, 10610011)["NextProductIndex"] = 777;
                     break;
                 case "copied event group":
                     rows[1]["EventArray"] = rows[0]["EventArray"]!.DeepClone();
