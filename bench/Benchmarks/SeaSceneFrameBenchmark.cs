@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 
-using Desktop.Demos;
+using Tidemaw.App.Demos;
 
 using Engine.Rendering3D;
 using Engine.Testing;

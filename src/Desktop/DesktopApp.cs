@@ -1,14 +1,14 @@
-using Engine;
+using Engine.Hosting;
 using Engine.Logging;
 using Engine.Mathematics;
-using Engine.Reactive;
 using Engine.RaylibHost;
 using Engine.Storage;
+using Tidemaw.App;
 using Tidemaw.Shell.Services;
 
 namespace Desktop;
 
-/// <summary>Composition root: data folder and log, seeds, the start scene, then a window or a headless loop.</summary>
+/// <summary>Composition root: data folder and log, seeds, the engine boot and the game's entry, then a window or a headless loop.</summary>
 public static class DesktopApp
 {
     public static int Run(DesktopOptions options)
@@ -19,23 +19,25 @@ public static class DesktopApp
         EngineLog.AddSink(logFile);
         SeedRandom(options);
 
-        using var runtime = new Runtime();
-        runtime.MakeCurrent();
-        ReactiveEngine.Install(runtime);
-        SynchronizationContext.SetSynchronizationContext(runtime.SyncContext);
-        StartScenes.Build(runtime, options.Demo);
-
-        if (options.Headless) return HeadlessLoop.Run(runtime, options.Frames);
-        var host = new RaylibWindowHost
-        {
-            Frames = options.Frames,
-            ScreenshotPath = options.ScreenshotPath,
-            Uncapped = options.Frames > 0,
-        };
-        StartScenes.AddPasses(host);
+        using var boot = EngineBoot.Start();
         try
         {
-            host.Run(runtime);
+            boot.StartGame(new GameEntry(options.Demo));
+        }
+        catch (GameStartException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        if (options.Headless)
+        {
+            HeadlessLoop.Run(boot, options.Frames);
+            return 0;
+        }
+        var host = new RaylibWindowHost { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Uncapped = options.Frames > 0 };
+        try
+        {
+            host.Run(boot);
         }
         catch (DisplayUnavailableException e)
         {

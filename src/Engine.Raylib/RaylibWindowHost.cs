@@ -1,5 +1,6 @@
 using System.Diagnostics;
 
+using Engine.Hosting;
 using Engine.Logging;
 using DrawList = Engine.Rendering.DrawList;
 
@@ -21,10 +22,7 @@ public sealed class RaylibWindowHost
     public int GameHeight { get; init; } = 1280;
     public string Title { get; init; } = "Velmora";
 
-    /// <summary>Game time per frame of a counted run (the same as the headless host's).</summary>
-    public const float FixedDelta = 1f / 30f;
-
-    /// <summary>Frames to run before closing (each advancing game time by <see cref="FixedDelta"/>); 0 runs until the window is closed.</summary>
+    /// <summary>Frames to run before closing (each advancing game time by the boot's fixed step); 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
     public string? ScreenshotPath { get; init; }
 
@@ -39,8 +37,10 @@ public sealed class RaylibWindowHost
         _passes.Add(pass); // the renderer runs them by order
     }
 
-    public void Run(Runtime runtime)
+    /// <summary>Opens the window and runs the booted engine in it until it closes (or the frame count ends).</summary>
+    public void Run(EngineBoot boot)
     {
+        var runtime = boot.Runtime;
         if (!DisplayCheck.CanOpenWindow(out var reason)) throw new DisplayUnavailableException(reason);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint); // no MSAA: software GL is slow
@@ -52,7 +52,11 @@ public sealed class RaylibWindowHost
         var targetFps = Uncapped ? 0 : runtime.Clock.TargetFrameRate;
         Raylib.SetTargetFPS(targetFps);
         var renderer = new RaylibRenderer(GameWidth, GameHeight);
-        if (_passes.Count == 0) AddPass(new Scene3DPass());
+        if (_passes.Count == 0)
+        {
+            AddPass(new Scene3DPass());
+            AddPass(new UiPass());
+        }
         foreach (var pass in _passes) renderer.AddPass(pass);
         var drawList = DrawList.Of(runtime);
         RaylibSoundOutput.InstallOrSilent(runtime);
@@ -69,9 +73,7 @@ public sealed class RaylibWindowHost
                 if (!Uncapped && runtime.Clock.TargetFrameRate != targetFps)
                     Raylib.SetTargetFPS(targetFps = runtime.Clock.TargetFrameRate); // the game sets 30 at entry
                 renderer.BeforeFrame(runtime);
-                // A counted run steps game time like the headless host, so what it shows at frame N
-                // doesn't depend on how fast this machine draws.
-                runtime.RunFrame(Frames > 0 ? FixedDelta : Math.Min(Raylib.GetFrameTime(), 0.1f));
+                boot.RunFrame(counted: Frames > 0, Raylib.GetFrameTime());
                 renderer.Render(drawList);
                 frame++;
                 var last = Frames != 0 && frame >= Frames;

@@ -1,6 +1,6 @@
 using Engine.Audio;
+using Engine.Hosting;
 using Engine.Logging;
-using Engine.Reactive;
 using Engine.Rendering;
 
 namespace Engine.Testing;
@@ -11,23 +11,21 @@ namespace Engine.Testing;
 /// </summary>
 public sealed partial class HeadlessHost : IDisposable
 {
-    public const float FixedDelta = 1f / 30f;
+    public const float FixedDelta = EngineBoot.FixedDelta;
     private readonly List<Exception> _errors = new();
     private readonly DrawList _drawList;
+    private readonly EngineBoot _boot;
 
     public HeadlessHost()
     {
-        Runtime = new Runtime();
-        Runtime.MakeCurrent();
-        ReactiveEngine.Install(Runtime);
+        _boot = EngineBoot.Start();
         Runtime.UnhandledError += e => { lock (_errors) _errors.Add(e); };
         Log = new RecordingLogSink();
         EngineLog.AddSink(Log);
-        SynchronizationContext.SetSynchronizationContext(Runtime.SyncContext);
         _drawList = DrawList.Of(Runtime);
     }
 
-    public Runtime Runtime { get; }
+    public Runtime Runtime => _boot.Runtime;
     public RecordingLogSink Log { get; }
 
     /// <summary>Keys and pointer the next steps see.</summary>
@@ -58,7 +56,7 @@ public sealed partial class HeadlessHost : IDisposable
         for (var i = 0; i < frames; i++)
         {
             Runtime.Input = Input.NextSnapshot();
-            Runtime.RunFrame(FixedDelta);
+            _boot.RunFrame(counted: true);
             Renderer.Render(_drawList);
             ThrowCollected();
         }
@@ -134,8 +132,7 @@ public sealed partial class HeadlessHost : IDisposable
     public void Dispose()
     {
         EngineLog.RemoveSink(Log);
-        Runtime.Dispose();
-        if (SynchronizationContext.Current == Runtime.SyncContext) SynchronizationContext.SetSynchronizationContext(null);
+        _boot.Dispose();
     }
 }
 

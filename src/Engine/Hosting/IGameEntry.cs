@@ -1,10 +1,11 @@
 namespace Engine.Hosting;
 
 /// <summary>
-/// The game's start: called once by the program after the runtime is made and current, before the
-/// first frame, to register scenes and services and load the first scene. Window or headless alike.
+/// The game's start, handed to every host (window, headless program, tests) after the engine boot
+/// and before the first frame: it composes the game and opens its first scene. The task ends when
+/// the first scene is up; a fault ends the start.
 /// </summary>
 public interface IGameEntry
 {
-    void Boot(Runtime runtime);
+    Task StartAsync(Runtime runtime);
 }

@@ -4,7 +4,7 @@ using Engine;
 using Engine.Scene;
 using Engine.UI;
 
-namespace Desktop.Demos;
+namespace Tidemaw.App.Demos;
 
 /// <summary>
 /// The rewarded-ad stand-in over the sea: a short ad is watched and closed (its reward is logged),

@@ -10,7 +10,7 @@ using Engine.Rendering3D;
 using Engine.Rope;
 using Engine.Scene;
 
-namespace Desktop.Demos;
+namespace Tidemaw.App.Demos;
 
 /// <summary>
 /// A small sea built from stand-in shapes: waves, a box boat riding them, an ellipsoid whale with a fin

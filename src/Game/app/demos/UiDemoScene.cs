@@ -4,7 +4,7 @@ using Engine.UI;
 using Engine.UI.Controls;
 using Engine.UI.Sprites;
 
-namespace Desktop.Demos;
+namespace Tidemaw.App.Demos;
 
 /// <summary>
 /// A HUD-like canvas over the sea: a rounded panel, a gauge filled to 60 %, a button and a line of

@@ -1,22 +1,24 @@
-using Desktop.Demos;
 using Engine;
-using Engine.RaylibHost;
+using Tidemaw.App.Demos;
 
-namespace Desktop;
+namespace Tidemaw.App;
 
 /// <summary>
-/// What the program shows at start. The game's own scene road plugs in here; until then the sea
-/// scene stands in, and named demos can be asked for with --demo.
+/// The first scene. The game's own scene road plugs in here; until then the sea scene stands in,
+/// and the stand-in scenes of the engine, navigation, pop-ups and ads can be asked for by name.
 /// </summary>
 public static class StartScenes
 {
+    /// <summary>The stand-in scenes by name, in the order the program's help lists them.</summary>
+    public static IReadOnlyList<string> DemoNames { get; } =
+        ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward"];
+
+    public static bool IsKnown(string? demo) => demo is null || DemoNames.Contains(demo);
+
     public static void Build(Runtime runtime, string? demo)
     {
         switch (demo)
         {
-            case null when GameBoot.Create() is { } game:
-                game.Boot(runtime);
-                break;
             case null or "sea":
                 SeaDemoScene.Build(runtime);
                 break;
@@ -38,13 +40,7 @@ public static class StartScenes
                 ShellPopUpDemoScene.Build(runtime, demo == "shell-reward");
                 break;
             default:
-                throw new ArgumentException($"Unknown demo '{demo}'.");
+                throw new ArgumentException($"Unknown demo '{demo}'. Demos: {string.Join(", ", DemoNames)}.");
         }
-    }
-
-    public static void AddPasses(RaylibWindowHost host)
-    {
-        host.AddPass(new Scene3DPass());
-        host.AddPass(new UiPass());
     }
 }

@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine.Ocean;
 using Engine.Scene;
 
-namespace Desktop.Demos;
+namespace Tidemaw.App.Demos;
 
 /// <summary>Keeps an object on the water surface, tilted with the wave normal.</summary>
 public sealed class FloatOnWaves : Behaviour

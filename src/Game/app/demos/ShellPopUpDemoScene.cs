@@ -11,7 +11,7 @@ using Tidemaw.Shell.Services;
 using Tidemaw.Shell.UI;
 using TidemawTable.Enums;
 
-namespace Desktop.Demos;
+namespace Tidemaw.App.Demos;
 
 /// <summary>
 /// The shell's pop-up and toast views over the sea, in Korean: "shell-message" opens the message

@@ -1,0 +1,49 @@
+using Engine;
+using Engine.Assets;
+using Engine.Hosting;
+using Engine.Injection;
+using Tidemaw.Shell.Resources;
+
+namespace Tidemaw.App;
+
+/// <summary>
+/// The game's start, the same under the window, the headless program and the tests: the project
+/// container composed from the authored settings, the tables loaded, then the first scene.
+/// </summary>
+public sealed class GameEntry : IGameEntry
+{
+    /// <param name="demo">A stand-in scene by name instead of the game's start; see <see cref="StartScenes.DemoNames"/>.</param>
+    /// <param name="contentRoot">The content folder; content/ beside the program when none.</param>
+    public GameEntry(string? demo = null, string? contentRoot = null)
+    {
+        if (!StartScenes.IsKnown(demo)) throw new ArgumentException($"Unknown demo '{demo}'. Demos: {string.Join(", ", StartScenes.DemoNames)}.", nameof(demo));
+        Demo = demo;
+        ContentRoot = Path.GetFullPath(contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"));
+    }
+
+    public string? Demo { get; }
+    public string ContentRoot { get; }
+
+    public async Task StartAsync(Runtime runtime)
+    {
+        runtime.MakeCurrent();
+        AssetSystem.Current.ContentRoot = ContentRoot;
+        var settings = GameSettings.Load(ContentRoot);
+        settings.Install(ProjectContext.ProjectContainer);
+        await LoadTablesAsync();
+        StartScenes.Build(runtime, Demo);
+    }
+
+    private async Task LoadTablesAsync()
+    {
+        TableHelper.AssetSource = new ContentFolderTableSource(Path.Combine(ContentRoot, "tables"));
+        try
+        {
+            await TableHelper.LoadTableBytesAsync();
+        }
+        catch (Exception e) when (e is not GameStartException)
+        {
+            throw new GameStartException($"The tables cannot be loaded: {e.Message}", e);
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using BaseFrame.Net;
+using BaseFrame.Storage;
+using Engine.Injection;
+using Tidemaw.Shell.Config;
+
+namespace Tidemaw.App;
+
+/// <summary>
+/// The game's settings records, authored as one JSON file each under content/settings, so keys and
+/// server addresses change without code. Bound as single instances in the project container and
+/// handed to the static helpers that read them.
+/// </summary>
+public sealed class GameSettings
+{
+    public const string FolderName = "settings";
+
+    public static readonly JsonSerializerOptions Json = new()
+    {
+        IncludeFields = true,
+        WriteIndented = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    public required NetSettings Net { get; init; }
+    public required CipherSettings Cipher { get; init; }
+    public required WhalingSettings Whaling { get; init; }
+    public required TutorialSettings Tutorial { get; init; }
+
+    /// <summary>Reads every settings file; a missing or damaged one fails naming the file.</summary>
+    public static GameSettings Load(string contentRoot)
+    {
+        var folder = Path.Combine(contentRoot, FolderName);
+        return new GameSettings
+        {
+            Net = Read<NetSettings>(folder, "net"),
+            Cipher = Read<CipherSettings>(folder, "cipher"),
+            Whaling = Read<WhalingSettings>(folder, "whaling"),
+            Tutorial = Read<TutorialSettings>(folder, "tutorial"),
+        };
+    }
+
+    /// <summary>Binds the records in the container and configures the helpers that hold them statically.</summary>
+    public void Install(DiContainer container)
+    {
+        container.BindInstance(Net);
+        container.BindInstance(Cipher);
+        ((IInstaller)Whaling).InstallBindings(container);
+        ((IInstaller)Tutorial).InstallBindings(container);
+        RestfullRequest.Configure(Net);
+        PacketEncryption.Configure(Cipher);
+        FileHelper.Configure(null, Cipher);
+        EncryptedPreferences.Configure(new EnginePreferenceEntries(), Cipher);
+    }
+
+    public static string FileName(string name) => Path.Combine(FolderName, name + ".json");
+
+    private static T Read<T>(string folder, string name) where T : class
+    {
+        var path = Path.Combine(folder, name + ".json");
+        try
+        {
+            return JsonSerializer.Deserialize<T>(File.ReadAllText(path), Json)
+                ?? throw new JsonException("the file holds null");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        {
+            throw new GameStartException($"The settings file '{FileName(name)}' cannot be read: {e.Message}", e);
+        }
+    }
+}

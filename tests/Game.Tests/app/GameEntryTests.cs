@@ -1,0 +1,98 @@
+using BaseFrame.Net;
+using BaseFrame.Storage;
+using Engine.Injection;
+using Engine.Rendering3D;
+using Engine.Scene;
+using Game.Tests.DataTables;
+using Tidemaw.App;
+using Tidemaw.Shell.Resources;
+using TidemawTable;
+
+namespace Game.Tests.App;
+
+public sealed class GameEntryTests : GameTestBase
+{
+    private static readonly string Content = Path.Combine(AuthoredData.Paths.Root, "content");
+
+    // The start reads the tables as the program does: into an empty registry.
+    public GameEntryTests() => AuthoredData.ClearRegistry();
+
+    [Fact]
+    public void The_default_start_loads_the_tables_binds_the_settings_and_shows_its_first_frame()
+    {
+        DrawList3DBuilder.Of(Runtime);
+
+        Host.Await(new GameEntry(contentRoot: Content).StartAsync(Runtime));
+        Host.Step();
+
+        Assert.True(TableHelper.IsLoaded);
+        Assert.Equal(36, Tables.World.Records.Count);
+        Assert.NotNull(ProjectContext.TryResolve<CipherSettings>());
+        Assert.Same(RestfullRequest.Settings, ProjectContext.TryResolve<NetSettings>());
+        Assert.True(Root("Boat") is { ActiveInHierarchy: true });
+        Assert.True(Host.Renderer.Last!.HasWorld);
+        Assert.NotEmpty(Host.Renderer.Last.World!.Opaque);
+    }
+
+    [Fact]
+    public void A_changed_ranking_address_in_the_settings_file_reaches_the_ranking_client()
+    {
+        var content = CopyContent();
+        var net = Path.Combine(content, "settings", "net.json");
+        File.WriteAllText(net, File.ReadAllText(net).Replace("http://127.0.0.1:8927/api", "https://ranking.example.test/v2"));
+
+        Host.Await(new GameEntry(contentRoot: content).StartAsync(Runtime));
+
+        Assert.Equal("https://ranking.example.test/v2", RankingService.BASE_URL);
+    }
+
+    [Theory]
+    [InlineData("tables/world", null, "'world'")]
+    [InlineData("tables/drop_item", "", "'drop_item'")]
+    [InlineData("settings/net.json", null, "'settings/net.json'")]
+    [InlineData("settings/cipher.json", "{ \"PacketKey\": ", "'settings/cipher.json'")]
+    public void A_missing_or_damaged_file_ends_the_start_with_one_line_naming_it(string file, string? damaged, string named)
+    {
+        var content = CopyContent();
+        var path = Path.Combine(content, file);
+        if (damaged is null) File.Delete(path);
+        else File.WriteAllText(path, damaged);
+
+        var error = Assert.Throws<GameStartException>(() => Host.Await(new GameEntry(contentRoot: content).StartAsync(Runtime)));
+
+        Assert.Contains(named, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+        Assert.Null(Root("Boat"));
+    }
+
+    [Fact]
+    public void An_unknown_demo_is_refused_before_anything_starts()
+    {
+        var error = Assert.Throws<ArgumentException>(() => new GameEntry("nope"));
+        Assert.Contains("'nope'", error.Message);
+        Assert.Contains("sea", error.Message);
+    }
+
+    private SceneObject? Root(string name) =>
+        Runtime.Scenes.AllScenes().SelectMany(scene => scene.RootObjects).FirstOrDefault(o => o.Name == name);
+
+    private string CopyContent()
+    {
+        var copy = Path.Combine(Data.Path, "content");
+        foreach (var folder in new[] { "settings", "tables", "texts" })
+        {
+            Directory.CreateDirectory(Path.Combine(copy, folder));
+            foreach (var file in Directory.GetFiles(Path.Combine(Content, folder)))
+                File.Copy(file, Path.Combine(copy, folder, Path.GetFileName(file)));
+        }
+        return copy;
+    }
+
+    public override void Dispose()
+    {
+        RestfullRequest.Configure(new NetSettings());
+        TableHelper.AssetSource = null;
+        AuthoredData.LoadBaked();
+        base.Dispose();
+    }
+}
