@@ -17,6 +17,7 @@ public static class DesktopApp
         EngineLog.AddSink(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
         using var logFile = new FileLogSink(Path.Combine(DataFolder.Path, "velmora.log"));
         EngineLog.AddSink(logFile);
+        if (!options.Headless) UseDeviceTime();
         SeedRandom(options);
 
         using var boot = EngineBoot.Start();
@@ -46,6 +47,13 @@ public static class DesktopApp
         }
         if (options.Frames > 0) Console.WriteLine($"{options.Frames} frames, {host.AverageFrameMs:0.0} ms per frame");
         return 0;
+    }
+
+    /// <summary>The window plays in real time: the device's clock and the thread pool (a headless run keeps the game's settable clock and next-frame worker).</summary>
+    private static void UseDeviceTime()
+    {
+        TimeServerManager.UseWallClock(new SystemWallClock());
+        Worker.Current = new ThreadPoolWorker();
     }
 
     /// <summary>--seed fixes the engine's random source and every game stream, so a run can be replayed.</summary>

@@ -1,10 +1,9 @@
+using Engine.Mathematics;
+
 namespace BaseFrame.Core;
 
 public static partial class EngineExtension
 {
-    // Serves Choice and Shuffle only; the game's own draws go through Util or the named streams.
-    private static readonly Random rng = new();
-
     /// <summary>Below the smallest positive float: only zero (either sign) qualifies.</summary>
     public static bool IsZero(this float value) => MathF.Abs(value) < float.Epsilon;
     public static bool IsZero(this double value) => Math.Abs(value) < float.Epsilon;
@@ -66,11 +65,11 @@ public static partial class EngineExtension
         }
     }
 
-    /// <summary>A uniform pick; the sequence must not be empty.</summary>
+    /// <summary>A uniform pick from the engine's generator (seeded with the run); the sequence must not be empty.</summary>
     public static T Choice<T>(this IEnumerable<T> sequence)
     {
         var list = sequence as IList<T> ?? sequence.ToList();
-        return list[rng.Next(list.Count)];
+        return list[RandomSource.Range(0, list.Count)];
     }
 
     /// <summary>A shuffled copy. Typed on collections so it wins over the library's own Shuffle for lists.</summary>
@@ -91,7 +90,7 @@ public static partial class EngineExtension
     {
         for (var i = list.Count; i > 1; i--)
         {
-            var j = rng.Next(i);
+            var j = RandomSource.Range(0, i);
             (list[j], list[i - 1]) = (list[i - 1], list[j]);
         }
     }

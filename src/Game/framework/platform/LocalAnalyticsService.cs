@@ -1,30 +1,32 @@
 using System.Text.Json;
 using Engine.Storage;
+using Tidemaw.Shell.Services;
 
 namespace BaseFrame.Platform;
 
 /// <summary>
 /// The desktop's analytics: every event is one JSON line appended to a file in the data folder.
-/// Calls come from the main thread and from the dependency-check worker, hence the lock.
+/// Calls come from the main thread and from the dependency check on the worker, hence the lock.
 /// </summary>
 public sealed class LocalAnalyticsService : IAnalyticsService
 {
     public const string FileName = "analytics_events.jsonl";
     private readonly object _gate = new();
-    private readonly string _path;
+    private readonly string? _path;
     private bool _collectionEnabled;
     private string? _userId;
     private TimeSpan _sessionTimeout = TimeSpan.FromMinutes(30);
 
-    public LocalAnalyticsService(string? path = null) => _path = path ?? DataFolder.Combine(FileName);
+    /// <summary>A file of its own (tests), else the one in the data folder as it stands at each event.</summary>
+    public LocalAnalyticsService(string? path = null) => _path = path;
 
-    public string FilePath => _path;
+    public string FilePath => _path ?? DataFolder.Combine(FileName);
 
     public bool CollectionEnabled { get { lock (_gate) return _collectionEnabled; } }
     public TimeSpan SessionTimeout { get { lock (_gate) return _sessionTimeout; } }
 
     /// <summary>Every machine has what the local file needs.</summary>
-    public Task<int> CheckAndFixDependenciesAsync() => Task.Run(() => DependencyStatus.Available);
+    public Task<int> CheckAndFixDependenciesAsync() => Worker.Run(() => DependencyStatus.Available);
 
     public void SetAnalyticsCollectionEnabled(bool enabled) { lock (_gate) _collectionEnabled = enabled; }
 
@@ -40,7 +42,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService
     {
         var line = new Dictionary<string, object?>
         {
-            ["time"] = DateTime.UtcNow.ToString("O"),
+            ["time"] = TimeServerManager.WallClock.UtcNow.ToString("O"),
             ["name"] = name,
         };
         if (parameter is not null) line["params"] = new Dictionary<string, long> { [parameter] = value };
@@ -49,8 +51,9 @@ public sealed class LocalAnalyticsService : IAnalyticsService
             // The user id stays out of the file: it is the key to the player's server save.
             line["collected"] = _collectionEnabled;
             line["user"] = _userId is { Length: > 0 };
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            File.AppendAllText(_path, JsonSerializer.Serialize(line) + "\n");
+            var path = FilePath;
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.AppendAllText(path, JsonSerializer.Serialize(line) + "\n");
         }
     }
 }

@@ -12,25 +12,26 @@ public sealed class LocalNotificationSchedule : ILocalNotifications
 {
     public const string FileName = "notifications.json";
     private const string Category = "LocalNotifications";
-    private readonly string _path;
+    private readonly string? _path;
     private readonly Dictionary<string, NotificationChannel> _channels = new(StringComparer.Ordinal);
-    private List<ScheduledNotification> _entries;
+    private List<ScheduledNotification> _entries = new();
+    private string? _loadedFrom;
 
-    public LocalNotificationSchedule(string? path = null)
-    {
-        _path = path ?? DataFolder.Combine(FileName);
-        _entries = Load();
-    }
+    /// <summary>A file of its own (tests), else the one in the data folder as it stands at each use.</summary>
+    public LocalNotificationSchedule(string? path = null) => _path = path;
 
-    public IReadOnlyList<ScheduledNotification> Entries => _entries;
+    public string FilePath => _path ?? DataFolder.Combine(FileName);
+
+    public IReadOnlyList<ScheduledNotification> Entries => Current();
     public IReadOnlyDictionary<string, NotificationChannel> Channels => _channels;
 
     public void RegisterNotificationChannel(NotificationChannel channel) => _channels[channel.Id] = channel;
 
     public int SendNotification(GameNotification notification, string channelId)
     {
-        int id = _entries.Count == 0 ? 1 : _entries.Max(e => e.Id) + 1;
-        _entries.Add(new ScheduledNotification
+        var entries = Current();
+        int id = entries.Count == 0 ? 1 : entries.Max(e => e.Id) + 1;
+        entries.Add(new ScheduledNotification
         {
             Id = id, ChannelId = channelId, Title = notification.Title, Text = notification.Text,
             FireTime = notification.FireTime, SmallIcon = notification.SmallIcon, LargeIcon = notification.LargeIcon,
@@ -41,14 +42,14 @@ public sealed class LocalNotificationSchedule : ILocalNotifications
 
     public void CancelAllNotifications()
     {
-        _entries.Clear();
+        Current().Clear();
         Store();
     }
 
     /// <summary>Shows (logs) and removes the entries due at <paramref name="localNow"/>; the count shown.</summary>
     public int ShowDue(DateTime localNow)
     {
-        var due = _entries.Where(e => e.FireTime <= localNow).ToList();
+        var due = Current().Where(e => e.FireTime <= localNow).ToList();
         if (due.Count == 0) return 0;
         foreach (var e in due)
             Log.Verbose(Category, "Notification (" + e.ChannelId + ") " + e.Title + " : " + e.Text);
@@ -57,11 +58,20 @@ public sealed class LocalNotificationSchedule : ILocalNotifications
         return due.Count;
     }
 
-    private List<ScheduledNotification> Load()
+    // The schedule of the data folder in use: read again when the folder has changed since the last use.
+    private List<ScheduledNotification> Current()
+    {
+        var path = FilePath;
+        if (path == _loadedFrom) return _entries;
+        _loadedFrom = path;
+        return _entries = Load(path);
+    }
+
+    private static List<ScheduledNotification> Load(string path)
     {
         try
         {
-            return File.Exists(_path) ? JsonData.FromJson<List<ScheduledNotification>>(File.ReadAllText(_path)) ?? new() : new();
+            return File.Exists(path) ? JsonData.FromJson<List<ScheduledNotification>>(File.ReadAllText(path)) ?? new() : new();
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {
@@ -74,7 +84,7 @@ public sealed class LocalNotificationSchedule : ILocalNotifications
     {
         try
         {
-            AtomicFile.WriteAllText(_path, JsonData.ToJson(_entries));
+            AtomicFile.WriteAllText(FilePath, JsonData.ToJson(_entries));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

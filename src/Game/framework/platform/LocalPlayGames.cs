@@ -1,4 +1,5 @@
 using Engine.Storage;
+using Tidemaw.Shell.Services;
 
 namespace BaseFrame.Platform;
 
@@ -9,10 +10,13 @@ namespace BaseFrame.Platform;
 public sealed class LocalPlayGames : IPlayGamesPlugin
 {
     public const string SavedGamesFolder = "saved_games";
-    private readonly string _folder;
+    private readonly string? _folder;
     private readonly LocalLeaderboards _leaderboards = new();
 
-    public LocalPlayGames(string? folder = null) => _folder = folder ?? DataFolder.Combine(SavedGamesFolder);
+    /// <summary>A folder of its own (tests), else the one in the data folder as it stands at each use.</summary>
+    public LocalPlayGames(string? folder = null) => _folder = folder;
+
+    public string Folder => _folder ?? DataFolder.Combine(SavedGamesFolder);
 
     /// <summary>The answer to the next sign-ins (tests turn it off to see a refusal).</summary>
     public bool SignInSucceeds { get; set; } = true;
@@ -48,7 +52,7 @@ public sealed class LocalPlayGames : IPlayGamesPlugin
     public void ReportScore(long score, string leaderboardId, Action<bool> callback)
     {
         Reports.Add($"score {leaderboardId} {score}");
-        if (IsSignedIn) _leaderboards.Report(leaderboardId, LocalUser.Id, score, DateTime.UtcNow);
+        if (IsSignedIn) _leaderboards.Report(leaderboardId, LocalUser.Id, score, TimeServerManager.WallClock.UtcNow);
         callback(IsSignedIn);
     }
 
@@ -58,10 +62,10 @@ public sealed class LocalPlayGames : IPlayGamesPlugin
 
     public void LoadScores(string leaderboardId, LeaderboardStart start, int rowCount, LeaderboardCollection collection,
         LeaderboardTimeSpan timeSpan, Action<LeaderboardScoreData> callback) =>
-        callback(_leaderboards.Page(leaderboardId, start, rowCount, collection, timeSpan, LocalUser.Id, Friends, DateTime.UtcNow));
+        callback(_leaderboards.Page(leaderboardId, start, rowCount, collection, timeSpan, LocalUser.Id, Friends, TimeServerManager.WallClock.UtcNow));
 
     public void LoadMoreScores(ScorePageToken token, int rowCount, Action<LeaderboardScoreData> callback) =>
-        callback(_leaderboards.Page(token, rowCount, LocalUser.Id, Friends, DateTime.UtcNow));
+        callback(_leaderboards.Page(token, rowCount, LocalUser.Id, Friends, TimeServerManager.WallClock.UtcNow));
 
     public void IncrementAchievement(string achievementId, int steps, Action<bool> callback)
     {
@@ -100,8 +104,9 @@ public sealed class LocalPlayGames : IPlayGamesPlugin
         if (!IsSafeName(name)) return SavedGameStatus.BadInputError;
         try
         {
-            Directory.CreateDirectory(_folder);
-            work(Path.Combine(_folder, name + ".bin"));
+            var folder = Folder;
+            Directory.CreateDirectory(folder);
+            work(Path.Combine(folder, name + ".bin"));
             return SavedGameStatus.Success;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

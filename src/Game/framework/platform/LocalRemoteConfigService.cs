@@ -1,11 +1,12 @@
 using System.Text.Json;
 using Engine.Storage;
+using Tidemaw.Shell.Services;
 
 namespace BaseFrame.Platform;
 
 /// <summary>
 /// The desktop's remote configuration: a fetch reads a JSON object of text values from a file in the
-/// data folder on a worker thread; a missing or broken file is a failed fetch (reason error).
+/// data folder on the game's worker; a missing or broken file is a failed fetch (reason error).
 /// Fetches younger than the cache age are answered from the last fetched values.
 /// </summary>
 public sealed class LocalRemoteConfigService : IRemoteConfigService
@@ -14,16 +15,17 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
     public static readonly TimeSpan DefaultCacheExpiration = TimeSpan.FromHours(12);
 
     private readonly object _gate = new();
-    private readonly string _path;
+    private readonly string? _path;
     private Dictionary<string, string> _defaults = new(StringComparer.Ordinal);
     private Dictionary<string, string> _active = new(StringComparer.Ordinal);
     private Dictionary<string, string>? _fetched;
     private RemoteConfigInfo _info = new(LastFetchStatus.Success, FetchFailureReason.Invalid, default, default);
     private int _pending;
 
-    public LocalRemoteConfigService(string? path = null) => _path = path ?? DataFolder.Combine(FileName);
+    /// <summary>A file of its own (tests), else the one in the data folder as it stands at each fetch.</summary>
+    public LocalRemoteConfigService(string? path = null) => _path = path;
 
-    public string FilePath => _path;
+    public string FilePath => _path ?? DataFolder.Combine(FileName);
 
     public RemoteConfigInfo Info
     {
@@ -46,18 +48,18 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
     public Task FetchAsync(TimeSpan cacheExpiration)
     {
         lock (_gate) _pending++;
-        return Task.Run(() =>
+        return Worker.Run(() =>
         {
             try
             {
                 lock (_gate)
-                    if (_fetched is not null && _info.LastFetchStatus == LastFetchStatus.Success && DateTime.UtcNow - _info.FetchTime < cacheExpiration)
+                    if (_fetched is not null && _info.LastFetchStatus == LastFetchStatus.Success && TimeServerManager.WallClock.UtcNow - _info.FetchTime < cacheExpiration)
                         return;
                 var values = Read();
                 lock (_gate)
                 {
                     _fetched = values;
-                    _info = new RemoteConfigInfo(LastFetchStatus.Success, FetchFailureReason.Invalid, default, DateTime.UtcNow);
+                    _info = new RemoteConfigInfo(LastFetchStatus.Success, FetchFailureReason.Invalid, default, TimeServerManager.WallClock.UtcNow);
                 }
             }
             catch (Exception error) when (error is IOException or JsonException or UnauthorizedAccessException or InvalidDataException)
@@ -72,7 +74,7 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
         });
     }
 
-    public Task<bool> ActivateAsync() => Task.Run(() =>
+    public Task<bool> ActivateAsync() => Worker.Run(() =>
     {
         lock (_gate)
         {
@@ -90,8 +92,9 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
 
     private Dictionary<string, string> Read()
     {
-        if (!File.Exists(_path)) throw new FileNotFoundException("No remote configuration.", _path);
-        using var doc = JsonDocument.Parse(File.ReadAllText(_path));
+        var path = FilePath;
+        if (!File.Exists(path)) throw new FileNotFoundException("No remote configuration.", path);
+        using var doc = JsonDocument.Parse(File.ReadAllText(path));
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("The remote configuration is not a JSON object.");
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var p in doc.RootElement.EnumerateObject())

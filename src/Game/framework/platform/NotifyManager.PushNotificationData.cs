@@ -1,3 +1,5 @@
+using Tidemaw.Shell.Services;
+
 namespace BaseFrame.Platform;
 
 public sealed partial class NotifyManager
@@ -22,7 +24,7 @@ public sealed partial class NotifyManager
         internal readonly void SendNotification(ILocalNotifications notifications)
         {
             if (getFireTimeFunc is null) return;
-            if (getFireTimeFunc() <= DateTime.Now) return;
+            if (getFireTimeFunc() <= TimeServerManager.WallClock.LocalNow) return;
             notifications.SendNotification(new GameNotification(title, text, getFireTimeFunc(), SmallIcon, LargeIcon), ChannelId);
         }
     }

@@ -1,4 +1,5 @@
 using BaseFrame.Core;
+using Tidemaw.Shell.Services;
 
 namespace BaseFrame.Platform;
 
@@ -27,7 +28,7 @@ public sealed partial class NotifyManager : ComponentSingleton<NotifyManager>
         if (Notifications is null)
         {
             var schedule = new LocalNotificationSchedule();
-            schedule.ShowDue(DateTime.Now);
+            schedule.ShowDue(TimeServerManager.WallClock.LocalNow);
             Notifications = schedule;
         }
     }
@@ -60,5 +61,5 @@ public sealed partial class NotifyManager : ComponentSingleton<NotifyManager>
     private void CancelNotification() => Notifications.CancelAllNotifications();
 
     private void TestSendNotification() =>
-        NotifyID = Notifications.SendNotification(new GameNotification("SomeTitle", "SomeText", DateTime.Now.AddMinutes(5), SmallIcon, LargeIcon), ChannelId);
+        NotifyID = Notifications.SendNotification(new GameNotification("SomeTitle", "SomeText", TimeServerManager.WallClock.LocalNow.AddMinutes(5), SmallIcon, LargeIcon), ChannelId);
 }

@@ -6,12 +6,24 @@ namespace BaseFrame.Platform;
 
 public sealed partial class PlatformService
 {
-    private static async Task ContinueOnMainThread(Task task, Action<Task> handler, Runtime runtime)
+    // The handler always runs from the main thread's queue (at the next frame), never inline where the
+    // fetch ended, so it sees the service after every fetch that ended with it.
+    private static Task ContinueOnMainThread(Task task, Action<Task> handler, Runtime runtime)
     {
-        try { await task.ConfigureAwait(false); }
-        catch (Exception) { /* the outcome is read from the task itself */ }
-        await new MainThreadAwaitable(runtime);
-        handler(task);
+        var done = new TaskCompletionSource();
+        task.ContinueWith(t => runtime.SyncContext.Post(_ =>
+        {
+            try
+            {
+                handler(t);
+                done.SetResult();
+            }
+            catch (Exception e)
+            {
+                done.SetException(e);
+            }
+        }, null), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        return done.Task;
     }
 
     private void FetchComplete(Task task)

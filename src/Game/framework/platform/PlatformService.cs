@@ -8,7 +8,7 @@ namespace BaseFrame.Platform;
 
 /// <summary>
 /// The platform bring-up (notification channel, device id, user id, game service), analytics and
-/// remote configuration. The dependency check and the second fetch continue on a worker thread;
+/// remote configuration. The dependency check and the second fetch continue on the game's worker;
 /// everything that touches the game hops back to the main thread first.
 /// </summary>
 public sealed partial class PlatformService : ComponentSingleton<PlatformService>
@@ -89,14 +89,17 @@ public sealed partial class PlatformService : ComponentSingleton<PlatformService
         }
     }
 
-    public void AnalyticsInit()
+    public void AnalyticsInit() => CheckDependenciesAsync().Forget();
+
+    // Continues where the check completes (the worker, or the main thread in a headless run) and
+    // touches only the service and the flags.
+    private async Task CheckDependenciesAsync()
     {
-        // A plain continuation: it runs on a worker thread and touches only the service and the flags.
-        Analytics.CheckAndFixDependenciesAsync().ContinueWith(task =>
-        {
-            dependencyStatus = task.IsCompletedSuccessfully ? task.Result : DependencyStatus.UnavailableOther;
-            if (dependencyStatus == DependencyStatus.Available) InitializeAnalytics();
-        }, TaskScheduler.Default);
+        int status;
+        try { status = await Analytics.CheckAndFixDependenciesAsync().ConfigureAwait(false); }
+        catch (Exception) { status = DependencyStatus.UnavailableOther; }
+        dependencyStatus = status;
+        if (status == DependencyStatus.Available) InitializeAnalytics();
     }
 
     private void InitializeAnalytics()
@@ -125,17 +128,19 @@ public sealed partial class PlatformService : ComponentSingleton<PlatformService
         return ContinueOnMainThread(fetch, FetchComplete, Runtime.Current);
     }
 
-    public void FetchRemoteConfig()
+    public void FetchRemoteConfig() => FetchAndActivateAsync().Forget();
+
+    private async Task FetchAndActivateAsync()
     {
-        RemoteConfig.FetchAsync().ContinueWith(task =>
-        {
-            EngineLog.Info($"{task.IsCompleted} {task.IsCanceled} {task.IsFaulted}");
-            var succeeded = task.IsCompletedSuccessfully && RemoteConfig.Info.LastFetchStatus == LastFetchStatus.Success;
-            RemoteConfig.ActivateAsync().ContinueWith(a =>
-            {
-                if (succeeded && a.IsCompletedSuccessfully && a.Result) _remoteActivated = true;
-            }, TaskScheduler.Default);
-        }, TaskScheduler.Default);
+        var fetch = RemoteConfig.FetchAsync();
+        try { await fetch.ConfigureAwait(false); }
+        catch (Exception) { /* the outcome is read from the task itself */ }
+        EngineLog.Info($"{fetch.IsCompleted} {fetch.IsCanceled} {fetch.IsFaulted}");
+        var succeeded = fetch.IsCompletedSuccessfully && RemoteConfig.Info.LastFetchStatus == LastFetchStatus.Success;
+        bool activated;
+        try { activated = await RemoteConfig.ActivateAsync().ConfigureAwait(false); }
+        catch (Exception) { activated = false; }
+        if (succeeded && activated) _remoteActivated = true;
     }
 
     /// <summary>

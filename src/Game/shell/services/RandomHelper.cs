@@ -26,14 +26,14 @@ public static class RandomHelper
 
     static RandomHelper() => Seed(null);
 
-    /// <summary>The master seed of this run's streams (null: time- and entropy-based).</summary>
+    /// <summary>The master seed of this run's streams (null: taken from the wall clock).</summary>
     public static int? MasterSeed { get; private set; }
 
     /// <summary>Re-creates all thirteen streams from a master seed (or a fresh one when null).</summary>
     public static void Seed(int? masterSeed)
     {
         MasterSeed = masterSeed;
-        var seeder = masterSeed is { } s ? new Random(s) : new Random();
+        var seeder = new Random(masterSeed ?? SeedFromClock());
         var used = new HashSet<int>();
         MersenneTwister Make()
         {
@@ -55,6 +55,14 @@ public static class RandomHelper
         whalePinAddedStatTwister = Make();
         rewardProbabilityTwister = Make();
         rewardAmountTwister = Make();
+    }
+
+    // The program's device clock makes every unseeded run differ; a headless run's clock stands still,
+    // so even an unseeded one repeats.
+    private static int SeedFromClock()
+    {
+        var ticks = TimeServerManager.WallClock.UtcNow.Ticks;
+        return (int)(ticks ^ (ticks >> 32));
     }
 
     /// <summary>All streams in their declared order.</summary>

@@ -11,7 +11,7 @@ public static class TimeHelper
     private static readonly Dictionary<string, TimeCheckData> disposablesDict = new();
 
     /// <summary>The device's ordinary local time (for measuring start-up work, not game time).</summary>
-    public static DateTime Now => DateTime.Now;
+    public static DateTime Now => TimeServerManager.WallClock.LocalNow;
 
     public static void RegisterRemainingTimeEvent(string? key, double completeTime, Action<double>? nextAction,
         Action? completeAction, double intervalTime, bool autoComplete)

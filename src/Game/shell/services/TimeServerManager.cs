@@ -2,18 +2,30 @@ using BaseFrame.Core;
 
 namespace Tidemaw.Shell.Services;
 
-/// <summary>The game clock: UTC time that device-time changes don't move. No server is asked.</summary>
+/// <summary>
+/// The game clock: UTC time that device-time changes don't move. No server is asked. It holds the one
+/// wall clock of the game: a settable one that stands still between frames until the program hands it
+/// the device's own.
+/// </summary>
 public sealed class TimeServerManager : Singleton<TimeServerManager>
 {
-    private static GameClock _clock = new(new SystemWallClock());
+    private static IWallClock _wall = new SettableWallClock();
+    private static GameClock _clock = new(_wall);
 
     /// <summary>Local time when the class was first used; <see cref="Init"/> replaces it with the game clock's UTC.</summary>
-    public static DateTime StartTimeServerDateTime { get; private set; } = DateTime.Now;
+    public static DateTime StartTimeServerDateTime { get; private set; } = _wall.LocalNow;
 
     public static GameClock Clock => _clock;
 
-    /// <summary>Restarts the clock from a wall clock (start-up, and tests with a fake clock).</summary>
-    public static void UseWallClock(IWallClock wall) => _clock = new GameClock(wall);
+    /// <summary>The device's clock: its date, local time and zone.</summary>
+    public static IWallClock WallClock => _wall;
+
+    /// <summary>Restarts the clock from a wall clock (the program's device clock, and tests' settable ones).</summary>
+    public static void UseWallClock(IWallClock wall)
+    {
+        _wall = wall;
+        _clock = new GameClock(wall);
+    }
 
     public static DateTime GetDateTimeNow() => _clock.UtcNow;
 

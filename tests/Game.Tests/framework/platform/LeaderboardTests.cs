@@ -18,7 +18,7 @@ public sealed class LeaderboardTests : IDisposable
         google.Initialize(false, false, false, false);
         plugin.Authenticate((_, _) => { });
         google.SetDefaultLeaderBoard("combat_power");
-        var now = DateTime.UtcNow;
+        var now = _f.Clock.UtcNow;
         plugin.AddScore("combat_power", "rival_a", 900, now);
         plugin.AddScore("combat_power", "rival_b", 300, now.AddDays(-30));
         plugin.ReportScore(500, "combat_power", _ => { });

@@ -1,5 +1,6 @@
 using BaseFrame.Platform;
 using Engine.Storage;
+using Tidemaw.Shell.Services;
 
 namespace Game.Tests.Framework.Platform;
 
@@ -16,9 +17,9 @@ public sealed class NotifyAndDeviceTests : IDisposable
     public void A_key_keeps_its_first_entry_and_only_future_fire_times_are_scheduled()
     {
         var manager = NotifyManager.Instance;
-        manager.AddPushNotification("Oak_Barrel_Push", new NotifyManager.PushNotificationData("first", "text", () => DateTime.Now.AddHours(1)));
-        manager.AddPushNotification("Oak_Barrel_Push", new NotifyManager.PushNotificationData("second", "other", () => DateTime.Now.AddHours(2)));
-        var now = DateTime.Now.AddSeconds(-1);
+        manager.AddPushNotification("Oak_Barrel_Push", new NotifyManager.PushNotificationData("first", "text", () => _f.Clock.LocalNow.AddHours(1)));
+        manager.AddPushNotification("Oak_Barrel_Push", new NotifyManager.PushNotificationData("second", "other", () => _f.Clock.LocalNow.AddHours(2)));
+        var now = _f.Clock.LocalNow.AddSeconds(-1);
         manager.AddPushNotification("Past", new NotifyManager.PushNotificationData("past", "t", () => now));
         manager.AddPushNotification("NoTime", new NotifyManager.PushNotificationData("none", "t", null));
 
@@ -36,8 +37,8 @@ public sealed class NotifyAndDeviceTests : IDisposable
     public void The_schedule_persists_and_due_entries_are_shown_at_the_next_start()
     {
         var schedule = new LocalNotificationSchedule();
-        schedule.SendNotification(new GameNotification("due", "now", DateTime.Now.AddMinutes(-1), "icon_0", "icon_1"), "channel_id");
-        schedule.SendNotification(new GameNotification("later", "soon", DateTime.Now.AddHours(1), "icon_0", "icon_1"), "channel_id");
+        schedule.SendNotification(new GameNotification("due", "now", _f.Clock.LocalNow.AddMinutes(-1), "icon_0", "icon_1"), "channel_id");
+        schedule.SendNotification(new GameNotification("later", "soon", _f.Clock.LocalNow.AddHours(1), "icon_0", "icon_1"), "channel_id");
 
         Assert.Equal("later", Assert.Single(Schedule.Entries).Title);
         Assert.Contains("[LocalNotifications] Notification (channel_id) due : now", _f.Messages);
@@ -55,7 +56,7 @@ public sealed class NotifyAndDeviceTests : IDisposable
     }
 
     [Theory]
-    [InlineData("aa:bb:cc:dd:ee:ff", false, "", "9c5f21b1b8b7c8dbd1a3d63c3e4fdc95")]
+    [InlineData("aa:bb:cc:dd:ee:ff", false, "", "6424e2dce251d76b3113dfa5a4b7d2d2")]
     [InlineData("02:00:00:00:00:00", false, "", "engine-device-id")]
     [InlineData("throws", false, "", "engine-device-id")]
     [InlineData("", true, "ad-id-1", "ad-id-1")]
@@ -71,8 +72,6 @@ public sealed class NotifyAndDeviceTests : IDisposable
             Assert.Null(delivered);
             _f.Device.PendingAnswer!(adId, false, null);
         }
-        if (mac == "aa:bb:cc:dd:ee:ff")
-            expected = Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData("aa:bb:cc:dd:ee:ff"u8.ToArray()));
         Assert.Equal(expected, delivered);
         if (mac == "throws") Assert.Contains("[DeviceUniqueIdentifier] No android.permission.ACCESS_WIFI_STATE.", _f.Messages);
     }

@@ -1,6 +1,7 @@
 using BaseFrame.Platform;
 using BaseFrame.Storage;
 using Engine.Testing;
+using Tidemaw.Shell.Services;
 
 namespace Game.Tests.Framework.Platform;
 
@@ -8,6 +9,7 @@ namespace Game.Tests.Framework.Platform;
 internal sealed class PlatformFixture : IDisposable
 {
     private readonly IDeviceBridge _previousBridge = DeviceBridge.Current;
+    private readonly IWallClock _previousClock = TimeServerManager.WallClock;
 
     public PlatformFixture()
     {
@@ -15,7 +17,11 @@ internal sealed class PlatformFixture : IDisposable
         EncryptedPreferences.Configure(new EnginePreferenceEntries(), new CipherSettings());
         Host = new HeadlessHost();
         DeviceBridge.Current = Device;
+        TimeServerManager.UseWallClock(Clock);
     }
+
+    /// <summary>The device clock: noon UTC on a fixed day, moved by the frames and the test only.</summary>
+    public SettableWallClock Clock { get; } = new(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
 
     public HeadlessHost Host { get; }
     public TempDataFolder Data { get; }
@@ -23,26 +29,20 @@ internal sealed class PlatformFixture : IDisposable
 
     public IEnumerable<string> Messages => Host.Log.Messages;
 
-    // Worker continuations need real time, which a busy machine stretches: wait by the clock, not by frames.
-    private static readonly TimeSpan WorkerPatience = TimeSpan.FromSeconds(15);
-
     /// <summary>Steps frames until the task is done.</summary>
     public void Await(Task task) => StepUntil(() => task.IsCompleted, "the task did not complete");
 
-    public void StepUntil(Func<bool> condition, string failure = "the condition was not met")
+    /// <summary>Steps frames until the condition holds; the stand-ins' work runs on the next frame.</summary>
+    public void StepUntil(Func<bool> condition, string failure = "the condition was not met", int maxFrames = 300)
     {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (!condition() && clock.Elapsed < WorkerPatience)
-        {
-            Host.Step();
-            if (!condition()) Thread.Sleep(2);
-        }
+        for (var i = 0; i < maxFrames && !condition(); i++) Host.Step();
         Assert.True(condition(), failure);
     }
 
     public void Dispose()
     {
         DeviceBridge.Current = _previousBridge;
+        TimeServerManager.UseWallClock(_previousClock);
         Host.Dispose();
         Data.Dispose();
     }

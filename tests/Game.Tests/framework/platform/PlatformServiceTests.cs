@@ -1,6 +1,7 @@
 using BaseFrame.Platform;
 using BaseFrame.Storage;
 using Engine.Storage;
+using Tidemaw.Shell.Services;
 
 namespace Game.Tests.Framework.Platform;
 
@@ -14,14 +15,13 @@ public sealed class PlatformServiceTests : IDisposable
     private sealed class RecordingAnalytics : IAnalyticsService
     {
         public readonly List<string> Events = new();
-        public int? CheckThread;
-        public int? UserIdThread;
+        public int Checks;
         public string? UserId;
         public int Status;
 
-        public Task<int> CheckAndFixDependenciesAsync() => Task.Run(() => { CheckThread = Environment.CurrentManagedThreadId; return Status; });
+        public Task<int> CheckAndFixDependenciesAsync() => Worker.Run(() => { Checks++; return Status; });
         public void SetAnalyticsCollectionEnabled(bool enabled) => Events.Add("collect " + enabled);
-        public void SetUserId(string? userId) { UserId = userId; UserIdThread = Environment.CurrentManagedThreadId; }
+        public void SetUserId(string? userId) => UserId = userId;
         public void SetSessionTimeoutDuration(TimeSpan timeout) => Events.Add("timeout " + timeout.TotalMinutes);
         public void LogEvent(string name) { lock (Events) Events.Add(name); }
         public void LogEvent(string name, string parameterName, long value) { lock (Events) Events.Add($"{name} {parameterName}={value}"); }
@@ -82,23 +82,26 @@ public sealed class PlatformServiceTests : IDisposable
     }
 
     [Fact]
-    public void Analytics_init_configures_on_a_worker_thread_only_when_available()
+    public void Analytics_init_configures_after_the_dependency_check_only_when_available()
     {
         var analytics = new RecordingAnalytics();
         var service = Service();
         service.Analytics = analytics;
         _f.Await(service.InitializeAsync());
         service.AnalyticsInit();
-        _f.StepUntil(() => service.AnalyticsInitialized);
-        Assert.NotEqual(_f.Host.Runtime.MainThreadId, analytics.UserIdThread);
+        Assert.False(service.AnalyticsInitialized);
+        _f.Host.Step();
+        Assert.True(service.AnalyticsInitialized);
+        Assert.Equal(1, analytics.Checks);
         Assert.Equal("engine-device-id", analytics.UserId);
         Assert.Equal("1.0.0", service.RemoteConfig.GetString("latest_version"));
 
         var refused = new RecordingAnalytics { Status = DependencyStatus.UnavailableOther };
         service.Analytics = refused;
         service.AnalyticsInit();
-        _f.StepUntil(() => refused.CheckThread is not null);
-        Thread.Sleep(20);
+        _f.Host.Step(2);
+        Assert.Equal(1, refused.Checks);
+        Assert.Equal(DependencyStatus.UnavailableOther, service.DependencyStatusValue);
         Assert.Null(refused.UserId);
     }
 
@@ -132,9 +135,7 @@ public sealed class PlatformServiceTests : IDisposable
         var task = service.FetchDataAsync();
         _f.Await(task);
         Assert.Contains("Fetch completed successfully!", _f.Messages);
-        // Either fetch may activate first (the other then reads as pending); give the activation a moment.
-        _f.StepUntil(() => _f.Messages.Any(m => m.StartsWith("Remote data loaded and ready (last fetch time ")) || _f.Messages.Contains("True False False"));
-        for (var i = 0; i < 10; i++) { Thread.Sleep(5); _f.Host.Step(); }
+        _f.StepUntil(() => _f.Messages.Any(m => m.StartsWith("Remote data loaded and ready (last fetch time ")), "the fetched values to be activated");
         Assert.Equal(expected, service.Versioncompare());
         Assert.Contains(app, _f.Messages);
     }

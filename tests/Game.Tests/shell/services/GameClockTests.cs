@@ -1,14 +1,15 @@
+using Engine.Testing;
 using Tidemaw.Shell.Services;
 
 namespace Game.Tests.Shell.Services;
 
 [Collection(GameCollection.Name)]
-public sealed class GameClockTests
+public sealed class GameClockTests : IDisposable
 {
-    private sealed class MovableWallClock : IWallClock
-    {
-        public DateTime UtcNow { get; set; } = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
-    }
+    private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
+    private readonly IWallClock _previous = TimeServerManager.WallClock;
+
+    public void Dispose() => TimeServerManager.UseWallClock(_previous);
 
     [Theory]
     [InlineData("2026-03-01T23:00:00", "2026-03-02T00:00:00")] // Sunday late -> next day
@@ -29,17 +30,72 @@ public sealed class GameClockTests
     }
 
     [Fact]
-    public void Moving_the_device_clock_back_moves_neither_now_nor_deltas()
+    public void Game_time_moves_by_the_time_that_passes_and_not_by_the_device_clock()
     {
-        var wall = new MovableWallClock();
+        var wall = new SettableWallClock(Start);
         TimeServerManager.UseWallClock(wall);
-        var before = TimeServerManager.GetDateTimeNow();
-        var started = before;
-        wall.UtcNow = wall.UtcNow.AddDays(-1);
-        var after = TimeServerManager.GetDateTimeNow();
-        Assert.True(after >= before && after - before < TimeSpan.FromSeconds(5));
-        Assert.True(TimeServerManager.GetDeltaTime(started, false) >= TimeSpan.Zero);
-        Assert.True(TimeServerManager.GetDeltaTime(started, true) <= TimeSpan.Zero);
-        TimeServerManager.UseWallClock(new SystemWallClock());
+        Assert.Equal(Start, TimeServerManager.GetDateTimeNow());
+        Assert.Equal(Start, TimeServerManager.GetDateTimeNow()); // stands still between reads
+
+        wall.Set(Start.AddDays(-1));
+        wall.Advance(TimeSpan.FromSeconds(600));
+        wall.Set(Start.AddYears(1));
+
+        Assert.Equal(Start.AddSeconds(600), TimeServerManager.GetDateTimeNow());
+        Assert.Equal(TimeSpan.FromSeconds(600), TimeServerManager.GetDeltaTime(Start, false));
+        Assert.Equal(TimeSpan.FromSeconds(-600), TimeServerManager.GetDeltaTime(Start, true));
+        Assert.Equal(Start.AddYears(1), wall.UtcNow);
+    }
+
+    [Fact]
+    public void The_offset_adds_to_the_passed_time()
+    {
+        var wall = new SettableWallClock(Start);
+        TimeServerManager.UseWallClock(wall);
+        TimeServerManager.Clock.Offset = TimeSpan.FromHours(2);
+        wall.Advance(TimeSpan.FromMinutes(1));
+        Assert.Equal(Start.AddHours(2).AddMinutes(1), TimeServerManager.GetDateTimeNow());
+    }
+
+    [Fact]
+    public void Under_the_headless_host_only_frames_move_the_clock_by_their_unscaled_delta()
+    {
+        using var host = new HeadlessHost();
+        var wall = new SettableWallClock(Start);
+        TimeServerManager.UseWallClock(wall);
+        host.Runtime.Clock.TimeScale = 0f; // a paused game still lets wall time pass
+
+        host.Step(30);
+        Assert.Equal(Start.AddSeconds(1), wall.UtcNow, TimeSpan.FromMilliseconds(1));
+        Assert.Equal(wall.UtcNow, TimeServerManager.GetDateTimeNow());
+
+        var read = wall.UtcNow;
+        Assert.Equal(read, wall.UtcNow);
+
+        // A new host starts counting where the clock stands: nothing passes between hosts.
+        using var next = new HeadlessHost();
+        Assert.Equal(read, wall.UtcNow);
+        next.Step(3);
+        Assert.Equal(read.AddSeconds(0.1), wall.UtcNow, TimeSpan.FromMilliseconds(1));
+    }
+
+    [Fact]
+    public void Local_times_are_in_the_zone_the_test_chooses()
+    {
+        var seoul = TimeZoneInfo.CreateCustomTimeZone("Test+9", TimeSpan.FromHours(9), "Test+9", "Test+9");
+        TimeServerManager.UseWallClock(new SettableWallClock(Start, seoul));
+        Assert.Equal(new DateTime(2026, 3, 1, 21, 0, 0), TimeHelper.Now);
+        Assert.Equal(new DateTime(2026, 3, 1, 21, 0, 0), TimeServerManager.WallClock.LocalNow);
+
+        TimeServerManager.UseWallClock(new SettableWallClock(Start));
+        Assert.Equal(new DateTime(2026, 3, 1, 12, 0, 0), TimeHelper.Now);
+    }
+
+    [Fact]
+    public void Time_only_moves_forward_through_advance()
+    {
+        var wall = new SettableWallClock(Start);
+        Assert.Throws<ArgumentOutOfRangeException>(() => wall.Advance(TimeSpan.FromSeconds(-1)));
+        Assert.Equal(Start, wall.UtcNow);
     }
 }
