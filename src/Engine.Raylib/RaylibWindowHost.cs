@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 using Engine.Hosting;
 using Engine.Logging;
-using DrawList = Engine.Rendering.DrawList;
+using DrawList = Engine.Presentation.DrawList;
 
 using Raylib_cs;
 

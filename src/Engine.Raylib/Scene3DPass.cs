@@ -1,5 +1,5 @@
 using Engine.Cameras;
-using Engine.Rendering;
+using Engine.Presentation;
 using Engine.Rendering3D;
 
 namespace Engine.RaylibHost;

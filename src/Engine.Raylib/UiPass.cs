@@ -1,5 +1,6 @@
 using System.Numerics;
 
+using Engine.Presentation;
 using Engine.UI;
 using Engine.UI.Drawing;
 
@@ -36,7 +37,7 @@ public sealed class UiPass : IRenderPass
         foreach (var f in ui.Fonts.Fonts) _fonts.Prepare(f);
     }
 
-    public void Draw(Engine.Rendering.DrawList frame)
+    public void Draw(Engine.Presentation.DrawList frame)
     {
         var ui = _runtime?.GetService<UiSystem>();
         if (ui is null || frame.Ui is null) return;

@@ -1,7 +1,7 @@
 using Engine.Audio;
 using Engine.Hosting;
 using Engine.Logging;
-using Engine.Rendering;
+using Engine.Presentation;
 
 namespace Engine.Testing;
 

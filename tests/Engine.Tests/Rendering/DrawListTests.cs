@@ -2,6 +2,7 @@ using System.Numerics;
 
 using Engine.Audio;
 using Engine.Cameras;
+using Engine.Presentation;
 using Engine.Rendering;
 using Engine.Rendering3D;
 using Engine.Scene;

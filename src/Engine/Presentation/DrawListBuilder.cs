@@ -2,7 +2,7 @@ using Engine.Loop;
 using Engine.Rendering3D;
 using Engine.UI;
 
-namespace Engine.Rendering;
+namespace Engine.Presentation;
 
 /// <summary>
 /// Last end-of-frame system: after UI layout and the section builders ran, points the frame's

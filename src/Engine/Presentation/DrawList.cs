@@ -1,7 +1,8 @@
+using Engine.Rendering;
 using Engine.Rendering3D;
 using Engine.UI.Drawing;
 
-namespace Engine.Rendering;
+namespace Engine.Presentation;
 
 /// <summary>
 /// One frame as data, built at the end of the frame: the clear colour, the 3-D section (camera setup and

@@ -1,4 +1,4 @@
-namespace Engine.Rendering;
+namespace Engine.Presentation;
 
 /// <summary>
 /// Executes a frame's draw list: the window host draws it, the headless host records it.
