@@ -1,0 +1,12 @@
+using Tidemaw.Whaling.Scene.Fsm;
+
+namespace Tidemaw.Whaling.Modes.Tutorial;
+
+/// <summary>The first-play tutorial's machine; the same machine as the hunt's, started in Ready.</summary>
+public sealed class TutorialFsm : ModeFsm<TutorialState, TutorialStateController>
+{
+    protected override TutorialState InitialState => TutorialState.Ready;
+    protected override string LogCategory => "TutorialFsm";
+    protected override string UnregisteredStateFormat => "{0} is unregistered State!";
+    protected override string MissingAttributeText => " 에 TutorialStateName Attribute 가 존재하지 않는다.";
+}
