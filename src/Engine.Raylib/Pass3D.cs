@@ -12,12 +12,13 @@ namespace Engine.RaylibHost;
 
 /// <summary>
 /// Draws the 3-D section: a sky gradient, opaque meshes, transparent meshes far to near, then the
-/// under-water tint. Meshes and textures are uploaded on first use and refreshed when their version moves.
+/// under-water tint. Meshes and textures are uploaded on first use and refreshed when their version moves;
+/// meshes the game released are unloaded before the next frame is drawn.
 /// Engine matrices are row-vector (System.Numerics); raylib reads them transposed.
 /// </summary>
 public sealed unsafe class Pass3D : IDisposable
 {
-    private readonly Dictionary<int, (Raylib_cs.Mesh Mesh, int Version)> _meshes = new();
+    private readonly UploadedMeshes<Raylib_cs.Mesh> _meshes = new(Upload, Refresh, Raylib.UnloadMesh);
     private readonly Dictionary<int, (Raylib_cs.Texture2D Texture, int Version)> _textures = new();
     private Raylib_cs.Texture2D _white;
     private Shader _shader;
@@ -50,6 +51,7 @@ public sealed unsafe class Pass3D : IDisposable
     public void Draw(DrawList3D list, int width, int height)
     {
         EnsureReady();
+        _meshes.UnloadReleased();
         DrawnLastFrame = 0;
         DrawSky(list, width, height);
         if (!list.HasCamera) return;
@@ -96,7 +98,9 @@ public sealed unsafe class Pass3D : IDisposable
 
     private void DrawOne(in MeshDraw d)
     {
-        var gpu = Upload(d.Mesh);
+        if (d.Mesh.IsReleased) return;
+        var gpu = _meshes.Get(d.Mesh);
+        gpu.TriangleCount = d.Mesh.DrawTriangleCount;
         if (gpu.TriangleCount == 0) return;
         var m = d.Material;
         var tex = m.MainTexture is null ? _white : Upload(m.MainTexture);
@@ -112,23 +116,18 @@ public sealed unsafe class Pass3D : IDisposable
         DrawnLastFrame++;
     }
 
-    private Raylib_cs.Mesh Upload(EngineMesh mesh)
+    private static Raylib_cs.Mesh Refresh(Raylib_cs.Mesh gpu, EngineMesh mesh)
     {
-        if (_meshes.TryGetValue(mesh.Id, out var known))
-        {
-            var gpu = known.Mesh;
-            if (known.Version != mesh.Version)
-            {
-                Fill(ref gpu, mesh);
-                Raylib.UpdateMeshBuffer(gpu, 0, gpu.Vertices, mesh.VertexCount * 12, 0);
-                Raylib.UpdateMeshBuffer(gpu, 1, gpu.TexCoords, mesh.VertexCount * 8, 0);
-                Raylib.UpdateMeshBuffer(gpu, 2, gpu.Normals, mesh.VertexCount * 12, 0);
-                Raylib.UpdateMeshBuffer(gpu, 3, gpu.Colors, mesh.VertexCount * 4, 0);
-                _meshes[mesh.Id] = (gpu, mesh.Version);
-            }
-            gpu.TriangleCount = mesh.DrawTriangleCount;
-            return gpu;
-        }
+        Fill(ref gpu, mesh);
+        Raylib.UpdateMeshBuffer(gpu, 0, gpu.Vertices, mesh.VertexCount * 12, 0);
+        Raylib.UpdateMeshBuffer(gpu, 1, gpu.TexCoords, mesh.VertexCount * 8, 0);
+        Raylib.UpdateMeshBuffer(gpu, 2, gpu.Normals, mesh.VertexCount * 12, 0);
+        Raylib.UpdateMeshBuffer(gpu, 3, gpu.Colors, mesh.VertexCount * 4, 0);
+        return gpu;
+    }
+
+    private static Raylib_cs.Mesh Upload(EngineMesh mesh)
+    {
         if (mesh.VertexCount > ushort.MaxValue) throw new InvalidOperationException($"Mesh '{mesh.Name}' has more than 65535 vertices.");
         var created = new Raylib_cs.Mesh
         {
@@ -143,8 +142,6 @@ public sealed unsafe class Pass3D : IDisposable
         Fill(ref created, mesh);
         for (var i = 0; i < mesh.Indices.Length; i++) created.Indices[i] = (ushort)mesh.Indices[i];
         Raylib.UploadMesh(&created, mesh.IsDynamic);
-        _meshes[mesh.Id] = (created, mesh.Version);
-        created.TriangleCount = mesh.DrawTriangleCount;
         return created;
     }
 
@@ -189,11 +186,10 @@ public sealed unsafe class Pass3D : IDisposable
     public void Dispose()
     {
         if (!_ready) return;
-        foreach (var (m, _) in _meshes.Values) Raylib.UnloadMesh(m);
+        _meshes.UnloadAll();
         foreach (var (t, _) in _textures.Values) Raylib.UnloadTexture(t);
         Raylib.UnloadTexture(_white);
         Raylib.UnloadShader(_shader);
-        _meshes.Clear();
         _textures.Clear();
         _ready = false;
     }

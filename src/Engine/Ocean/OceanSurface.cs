@@ -92,6 +92,7 @@ public sealed class OceanSurface : Behaviour, IDrawable3D, IScreenTint
     {
         if (_near is not null && _builtCells == GridCells && _builtSize == GridSize) return;
         var half = GridSize * 0.5f;
+        _near?.Release();
         _near = MeshGenerators.Grid(half, half, GridCells, GridCells, "OceanNear");
         _near.IsDynamic = true;
         _rest = (Vector3[])_near.Positions.Clone();
@@ -119,5 +120,12 @@ public sealed class OceanSurface : Behaviour, IDrawable3D, IScreenTint
         var world = RenderWorld3D.Of(Runtime.Current);
         world.Drawables.Remove(this);
         world.ScreenTints.Remove(this);
+    }
+
+    protected internal override void OnDestroy()
+    {
+        _near?.Release();
+        _far?.Release();
+        _near = _far = null;
     }
 }

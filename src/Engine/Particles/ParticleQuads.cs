@@ -11,7 +11,11 @@ internal static class ParticleQuads
 {
     public static Mesh Update(ParticleSystem system, Mesh? mesh, Particle[] particles, int count, Camera camera)
     {
-        if (mesh is null || mesh.VertexCount != particles.Length * 4) mesh = Create(particles.Length);
+        if (mesh is null || mesh.VertexCount != particles.Length * 4)
+        {
+            mesh?.Release();
+            mesh = Create(particles.Length);
+        }
         Vector3 right, up;
         if (system.RenderMode == ParticleRenderMode.HorizontalDisc)
         {

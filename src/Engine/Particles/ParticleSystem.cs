@@ -247,4 +247,10 @@ public sealed class ParticleSystem : Behaviour, IDrawable3D
         ParticleSimulation.Of(Runtime.Current).Systems.Remove(this);
         RenderWorld3D.Of(Runtime.Current).Drawables.Remove(this);
     }
+
+    protected internal override void OnDestroy()
+    {
+        _mesh?.Release();
+        _mesh = null;
+    }
 }

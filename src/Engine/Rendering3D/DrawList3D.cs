@@ -69,13 +69,13 @@ public sealed class DrawList3D
         foreach (var r in world.Renderers)
         {
             var mesh = r.Mesh;
-            if (mesh is null || (mask & (1 << r.SceneObject.Layer)) == 0) continue;
+            if (mesh is null || mesh.IsReleased || (mask & (1 << r.SceneObject.Layer)) == 0) continue;
             Add(new MeshDraw(mesh, r.SharedMaterial, r.Transform.LocalToWorldMatrix, r.SceneObject.Layer));
         }
         _scratch.Clear();
         foreach (var d in world.Drawables) d.CollectDraws(camera, _scratch);
         foreach (var d in _scratch)
-            if ((mask & (1 << d.Layer)) != 0) Add(d);
+            if ((mask & (1 << d.Layer)) != 0 && !d.Mesh.IsReleased) Add(d);
         _scratch.Clear();
         SortTransparent();
     }

@@ -7,7 +7,8 @@ namespace Engine.Rendering3D;
 /// <summary>
 /// Triangle mesh data kept on the CPU: positions, normals, texture coordinates, colours and indices
 /// (three per triangle, clockwise as seen from the front). The host uploads it on first draw and again
-/// whenever <see cref="Version"/> changes; headless, it is only data.
+/// whenever <see cref="Version"/> changes, and frees its copy once the game calls <see cref="Release"/>;
+/// headless, it is only data.
 /// </summary>
 public sealed class Mesh
 {
@@ -55,6 +56,22 @@ public sealed class Mesh
     public Vector3 BoundsMax { get; private set; }
 
     public void MarkChanged() => Version++;
+
+    /// <summary>True once the game let the mesh go: it is drawn no more.</summary>
+    public bool IsReleased { get; private set; }
+
+    /// <summary>Raised once, on <see cref="Release"/>: hosts free the copy they uploaded.</summary>
+    public event Action<Mesh>? Released;
+
+    /// <summary>The game is done with the mesh; what a host uploaded of it is freed. Calling it again does nothing.</summary>
+    public void Release()
+    {
+        if (IsReleased) return;
+        IsReleased = true;
+        var released = Released;
+        Released = null;
+        released?.Invoke(this);
+    }
 
     /// <summary>Sets the bounds directly, for meshes that draw only their first vertices (effects).</summary>
     public void SetBounds(Vector3 min, Vector3 max)

@@ -130,4 +130,10 @@ public sealed class RopeActor : Behaviour, IDrawable3D
         RopeSystem.Of(Runtime.Current).Ropes.Remove(this);
         RenderWorld3D.Of(Runtime.Current).Drawables.Remove(this);
     }
+
+    protected internal override void OnDestroy()
+    {
+        _mesh?.Release();
+        _mesh = null;
+    }
 }

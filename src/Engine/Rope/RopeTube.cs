@@ -11,7 +11,11 @@ internal static class RopeTube
     {
         var rings = points.Length;
         var cols = sides + 1;
-        if (mesh is null || mesh.VertexCount != rings * cols) mesh = Create(rings, sides);
+        if (mesh is null || mesh.VertexCount != rings * cols)
+        {
+            mesh?.Release();
+            mesh = Create(rings, sides);
+        }
         var positions = mesh.Positions;
         var normals = mesh.Normals;
         var uvs = mesh.Uvs;

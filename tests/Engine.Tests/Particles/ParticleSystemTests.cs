@@ -110,4 +110,24 @@ public sealed class ParticleSystemTests : IDisposable
         order = _host.Renderer.Last!.World!.Transparent.Select(d => d.Material).ToList();
         Assert.Equal(near.Material, order[0]);
     }
+
+    [Fact]
+    public void A_system_spawned_and_destroyed_every_frame_releases_each_mesh_it_drew()
+    {
+        DrawList3DBuilder.Of(_host.Runtime);
+        new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
+        var drawn = new List<Mesh>();
+        for (var frame = 0; frame < 20; frame++)
+        {
+            var ps = Emitter("Puff", new Vector3(0, 0, 10), rate: 60f);
+            _host.Step();
+            drawn.Add(_host.Renderer.Last!.World!.Transparent.Single().Mesh);
+            EngineObject.Destroy(ps.SceneObject);
+        }
+        _host.Step();
+
+        Assert.Equal(20, drawn.Distinct().Count());
+        Assert.All(drawn, m => Assert.True(m.IsReleased, m.ToString()));
+        Assert.Empty(_host.Renderer.Last!.World!.Transparent);
+    }
 }
