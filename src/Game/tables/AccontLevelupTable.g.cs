@@ -23,7 +23,13 @@ public sealed class AccontLevelupTable
         if (recordsByIndex.Count == 0)
         {
             foreach (var record in records)
-                recordsByIndex.Add(record.Index, record);
+            {
+                if (!recordsByIndex.TryAdd(record.Index, record))
+                {
+                    recordsByIndex.Clear();
+                    throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The table `AccontLevelupTable` holds more than one record with column `Index` value {0}", record.Index));
+                }
+            }
         }
         return recordsByIndex.TryGetValue(Index, out var found) ? found : null;
     }

@@ -23,7 +23,13 @@ public sealed class AdLevelupTable
         if (recordsByLevel.Count == 0)
         {
             foreach (var record in records)
-                recordsByLevel.Add(record.Level, record);
+            {
+                if (!recordsByLevel.TryAdd(record.Level, record))
+                {
+                    recordsByLevel.Clear();
+                    throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The table `AdLevelupTable` holds more than one record with column `Level` value {0}", record.Level));
+                }
+            }
         }
         return recordsByLevel.TryGetValue(Level, out var found) ? found : null;
     }

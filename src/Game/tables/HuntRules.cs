@@ -33,6 +33,12 @@ internal static class HuntRules
         }
         p.Check(HasDialogue(1), "DialogueTable: group 1 (the legendary whale's arrival) is missing");
 
+        // A drop row's own faults first: a damaged drop table also empties the whales' drop groups.
+        foreach (var r in Tables.DropItem.Records)
+        {
+            ItemReference.Check(p, $"DropItemTable {r.Index}", ItemReference.FromDrop((int)r.DropType), r.ItemIndex);
+            p.Check(r.RewardMin >= 1 && r.RewardMin <= r.RewardMax && r.InProbabilityValue is >= 0 and <= 1, $"DropItemTable {r.Index}: bad amount range or chance");
+        }
         foreach (var whale in Tables.Whale.Records)
         {
             p.Check(whale.Hp > 0 && whale.FarSpd > 0, $"WhaleTable {whale.Index}: needs positive Hp and FarSpd");
@@ -54,11 +60,6 @@ internal static class HuntRules
         }
         foreach (var r in Tables.RewardWanted.Records)
             ItemReference.Check(p, $"RewardWantedTable {r.Index}", r.RewardType, r.ItemIndex);
-        foreach (var r in Tables.DropItem.Records)
-        {
-            ItemReference.Check(p, $"DropItemTable {r.Index}", ItemReference.FromDrop((int)r.DropType), r.ItemIndex);
-            p.Check(r.RewardMin >= 1 && r.RewardMin <= r.RewardMax && r.InProbabilityValue is >= 0 and <= 1, $"DropItemTable {r.Index}: bad amount range or chance");
-        }
     }
 
     private static bool HasDialogue(int group) => Tables.Dialogue.Records.Any(r => r.GroupIndex == group);

@@ -58,7 +58,15 @@ internal static class ItemRules
 
         var grades = Tables.GradeWeight.Records.Select(r => r.ItemGrade).ToList();
         p.Check(grades.Distinct().Count() == grades.Count, "GradeWeightTable: ItemGrade values repeat");
+        p.Check(grades.Order().SequenceEqual(Enumerable.Range(1, grades.Count)), "GradeWeightTable: ItemGrade values must run 1, 2, ... without gaps");
+        foreach (var r in Tables.GradeWeight.Records)
+            p.Check(IsWeight(r.EquipGradeWeight) && IsWeight(r.CrewGradeWeight), $"GradeWeightTable {r.Index}: weights must be positive numbers");
         var tiers = Tables.TierWeight.Records.Select(r => r.Tier).ToList();
         p.Check(tiers.Distinct().Count() == tiers.Count, "TierWeightTable: Tier values repeat");
+        p.Check(tiers.Order().SequenceEqual([TierType.Common, TierType.Uncommon, TierType.Rare, TierType.Unique]), "TierWeightTable: needs one row per tier, Common to Unique");
+        foreach (var r in Tables.TierWeight.Records)
+            p.Check(IsWeight(r.CrewTierWeight) && IsWeight(r.WhalePinTierWeight), $"TierWeightTable {r.Index}: weights must be positive numbers");
     }
+
+    private static bool IsWeight(float value) => float.IsFinite(value) && value > 0;
 }

@@ -92,10 +92,10 @@ internal static class ProgressionRules
             };
             if (row is not { } found)
             {
-                p.Add($"Enhence{kind}: no level {level} row (key {key}) for grade {grade.Grade}");
+                p.Add($"Enhence{kind}Table: no level {level} row (key {key}) for grade {grade.Grade}");
                 return;
             }
-            p.Check(found.Level == level, $"Enhence{kind} {key}: Level {found.Level}, expected {level}");
+            p.Check(found.Level == level, $"Enhence{kind}Table {key}: Level {found.Level}, expected {level}");
             if (level >= found.MaxLevel || level >= 1000)
                 return;
             level++;

@@ -23,6 +23,14 @@ public static class TableValidator
         return problems;
     }
 
+    /// <summary>Only the first rules: every table has rows and unique keys.</summary>
+    public static TableProblems ValidateRowsAndKeys()
+    {
+        var problems = new TableProblems();
+        CheckUniqueKeys(problems);
+        return problems;
+    }
+
     public static void ThrowIfInvalid()
     {
         var problems = Validate();
@@ -30,7 +38,7 @@ public static class TableValidator
             throw new GridloomException("The table data is invalid:" + Environment.NewLine + problems);
     }
 
-    /// <summary>Every table's key column holds each key once (the key maps fail on a repeated key).</summary>
+    /// <summary>Every table has rows, and its key column holds each key once (the key maps fail on a repeated key).</summary>
     private static void CheckUniqueKeys(TableProblems problems)
     {
         foreach (var property in typeof(Tables).GetProperties(BindingFlags.Public | BindingFlags.Static))
@@ -40,6 +48,7 @@ public static class TableValidator
             var table = property.GetValue(null)!;
             var records = (IEnumerable)table.GetType().GetProperty("Records")!.GetValue(table)!;
             string keyName = property.PropertyType == typeof(AdLevelupTable) ? "Level" : "Index";
+            problems.Check(records.Cast<object>().Any(), $"{property.PropertyType.Name}: the table has no rows");
             var seen = new HashSet<int>();
             foreach (var record in records)
             {

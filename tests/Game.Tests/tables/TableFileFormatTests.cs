@@ -63,7 +63,10 @@ public sealed class TableFileFormatTests
         var table = new GradeWeightTable();
         table.Read(Rows((5, 1), (6, 2), (5, 3)));
         Assert.Equal(0, table.IndexOfIndex(5));
-        Assert.Throws<ArgumentException>(() => table.GetByIndex(6));
+        var duplicate = Assert.Throws<ArgumentException>(() => table.GetByIndex(6));
+        Assert.Equal("The table `GradeWeightTable` holds more than one record with column `Index` value 5", duplicate.Message);
+        // The failed lookup leaves no half-built key map behind to answer the next one.
+        Assert.Throws<ArgumentException>(() => table.TryGetByIndex(6));
 
         table.Read(Rows((-4, 9)));
         Assert.Equal(9, table.GetByIndex(-4).ItemGrade);

@@ -58,7 +58,8 @@ public sealed class TableHelperTests : IDisposable
         Assert.False(TableHelper.IsLoaded);
         Assert.Equal(0, weights.Calls);
         Assert.NotEmpty(Tables.TutoWhale.Records);
-        Assert.Contains(log.Messages, m => m.Contains("LoadTableBytesAsync: FAIL. Exception during Load Data. "));
+        // The log holds the error's text, not its stack trace.
+        Assert.Contains(log.Messages, m => m.EndsWith("LoadTableBytesAsync: FAIL. Exception during Load Data. " + error.Message, StringComparison.Ordinal));
         Assert.DoesNotContain(log.Messages, m => m.Contains("Complete To Load Table Bytes"));
     }
 
@@ -78,6 +79,42 @@ public sealed class TableHelperTests : IDisposable
         Assert.False(TableHelper.IsLoaded);
     }
 
+    [Theory]
+    [InlineData("nonsense rows", "drop_item", "The table file 'drop_item' breaks a rule: DropItemTable ")]
+    [InlineData("first byte flipped", "world", "The table file 'world' breaks a rule: WorldTable: the table has no rows")]
+    [InlineData("repeated key", "piece", "The table file 'piece' breaks a rule: PieceTable: the key Index 10480001 appears more than once")]
+    [InlineData("missing target row", "event_group", "The table files 'whale' and 'event_group' disagree: WhaleTable ")]
+    public async Task FilesThatParseButBreakTheRulesFailNamingTheTableAndTheRule(string damage, string file, string expected)
+    {
+        var files = AuthoredData.BakeAll();
+        var weights = new CountingWeights();
+        TableHelper.WeightsInitializer = weights;
+        files[file] = damage switch
+        {
+            "nonsense rows" => NonsenseRows(17, 4000),
+            "first byte flipped" => [(byte)(files[file][0] ^ 0xFF), .. files[file][1..]],
+            "repeated key" => AuthoredData.BakeAll((name, rows) =>
+            {
+                if (name == file)
+                    rows[1]["Index"] = rows[0]["Index"]!.GetValue<int>();
+            })[file],
+            _ => AuthoredData.BakeAll((name, rows) =>
+            {
+                if (name == file)
+                    rows.RemoveAt(0);
+            })[file],
+        };
+        TableHelper.AssetSource = new FakeSource(files);
+
+        var error = await Assert.ThrowsAsync<GridloomException>(TableHelper.LoadTableBytesAsync);
+
+        Assert.StartsWith(expected, error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+        Assert.False(TableHelper.IsLoaded);
+        Assert.Equal(0, weights.Calls);
+        Assert.DoesNotContain(log.Messages, m => m.Contains("Complete To Load Table Bytes"));
+    }
+
     [Fact]
     public async Task LoadsTheBakedFilesThroughTheAssetCatalogue()
     {
@@ -93,6 +130,22 @@ public sealed class TableHelperTests : IDisposable
         Assert.True(TableHelper.IsLoaded);
         Assert.Equal(36, Tables.World.Records.Count);
         Assert.Equal(0, assets.ReferenceCount("world"));
+    }
+
+    /// <summary>A row count, then bytes that read as rows of any table but mean nothing.</summary>
+    private static byte[] NonsenseRows(int rows, int length)
+    {
+        var bytes = new byte[length];
+        bytes[0] = (byte)(rows * 2);
+        uint state = 2463534242;
+        for (int i = 1; i < length; i++)
+        {
+            state ^= state << 13;
+            state ^= state >> 17;
+            state ^= state << 5;
+            bytes[i] = (byte)(state & 0x7F);
+        }
+        return bytes;
     }
 
     private sealed class FakeSource(Dictionary<string, byte[]> files) : ITableAssetSource

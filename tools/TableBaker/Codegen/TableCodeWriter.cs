@@ -25,8 +25,13 @@ public static class TableCodeWriter
 
         code.Open($"public Record? TryGetBy{key}(int {key})");
         code.Open($"if (recordsBy{key}.Count == 0)");
-        code.Line($"foreach (var record in records)");
-        code.Line($"    recordsBy{key}.Add(record.{key}, record);");
+        code.Open("foreach (var record in records)");
+        code.Open($"if (!recordsBy{key}.TryAdd(record.{key}, record))");
+        // A half-built map would answer later lookups as if it were whole.
+        code.Line($"recordsBy{key}.Clear();");
+        code.Line($"throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, \"The table `{cls}` holds more than one record with column `{key}` value {{0}}\", record.{key}));");
+        code.Close();
+        code.Close();
         code.Close();
         code.Line($"return recordsBy{key}.TryGetValue({key}, out var found) ? found : null;");
         code.Close().Line();

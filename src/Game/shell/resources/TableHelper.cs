@@ -18,8 +18,9 @@ public static class TableHelper
     public static ITableWeightsInitializer? WeightsInitializer { get; set; }
 
     /// <summary>
-    /// Loads every "Table" asset, installs a byte source over them and reads all tables. Any failure
-    /// is logged and faults the task with an error naming the table; <see cref="IsLoaded"/> stays false.
+    /// Loads every "Table" asset, installs a byte source over them, reads all tables and checks them
+    /// against the table rules. Any failure is logged and faults the task with an error naming the
+    /// table (and the rule it breaks); <see cref="IsLoaded"/> stays false.
     /// </summary>
     public static async Task LoadTableBytesAsync()
     {
@@ -42,6 +43,7 @@ public static class TableHelper
                     : throw new KeyNotFoundException($"The table file '{name}' is not among the loaded table assets.");
             };
             ReadAll(() => reading);
+            ThrowIfInvalid();
             Log.Verbose(LogCategory.System, "Complete To Load Table Bytes");
             source.Release(assets);
             IsLoaded = true;
@@ -49,7 +51,7 @@ public static class TableHelper
         }
         catch (Exception e)
         {
-            Log.Verbose(LogCategory.System, "LoadTableBytesAsync: FAIL. Exception during Load Data. " + e);
+            Log.Verbose(LogCategory.System, "LoadTableBytesAsync: FAIL. Exception during Load Data. " + e.Message);
             throw;
         }
     }
@@ -68,5 +70,51 @@ public static class TableHelper
         {
             throw new GridloomException($"The table file '{name}' could not be read: {e.Message}", e);
         }
+        catch (GridloomException e) when (Diagnose(e) is { } named)
+        {
+            throw named;
+        }
+    }
+
+    // A reference that resolves to no row fails naming only the table it looked in; an empty or
+    // repeated-key table is the likelier culprit, else the referring row is named.
+    private static GridloomException? Diagnose(GridloomException e)
+    {
+        try
+        {
+            var problems = TableValidator.ValidateRowsAndKeys();
+            if (problems.Any)
+                return BrokenRule(problems.Lines[0], problems.Lines.Skip(1).ToList(), e);
+            if (ReferenceRules.FirstDangling() is not { } dangling)
+                return null;
+            string from = TableFileName.OfProblem(dangling.Problem), to = TableFileName.Of(dangling.Target);
+            return new GridloomException($"The table files '{from}' and '{to}' disagree: {dangling.Problem}", e);
+        }
+        catch (GridloomException)
+        {
+            // The pass stopped before every table was read: the original error is the one to report.
+            return null;
+        }
+    }
+
+    // Bytes that happen to parse can still be nonsense: the rules the game's code relies on tell.
+    private static void ThrowIfInvalid()
+    {
+        var problems = TableValidator.Validate();
+        if (problems.Any)
+            throw BrokenRule(problems.Lines[0], problems.Lines.Skip(1).ToList(), null);
+    }
+
+    private static GridloomException BrokenRule(string problem, IReadOnlyList<string> others, Exception? inner)
+    {
+        string file = TableFileName.OfProblem(problem);
+        string rest = string.Empty;
+        if (others.Count > 0)
+        {
+            var alsoIn = others.Select(TableFileName.OfProblem).Where(f => f != file).Distinct().Select(f => $"'{f}'").ToList();
+            rest = $" (and {others.Count} more" + (alsoIn.Count > 0 ? ", also in " + string.Join(", ", alsoIn) : string.Empty) + ")";
+        }
+        string message = $"The table file '{file}' breaks a rule: {problem}{rest}";
+        return inner == null ? new GridloomException(message) : new GridloomException(message, inner);
     }
 }
