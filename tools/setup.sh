@@ -2,7 +2,6 @@
 needed=()
 command -v xvfb-run >/dev/null 2>&1 || needed+=(xvfb)
 command -v xauth >/dev/null 2>&1 || needed+=(xauth)
-fc-list 2>/dev/null | grep -qi nanumgothic || [ -f /usr/share/fonts/truetype/nanum/NanumGothic.ttf ] || needed+=(fonts-nanum)
 if [ ${#needed[@]} -gt 0 ]; then
   if [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
     echo "Installing ${needed[*]} ..."
@@ -10,6 +9,6 @@ if [ ${#needed[@]} -gt 0 ]; then
       || { apt-get update -qq >/dev/null 2>&1 && apt-get install -y --no-install-recommends "${needed[@]}" >/dev/null 2>&1; }) \
       || echo "Could not install ${needed[*]}; window tests will be skipped."
   else
-    echo "Missing ${needed[*]}: run 'sudo apt-get install -y --no-install-recommends xvfb xauth fonts-nanum'"
+    echo "Missing ${needed[*]}: run 'sudo apt-get install -y --no-install-recommends xvfb xauth'"
   fi
 fi

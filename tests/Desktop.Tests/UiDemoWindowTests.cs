@@ -26,9 +26,15 @@ public sealed partial class UiDemoWindowTests
             // The window's fonts loaded with every glyph asked, and layout measures text as Raylib does.
             var log = File.ReadAllText(Path.Combine(data, "velmora.log"));
             _output.WriteLine(log);
-            var hangul = FontLine().Match(log);
-            Assert.True(hangul.Success, log);
-            Assert.Equal(hangul.Groups[2].Value, hangul.Groups[1].Value);
+            // Every font comes from the game's own content/fonts, so no text depends on a system package.
+            var fonts = FontLine().Matches(log).GroupBy(m => m.Groups[1].Value).ToDictionary(g => g.Key, g => g.Last());
+            foreach (var (font, file) in new[] { ("Latin", "DejaVuSans.ttf"), ("Hangul", "NanumGothic.ttf"), ("Thai", "NotoSans-LanguageNames.ttf"),
+                         ("Devanagari", "NotoSans-LanguageNames.ttf"), ("Cjk", "NotoSansCJKsc-LanguageNames.otf") })
+            {
+                Assert.True(fonts.TryGetValue(font, out var line), $"no load line for font '{font}'\n{log}");
+                Assert.Equal(file, line.Groups[2].Value);
+                Assert.Equal(line.Groups[4].Value, line.Groups[3].Value);
+            }
             Assert.DoesNotContain("built-in font", log);
 
             var (w, h, px) = PngPixels.Read(shot);
@@ -61,6 +67,6 @@ public sealed partial class UiDemoWindowTests
         Assert.True(Math.Abs(expected.R - actual.R) <= 6 && Math.Abs(expected.G - actual.G) <= 6 && Math.Abs(expected.B - actual.B) <= 6,
             $"expected about {expected}, got {actual}");
 
-    [GeneratedRegex(@"UI font 'Hangul' \(NanumGothic.ttf\): \d+ glyphs; layout width ([\d.]+), Raylib width ([\d.]+)")]
+    [GeneratedRegex(@"UI font '(\w+)' \(([\w.-]+)\): \d+ glyphs; layout width ([\d.]+), Raylib width ([\d.]+)")]
     private static partial Regex FontLine();
 }

@@ -1,17 +1,29 @@
 namespace Engine.UI.Fonts;
 
 /// <summary>
-/// The UI's fonts: a Latin font and a Hangul font, found among the system's fonts by file name.
-/// A font whose file isn't found keeps a null path and the host draws it with the built-in font.
+/// The UI's fonts: Latin, Hangul, and one font each for the Thai, Devanagari and Chinese/Japanese
+/// language names, found by file name in the fonts shipped under content/fonts first, then among
+/// the system's fonts. A font whose file isn't found keeps a null path and the host draws it with
+/// the built-in font.
 /// </summary>
 public sealed class FontLibrary
 {
     public const string LatinName = "Latin";
     public const string HangulName = "Hangul";
+    public const string ThaiName = "Thai";
+    public const string DevanagariName = "Devanagari";
+    public const string CjkName = "Cjk";
 
     private static readonly string[] LatinFiles = { "DejaVuSans.ttf", "LiberationSans-Regular.ttf", "NanumGothic.ttf" };
     private static readonly string[] HangulFiles = { "NanumGothic.ttf" };
-    private static readonly string[] DefaultFontDirs = { "/usr/share/fonts", "/usr/local/share/fonts" };
+    private static readonly string[] ThaiFiles = { "NotoSans-LanguageNames.ttf", "NotoSansThai-Regular.ttf" };
+    private static readonly string[] DevanagariFiles = { "NotoSans-LanguageNames.ttf", "NotoSansDevanagari-Regular.ttf" };
+    private static readonly string[] CjkFiles = { "NotoSansCJKsc-LanguageNames.otf" };
+    private static readonly string[] SystemFontDirs = { "/usr/share/fonts", "/usr/local/share/fonts" };
+
+    /// <summary>The shipped fonts (content/fonts beside the program), then the system's.</summary>
+    public static IReadOnlyList<string> DefaultFontDirs { get; } =
+        [Path.Combine(AppContext.BaseDirectory, "content", "fonts"), .. SystemFontDirs];
     private readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
 
     public FontLibrary(IEnumerable<string>? fontDirs = null)
@@ -19,11 +31,19 @@ public sealed class FontLibrary
         var dirs = (fontDirs ?? DefaultFontDirs).ToArray();
         Latin = Add(new Font(LatinName, FindFile(dirs, LatinFiles)));
         Hangul = Add(new Font(HangulName, FindFile(dirs, HangulFiles)));
+        Thai = Add(new Font(ThaiName, FindFile(dirs, ThaiFiles)));
+        Devanagari = Add(new Font(DevanagariName, FindFile(dirs, DevanagariFiles)));
+        Cjk = Add(new Font(CjkName, FindFile(dirs, CjkFiles)));
         Default = Latin;
     }
 
     public Font Latin { get; }
     public Font Hangul { get; }
+    public Font Thai { get; }
+    public Font Devanagari { get; }
+
+    /// <summary>Simplified and traditional Chinese and Japanese.</summary>
+    public Font Cjk { get; }
 
     /// <summary>The font a new text gets.</summary>
     public Font Default { get; set; }
@@ -49,8 +69,8 @@ public sealed class FontLibrary
     public static string? FindFile(IEnumerable<string> dirs, IReadOnlyList<string> fileNames)
     {
         var dirList = dirs.Where(Directory.Exists).ToArray();
-        foreach (var name in fileNames)
-            foreach (var dir in dirList)
+        foreach (var dir in dirList)
+            foreach (var name in fileNames)
             {
                 try
                 {

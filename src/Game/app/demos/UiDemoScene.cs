@@ -3,12 +3,14 @@ using Engine.Rendering;
 using Engine.UI;
 using Engine.UI.Controls;
 using Engine.UI.Sprites;
+using Tidemaw.Shell.Helpers;
 
 namespace Tidemaw.App.Demos;
 
 /// <summary>
 /// A HUD-like canvas over the sea: a rounded panel, a gauge filled to 60 %, a button and a line of
-/// English and Korean text, all from stand-in art made in code.
+/// English and Korean text, all from stand-in art made in code; above it, the languages whose own
+/// names need a script of their own, each in its language's font.
 /// </summary>
 public sealed class UiDemoScene
 {
@@ -21,6 +23,27 @@ public sealed class UiDemoScene
     public required Image Gauge { get; init; }
     public required Button Button { get; init; }
     public required Text Label { get; init; }
+
+    /// <summary>The languages whose names are drawn in a font of their own script.</summary>
+    public static readonly LocalizeHelper.aLanguageEnum[] OwnScriptLanguages =
+    [
+        LocalizeHelper.aLanguageEnum.Korean, LocalizeHelper.aLanguageEnum.Chinese_Simplified,
+        LocalizeHelper.aLanguageEnum.Chinese_Traditional, LocalizeHelper.aLanguageEnum.Japanese,
+        LocalizeHelper.aLanguageEnum.Thai, LocalizeHelper.aLanguageEnum.Hindi,
+    ];
+
+    private static void LanguageNames(Canvas canvas, UiSystem ui)
+    {
+        var fonts = LocalizeSettings.CreateDefault(ui.Fonts).FontSettings.LocalizeFontDataList;
+        var row = canvas.Image("LanguageNames", PanelColor).Place(TextAnchor.MiddleCenter, 640, 90, 0, 40);
+        for (var i = 0; i < OwnScriptLanguages.Length; i++)
+        {
+            var language = OwnScriptLanguages[i];
+            var font = fonts.First(f => f.languageType == language).font;
+            row.Text(language.ToString(), LocalizeHelper.GetLanguageName(language), 30, Color.White, TextAnchor.MiddleCenter, font)
+                .Place(TextAnchor.MiddleLeft, 100, 60, 10 + i * 105, 0);
+        }
+    }
 
     public static UiDemoScene Build(Runtime runtime)
     {
@@ -42,6 +65,7 @@ public sealed class UiDemoScene
         var label = panel.Text("Line", Line, 36, Color.White, TextAnchor.MiddleLeft, ui.Fonts.Hangul).Place(TextAnchor.MiddleLeft, 500, 60, 125, -10);
         var button = panel.Button("Ok", "OK", new Color(0.2f, 0.65f, 0.25f), sprite: atlas.GetSprite("button"), fontSize: 34)
             .Place(TextAnchor.LowerCenter, 240, 80, 0, 30);
+        LanguageNames(canvas, ui);
         return new UiDemoScene { Panel = panel, Gauge = gauge, Button = button, Label = label };
     }
 }

@@ -10,13 +10,22 @@ public sealed class LocalizeSettings : SettingsInstaller
 
     public override void InstallBindings() => Container.Bind<LocalizeFontSettings>().FromInstance(FontSettings);
 
-    /// <summary>The game's asset: Latin by default, the Hangul font for Korean and the CJK languages.</summary>
+    /// <summary>
+    /// The game's asset: Latin by default, the Hangul font for Korean, and the shipped fonts of the
+    /// Chinese, Japanese, Thai and Hindi scripts for those languages.
+    /// </summary>
     public static LocalizeSettings CreateDefault(FontLibrary fonts)
     {
         var settings = new LocalizeSettings();
         settings.FontSettings.defaultFont = fonts.Latin;
-        foreach (var language in new[] { LocalizeHelper.aLanguageEnum.Korean, LocalizeHelper.aLanguageEnum.Japanese, LocalizeHelper.aLanguageEnum.Chinese_Simplified, LocalizeHelper.aLanguageEnum.Chinese_Traditional })
-            settings.FontSettings.localizeFontDataList.Add(new LocalizeFontSettings.LocalizeFontData { languageType = language, font = fonts.Hangul });
+        void Use(LocalizeHelper.aLanguageEnum language, Font font) =>
+            settings.FontSettings.localizeFontDataList.Add(new LocalizeFontSettings.LocalizeFontData { languageType = language, font = font });
+        Use(LocalizeHelper.aLanguageEnum.Korean, fonts.Hangul);
+        Use(LocalizeHelper.aLanguageEnum.Japanese, fonts.Cjk);
+        Use(LocalizeHelper.aLanguageEnum.Chinese_Simplified, fonts.Cjk);
+        Use(LocalizeHelper.aLanguageEnum.Chinese_Traditional, fonts.Cjk);
+        Use(LocalizeHelper.aLanguageEnum.Thai, fonts.Thai);
+        Use(LocalizeHelper.aLanguageEnum.Hindi, fonts.Devanagari);
         return settings;
     }
 
