@@ -45,8 +45,21 @@ public static class Balance
     /// <summary>Damage of a full attack on the boat: 60 on ground 1 (a fresh boat takes ~16), +14 % per ground.</summary>
     public static double WhaleAttack(int g) => 60 * Math.Pow(1.14, g - 1);
 
-    /// <summary>Experience of a ground's standard whale: a fifth of a level at the ground's opening level.</summary>
-    public static int WhaleExp(int g) => Math.Max(10, AccountNextExp(StageLevel(g)) / 5);
+    /// <summary>A player levels up every five to eight hunts of the newest ground open to them.</summary>
+    public const int MinHuntsPerLevel = 5;
+
+    public const int MaxHuntsPerLevel = 8;
+
+    /// <summary>
+    /// Experience of a ground's standard whale: the geometric middle of the experience its levels
+    /// need, over the geometric middle of five and eight hunts, so each of those levels takes five to
+    /// eight hunts (the slots' strengths average out near 1).
+    /// </summary>
+    public static int WhaleExp(int g)
+    {
+        int first = StageLevel(g), last = g < Grounds ? StageLevel(g + 1) - 1 : AccountLevels - 1;
+        return (int)Math.Round(Math.Sqrt((double)AccountNextExp(first) * AccountNextExp(last) / (MinHuntsPerLevel * MaxHuntsPerLevel)));
+    }
 
     /// <summary>Account level at which a ground opens: 1 for ground 1, about three levels per ground.</summary>
     public static int StageLevel(int g) => 1 + (int)Math.Round((g - 1) * 2.8);
@@ -59,8 +72,11 @@ public static class Balance
 
     // ---- Account --------------------------------------------------------------------------------
 
-    /// <summary>Experience to leave a level: 40 at level 1, ~1,500 at 10, ~75,000 at 99.</summary>
-    public static int AccountNextExp(int level) => (int)Math.Round(30 * Math.Pow(level, 1.7)) + 10;
+    /// <summary>
+    /// Experience to leave a level: 330 at level 1, ~1,800 at 10, ~74,000 at 99. The constant keeps
+    /// the first levels' steps close enough together for one ground's whales to pace them all.
+    /// </summary>
+    public static int AccountNextExp(int level) => (int)Math.Round(30 * Math.Pow(level, 1.7)) + 300;
 
     // ---- Equipment (step s = (grade − 1) × 20 + (level − 1), 0..399) ---------------------------
 

@@ -72,8 +72,11 @@ public static class HuntSheets
         FlyArray = new[] { 1, 1 }, Wrap = 1, Awl = 1, Slap = 1, UppercutArray = new[] { 1, 1 }, Drum = 1, Breath = 0,
     });
 
-    /// <summary>Whale kind of a ground's slot: a window over the seven kinds that moves every two stages.</summary>
-    public static int Kind(int stage, int slot) => slot == 5 ? 8 : ((stage - 1) / 2 + slot - 1) % 7 + 1;
+    /// <summary>
+    /// Whale kind of a ground's slot: a window of four of the seven kinds (smallest first) that moves
+    /// up one kind every three stages, so a rarer slot always holds a bigger kind.
+    /// </summary>
+    public static int Kind(int stage, int slot) => slot == 5 ? 8 : (stage - 1) / 3 + slot;
 
     private static SheetBuilder Whales(SchemaSet schema)
     {
