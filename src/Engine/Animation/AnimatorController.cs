@@ -2,10 +2,13 @@ namespace Engine.Animation;
 
 /// <summary>
 /// States, parameters and transitions, built in code. The first state added is the default unless set;
-/// any-state transitions are tried before the current state's own.
+/// any-state transitions are tried before the current state's own. States are named by their short name
+/// or by their path on the one layer, "Base Layer." followed by the name.
 /// </summary>
 public sealed class AnimatorController
 {
+    public const string BaseLayerPrefix = "Base Layer.";
+
     private readonly Dictionary<string, AnimatorState> _states = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (AnimatorParameterType Type, float Default)> _parameters = new(StringComparer.Ordinal);
 
@@ -44,5 +47,9 @@ public sealed class AnimatorController
     }
 
     public AnimatorState GetState(string name) =>
-        _states.TryGetValue(name, out var s) ? s : throw new KeyNotFoundException($"Controller '{Name}' has no state '{name}'.");
+        _states.TryGetValue(ShortName(name), out var s) ? s : throw new KeyNotFoundException($"Controller '{Name}' has no state '{name}'.");
+
+    /// <summary>The state's own name in a short name or a "Base Layer." path.</summary>
+    public static string ShortName(string name) =>
+        name.StartsWith(BaseLayerPrefix, StringComparison.Ordinal) ? name[BaseLayerPrefix.Length..] : name;
 }

@@ -10,6 +10,9 @@ public sealed class AnimatorTransition
 
     public string Destination { get; }
     public bool HasExitTime { get; set; }
+
+    /// <summary>Seconds over which the pose cross-fades into the destination (0 snaps).</summary>
+    public float Duration { get; set; } = 0.25f;
     public float ExitTime { get; set; } = 1f;
     public List<AnimatorCondition> Conditions { get; } = new();
 

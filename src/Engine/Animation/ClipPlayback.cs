@@ -4,18 +4,22 @@ namespace Engine.Animation;
 
 /// <summary>
 /// Plays one clip on an object: normalised time that keeps counting past 1 (looping clips wrap for the
-/// pose), events fired as the time passes them, pose curves applied to their transforms.
+/// pose), events fired as the time passes them, pose curves applied to their transforms (or, during an
+/// animator's cross-fade, handed to its mixer).
 /// </summary>
 internal sealed class ClipPlayback
 {
     private readonly Transform _root;
     private readonly AnimationEventDispatcher _events;
+    private readonly PoseMixer? _mixer;
     private AnimationClip? _boundClip;
     private Transform?[] _targets = Array.Empty<Transform?>();
+    private int[] _channels = Array.Empty<int>();
 
-    public ClipPlayback(Transform root)
+    public ClipPlayback(Transform root, PoseMixer? mixer = null)
     {
         _root = root;
+        _mixer = mixer;
         _events = new AnimationEventDispatcher(root.SceneObject);
     }
 
@@ -31,17 +35,17 @@ internal sealed class ClipPlayback
         _lastFired = normalizedTime - 1e-6f;
     }
 
-    public void Advance(float normalizedDelta, Runtime runtime)
+    public void Advance(float normalizedDelta, Runtime runtime, bool intoMixer = false)
     {
         var clip = Clip;
         NormalizedTime += normalizedDelta;
         if (clip is null) return;
         FireEvents(clip, _lastFired, NormalizedTime, runtime);
         _lastFired = NormalizedTime;
-        ApplyPose(clip);
+        ApplyPose(clip, intoMixer);
     }
 
-    public void ApplyPose(AnimationClip clip)
+    public void ApplyPose(AnimationClip clip, bool intoMixer = false)
     {
         if (clip.Curves.Count == 0) return;
         if (_boundClip != clip) Bind(clip);
@@ -52,12 +56,8 @@ internal sealed class ClipPlayback
             if (target is null) continue;
             var curve = clip.Curves[i];
             var v = curve.Evaluate(t);
-            switch (curve.Property)
-            {
-                case PoseProperty.LocalPosition: target.LocalPosition = v; break;
-                case PoseProperty.LocalEulerAngles: target.LocalEulerAngles = v; break;
-                default: target.LocalScale = v; break;
-            }
+            if (intoMixer) _mixer!.SetTarget(_channels[i], v);
+            else PoseMixer.Write(target, curve.Property, v);
         }
     }
 
@@ -65,8 +65,14 @@ internal sealed class ClipPlayback
     {
         _boundClip = clip;
         _targets = new Transform?[clip.Curves.Count];
+        _channels = new int[clip.Curves.Count];
         for (var i = 0; i < clip.Curves.Count; i++)
-            _targets[i] = clip.Curves[i].Path.Length == 0 ? _root : _root.Find(clip.Curves[i].Path);
+        {
+            var target = clip.Curves[i].Path.Length == 0 ? _root : _root.Find(clip.Curves[i].Path);
+            _targets[i] = target;
+            // Known to the mixer before the clip first writes it, so its rest value is the untouched one.
+            _channels[i] = target is null || _mixer is null ? -1 : _mixer.ChannelOf(target, clip.Curves[i].Property);
+        }
     }
 
     private void FireEvents(AnimationClip clip, float from, float to, Runtime runtime)

@@ -94,6 +94,83 @@ public sealed class AnimatorTests : IDisposable
         Assert.Throws<KeyNotFoundException>(() => animator.Play("Missing"));
     }
 
+    /// <summary>Swim holds the fin at x = 0 and the body at y = 4; Dive holds the fin at x = 10 and leaves the body alone.</summary>
+    private static (Animator Animator, Transform Fin, Transform Body) Diver(float fadeSeconds)
+    {
+        var o = new SceneObject("Whale");
+        var fin = new SceneObject("Fin");
+        fin.Transform.SetParent(o.Transform, false);
+        var body = new SceneObject("Body");
+        body.Transform.SetParent(o.Transform, false);
+        var swim = new AnimationClip("Swim", 1f, loop: true)
+            .AddCurve(new PoseCurve("Fin", PoseProperty.LocalPosition, new PoseKey(0, Vector3.Zero)))
+            .AddCurve(new PoseCurve("Body", PoseProperty.LocalPosition, new PoseKey(0, new Vector3(0, 4, 0))));
+        var dive = new AnimationClip("Dive", 1f, loop: true)
+            .AddCurve(new PoseCurve("Fin", PoseProperty.LocalPosition, new PoseKey(0, new Vector3(10, 0, 0))));
+        var c = new AnimatorController("Whale").AddTrigger("Dive");
+        c.AddState("Swim", swim).AddTransition("Base Layer.Dive").When("Dive", AnimatorConditionMode.If).Duration = fadeSeconds;
+        c.AddState("Dive", dive);
+        var a = o.AddComponent<Animator>();
+        a.Controller = c;
+        return (a, fin.Transform, body.Transform);
+    }
+
+    [Fact]
+    public void A_transition_cross_fades_the_pose_over_its_duration()
+    {
+        var (animator, fin, body) = Diver(fadeSeconds: 0.5f);
+        _host.Step(3);
+        Assert.Equal(4f, body.LocalPosition.Y, 3);
+        animator.SetTrigger("Dive");
+        _host.Step();
+        Assert.Equal("Dive", animator.CurrentStateName);
+        Assert.True(animator.IsInTransition);
+
+        var fins = new List<float>();
+        for (var i = 0; i < 16; i++)
+        {
+            _host.Step();
+            fins.Add(fin.LocalPosition.X);
+        }
+        // Halfway through the fade the fin is halfway over; at its end the body, which Dive leaves alone,
+        // is back where it was before any clip moved it.
+        Assert.InRange(fins[6], 4f, 6f);
+        Assert.InRange(body.LocalPosition.Y, -0.01f, 0.01f);
+        Assert.True(fins.Zip(fins.Skip(1)).All(p => p.Second >= p.First - 1e-4f), string.Join(", ", fins));
+        Assert.Equal(10f, fins[^1], 3);
+        Assert.False(animator.IsInTransition);
+    }
+
+    [Fact]
+    public void A_transition_without_duration_snaps_and_so_does_play()
+    {
+        var (animator, fin, _) = Diver(fadeSeconds: 0f);
+        _host.Step(2);
+        animator.SetTrigger("Dive");
+        _host.Step(2);
+        Assert.Equal(10f, fin.LocalPosition.X, 3);
+
+        animator.Play("Swim");
+        _host.Step();
+        Assert.Equal(0f, fin.LocalPosition.X, 3);
+    }
+
+    [Theory]
+    [InlineData("Jump")]
+    [InlineData("Base Layer.Jump")]
+    public void States_answer_to_their_short_name_and_to_their_base_layer_path(string name)
+    {
+        var (animator, _) = Whale();
+        animator.Play(name);
+        Assert.True(animator.IsInState("Jump"));
+        Assert.True(animator.IsInState("Base Layer.Jump"));
+        Assert.False(animator.IsInState("Base Layer.Idle"));
+        var info = animator.GetCurrentStateInfo();
+        Assert.True(info.IsName("Jump") && info.IsName("Base Layer.Jump"));
+        Assert.False(info.IsName("Layer.Jump"));
+        Assert.Throws<KeyNotFoundException>(() => animator.Play("Base Layer.Missing"));
+    }
+
     [Fact]
     public void Legacy_player_plays_once_and_rewinds()
     {
