@@ -70,30 +70,9 @@ public static class TableHelper
         {
             throw new GridloomException($"The table file '{name}' could not be read: {e.Message}", e);
         }
-        catch (GridloomException e) when (Diagnose(e) is { } named)
+        catch (GridloomException e) when (TableLoadErrors.Diagnose(e) is { } named)
         {
             throw named;
-        }
-    }
-
-    // A reference that resolves to no row fails naming only the table it looked in; an empty or
-    // repeated-key table is the likelier culprit, else the referring row is named.
-    private static GridloomException? Diagnose(GridloomException e)
-    {
-        try
-        {
-            var problems = TableValidator.ValidateRowsAndKeys();
-            if (problems.Any)
-                return BrokenRule(problems.Lines[0], problems.Lines.Skip(1).ToList(), e);
-            if (ReferenceRules.FirstDangling() is not { } dangling)
-                return null;
-            string from = TableFileName.OfProblem(dangling.Problem), to = TableFileName.Of(dangling.Target);
-            return new GridloomException($"The table files '{from}' and '{to}' disagree: {dangling.Problem}", e);
-        }
-        catch (GridloomException)
-        {
-            // The pass stopped before every table was read: the original error is the one to report.
-            return null;
         }
     }
 
@@ -102,19 +81,6 @@ public static class TableHelper
     {
         var problems = TableValidator.Validate();
         if (problems.Any)
-            throw BrokenRule(problems.Lines[0], problems.Lines.Skip(1).ToList(), null);
-    }
-
-    private static GridloomException BrokenRule(string problem, IReadOnlyList<string> others, Exception? inner)
-    {
-        string file = TableFileName.OfProblem(problem);
-        string rest = string.Empty;
-        if (others.Count > 0)
-        {
-            var alsoIn = others.Select(TableFileName.OfProblem).Where(f => f != file).Distinct().Select(f => $"'{f}'").ToList();
-            rest = $" (and {others.Count} more" + (alsoIn.Count > 0 ? ", also in " + string.Join(", ", alsoIn) : string.Empty) + ")";
-        }
-        string message = $"The table file '{file}' breaks a rule: {problem}{rest}";
-        return inner == null ? new GridloomException(message) : new GridloomException(message, inner);
+            throw TableLoadErrors.BrokenRules(problems, null);
     }
 }
