@@ -11,4 +11,6 @@ public interface IRemoteConfigService
     RemoteConfigInfo Info { get; }
     /// <summary>The active value, else the default, else the empty text.</summary>
     string GetString(string key);
+    /// <summary>True when the active values, those of a fetch activated in this run, hold the key (not only a default).</summary>
+    bool HasActiveValue(string key);
 }

@@ -90,6 +90,11 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
             return _active.TryGetValue(key, out var v) ? v : _defaults.TryGetValue(key, out var d) ? d : string.Empty;
     }
 
+    public bool HasActiveValue(string key)
+    {
+        lock (_gate) return _active.ContainsKey(key);
+    }
+
     private Dictionary<string, string> Read()
     {
         var path = FilePath;

@@ -152,7 +152,8 @@ public sealed partial class PlatformService : ComponentSingleton<PlatformService
         var remote = RemoteConfig.GetString(LatestVersionKey);
         EngineLog.Info(remote);
         EngineLog.Info(appVersion);
-        return _remoteActivated && remote.Length > 0 && !string.Equals(remote, appVersion, StringComparison.Ordinal);
+        return _remoteActivated && RemoteConfig.HasActiveValue(LatestVersionKey) && remote.Length > 0
+            && !string.Equals(remote, appVersion, StringComparison.Ordinal);
     }
 
     /// <summary>Sets and stores the user id; the id itself is never written to the log.</summary>

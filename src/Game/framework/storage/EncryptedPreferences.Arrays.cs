@@ -1,4 +1,5 @@
 using System.Numerics;
+using BaseFrame.Core;
 
 namespace BaseFrame.Storage;
 
@@ -54,9 +55,20 @@ public static partial class EncryptedPreferences
     {
         // A negative count is a damaged entry: read as an empty array instead of failing the caller.
         int count = Math.Max(0, GetInt(CountKey(typeWord, key)));
-        var values = new T[count];
+        // The count is believed only as far as its entries exist, so a forged one can't reserve gigabytes.
+        var values = new List<T>(Math.Min(count, 256));
         for (int i = 0; i < count; i++)
-            values[i] = getElement(ElementKey(typeWord, key, i));
-        return values;
+        {
+            int found = _entriesFound;
+            var value = getElement(ElementKey(typeWord, key, i));
+            if (_entriesFound == found)
+            {
+                Log.Warning(Category, "array \"" + key + "\" counts " + count.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                    + " entries but holds " + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "; it reads as empty.");
+                return [];
+            }
+            values.Add(value);
+        }
+        return values.ToArray();
     }
 }

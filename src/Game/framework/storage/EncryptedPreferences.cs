@@ -61,6 +61,9 @@ public static partial class EncryptedPreferences
         entries.Save();
     }
 
+    // Reads that found a decodable entry: an array element of any type exists when its read finds one.
+    [ThreadStatic] private static int _entriesFound;
+
     /// <summary>The stored text, or "" when the entry is missing or does not decode.</summary>
     public static string GetSecurityValue(string key)
     {
@@ -71,7 +74,10 @@ public static partial class EncryptedPreferences
             return string.Empty;
         string? value = Open(text);
         if (value is not null)
+        {
+            _entriesFound++;
             return value;
+        }
         // A damaged entry must never stop the caller: forget it and carry on with the default.
         Log.Warning(Category, "entry \"" + key + "\" does not decode; it was removed and reads as missing.");
         entries.DeleteKey(hashedKey);

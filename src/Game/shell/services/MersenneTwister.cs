@@ -15,6 +15,10 @@ public sealed class MersenneTwister
 
     private readonly uint[] _mt = new uint[N];
     private int _index;
+    private readonly Func<uint>? _raw;
+
+    /// <summary>Draws the given raw outputs instead of the twister's own (tests of the edge draws).</summary>
+    internal MersenneTwister(Func<uint> raw) => _raw = raw;
 
     public MersenneTwister(uint seed)
     {
@@ -27,6 +31,7 @@ public sealed class MersenneTwister
     /// <summary>The next raw 32-bit output.</summary>
     public uint NextUInt32()
     {
+        if (_raw is not null) return _raw();
         if (_index >= N) Twist();
         var y = _mt[_index++];
         y ^= y >> 11;
@@ -63,15 +68,22 @@ public sealed class MersenneTwister
     /// <summary>min + (max − min) × r in single precision; r in [0,1) or, when inclusive, (0,1].</summary>
     public float Range(float min, float max, bool includeMax)
     {
-        var r = (float)(includeMax ? NextPositiveUnit() : NextUnit());
-        return min + (max - min) * r;
+        if (includeMax) return min + (max - min) * (float)NextPositiveUnit();
+        // The largest draws round up in single precision, in the unit and again in the product.
+        var value = min + (max - min) * NextSingle();
+        return value >= max && max > min ? MathF.BitDecrement(max) : value;
     }
 
     public int Next(int maxValue) => (int)(NextUnit() * maxValue);
 
     public int Next(int minValue, int maxValue) => minValue + Next(maxValue - minValue);
 
-    public float NextSingle() => (float)NextUnit();
+    /// <summary>A unit draw in [0, 1): the draws that round to 1 in single precision give the float below it.</summary>
+    public float NextSingle()
+    {
+        var r = (float)NextUnit();
+        return r < 1f ? r : MathF.BitDecrement(1f);
+    }
 
     private double Numerator()
     {

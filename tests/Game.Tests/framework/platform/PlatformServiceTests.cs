@@ -124,14 +124,17 @@ public sealed class PlatformServiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData("1.2.0", "1.3.0", true)]
-    [InlineData("1.3.0", "1.3.0", false)]
-    [InlineData("", "1.3.0", false)]
-    public void Version_compare_after_an_activated_fetch_is_plain_inequality(string remote, string app, bool expected)
+    [InlineData("{\"latest_version\":\"1.2.0\"}", "1.3.0", true)]
+    [InlineData("{\"latest_version\":\"1.3.0\"}", "1.3.0", false)]
+    [InlineData("{\"latest_version\":\"\"}", "1.3.0", false)]
+    [InlineData("{\"other\":\"1\"}", "1.3.0", false)] // the built-in "1.0.0" is no fetched value
+    public void Version_compare_is_made_only_with_a_version_fetched_this_run(string config, string app, bool expected)
     {
-        File.WriteAllText(DataFolder.Combine(LocalRemoteConfigService.FileName), $"{{\"latest_version\":\"{remote}\"}}");
+        File.WriteAllText(DataFolder.Combine(LocalRemoteConfigService.FileName), config);
         ApplicationInfo.Version = app;
         var service = Service();
+        service.AnalyticsInit();
+        _f.StepUntil(() => service.AnalyticsInitialized);
         var task = service.FetchDataAsync();
         _f.Await(task);
         Assert.Contains("Fetch completed successfully!", _f.Messages);

@@ -201,6 +201,25 @@ public sealed class EncryptedPreferencesTests : IDisposable
         Assert.Empty(EncryptedPreferences.GetFloatArray("neg"));
     }
 
+    [Theory]
+    [InlineData(2_000_000_000)]
+    [InlineData(3)]
+    public void A_count_past_the_stored_entries_reads_as_the_default_with_one_warning(int forgedCount)
+    {
+        EncryptedPreferences.SetIntArray("k", [5, 6]);
+        EncryptedPreferences.SetVector3Array("v", [Vector3.One, Vector3.UnitX]);
+        EncryptedPreferences.SetInt("PreferencesArray:Int:L:k", forgedCount);
+        EncryptedPreferences.SetInt("PreferencesArray:Vector3:L:v", forgedCount);
+
+        using var log = new LogCapture();
+        Assert.Empty(EncryptedPreferences.GetIntArray("k"));
+        var warning = Assert.Single(log.Sink.Entries);
+        Assert.Equal(LogLevel.Warning, warning.Level);
+        Assert.Contains("\"k\"", warning.Message);
+        Assert.Empty(EncryptedPreferences.GetVector3Array("v"));
+        Assert.Equal(2, log.Sink.Entries.Count);
+    }
+
     [Fact]
     public void Delete_removes_one_entry_and_delete_all_empties_the_store()
     {

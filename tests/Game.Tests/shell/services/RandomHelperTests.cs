@@ -26,6 +26,23 @@ public sealed class RandomHelperTests
         Assert.All(Enumerable.Range(0, 2000).Select(_ => mt.NextSingle()), v => Assert.InRange(v, 0f, 0.99999994f));
     }
 
+    [Theory]
+    [InlineData(0f, 10f)]
+    [InlineData(0f, 1f)]
+    [InlineData(-3f, 3f)]
+    [InlineData(100f, 100.0001f)] // the product rounds up to the span even below a unit of 1
+    [InlineData(16777216f, 16777220f)]
+    public void Draws_that_round_up_never_reach_an_excluded_maximum(float min, float max)
+    {
+        // All ones give the largest 53-bit unit, (2^53 - 1) / 2^53, which is 1.0f as a float.
+        var top = new MersenneTwister(() => uint.MaxValue);
+        Assert.True(top.NextSingle() < 1f);
+        var value = top.Range(min, max, includeMax: false);
+        Assert.True(value < max, $"{value:R} reached {max:R}");
+        Assert.True(value >= min);
+        Assert.Equal(max, top.Range(min, max, includeMax: true));
+    }
+
     [Fact]
     public void A_draw_on_one_stream_leaves_the_others_unchanged()
     {
