@@ -1,10 +1,14 @@
 using BaseFrame.Storage;
 using SaveProbe;
 
-// Usage: SaveProbe <data folder>. Saves ever-changing records until killed.
+// Usage: SaveProbe <data folder>. Saves ever-changing records until killed, printing each counter
+// once its save has returned.
 FileHelper.Configure(args[0], new CipherSettings());
 FileHelper.Save("probe.data", ProbeRecord.For(0), FileType.Json);
 Console.WriteLine("ready");
 Console.Out.Flush();
 for (int counter = 1; ; counter++)
+{
     FileHelper.Save("probe.data", ProbeRecord.For(counter), FileType.Json);
+    Console.WriteLine(counter);
+}

@@ -56,11 +56,13 @@ public static class FileHelper
     /// <summary>
     /// The saved record; none when there is no file, it is empty, or the type is unknown.
     /// A file that does not decrypt raises <see cref="CryptographicException"/>.
+    /// The temporary files of saves of this path that were cut short are removed first.
     /// </summary>
     public static T? Load<T>(string path, FileType fileType)
         where T : class, new()
     {
         string fullPath = FullPath(path);
+        AtomicFile.DeleteLeftovers(fullPath);
         if (!File.Exists(fullPath))
         {
             dataerr = true;

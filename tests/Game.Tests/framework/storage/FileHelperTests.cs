@@ -132,6 +132,20 @@ public sealed class FileHelperTests : IDisposable
     }
 
     [Fact]
+    public void Loading_a_save_removes_the_temporary_files_its_killed_saves_left()
+    {
+        FileHelper.Save("slot.data", new ItemRecord { count = 4 }, FileType.Json);
+        // What a save killed between writing its temporary file and renaming it leaves behind.
+        File.WriteAllBytes(Full(".slot.data." + Guid.NewGuid().ToString("N") + ".tmp"), [1, 2, 3]);
+        File.WriteAllBytes(Full(".slot.data." + Guid.NewGuid().ToString("N") + ".tmp"), []);
+        File.WriteAllBytes(Full(".other.data." + Guid.NewGuid().ToString("N") + ".tmp"), [9]);
+
+        Assert.Equal(4, FileHelper.Load<ItemRecord>("slot.data", FileType.Json)!.count);
+        Assert.Equal([".other.data"], Directory.GetFiles(folder, "*.tmp").Select(f => Path.GetFileName(f)[..11]));
+        Assert.True(File.Exists(Full("slot.data")));
+    }
+
+    [Fact]
     public void Empty_file_loads_as_none_and_delete_removes_files()
     {
         File.WriteAllBytes(Full("zero.data"), []);

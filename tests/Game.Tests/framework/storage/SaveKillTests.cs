@@ -4,7 +4,10 @@ using SaveProbe;
 
 namespace Game.Tests.Framework.Storage;
 
-/// <summary>A process killed in the middle of saving leaves a whole file: the old one or the new one.</summary>
+/// <summary>
+/// A process killed in the middle of saving leaves a whole file, the old one or the new one, never older
+/// than the last save that returned; the next load clears the killed save's temporary file.
+/// </summary>
 [Collection(GameCollection.Name)]
 public sealed class SaveKillTests : IDisposable
 {
@@ -25,7 +28,9 @@ public sealed class SaveKillTests : IDisposable
         {
             using var child = StartProbe();
             Assert.Equal("ready", child.StandardOutput.ReadLine());
-            Thread.Sleep(random.Next(20, 150));
+            int printed = 0;
+            for (int lines = random.Next(1, 400); lines > 0; lines--)
+                printed = int.Parse(child.StandardOutput.ReadLine()!, System.Globalization.CultureInfo.InvariantCulture);
             child.Kill();
             child.WaitForExit();
 
@@ -33,6 +38,8 @@ public sealed class SaveKillTests : IDisposable
             var record = FileHelper.Load<ProbeRecord>("probe.data", FileType.Json);
             Assert.NotNull(record);
             Assert.True(record.IsConsistent, $"torn record at counter {record.counter}");
+            Assert.True(record.counter >= printed, $"the file holds {record.counter} after save {printed} returned");
+            Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
             lastCounter = Math.Max(lastCounter, record.counter);
             Assert.Empty(Directory.GetFiles(folder, "*.corrupt"));
         }
