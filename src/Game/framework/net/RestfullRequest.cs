@@ -67,8 +67,10 @@ public class RestfullRequest
             Log.Verbose(Category, "[RES] " + method + " : " + shownAddress + " - " + RequestLogText.Body(text));
             return text;
         }
+        // A bad address (another scheme than http) or method from the settings fails like a lost connection.
         catch (Exception error) when (error is HttpRequestException or OperationCanceledException or IOException
-                                          or ArgumentException or InvalidOperationException or UriFormatException)
+                                          or ArgumentException or InvalidOperationException or UriFormatException
+                                          or NotSupportedException or FormatException)
         {
             Log.Error(Category, "request fail ...  " + Describe(error));
             return null;

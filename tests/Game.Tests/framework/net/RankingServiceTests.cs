@@ -107,4 +107,17 @@ public sealed class RankingServiceTests : IDisposable
         Assert.Equal("id0", service.userRankId);
         Assert.Equal(5, log.Lines.Count(line => line.Contains("request fail ...  ")));
     }
+
+    [Theory]
+    [InlineData("ftp://127.0.0.1/api")]
+    [InlineData("htp://127.0.0.1/api")]
+    [InlineData("no address at all")]
+    public void A_bad_ranking_address_fails_like_any_request(string baseUrl)
+    {
+        RestfullRequest.Configure(new NetSettings { RankingBaseUrl = baseUrl });
+        Assert.Null(service.RequestMyInfo("secret-id-77", "KR"));
+        Assert.Null(service.RequestRankRecordSet("secret-id-77", 5));
+        Assert.Equal(2, log.Lines.Count(line => line.Contains("request fail ...  ")));
+        Assert.DoesNotContain(log.Lines, line => line.Contains("secret-id-77"));
+    }
 }

@@ -76,6 +76,18 @@ public sealed class RestfullRequestTests : IDisposable
         Assert.Single(log.Lines, line => line.StartsWith("[[Restful]] request fail ...  ", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("GE T")]
+    [InlineData("")]
+    [InlineData("POST\n")]
+    public void A_bad_method_fails_like_any_request(string method)
+    {
+        Assert.Null(RestfullRequest.Request(method, server.BaseAddress + "/api/x", "{\"id\":\"secret-id-77\"}"));
+        Assert.Single(log.Lines, line => line.StartsWith("[[Restful]] request fail ...  ", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, line => line.Contains("secret-id-77"));
+        Assert.Empty(server.Requests);
+    }
+
     [Fact]
     public void Refused_connection_fails_at_once()
     {
