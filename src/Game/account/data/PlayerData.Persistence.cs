@@ -1,0 +1,82 @@
+using Engine.Logging;
+using Engine.Storage;
+
+namespace Tidemaw.Account.Data;
+
+public sealed partial class PlayerData
+{
+    public const string DataLoadIndexKey = "00_BaseDataLoadIndex";
+
+    /// <summary>Reads the stored account, or makes a new one over it when its data version is not this build's.</summary>
+    public void LoadData()
+    {
+        if (Prefs.GetString(DataLoadIndexKey, string.Empty) != BASE_DATA_LOAD_INDEX)
+        {
+            EngineLog.Warning("RESET DATA FOR NOT MATCH DATA_LOAD_INDEX");
+            ResetData();
+            return;
+        }
+
+        LoadDefault();
+        LoadPlayerLevel();
+        LoadEquipments();
+        LoadMap();
+        LoadWanted();
+        LoadDamageBuff();
+
+        PlayerOptionSettings.Load();
+        PlayerTimeData.Load();
+        PlayerInventory.Load();
+        PlayerCrewCardInventory.Load();
+        PlayerTutorialData.Load();
+
+        IsLoaded = true;
+        IsDataLoad = false;
+    }
+
+    /// <summary>A new account: every group and part from its start, all written at once.</summary>
+    public void ResetData()
+    {
+        ResetDefault();
+        ResetPlayerLevel();
+        ResetEquipmentData();
+        ResetMap();
+        ResetWanted();
+        ResetDamageBuff();
+
+        PlayerOptionSettings.Reset();
+        PlayerTimeData.Reset();
+        PlayerInventory.Reset();
+        PlayerCrewCardInventory.Reset();
+        PlayerTutorialData.Reset();
+
+        SaveData();
+        IsFirst = true;
+        IsLoaded = true;
+    }
+
+    /// <summary>Writes every group and part, the version tag last, and flushes the store once.</summary>
+    public void SaveData()
+    {
+        SaveDefault(false);
+        SavePlayerLevel(false);
+        SaveEquipments(false);
+        SaveMap(false);
+        SaveWanted(false);
+        SaveDamageBuff(false);
+
+        PlayerOptionSettings.Save();
+        PlayerTimeData.Save();
+        PlayerInventory.Save(false);
+        PlayerCrewCardInventory.Save();
+        PlayerTutorialData.Save();
+
+        Prefs.SetString(DataLoadIndexKey, BASE_DATA_LOAD_INDEX);
+        Prefs.Save();
+    }
+
+    private static void FlushWhen(bool isPrefsSave)
+    {
+        if (isPrefsSave) Prefs.Save();
+    }
+}

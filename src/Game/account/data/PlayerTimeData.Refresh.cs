@@ -1,0 +1,80 @@
+using System.Globalization;
+using Engine.Logging;
+using Engine.Storage;
+using Tidemaw.Shell.Config;
+using Tidemaw.Shell.Services;
+
+namespace Tidemaw.Account.Data;
+
+// The weekly and daily resets and the cloud-save time stamp.
+public sealed partial class PlayerTimeData
+{
+    private const string SaveTimeFormat = "MM-dd-yyyy  hh:mm:ss";
+
+    /// <summary>
+    /// Moves each due reset to its next boundary and keeps the texts the pages show. The shop and benefit
+    /// refreshes join these steps with their states; until then a due reset moves on as if they succeeded.
+    /// </summary>
+    public void CheckRefreshShop(bool isInit)
+    {
+        var changed = false;
+
+        var week = GetRemainTimeSpanForWeek();
+        if (week < TimeSpan.Zero)
+        {
+            CheckTimeForRefreshInWeek = DateTimeHelper.GetNextMondayDateTime();
+            week = GetRemainTimeSpanForWeek();
+            LogMoved(CheckTimeForRefreshInWeek, week);
+            changed = true;
+        }
+        if (isInit || WholeSeconds(week) != WholeSeconds(RemainTimeSpanForRefreshInWeek))
+        {
+            RemainTimeSpanForRefreshInWeek = week;
+            RemainTimeSpanForRefreshInWeekToString = string.Format(AppConstants.SHOP_REFRESH_TIME_FOR_WEEK_TEXT_FORMAT, week);
+        }
+
+        var day = GetRemainTimeSpanForDay();
+        if (day < TimeSpan.Zero)
+        {
+            CheckTimeForRefreshInDay = DateTimeHelper.GetNextDayDateTime();
+            day = GetRemainTimeSpanForDay();
+            LogMoved(CheckTimeForRefreshInDay, day);
+            changed = true;
+        }
+        if (isInit || WholeSeconds(day) != WholeSeconds(RemainTimeSpanForRefreshInDay))
+        {
+            RemainTimeSpanForRefreshInDay = day;
+            RemainTimeSpanForRefreshInDayToString = string.Format(AppConstants.SHOP_REFRESH_TIME_FOR_DAY_TEXT_FORMAT, day);
+        }
+
+        if (changed) Save();
+    }
+
+    public TimeSpan GetRemainTimeSpanForWeek() => CheckTimeForRefreshInWeek - CurrentDateTime;
+
+    public TimeSpan GetRemainTimeSpanForDay() => CheckTimeForRefreshInDay - CurrentDateTime;
+
+    /// <summary>Stamps the device's local time for the cloud save the player view model is about to send.</summary>
+    public void SetSaveTimeToString()
+    {
+        SaveCheckTimeNowToString = DeviceClock.LocalNow.ToString(SaveTimeFormat, CultureInfo.InvariantCulture);
+        Prefs.SetString(SaveCheckTimeStringKey, SaveCheckTimeNowToString);
+    }
+
+    public void SetSaveTime(DateTime time, string timeString)
+    {
+        SaveCheckTimeNowToString = timeString;
+        SaveCheckTimeNow = time;
+        Prefs.SetString(SaveCheckTimeStringKey, SaveCheckTimeNowToString);
+    }
+
+    public void SetCheckTimeForRefreshInWeek(DateTime time) => CheckTimeForRefreshInWeek = time;
+
+    public void SetCheckTimeForRefreshInDay(DateTime time) => CheckTimeForRefreshInDay = time;
+
+    // The texts show whole seconds, so a part of a second passing changes nothing.
+    private static long WholeSeconds(TimeSpan span) => span.Ticks / TimeSpan.TicksPerSecond;
+
+    private static void LogMoved(DateTime checkTime, TimeSpan remain) =>
+        EngineLog.Info(string.Format("checkTime : {0}, remainTimeSpan : {1}", checkTime, remain));
+}
