@@ -1,0 +1,81 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using BaseFrame.Net;
+using BaseFrame.Storage;
+using Engine.Injection;
+using Engine.Storage;
+using Game.Tests.DataTables;
+using Tidemaw.Account.Data;
+using Tidemaw.App;
+using Tidemaw.Shell.Helpers;
+using Tidemaw.Shell.Resources;
+using Tidemaw.Shell.Services;
+
+namespace Game.Tests.Account;
+
+/// <summary>
+/// An account test as a player meets it: the game's own start over a fresh data folder, the real
+/// preference store and save files, seeded streams. <see cref="Restart"/> starts the account again
+/// from disk, dropping what was never flushed, as after a kill.
+/// </summary>
+public abstract class AccountTestBase : GameTestBase
+{
+    private static readonly string Content = Path.Combine(AuthoredData.Paths.Root, "content");
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+
+    protected AccountTestBase()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        AuthoredData.ClearRegistry();
+        Host.Await(new GameEntry(contentRoot: Content).StartAsync(Runtime));
+        Cipher = ProjectContext.ProjectContainer.Resolve<CipherSettings>();
+        RandomHelper.Seed(16);
+        AudioHelper.ResetState();
+        Player.Instance.ForgetForRestart();
+    }
+
+    /// <summary>The storage limit the player view model would hand the account.</summary>
+    protected int BarrelStorage { get; set; } = 10;
+
+    protected CipherSettings Cipher { get; }
+
+    protected PlayerData Account => Player.Instance.PlayerData;
+
+    protected PreferenceStore Store => Prefs.Store;
+
+    /// <summary>Starts the account as the player view model does.</summary>
+    protected PlayerData Start()
+    {
+        Player.Instance.Initialize(() => BarrelStorage);
+        return Account;
+    }
+
+    /// <summary>A new process on the same data folder: the store re-read from disk, the account loaded again.</summary>
+    protected PlayerData Restart()
+    {
+        Player.Instance.ForgetForRestart();
+        Data.Restart();
+        return Start();
+    }
+
+    /// <summary>A save file's JSON, deciphered here rather than by the game's file helper.</summary>
+    protected string SavedJson(string fileName)
+    {
+        using var aes = Aes.Create();
+        aes.Key = Convert.FromBase64String(Cipher.SaveFileKey);
+        var plain = aes.DecryptCbc(File.ReadAllBytes(Path.Combine(Data.Path, fileName)), Convert.FromBase64String(Cipher.SaveFileIv), PaddingMode.PKCS7);
+        return Encoding.UTF8.GetString(plain);
+    }
+
+    public override void Dispose()
+    {
+        Player.Instance.ForgetForRestart();
+        RestfullRequest.Configure(new NetSettings());
+        TableHelper.AssetSource = null;
+        AuthoredData.LoadBaked();
+        AudioHelper.ResetState();
+        CultureInfo.CurrentCulture = _culture;
+        base.Dispose();
+    }
+}
