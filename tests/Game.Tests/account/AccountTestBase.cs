@@ -22,7 +22,13 @@ namespace Game.Tests.Account;
 public abstract class AccountTestBase : GameTestBase
 {
     private static readonly string Content = Path.Combine(AuthoredData.Paths.Root, "content");
+    /// <summary>Wednesday 3 March 2027, 14:05:09 on the device (05:05:09 UTC).</summary>
+    protected static readonly DateTime StartUtc = new(2027, 3, 3, 5, 5, 9, DateTimeKind.Utc);
+
+    protected static readonly TimeZoneInfo DeviceZone = TimeZoneInfo.CreateCustomTimeZone("Device+9", TimeSpan.FromHours(9), "Device+9", "Device+9");
+
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+    private readonly IWallClock _previousClock = TimeServerManager.WallClock;
 
     protected AccountTestBase()
     {
@@ -30,6 +36,7 @@ public abstract class AccountTestBase : GameTestBase
         AuthoredData.ClearRegistry();
         Host.Await(new GameEntry(contentRoot: Content).StartAsync(Runtime));
         Cipher = ProjectContext.ProjectContainer.Resolve<CipherSettings>();
+        TimeServerManager.UseWallClock(Clock);
         RandomHelper.Seed(16);
         AudioHelper.ResetState();
         Player.Instance.ForgetForRestart();
@@ -39,6 +46,9 @@ public abstract class AccountTestBase : GameTestBase
     protected int BarrelStorage { get; set; } = 10;
 
     protected CipherSettings Cipher { get; }
+
+    /// <summary>The device's clock: it stands still until a test lets time pass.</summary>
+    protected SettableWallClock Clock { get; } = new(StartUtc, DeviceZone);
 
     protected PlayerData Account => Player.Instance.PlayerData;
 
@@ -71,6 +81,7 @@ public abstract class AccountTestBase : GameTestBase
     public override void Dispose()
     {
         Player.Instance.ForgetForRestart();
+        TimeServerManager.UseWallClock(_previousClock);
         RestfullRequest.Configure(new NetSettings());
         TableHelper.AssetSource = null;
         AuthoredData.LoadBaked();

@@ -57,7 +57,7 @@ public sealed partial class PlayerTimeData
     /// <summary>Stamps the device's local time for the cloud save the player view model is about to send.</summary>
     public void SetSaveTimeToString()
     {
-        SaveCheckTimeNowToString = DeviceClock.LocalNow.ToString(SaveTimeFormat, CultureInfo.InvariantCulture);
+        SaveCheckTimeNowToString = TimeServerManager.WallClock.LocalNow.ToString(SaveTimeFormat, CultureInfo.InvariantCulture);
         Prefs.SetString(SaveCheckTimeStringKey, SaveCheckTimeNowToString);
     }
 

@@ -23,7 +23,7 @@ public sealed partial class PlayerTimeData
     private const string NotSyncedYetTerm = "sui_common_084";
     private static readonly TimeSpan ChargeInterval = TimeSpan.FromSeconds(AppConstants.CHARGE_OAKBARREL_TIME_MAX);
 
-    public DateTime StartChargeBarrelTime { get; private set; } = DeviceClock.LocalNow;
+    public DateTime StartChargeBarrelTime { get; private set; } = TimeServerManager.WallClock.LocalNow;
     public bool IsCheckRemainCharge { get; private set; } = true;
     public TimeSpan RemainChargeBarrelTime { get; private set; } = TimeSpan.MaxValue;
     public DateTime CheckTimeForRefreshInWeek { get; private set; } = DateTime.MinValue;
