@@ -1,8 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using TableBaker;
-using TableBaker.Schema;
 using Google.Protobuf;
 using Qintra;
+using TableBaker;
+using TableBaker.Schema;
 using TidemawTable;
 
 namespace Benchmarks.DataTables;

@@ -83,6 +83,7 @@ public sealed class TableHelperTests : IDisposable
     [InlineData("nonsense rows", "drop_item", "The table file 'drop_item' breaks a rule: DropItemTable ")]
     [InlineData("first byte flipped", "world", "The table file 'world' breaks a rule: WorldTable: the table has no rows")]
     [InlineData("repeated key", "piece", "The table file 'piece' breaks a rule: PieceTable: the key Index 10480001 appears more than once")]
+    [InlineData("repeated key", "event_group", "The table file 'event_group' breaks a rule: EventGroupTable: the key Index 1 appears more than once")]
     [InlineData("missing target row", "event_group", "The table files 'whale' and 'event_group' disagree: WhaleTable ")]
     public async Task FilesThatParseButBreakTheRulesFailNamingTheTableAndTheRule(string damage, string file, string expected)
     {

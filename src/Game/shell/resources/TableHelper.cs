@@ -70,7 +70,8 @@ public static class TableHelper
         {
             throw new GridloomException($"The table file '{name}' could not be read: {e.Message}", e);
         }
-        catch (GridloomException e) when (TableLoadErrors.Diagnose(e) is { } named)
+        // Resolving the references fails on a key that is missing or repeated in the target table.
+        catch (Exception e) when (e is GridloomException or ArgumentException && TableLoadErrors.Diagnose(e) is { } named)
         {
             throw named;
         }

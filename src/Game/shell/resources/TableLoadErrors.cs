@@ -6,11 +6,11 @@ namespace Tidemaw.Shell.Resources;
 internal static class TableLoadErrors
 {
     /// <summary>
-    /// A reference that resolves to no row fails naming only the table it looked in: an empty or
+    /// A reference that resolves to no row (or to a repeated key) fails naming only the table it looked in: an empty or
     /// repeated-key table is the likelier culprit, else the referring row is named. Null when
     /// neither explains the error.
     /// </summary>
-    public static GridloomException? Diagnose(GridloomException e)
+    public static GridloomException? Diagnose(Exception e)
     {
         try
         {
