@@ -1,17 +1,33 @@
+using System.Text.Json;
+using BaseFrame.Core;
+using Engine.Storage;
+
 namespace BaseFrame.Platform;
 
 /// <summary>
 /// The desktop's leaderboards: each player's best score per board, ranked highest first, filtered by
-/// day or week and by friends, and handed out in pages.
+/// day or week and by friends, and handed out in pages. They are kept as JSON in a file (the data
+/// folder's unless given), read again whenever that file's place has changed, so they outlive a restart.
 /// </summary>
 internal sealed class LocalLeaderboards
 {
-    private readonly Dictionary<string, Dictionary<string, (long Value, DateTime DateUtc)>> _boards = new(StringComparer.Ordinal);
+    public const string FileName = "leaderboards.json";
+    private const string Category = "LocalLeaderboards";
+    private readonly string? _path;
+    private Dictionary<string, Dictionary<string, LocalScore>> _boards = new(StringComparer.Ordinal);
+    private string? _loadedFrom;
+
+    public LocalLeaderboards(string? path = null) => _path = path;
+
+    public string FilePath => _path ?? DataFolder.Combine(FileName);
 
     public void Report(string leaderboardId, string playerId, long value, DateTime dateUtc)
     {
-        if (!_boards.TryGetValue(leaderboardId, out var board)) _boards[leaderboardId] = board = new(StringComparer.Ordinal);
-        if (!board.TryGetValue(playerId, out var best) || value > best.Value) board[playerId] = (value, dateUtc);
+        var boards = Current();
+        if (!boards.TryGetValue(leaderboardId, out var board)) boards[leaderboardId] = board = new(StringComparer.Ordinal);
+        if (board.TryGetValue(playerId, out var best) && value <= best.Value) return;
+        board[playerId] = new LocalScore { Value = value, DateUtc = dateUtc };
+        Store();
     }
 
     public LeaderboardScoreData Page(string leaderboardId, LeaderboardStart start, int rowCount, LeaderboardCollection collection,
@@ -33,7 +49,7 @@ internal sealed class LocalLeaderboards
     private List<LeaderboardScore> Ranked(string leaderboardId, LeaderboardCollection collection, LeaderboardTimeSpan timeSpan,
         string localPlayerId, IReadOnlyList<IUserProfile> friends, DateTime nowUtc)
     {
-        if (!_boards.TryGetValue(leaderboardId, out var board)) return new List<LeaderboardScore>();
+        if (!Current().TryGetValue(leaderboardId, out var board)) return new List<LeaderboardScore>();
         var since = timeSpan switch
         {
             LeaderboardTimeSpan.Daily => nowUtc.Date,
@@ -47,6 +63,49 @@ internal sealed class LocalLeaderboards
             .OrderByDescending(e => e.Value.Value).ThenBy(e => e.Value.DateUtc)
             .Select((e, i) => new LeaderboardScore(e.Key, e.Value.Value, i + 1, e.Value.DateUtc))
             .ToList();
+    }
+
+    private Dictionary<string, Dictionary<string, LocalScore>> Current()
+    {
+        var path = FilePath;
+        if (path == _loadedFrom) return _boards;
+        _loadedFrom = path;
+        return _boards = Load(path);
+    }
+
+    private static Dictionary<string, Dictionary<string, LocalScore>> Load(string path)
+    {
+        try
+        {
+            var boards = new Dictionary<string, Dictionary<string, LocalScore>>(StringComparer.Ordinal);
+            if (!File.Exists(path)) return boards;
+            var read = JsonData.FromJson<Dictionary<string, Dictionary<string, LocalScore?>?>>(File.ReadAllText(path));
+            foreach (var (id, scores) in read ?? [])
+            {
+                if (scores is null) continue;
+                var board = boards[id] = new Dictionary<string, LocalScore>(StringComparer.Ordinal);
+                foreach (var (player, score) in scores)
+                    if (score is not null) board[player] = score;
+            }
+            return boards;
+        }
+        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
+        {
+            Log.Warning(Category, "The leaderboards could not be read and start empty: " + e.Message);
+            return new(StringComparer.Ordinal);
+        }
+    }
+
+    private void Store()
+    {
+        try
+        {
+            AtomicFile.WriteAllText(FilePath, JsonData.ToJson(_boards));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning(Category, "The leaderboards could not be written: " + e.Message);
+        }
     }
 
     private static LeaderboardScoreData Slice(ScorePageToken token, List<LeaderboardScore> ranked, int rowCount)

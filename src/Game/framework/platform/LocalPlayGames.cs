@@ -4,17 +4,21 @@ using Tidemaw.Shell.Services;
 namespace BaseFrame.Platform;
 
 /// <summary>
-/// The desktop's stand-in for the game-services plug-in: a local player that signs in at once and one
-/// folder of saved games in the data folder. Callbacks run before the call returns.
+/// The desktop's stand-in for the game-services plug-in: a local player that signs in at once, one
+/// folder of saved games and a file of leaderboards in the data folder. Callbacks run before the call returns.
 /// </summary>
 public sealed class LocalPlayGames : IPlayGamesPlugin
 {
     public const string SavedGamesFolder = "saved_games";
     private readonly string? _folder;
-    private readonly LocalLeaderboards _leaderboards = new();
+    private readonly LocalLeaderboards _leaderboards;
 
-    /// <summary>A folder of its own (tests), else the one in the data folder as it stands at each use.</summary>
-    public LocalPlayGames(string? folder = null) => _folder = folder;
+    /// <summary>Files of its own (tests), else the saved games and the leaderboards of the data folder as it stands at each use.</summary>
+    public LocalPlayGames(string? folder = null, string? leaderboardsPath = null)
+    {
+        _folder = folder;
+        _leaderboards = new LocalLeaderboards(leaderboardsPath);
+    }
 
     public string Folder => _folder ?? DataFolder.Combine(SavedGamesFolder);
 

@@ -36,4 +36,36 @@ public sealed class LeaderboardTests : IDisposable
         google.LoadScores(p => daily = p, LeaderboardStart.PlayerCentered, LeaderboardCollection.Social, LeaderboardTimeSpan.Daily, 5);
         Assert.Equal("local_player", daily!.Scores.Single().PlayerId); // friends only, and today only
     }
+
+    private static IReadOnlyList<(string, long)> TopScores(LocalPlayGames plugin)
+    {
+        LeaderboardScoreData? page = null;
+        plugin.LoadScores("combat_power", LeaderboardStart.TopScores, 10, LeaderboardCollection.Public, LeaderboardTimeSpan.AllTime, p => page = p);
+        return page!.Scores.Select(s => (s.PlayerId, s.Value)).ToList();
+    }
+
+    [Fact]
+    public void Local_leaderboards_outlive_a_restart_in_the_data_folder()
+    {
+        var plugin = new LocalPlayGames();
+        plugin.Authenticate((_, _) => { });
+        plugin.AddScore("combat_power", "rival_a", 900, _f.Clock.UtcNow);
+        plugin.ReportScore(500, "combat_power", _ => { });
+
+        var restarted = new LocalPlayGames();
+        Assert.Equal([("rival_a", 900L), ("local_player", 500L)], TopScores(restarted));
+        Assert.True(File.Exists(Path.Combine(_f.Data.Path, "leaderboards.json")));
+    }
+
+    [Fact]
+    public void A_damaged_leaderboards_file_starts_empty_with_a_warning()
+    {
+        File.WriteAllText(Path.Combine(_f.Data.Path, "leaderboards.json"), "{\"combat_power\": [1, 2");
+        var plugin = new LocalPlayGames();
+        Assert.Empty(TopScores(plugin));
+        Assert.Contains(_f.Messages, m => m.StartsWith("[LocalLeaderboards] The leaderboards could not be read and start empty"));
+
+        plugin.AddScore("combat_power", "rival_a", 900, _f.Clock.UtcNow);
+        Assert.Equal([("rival_a", 900L)], TopScores(new LocalPlayGames()));
+    }
 }
