@@ -24,6 +24,9 @@ public sealed partial class AdsManager
     {
         Announce(nameof(OnRewardFail));
         _rewardVideoAdState = State.Failure;
+        // The reload a close starts may fail before the closed ad's outcome is handed out: that ad's
+        // reward (or skip) still comes in Update, and the next show hears of the failure.
+        if (_adClosed) return;
         var fail = _didShowFail;
         ClearCallbacks();
         fail.CallSafe();

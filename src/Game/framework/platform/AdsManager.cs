@@ -6,8 +6,9 @@ namespace BaseFrame.Platform;
 
 /// <summary>
 /// Rewarded ads (and a hidden banner) through the mediation SDK. Every <see cref="Show"/> ends in
-/// exactly one outcome: the reward after a watched ad has closed, or the failure for a failed load
-/// or a close without reward; both callbacks are dropped as soon as one has run.
+/// exactly one outcome: the reward after a watched ad has closed (whatever the reload it starts does),
+/// or the failure for a failed load or a close without reward; both callbacks are dropped as soon as
+/// one has run.
 /// </summary>
 public sealed partial class AdsManager : ComponentSingleton<AdsManager>
 {
@@ -83,14 +84,15 @@ public sealed partial class AdsManager : ComponentSingleton<AdsManager>
     {
         Fresh();
         reward ??= Mediation.CreateRewardedAd(_aos_reward);
-        reward.Load();
         // Setters, not events: registering on every load replaces the handlers instead of stacking them.
+        // They are in place before the load, which may answer at once.
         reward.SetLoadedCallback(OnRewardLoad);
         reward.SetShownCallback(OnRewardShow);
         reward.SetFailedCallback(OnRewardFail);
         reward.SetCompletedCallback(OnRewardComplete);
         reward.SetSkippedCallback(OnRewardSkip);
         reward.SetClosedCallback(OnRewardClose);
+        reward.Load();
     }
 
     public void LoadBannerAd()

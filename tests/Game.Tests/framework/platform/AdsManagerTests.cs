@@ -44,6 +44,39 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_watched_ad_rewards_once_when_the_reload_of_a_scripted_ad_fails_at_once()
+    {
+        var scripted = new ScriptedAdMediation();
+        var ads = AdsManager.Instance;
+        ads.Mediation = scripted;
+        ads.Init();
+        scripted.Rewarded.FailLoads = true; // the reload the close starts
+        Show(ads);
+        _f.Host.Step(30);
+        Assert.Equal((1, 0), (_rewards, _fails));
+        Assert.Equal(2, scripted.Rewarded.Loads);
+
+        // The failed reload is heard by the next show, at once.
+        Show(ads);
+        Assert.Equal((1, 1), (_rewards, _fails));
+    }
+
+    [Fact]
+    public void A_watched_ad_rewards_once_when_the_one_frame_reload_of_the_stand_in_fails()
+    {
+        _mediation.LoadFrames = 1;
+        var ads = Ads();
+        Show(ads);
+        _f.StepUntil(() => Ad.Panel is not null);
+        _f.Host.StepSeconds(1.1f);
+        _mediation.FailLoads = true;
+        UiSystem.Current.EventSystem.Click(AdPanelView.CloseButtonName);
+        _f.Host.Step(30);
+        Assert.Equal((1, 0), (_rewards, _fails));
+        Assert.Equal(AdsManager.State.Failure, ads.RewardState);
+    }
+
+    [Fact]
     public void An_ad_closed_early_reports_one_failure_and_the_next_ad_loads()
     {
         var ads = Ads();
