@@ -1,8 +1,9 @@
 namespace BaseFrame.Platform;
 
 /// <summary>
-/// The desktop's ad mediation: a rewarded ad is a full-screen "advertisement" panel with a count-down;
-/// interstitials and banners load at once and show nothing. Loads finish a few frames later.
+/// The desktop's ad mediation: a rewarded ad is a full-screen "advertisement" panel with a count-down,
+/// an interstitial the same panel without one (both load at once); banners load at once and show
+/// nothing. Rewarded loads finish a few frames later.
 /// </summary>
 public sealed class LocalAdMediation : IAdMediation
 {
@@ -24,7 +25,9 @@ public sealed class LocalAdMediation : IAdMediation
 
     public IRewardedAd CreateRewardedAd(string zoneId) => LastRewardedAd = new LocalRewardedAd(this, zoneId);
 
-    public IInterstitialAd CreateInterstitialAd(string zoneId) => new LocalInterstitialAd();
+    public LocalInterstitialAd? LastInterstitial { get; private set; }
+
+    public IInterstitialAd CreateInterstitialAd(string zoneId) => LastInterstitial = new LocalInterstitialAd();
 
     public IBannerAd CreateBannerAd(string zoneId, int verticalOffset) => LastBanner = new LocalBannerAd();
 }

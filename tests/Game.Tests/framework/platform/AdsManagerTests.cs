@@ -77,6 +77,28 @@ public sealed class AdsManagerTests : IDisposable
     }
 
     [Fact]
+    public void An_interstitial_shows_a_full_screen_panel_until_its_close_is_clicked()
+    {
+        var ads = Ads();
+        ads.LoadInterstitialAd();
+        ads.ShowInterstitialAd();
+        _f.Host.Step();
+        var shown = _mediation.LastInterstitial!;
+        Assert.Equal(1, shown.Shows);
+        var canvas = Assert.Single(UiSystem.Current.Canvases, c => c.SceneObject.Name == "AdPanel");
+        Assert.Equal(AdPanelView.SortingOrder, canvas.SortingOrder);
+        Assert.True(_f.Host.IsShown("AdTitle"));
+        Assert.False(_f.Host.IsShown("AdCountDown"));
+
+        ads.ShowInterstitialAd(); // not loaded again: nothing more opens
+        _f.Host.Click(AdPanelView.CloseButtonName);
+        Assert.Null(shown.Panel);
+        Assert.DoesNotContain(UiSystem.Current.Canvases, c => c.SceneObject.Name == "AdPanel");
+        Assert.Equal(1, shown.Shows);
+        Assert.Equal((0, 0), (_rewards, _fails));
+    }
+
+    [Fact]
     public void An_ad_closed_early_reports_one_failure_and_the_next_ad_loads()
     {
         var ads = Ads();
