@@ -8,14 +8,21 @@ using Tidemaw.Shell.Services;
 
 namespace Desktop;
 
-/// <summary>Composition root: data folder and log, seeds, the engine boot and the game's entry, then a window or a headless loop.</summary>
+/// <summary>Composition root: checks, data folder and log, seeds, the engine boot and the game's entry, then a window or a headless loop.</summary>
 public static class DesktopApp
 {
+    public const string LogFileName = "velmora.log";
+
     public static int Run(DesktopOptions options)
     {
+        if (StartChecks.FirstProblem(options) is { } problem)
+        {
+            Console.Error.WriteLine(problem.Line);
+            return problem.Code;
+        }
         if (options.DataDir is not null) DataFolder.Set(options.DataDir);
         EngineLog.AddSink(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
-        using var logFile = new FileLogSink(Path.Combine(DataFolder.Path, "velmora.log"));
+        using var logFile = new FileLogSink(Path.Combine(DataFolder.Path, LogFileName));
         EngineLog.AddSink(logFile);
         if (!options.Headless) UseDeviceTime();
         SeedRandom(options);
@@ -43,9 +50,10 @@ public static class DesktopApp
         catch (DisplayUnavailableException e)
         {
             Console.Error.WriteLine(e.Message);
-            return 3;
+            return StartChecks.NoDisplay;
         }
-        if (options.Frames > 0) Console.WriteLine($"{options.Frames} frames, {host.AverageFrameMs:0.0} ms per frame");
+        if (host.TimedFrames > 0)
+            Console.WriteLine($"{host.FramesRun} frames, {host.AverageFrameMs:0.0} ms per frame over the last {host.TimedFrames}");
         return 0;
     }
 

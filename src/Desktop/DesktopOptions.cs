@@ -1,10 +1,13 @@
 using System.Globalization;
+using Tidemaw.App;
 
 namespace Desktop;
 
-/// <summary>Command-line options of the desktop program.</summary>
+/// <summary>Command-line options of the desktop program; a bad one fails with a line naming it.</summary>
 public sealed record DesktopOptions
 {
+    public const string Usage = "Options: --frames N --screenshot FILE --data-dir DIR --headless --seed N --demo NAME";
+
     /// <summary>Frames to run before exiting; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
     public string? ScreenshotPath { get; init; }
@@ -20,21 +23,35 @@ public sealed record DesktopOptions
         var o = new DesktopOptions();
         for (var i = 0; i < args.Count; i++)
         {
-            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{args[i]} needs a value.");
-            o = args[i] switch
+            var option = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{option} needs a value.");
+            o = option switch
             {
-                "--frames" => o with { Frames = int.Parse(Value(), CultureInfo.InvariantCulture) },
-                "--screenshot" => o with { ScreenshotPath = Value() },
-                "--data-dir" => o with { DataDir = Value() },
+                "--frames" => o with { Frames = Whole(option, Value(), 0) },
+                "--screenshot" => o with { ScreenshotPath = Text(option, Value(), "a file name") },
+                "--data-dir" => o with { DataDir = Text(option, Value(), "a folder") },
                 "--headless" => o with { Headless = true },
-                "--seed" => o with { Seed = int.Parse(Value(), CultureInfo.InvariantCulture) },
-                "--demo" => o with { Demo = Value() },
-                _ => throw new ArgumentException($"Unknown option '{args[i]}'. Options: --frames N --screenshot FILE --data-dir DIR --headless --seed N --demo NAME"),
+                "--seed" => o with { Seed = Whole(option, Value(), int.MinValue) },
+                "--demo" => o with { Demo = KnownDemo(Value()) },
+                _ => throw new ArgumentException($"Unknown option '{option}'. {Usage}"),
             };
         }
-        if (o.Frames < 0) throw new ArgumentException("--frames must be 0 or more.");
         // Nothing is drawn without a window: refuse rather than exit 0 with no file.
         if (o.Headless && o.ScreenshotPath is not null) throw new ArgumentException("--screenshot needs a window; drop --headless.");
         return o;
     }
+
+    private static int Whole(string option, string value, int min)
+    {
+        var style = min < 0 ? NumberStyles.AllowLeadingSign : NumberStyles.None;
+        if (int.TryParse(value, style, CultureInfo.InvariantCulture, out var n) && n >= min) return n;
+        throw new ArgumentException($"{option} needs a whole number from {min} to {int.MaxValue}, not '{value}'.");
+    }
+
+    private static string Text(string option, string value, string what) =>
+        string.IsNullOrWhiteSpace(value) ? throw new ArgumentException($"{option} needs {what}, not an empty text.") : value;
+
+    private static string KnownDemo(string value) => StartScenes.IsKnown(value)
+        ? value
+        : throw new ArgumentException($"--demo '{value}' is not a demo. Demos: {string.Join(", ", StartScenes.DemoNames)}.");
 }

@@ -1,3 +1,5 @@
+using Engine.Logging;
+
 namespace Desktop;
 
 public static class Program
@@ -9,11 +11,20 @@ public static class Program
         {
             options = DesktopOptions.Parse(args);
         }
-        catch (Exception e) when (e is ArgumentException or FormatException)
+        catch (ArgumentException e)
         {
             Console.Error.WriteLine(e.Message);
-            return 2;
+            return StartChecks.BadOption;
         }
-        return DesktopApp.Run(options);
+        try
+        {
+            return DesktopApp.Run(options);
+        }
+        catch (Exception e)
+        {
+            // The log file keeps the whole error; the console shows its one line.
+            EngineLog.Exception(e);
+            return 1;
+        }
     }
 }

@@ -6,8 +6,8 @@ namespace Engine.RaylibHost;
 
 /// <summary>
 /// Plays sound voices on the audio device: one uploaded sound per clip, one alias per voice,
-/// looped voices started again when they end. Without a device the game falls back to the
-/// silent recording output and runs on.
+/// looped voices started again when they end. Without a device the game falls back to a silent
+/// output that keeps nothing and runs on, with one line saying so.
 /// </summary>
 public sealed unsafe class RaylibSoundOutput : ISoundOutput, IDisposable
 {
@@ -28,10 +28,13 @@ public sealed unsafe class RaylibSoundOutput : ISoundOutput, IDisposable
     /// <summary>Opens the device and installs the sound manager on it, or on a silent output when there is none.</summary>
     public static SoundManager InstallOrSilent(Runtime runtime)
     {
-        Raylib.InitAudioDevice();
+        // A machine without sound makes the sound system print dozens of lines: keep them quiet.
+        Raylib.SetTraceLogLevel(TraceLogLevel.None);
+        NativeStandardError.Silence(Raylib.InitAudioDevice);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Raylib.IsAudioDeviceReady()) return SoundManager.Install(runtime, new RaylibSoundOutput());
         EngineLog.Warning("No audio device: the game runs silent.");
-        return SoundManager.Install(runtime, new RecordingSoundOutput());
+        return SoundManager.Install(runtime, new SilentSoundOutput());
     }
 
     public int Play(AudioClip clip, float volume, bool loop)

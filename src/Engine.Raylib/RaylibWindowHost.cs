@@ -29,8 +29,17 @@ public sealed class RaylibWindowHost
     /// <summary>Timed runs (a frame count) go flat out so the measured frame time is the real cost.</summary>
     public bool Uncapped { get; init; }
 
-    /// <summary>Average milliseconds per frame (logic and drawing) after a 10-frame warm-up.</summary>
+    /// <summary>Frames left out of the timing while caches fill.</summary>
+    public const int WarmUpFrames = 10;
+
+    /// <summary>Average milliseconds per frame (logic and drawing) over <see cref="TimedFrames"/>.</summary>
     public double AverageFrameMs { get; private set; }
+
+    /// <summary>Frames after the warm-up that the average covers (none in a run of 10 frames or fewer).</summary>
+    public int TimedFrames { get; private set; }
+
+    /// <summary>Frames run in all.</summary>
+    public int FramesRun { get; private set; }
 
     public void AddPass(IRenderPass pass)
     {
@@ -63,11 +72,13 @@ public sealed class RaylibWindowHost
         var frame = 0;
         var timed = 0;
         var total = 0d;
+        var focus = new FocusWatch();
         try
         {
-            while (!Raylib.WindowShouldClose() && (Frames == 0 || frame < Frames))
+            while (!Raylib.WindowShouldClose() && !boot.ShouldStop && (Frames == 0 || frame < Frames))
             {
                 var start = Stopwatch.GetTimestamp();
+                boot.Pause(focus.IsAway(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused()));
                 var box = Letterbox.Fit(GameWidth, GameHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 runtime.Input = _input.Read(box, GameWidth, GameHeight, Raylib.GetWindowScaleDPI().X);
                 if (!Uncapped && runtime.Clock.TargetFrameRate != targetFps)
@@ -84,12 +95,14 @@ public sealed class RaylibWindowHost
                 Raylib.DrawTexturePro(renderer.Target.Texture, new Rectangle(0, 0, GameWidth, -GameHeight),
                     new Rectangle(box.X, box.Y, box.Width, box.Height), default, 0f, Color.White);
                 Raylib.EndDrawing();
-                if (frame > 10) { timed++; total += Stopwatch.GetElapsedTime(start).TotalMilliseconds; }
+                if (frame > WarmUpFrames) { timed++; total += Stopwatch.GetElapsedTime(start).TotalMilliseconds; }
             }
             // Closed before the frame count: the last drawn frame is still in the target.
             if (ScreenshotPath is not null && (Frames == 0 || frame < Frames)) Screenshot.Save(renderer.Target, ScreenshotPath);
             AverageFrameMs = timed > 0 ? total / timed : 0;
-            runtime.SendApplicationQuit();
+            TimedFrames = timed;
+            FramesRun = frame;
+            boot.Quit();
         }
         finally
         {

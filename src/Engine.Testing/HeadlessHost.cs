@@ -23,6 +23,7 @@ public sealed partial class HeadlessHost : IDisposable
         Log = new RecordingLogSink();
         EngineLog.AddSink(Log);
         _drawList = DrawList.Of(Runtime);
+        SoundManager.Install(Runtime, new RecordingSoundOutput());
     }
 
     public Runtime Runtime => _boot.Runtime;
@@ -35,11 +36,10 @@ public sealed partial class HeadlessHost : IDisposable
     public RecordingRenderer Renderer { get; } = new();
 
     /// <summary>
-    /// The silent sound output that records every play; installed on first use unless a test
-    /// installed an output of its own (then null).
+    /// The silent sound output that records every play, installed with the host; null once a test
+    /// installed an output of its own.
     /// </summary>
-    public RecordingSoundOutput? Audio =>
-        (Runtime.GetService<SoundManager>() ?? SoundManager.Install(Runtime, new RecordingSoundOutput())).Output as RecordingSoundOutput;
+    public RecordingSoundOutput? Audio => SoundManager.Current.Output as RecordingSoundOutput;
 
     /// <summary>When false, collected errors stay in <see cref="Errors"/> instead of being rethrown.</summary>
     public bool RethrowErrors { get; set; } = true;

@@ -64,6 +64,12 @@ public sealed class Runtime : IDisposable
 
     public bool IsQuitting { get; private set; }
 
+    /// <summary>Set when the game asked to quit; the host ends the run after the current frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the run (pause, then quit, as when the window is closed).</summary>
+    public void RequestQuit() => QuitRequested = true;
+
     public void MakeCurrent() => _current = this;
 
     /// <summary>Runs one whole frame with the given unscaled delta in seconds.</summary>

@@ -19,7 +19,13 @@ public static class ProgramRunner
         return false;
     }
 
-    public static async Task<Result> RunAsync(string arguments, bool underXvfb, bool withoutDisplay = false)
+    /// <summary>
+    /// Runs the program with its default data folder under a temporary folder of its own, so no
+    /// test touches the user's data; <paramref name="environment"/> sets (or, with null, removes)
+    /// variables.
+    /// </summary>
+    public static async Task<Result> RunAsync(string arguments, bool underXvfb, bool withoutDisplay = false,
+        IReadOnlyDictionary<string, string?>? environment = null)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Velmora.dll");
         var psi = underXvfb
@@ -32,6 +38,23 @@ public static class ProgramRunner
             psi.Environment.Remove("DISPLAY");
             psi.Environment.Remove("WAYLAND_DISPLAY");
         }
+        var home = Directory.CreateTempSubdirectory("velmora-home").FullName;
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+            if (value is null) psi.Environment.Remove(name);
+            else psi.Environment[name] = value;
+        try
+        {
+            return await RunAsync(psi);
+        }
+        finally
+        {
+            Directory.Delete(home, true);
+        }
+    }
+
+    private static async Task<Result> RunAsync(ProcessStartInfo psi)
+    {
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var error = p.StandardError.ReadToEndAsync();

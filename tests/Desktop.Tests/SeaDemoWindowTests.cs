@@ -14,9 +14,10 @@ public sealed class SeaDemoWindowTests
     {
         // xunit 2 has no run-time skip: without an X server the case reports why and ends.
         var shot = ProgramRunner.TempFile("sea", ".png");
+        var data = Directory.CreateTempSubdirectory("sea-data").FullName;
         try
         {
-            var result = await ProgramRunner.RunAsync($"--demo sea --frames 45 --screenshot \"{shot}\"", underXvfb: true);
+            var result = await ProgramRunner.RunAsync($"--demo sea --frames 45 --screenshot \"{shot}\" --data-dir \"{data}\"", underXvfb: true);
             Assert.True(result.ExitCode == 0, result.ToString());
             Assert.True(File.Exists(shot), "no screenshot was written");
 
@@ -37,6 +38,7 @@ public sealed class SeaDemoWindowTests
         finally
         {
             if (File.Exists(shot)) File.Delete(shot);
+            Directory.Delete(data, true);
         }
     }
 }

@@ -1,60 +1,12 @@
 namespace Engine.Audio;
 
 /// <summary>
-/// A silent output that keeps every play and follows each voice's time, so a clip ends after its
-/// length (looped ones never). Used headless and whenever no sound device can be opened.
+/// The silent output that also keeps every play, for tests ("the harpoon sound played twice").
+/// It grows with every play, so the program never uses it.
 /// </summary>
-public sealed class RecordingSoundOutput : ISoundOutput
+public sealed class RecordingSoundOutput : SilentSoundOutput
 {
-    private readonly Dictionary<int, RecordedVoice> _live = new();
-    private readonly List<int> _ended = new();
-    private int _next;
-
     public List<RecordedVoice> Plays { get; } = new();
 
-    public IEnumerable<RecordedVoice> Playing => _live.Values;
-
-    public RecordedVoice? Voice(int voice) => _live.GetValueOrDefault(voice);
-
-    public int Play(AudioClip clip, float volume, bool loop)
-    {
-        var v = new RecordedVoice(++_next, clip, loop) { Volume = volume };
-        Plays.Add(v);
-        _live[v.Id] = v;
-        return v.Id;
-    }
-
-    public void Stop(int voice)
-    {
-        if (_live.Remove(voice, out var v)) v.Stopped = true;
-    }
-
-    public void SetVolume(int voice, float volume)
-    {
-        if (_live.TryGetValue(voice, out var v)) v.Volume = volume;
-    }
-
-    public void Pause(int voice)
-    {
-        if (_live.TryGetValue(voice, out var v)) v.Paused = true;
-    }
-
-    public void Resume(int voice)
-    {
-        if (_live.TryGetValue(voice, out var v)) v.Paused = false;
-    }
-
-    public bool IsPlaying(int voice) => _live.ContainsKey(voice);
-
-    public void Update(float deltaSeconds)
-    {
-        foreach (var v in _live.Values)
-        {
-            if (v.Paused) continue;
-            v.Position += deltaSeconds;
-            if (!v.Loop && v.Position >= v.Clip.Length) _ended.Add(v.Id);
-        }
-        foreach (var id in _ended) _live.Remove(id);
-        _ended.Clear();
-    }
+    protected override void Played(RecordedVoice voice) => Plays.Add(voice);
 }

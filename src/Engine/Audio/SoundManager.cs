@@ -28,8 +28,8 @@ public sealed class SoundManager : IFrameSystem
     public FramePhase Phase => FramePhase.PostLate;
     public int Order => 0;
 
-    /// <summary>The manager of the current runtime; installed with a recording (silent) output when missing.</summary>
-    public static SoundManager Current => Runtime.Current.GetService<SoundManager>() ?? Install(Runtime.Current, new RecordingSoundOutput());
+    /// <summary>The manager of the current runtime; installed with a silent output when missing.</summary>
+    public static SoundManager Current => Runtime.Current.GetService<SoundManager>() ?? Install(Runtime.Current, new SilentSoundOutput());
 
     public static SoundManager? CurrentOrNull => Runtime.CurrentOrNull?.GetService<SoundManager>();
 

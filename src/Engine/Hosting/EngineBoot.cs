@@ -17,9 +17,14 @@ public sealed class EngineBoot : IDisposable
     /// <summary>The longest real-time frame the game is told about.</summary>
     public const float MaxFrameDelta = 0.1f;
 
+    private bool _paused;
+
     private EngineBoot(Runtime runtime) => Runtime = runtime;
 
     public Runtime Runtime { get; }
+
+    /// <summary>True once the game asked to quit or the run has ended.</summary>
+    public bool ShouldStop => Runtime.QuitRequested || Runtime.IsQuitting;
 
     /// <summary>Boots a new runtime (or the given one) on the calling thread.</summary>
     public static EngineBoot Start(Runtime? runtime = null)
@@ -49,6 +54,25 @@ public sealed class EngineBoot : IDisposable
 
     /// <summary>Runs one frame with <see cref="FrameDelta"/>.</summary>
     public void RunFrame(bool counted, double realSeconds = 0) => Runtime.RunFrame(FrameDelta(counted, realSeconds));
+
+    /// <summary>Tells the game it went to the background (true) or came back (false); a repeat is dropped.</summary>
+    public void Pause(bool paused)
+    {
+        if (_paused == paused) return;
+        _paused = paused;
+        Runtime.SendApplicationPause(paused);
+    }
+
+    /// <summary>
+    /// Ends the run, whichever way it ends: the game is paused first (where it saves and schedules
+    /// what must outlive it), then told it quits. Once only.
+    /// </summary>
+    public void Quit()
+    {
+        if (Runtime.IsQuitting) return;
+        Pause(true);
+        Runtime.SendApplicationQuit();
+    }
 
     public void Dispose()
     {

@@ -4,7 +4,8 @@ namespace Engine.Hosting;
 
 /// <summary>
 /// Runs a booted engine without a window: a counted run goes flat out at the fixed step, otherwise
-/// frames follow real time at the target frame rate until the game quits.
+/// frames follow real time at the target frame rate until the game asks to quit. Either way the
+/// game is paused and told it quits at the end.
 /// </summary>
 public static class HeadlessLoop
 {
@@ -13,7 +14,7 @@ public static class HeadlessLoop
         var runtime = boot.Runtime;
         var clock = Stopwatch.StartNew();
         var last = clock.Elapsed;
-        for (var frame = 0; (frames == 0 || frame < frames) && !runtime.IsQuitting; frame++)
+        for (var frame = 0; (frames == 0 || frame < frames) && !boot.ShouldStop; frame++)
         {
             if (frames > 0)
             {
@@ -26,6 +27,6 @@ public static class HeadlessLoop
             var wait = TimeSpan.FromSeconds(1.0 / Math.Max(runtime.Clock.TargetFrameRate, 1)) - (clock.Elapsed - now);
             if (wait > TimeSpan.Zero) Thread.Sleep(wait);
         }
-        if (!runtime.IsQuitting) runtime.SendApplicationQuit();
+        boot.Quit();
     }
 }

@@ -1,5 +1,9 @@
 namespace Engine.Logging;
 
+/// <summary>
+/// Log lines for the person at the console: one line per entry, an error's message without its
+/// stack trace (the log file keeps the whole error).
+/// </summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     public LogLevel MinimumLevel { get; init; } = LogLevel.Info;
@@ -8,6 +12,7 @@ public sealed class ConsoleLogSink : ILogSink
     {
         if (entry.Level < MinimumLevel) return;
         var w = entry.Level >= LogLevel.Error ? Console.Error : Console.Out;
-        w.WriteLine(entry.Exception is null ? $"[{entry.Level}] {entry.Message}" : $"[{entry.Level}] {entry.Exception}");
+        var text = entry.Exception is { } e ? $"{e.GetType().Name}: {e.Message}" : entry.Message;
+        w.WriteLine($"[{entry.Level}] {text.ReplaceLineEndings(" ")}");
     }
 }

@@ -7,7 +7,6 @@ namespace Engine.Storage;
 /// </summary>
 public static class DataFolder
 {
-    public const string DataDirOption = "--data-dir";
     private static readonly object Gate = new();
     private static string? _override;
 
@@ -48,30 +47,6 @@ public static class DataFolder
         var full = string.IsNullOrWhiteSpace(path) ? null : System.IO.Path.GetFullPath(path);
         lock (Gate) _override = full;
         Changed?.Invoke(full ?? DefaultPath);
-    }
-
-    /// <summary>Applies "--data-dir DIR" or "--data-dir=DIR" from the command line when present.</summary>
-    public static bool ApplyCommandLine(IReadOnlyList<string> args)
-    {
-        var dir = FindOption(args);
-        if (dir is null) return false;
-        Set(dir);
-        return true;
-    }
-
-    public static string? FindOption(IReadOnlyList<string> args)
-    {
-        for (var i = 0; i < args.Count; i++)
-        {
-            var a = args[i];
-            if (a == DataDirOption)
-            {
-                if (i + 1 >= args.Count) throw new ArgumentException($"{DataDirOption} needs a folder.");
-                return args[i + 1];
-            }
-            if (a.StartsWith(DataDirOption + "=", StringComparison.Ordinal)) return a[(DataDirOption.Length + 1)..];
-        }
-        return null;
     }
 
     /// <summary>A path inside the data folder; refuses names that would leave it.</summary>

@@ -1,0 +1,64 @@
+using Engine.RaylibHost;
+using Engine.Storage;
+
+namespace Desktop;
+
+/// <summary>
+/// What can be known to fail before the first frame: no display for a window, a data folder or a
+/// screenshot path that can't be written. Each gives one line naming the option or the path.
+/// </summary>
+public static class StartChecks
+{
+    public const int BadOption = 2;
+    public const int NoDisplay = 3;
+
+    /// <summary>The exit code and the line of the first problem, or null when the start can go on.</summary>
+    public static (int Code, string Line)? FirstProblem(DesktopOptions options)
+    {
+        var data = options.DataDir is null ? $"The data folder '{DataFolder.DefaultPath}'" : $"--data-dir '{options.DataDir}'";
+        if (DataFolderProblem(options.DataDir ?? DataFolder.DefaultPath) is { } folder) return (BadOption, $"{data} {folder}");
+        if (options.ScreenshotPath is { } shot && ScreenshotProblem(shot) is { } file) return (BadOption, $"--screenshot '{shot}' {file}");
+        if (!options.Headless && !DisplayCheck.CanOpenWindow(out var reason)) return (NoDisplay, reason);
+        return null;
+    }
+
+    private static string? DataFolderProblem(string path)
+    {
+        if (File.Exists(path)) return "is a file, not a folder.";
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"cannot be made: {e.Message}";
+        }
+        var log = Path.Combine(path, DesktopApp.LogFileName);
+        if (Directory.Exists(log)) return $"holds a folder named {DesktopApp.LogFileName} where the log goes; move it away.";
+        return WriteProblem(path) is { } problem ? $"cannot be written: {problem}" : null;
+    }
+
+    private static string? ScreenshotProblem(string path)
+    {
+        if (Directory.Exists(path)) return "is a folder; give a file name.";
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (!Directory.Exists(folder)) return $"is in a folder that does not exist ('{folder}').";
+        return WriteProblem(folder) is { } problem ? $"is in a folder that cannot be written: {problem}" : null;
+    }
+
+    /// <summary>Writes and removes a probe file of its own, so no file of the player's is touched.</summary>
+    private static string? WriteProblem(string folder)
+    {
+        var probe = Path.Combine(folder, $".velmora-write-check-{Environment.ProcessId}");
+        try
+        {
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+    }
+}
