@@ -10,11 +10,12 @@ namespace Engine.RaylibHost;
 public static partial class DisplayCheck
 {
     private const string Advice = "Run under a desktop, or with 'xvfb-run -a', or pass --headless.";
+    private static IntPtr _held;
 
     public static bool CanOpenWindow(out string reason)
     {
         reason = string.Empty;
-        if (!OperatingSystem.IsLinux()) return true;
+        if (!OperatingSystem.IsLinux() || _held != IntPtr.Zero) return true;
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
@@ -31,7 +32,9 @@ public static partial class DisplayCheck
                 reason = $"No display: the X server at DISPLAY={display} cannot be reached. {Advice}";
                 return false;
             }
-            XCloseDisplay(connection);
+            // Held open for the life of the program: an X server with no client left resets itself
+            // (a virtual screen does), and the window's own connection would come in mid-reset.
+            _held = connection;
             return true;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -43,7 +46,4 @@ public static partial class DisplayCheck
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string? name);
-
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(IntPtr display);
 }
