@@ -1,5 +1,8 @@
 using System.Numerics;
 using Engine.Injection;
+using Tidemaw.Whaling.Scene;
+using Tidemaw.Whaling.Scene.Cameras;
+using Tidemaw.Whaling.Scene.Rope;
 
 namespace Tidemaw.Shell.Config;
 
@@ -11,8 +14,19 @@ namespace Tidemaw.Shell.Config;
 public sealed class WhalingSettings : SettingsInstaller
 {
     public Settings BaseSettings = new();
+    public CatenaryRopeSystem.Settings RopeSettings = new();
+    public WhalingCameraController.Settings CameraSettings = new();
+    public WhalingCameraController.CutSceneSettings CutSceneSettings = new();
+    public WhalingAnchorGroupController.Settings RowingSettings = new();
 
-    public override void InstallBindings() => Container.BindInstance(BaseSettings);
+    public override void InstallBindings()
+    {
+        Container.BindInstance(BaseSettings);
+        Container.BindInstance(RopeSettings);
+        Container.BindInstance(CameraSettings);
+        Container.BindInstance(CutSceneSettings);
+        Container.BindInstance(RowingSettings);
+    }
 
     /// <summary>The hunt's base record.</summary>
     public sealed class Settings

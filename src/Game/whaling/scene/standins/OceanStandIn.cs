@@ -1,0 +1,53 @@
+using System.Numerics;
+using Engine.Ocean;
+using Engine.Rendering;
+using Engine.Rendering3D;
+using Engine.Scene;
+using Tidemaw.Whaling.Scene.Ocean;
+
+namespace Tidemaw.Whaling.Scene.StandIns;
+
+/// <summary>
+/// The boat's child "OceanController": a three-wave sea, its sun, and 24 ocean tiles (a pair per
+/// stage, each pair with its own tint) laid as large translucent quads over the water.
+/// </summary>
+public static class OceanStandIn
+{
+    public const string Name = "OceanController";
+    public const int TileCount = 24;
+    public const float TileHalfSize = OceanController.TileLength / 2f;
+
+    public static OceanController Build(SceneObject parent)
+    {
+        var root = StandInParts.Child(parent, Name);
+        var ocean = root.AddComponent<OceanController>();
+
+        var sun = StandInParts.Child(root, "Sun");
+        sun.Transform.EulerAngles = new Vector3(50f, -30f, 0f);
+        sun.AddComponent<Light>().Intensity = 1.1f;
+        ocean.oceanLight = sun.Transform;
+
+        ocean.oceans = StandInParts.Child(root, "Oceans", OceanController.OceanLocalPosition).AddComponent<OceanSurface>();
+        ocean.oceans.Waves.Waves.Add(new GerstnerWave(new Vector2(1f, 0.3f), 0.16f, 22f));
+        ocean.oceans.Waves.Waves.Add(new GerstnerWave(new Vector2(-0.4f, 1f), 0.1f, 12f));
+        ocean.oceans.Waves.Waves.Add(new GerstnerWave(new Vector2(0.7f, -0.6f), 0.07f, 7f));
+
+        for (var n = 0; n < TileCount; n++)
+        {
+            var tile = StandInParts.Child(root, $"OceanTile{n:D2}");
+            var grid = tile.AddComponent<CreateMesh>();
+            grid.width = TileHalfSize;
+            grid.height = TileHalfSize;
+            grid.mat = new Material(tile.Name) { Color = TileTint(n / 2), Transparent = true, DoubleSided = true };
+            ocean.oceanTiles.Add(tile);
+        }
+        return ocean;
+    }
+
+    /// <summary>Each stage's water its own shade, from the harbour's green-blue to the far grounds' deep blue.</summary>
+    public static Color TileTint(int stage)
+    {
+        var t = stage / 11f;
+        return new Color(0.1f + 0.12f * (1f - t), 0.45f - 0.2f * t, 0.5f + 0.15f * t, 0.28f);
+    }
+}
