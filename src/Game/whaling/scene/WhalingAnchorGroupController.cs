@@ -60,8 +60,8 @@ public sealed class WhalingAnchorGroupController : Behaviour
             // At most one stroke a frame, so a long frame cannot skip a pulse.
             if (t >= strokeTime * (stroke + 1)) stroke++;
             PlaceAt(strokeLength * stroke + ease(0f, strokeLength, (t - strokeTime * stroke) / strokeTime));
-            t += Time.DeltaTime;
             await Frame.Yield(FramePhase.Normal);
+            t += Time.DeltaTime; // the time of the frame just begun, so the group shows where it is now
         }
         AudioHelper.Stop(Fx.fx_water_boat_paddle);
         AudioHelper.Play(Voice.voice_crew_wonder);

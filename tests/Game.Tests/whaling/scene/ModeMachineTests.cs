@@ -1,22 +1,16 @@
 using Engine.Async;
 using Engine.Loop;
-using Engine.Testing;
 using R3;
 
 namespace Game.Tests.Whaling.Scene;
 
 /// <summary>The hunt machine and the tutorial machine are one machine: every case runs on both.</summary>
-[Collection(GameCollection.Name)]
-public sealed class ModeMachineTests : IDisposable
+public sealed class ModeMachineTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     public static TheoryData<string> Machines => new() { "hunt", "tutorial" };
 
     private List<string> Lines(MachineHarness m) =>
-        _host.Log.Messages.Where(l => l.StartsWith("[" + m.Category + "] E")).ToList();
+        Host.Log.Messages.Where(l => l.StartsWith("[" + m.Category + "] E")).ToList();
 
     [Theory, MemberData(nameof(Machines))]
     public void Play_enters_the_first_state_before_it_returns(string machine)
@@ -45,7 +39,7 @@ public sealed class ModeMachineTests : IDisposable
         Assert.Empty(seen);
         Assert.Single(m.Events);
 
-        _host.Step();
+        Host.Step();
         Assert.Equal(new[] { 2 }, seen);
         Assert.Equal((2, 1), (m.Current, m.Pre));
         Assert.Equal(new[] { "enter:" + m.NameOf(1), "exit:" + m.NameOf(1), "enter:" + m.NameOf(2) }, m.Events);
@@ -67,7 +61,7 @@ public sealed class ModeMachineTests : IDisposable
         var m = MachineHarness.Create(machine);
         m.Play();
         foreach (var r in requests) m.ChangeState(r);
-        _host.Step(2);
+        Host.Step(2);
         Assert.Equal(entered, m.Current);
         Assert.Equal(entered == 1 ? 1 : 3, m.Events.Count);
     }
@@ -83,8 +77,8 @@ public sealed class ModeMachineTests : IDisposable
         m.Play();
         m.ChangeState(2);
         m.ChangeState(state);
-        _host.Step();
-        Assert.Contains($"[{m.Category}] " + string.Format(m.UnregisteredFormat, name), _host.Log.Messages);
+        Host.Step();
+        Assert.Contains($"[{m.Category}] " + string.Format(m.UnregisteredFormat, name), Host.Log.Messages);
         Assert.Equal(2, m.Current); // the earlier request stands
     }
 
@@ -95,9 +89,9 @@ public sealed class ModeMachineTests : IDisposable
         m.Play();
         m.State(2).Probe.OnEnterAction = () => m.ChangeState(3);
         m.ChangeState(2);
-        _host.Step();
+        Host.Step();
         Assert.Equal(2, m.Current);
-        _host.Step();
+        Host.Step();
         Assert.Equal((3, 2), (m.Current, m.Pre));
     }
 
@@ -107,7 +101,7 @@ public sealed class ModeMachineTests : IDisposable
         var m = MachineHarness.Create(machine);
         m.Play();
         m.ChangeState(2);
-        _host.Step();
+        Host.Step();
         m.State(3).Canvas.Alpha = 1f;
         m.ChangeState(3);
 
@@ -116,7 +110,7 @@ public sealed class ModeMachineTests : IDisposable
         Assert.Equal(m.NameOf(2), m.Events.Where(e => e.StartsWith("exit:")).Last()[5..]);
         Assert.All(new[] { 1, 2, 3 }, s => Assert.Equal(0f, m.State(s).Canvas.Alpha));
         var lines = Lines(m).Count;
-        _host.Step(3);
+        Host.Step(3);
         Assert.Equal(lines, Lines(m).Count);
         Assert.Equal(0, m.Current);
         Assert.Single(m.Events, e => e == "exit:" + m.NameOf(2));
@@ -133,7 +127,7 @@ public sealed class ModeMachineTests : IDisposable
         home.Exit();
         var name = home.Component.Name;
         Assert.Equal(new[] { $"[{m.StateCategory}] {name} : Already called Enter() Method.", $"[{m.StateCategory}] {name} : Already called Exit() Method." },
-            _host.Log.Messages.Where(l => l.Contains("Already")));
+            Host.Log.Messages.Where(l => l.Contains("Already")));
         Assert.Equal(new[] { "enter:" + m.NameOf(1), "exit:" + m.NameOf(1) }, m.Events);
     }
 
@@ -143,7 +137,7 @@ public sealed class ModeMachineTests : IDisposable
         var m = MachineHarness.Create(machine);
         m.Play();
         m.ChangeState(2);
-        _host.Step();
+        Host.Step();
         var seen = new List<int>();
         using var _ = m.OnCurrent(seen.Add);
 
@@ -154,9 +148,9 @@ public sealed class ModeMachineTests : IDisposable
 
         m.Play(); // the same value is published again
         Assert.Equal(new[] { 2, 1, 1 }, seen);
-        Assert.Contains($"[{m.StateCategory}] {m.State(1).Component.Name} : Already called Enter() Method.", _host.Log.Messages);
+        Assert.Contains($"[{m.StateCategory}] {m.State(1).Component.Name} : Already called Enter() Method.", Host.Log.Messages);
 
-        _host.Step(2); // the cancelled loops end without an exit
+        Host.Step(2); // the cancelled loops end without an exit
         Assert.DoesNotContain(m.Events, e => e == "exit:" + m.NameOf(2));
     }
 
@@ -166,7 +160,7 @@ public sealed class ModeMachineTests : IDisposable
         var m = MachineHarness.Create(machine);
         var attribute = machine == "hunt" ? "WhalingStateName" : "TutorialStateName";
         var nameless = machine == "hunt" ? "HuntNameless" : "TutorialNameless";
-        Assert.Contains($"[{m.Category}] {nameless} 에 {attribute} Attribute 가 존재하지 않는다.", _host.Log.Messages);
+        Assert.Contains($"[{m.Category}] {nameless} 에 {attribute} Attribute 가 존재하지 않는다.", Host.Log.Messages);
     }
 
     [Theory, MemberData(nameof(Machines))]
@@ -209,10 +203,10 @@ public sealed class ModeMachineTests : IDisposable
             child.Transform.SetParent(root.Transform, false);
             if (machine == "hunt") child.AddComponent<HuntHome>(); else child.AddComponent<TutorialReady>();
         }
-        _host.RethrowErrors = false;
+        Host.RethrowErrors = false;
         if (machine == "hunt") root.AddComponent<Tidemaw.Whaling.Scene.Fsm.WhalingFsm>();
         else root.AddComponent<Tidemaw.Whaling.Modes.Tutorial.TutorialFsm>();
-        Assert.IsType<ArgumentException>(Assert.Single(_host.Errors));
+        Assert.IsType<ArgumentException>(Assert.Single(Host.Errors));
     }
 
     [Theory, MemberData(nameof(Machines))]
@@ -227,7 +221,7 @@ public sealed class ModeMachineTests : IDisposable
         home.CutAtExit(source).Subscribe(got.Add, _ => completed++);
         source.OnNext(1);
         m.ChangeState(2);
-        _host.Step();
+        Host.Step();
         source.OnNext(2);
         Assert.Equal(new[] { 1 }, got);
         Assert.Equal(1, completed);
@@ -235,10 +229,10 @@ public sealed class ModeMachineTests : IDisposable
         home.CutAtExit(source).Subscribe(got.Add, _ => completed++); // wrapped after the exit: lives until the following one
         source.OnNext(3);
         m.ChangeState(1);
-        _host.Step();
+        Host.Step();
         source.OnNext(4);
         m.ChangeState(2);
-        _host.Step();
+        Host.Step();
         source.OnNext(5);
         Assert.Equal(new[] { 1, 3, 4 }, got);
         Assert.Equal(2, completed);
@@ -256,7 +250,7 @@ public sealed class ModeMachineTests : IDisposable
         home.OnExitAsObservable().Subscribe(_ => { }, _ => completed = true);
         Routine(token, () => finished = true).Forget();
         Engine.Scene.EngineObject.Destroy(home.Component.SceneObject);
-        _host.Step(2);
+        Host.Step(2);
         Assert.True(token.IsCancellationRequested);
         Assert.True(completed);
         Assert.False(finished);

@@ -1,18 +1,12 @@
 using BaseFrame.Navigation;
 using Engine.Scene;
-using Engine.Testing;
 using R3;
 
 namespace Game.Tests.Whaling.Scene;
 
 /// <summary>What a state's entry and exit do around its own hooks: sub-views, canvas, exit stream, token.</summary>
-[Collection(GameCollection.Name)]
-public sealed class ModeStateEntryTests : IDisposable
+public sealed class ModeStateEntryTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     public static TheoryData<string> Machines => new() { "hunt", "tutorial" };
 
     private sealed class Panel : SubViewController
@@ -49,7 +43,7 @@ public sealed class ModeStateEntryTests : IDisposable
         m.Play();
         var token = state.Token;
         m.ChangeState(2);
-        _host.Step();
+        Host.Step();
 
         var name = m.NameOf(1);
         Assert.Equal(new[]
@@ -70,7 +64,7 @@ public sealed class ModeStateEntryTests : IDisposable
         var state = m.State(1);
         state.Views.Add(null);
         Assert.Throws<NullReferenceException>(() => state.Enter());
-        Assert.Contains("[SubViewController] " + state.Component.Name + text, _host.Log.Messages);
+        Assert.Contains("[SubViewController] " + state.Component.Name + text, Host.Log.Messages);
     }
 
     [Fact]
@@ -82,6 +76,6 @@ public sealed class ModeStateEntryTests : IDisposable
         state.AddSubView(panel);
         state.AddSubView(panel);
         Assert.Single(state.managedViews);
-        Assert.Contains("[SubViewController] Panel is already attached!", _host.Log.Messages);
+        Assert.Contains("[SubViewController] Panel is already attached!", Host.Log.Messages);
     }
 }

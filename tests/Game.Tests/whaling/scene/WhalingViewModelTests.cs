@@ -1,28 +1,25 @@
 using Engine.Audio;
 using Engine.Loop;
-using Engine.Testing;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Whaling.Scene;
 
 namespace Game.Tests.Whaling.Scene;
 
-[Collection(GameCollection.Name)]
-public sealed class WhalingViewModelTests : IDisposable
+public sealed class WhalingViewModelTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
     private readonly SoundManager _sound;
 
     public WhalingViewModelTests()
     {
         AudioHelper.ResetState();
-        _sound = SoundManager.Install(_host.Runtime, new RecordingSoundOutput());
+        _sound = SoundManager.Install(Host.Runtime, new RecordingSoundOutput());
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         AudioHelper.ResetState();
-        _host.Dispose();
+        base.Dispose();
     }
 
     [Theory]
