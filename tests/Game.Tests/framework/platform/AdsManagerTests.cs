@@ -25,18 +25,17 @@ public sealed class AdsManagerTests : IDisposable
     private LocalRewardedAd Ad => _mediation.LastRewardedAd!;
 
     [Fact]
-    public void A_watched_ad_rewards_once_the_frame_after_it_closes()
+    public void A_watched_ad_rewards_once_after_its_close_is_clicked()
     {
         var ads = Ads();
         Show(ads);
-        _f.StepUntil(() => Ad.Panel is not null);
+        _f.Host.RunUntil(() => Ad.Panel is not null, "the ad panel to open");
         Assert.Contains(UiSystem.Current.Canvases, c => c.SceneObject.Name == "AdPanel" && c.SortingOrder == AdPanelView.SortingOrder);
         _f.Host.StepSeconds(1.1f);
         Assert.True(Ad.Panel!.IsRewarded);
         Assert.Equal(0, _rewards);
 
-        UiSystem.Current.EventSystem.Click(AdPanelView.CloseButtonName);
-        _f.Host.Step();
+        _f.Host.Click(AdPanelView.CloseButtonName);
         Assert.Equal((1, 0), (_rewards, _fails));
         _f.Host.Step(30);
         Assert.Equal((1, 0), (_rewards, _fails));
@@ -67,10 +66,10 @@ public sealed class AdsManagerTests : IDisposable
         _mediation.LoadFrames = 1;
         var ads = Ads();
         Show(ads);
-        _f.StepUntil(() => Ad.Panel is not null);
+        _f.Host.RunUntil(() => Ad.Panel is not null, "the ad panel to open");
         _f.Host.StepSeconds(1.1f);
         _mediation.FailLoads = true;
-        UiSystem.Current.EventSystem.Click(AdPanelView.CloseButtonName);
+        _f.Host.Click(AdPanelView.CloseButtonName);
         _f.Host.Step(30);
         Assert.Equal((1, 0), (_rewards, _fails));
         Assert.Equal(AdsManager.State.Failure, ads.RewardState);
@@ -103,8 +102,8 @@ public sealed class AdsManagerTests : IDisposable
     {
         var ads = Ads();
         Show(ads);
-        _f.StepUntil(() => Ad.Panel is not null);
-        Ad.Panel!.Close();
+        _f.Host.RunUntil(() => Ad.Panel is not null, "the ad panel to open");
+        _f.Host.Click(AdPanelView.CloseButtonName);
         _f.Host.Step(10);
         Assert.Equal((0, 1), (_rewards, _fails));
         Assert.Equal(AdsManager.State.Loaded, ads.RewardState);
@@ -117,7 +116,7 @@ public sealed class AdsManagerTests : IDisposable
         _mediation.FailLoads = true;
         var ads = Ads();
         Show(ads);
-        _f.StepUntil(() => ads.RewardState == AdsManager.State.Failure);
+        _f.Host.RunUntil(() => ads.RewardState == AdsManager.State.Failure, "the ad load to fail");
         _f.Host.Step(30);
         Assert.Equal((0, 1), (_rewards, _fails));
 
@@ -135,11 +134,11 @@ public sealed class AdsManagerTests : IDisposable
         var first = 0;
         ads.Show(() => first++, () => first++);
         Show(ads);
-        _f.StepUntil(() => Ad.Panel is not null);
+        _f.Host.RunUntil(() => Ad.Panel is not null, "the ad panel to open");
         _f.Host.Step(20);
         Assert.Single(UiSystem.Current.Canvases, c => c.SceneObject.Name == "AdPanel");
         _f.Host.StepSeconds(1.1f);
-        Ad.Panel!.Close();
+        _f.Host.Click(AdPanelView.CloseButtonName);
         _f.Host.Step();
         Assert.Equal((0, 1, 0), (first, _rewards, _fails));
     }

@@ -60,7 +60,7 @@ public sealed class AgreePanelTests : IDisposable
         Infos[0].confirmToggle!.IsOn = true;
         Infos[1].confirmToggle!.IsOn = true;
         _f.Host.StepSeconds(0.3f);
-        UiSystem.Current.EventSystem.Click("Confirm");
+        _f.Host.Click("Confirm");
         Assert.Equal(1, _confirms);
         _f.Host.StepSeconds(2.5f);
         Assert.Equal(1, _confirms);

@@ -12,7 +12,7 @@ public sealed class GameServiceTests : IDisposable
 
     private GooglePlayGameService Google(LocalPlayGames plugin)
     {
-        _f.Await(PlatformService.Instance.InitializeAsync());
+        _f.Host.Await(PlatformService.Instance.InitializeAsync());
         var google = new GooglePlayGameService(plugin);
         google.Initialize(false, false, false, false);
         return google;
@@ -91,7 +91,7 @@ public sealed class GameServiceTests : IDisposable
     [Fact]
     public void Ios_guests_show_no_identity_and_have_no_saved_games()
     {
-        _f.Await(PlatformService.Instance.InitializeAsync());
+        _f.Host.Await(PlatformService.Instance.InitializeAsync());
         var apple = new AppleGameCenterService(new LocalPlayGames());
         apple.Initialize();
         apple.LoginGuest("g", null);

@@ -12,7 +12,7 @@ public sealed class LeaderboardTests : IDisposable
     [Fact]
     public void Scores_page_through_the_default_board_highest_first_and_the_last_page_has_no_token()
     {
-        _f.Await(PlatformService.Instance.InitializeAsync());
+        _f.Host.Await(PlatformService.Instance.InitializeAsync());
         var plugin = new LocalPlayGames();
         var google = new GooglePlayGameService(plugin);
         google.Initialize(false, false, false, false);

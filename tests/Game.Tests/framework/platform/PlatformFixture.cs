@@ -29,16 +29,6 @@ internal sealed class PlatformFixture : IDisposable
 
     public IEnumerable<string> Messages => Host.Log.Messages;
 
-    /// <summary>Steps frames until the task is done.</summary>
-    public void Await(Task task) => StepUntil(() => task.IsCompleted, "the task did not complete");
-
-    /// <summary>Steps frames until the condition holds; the stand-ins' work runs on the next frame.</summary>
-    public void StepUntil(Func<bool> condition, string failure = "the condition was not met", int maxFrames = 300)
-    {
-        for (var i = 0; i < maxFrames && !condition(); i++) Host.Step();
-        Assert.True(condition(), failure);
-    }
-
     public void Dispose()
     {
         DeviceBridge.Current = _previousBridge;

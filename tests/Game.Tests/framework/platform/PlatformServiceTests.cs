@@ -36,7 +36,7 @@ public sealed class PlatformServiceTests : IDisposable
         var first = service.InitializeAsync();
         var second = service.InitializeAsync();
         Assert.True(second.IsCompleted);
-        _f.Await(first);
+        _f.Host.Await(first);
 
         Assert.Equal("engine-device-id", service.DefaultUID);
         Assert.Equal("engine-device-id", service.UID);
@@ -51,7 +51,7 @@ public sealed class PlatformServiceTests : IDisposable
     {
         EncryptedPreferences.SetString(PlatformService.KEY_UID, "stored-uid-42");
         var service = Service();
-        _f.Await(service.InitializeAsync());
+        _f.Host.Await(service.InitializeAsync());
         Assert.Equal("stored-uid-42", service.UID);
 
         service.SetNewUID("secret-new-uid");
@@ -66,7 +66,7 @@ public sealed class PlatformServiceTests : IDisposable
         Service().DeleteUID();
         Assert.Equal("", Service().UID);
         _f.Data.Restart();
-        _f.Await(Service().InitializeAsync());
+        _f.Host.Await(Service().InitializeAsync());
         Assert.Equal("engine-device-id", Service().UID);
     }
 
@@ -87,7 +87,7 @@ public sealed class PlatformServiceTests : IDisposable
         var analytics = new RecordingAnalytics();
         var service = Service();
         service.Analytics = analytics;
-        _f.Await(service.InitializeAsync());
+        _f.Host.Await(service.InitializeAsync());
         service.AnalyticsInit();
         Assert.False(service.AnalyticsInitialized);
         _f.Host.Step();
@@ -111,14 +111,14 @@ public sealed class PlatformServiceTests : IDisposable
         var service = Service();
         ApplicationInfo.Version = "1.3.0";
         var task = service.FetchDataAsync();
-        _f.Await(task);
+        _f.Host.Await(task);
         Assert.True(task.IsCompletedSuccessfully);
         Assert.Contains("Fetching data...", _f.Messages);
         Assert.Contains("Fetch encountered an error.", _f.Messages);
         Assert.Contains("Fetch failed for unknown reason", _f.Messages);
 
         service.AnalyticsInit();
-        _f.StepUntil(() => service.AnalyticsInitialized);
+        _f.Host.RunUntil(() => service.AnalyticsInitialized, "analytics to be initialised");
         Assert.Equal("1.0.0", service.RemoteConfig.GetString("latest_version"));
         Assert.False(service.Versioncompare());
     }
@@ -134,11 +134,11 @@ public sealed class PlatformServiceTests : IDisposable
         ApplicationInfo.Version = app;
         var service = Service();
         service.AnalyticsInit();
-        _f.StepUntil(() => service.AnalyticsInitialized);
+        _f.Host.RunUntil(() => service.AnalyticsInitialized, "analytics to be initialised");
         var task = service.FetchDataAsync();
-        _f.Await(task);
+        _f.Host.Await(task);
         Assert.Contains("Fetch completed successfully!", _f.Messages);
-        _f.StepUntil(() => _f.Messages.Any(m => m.StartsWith("Remote data loaded and ready (last fetch time ")), "the fetched values to be activated");
+        _f.Host.RunUntil(() => _f.Messages.Any(m => m.StartsWith("Remote data loaded and ready (last fetch time ")), "the fetched values to be activated");
         Assert.Equal(expected, service.Versioncompare());
         Assert.Contains(app, _f.Messages);
     }
