@@ -57,11 +57,16 @@ public static class DesktopApp
         return 0;
     }
 
-    /// <summary>The window plays in real time: the device's clock and the thread pool (a headless run keeps the game's settable clock and next-frame worker).</summary>
+    /// <summary>
+    /// The window plays in real time: the device's clock, the thread pool and a random start for the
+    /// engine's generator (a headless run keeps the game's settable clock, next-frame worker and fixed seed).
+    /// </summary>
     private static void UseDeviceTime()
     {
         TimeServerManager.UseWallClock(new SystemWallClock());
         Worker.Current = new ThreadPoolWorker();
+        var ticks = TimeServerManager.WallClock.UtcNow.Ticks;
+        RandomSource.Seed((int)(ticks ^ (ticks >> 32)));
     }
 
     /// <summary>--seed fixes the engine's random source and every game stream, so a run can be replayed.</summary>

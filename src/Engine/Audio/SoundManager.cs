@@ -1,4 +1,5 @@
 using Engine.Loop;
+using Engine.Mathematics;
 
 namespace Engine.Audio;
 
@@ -15,7 +16,7 @@ public sealed class SoundManager : IFrameSystem
     private readonly Dictionary<string, AudioBus> _buses = new(StringComparer.Ordinal);
     private readonly List<SoundVoice> _voices = new(32);
     private readonly Stack<SoundVoice> _spare = new();
-    private readonly Random _rng = new();
+    private readonly Random _rng = new(RandomSource.Range(0, int.MaxValue));
     private long _order;
 
     public SoundManager(ISoundOutput output)

@@ -1,5 +1,8 @@
 using System.Diagnostics;
 
+// A headless run without a frame count follows real time: it paces its frames by the machine's clock.
+#pragma warning disable RS0030
+
 namespace Engine.Hosting;
 
 /// <summary>

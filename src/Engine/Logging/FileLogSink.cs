@@ -15,7 +15,10 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Write(LogEntry entry)
     {
         var text = entry.Exception is null ? entry.Message : entry.Exception.ToString();
-        lock (_gate) _writer.WriteLine($"{DateTime.UtcNow:O} [{entry.Level}] {text}");
+#pragma warning disable RS0030 // the log file's lines carry the machine's time, for whoever reads the file
+        var stamp = DateTime.UtcNow;
+#pragma warning restore RS0030
+        lock (_gate) _writer.WriteLine($"{stamp:O} [{entry.Level}] {text}");
     }
 
     public void Dispose()

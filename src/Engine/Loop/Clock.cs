@@ -1,5 +1,8 @@
 using System.Diagnostics;
 
+// The engine clock's real time since start is the one place the engine reads the machine's clock.
+#pragma warning disable RS0030
+
 namespace Engine.Loop;
 
 /// <summary>The engine's one clock: scaled and unscaled time, frame count, fixed step.</summary>

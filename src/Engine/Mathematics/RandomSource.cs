@@ -2,13 +2,15 @@ namespace Engine.Mathematics;
 
 /// <summary>
 /// The engine's one global random generator (main thread only). Integer ranges exclude the upper
-/// bound, float ranges include both bounds. Seeded from the clock unless a host seeds it.
+/// bound, float ranges include both bounds. Seeded with a fixed value, so a headless run repeats, until a
+/// host seeds it (the window program from the clock, or with its --seed).
 /// </summary>
 public static class RandomSource
 {
     // 2^24 steps: every step is exactly representable as a float in [0, 1].
     private const int FloatSteps = 1 << 24;
-    private static System.Random _rng = new();
+    private const int DefaultSeed = 20260101;
+    private static System.Random _rng = new(DefaultSeed);
 
     public static void Seed(int seed) => _rng = new System.Random(seed);
 
