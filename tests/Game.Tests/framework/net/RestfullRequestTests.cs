@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BaseFrame.Net;
 using BaseFrame.Storage;
 
@@ -70,10 +69,8 @@ public sealed class RestfullRequestTests : IDisposable
     public void Silent_server_times_out()
     {
         server.Silent = true;
-        var clock = Stopwatch.StartNew();
         Assert.Null(RestfullRequest.Request("GET", server.BaseAddress + "/api/x", "a=1"));
-        Assert.InRange(clock.ElapsedMilliseconds, 900, 5000);
-        Assert.Single(log.Lines, line => line.StartsWith("[[Restful]] request fail ...  ", StringComparison.Ordinal));
+        Assert.Single(log.Lines, line => line.StartsWith("[[Restful]] request fail ...  the server did not answer within the time-out.", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -91,12 +88,12 @@ public sealed class RestfullRequestTests : IDisposable
     [Fact]
     public void Refused_connection_fails_at_once()
     {
-        RestfullRequest.Configure(new NetSettings());
+        // A time-out long enough that the test would hang if the refusal were waited out.
+        RestfullRequest.Configure(new NetSettings { RequestTimeoutMs = 600_000 });
         string address = "http://127.0.0.1:" + LoopbackServer.FreePort() + "/api/x";
-        var clock = Stopwatch.StartNew();
         Assert.Null(RestfullRequest.Request("POST", address, "{}"));
-        Assert.True(clock.ElapsedMilliseconds < 5000, $"took {clock.ElapsedMilliseconds} ms");
-        Assert.Single(log.Lines, line => line.StartsWith("[[Restful]] request fail ...  ", StringComparison.Ordinal));
+        var line = Assert.Single(log.Lines, line => line.StartsWith("[[Restful]] request fail ...  ", StringComparison.Ordinal));
+        Assert.DoesNotContain("time-out", line);
     }
 
     [Fact]

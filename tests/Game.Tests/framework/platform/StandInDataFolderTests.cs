@@ -1,0 +1,44 @@
+using BaseFrame.Platform;
+using Engine.Storage;
+
+namespace Game.Tests.Framework.Platform;
+
+[Collection(GameCollection.Name)]
+public sealed class StandInDataFolderTests : IDisposable
+{
+    private readonly PlatformFixture _f = new();
+    private readonly string _moved = Directory.CreateTempSubdirectory("velmora-moved").FullName;
+
+    public void Dispose()
+    {
+        _f.Dispose();
+        Directory.Delete(_moved, recursive: true);
+    }
+
+    [Fact]
+    public void Stand_ins_made_before_the_data_folder_changes_use_the_new_folder()
+    {
+        var analytics = new LocalAnalyticsService();
+        var schedule = new LocalNotificationSchedule();
+        var games = new LocalPlayGames();
+        var remote = new LocalRemoteConfigService();
+        games.Authenticate((_, _) => { });
+        schedule.SendNotification(new GameNotification("old", "t", _f.Clock.UtcNow.AddHours(1), "icon_0", "icon_1"), NotifyManager.ChannelId);
+
+        DataFolder.Set(_moved);
+        File.WriteAllText(Path.Combine(_moved, LocalRemoteConfigService.FileName), "{\"latest_version\":\"2.0.0\"}");
+        analytics.LogEvent("moved");
+        schedule.SendNotification(new GameNotification("new", "t", _f.Clock.UtcNow.AddHours(1), "icon_0", "icon_1"), NotifyManager.ChannelId);
+        games.CommitSavedGame("slot", [1, 2], _ => { });
+        games.ReportScore(10, "board", _ => { });
+        _f.Host.Await(remote.FetchAsync());
+        _f.Host.Await(remote.ActivateAsync());
+
+        Assert.Contains("\"moved\"", File.ReadAllText(Path.Combine(_moved, LocalAnalyticsService.FileName)));
+        Assert.Equal("new", Assert.Single(schedule.Entries).Title);
+        Assert.True(File.Exists(Path.Combine(_moved, LocalPlayGames.SavedGamesFolder, "slot.bin")));
+        Assert.True(File.Exists(Path.Combine(_moved, "leaderboards.json")));
+        Assert.Equal("2.0.0", remote.GetString("latest_version"));
+        Assert.Empty(Directory.GetFiles(_f.Data.Path, "analytics*"));
+    }
+}
