@@ -1,4 +1,5 @@
 using BaseFrame.Core;
+using Tidemaw.Account.ViewModels;
 using Engine.Injection;
 using Engine.Scene;
 using Tidemaw.Shell.Config;
@@ -13,7 +14,7 @@ namespace Tidemaw.Whaling.Scene;
 /// fight and pause flags, and the action slots through which the whale, the boat and the harpoon
 /// drive the fight HUD without knowing it. Plain values, no change notification; last write wins.
 /// </summary>
-public sealed partial class WhalingViewModel
+public sealed partial class WhalingViewModel : BaseViewModel
 {
     [Inject] private WhalingSettings.Settings _baseSettings = null!;
 
@@ -56,7 +57,7 @@ public sealed partial class WhalingViewModel
         (_baseSettings.BaseDistance + (WhaleDistance - _baseSettings.OffsetDistance) * _baseSettings.ApplyRatio) * 0.1f;
 
     /// <summary>Every hunt starts from the start distance.</summary>
-    public void Initialize() => WhaleDistance = _baseSettings.RopeStartDistance;
+    public override void Initialize() => WhaleDistance = _baseSettings.RopeStartDistance;
 
     public void SetMainWhale(WhaleController? whale) => MainWhale = whale;
     public void SetPlayerBoat(BoatController? boat) => PlayerBoat = boat;

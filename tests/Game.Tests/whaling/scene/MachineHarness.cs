@@ -3,6 +3,7 @@ using R3;
 using Engine.Scene;
 using Engine.UI;
 using Tidemaw.Shell.Config;
+using Tidemaw.Account.ViewModels;
 using Tidemaw.Whaling.Modes.Tutorial;
 using Tidemaw.Whaling.Scene;
 using Tidemaw.Whaling.Scene.Fsm;
@@ -36,7 +37,7 @@ public abstract class MachineHarness
             c => c.BindInstance(new WhalingViewModel(new WhalingSettings.Settings()))),
         "tutorial" => new Typed<TutorialState, TutorialStateController, TutorialFsm>(
             new[] { typeof(TutorialReady), typeof(TutorialCast), typeof(TutorialBite), typeof(TutorialNameless) }, "TutorialStateController", "{0} is unregistered State!",
-            _ => { }),
+            c => c.BindInstance(new TutorialViewModel())),
         _ => throw new ArgumentOutOfRangeException(nameof(machine)),
     };
 

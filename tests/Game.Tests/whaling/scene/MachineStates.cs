@@ -1,3 +1,4 @@
+using Tidemaw.Account.ViewModels;
 using Tidemaw.Whaling.Modes.Tutorial;
 using Tidemaw.Whaling.Scene.Fsm;
 

@@ -188,8 +188,8 @@ public sealed class ModeMachineTests : GameTestBase
             off.AddComponent<TutorialCast>();
             var fsm = root.AddComponent<Tidemaw.Whaling.Modes.Tutorial.TutorialFsm>();
             root.SetActive(true);
-            Assert.NotNull(fsm.GetStateController(Tidemaw.Whaling.Modes.Tutorial.TutorialState.Ready));
-            Assert.Throws<KeyNotFoundException>(() => fsm.AddListenerOnEnter(Tidemaw.Whaling.Modes.Tutorial.TutorialState.Cast, () => { }));
+            Assert.NotNull(fsm.GetStateController(Tidemaw.Account.ViewModels.TutorialState.Ready));
+            Assert.Throws<KeyNotFoundException>(() => fsm.AddListenerOnEnter(Tidemaw.Account.ViewModels.TutorialState.Cast, () => { }));
         }
     }
 

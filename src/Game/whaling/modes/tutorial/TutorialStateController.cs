@@ -1,12 +1,14 @@
 using Engine.Injection;
+using Tidemaw.Account.ViewModels;
 using Tidemaw.Whaling.Scene.Fsm;
 
 namespace Tidemaw.Whaling.Modes.Tutorial;
 
-/// <summary>The base of every tutorial state; the in-game installer injects the machine.</summary>
+/// <summary>The base of every tutorial state; the in-game installer injects the machine and the tutorial's view model.</summary>
 public abstract class TutorialStateController : ModeStateController<TutorialState>
 {
     [Inject] private TutorialFsm _fsm = null!;
+    [Inject] public TutorialViewModel ViewModel = null!;
 
     public TutorialFsm Fsm => _fsm;
 

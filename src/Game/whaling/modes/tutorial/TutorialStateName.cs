@@ -1,3 +1,4 @@
+using Tidemaw.Account.ViewModels;
 using Tidemaw.Whaling.Scene.Fsm;
 
 namespace Tidemaw.Whaling.Modes.Tutorial;
