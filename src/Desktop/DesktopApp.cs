@@ -24,6 +24,24 @@ public static class DesktopApp
         EngineLog.AddSink(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
         using var logFile = new FileLogSink(Path.Combine(DataFolder.Path, LogFileName));
         EngineLog.AddSink(logFile);
+        try
+        {
+            return RunLogged(options);
+        }
+        catch (Exception e)
+        {
+            // The log file keeps the whole error; the console shows its one line.
+            EngineLog.Exception(e);
+            return 1;
+        }
+        finally
+        {
+            EngineLog.RemoveSink(logFile);
+        }
+    }
+
+    private static int RunLogged(DesktopOptions options)
+    {
         if (!options.Headless) UseDeviceTime();
         SeedRandom(options);
 
@@ -42,7 +60,12 @@ public static class DesktopApp
             HeadlessLoop.Run(boot, options.Frames);
             return 0;
         }
-        var host = new RaylibWindowHost { Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Uncapped = options.Frames > 0 };
+        var host = new RaylibWindowHost
+        {
+            Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Uncapped = options.Frames > 0,
+            Script = options.ScriptPath is { } script ? new ScriptPlayer(InputScript.Parse(File.ReadAllText(script))) : null,
+            ScriptShotFolder = Path.GetDirectoryName(Path.GetFullPath(options.ScriptPath ?? ".")) ?? ".",
+        };
         try
         {
             host.Run(boot);

@@ -15,6 +15,9 @@ public sealed record DesktopOptions
     public bool Headless { get; init; }
     public int? Seed { get; init; }
 
+    /// <summary>A test's script of input steps for the window (a test tool).</summary>
+    public string? ScriptPath { get; init; }
+
     /// <summary>A stand-in scene to show instead of the game's start (e.g. "sea").</summary>
     public string? Demo { get; init; }
 
@@ -33,11 +36,13 @@ public sealed record DesktopOptions
                 "--headless" => o with { Headless = true },
                 "--seed" => o with { Seed = Whole(option, Value(), int.MinValue) },
                 "--demo" => o with { Demo = KnownDemo(Value()) },
+                "--script" => o with { ScriptPath = Text(option, Value(), "a file name") },
                 _ => throw new ArgumentException($"Unknown option '{option}'. {Usage}"),
             };
         }
         // Nothing is drawn without a window: refuse rather than exit 0 with no file.
         if (o.Headless && o.ScreenshotPath is not null) throw new ArgumentException("--screenshot needs a window; drop --headless.");
+        if (o.Headless && o.ScriptPath is not null) throw new ArgumentException("--script plays in the window; drop --headless.");
         return o;
     }
 

@@ -1,5 +1,3 @@
-using Engine.Logging;
-
 namespace Desktop;
 
 public static class Program
@@ -22,8 +20,7 @@ public static class Program
         }
         catch (Exception e)
         {
-            // The log file keeps the whole error; the console shows its one line.
-            EngineLog.Exception(e);
+            Console.Error.WriteLine($"The game stopped: {e.Message.ReplaceLineEndings(" ")}");
             return 1;
         }
     }

@@ -1,3 +1,4 @@
+using Engine.Hosting;
 using Engine.RaylibHost;
 using Engine.Storage;
 
@@ -18,6 +19,7 @@ public static class StartChecks
         var data = options.DataDir is null ? $"The data folder '{DataFolder.DefaultPath}'" : $"--data-dir '{options.DataDir}'";
         if (DataFolderProblem(options.DataDir ?? DataFolder.DefaultPath) is { } folder) return (BadOption, $"{data} {folder}");
         if (options.ScreenshotPath is { } shot && ScreenshotProblem(shot) is { } file) return (BadOption, $"--screenshot '{shot}' {file}");
+        if (options.ScriptPath is { } script && ScriptProblem(script) is { } step) return (BadOption, $"--script '{script}' {step}");
         if (!options.Headless && !DisplayCheck.CanOpenWindow(out var reason)) return (NoDisplay, reason);
         return null;
     }
@@ -44,6 +46,23 @@ public static class StartChecks
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         if (!Directory.Exists(folder)) return $"is in a folder that does not exist ('{folder}').";
         return WriteProblem(folder) is { } problem ? $"is in a folder that cannot be written: {problem}" : null;
+    }
+
+    private static string? ScriptProblem(string path)
+    {
+        try
+        {
+            InputScript.Parse(File.ReadAllText(path));
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"cannot be read: {e.Message}";
+        }
+        catch (FormatException e)
+        {
+            return e.Message;
+        }
     }
 
     /// <summary>Writes and removes a probe file of its own, so no file of the player's is touched.</summary>

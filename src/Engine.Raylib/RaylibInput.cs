@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 
+using Engine.Hosting;
 using Engine.Input;
 
 using Raylib_cs;
@@ -26,6 +27,11 @@ internal sealed class RaylibInput
         return _tracker.Next(_held, mouse, held, inside || held, _typed.ToString(), Raylib.GetMouseWheelMove(),
             gameWidth, gameHeight, box.GameDpi(windowDpiScale));
     }
+
+    /// <summary>The frame's input from a test's script instead of the devices.</summary>
+    public InputSnapshot Read(ScriptPlayer script, Letterbox box, int gameWidth, int gameHeight, float windowDpiScale) =>
+        _tracker.Next(script.Keys, script.Pointer, script.PointerHeld, script.PointerPresent, string.Empty, 0f,
+            gameWidth, gameHeight, box.GameDpi(windowDpiScale));
 
     private static (Key, KeyboardKey)[] BuildMap()
     {

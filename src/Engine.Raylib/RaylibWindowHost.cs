@@ -2,6 +2,7 @@ using System.Diagnostics;
 
 using Engine.Hosting;
 using Engine.Logging;
+using Engine.UI;
 using DrawList = Engine.Presentation.DrawList;
 
 using Raylib_cs;
@@ -25,6 +26,14 @@ public sealed class RaylibWindowHost
     /// <summary>Frames to run before closing (each advancing game time by the boot's fixed step); 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>
+    /// A test's script played through the window's own input in frames (the devices are not read
+    /// while it runs); the run ends when it does. Its screenshots go to <see cref="ScriptShotFolder"/>.
+    /// </summary>
+    public ScriptPlayer? Script { get; init; }
+
+    public string ScriptShotFolder { get; init; } = ".";
 
     /// <summary>Timed runs (a frame count) go flat out so the measured frame time is the real cost.</summary>
     public bool Uncapped { get; init; }
@@ -80,7 +89,14 @@ public sealed class RaylibWindowHost
                 var start = Stopwatch.GetTimestamp();
                 boot.Pause(focus.IsAway(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused()));
                 var box = Letterbox.Fit(GameWidth, GameHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-                runtime.Input = _input.Read(box, GameWidth, GameHeight, Raylib.GetWindowScaleDPI().X);
+                var dpi = Raylib.GetWindowScaleDPI().X;
+                if (Script is { } script)
+                {
+                    script.BeforeFrame(UiSystem.For(runtime).EventSystem);
+                    if (script.Finished) break;
+                    runtime.Input = _input.Read(script, box, GameWidth, GameHeight, dpi);
+                }
+                else runtime.Input = _input.Read(box, GameWidth, GameHeight, dpi);
                 if (!Uncapped && runtime.Clock.TargetFrameRate != targetFps)
                     Raylib.SetTargetFPS(targetFps = runtime.Clock.TargetFrameRate); // the game sets 30 at entry
                 renderer.BeforeFrame(runtime);
@@ -89,6 +105,7 @@ public sealed class RaylibWindowHost
                 frame++;
                 var last = Frames != 0 && frame >= Frames;
                 if (last && ScreenshotPath is not null) Screenshot.Save(renderer.Target, ScreenshotPath);
+                if (Script?.TakeScreenshot() is { } shot) Screenshot.Save(renderer.Target, Path.Combine(ScriptShotFolder, shot + ".png"));
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);

@@ -10,6 +10,7 @@ public sealed class BadInputTests : IDisposable
         File.WriteAllText(Path.Combine(_dir, "plain-file"), "the player's file");
         Directory.CreateDirectory(Path.Combine(_dir, "log-is-folder", "velmora.log"));
         Directory.CreateDirectory(Path.Combine(_dir, "shots"));
+        File.WriteAllText(Path.Combine(_dir, "bad-script.txt"), "wait 3\njump 9\n");
     }
 
     public void Dispose() => Directory.Delete(_dir, true);
@@ -29,6 +30,9 @@ public sealed class BadInputTests : IDisposable
     [InlineData("--headless --data-dir {dir}/log-is-folder", 2, "holds a folder named velmora.log")]
     [InlineData("--data-dir {dir}/data --screenshot {dir}/shots", 2, "shots' is a folder; give a file name")]
     [InlineData("--data-dir {dir}/data --screenshot {dir}/missing/x.png", 2, "is in a folder that does not exist")]
+    [InlineData("--data-dir {dir}/data --script {dir}/bad-script.txt", 2, "bad-script.txt' line 2: 'jump' is no step")]
+    [InlineData("--data-dir {dir}/data --script {dir}/missing.txt", 2, "missing.txt' cannot be read")]
+    [InlineData("--headless --script {dir}/bad-script.txt", 2, "--script plays in the window")]
     [InlineData("--data-dir {dir}/data --frames 5", 3, "No display: DISPLAY and WAYLAND_DISPLAY are unset")]
     [InlineData("--data-dir {dir}/data --frames 5 | DISPLAY=:999", 3, "No display: the X server at DISPLAY=:999 cannot be reached")]
     public async Task A_bad_input_ends_with_one_line_and_its_exit_code_before_the_first_frame(string input, int exitCode, string line)

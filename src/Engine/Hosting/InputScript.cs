@@ -1,0 +1,74 @@
+using System.Globalization;
+using Engine.Input;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// A test's script for the real window, one step a line ('#' starts a comment):
+/// <c>click Canvas/Panel/Ok</c>, <c>press Escape</c>, <c>wait 30</c>, <c>wait-until Popup/Board 300</c>,
+/// <c>screenshot popup-shown</c>. A bad line fails the parse naming its number.
+/// </summary>
+public sealed class InputScript
+{
+    public const int DefaultWaitLimit = 300;
+
+    private InputScript(IReadOnlyList<ScriptStep> steps) => Steps = steps;
+
+    public IReadOnlyList<ScriptStep> Steps { get; }
+
+    public static InputScript Parse(string text)
+    {
+        var steps = new List<ScriptStep>();
+        var lines = text.ReplaceLineEndings("\n").Split('\n');
+        for (var n = 1; n <= lines.Length; n++)
+        {
+            var line = lines[n - 1];
+            var hash = line.IndexOf('#');
+            if (hash >= 0) line = line[..hash];
+            line = line.Trim();
+            if (line.Length == 0) continue;
+            var space = line.IndexOf(' ');
+            var verb = space < 0 ? line : line[..space];
+            var rest = space < 0 ? "" : line[(space + 1)..].Trim();
+            steps.Add(verb switch
+            {
+                "click" => new ScriptStep(ScriptStepKind.Click, n, Target: Required(rest, n, "a UI path")),
+                "press" => new ScriptStep(ScriptStepKind.Press, n, Key: KeyOf(rest, n)),
+                "wait" => new ScriptStep(ScriptStepKind.Wait, n, Frames: Count(rest, n)),
+                "wait-until" => WaitUntil(rest, n),
+                "screenshot" => new ScriptStep(ScriptStepKind.Screenshot, n, Target: ShotName(rest, n)),
+                _ => throw Bad(n, $"'{verb}' is no step (click, press, wait, wait-until, screenshot)"),
+            });
+        }
+        return new InputScript(steps);
+    }
+
+    private static ScriptStep WaitUntil(string rest, int n)
+    {
+        var parts = Required(rest, n, "a UI path").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var limit = parts.Length > 1 ? Count(parts[^1], n) : DefaultWaitLimit;
+        var path = parts.Length > 1 ? string.Join(' ', parts[..^1]) : parts[0];
+        return new ScriptStep(ScriptStepKind.WaitUntil, n, Target: path, Frames: limit);
+    }
+
+    private static string Required(string value, int n, string what) =>
+        value.Length > 0 ? value : throw Bad(n, $"the step needs {what}");
+
+    private static int Count(string value, int n) =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
+            ? frames
+            : throw Bad(n, $"'{value}' is not a number of frames");
+
+    private static Key KeyOf(string value, int n) =>
+        Enum.TryParse<Key>(value, ignoreCase: true, out var key) && key is not (Key.None or Key.Count) && !int.TryParse(value, out _)
+            ? key
+            : throw Bad(n, $"'{value}' is not a key");
+
+    // A name, not a path: the screenshots go beside the script.
+    private static string ShotName(string value, int n) =>
+        value.Length > 0 && value.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_')
+            ? value
+            : throw Bad(n, $"'{value}' is not a screenshot name (letters, digits, '-' and '_')");
+
+    private static FormatException Bad(int n, string what) => new($"line {n}: {what}.");
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Engine.Input;
+using Engine.UI.Events;
+
+namespace Engine.Hosting;
+
+/// <summary>
+/// Plays an input script in frames: before each frame it sets the pointer and keys the frame sees
+/// (<see cref="Pointer"/>, <see cref="PointerHeld"/>, <see cref="Keys"/>), so the host feeds them
+/// through its own input as a player's. A step that can't be done fails naming its line.
+/// </summary>
+public sealed class ScriptPlayer
+{
+    private readonly IReadOnlyList<ScriptStep> _steps;
+    private int _index;
+    private int _frame;
+    private string? _shot;
+
+    public ScriptPlayer(InputScript script) => _steps = script.Steps;
+
+    public bool Finished { get; private set; }
+    public Vector2 Pointer { get; private set; }
+    public bool PointerHeld { get; private set; }
+
+    /// <summary>Once a click moved it there, the pointer stays present where it was.</summary>
+    public bool PointerPresent { get; private set; }
+
+    /// <summary>Held keys, indexed by <see cref="Key"/>.</summary>
+    public bool[] Keys { get; } = new bool[(int)Key.Count];
+
+    /// <summary>Sets this frame's input; afterwards <see cref="Finished"/> tells whether any step was left to run it.</summary>
+    public void BeforeFrame(EventSystem ui)
+    {
+        while (_index < _steps.Count)
+        {
+            var step = _steps[_index];
+            try
+            {
+                if (Advance(step, ui)) return;
+            }
+            catch (InvalidOperationException e)
+            {
+                throw new InvalidOperationException($"Script line {step.Line} ({step}): {e.Message}", e);
+            }
+            _index++;
+            _frame = 0;
+        }
+        Finished = true;
+    }
+
+    /// <summary>The screenshot name the frame just drawn is to be saved under, once.</summary>
+    public string? TakeScreenshot()
+    {
+        var shot = _shot;
+        _shot = null;
+        return shot;
+    }
+
+    // True when the step uses this frame; false when it is done and the next step may run.
+    private bool Advance(ScriptStep step, EventSystem ui)
+    {
+        var frame = _frame++;
+        switch (step.Kind)
+        {
+            case ScriptStepKind.Click when frame == 0:
+                Pointer = ui.PointOn(step.Target);
+                PointerPresent = PointerHeld = true;
+                return true;
+            case ScriptStepKind.Click when frame == 1:
+                PointerHeld = false;
+                return true;
+            case ScriptStepKind.Press when frame < 2:
+                Keys[(int)step.Key] = frame == 0;
+                return true;
+            case ScriptStepKind.Wait:
+                return frame < step.Frames;
+            case ScriptStepKind.WaitUntil:
+                if (ui.TryFind(step.Target) is not null) return false;
+                if (frame >= step.Frames) throw new InvalidOperationException($"waited {step.Frames} frames for '{step.Target}' to be shown, in vain");
+                return true;
+            case ScriptStepKind.Screenshot when frame == 0:
+                _shot = step.Target;
+                return true;
+            default:
+                return false;
+        }
+    }
+}

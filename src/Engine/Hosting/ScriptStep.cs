@@ -1,0 +1,16 @@
+using Engine.Input;
+
+namespace Engine.Hosting;
+
+/// <summary>One step of an input script, with the script line it came from.</summary>
+public sealed record ScriptStep(ScriptStepKind Kind, int Line, string Target = "", int Frames = 0, Key Key = Key.None)
+{
+    public override string ToString() => Kind switch
+    {
+        ScriptStepKind.Click => $"click {Target}",
+        ScriptStepKind.Press => $"press {Key}",
+        ScriptStepKind.Wait => $"wait {Frames}",
+        ScriptStepKind.WaitUntil => $"wait-until {Target} {Frames}",
+        _ => $"screenshot {Target}",
+    };
+}

@@ -1,0 +1,19 @@
+namespace Engine.Hosting;
+
+public enum ScriptStepKind
+{
+    /// <summary>Press on a UI object (by name or path) in one frame, release in the next.</summary>
+    Click,
+
+    /// <summary>Hold a key down for one frame, release it in the next.</summary>
+    Press,
+
+    /// <summary>Let a number of frames run.</summary>
+    Wait,
+
+    /// <summary>Run frames until a UI object is shown; fails after a number of frames.</summary>
+    WaitUntil,
+
+    /// <summary>Save the frame drawn under a name.</summary>
+    Screenshot,
+}

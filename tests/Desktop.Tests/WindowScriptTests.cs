@@ -1,0 +1,54 @@
+namespace Desktop.Tests;
+
+/// <summary>A test hands the real window a script of steps, played through its own input in frames.</summary>
+public sealed class WindowScriptTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("window-script").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    [WindowFact]
+    public async Task A_script_clicks_a_pop_up_closed_and_takes_a_screenshot_before_and_after()
+    {
+        var result = await Run("""
+            # the message pop-up opens over the sea; its close button shuts it
+            wait-until NormalPopUp/Board/CloseButton
+            wait 20
+            screenshot shown
+            click NormalPopUp/Board/CloseButton
+            wait 40
+            screenshot closed
+            """);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var shown = Board(Path.Combine(_dir, "shown.png"));
+        var closed = Board(Path.Combine(_dir, "closed.png"));
+        Assert.True(shown.B > shown.R + 30 && shown.R < 60, $"the board before the click: {shown}");
+        Assert.False(closed.B > closed.R + 30 && closed.R < 60 && closed.G < 70, $"the board is still there after the click: {closed}");
+    }
+
+    [WindowFact]
+    public async Task A_step_that_cannot_be_done_ends_the_run_naming_its_line()
+    {
+        var result = await Run("wait 2\nclick NormalPopUp/Board/Nope\nscreenshot never");
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("Script line 2 (click NormalPopUp/Board/Nope): No active UI object", result.Error);
+        Assert.False(File.Exists(Path.Combine(_dir, "never.png")));
+    }
+
+    private async Task<ProgramRunner.Result> Run(string script)
+    {
+        var file = Path.Combine(_dir, "steps.txt");
+        File.WriteAllText(file, script);
+        return await ProgramRunner.RunAsync($"--demo shell-message --script \"{file}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
+    }
+
+    private static (int R, int G, int B) Board(string shot)
+    {
+        Assert.True(File.Exists(shot), $"no screenshot {Path.GetFileName(shot)}");
+        var (w, _, px) = PngPixels.Read(shot);
+        var i = (560 * w + 360) * 4;
+        return (px[i], px[i + 1], px[i + 2]);
+    }
+}

@@ -1,0 +1,47 @@
+using Engine.Hosting;
+using Engine.Input;
+
+namespace Engine.Tests.Hosting;
+
+public sealed class InputScriptTests
+{
+    [Fact]
+    public void Steps_are_read_one_a_line_with_comments_and_blank_lines_left_out()
+    {
+        var script = InputScript.Parse("""
+            # open the shop
+            click Canvas/Menu/Shop Button
+
+            wait-until ShopPage 120
+            wait-until ShopPage/Title
+            press escape
+            wait 3   # let the fade end
+            screenshot shop_closed-1
+            """);
+
+        Assert.Equal(
+            [
+                new ScriptStep(ScriptStepKind.Click, 2, Target: "Canvas/Menu/Shop Button"),
+                new ScriptStep(ScriptStepKind.WaitUntil, 4, Target: "ShopPage", Frames: 120),
+                new ScriptStep(ScriptStepKind.WaitUntil, 5, Target: "ShopPage/Title", Frames: InputScript.DefaultWaitLimit),
+                new ScriptStep(ScriptStepKind.Press, 6, Key: Key.Escape),
+                new ScriptStep(ScriptStepKind.Wait, 7, Frames: 3),
+                new ScriptStep(ScriptStepKind.Screenshot, 8, Target: "shop_closed-1"),
+            ],
+            script.Steps);
+    }
+
+    [Theory]
+    [InlineData("jump 3", "line 1: 'jump' is no step")]
+    [InlineData("wait 2\nwait soon", "line 2: 'soon' is not a number of frames")]
+    [InlineData("wait 0", "'0' is not a number of frames")]
+    [InlineData("press Warp", "'Warp' is not a key")]
+    [InlineData("press 3", "'3' is not a key")]
+    [InlineData("click", "the step needs a UI path")]
+    [InlineData("screenshot ../../home/x", "is not a screenshot name")]
+    public void A_bad_line_fails_naming_its_number(string text, string message)
+    {
+        var error = Assert.Throws<FormatException>(() => InputScript.Parse(text));
+        Assert.Contains(message, error.Message);
+    }
+}
