@@ -7,6 +7,7 @@ public sealed partial class TreeNavigation
 {
     public async Task<T?> PushRootAsync<T>(Configuration configuration) where T : ViewController
     {
+        ResumeOnFrameLoop();
         var view = await PushBranchAsync<T>(configuration, false);
         _tree.Root = _tree.TopBranch;
         return view;
@@ -15,17 +16,16 @@ public sealed partial class TreeNavigation
     /// <summary>Opens a page as the top branch, reusing its branch when it is open lower in the history.</summary>
     public async Task<T?> PushBranchAsync<T>(Configuration configuration, bool pop) where T : ViewController
     {
+        ResumeOnFrameLoop();
         var fromName = _tree.GetTopViewName();
         Log.Verbose(Category, "Push Branch to " + configuration.Name + " from " + fromName);
         RefuseBranchRequest(configuration);
         if (pop && _tree.TopBranch is null) Refuse(configuration, NothingToPopMessage);
 
-        var operation = new Operation(this, configuration.TransitionType, true, configuration.Parameters);
-        try
+        configuration.Parameters["from_view"] = fromName;
+        ViewController? view = null;
+        await RunOperationAsync(configuration.TransitionType, configuration.Parameters, async operation =>
         {
-            configuration.Parameters["from_view"] = fromName;
-            await operation.BeginAsync();
-
             TryCleanupToplevelPopup();
             _tree.TryRemoveBranchHistory(configuration.Name);
             var old = _tree.TopBranch;
@@ -54,29 +54,24 @@ public sealed partial class TreeNavigation
             }
 
             await PushAndShowView(entry, configuration.Parameters, operation);
-            await operation.EndAsync();
-            entry.View.CompleteTransition();
-            return entry.View as T;
-        }
-        finally
-        {
-            operation.Finish();
-        }
+            view = entry.View;
+            return view.CompleteTransition;
+        });
+        return view as T;
     }
 
     /// <summary>Replaces everything above the root by one new page.</summary>
     public async Task<T?> ChangeBranch<T>(Configuration configuration) where T : ViewController
     {
+        ResumeOnFrameLoop();
         var fromName = _tree.GetTopViewName();
         Log.Verbose(Category, "Change Branch to " + configuration.Name + " from " + fromName);
         RefuseBranchRequest(configuration);
 
-        var operation = new Operation(this, configuration.TransitionType, true, configuration.Parameters);
-        try
+        configuration.Parameters["from_view"] = fromName;
+        ViewController? view = null;
+        await RunOperationAsync(configuration.TransitionType, configuration.Parameters, async operation =>
         {
-            configuration.Parameters["from_view"] = fromName;
-            await operation.BeginAsync();
-
             TryCleanupToplevelPopup();
             ResetToRoot();
 
@@ -90,49 +85,34 @@ public sealed partial class TreeNavigation
             if (old != branch) PopBranch(old);
             await SceneLoader.UnloadUnusedAssetsAsync();
             await SceneLoader.CollectGarbageAsync();
-
-            await operation.EndAsync();
-            entry.View.CompleteTransition();
-            return entry.View as T;
-        }
-        finally
-        {
-            operation.Finish();
-        }
+            view = entry.View;
+            return view.CompleteTransition;
+        });
+        return view as T;
     }
 
     /// <summary>Returns to the root page and releases everything else.</summary>
     public async Task<T?> GoBackRoot<T>(TransitionType transitionType) where T : ViewController
     {
+        ResumeOnFrameLoop();
         var root = _tree.Root;
         Log.Verbose(Category, "Go back root(" + root?.Name + ")");
         if (_lockWorking) throw new TreeNavigationException(BusyMessage);
         if (root is null || _tree.TopBranch is null) throw new TreeNavigationException(NothingToPopMessage);
         if (root == _tree.TopBranch) throw new TreeNavigationException(AtRootMessage);
 
-        var operation = new Operation(this, transitionType, true, null);
-        ViewController? page;
-        string fromName;
-        try
+        await RunOperationAsync(transitionType, null, async _ =>
         {
-            await operation.BeginAsync();
-            fromName = _tree.TopBranch.Bottom().Name;
-
+            var fromName = _tree.TopBranch!.Bottom().Name;
             TryCleanupToplevelPopup();
             ResetToRoot();
 
             var old = _tree.TopBranch;
             _tree.TopBranch = root;
             await HideAndPopBranch(old);
-            page = await RestoreToForegroundAsync(fromName, root, true);
-
-            await operation.EndAsync();
-        }
-        finally
-        {
-            operation.Finish();
-        }
-        if (page is not null && !page.IsDestroyed) page.CompleteForeground(fromName);
+            var page = await RestoreToForegroundAsync(fromName, root, true);
+            return () => CompleteForegroundSafe(page, fromName);
+        });
         return root.Count > 0 ? root.Peek().View as T : null;
     }
 

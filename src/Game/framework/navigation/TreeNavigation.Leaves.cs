@@ -7,6 +7,7 @@ public sealed partial class TreeNavigation
     /// <summary>A view on top of the current branch; the views below stay as they are.</summary>
     public async Task<T?> PushLeafAsync<T>(Configuration configuration) where T : ViewController
     {
+        ResumeOnFrameLoop();
         var fromName = _tree.GetTopViewName();
         Log.Verbose(Category, "Push Leaf : " + configuration.Name + ", from : " + fromName);
         if (_lockWorking) Refuse(configuration, BusyMessage);
@@ -15,84 +16,69 @@ public sealed partial class TreeNavigation
         // A leaf needs a branch to stand on.
         if (_tree.TopBranch is null) Refuse(configuration, NothingToPopMessage);
 
-        var operation = new Operation(this, configuration.TransitionType, true, configuration.Parameters);
-        try
+        configuration.Parameters["from_view"] = fromName;
+        ViewController? view = null;
+        await RunOperationAsync(configuration.TransitionType, configuration.Parameters, async operation =>
         {
-            configuration.Parameters["from_view"] = fromName;
-            await operation.BeginAsync();
             var (_, entry) = await CreateSmartViewDescAsync(configuration);
             await entry.View.PrepareAsync(configuration.Parameters);
             entry.View.SceneObject.SetActive(true);
             TrySetTopmostPopup(configuration.Layer);
             await PushAndShowView(entry, configuration.Parameters, operation);
-            await operation.EndAsync();
-            entry.View.CompleteTransition();
-            return entry.View as T;
-        }
-        finally
-        {
-            operation.Finish();
-        }
+            view = entry.View;
+            return view.CompleteTransition;
+        });
+        return view as T;
     }
 
     /// <summary>Removes the top view, hiding it with its animation.</summary>
     public async Task PopAsync(bool restoreLast, TransitionType transitionType)
     {
+        ResumeOnFrameLoop();
         if (_lockWorking) throw new TreeNavigationException(BusyMessage);
         if (_tree.IsEmptyOpenedView() || !CanPop(null)) throw new TreeNavigationException(NothingToPopMessage);
-
-        var operation = new Operation(this, transitionType, true, null);
-        ViewDescription popped;
-        ViewController? page = null;
-        try
-        {
-            await operation.BeginAsync();
-            var old = _tree.TopBranch;
-            (popped, var next) = _tree.PopFromTopBranch();
-            if (next is not null && restoreLast)
-                page = await RestoreToForegroundAsync(popped.Name, _tree.TopBranch!, old != _tree.TopBranch);
-            await popped.View.HideAsync();
-            ReleaseViewDesc(popped);
-            await operation.EndAsync();
-        }
-        finally
-        {
-            operation.Finish();
-        }
-        if (page is not null && !page.IsDestroyed) page.CompleteForeground(popped.Name);
-        popped.View.PopComplete();
+        await RunOperationAsync(transitionType, null, _ => PopUntilAsync(null, restoreLast));
     }
 
     /// <summary>Removes views until the named one is on top; only the one lying on it is hidden with its animation.</summary>
     public async Task PopToAsync(string toViewName, bool restoreLast, TransitionType transitionType)
     {
+        ResumeOnFrameLoop();
         if (_lockWorking) throw new TreeNavigationException(BusyMessage);
         if (_tree.IsEmptyOpenedView() || !CanPop(toViewName)) throw new TreeNavigationException(NothingToPopMessage);
+        await RunOperationAsync(transitionType, null, _ => PopUntilAsync(toViewName, restoreLast));
+    }
 
-        var operation = new Operation(this, transitionType, true, null);
+    /// <summary>
+    /// The pops of <see cref="PopAsync"/> (no target: one view) and <see cref="PopToAsync"/>: the
+    /// views above the one lying on the target are released at once, that one is hidden and released.
+    /// </summary>
+    private async Task<Action?> PopUntilAsync(string? toViewName, bool restoreLast)
+    {
+        var old = _tree.TopBranch;
         ViewDescription popped;
-        ViewController? page = null;
-        try
+        ViewDescription? next;
+        while (true)
         {
-            await operation.BeginAsync();
-            var old = _tree.TopBranch;
-            while (true)
-            {
-                (popped, var next) = _tree.PopFromTopBranch();
-                if (next is not null && next.Name == toViewName) break;
-                ReleaseViewDesc(popped);
-            }
-            if (restoreLast) page = await RestoreToForegroundAsync(popped.Name, _tree.TopBranch!, old != _tree.TopBranch);
-            await popped.View.HideAsync();
+            (popped, next) = _tree.PopFromTopBranch();
+            if (toViewName is null || (next is not null && next.Name == toViewName)) break;
             ReleaseViewDesc(popped);
-            await operation.EndAsync();
         }
-        finally
+        ViewController? page = null;
+        if (restoreLast && next is not null)
+            page = await RestoreToForegroundAsync(popped.Name, _tree.TopBranch!, old != _tree.TopBranch);
+        await popped.View.HideAsync();
+        ReleaseViewDesc(popped);
+        return () =>
         {
-            operation.Finish();
-        }
-        if (page is not null && !page.IsDestroyed) page.CompleteForeground(popped.Name);
-        popped.View.PopComplete();
+            CompleteForegroundSafe(page, popped.Name);
+            popped.View.PopComplete();
+        };
+    }
+
+    private static void CompleteForegroundSafe(ViewController? page, string fromViewName)
+    {
+        if (page is not null && !page.IsDestroyed) page.CompleteForeground(fromViewName);
     }
 
     /// <summary>

@@ -16,20 +16,18 @@ public sealed partial class TreeNavigation
     /// </summary>
     public async Task ChangeSceneAsync(Configuration sceneConfig)
     {
+        ResumeOnFrameLoop();
         var fromName = _tree.GetTopViewName();
         Log.Verbose(Category, "ChangeScene : " + sceneConfig.Name + " from :" + fromName);
         if (_lockWorking) Refuse(sceneConfig, BusyMessage);
 
         // Transitions still running elsewhere are forgotten; the scene change's own makes it one.
         _transitionLockCount = 0;
-        var operation = new Operation(this, sceneConfig.TransitionType, false, sceneConfig.Parameters);
-        try
+        sceneConfig.Parameters["from_view"] = fromName;
+        sceneConfig.Parameters["prev_scene"] = _lastSceneName;
+        _lastSceneName = sceneConfig.Name;
+        await RunOperationAsync(sceneConfig.TransitionType, sceneConfig.Parameters, async operation =>
         {
-            sceneConfig.Parameters["from_view"] = fromName;
-            sceneConfig.Parameters["prev_scene"] = _lastSceneName;
-            _lastSceneName = sceneConfig.Name;
-            await operation.BeginAsync();
-
             ReleaseAllView();
             await SceneLoader.UnloadUnusedAssetsAsync();
             var controller = await LoadScene(sceneConfig, LoadSceneMode.Single)
@@ -42,14 +40,8 @@ public sealed partial class TreeNavigation
                 foreach (var (key, value) in sceneConfig.Parameters) rootViewConfig.Parameters[key] = value;
                 await PushSceneRoot(rootViewConfig, operation);
             }
-
-            await operation.EndAsync();
-            controller.FinishTransition();
-        }
-        finally
-        {
-            operation.Finish();
-        }
+            return controller.FinishTransition;
+        }, ownsBusy: false);
     }
 
     private async Task PushSceneRoot(Configuration rootViewConfig, Operation operation)

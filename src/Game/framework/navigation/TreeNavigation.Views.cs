@@ -80,6 +80,7 @@ public sealed partial class TreeNavigation
         entry.View.Pop();
         Log.Verbose(Category, "Pop : " + entry.Name);
         Popped?.Invoke(entry.Name);
+        foreach (var operation in _operations) operation.Released(entry);
         if (Despawn is null) throw new ArgumentNullException(nameof(Despawn), "The navigation's despawn hook is not set.");
         Despawn(entry.View.SceneObject);
     }

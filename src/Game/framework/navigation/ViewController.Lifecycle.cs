@@ -89,6 +89,9 @@ public abstract partial class ViewController
         OnBackground(viewName);
     }
 
+    /// <summary>Puts the flag back as a failed navigation operation found it, without telling the view.</summary>
+    internal void RestoreBackground(bool background) => IsBackground = background;
+
     public void CompleteTransition() => OnTransitionComplete();
 
     public void BackKey() => OnBackKey();

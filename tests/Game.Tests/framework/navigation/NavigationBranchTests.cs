@@ -128,6 +128,58 @@ public sealed class NavigationBranchTests : IDisposable
         Assert.True(root!.SceneObject.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_push_whose_prepare_fails_leaves_the_tree_as_it_was_and_the_retry_works(bool reopened)
+    {
+        Root();
+        if (reopened)
+        {
+            Branch("Shop");
+            Branch("Bag");
+        }
+        _f.Run(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
+        var history = Tree.BranchHistory.ToArray();
+        var top = Tree.TopBranch;
+        var shown = _f.Shown();
+        _f.PrepareFailure = name => name == "Shop" ? new InvalidOperationException("prepare failed") : null;
+
+        Assert.Throws<InvalidOperationException>(() => _f.Run(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page("Shop", TransitionType.Fade), false)));
+
+        Assert.Equal(history, Tree.BranchHistory.ToArray());
+        Assert.Same(top, Tree.TopBranch);
+        Assert.Equal("Pop", _f.Nav.GetTopMostViewName());
+        Assert.Equal(new[] { "Pop" }, _f.ChildNames(_f.Popups));
+        Assert.Equal(shown, _f.Shown());
+        Assert.Equal(reopened, Tree.ContainsKey("Shop"));
+        Assert.Equal(!reopened, _f.Despawned.Contains("Shop"));
+        Assert.Equal((false, 0, false), (_f.Nav.IsWorking, _f.Nav.TransitionLockCount, _f.Blocker.ActiveSelf));
+
+        _f.PrepareFailure = null;
+        Branch("Shop");
+        Assert.Equal("Shop", _f.Nav.GetTopMostViewName());
+        Assert.Equal(new[] { "Shop" }, _f.Shown());
+    }
+
+    [Fact]
+    public void A_push_whose_show_fails_brings_the_covered_branch_back()
+    {
+        Root();
+        _f.Run(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
+        _f.ShowFailure = name => name == "Shop" ? new InvalidOperationException("show failed") : null;
+
+        Assert.Throws<InvalidOperationException>(() => Branch("Shop"));
+
+        Assert.Equal(new[] { "Home", "Pop" }, _f.Shown());
+        Assert.False(_f.View("Home").IsBackground);
+        Assert.Equal(new[] { "Pop" }, _f.ChildNames(_f.Popups));
+        Assert.Equal(new[] { "Home" }, Tree.BranchHistory.ToArray());
+        Assert.Equal(new[] { "Home" }, Tree.Keys.ToArray());
+        _f.Host.TapKey(Engine.Input.Key.Escape);
+        Assert.EndsWith("Pop:BackKey", _f.Calls.Last());
+    }
+
     [Fact]
     public void A_result_typed_with_an_unrelated_view_type_is_absent()
     {

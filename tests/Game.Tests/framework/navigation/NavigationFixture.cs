@@ -65,6 +65,8 @@ internal sealed class NavigationFixture : IDisposable
     public Dictionary<string, Dictionary<string, object?>> SeenParameters { get; } = new();
     public Dictionary<string, TestView> Views { get; } = new();
     public Func<string, Exception?>? PrepareFailure { get; set; }
+    public Func<string, Exception?>? ShowFailure { get; set; }
+    public Func<string, Exception?>? HideFailure { get; set; }
 
     /// <summary>Effector style of views spawned from now on; none gives views without an effector.</summary>
     public ViewControllerEffector.Style? EffectStyle { get; set; } = ViewControllerEffector.Style.Pop;
@@ -91,6 +93,10 @@ internal sealed class NavigationFixture : IDisposable
     }
 
     public TestView View(string name) => Views[name];
+
+    /// <summary>The views that are active and shown, by name.</summary>
+    public string[] Shown() => Views.Values.Where(v => !v.IsDestroyed && v.SceneObject.ActiveInHierarchy && v.Showed)
+        .Select(v => v.ViewName).Order().ToArray();
 
     public string[] ChildNames(Transform group) => group.Children.Select(c => c.SceneObject.Name).ToArray();
 

@@ -170,9 +170,10 @@ public sealed class NavigationLeafTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_prepare_leaves_touch_free_and_the_next_push_succeeds()
+    public void A_failing_prepare_releases_the_leaf_leaves_touch_free_and_the_next_push_succeeds()
     {
         Root();
+        Leaf("Older");
         _f.PrepareFailure = name => name == "Broken" ? new InvalidOperationException("prepare failed") : null;
         var config = NavigationFixture.Popup("Broken", TransitionType.Fade);
         var parameters = config.Parameters;
@@ -183,12 +184,36 @@ public sealed class NavigationLeafTests : IDisposable
         Assert.False(_f.Blocker.ActiveSelf);
         Assert.False(_f.Nav.IsBackKeyBlocked);
         Assert.Empty(parameters);
+        Assert.Equal("Older", _f.Nav.GetTopMostViewName());
+        Assert.Equal(2, _f.Nav.NavigationTree.TopBranch!.Count);
+        Assert.Contains("Broken", _f.Despawned);
+        Assert.Equal(new[] { "Older" }, _f.ChildNames(_f.Popups));
         _f.Host.StepSeconds(0.6f);
         Assert.Equal(0f, _f.Fade.SelfCanvasGroup.Alpha);
+        _f.Host.TapKey(Key.Escape);
+        Assert.Equal("Older:BackKey", _f.Calls.Last());
 
         _f.PrepareFailure = null;
         Assert.NotNull(_f.Run(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Fine"))));
         Assert.False(_f.Blocker.ActiveSelf);
+        Assert.Equal(new[] { "Fine", "Home", "Older" }, _f.Shown());
+    }
+
+    [Fact]
+    public void A_pop_whose_hide_fails_keeps_the_view_on_top()
+    {
+        Root();
+        Leaf("P1");
+        Leaf("P2");
+        _f.HideFailure = name => name == "P2" ? new InvalidOperationException("hide failed") : null;
+        Assert.Throws<InvalidOperationException>(() => _f.Run(_f.Nav.PopAsync(true, TransitionType.None)));
+
+        Assert.Equal("P2", _f.Nav.GetTopMostViewName());
+        Assert.Equal(new[] { "P2" }, _f.ChildNames(_f.Popups));
+        Assert.Empty(_f.Despawned);
+        _f.HideFailure = null;
+        _f.Run(_f.Nav.PopAsync(true, TransitionType.None));
+        Assert.Equal("P1", _f.Nav.GetTopMostViewName());
     }
 
     [Fact]

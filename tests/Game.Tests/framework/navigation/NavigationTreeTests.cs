@@ -77,6 +77,8 @@ public sealed class NavigationTreeTests : IDisposable
         _f.Nav.SpawnAsync = null;
         Assert.Throws<ArgumentNullException>(() => _f.Run(_f.Nav.PushRootAsync<TestView>(NavigationFixture.Page("Home"))));
         Assert.Empty(_f.Spawned);
+        Assert.Empty(_f.Nav.NavigationTree.BranchHistory);
+        Assert.Empty(_f.Nav.NavigationTree);
 
         _f.Nav.SpawnAsync = hook;
         Assert.NotNull(_f.Run(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page("Other"), false)));

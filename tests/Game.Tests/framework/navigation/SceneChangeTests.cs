@@ -123,15 +123,21 @@ public sealed class SceneChangeTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_scene_load_leaves_nothing_locked()
+    public void A_failing_scene_load_leaves_nothing_locked_and_no_view_of_the_old_scene()
     {
+        _f.Run(_f.Nav.ChangeSceneAsync(Scene("Title")));
         var config = Scene("Missing");
         var parameters = config.Parameters;
         Assert.Throws<ArgumentException>(() => _f.Run(_f.Nav.ChangeSceneAsync(config)));
         Assert.Equal(0, _f.Nav.TransitionLockCount);
         Assert.False(_f.Blocker.ActiveSelf);
         Assert.Empty(parameters);
-        _f.Run(_f.Nav.ChangeSceneAsync(Scene("Title")));
+        // The old scene's views go before the load, so nothing of it is left to show.
+        Assert.Empty(_f.Shown());
+        Assert.Empty(_f.Nav.NavigationTree.BranchHistory);
+        Assert.Null(_f.Nav.NavigationTree.TopBranch);
+        _f.Run(_f.Nav.ChangeSceneAsync(Scene("InGame")));
+        Assert.Equal("InGamePage", _f.Nav.GetTopMostViewName());
     }
 
     private sealed class ProgressRecorder : ILoadingStepper

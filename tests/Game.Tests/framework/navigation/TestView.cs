@@ -43,13 +43,13 @@ internal sealed class TestView : PopupController
     protected override Task OnShowAsync()
     {
         Fixture.Record(ViewName, "Show");
-        return Task.CompletedTask;
+        return Fixture.ShowFailure?.Invoke(ViewName) is { } error ? Task.FromException(error) : Task.CompletedTask;
     }
 
     protected override Task OnHideAsync()
     {
         Fixture.Record(ViewName, "Hide");
-        return Task.CompletedTask;
+        return Fixture.HideFailure?.Invoke(ViewName) is { } error ? Task.FromException(error) : Task.CompletedTask;
     }
 
     protected override Task OnForegroundAsync(string viewName)
