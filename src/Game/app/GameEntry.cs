@@ -2,6 +2,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Hosting;
 using Engine.Injection;
+using Tidemaw.Account.Items;
 using Tidemaw.Shell.Resources;
 
 namespace Tidemaw.App;
@@ -37,6 +38,7 @@ public sealed class GameEntry : IGameEntry
     private async Task LoadTablesAsync()
     {
         TableHelper.AssetSource = new ContentFolderTableSource(Path.Combine(ContentRoot, "tables"));
+        TableHelper.WeightsInitializer = new StatFormulaWeightsInitializer();
         try
         {
             await TableHelper.LoadTableBytesAsync();

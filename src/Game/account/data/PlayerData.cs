@@ -34,7 +34,7 @@ public sealed partial class PlayerData
         PlayerOptionSettings = new PlayerOptionSettings();
         PlayerTimeData = new PlayerTimeData();
         PlayerInventory = new PlayerItemInventory();
-        PlayerCrewCardInventory = new PlayerCrewCardInventory { ItemInventory = PlayerInventory };
+        PlayerCrewCardInventory = new PlayerCrewCardInventory();
         PlayerTutorialData = new PlayerTutorialData();
     }
 

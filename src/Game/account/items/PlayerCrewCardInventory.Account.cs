@@ -1,10 +1,9 @@
+using Tidemaw.Account.Data;
+
 namespace Tidemaw.Account.Items;
 
 public sealed partial class PlayerCrewCardInventory
 {
-    // Until the account root lands, the item inventory whose pins the cards wear is handed in.
-    internal PlayerItemInventory? ItemInventory { get; set; }
-
-    private PlayerItemInventory _playerItemInventory =>
-        ItemInventory ?? throw new InvalidOperationException("The crew has no item inventory to find its pins in.");
+    /// <summary>The account's item inventory, whose pins the cards wear.</summary>
+    private static PlayerItemInventory _playerItemInventory => Player.Instance.PlayerData.PlayerInventory;
 }

@@ -7,6 +7,8 @@ namespace Game.Tests.Account.Items;
 
 public sealed class CrewInventoryTests : ItemsTestBase
 {
+    private const string CrewLog = "[PlayerCrewCardInventory] ";
+
     private readonly PlayerItemInventory items;
     private readonly PlayerCrewCardInventory crew;
 
@@ -157,7 +159,7 @@ public sealed class CrewInventoryTests : ItemsTestBase
                 $"This Crewcard is impossible to Recruit! => crewPiece is not enough! type : Thomas, crewPieceNum : {recruitCount - 1}",
                 "This Crewcard is impossible to Recruit! => crewData is already recruited! type : Orvane",
             ],
-            Warnings.Select(w => w[(w.IndexOf("] ", StringComparison.Ordinal) + 2)..]));
+            Warnings.Where(w => w.StartsWith(CrewLog, StringComparison.Ordinal)).Select(w => w[CrewLog.Length..]));
     }
 
     [Fact]

@@ -151,4 +151,22 @@ public sealed class CurrencyAndMaterialTests : ItemsTestBase
         Assert.Null(items.SellOils(OilRarityType.OilCommon, 5));
         Assert.Contains(Warnings, w => w.EndsWith("This material is impossible to sell! type : OilCommon, CurrencyType : None", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData(10, true)]
+    [InlineData(12, true)]
+    [InlineData(9, false)]
+    public void Spending_a_barrel_from_a_full_store_restarts_the_recharge_interval(int held, bool restarts)
+    {
+        var clock = Account.PlayerTimeData;
+        clock.SetStartChargeBarrelTime(StartUtc.AddHours(-5));
+        items.BarrelAmount = held;
+        Clock.Advance(TimeSpan.FromSeconds(30));
+
+        Assert.True(items.SpendCurrency(CurrencyType.Barrel, 1, true));
+
+        Assert.Equal(held - 1, items.BarrelAmount);
+        Assert.Equal(restarts ? clock.CurrentDateTime : StartUtc.AddHours(-5), clock.StartChargeBarrelTime);
+        Assert.False(items.SpendCurrency(CurrencyType.Barrel, held, true));
+    }
 }

@@ -1,4 +1,5 @@
 using Tidemaw.Account.Items;
+using Tidemaw.Shell.Config;
 using TidemawTable;
 using TidemawTable.Enums;
 
@@ -53,7 +54,6 @@ public sealed class EntityTests : ItemsTestBase
     [InlineData(StatType.Resistance, 0.125f, "12.50%")]
     [InlineData(StatType.Luck, 3f, "3.00%")]
     [InlineData(StatType.WeakTime, 1.5f, "-1.50s")]
-    [InlineData(StatType.Line, 120f, "131yd")]
     [InlineData(StatType.Storage, 12345f, "12,345")]
     [InlineData(StatType.BoatDurability, 40f, "0")]
     [InlineData(StatType.None, 1f, "0")]
@@ -62,6 +62,18 @@ public sealed class EntityTests : ItemsTestBase
         Orvane.statDict[type] = value;
 
         Assert.Equal(text, Orvane.GetStatToStringTuple(type).value);
+    }
+
+    [Theory]
+    [InlineData(DistanceUnitType.Yard, "131yd")]
+    [InlineData(DistanceUnitType.Meter, "1,200m")]
+    [InlineData(DistanceUnitType.None, "")]
+    public void Line_texts_follow_the_distance_unit_option(DistanceUnitType unit, string text)
+    {
+        Account.PlayerOptionSettings.DistanceUnitType = unit;
+        Orvane.statDict[StatType.Line] = unit == DistanceUnitType.Meter ? 1200f : 120f;
+
+        Assert.Equal(text, Orvane.GetStatToStringTuple(StatType.Line).value);
     }
 
     [Fact]

@@ -1,35 +1,26 @@
-using System.Globalization;
-using System.Security.Cryptography;
-using System.Text;
 using System.Text.Json.Nodes;
 using BaseFrame.Core;
-using BaseFrame.Storage;
 using Engine.Logging;
-using Engine.Storage;
 using Game.Tests.DataTables;
+using Tidemaw.Account.Data;
 using Tidemaw.Account.Items;
 using Tidemaw.Shell.Services;
 
 namespace Game.Tests.Account.Items;
 
 /// <summary>
-/// The inventories over a real temporary data folder: the real preference store and save files, the
-/// baked tables (or edited ones), weights read, seeded streams, the invariant number format.
+/// The inventories of an account started by the game's own start over a real temporary data folder,
+/// with the streams seeded here; a test may read tables of its own edited from the sheets.
 /// </summary>
-public abstract class ItemsTestBase : GameTestBase
+public abstract class ItemsTestBase : AccountTestBase
 {
     protected const int Seed = 20270303;
-
-    private readonly CultureInfo culture = CultureInfo.CurrentCulture;
-    private bool tablesEdited;
 
     protected ItemsTestBase()
     {
         EngineLog.AddSink(Log);
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        ReadWeights();
-        RandomHelper.Seed(Seed);
         UniqueID<WhalePin>.SetCurrentUID(0);
+        RandomHelper.Seed(Seed);
     }
 
     protected RecordingLogSink Log { get; } = new();
@@ -39,62 +30,34 @@ public abstract class ItemsTestBase : GameTestBase
     public override void Dispose()
     {
         EngineLog.RemoveSink(Log);
-        CultureInfo.CurrentCulture = culture;
-        if (tablesEdited)
-        {
-            AuthoredData.LoadBaked();
-            ReadWeights();
-        }
         base.Dispose();
+        ReadWeights();
     }
 
     /// <summary>Bakes the sheets with edits and reads them, for a test that needs rows of its own.</summary>
     protected void UseTables(Action<string, List<JsonObject>> edit)
     {
-        tablesEdited = true;
         AuthoredData.LoadRegistry(AuthoredData.BakeAll(edit));
         ReadWeights();
     }
 
-    /// <summary>As after a kill: the open store and the process-wide uid counter are gone.</summary>
-    protected void Restart()
+    /// <summary>A new process on the same folder: the uid counter starts over too, then the account loads from disk.</summary>
+    protected new PlayerData Restart()
     {
-        Data.Restart();
         UniqueID<WhalePin>.SetCurrentUID(0);
+        return base.Restart();
     }
 
-    /// <summary>A save file's JSON, deciphered here with the BCL so the file helper cannot hide a fault.</summary>
-    protected string SavedJson(string fileName)
-    {
-        var settings = new CipherSettings();
-        using var aes = Aes.Create();
-        aes.Key = Convert.FromBase64String(settings.SaveFileKey);
-        byte[] plain = aes.DecryptCbc(File.ReadAllBytes(Path.Combine(Data.Path, fileName)), Convert.FromBase64String(settings.SaveFileIv), PaddingMode.PKCS7);
-        return Encoding.UTF8.GetString(plain);
-    }
-
-    /// <summary>A new account's inventories, loaded over an empty folder and saved once.</summary>
+    /// <summary>A new account's inventories, made on an empty folder.</summary>
     protected (PlayerItemInventory items, PlayerCrewCardInventory crew) NewAccount()
     {
-        var items = new PlayerItemInventory();
-        var crew = new PlayerCrewCardInventory { ItemInventory = items };
-        items.Reset();
-        crew.Reset();
-        items.Save(false);
-        crew.Save();
-        Prefs.Save();
-        return (items, crew);
+        Start();
+        return LoadAccount();
     }
 
-    /// <summary>The inventories as the next start reads them.</summary>
-    protected (PlayerItemInventory items, PlayerCrewCardInventory crew) LoadAccount()
-    {
-        var items = new PlayerItemInventory();
-        var crew = new PlayerCrewCardInventory { ItemInventory = items };
-        items.Load();
-        crew.Load();
-        return (items, crew);
-    }
+    /// <summary>The inventories of the account as it is now.</summary>
+    protected (PlayerItemInventory items, PlayerCrewCardInventory crew) LoadAccount() =>
+        (Account.PlayerInventory, Account.PlayerCrewCardInventory);
 
     private static void ReadWeights()
     {
