@@ -51,9 +51,11 @@ public sealed class SeaDemoScene
         var hull = Shape(boat, "Hull", MeshGenerators.Box(new Vector3(2.2f, 0.9f, 5.5f)), new Color(0.45f, 0.27f, 0.14f));
         hull.Transform.LocalPosition = new Vector3(0, 0.3f, 0);
         Shape(boat, "Mast", MeshGenerators.Cylinder(0.08f, 3f, 8), new Color(0.3f, 0.2f, 0.12f)).Transform.LocalPosition = new Vector3(0, 2f, 0.8f);
+        // The line runs from the top of a bow post, high enough to clear the crests the boat rides over.
+        Shape(boat, "BowPost", MeshGenerators.Cylinder(0.07f, 1.2f, 8), new Color(0.3f, 0.2f, 0.12f)).Transform.LocalPosition = new Vector3(0, 1.35f, 2.4f);
         var ropeEnd = new SceneObject("RopeEnd");
         ropeEnd.Transform.SetParent(boat.Transform, false);
-        ropeEnd.Transform.LocalPosition = new Vector3(0, 0.9f, 2.6f);
+        ropeEnd.Transform.LocalPosition = new Vector3(0, 1.9f, 2.4f);
         boat.AddComponent<FloatOnWaves>().Ocean = sea;
 
         var whale = new SceneObject("Whale");
@@ -70,7 +72,7 @@ public sealed class SeaDemoScene
         tail.Transform.LocalPosition = new Vector3(0, 0.2f, -5f);
         var pivot = new SceneObject("harpoonPivot");
         pivot.Transform.SetParent(whale.Transform, false);
-        pivot.Transform.LocalPosition = new Vector3(0, 0.8f, -2f);
+        pivot.Transform.LocalPosition = new Vector3(0, 1.3f, -2f);
         var swim = new AnimationClip("Swim", 4f, loop: true)
             .AddCurve(new PoseCurve("Model", PoseProperty.LocalPosition, new PoseKey(0, new Vector3(0, -0.6f, 0)), new PoseKey(0.5f, new Vector3(0, 0.2f, 0)), new PoseKey(1, new Vector3(0, -0.6f, 0))))
             .AddCurve(new PoseCurve("Model/Tail", PoseProperty.LocalEulerAngles, new PoseKey(0, new Vector3(-15, 0, 0)), new PoseKey(0.5f, new Vector3(15, 0, 0)), new PoseKey(1, new Vector3(-15, 0, 0))));
@@ -82,7 +84,9 @@ public sealed class SeaDemoScene
         rope.StartAttachment = ropeEnd.Transform;
         rope.EndAttachment = pivot.Transform;
         rope.Thickness = 0.06f;
-        rope.ChangeLength(Vector3.Distance(ropeEnd.Transform.Position, pivot.Transform.Position) * 1.1f);
+        rope.Material.Color = new Color(0.93f, 0.82f, 0.45f);
+        // Held taut, as a whale on the line keeps it: a slack line would sag into the waves.
+        rope.ChangeLength(Vector3.Distance(ropeEnd.Transform.Position, pivot.Transform.Position) * 0.97f);
         rope.ResetToRest();
 
         var splash = new SceneObject("Splash");
