@@ -81,6 +81,9 @@ public sealed partial class HeadlessHost : IDisposable
         throw new TimeoutException($"Waited {maxFrames} frames for {because}, in vain.");
     }
 
+    /// <summary>Starts the game as the program does (its entry, frames until its first scene is up), rethrowing the start's error.</summary>
+    public void StartGame(IGameEntry entry, int maxFrames = 600) => Await(entry.StartAsync(Runtime), maxFrames);
+
     /// <summary>Steps frames until the task ends, then rethrows its error (the task's own, not an aggregate).</summary>
     public void Await(Task task, int maxFrames = 1000)
     {

@@ -22,7 +22,7 @@ public sealed class GameEntryTests : GameTestBase
     {
         DrawList3DBuilder.Of(Runtime);
 
-        Host.Await(new GameEntry(contentRoot: Content).StartAsync(Runtime));
+        Host.StartGame(new GameEntry(contentRoot: Content));
         Host.Step();
 
         Assert.True(TableHelper.IsLoaded);
@@ -41,7 +41,7 @@ public sealed class GameEntryTests : GameTestBase
         var net = Path.Combine(content, "settings", "net.json");
         File.WriteAllText(net, File.ReadAllText(net).Replace("http://127.0.0.1:8927/api", "https://ranking.example.test/v2"));
 
-        Host.Await(new GameEntry(contentRoot: content).StartAsync(Runtime));
+        Host.StartGame(new GameEntry(contentRoot: content));
 
         Assert.Equal("https://ranking.example.test/v2", RankingService.BASE_URL);
     }
@@ -58,7 +58,7 @@ public sealed class GameEntryTests : GameTestBase
         if (damaged is null) File.Delete(path);
         else File.WriteAllText(path, damaged);
 
-        var error = Assert.Throws<GameStartException>(() => Host.Await(new GameEntry(contentRoot: content).StartAsync(Runtime)));
+        var error = Assert.Throws<GameStartException>(() => Host.StartGame(new GameEntry(contentRoot: content)));
 
         Assert.Contains(named, error.Message);
         Assert.DoesNotContain('\n', error.Message);
