@@ -26,7 +26,7 @@ public static class CameraRigTemplate
 
     private static readonly View[] Views =
     {
-        new(WhalingVCamType.Default, new(0f, 4f, -10f), 50f),
+        new(WhalingVCamType.Default, new(0f, 6f, -15f), 55f),
         new(WhalingVCamType.Biting, new(0f, 1.5f, -2f), 45f),
         new(WhalingVCamType.DefaultFighting, new(0f, 3f, -6f), 50f),
         new(WhalingVCamType.Aiming, new(0f, 1.6f, -1.5f), 45f, StandInNoiseProfiles.Light),
@@ -38,8 +38,8 @@ public static class CameraRigTemplate
         new(WhalingVCamType.Headbutt_Aiming, new(0f, 1.6f, -1.5f), 40f),
         new(WhalingVCamType.Headbutt_Crash, new(-4f, 2f, -2f), 50f, StandInNoiseProfiles.Strong),
         new(WhalingVCamType.Headbutt_Confused, new(0f, 3f, 3f), 50f),
-        new(WhalingVCamType.SuccessOrFailure, new(6f, 5f, -8f), 50f),
-        new(WhalingVCamType.Result, new(5f, 3f, 6f), 50f),
+        new(WhalingVCamType.SuccessOrFailure, new(8f, 7f, -13f), 55f),
+        new(WhalingVCamType.Result, new(7f, 4f, 9f), 55f),
     };
 
     private static readonly WhalingVCamType[] CutScenes =

@@ -9,13 +9,18 @@ namespace Tidemaw.Whaling.Scene.StandIns;
 
 /// <summary>
 /// The boat's child "OceanController": a three-wave sea, its sun, and 24 ocean tiles (a pair per
-/// stage, each pair with its own tint) laid as large translucent quads over the water.
+/// stage, each pair with its own tint) laid as large quads under the translucent water.
 /// </summary>
 public static class OceanStandIn
 {
     public const string Name = "OceanController";
     public const int TileCount = 24;
     public const float TileHalfSize = OceanController.TileLength / 2f;
+
+    /// <summary>Depth of the tiles under the controller, below the deepest trough.</summary>
+    public const float TileDepth = 2.5f;
+
+    public const float WaterAlpha = 0.8f;
 
     public static OceanController Build(SceneObject parent)
     {
@@ -31,14 +36,17 @@ public static class OceanStandIn
         ocean.oceans.Waves.Waves.Add(new GerstnerWave(new Vector2(1f, 0.3f), 0.16f, 22f));
         ocean.oceans.Waves.Waves.Add(new GerstnerWave(new Vector2(-0.4f, 1f), 0.1f, 12f));
         ocean.oceans.Waves.Waves.Add(new GerstnerWave(new Vector2(0.7f, -0.6f), 0.07f, 7f));
+        // The water lets the stage's tiles below it show through.
+        ocean.oceans.Material = new Material("Water") { Color = new Color(0.05f, 0.32f, 0.45f, WaterAlpha), Transparent = true };
 
+        var tiles = StandInParts.Child(root, "OceanTiles", new Vector3(0f, -TileDepth, 0f));
         for (var n = 0; n < TileCount; n++)
         {
-            var tile = StandInParts.Child(root, $"OceanTile{n:D2}");
+            var tile = StandInParts.Child(tiles, $"OceanTile{n:D2}");
             var grid = tile.AddComponent<CreateMesh>();
             grid.width = TileHalfSize;
             grid.height = TileHalfSize;
-            grid.mat = new Material(tile.Name) { Color = TileTint(n / 2), Transparent = true, DoubleSided = true };
+            grid.mat = new Material(tile.Name) { Color = TileTint(n / 2), DoubleSided = true };
             ocean.oceanTiles.Add(tile);
         }
         return ocean;
@@ -48,6 +56,6 @@ public static class OceanStandIn
     public static Color TileTint(int stage)
     {
         var t = stage / 11f;
-        return new Color(0.1f + 0.12f * (1f - t), 0.45f - 0.2f * t, 0.5f + 0.15f * t, 0.28f);
+        return new Color(0.1f + 0.25f * (1f - t), 0.6f - 0.3f * t, 0.55f + 0.25f * t);
     }
 }
