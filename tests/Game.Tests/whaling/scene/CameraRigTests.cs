@@ -99,23 +99,27 @@ public sealed class CameraRigTests : HuntFixture
     {
         _rig.PlayCamera(WhalingVCamType.Default);
         var cam = _rig.CurrentVCam!;
+        var origin = cam.CurrentFov;
         _rig.SetMarginFov(-20f);
         Host.Step(4);
         var halfway = cam.CurrentFov;
-        Assert.InRange(halfway, 30f, 45f);
+        Assert.InRange(halfway, origin - 15f, origin - 5f);
 
         _rig.SetMarginFov(-10f); // restarts from the field of view reached
         Host.Step();
         Assert.InRange(cam.CurrentFov, halfway - 1f, halfway + 1f);
         Host.StepSeconds(0.25f);
-        Assert.Equal(40f, cam.CurrentFov, 3);
+        Assert.Equal(origin - 10f, cam.CurrentFov, 3);
 
         cam.SetFovMarginInEasing(-20f);
+        Host.StepSeconds(0.25f);
+        Assert.Equal(origin - 20f, cam.CurrentFov, 3);
+        cam.SetFovMarginInEasing(0f);
         Host.Step(2);
         cam.SetFovMargin(5f);
-        Assert.Equal(55f, cam.CurrentFov, 3);
+        Assert.Equal(origin + 5f, cam.CurrentFov, 3);
         Host.StepSeconds(0.3f);
-        Assert.Equal(55f, cam.CurrentFov, 3);
+        Assert.Equal(origin + 5f, cam.CurrentFov, 3);
     }
 
     [Fact]
