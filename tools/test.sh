@@ -5,7 +5,7 @@ cd "$(dirname "$0")/.."
 
 source tools/setup.sh
 
-dotnet build Velmora.slnx -c Release -nologo -v quiet || { echo "0 passed, 1 failed, 0 skipped (the build failed)"; exit 1; }
+dotnet build Velmora.slnx -c Release -nologo -v quiet || { echo "The build failed."; echo "0 passed, 1 failed, 0 skipped"; exit 1; }
 
 passed=0; failed=0; skipped=0; status=0
 for proj in tests/*/*.csproj; do
