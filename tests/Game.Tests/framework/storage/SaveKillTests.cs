@@ -46,25 +46,5 @@ public sealed class SaveKillTests : IDisposable
         Assert.True(lastCounter > 0, "the child never got past its first save");
     }
 
-    private Process StartProbe()
-    {
-        string probe = Path.Combine(AppContext.BaseDirectory, "SaveProbe.dll");
-        var start = new ProcessStartInfo(DotnetHost(), [probe, folder])
-        {
-            RedirectStandardOutput = true,
-            UseShellExecute = false,
-        };
-        return Process.Start(start) ?? throw new InvalidOperationException("could not start the save probe");
-    }
-
-    private static string DotnetHost()
-    {
-        string? fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))
-            return fromSdk;
-        string? current = Environment.ProcessPath;
-        if (current is not null && Path.GetFileNameWithoutExtension(current) == "dotnet")
-            return current;
-        return "dotnet";
-    }
+    private Process StartProbe() => ProbeProcess.Start("SaveProbe.dll", folder);
 }
