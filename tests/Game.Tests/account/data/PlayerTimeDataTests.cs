@@ -32,7 +32,7 @@ public sealed class PlayerTimeDataTests : AccountTestBase
     }
 
     [Fact]
-    public void A_full_store_stops_the_clock_and_keeps_its_start()
+    public void A_full_store_stops_the_clock_and_a_spend_from_it_starts_a_fresh_interval()
     {
         Start();
         Account.PlayerInventory.ObtainCurrency(CurrencyType.Barrel, 9, true);
@@ -44,8 +44,14 @@ public sealed class PlayerTimeDataTests : AccountTestBase
         Player.Instance.Update();
 
         Assert.Equal((10, false, frozen), (Barrels, Time.IsCheckRemainCharge, Time.StartChargeBarrelTime));
-        Time.SetStartChangeBarrelTimeToNow();
+        Account.PlayerInventory.SpendCurrency(CurrencyType.Barrel, 1, true);
         Assert.Equal(TimeSpan.FromSeconds(600), Time.GetRemainChargeBarrelTime());
+
+        // Below the limit a spend leaves the running interval alone.
+        Clock.Advance(TimeSpan.FromSeconds(100));
+        Account.PlayerInventory.SpendCurrency(CurrencyType.Barrel, 1, true);
+        Player.Instance.Update();
+        Assert.Equal((8, TimeSpan.FromSeconds(500)), (Barrels, Time.GetRemainChargeBarrelTime()));
     }
 
     [Fact]
