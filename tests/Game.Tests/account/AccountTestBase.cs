@@ -34,7 +34,7 @@ public abstract class AccountTestBase : GameTestBase
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         AuthoredData.ClearRegistry();
-        Host.Await(new GameEntry(contentRoot: Content).StartAsync(Runtime));
+        Host.StartGame(new GameEntry(contentRoot: Content));
         Cipher = ProjectContext.ProjectContainer.Resolve<CipherSettings>();
         TimeServerManager.UseWallClock(Clock);
         RandomHelper.Seed(16);
