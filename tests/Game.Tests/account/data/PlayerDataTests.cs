@@ -83,6 +83,34 @@ public sealed class PlayerDataTests : AccountTestBase
     }
 
     [Fact]
+    public void A_new_player_plays_quits_and_finds_everything_in_place()
+    {
+        var account = Start();
+        var inventory = account.PlayerInventory;
+        var box = Tables.RandomBox.Records[0];
+        inventory.ObtainCurrency(CurrencyType.Gold, 500, true);
+        inventory.ObtainMaterials(MaterialType.Whalebone, 7, true);
+        inventory.ObtainRandomBoxes(box.Index, 2, true);
+        inventory.ObtainWhalePin(TierType.Rare, 1, true);
+        account.PlayerCrewCardInventory.TryRecruitCrew(CrewGroupType.Orvane + 1, false);
+        account.PlayerOptionSettings.IsNotifyPlay = false;
+        Player.Instance.Save();
+
+        var again = Restart();
+
+        Assert.False(PlayerData.IsFirst);
+        Assert.Equal((500, 7), (again.PlayerInventory.GoldAmount, again.PlayerInventory.WhaleboneCount));
+        Assert.Equal(2, again.PlayerInventory.RandomBoxDict[box.Index].num);
+        Assert.Equal(TierType.Rare, Assert.Single(again.PlayerInventory.WhalePinList).BaseRecord!.Tier);
+        Assert.False(again.PlayerOptionSettings.IsNotifyPlay);
+        Assert.Contains("\"goldAmount\":500,", SavedJson(AppConstants.DATA_PATH_PLAYERINFO_CURRENCY_DATA));
+        Assert.Contains("\"whaleboneCount\":7,", SavedJson(AppConstants.DATA_PATH_INVENTORY_MATERIALS_DATA));
+        Assert.Contains($"{{\"index\":{box.Index},\"num\":2}}", SavedJson(AppConstants.DATA_PATH_INVENTORY_RANDOMITEMS_DATA));
+        using var crew = JsonDocument.Parse(SavedJson(AppConstants.DATA_PATH_CREW_CREWCARDDICT_DATA));
+        Assert.True(crew.RootElement.GetProperty("crewListData")[1].GetProperty("isHired").GetBoolean());
+    }
+
+    [Fact]
     public void Another_data_version_is_reset_like_an_empty_store()
     {
         Start().SetNickname("Old Salt");
