@@ -20,7 +20,7 @@ public static class OceanStandIn
     /// <summary>Depth of the tiles under the controller, below the deepest trough.</summary>
     public const float TileDepth = 2.5f;
 
-    public const float WaterAlpha = 0.8f;
+    public const float WaterAlpha = 0.7f;
 
     public static OceanController Build(SceneObject parent)
     {
@@ -52,10 +52,10 @@ public static class OceanStandIn
         return ocean;
     }
 
-    /// <summary>Each stage's water its own shade, from the harbour's green-blue to the far grounds' deep blue.</summary>
+    /// <summary>Each stage's water its own shade, from the first ground's shallow turquoise to the last one's deep blue.</summary>
     public static Color TileTint(int stage)
     {
         var t = stage / 11f;
-        return new Color(0.1f + 0.25f * (1f - t), 0.6f - 0.3f * t, 0.55f + 0.25f * t);
+        return new Color(0.45f - 0.4f * t, 0.85f - 0.6f * t, 0.75f - 0.3f * t);
     }
 }
