@@ -21,7 +21,7 @@ public sealed class NotificationScheduleTests : IDisposable
         var schedule = Path.Combine(_data, "notifications.json");
         Assert.True(File.Exists(schedule), "no schedule file was written");
         var text = File.ReadAllText(schedule);
-        Assert.Contains("Treasure Room", text);
+        Assert.Contains("Your free treasure draw is ready again.", text);
         Assert.Contains("channel_id", text);
     }
 }

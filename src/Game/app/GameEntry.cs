@@ -3,6 +3,7 @@ using Engine.Assets;
 using Engine.Hosting;
 using Engine.Injection;
 using Tidemaw.Account.Items;
+using Tidemaw.Account.ViewModels;
 using Tidemaw.Shell.Resources;
 
 namespace Tidemaw.App;
@@ -31,6 +32,7 @@ public sealed class GameEntry : IGameEntry
         AssetSystem.Current.ContentRoot = ContentRoot;
         var settings = GameSettings.Load(ContentRoot);
         settings.Install(ProjectContext.ProjectContainer);
+        ProjectContext.Install(new AccountViewModelsInstaller());
         await LoadTablesAsync();
         StartScenes.Build(runtime, Demo);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine.Injection;
+using Tidemaw.Account.ViewModels;
 using Tidemaw.Whaling.Scene;
 using Tidemaw.Whaling.Scene.Cameras;
 using Tidemaw.Whaling.Scene.Rope;
@@ -9,7 +10,7 @@ namespace Tidemaw.Shell.Config;
 /// <summary>
 /// The hunt's settings asset: binds its records as single instances when the container is built.
 /// The records of the camera rig, environment, whales, oak barrel, harpoons, boat and rope join
-/// here with those components.
+/// here with those components, and the player's base stats with the player view model.
 /// </summary>
 public sealed class WhalingSettings : SettingsInstaller
 {
@@ -18,6 +19,7 @@ public sealed class WhalingSettings : SettingsInstaller
     public WhalingCameraController.Settings CameraSettings = new();
     public WhalingCameraController.CutSceneSettings CutSceneSettings = new();
     public WhalingAnchorGroupController.Settings RowingSettings = new();
+    public PlayerViewModel.PlayerStatSettings PlayerStatSettings = new();
 
     public override void InstallBindings()
     {
@@ -26,6 +28,7 @@ public sealed class WhalingSettings : SettingsInstaller
         Container.BindInstance(CameraSettings);
         Container.BindInstance(CutSceneSettings);
         Container.BindInstance(RowingSettings);
+        Container.BindInstance(PlayerStatSettings);
     }
 
     /// <summary>The hunt's base record.</summary>

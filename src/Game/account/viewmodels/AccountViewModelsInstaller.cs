@@ -1,0 +1,21 @@
+using Engine.Injection;
+using Tidemaw.Shell.Services;
+using Tidemaw.Shell.UI;
+
+namespace Tidemaw.Account.ViewModels;
+
+/// <summary>
+/// Binds the account's view models as single instances of the project container; the player view
+/// model also serves the shell's narrow view of the account. The vibration system it injects is
+/// bound here too unless the container already has one.
+/// </summary>
+public sealed class AccountViewModelsInstaller : IInstaller
+{
+    public void InstallBindings(DiContainer container)
+    {
+        container.Bind<TutorialViewModel>().AsSingle();
+        container.Bind(typeof(PlayerViewModel), typeof(IShellPlayerViewModel)).To<PlayerViewModel>().AsSingle();
+        if (!container.HasBinding<HapticPresetItemObject>()) container.BindInstance(HapticPresetItemObject.CreateDefault());
+        if (!container.HasBinding<VibrationSystem>()) container.Bind<VibrationSystem>().FromNewComponentOnNewObject().AsSingle();
+    }
+}
