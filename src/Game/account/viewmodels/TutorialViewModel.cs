@@ -1,4 +1,5 @@
 using Tidemaw.Account.Data;
+using Tidemaw.Whaling.Scene;
 
 namespace Tidemaw.Account.ViewModels;
 
@@ -6,7 +7,7 @@ namespace Tidemaw.Account.ViewModels;
 /// Whether the first-play tutorial is done, and the signals its whale, boat and fighting state pass
 /// between them during the tutorial fight (not saved).
 /// </summary>
-public class TutorialViewModel : BaseViewModel
+public class TutorialViewModel : BaseViewModel, IHuntTutorialViewModel
 {
     private Player _player = null!;
 

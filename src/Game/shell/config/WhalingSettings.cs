@@ -2,8 +2,10 @@ using System.Numerics;
 using Engine.Injection;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.Whaling.Scene;
+using Tidemaw.Whaling.Scene.Ambient;
 using Tidemaw.Whaling.Scene.Cameras;
 using Tidemaw.Whaling.Scene.Rope;
+using Tidemaw.Whaling.Whale;
 
 namespace Tidemaw.Shell.Config;
 
@@ -20,6 +22,14 @@ public sealed class WhalingSettings : SettingsInstaller
     public WhalingCameraController.CutSceneSettings CutSceneSettings = new();
     public WhalingAnchorGroupController.Settings RowingSettings = new();
     public PlayerViewModel.PlayerStatSettings PlayerStatSettings = new();
+    public WhalingEnvironment.Settings EnvironmentSettings = new();
+    public WhalingEnvironment.TutorialSettings TutorialEnvironmentSettings = new();
+    public BackgroundWhaleController.Settings BackgroundWhaleSettings = new();
+    public SideWhaleController.Settings SideWhaleSettings = new();
+    public BoatController.Settings BoatSettings = new();
+    public HarpoonController.Settings HarpoonSettings = new();
+    public OakBarrelController.Settings OakBarrelSettings = new();
+    public WhaleController.Settings WhaleSettings = new();
 
     public override void InstallBindings()
     {
@@ -29,6 +39,14 @@ public sealed class WhalingSettings : SettingsInstaller
         Container.BindInstance(CutSceneSettings);
         Container.BindInstance(RowingSettings);
         Container.BindInstance(PlayerStatSettings);
+        Container.BindInstance(EnvironmentSettings);
+        Container.BindInstance(TutorialEnvironmentSettings);
+        Container.BindInstance(BackgroundWhaleSettings);
+        Container.BindInstance(SideWhaleSettings);
+        Container.BindInstance(BoatSettings);
+        Container.BindInstance(HarpoonSettings);
+        Container.BindInstance(OakBarrelSettings);
+        Container.BindInstance(WhaleSettings);
     }
 
     /// <summary>The hunt's base record.</summary>
