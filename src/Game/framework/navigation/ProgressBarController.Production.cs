@@ -9,12 +9,15 @@ public sealed partial class ProgressBarController
     private const float FillRate = 3.5f;
     private const float RoutineRate = 15f;
 
+    // The loops end when their interpolation reaches 1, not when the value meets the limit: a
+    // whole-number slider rounds its value and may never reach a fractional limit.
+
     /// <summary>Fills by the amount in about 0.29 s; the result is how far the amount went past the maximum.</summary>
     public async Task<float> IncreaseProduction(float increaseAmount)
     {
         var (start, limit, result) = IncreaseSteps(increaseAmount);
         var t = 0f;
-        while (Value < limit)
+        while (start < limit && t < 1f)
         {
             t += Time.DeltaTime * FillRate;
             Value = float.Lerp(start, limit, Math.Clamp(t, 0f, 1f));
@@ -29,7 +32,7 @@ public sealed partial class ProgressBarController
     {
         var (start, limit, result) = DecreaseSteps(decreaseAmount);
         var t = 0f;
-        while (Value > limit)
+        while (start > limit && t < 1f)
         {
             t += Time.DeltaTime * FillRate;
             Value = start - float.Lerp(0f, start - limit, Math.Clamp(t, 0f, 1f));
@@ -44,7 +47,7 @@ public sealed partial class ProgressBarController
         ArgumentNullException.ThrowIfNull(callback);
         var (start, limit, result) = IncreaseSteps(increaseAmount);
         var t = 0f;
-        while (Value < limit)
+        while (start < limit && t < 1f)
         {
             t += Time.DeltaTime * RoutineRate * progressSpeed;
             Value = float.Lerp(start, limit, Math.Clamp(t, 0f, 1f));
@@ -59,7 +62,7 @@ public sealed partial class ProgressBarController
         ArgumentNullException.ThrowIfNull(callback);
         var (start, limit, result) = DecreaseSteps(decreaseAmount);
         var t = 0f;
-        while (Value > limit)
+        while (start > limit && t < 1f)
         {
             t += Time.DeltaTime * RoutineRate * progressSpeed;
             Value = start - float.Lerp(0f, start - limit, Math.Clamp(t, 0f, 1f));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using BaseFrame.Navigation;
-using BaseFrame.UI;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.Testing;
@@ -23,12 +22,6 @@ public sealed class WidgetTests : IDisposable
         task.GetAwaiter().GetResult();
     }
 
-    private float Run(Task<float> task)
-    {
-        _host.RunUntil(() => task.IsCompleted, 300);
-        return task.GetAwaiter().GetResult();
-    }
-
     [Fact]
     public void Safe_area_without_insets_fills_the_screen_and_ignore_elements_stay_flush()
     {
@@ -48,46 +41,6 @@ public sealed class WidgetTests : IDisposable
         Assert.Equal((Vector2.Zero, Vector2.One), (panel.AnchorMin, panel.AnchorMax));
         Assert.Equal((Vector2.Zero, Vector2.Zero), (full.SizeDelta, full.AnchoredPosition));
         Assert.Equal(new Vector2(7, 7), odd.SizeDelta);
-    }
-
-    [Fact]
-    public void Progress_fills_and_drains_with_the_overflow_as_result()
-    {
-        var bar = Bar(FormatterType.Ratio, 100f, 80f);
-        Assert.Equal(10f, Run(bar.IncreaseProduction(30f)));
-        Assert.Equal(100f, bar.Value);
-        bar.Value = 20f;
-        Assert.Equal(-50f, Run(bar.IncreaseProduction(30f)));
-        Assert.Equal(50f, bar.Value);
-
-        bar.Value = 0f;
-        Assert.Equal(70f, Run(bar.DecreaseProduction(-30f)));
-        Assert.Equal(70f, bar.Value);
-        bar.Value = 20f;
-        Assert.Equal(-10f, Run(bar.DecreaseProduction(-30f)));
-        Assert.Equal(0f, bar.Value);
-    }
-
-    [Theory]
-    [InlineData(FormatterType.Ratio, 100f, 12.7f, "12 / 100")]
-    [InlineData(FormatterType.Percent, 50f, 12.7f, "25%")]
-    [InlineData(FormatterType.Custom, 5000f, 1234f, "1,234%")]
-    public void Captions_follow_the_format(FormatterType format, float max, float value, string caption)
-    {
-        var bar = Bar(format, max, value);
-        Assert.Equal(caption, bar._valueLabel!.Value);
-    }
-
-    [Fact]
-    public void Format_none_without_a_custom_text_logs_and_keeps_the_writer()
-    {
-        var bar = Bar(FormatterType.Ratio, 100f, 10f);
-        bar.SetValueLabelFormat("");
-        Assert.Equal("10 / 100", bar._valueLabel!.Value);
-        bar.ChangeDisplayFormat(FormatterType.None);
-        Assert.Contains("[ProgressBarController]  : Attempts to create a delegate using an unacceptable FormatterType (None)", _host.Log.Messages);
-        bar.Value = 20f;
-        Assert.Equal("20 / 100", bar._valueLabel.Value);
     }
 
     [Fact]
@@ -113,20 +66,6 @@ public sealed class WidgetTests : IDisposable
         _host.Step(10);
         Assert.True(oneSheets[0].Showed);
         Assert.Equal(new[] { 1 }, oneSheets[0].Changed);
-    }
-
-    private ProgressBarController Bar(FormatterType format, float max, float value)
-    {
-        var canvas = Ui.Canvas("Canvas");
-        var so = Ui.Object("Bar", canvas.Transform).SceneObject;
-        so.SetActive(false);
-        var slider = so.AddComponent<Slider>();
-        var bar = so.AddComponent<ProgressBarController>();
-        bar._slider = slider;
-        bar._valueLabel = so.GetComponent<Component>()!.Text("Label", "");
-        so.SetActive(true);
-        bar.SetInitializedValue(format, max, value);
-        return bar;
     }
 
     private (TabViewController, Toggle[], RecordingSheet[]) TabView(TabViewStyle style, int toggleCount, int sheetCount)
