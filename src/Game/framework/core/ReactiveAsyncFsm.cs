@@ -49,7 +49,7 @@ public abstract class ReactiveAsyncFsm : Behaviour
         IsPlaying = true;
         _currentStateName = string.Empty;
         ChangeState(initState);
-        FsmMain().Forget();
+        FsmMain(_cts.Token).Forget();
     }
 
     public void StopFsm()
@@ -81,12 +81,16 @@ public abstract class ReactiveAsyncFsm : Behaviour
     /// <summary>Same as <see cref="Idle()"/>; the token is not observed.</summary>
     protected Task Idle(CancellationToken token) => Idle();
 
-    private async Task FsmMain()
+    /// <summary>
+    /// One run of the machine. It holds its own token, so a run stopped and replaced within a frame
+    /// ends at its next step without entering a state of the new run.
+    /// </summary>
+    private async Task FsmMain(CancellationToken token)
     {
         Log.Verbose(LogCategoryName, Name + " FsmMain");
         while (true)
         {
-            if (_cts is not { IsCancellationRequested: false }) return;
+            if (token.IsCancellationRequested) return;
 
             var state = _nextStateName;
             IsExecuteState = true;
@@ -96,12 +100,12 @@ public abstract class ReactiveAsyncFsm : Behaviour
 
             // A missing name throws here: the loop ends and the error is reported.
             var routine = _cachedStateSet[state];
-            await routine(_cts.Token).ResumeInline();
+            await routine(token).ResumeInline();
 
-            Log.Verbose(_fsmName, "Exit : " + _currentStateName);
-            if (!IsPlaying) return;
+            Log.Verbose(_fsmName, "Exit : " + state);
+            if (!IsPlaying || token.IsCancellationRequested) return;
 
-            await Frame.Yield(FramePhase.Normal, _cts?.Token ?? new CancellationToken(true));
+            await Frame.Yield(FramePhase.Normal, token);
         }
     }
 }

@@ -90,6 +90,26 @@ public sealed class ReactiveAsyncFsmTests : IDisposable
     }
 
     [Fact]
+    public void Stop_and_restart_in_one_frame_leave_one_loop_that_follows_the_changes()
+    {
+        var fsm = NewFsm();
+        fsm.StartFsm("Idle");
+        _host.Step();
+        fsm.StopFsm();
+        fsm.StartFsm("Idle");
+        fsm.ChangeState("Run");
+        _host.Step(3);
+
+        Assert.Equal("Run", fsm.GetCurrentState());
+        Assert.Equal(new[] { "Idle", "Idle", "Run" }, fsm.Ran);
+        Assert.Empty(_host.Errors);
+        fsm.ChangeState("Idle");
+        _host.Step(3);
+        Assert.Equal("Idle", fsm.GetCurrentState());
+        Assert.Single(Lines, l => l == "[AsyncFsm] Enter : Run");
+    }
+
+    [Fact]
     public void A_routine_that_awaits_with_the_token_ends_silently_on_stop()
     {
         var fsm = NewFsm();
