@@ -21,16 +21,23 @@ public static partial class TreeNavigationHelper
     public static void TransitionAction(TransitionType transitionType, float duration, Action? between, Action? complete = null, Func<bool>? checkForStartFadeOut = null) =>
         TransitionActionAsync(transitionType, duration, between, complete, checkForStartFadeOut).Forget();
 
+    /// <summary>The transition ends whatever <paramref name="between"/> or the check does; their error goes on after it.</summary>
     private static async Task RunTransitionAsync(TransitionType type, float duration, Action? between, Action? complete, Func<bool>? check, bool logFadeOut)
     {
         await Navigation.BeginTransitionAsync(type, duration);
-        between.CallSafe();
-        if (check is not null)
+        try
         {
-            await Engine.Async.Frame.WaitUntil(check, FramePhase.Normal);
-            if (logFadeOut) EngineLog.Warning("Fade out STart!");
+            between.CallSafe();
+            if (check is not null)
+            {
+                await Engine.Async.Frame.WaitUntil(check, FramePhase.Normal);
+                if (logFadeOut) EngineLog.Warning("Fade out STart!");
+            }
         }
-        await Navigation.EndTransitionAsync(type, duration);
+        finally
+        {
+            await Navigation.EndTransitionAsync(type, duration);
+        }
         complete.CallSafe();
     }
 

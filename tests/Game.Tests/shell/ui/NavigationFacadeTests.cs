@@ -70,6 +70,26 @@ public sealed class NavigationFacadeTests : IDisposable
     }
 
     [Theory]
+    [InlineData("between")]
+    [InlineData("check")]
+    [InlineData("complete")]
+    public void A_failing_transition_action_frees_the_screen_and_passes_its_error_on(string failing)
+    {
+        Action fail = () => throw new InvalidOperationException(failing);
+        var run = TreeNavigationHelper.TransitionActionAsync(TransitionType.Fade,
+            failing == "between" ? fail : null,
+            failing == "complete" ? fail : null,
+            failing == "check" ? () => throw new InvalidOperationException(failing) : null);
+
+        Assert.Equal(failing, Assert.Throws<InvalidOperationException>(() => _f.Run(run)).Message);
+        Assert.False(TreeNavigationHelper.IsFading);
+        Assert.Equal(0f, _f.Fade.SelfCanvasGroup.Alpha);
+        Assert.Equal(0, _f.Nav.TransitionLockCount);
+        Assert.False(_f.Blocker.ActiveSelf);
+        Assert.False(_f.Nav.IsBackKeyBlocked);
+    }
+
+    [Theory]
     [InlineData("InGamePage", true)]
     [InlineData("ingamepage", false)]
     [InlineData("MessagePopup", false)]
