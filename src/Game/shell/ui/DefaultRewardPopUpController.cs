@@ -1,6 +1,4 @@
-using System.Numerics;
 using BaseFrame.Core;
-using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Controls;
 using Engine.UI.Layout;
@@ -10,14 +8,12 @@ namespace Tidemaw.Shell.UI;
 
 /// <summary>
 /// The reward list: a row of slots that scrolls when wider than its area. OK runs the caller's action
-/// at once and the completion after the closing fade, each once.
+/// at once and the completion after the closing fade, each once; the board neither punches in nor out.
 /// </summary>
-public class DefaultRewardPopUpController : Behaviour
+public class DefaultRewardPopUpController : ShellPopUpController
 {
     public IItemInfoPopUp? unobtainedItemPopUp;
     public IItemInfoPopUp? unobtainedWhalePinInfoPopUp;
-    public BackScreenController? backScreen;
-    public SceneObject? baseBoard;
     public Text? titleText;
     public List<IRewardSlot> itemSlotList = new();
     public ScrollRect? slotViewScrollRect;
@@ -26,19 +22,14 @@ public class DefaultRewardPopUpController : Behaviour
     public RectTransform? slotContentsRectTransform;
     public Button? okButton;
     private Action? _okButtonAction;
-    private Action? _onCompleteDeactivate;
 
-    public PopUpState State { get; private set; }
+    protected override bool PunchesBoard => false;
+
+    protected override Action BackScreenTapAction => ClickOkButton;
 
     public void Initialize()
     {
         foreach (var slot in itemSlotList) slot.Initialize(unobtainedItemPopUp, unobtainedWhalePinInfoPopUp);
-    }
-
-    public void SetActive(bool active)
-    {
-        SceneObject.SetActive(active);
-        State = active ? PopUpState.Shown : PopUpState.Hidden;
     }
 
     public void SetData(string title, IReadOnlyList<ISlotItemModel>? rewardItemList, Action? buttonAction, Action? onCompleteDeactivate)
@@ -64,37 +55,27 @@ public class DefaultRewardPopUpController : Behaviour
     public static float ContentWidth(int count, float slotWidth, float spacing, float left, float right) =>
         left + right + (count > 0 ? count * slotWidth + (count - 1) * spacing : 0f);
 
-    public void Activate()
-    {
-        State = PopUpState.Opening;
-        AudioHelper.Play(UI_Fx.fx_ui_reward);
-        SceneObject.SetActive(true);
-        baseBoard.SetActiveSafe(false);
-        if (backScreen is null) OnBackScreenShown();
-        else backScreen.Activate(OnBackScreenShown);
-    }
+    protected override void OnActivating() => AudioHelper.Play(UI_Fx.fx_ui_reward);
 
-    public void Deactivate()
+    protected override void OnClosing()
     {
-        if (State is not (PopUpState.Opening or PopUpState.Shown)) return;
-        State = PopUpState.Closing;
         var ok = _okButtonAction;
         _okButtonAction = null;
         ok.CallSafe();
-        baseBoard.SetActiveSafe(false);
-        backScreen?.ClearClickAction();
-        if (backScreen is null) FinishClosing();
-        else backScreen.Deactivate(FinishClosing);
     }
 
     public void ClickOkButton()
     {
-        if (State is not (PopUpState.Opening or PopUpState.Shown)) return;
+        if (!AcceptsInput) return;
         AudioHelper.Play(UI_Fx.fx_btn_sub);
         ButtonAnimationHelper.DefaultClickAnimation(okButton?.Transform, Deactivate);
     }
 
-    protected override void Awake() => okButton?.OnClick.AddListener(ClickOkButton);
+    protected override void Awake()
+    {
+        base.Awake();
+        okButton?.OnClick.AddListener(ClickOkButton);
+    }
 
     private void LayOut(int n)
     {
@@ -106,23 +87,5 @@ public class DefaultRewardPopUpController : Behaviour
         var scrolls = width > visible;
         if (slotViewScrollRect is not null) slotViewScrollRect.Horizontal = scrolls;
         slotContentsRectTransform.AnchoredPosition = slotContentsRectTransform.AnchoredPosition with { X = scrolls ? (width - visible) * 0.5f : 0f };
-    }
-
-    private void OnBackScreenShown()
-    {
-        if (State != PopUpState.Opening) return;
-        State = PopUpState.Shown;
-        baseBoard.SetActiveSafe(true);
-        backScreen?.SetClickAction(ClickOkButton);
-    }
-
-    private void FinishClosing()
-    {
-        if (State != PopUpState.Closing) return;
-        State = PopUpState.Hidden;
-        SceneObject.SetActive(false);
-        var complete = _onCompleteDeactivate;
-        _onCompleteDeactivate = null;
-        complete.CallSafe();
     }
 }

@@ -8,11 +8,11 @@ using Tidemaw.Shell.Helpers;
 namespace Tidemaw.Shell.UI;
 
 /// <summary>
-/// The opening and closing sequence the message, one-button, input and quit pop-ups share: back
-/// screen fades in, then the board punches in; closing punches, then fades out. A pop-up closes once:
-/// a second close, or taps on it after closing began, do nothing, and its completion runs once.
+/// The opening and closing sequence the shared pop-ups have in common: back screen fades in, then
+/// the board punches in; closing punches, then fades out. A pop-up closes once: a second close, or
+/// taps on it after closing began, do nothing, and its completion runs once.
 /// </summary>
-public abstract class ShellPopUpController : Behaviour
+public abstract partial class ShellPopUpController : Behaviour
 {
     private const float PunchStrength = 0.1f;
     private const float PunchDuration = 0.2f;
@@ -21,21 +21,32 @@ public abstract class ShellPopUpController : Behaviour
     public SceneObject? baseBoard;
     public Button? closeButton;
     protected Action? _onCompleteDeactivate;
+    private Closing? _closing;
 
     public PopUpState State { get; private set; }
 
     /// <summary>Buttons take input only while the pop-up is open and not closing.</summary>
     protected bool AcceptsInput => State is PopUpState.Opening or PopUpState.Shown;
 
+    /// <summary>Whether the board punches as it appears and before the pop-up fades out.</summary>
+    protected virtual bool PunchesBoard => true;
+
+    /// <summary>The back screen's tap once the board is shown.</summary>
+    protected virtual Action BackScreenTapAction => ClickCloseButton;
+
+    /// <summary>Shown or hidden at once; a close under way goes on without its visuals.</summary>
     public void SetActive(bool active)
     {
+        LetClosingGo();
         SceneObject.SetActive(active);
         State = active ? PopUpState.Shown : PopUpState.Hidden;
     }
 
     public void Activate()
     {
+        LetClosingGo();
         State = PopUpState.Opening;
+        OnActivating();
         SceneObject.SetActive(true);
         baseBoard.SetActiveSafe(false);
         if (backScreen is null) OnBackScreenShown();
@@ -46,13 +57,11 @@ public abstract class ShellPopUpController : Behaviour
     {
         if (!AcceptsInput) return;
         State = PopUpState.Closing;
+        var closing = _closing = new Closing(this, _onCompleteDeactivate);
+        _onCompleteDeactivate = null;
+        OnClosing();
         backScreen?.ClearClickAction();
-        if (baseBoard is null)
-        {
-            HideBoardAndFade();
-            return;
-        }
-        baseBoard.Transform.DOPunchScale(new Vector3(PunchStrength), PunchDuration, 10, 1f).SetUpdate(true).OnComplete(HideBoardAndFade);
+        closing.Start();
     }
 
     public void ClickCloseButton()
@@ -62,34 +71,38 @@ public abstract class ShellPopUpController : Behaviour
         Deactivate();
     }
 
-    /// <summary>The back screen's tap once the board is shown.</summary>
-    protected virtual Action BackScreenTapAction => ClickCloseButton;
-
     protected override void Awake() => closeButton?.OnClick.AddListener(ClickCloseButton);
+
+    /// <summary>Runs as the opening begins, after the state has turned to opening.</summary>
+    protected virtual void OnActivating() { }
+
+    /// <summary>Runs as the closing begins, after the state has turned to closing.</summary>
+    protected virtual void OnClosing() { }
+
+    private Tween PunchBoard() => baseBoard!.Transform.DOPunchScale(new Vector3(PunchStrength), PunchDuration, 10, 1f).SetUpdate(true);
 
     private void OnBackScreenShown()
     {
         if (State != PopUpState.Opening) return;
         State = PopUpState.Shown;
         baseBoard.SetActiveSafe(true);
-        baseBoard?.Transform.DOPunchScale(new Vector3(PunchStrength), PunchDuration, 10, 1f).SetUpdate(true);
+        if (PunchesBoard && baseBoard is not null) PunchBoard();
         backScreen?.SetClickAction(BackScreenTapAction);
     }
 
-    private void HideBoardAndFade()
+    /// <summary>A new opening or a forced state takes the visuals from the close under way.</summary>
+    private void LetClosingGo()
     {
-        baseBoard.SetActiveSafe(false);
-        if (backScreen is null) FinishClosing();
-        else backScreen.Deactivate(FinishClosing);
+        var closing = _closing;
+        _closing = null;
+        closing?.LetGo();
     }
 
-    private void FinishClosing()
+    private void FinishClosing(Closing closing)
     {
-        if (State != PopUpState.Closing) return;
+        if (_closing != closing) return;
+        _closing = null;
         State = PopUpState.Hidden;
         SceneObject.SetActive(false);
-        var complete = _onCompleteDeactivate;
-        _onCompleteDeactivate = null;
-        complete.CallSafe();
     }
 }
