@@ -11,6 +11,16 @@ public static class ShellTexts
     public const string ExitTitle = "sui_exit_title";
     public const string ExitExplain = "sui_exit_explain";
     public const string ExitOk = "sui_exit_ok";
+    public const string RewardCurrency = "sui_reward_kind_currency";
+    public const string RewardMaterial = "sui_reward_kind_material";
+    public const string RewardPiece = "sui_reward_kind_piece";
+    public const string RewardWhalepin = "sui_reward_kind_whalepin";
+    public const string RewardRandomBox = "sui_reward_kind_randombox";
+    public const string RewardRandomPiece = "sui_reward_kind_randompiece";
 
-    public static readonly string[] All = [AlertTitle, Ok, Cancel, Close, RewardTitle, ExitTitle, ExitExplain, ExitOk];
+    public static readonly string[] All =
+    [
+        AlertTitle, Ok, Cancel, Close, RewardTitle, ExitTitle, ExitExplain, ExitOk,
+        RewardCurrency, RewardMaterial, RewardPiece, RewardWhalepin, RewardRandomBox, RewardRandomPiece,
+    ];
 }

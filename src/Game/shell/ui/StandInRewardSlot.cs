@@ -1,6 +1,7 @@
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
+using Tidemaw.Shell.Helpers;
 using TidemawTable.Enums;
 
 namespace Tidemaw.Shell.UI;
@@ -23,9 +24,20 @@ public class StandInRewardSlot : Behaviour, IRewardSlot
     public void SetData(ISlotItemModel item)
     {
         if (frame is not null) frame.Color = KindColor(item.RewardType);
-        if (kindText is not null) kindText.Value = item.RewardType == RewardType.None ? "" : item.RewardType.ToString();
+        if (kindText is not null) kindText.Value = KindTerm(item.RewardType) is { } term ? LocalizeHelper.FromUI(term) : "";
         if (amountText is not null) amountText.Value = item.RewardType == RewardType.None ? "0" : "x" + item.Amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
     }
+
+    private static string? KindTerm(RewardType kind) => kind switch
+    {
+        RewardType.Currency => ShellTexts.RewardCurrency,
+        RewardType.Material => ShellTexts.RewardMaterial,
+        RewardType.Piece => ShellTexts.RewardPiece,
+        RewardType.Whalepin => ShellTexts.RewardWhalepin,
+        RewardType.RandomBox => ShellTexts.RewardRandomBox,
+        RewardType.RandomPiece => ShellTexts.RewardRandomPiece,
+        _ => null,
+    };
 
     private static Color KindColor(RewardType kind) => kind switch
     {

@@ -1,4 +1,7 @@
 using Engine.Input;
+using Game.Tests.DataTables;
+using Tidemaw.Shell.Helpers;
+using static Tidemaw.Shell.Helpers.LocalizeHelper;
 using Tidemaw.Shell.UI;
 using TidemawTable.Enums;
 
@@ -107,6 +110,36 @@ public sealed class PopUpQueueTests : IDisposable
         Assert.Equal(1, View.WaitingCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pop_up_asked_for_while_the_last_one_closes_shows_and_the_closing_one_completes_once(bool hardReset)
+    {
+        View.ActivateNormalPopUp("A", "", () => _log.Add("A done"));
+        _f.UntilShown(View.normalPopUp!);
+        if (hardReset)
+        {
+            View.DeactivateNormalPopUp();
+            View.SetActiveFalseAllPopUp();
+        }
+        else View.DeactivateAllPopUp();
+        View.ActivateNormalPopUp("B", "", () => _log.Add("B done"));
+        View.ActivateOneButtonPopUp("C", "", "Go", null, null, false);
+        _f.UntilShown(View.normalPopUp!);
+        _f.Host.StepSeconds(1f);
+
+        var normal = View.normalPopUp!;
+        Assert.Equal(("B", PopUpState.Shown), (normal.titleText!.Value, normal.State));
+        Assert.True(normal.baseBoard!.ActiveInHierarchy);
+        Assert.True(normal.backScreen!.SceneObject.ActiveInHierarchy);
+        Assert.True(normal.backScreen.Image!.Color.A > 0.5f);
+        Assert.Equal(["A done"], _log);
+
+        View.DeactivateNormalPopUp();
+        _f.UntilShown(View.oneButtonPopUp!);
+        Assert.Equal(["A done", "B done"], _log);
+    }
+
     [Fact]
     public void Hard_reset_hides_everything_without_callbacks_and_frees_the_queue()
     {
@@ -140,6 +173,25 @@ public sealed class PopUpQueueTests : IDisposable
         reward.SetData("R", items.Take(3).ToList(), null, null);
         Assert.False(reward.slotViewScrollRect.Horizontal);
         Assert.Equal(0f, reward.slotContentsRectTransform.AnchoredPosition.X);
+    }
+
+    [Theory]
+    [InlineData(aLanguageEnum.Korean, "재화", "고래핀")]
+    [InlineData(aLanguageEnum.English, "Currency", "Whale Pin")]
+    public void Reward_tiles_name_their_kind_in_the_current_language(aLanguageEnum language, string currency, string whalepin)
+    {
+        LocalizeHelper.Service = LocalizationService.LoadFolder(AuthoredData.Paths.Texts);
+        try
+        {
+            LocalizeHelper.SetLanguage(language);
+            View.ActivateDefaultRewardPopUp("R", [new ShellUiFixture.Item(1, RewardType.Currency, 5), new ShellUiFixture.Item(2, RewardType.Whalepin, 1)], null, null);
+            var kinds = View.defaultRewardPopUp!.itemSlotList.Take(2).Select(s => ((StandInRewardSlot)s).kindText!.Value);
+            Assert.Equal([currency, whalepin], kinds);
+        }
+        finally
+        {
+            LocalizeHelper.Service = null!;
+        }
     }
 
     [Fact]
