@@ -24,8 +24,24 @@ public static class StandInParticles
         }
     }
 
+    /// <summary>The splashes that spread on the water as rings, and the size each grows from.</summary>
+    public static readonly IReadOnlyDictionary<ParticleType, float> DiscSizes = new Dictionary<ParticleType, float>
+    {
+        [ParticleType.Water_Barrel_Splash] = 0.8f,
+        [ParticleType.Water_Jump] = 1.6f,
+        [ParticleType.Water_Splash] = 2.2f,
+        [ParticleType.Water_Headbutt] = 3f,
+        [ParticleType.Water_Dolphin_Jump] = 1f,
+        [ParticleType.Water_Dolphin_Splash] = 1.3f,
+    };
+
     public static void Build(SceneObject root, ParticleType type)
     {
+        if (DiscSizes.TryGetValue(type, out var discSize))
+        {
+            BuildDisc(root, discSize);
+            return;
+        }
         var water = type >= ParticleType.Water_Headbutt;
         var ps = root.AddComponent<ParticleSystem>();
         ps.PlayOnAwake = false;
@@ -42,6 +58,28 @@ public static class StandInParticles
         ps.ColorOverLifetime.Add(new GradientKey(1f, Color.Clear));
         var controller = root.AddComponent<ParticleController>();
         controller.particleSystem = ps;
+    }
+
+    // A few white-blue rings lying on the water, growing and fading.
+    private static void BuildDisc(SceneObject root, float size)
+    {
+        var ps = root.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Looping = false;
+        ps.Duration = 0.8f;
+        ps.RateOverTime = 0f;
+        ps.Bursts.Add(new ParticleBurst(0f, 2));
+        ps.Bursts.Add(new ParticleBurst(0.25f, 2));
+        ps.Shape = ParticleShape.Point;
+        ps.StartSpeed = Vector2.Zero;
+        ps.StartLifetime = new Vector2(0.9f, 1.3f);
+        ps.StartSize = new Vector2(size, size * 1.2f);
+        ps.EndSizeMultiplier = 3f;
+        ps.RenderMode = ParticleRenderMode.HorizontalDisc;
+        ps.StartColor = new Color(0.88f, 0.95f, 1f, 0.9f);
+        ps.ColorOverLifetime.Add(new GradientKey(0f, Color.White));
+        ps.ColorOverLifetime.Add(new GradientKey(1f, Color.Clear));
+        root.AddComponent<ParticleController>().particleSystem = ps;
     }
 
     private static Color DamageColor(ParticleType type) => type switch

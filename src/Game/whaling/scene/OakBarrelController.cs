@@ -38,6 +38,8 @@ public sealed class OakBarrelController : Behaviour
     public void Initialize()
     {
         animator.Enabled = true;
+        // A barrel switched off keeps the reset of its last hunt pending; it must not cut the next throw short.
+        animator.ResetTrigger(ResetTrigger);
         Transform.LocalRotation = Quaternion.Identity;
         IsFloating = false;
     }
