@@ -1,4 +1,3 @@
-using BaseFrame.Core;
 using Engine.Logging;
 using Tidemaw.Shell.Config;
 using TidemawTable;

@@ -1,9 +1,8 @@
+using Engine.Logging;
+using Engine.UI.Sprites;
 using R3;
 using Tidemaw.Account.Items;
 using Tidemaw.Shell.Config;
-using Tidemaw.Shell.Resources;
-using Engine.Logging;
-using Engine.UI.Sprites;
 using TidemawTable;
 using TidemawTable.Enums;
 

@@ -1,5 +1,4 @@
 using Tidemaw.Account.Items;
-using Tidemaw.Account.ViewModels;
 using Tidemaw.Shell.Config;
 using TidemawTable;
 using TidemawTable.Enums;

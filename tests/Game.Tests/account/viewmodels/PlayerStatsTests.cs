@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine.Storage;
 using Tidemaw.Account.Data;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.Shell.Config;
