@@ -1,5 +1,6 @@
 using System.Numerics;
 using BaseFrame.Navigation;
+using Engine.Rendering;
 using Engine.Scene;
 using Engine.Testing;
 using Engine.Tweens;
@@ -116,5 +117,62 @@ public sealed class EffectorTests : IDisposable
         Assert.Equal(Vector3.Zero, e.Transform.LocalPosition);
         Run(e.HideAsync(default));
         Assert.Equal(new Vector3(0f, -300f, 0f), e.Transform.LocalPosition);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_fade_carries_the_alpha_over_the_duration_or_jumps_when_off(bool fade)
+    {
+        var e = Make(ViewControllerEffector.Style.Pop, fade: fade);
+        var show = e.ShowAsync(default);
+        _host.StepSeconds(e.Duration / 2f);
+        var midway = e.CanvasGroup!.Alpha;
+        Run(show);
+        Assert.Equal(1f, e.CanvasGroup.Alpha);
+        var hide = e.HideAsync(default);
+        _host.StepSeconds(e.Duration / 2f);
+        var midwayOut = e.CanvasGroup.Alpha;
+        Run(hide);
+        Assert.Equal(0f, e.CanvasGroup.Alpha);
+
+        if (fade)
+        {
+            Assert.InRange(midway, 0.05f, 0.95f);
+            Assert.InRange(midwayOut, 0.05f, 0.95f);
+        }
+        else Assert.Equal((1f, 0f), (midway, midwayOut));
+    }
+
+    [Fact]
+    public void Blur_ramps_its_size_up_and_down_and_destroy_puts_the_size_back()
+    {
+        var image = Ui.Canvas("Canvas").Image("Blur", Color.White);
+        image.Material.SetFloat("_Size", 0.5f);
+        image.Enabled = false;
+        var blur = image.Add<BlurEffector>();
+        blur.BlurImage = image;
+        blur.BlurMax = 4f;
+        blur.Duration = 0.5f;
+        blur.SceneObject.SetActive(false);
+        blur.SceneObject.SetActive(true);
+
+        blur.Activate(true);
+        Assert.True(image.Enabled);
+        _host.StepSeconds(0.25f);
+        Assert.InRange(image.Material.GetFloat("_Size"), 1f, 3f);
+        _host.StepSeconds(0.4f);
+        Assert.Equal(4f, image.Material.GetFloat("_Size"));
+        blur.Activate(true);
+
+        blur.Activate(false);
+        _host.StepSeconds(0.7f);
+        Assert.Equal((0f, false), (image.Material.GetFloat("_Size"), image.Enabled));
+
+        blur.Show();
+        _host.StepSeconds(0.2f);
+        EngineObject.Destroy(blur);
+        _host.StepSeconds(0.5f);
+        Assert.Equal(0.5f, image.Material.GetFloat("_Size"));
     }
 }

@@ -44,7 +44,8 @@ internal sealed class NavigationFixture : IDisposable
         {
             Despawned.Add(view.Name);
             view.SetActive(false);
-            EngineObject.Destroy(view);
+            if (PoolViews) _pool.Push(view.GetComponent<TestView>()!);
+            else EngineObject.Destroy(view);
         };
         holder.SetActive(true);
         Host.Step();
@@ -58,6 +59,11 @@ internal sealed class NavigationFixture : IDisposable
     public Transform Systems { get; }
     public SceneObject Blocker { get; }
     public TransitionController Fade { get; }
+
+    private readonly Stack<TestView> _pool = new();
+
+    /// <summary>Released views wait inactive in a pool and are taken again by the next spawn of their template.</summary>
+    public bool PoolViews { get; set; }
 
     public List<string> Calls { get; } = new();
     public List<string> Spawned { get; } = new();
@@ -103,6 +109,15 @@ internal sealed class NavigationFixture : IDisposable
     private TestView Spawn(string template, Transform parent)
     {
         Spawned.Add(template);
+        if (_pool.FirstOrDefault(v => v.ViewName == template) is { } pooled)
+        {
+            var rest = _pool.Where(v => v != pooled).Reverse().ToArray();
+            _pool.Clear();
+            foreach (var v in rest) _pool.Push(v);
+            pooled.Transform.SetParent(parent, false);
+            pooled.SceneObject.SetActive(true);
+            return pooled;
+        }
         var so = new SceneObject(template, new RectTransform());
         so.SetActive(false);
         so.Transform.SetParent(parent, false);

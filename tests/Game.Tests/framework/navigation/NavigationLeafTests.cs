@@ -110,6 +110,28 @@ public sealed class NavigationLeafTests : IDisposable
     }
 
     [Fact]
+    public void Pop_to_a_view_of_the_branch_below_releases_the_top_branch_and_brings_its_page_back()
+    {
+        Root();
+        Leaf("Target");
+        _f.Run(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page("Shop"), false));
+        Leaf("ShopPop");
+        _f.Calls.Clear();
+
+        _f.Run(_f.Nav.PopToAsync("Target", true, TransitionType.None));
+
+        Assert.Equal(new[]
+        {
+            "ShopPop:Pop", "Home:Foreground(Shop)", "Shop:Hide", "Shop:Pop", "Home:ForegroundComplete(Shop)", "Shop:PopComplete",
+        }, _f.Calls);
+        Assert.Equal("Target", _f.Nav.GetTopMostViewName());
+        Assert.Equal(new[] { "Home" }, _f.Nav.NavigationTree.BranchHistory.ToArray());
+        Assert.False(_f.Nav.NavigationTree.ContainsKey("Shop"));
+        Assert.Equal(new[] { "Home", "Target" }, _f.Shown());
+        Assert.Equal(new[] { "Target" }, _f.ChildNames(_f.Popups));
+    }
+
+    [Fact]
     public void Unreachable_pops_are_refused_before_anything_changes_and_the_next_works()
     {
         var e = Assert.Throws<TreeNavigationException>(() => _f.Run(_f.Nav.PopAsync(true, TransitionType.None)));

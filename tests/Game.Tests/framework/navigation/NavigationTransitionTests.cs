@@ -1,4 +1,6 @@
 using BaseFrame.Navigation;
+using Engine.Rendering;
+using Engine.UI;
 
 namespace Game.Tests.framework.navigation;
 
@@ -73,5 +75,40 @@ public sealed class NavigationTransitionTests : IDisposable
         _f.Run(hide);
         Assert.False(_f.Fade.SelfCanvasGroup.BlocksRaycasts);
         Assert.False(_f.Fade.IsFading);
+    }
+
+    [Fact]
+    public void Network_overlay_blocks_at_once_and_shows_its_turning_icon_at_once_or_after_two_seconds()
+    {
+        var canvas = Ui.Canvas("Overlay");
+        var holder = Ui.Object("Network", canvas.Transform).SceneObject;
+        holder.SetActive(false);
+        var background = canvas.Image("Blocker", Color.Black).SceneObject;
+        var icon = canvas.Image("Icon", Color.White).SceneObject;
+        var overlay = holder.AddComponent<NetworkProgressController>();
+        overlay.BackgroundObject = background;
+        overlay.IconObject = icon;
+        holder.SetActive(true);
+        Assert.False(background.ActiveSelf || icon.ActiveSelf);
+
+        overlay.Play(lazy: false);
+        Assert.True(background.ActiveSelf && icon.ActiveSelf);
+        _f.Host.StepSeconds(0.25f);
+        Assert.NotEqual(0f, icon.Transform.LocalEulerAngles.Z);
+        overlay.Stop();
+        Assert.False(background.ActiveSelf || icon.ActiveSelf);
+
+        overlay.Play(lazy: true);
+        _f.Host.StepSeconds(1.9f);
+        Assert.Equal((true, false), (background.ActiveSelf, icon.ActiveSelf));
+        _f.Host.StepSeconds(0.2f);
+        Assert.True(icon.ActiveSelf);
+        overlay.Stop();
+
+        overlay.Play(lazy: true);
+        _f.Host.StepSeconds(1f);
+        overlay.Stop();
+        _f.Host.StepSeconds(2f);
+        Assert.False(background.ActiveSelf || icon.ActiveSelf);
     }
 }

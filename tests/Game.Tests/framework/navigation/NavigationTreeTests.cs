@@ -105,4 +105,32 @@ public sealed class NavigationTreeTests : IDisposable
         }, events);
         Assert.Equal(new[] { "Shop" }, _f.Despawned);
     }
+
+    [Fact]
+    public void A_view_taken_again_from_its_pool_opens_and_closes_as_a_new_one()
+    {
+        _f.PoolViews = true;
+        _f.Run(_f.Nav.PushRootAsync<TestView>(NavigationFixture.Page("Home")));
+        var first = _f.Run(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")))!;
+        var firstToken = first.Token;
+        first.SetEndCode(PopupEndCode.Ok);
+        var firstWait = first.WaitForPopAsync();
+        _f.Run(_f.Nav.PopAsync(true, TransitionType.None));
+        Assert.Equal(PopupEndCode.Ok, _f.Run(firstWait));
+        Assert.True(firstToken.IsCancellationRequested);
+        Assert.False(first.SceneObject.ActiveSelf);
+        _f.Calls.Clear();
+
+        var again = _f.Run(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")))!;
+
+        Assert.Same(first, again);
+        Assert.Equal(new[] { "Pop:Prepare", "Pop:Push", "Pop:Show", "Pop:TransitionComplete" }, _f.Calls);
+        Assert.True(again.Pushed && again.Showed && again.SceneObject.ActiveInHierarchy);
+        Assert.False(again.Token.IsCancellationRequested);
+        Assert.Equal((1f, true), (again.Effector!.CanvasGroup!.Alpha, again.Effector.CanvasGroup.BlocksRaycasts));
+        Assert.Same(_f.Popups, again.Transform.Parent);
+        var wait = again.WaitForPopAsync();
+        _f.Run(_f.Nav.PopAsync(true, TransitionType.None));
+        Assert.Equal(PopupEndCode.Close, _f.Run(wait));
+    }
 }

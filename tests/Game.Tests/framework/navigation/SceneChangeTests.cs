@@ -140,6 +140,33 @@ public sealed class SceneChangeTests : IDisposable
         Assert.Equal("InGamePage", _f.Nav.GetTopMostViewName());
     }
 
+    [Fact]
+    public void A_scene_entered_directly_loads_the_bootstrap_once_then_starts_its_controller()
+    {
+        SceneController.ResetBootstrap();
+        try
+        {
+            SceneLoader.Current.Register("Bootstrap", _ => _sceneCalls.Add("Bootstrap built"));
+            var holder = new SceneObject("DirectScene");
+            holder.SetActive(false);
+            var controller = holder.AddComponent<RecordingSceneController>();
+            controller.Calls = _sceneCalls;
+            holder.AddComponent<InitSceneController>();
+            holder.SetActive(true);
+
+            _f.Host.RunUntil(() => _sceneCalls.Contains("FinishTransition"), "the scene's controller to finish");
+            Assert.Equal(new[] { "Bootstrap built", "Initialize||", "FinishTransition" }, _sceneCalls);
+            Assert.True(SceneLoader.Current.IsLoaded("Bootstrap"));
+            Assert.Null(SceneController.LoadBootstrap());
+            SceneController.ResetBootstrap();
+            Assert.Null(SceneController.LoadBootstrap());
+        }
+        finally
+        {
+            SceneController.ResetBootstrap();
+        }
+    }
+
     private sealed class ProgressRecorder : ILoadingStepper
     {
         public List<string> Calls { get; } = new();
