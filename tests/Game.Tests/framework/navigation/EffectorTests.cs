@@ -27,11 +27,6 @@ public sealed class EffectorTests : IDisposable
         return e;
     }
 
-    private void Run(Task task)
-    {
-        _host.RunUntil(() => task.IsCompleted, 300);
-        task.GetAwaiter().GetResult();
-    }
 
     [Fact]
     public void Pop_style_punches_scale_with_its_fixed_settings()
@@ -42,7 +37,7 @@ public sealed class EffectorTests : IDisposable
         var punch = Assert.IsType<PunchTweener>(e.LastMotion);
         Assert.Equal((new Vector3(0.1f, 0.1f, 1f), 0.2f, 1, 1f, Ease.OutQuad),
             (punch.PunchVector, punch.Duration, punch.Vibrato, punch.Elasticity, punch.Ease));
-        Run(show);
+        _host.Await(show);
         Assert.Equal(Vector3.One, e.Transform.LocalScale);
         Assert.Equal(1f, e.CanvasGroup.Alpha);
     }
@@ -54,9 +49,9 @@ public sealed class EffectorTests : IDisposable
         var show = e.ShowAsync(default);
         Assert.Equal(0.3f, e.Transform.LocalScale.Y);
         Assert.Equal(Ease.OutQuad, e.LastMotion!.Ease);
-        Run(show);
+        _host.Await(show);
         Assert.Equal(1f, e.Transform.LocalScale.Y, 4);
-        Run(e.HideAsync(default));
+        _host.Await(e.HideAsync(default));
         Assert.Equal(0.3f, e.Transform.LocalScale.Y, 4);
         e.ForceShow();
         Assert.Equal((0.3f, 1f), (e.Transform.LocalScale.Y, e.CanvasGroup!.Alpha));
@@ -69,15 +64,15 @@ public sealed class EffectorTests : IDisposable
         var show = e.ShowAsync(default);
         _host.Step(2);
         Assert.False(e.CanvasGroup!.BlocksRaycasts);
-        Run(show);
+        _host.Await(show);
         Assert.True(e.CanvasGroup.BlocksRaycasts);
 
         var hide = e.HideAsync(default);
         Assert.False(e.CanvasGroup.BlocksRaycasts);
-        Run(hide);
+        _host.Await(hide);
 
         e.RaycastTarget = false;
-        Run(e.ShowAsync(default));
+        _host.Await(e.ShowAsync(default));
         Assert.False(e.CanvasGroup.BlocksRaycasts);
     }
 
@@ -113,9 +108,9 @@ public sealed class EffectorTests : IDisposable
         e.LocalMoveValue = new Vector3(0f, -300f, 0f);
         var show = e.ShowAsync(default);
         Assert.Equal(new Vector2(0f, -300f), ((RectTransform)e.Transform).AnchoredPosition);
-        Run(show);
+        _host.Await(show);
         Assert.Equal(Vector3.Zero, e.Transform.LocalPosition);
-        Run(e.HideAsync(default));
+        _host.Await(e.HideAsync(default));
         Assert.Equal(new Vector3(0f, -300f, 0f), e.Transform.LocalPosition);
     }
 
@@ -128,12 +123,12 @@ public sealed class EffectorTests : IDisposable
         var show = e.ShowAsync(default);
         _host.StepSeconds(e.Duration / 2f);
         var midway = e.CanvasGroup!.Alpha;
-        Run(show);
+        _host.Await(show);
         Assert.Equal(1f, e.CanvasGroup.Alpha);
         var hide = e.HideAsync(default);
         _host.StepSeconds(e.Duration / 2f);
         var midwayOut = e.CanvasGroup.Alpha;
-        Run(hide);
+        _host.Await(hide);
         Assert.Equal(0f, e.CanvasGroup.Alpha);
 
         if (fade)

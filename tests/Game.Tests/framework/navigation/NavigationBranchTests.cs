@@ -10,8 +10,8 @@ public sealed class NavigationBranchTests : IDisposable
     public void Dispose() => _f.Dispose();
 
     private TreeNavigation.Tree Tree => _f.Nav.NavigationTree;
-    private void Root(string name = "Home") => _f.Run(_f.Nav.PushRootAsync<TestView>(NavigationFixture.Page(name)));
-    private void Branch(string name, bool pop = false) => _f.Run(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page(name), pop));
+    private void Root(string name = "Home") => _f.Host.Await(_f.Nav.PushRootAsync<TestView>(NavigationFixture.Page(name)));
+    private void Branch(string name, bool pop = false) => _f.Host.Await(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page(name), pop));
 
     [Fact]
     public void Push_root_on_an_empty_tree_roots_it_from_none()
@@ -26,7 +26,7 @@ public sealed class NavigationBranchTests : IDisposable
     public void Push_branch_covers_the_old_branch_and_refuses_the_branch_on_top()
     {
         Root();
-        _f.Run(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
+        _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
         _f.Calls.Clear();
         Branch("Shop");
 
@@ -39,7 +39,7 @@ public sealed class NavigationBranchTests : IDisposable
 
         var config = NavigationFixture.Page("Shop");
         config.Parameters["k"] = 1;
-        var e = Assert.Throws<TreeNavigationException>(() => _f.Run(_f.Nav.PushBranchAsync<TestView>(config, false)));
+        var e = Assert.Throws<TreeNavigationException>(() => _f.Host.Await(_f.Nav.PushBranchAsync<TestView>(config, false)));
         Assert.Equal("이미 같은 브랜치를 사용중이다.", e.Message);
         Assert.Empty(config.Parameters);
     }
@@ -49,7 +49,7 @@ public sealed class NavigationBranchTests : IDisposable
     {
         Root();
         Branch("Shop");
-        _f.Run(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("ShopPop")));
+        _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("ShopPop")));
         Branch("Bag");
         _f.Spawned.Clear();
         _f.Calls.Clear();
@@ -72,7 +72,7 @@ public sealed class NavigationBranchTests : IDisposable
         Assert.False(Tree.ContainsKey("Shop"));
         Assert.Equal(new[] { "Shop" }, _f.Despawned);
         Assert.Equal(new[] { "Bag", "Home" }, Tree.BranchHistory.ToArray());
-        _f.Run(_f.Nav.PopAsync(true, TransitionType.None));
+        _f.Host.Await(_f.Nav.PopAsync(true, TransitionType.None));
         Assert.Equal("Home", _f.Nav.GetTopMostViewName());
     }
 
@@ -88,18 +88,18 @@ public sealed class NavigationBranchTests : IDisposable
     public void Change_branch_from_the_root_hides_the_root_page_after_the_new_page_shows()
     {
         Root();
-        _f.Run(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
+        _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
         Branch("Other");
         _f.Calls.Clear();
 
-        _f.Run(_f.Nav.ChangeBranch<TestView>(NavigationFixture.Page("Map")));
+        _f.Host.Await(_f.Nav.ChangeBranch<TestView>(NavigationFixture.Page("Map")));
 
         Assert.Equal(new[] { "Pop:Pop", "Map:Prepare", "Map:Push", "Map:Show", "Other:Pop", "Map:TransitionComplete" }, _f.Calls);
         Assert.Equal(new[] { "Map", "Home" }, Tree.BranchHistory.ToArray());
         Assert.Equal("Other", _f.SeenParameters["Map"]["from_view"]);
 
         _f.Calls.Clear();
-        _f.Run(_f.Nav.ChangeBranch<TestView>(NavigationFixture.Page("Map2")));
+        _f.Host.Await(_f.Nav.ChangeBranch<TestView>(NavigationFixture.Page("Map2")));
         Assert.Equal(new[] { "Map2:Prepare", "Map2:Push", "Map2:Show", "Map:Pop", "Map2:TransitionComplete" }, _f.Calls);
         Assert.True(Tree.ContainsKey("Home"));
     }
@@ -108,15 +108,15 @@ public sealed class NavigationBranchTests : IDisposable
     public void Go_back_root_foregrounds_the_root_page_named_after_the_page_left()
     {
         Root();
-        var e = Assert.Throws<TreeNavigationException>(() => _f.Run(_f.Nav.GoBackRoot<TestView>(TransitionType.None)));
+        var e = Assert.Throws<TreeNavigationException>(() => _f.Host.Await(_f.Nav.GoBackRoot<TestView>(TransitionType.None)));
         Assert.Equal("이미 루트 페이지에 있다.", e.Message);
 
         Branch("Shop");
-        _f.Run(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("ShopPop")));
+        _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("ShopPop")));
         Branch("Bag");
         _f.Calls.Clear();
 
-        var root = _f.Run(_f.Nav.GoBackRoot<TestView>(TransitionType.Fade));
+        var root = _f.Host.Await(_f.Nav.GoBackRoot<TestView>(TransitionType.Fade));
 
         Assert.Same(_f.View("Home"), root);
         Assert.Equal(new[]
@@ -139,13 +139,13 @@ public sealed class NavigationBranchTests : IDisposable
             Branch("Shop");
             Branch("Bag");
         }
-        _f.Run(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
+        _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
         var history = Tree.BranchHistory.ToArray();
         var top = Tree.TopBranch;
         var shown = _f.Shown();
         _f.PrepareFailure = name => name == "Shop" ? new InvalidOperationException("prepare failed") : null;
 
-        Assert.Throws<InvalidOperationException>(() => _f.Run(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page("Shop", TransitionType.Fade), false)));
+        Assert.Throws<InvalidOperationException>(() => _f.Host.Await(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page("Shop", TransitionType.Fade), false)));
 
         Assert.Equal(history, Tree.BranchHistory.ToArray());
         Assert.Same(top, Tree.TopBranch);
@@ -166,7 +166,7 @@ public sealed class NavigationBranchTests : IDisposable
     public void A_push_whose_show_fails_brings_the_covered_branch_back()
     {
         Root();
-        _f.Run(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
+        _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
         _f.ShowFailure = name => name == "Shop" ? new InvalidOperationException("show failed") : null;
 
         Assert.Throws<InvalidOperationException>(() => Branch("Shop"));
@@ -183,7 +183,7 @@ public sealed class NavigationBranchTests : IDisposable
     [Fact]
     public void A_result_typed_with_an_unrelated_view_type_is_absent()
     {
-        Assert.Null(_f.Run(_f.Nav.PushRootAsync<PageController>(NavigationFixture.Page("Home"))));
+        Assert.Null(_f.Host.Await(_f.Nav.PushRootAsync<PageController>(NavigationFixture.Page("Home"))));
         Assert.Equal("Home", _f.Nav.GetTopMostViewName());
     }
 
@@ -192,7 +192,7 @@ public sealed class NavigationBranchTests : IDisposable
     {
         Root();
         var config = NavigationFixture.Page("Shop", TransitionType.Page);
-        Assert.Throws<ArgumentOutOfRangeException>(() => _f.Run(_f.Nav.PushBranchAsync<TestView>(config, false)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => _f.Host.Await(_f.Nav.PushBranchAsync<TestView>(config, false)));
         Assert.Equal(0, _f.Nav.TransitionLockCount);
         Assert.False(_f.Blocker.ActiveSelf);
         Assert.Empty(config.Parameters);

@@ -85,19 +85,6 @@ internal sealed class NavigationFixture : IDisposable
     public static Configuration Popup(string name, TransitionType transition = TransitionType.None, ContentLayer layer = ContentLayer.Popup) =>
         new Configuration.Builder().SetName(name, true).SetLayer(layer).SetTransitionType(transition).Build();
 
-    /// <summary>Steps frames until the task ends, then gives its result or rethrows its error.</summary>
-    public T Run<T>(Task<T> task, int maxFrames = 600)
-    {
-        Host.RunUntil(() => task.IsCompleted, maxFrames);
-        return task.GetAwaiter().GetResult();
-    }
-
-    public void Run(Task task, int maxFrames = 600)
-    {
-        Host.RunUntil(() => task.IsCompleted, maxFrames);
-        task.GetAwaiter().GetResult();
-    }
-
     public TestView View(string name) => Views[name];
 
     /// <summary>The views that are active and shown, by name.</summary>

@@ -15,17 +15,17 @@ public sealed class NavigationTransitionTests : IDisposable
     public void Overlapping_fades_free_touch_only_after_the_second_ends()
     {
         Assert.False(_f.Blocker.ActiveSelf);
-        _f.Run(_f.Nav.BeginTransitionAsync(TransitionType.Fade, 0.5f));
-        _f.Run(_f.Nav.BeginTransitionAsync(TransitionType.Fade, 0.5f));
+        _f.Host.Await(_f.Nav.BeginTransitionAsync(TransitionType.Fade, 0.5f));
+        _f.Host.Await(_f.Nav.BeginTransitionAsync(TransitionType.Fade, 0.5f));
         Assert.Equal(1f, _f.Fade.SelfCanvasGroup.Alpha);
 
-        _f.Run(_f.Nav.EndTransitionAsync(TransitionType.Fade, 0.5f));
+        _f.Host.Await(_f.Nav.EndTransitionAsync(TransitionType.Fade, 0.5f));
         Assert.Equal(0f, _f.Fade.SelfCanvasGroup.Alpha);
         Assert.Equal(1, _f.Nav.TransitionLockCount);
         Assert.True(_f.Blocker.ActiveSelf);
         Assert.True(_f.Nav.IsBackKeyBlocked);
 
-        _f.Run(_f.Nav.EndTransitionAsync(TransitionType.Fade, 0.5f));
+        _f.Host.Await(_f.Nav.EndTransitionAsync(TransitionType.Fade, 0.5f));
         Assert.False(_f.Blocker.ActiveSelf);
         Assert.False(_f.Nav.IsBackKeyBlocked);
         Assert.False(_f.Fade.IsFading);
@@ -36,7 +36,7 @@ public sealed class NavigationTransitionTests : IDisposable
     {
         _f.Nav.LockBackKey(true);
         _f.Nav.LockTouch(true);
-        _f.Run(_f.Nav.EndTransitionAsync(TransitionType.None, 0.5f));
+        _f.Host.Await(_f.Nav.EndTransitionAsync(TransitionType.None, 0.5f));
         Assert.Equal(0, _f.Nav.TransitionLockCount);
         Assert.False(_f.Blocker.ActiveSelf);
         Assert.False(_f.Nav.IsBackKeyBlocked);
@@ -55,11 +55,11 @@ public sealed class NavigationTransitionTests : IDisposable
     [Fact]
     public void Other_transition_types_are_refused_without_raising_the_count()
     {
-        var e = Assert.Throws<ArgumentOutOfRangeException>(() => _f.Run(_f.Nav.BeginTransitionAsync(TransitionType.Page, 0.5f)));
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => _f.Host.Await(_f.Nav.BeginTransitionAsync(TransitionType.Page, 0.5f)));
         Assert.Equal("TreeNavigation", e.ParamName);
         Assert.Equal(0, _f.Nav.TransitionLockCount);
         Assert.False(_f.Blocker.ActiveSelf);
-        Assert.Throws<ArgumentOutOfRangeException>(() => _f.Run(_f.Nav.EndTransitionAsync(TransitionType.Page, 0.5f)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => _f.Host.Await(_f.Nav.EndTransitionAsync(TransitionType.Page, 0.5f)));
     }
 
     [Fact]
@@ -68,11 +68,11 @@ public sealed class NavigationTransitionTests : IDisposable
         var show = _f.Fade.ShowAsync(0.5f);
         Assert.True(_f.Fade.IsFading);
         Assert.True(_f.Fade.SelfCanvasGroup.BlocksRaycasts);
-        _f.Run(show);
+        _f.Host.Await(show);
         var hide = _f.Fade.HideAsync(0.5f);
         _f.Host.Step(5);
         Assert.True(_f.Fade.SelfCanvasGroup.BlocksRaycasts);
-        _f.Run(hide);
+        _f.Host.Await(hide);
         Assert.False(_f.Fade.SelfCanvasGroup.BlocksRaycasts);
         Assert.False(_f.Fade.IsFading);
     }

@@ -14,11 +14,6 @@ public sealed class ProgressBarTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private float Run(Task<float> task)
-    {
-        _host.RunUntil(() => task.IsCompleted, 300);
-        return task.GetAwaiter().GetResult();
-    }
 
     private float RunRoutine(ProgressBarController bar, Func<Action<float>, IEnumerator> routine)
     {
@@ -32,17 +27,17 @@ public sealed class ProgressBarTests : IDisposable
     public void Progress_fills_and_drains_with_the_overflow_as_result()
     {
         var bar = Bar(FormatterType.Ratio, 100f, 80f);
-        Assert.Equal(10f, Run(bar.IncreaseProduction(30f)));
+        Assert.Equal(10f, _host.Await(bar.IncreaseProduction(30f)));
         Assert.Equal(100f, bar.Value);
         bar.Value = 20f;
-        Assert.Equal(-50f, Run(bar.IncreaseProduction(30f)));
+        Assert.Equal(-50f, _host.Await(bar.IncreaseProduction(30f)));
         Assert.Equal(50f, bar.Value);
 
         bar.Value = 0f;
-        Assert.Equal(70f, Run(bar.DecreaseProduction(-30f)));
+        Assert.Equal(70f, _host.Await(bar.DecreaseProduction(-30f)));
         Assert.Equal(70f, bar.Value);
         bar.Value = 20f;
-        Assert.Equal(-10f, Run(bar.DecreaseProduction(-30f)));
+        Assert.Equal(-10f, _host.Await(bar.DecreaseProduction(-30f)));
         Assert.Equal(0f, bar.Value);
     }
 
@@ -54,7 +49,7 @@ public sealed class ProgressBarTests : IDisposable
         var bar = Bar(FormatterType.Ratio, 100f, 80f);
         bar._slider!.WholeNumbers = true;
         var task = amount > 0 ? bar.IncreaseProduction(amount) : bar.DecreaseProduction(amount);
-        Assert.Equal(result, Run(task));
+        Assert.Equal(result, _host.Await(task));
 
         bar.Value = 80f;
         Assert.Equal(result, RunRoutine(bar, done => amount > 0

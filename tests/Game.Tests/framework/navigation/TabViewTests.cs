@@ -16,11 +16,6 @@ public sealed class TabViewTests : IDisposable
 
     public void Dispose() => _host.Dispose();
 
-    private void Run(Task task)
-    {
-        _host.RunUntil(() => task.IsCompleted, 300);
-        task.GetAwaiter().GetResult();
-    }
 
     [Fact]
     public void Tab_view_shows_the_selected_sheet_and_one_sheet_style_keeps_it_on_tab_change()
@@ -29,7 +24,7 @@ public sealed class TabViewTests : IDisposable
         Assert.Equal(2, tabs.TabViews.Length);
         var p = new Parameters { ["tab_index"] = 1 };
         tabs.Push(p);
-        Run(tabs.ShowAsync());
+        _host.Await(tabs.ShowAsync());
         Assert.Equal((false, true), (sheets[0].Showed, sheets[1].Showed));
         Assert.Equal(1, tabs.FindActiveOnTabCanvas());
 
@@ -40,7 +35,7 @@ public sealed class TabViewTests : IDisposable
 
         var (one, oneToggles, oneSheets) = TabView(TabViewStyle.OneSheet, 2, 1);
         one.Push(new Parameters());
-        Run(one.ShowAsync());
+        _host.Await(one.ShowAsync());
         oneToggles[1].IsOn = true;
         _host.Step(10);
         Assert.True(oneSheets[0].Showed);

@@ -27,17 +27,7 @@ public sealed class ViewLifecycleTests : IDisposable
         return c;
     }
 
-    private static T Run<T>(HeadlessHost host, Task<T> task)
-    {
-        host.RunUntil(() => task.IsCompleted, 300);
-        return task.GetAwaiter().GetResult();
-    }
 
-    private void Run(Task task)
-    {
-        _host.RunUntil(() => task.IsCompleted, 300);
-        task.GetAwaiter().GetResult();
-    }
 
     [Fact]
     public void Sub_view_search_skips_ignored_elements_and_nested_sub_views()
@@ -70,10 +60,10 @@ public sealed class ViewLifecycleTests : IDisposable
         });
         var sub = (CountingSub)view.SubViews[0];
         var p = new Parameters();
-        Run(view.PrepareAsync(p));
+        _host.Await(view.PrepareAsync(p));
         view.Push(p);
-        Run(view.ShowAsync());
-        Run(view.HideAsync());
+        _host.Await(view.ShowAsync());
+        _host.Await(view.HideAsync());
         view.Pop();
         view.PopComplete();
         Assert.Equal(new[] { "Prepare", "Pop", "PopComplete" }, sub.Calls);
@@ -85,13 +75,13 @@ public sealed class ViewLifecycleTests : IDisposable
         var view = Make<CountingView>("View", null);
         var hides = 0;
         view.OnHideAsObservable().Subscribe(_ => hides++);
-        Run(view.HideAsync());
+        _host.Await(view.HideAsync());
         Assert.Equal(0, hides);
-        Run(view.ShowAsync());
-        Run(view.ShowAsync());
+        _host.Await(view.ShowAsync());
+        _host.Await(view.ShowAsync());
         Assert.Equal(new[] { "Show" }, view.Calls);
-        Run(view.HideAsync());
-        Run(view.HideAsync());
+        _host.Await(view.HideAsync());
+        _host.Await(view.HideAsync());
         Assert.Equal(1, hides);
     }
 
@@ -100,7 +90,7 @@ public sealed class ViewLifecycleTests : IDisposable
     {
         var view = Make<CountingView>("View", null, so => Make<CountingSub>("Sub", so.Transform));
         var sub = (CountingSub)view.SubViews[0];
-        Run(sub.ShowAsync());
+        _host.Await(sub.ShowAsync());
         var hides = 0;
         view.OnHideAsObservable().Subscribe(_ => hides++);
         view.ForceHide();
@@ -134,12 +124,12 @@ public sealed class ViewLifecycleTests : IDisposable
         popup.Result(PopupEndCode.Ok);
         var first = popup.WaitForPopAsync();
         popup.PopComplete();
-        Assert.Equal(PopupEndCode.Ok, Run(_host, first));
+        Assert.Equal(PopupEndCode.Ok, _host.Await(first));
 
         popup.Push(p);
         var second = popup.WaitForPopAsync();
         popup.PopComplete();
-        Assert.Equal(PopupEndCode.Close, Run(_host, second));
+        Assert.Equal(PopupEndCode.Close, _host.Await(second));
 
         var pending = popup.WaitForPopAsync();
         EngineObject.Destroy(popup.SceneObject);
@@ -153,13 +143,13 @@ public sealed class ViewLifecycleTests : IDisposable
         var page = Make<PageController>("Page", null, so => Ui.Object("Background", so.Transform));
         var background = page.Transform.Find("Background")!.SceneObject;
         Assert.False(background.ActiveSelf);
-        Run(page.ShowAsync());
+        _host.Await(page.ShowAsync());
         Assert.True(background.ActiveSelf);
-        Run(page.HideAsync());
+        _host.Await(page.HideAsync());
         Assert.False(background.ActiveSelf);
 
         var bare = Make<PageController>("Bare", null);
-        Run(bare.ShowAsync());
+        _host.Await(bare.ShowAsync());
         Assert.True(bare.Showed);
     }
 

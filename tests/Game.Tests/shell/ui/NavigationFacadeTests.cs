@@ -14,8 +14,8 @@ public sealed class NavigationFacadeTests : IDisposable
     [Fact]
     public void Go_back_home_returns_to_the_root_page()
     {
-        _f.Run(TreeNavigationHelper.PushRootPageAsync(Page.TitlePage, null, TransitionType.None));
-        _f.Run(TreeNavigationHelper.PushPageAsync(Page.InGamePage, null, false, TransitionType.None));
+        _f.Host.Await(TreeNavigationHelper.PushRootPageAsync(Page.TitlePage, null, TransitionType.None));
+        _f.Host.Await(TreeNavigationHelper.PushPageAsync(Page.InGamePage, null, false, TransitionType.None));
         Assert.True(TreeNavigationHelper.IsTopMostView(Page.InGamePage));
         TreeNavigationHelper.GoBackHome(TransitionType.Fade);
         _f.Host.RunUntil(() => TreeNavigationHelper.IsTopMostView(Page.TitlePage) && !TreeNavigationHelper.IsFading);
@@ -25,7 +25,7 @@ public sealed class NavigationFacadeTests : IDisposable
     [Fact]
     public void Pop_ups_open_on_the_pop_up_layer_without_a_transition_and_ask_again_runs_only_on_ok()
     {
-        _f.Run(TreeNavigationHelper.PushRootPageAsync(Page.TitlePage, null, TransitionType.Fade));
+        _f.Host.Await(TreeNavigationHelper.PushRootPageAsync(Page.TitlePage, null, TransitionType.Fade));
         var ask = TreeNavigationHelper.WaitForHidePushAskAgainAsync("Title", "Sure?", () => _f.Record("ask", "Ok"));
         _f.Host.RunUntil(() => TreeNavigationHelper.IsTopMostView(Popup.MessagePopup) && !_f.Nav.IsWorking);
         var popup = _f.View("MessagePopup");
@@ -34,8 +34,8 @@ public sealed class NavigationFacadeTests : IDisposable
         Assert.Equal(true, _f.SeenParameters["MessagePopup"]["cancel"]);
         Assert.Equal(false, _f.SeenParameters["MessagePopup"]["active_last_view"]);
         popup.SetEndCode(PopupEndCode.Cancel);
-        _f.Run(TreeNavigationHelper.Pop(false, TransitionType.None));
-        _f.Run(ask);
+        _f.Host.Await(TreeNavigationHelper.Pop(false, TransitionType.None));
+        _f.Host.Await(ask);
         Assert.DoesNotContain("ask:Ok", _f.Calls);
     }
 
@@ -46,7 +46,7 @@ public sealed class NavigationFacadeTests : IDisposable
         var start = _f.Host.FrameCount;
         var run = TreeNavigationHelper.TransitionActionAsync(TransitionType.Fade, () => log.Add("between@" + (_f.Host.FrameCount - start)), () => log.Add("complete@" + (_f.Host.FrameCount - start)), null);
         Assert.Empty(log);
-        _f.Run(run);
+        _f.Host.Await(run);
         Assert.Equal(2, log.Count);
         var between = int.Parse(log[0].Split('@')[1]);
         var complete = int.Parse(log[1].Split('@')[1]);
@@ -60,7 +60,7 @@ public sealed class NavigationFacadeTests : IDisposable
     {
         var frames = 0;
         var run = TreeNavigationHelper.TransitionActionAsync(TransitionType.Fade, null, null, () => ++frames >= 3);
-        _f.Run(run);
+        _f.Host.Await(run);
         Assert.Contains(_f.Host.Log.Messages, m => m.Contains("Fade out STart!"));
 
         var ran = new List<string>();
@@ -81,7 +81,7 @@ public sealed class NavigationFacadeTests : IDisposable
             failing == "complete" ? fail : null,
             failing == "check" ? () => throw new InvalidOperationException(failing) : null);
 
-        Assert.Equal(failing, Assert.Throws<InvalidOperationException>(() => _f.Run(run)).Message);
+        Assert.Equal(failing, Assert.Throws<InvalidOperationException>(() => _f.Host.Await(run)).Message);
         Assert.False(TreeNavigationHelper.IsFading);
         Assert.Equal(0f, _f.Fade.SelfCanvasGroup.Alpha);
         Assert.Equal(0, _f.Nav.TransitionLockCount);

@@ -31,11 +31,11 @@ internal sealed class ShellUiFixture : IDisposable
 
     public void UntilHidden(ShellPopUpController popUp) => Host.RunUntil(() => popUp.State == PopUpState.Hidden);
 
-    public void Click(Engine.UI.Controls.Button? button)
-    {
-        UiSystem.Current.UpdateLayout();
-        UiSystem.Current.EventSystem.Click(button!.SceneObject);
-    }
+    /// <summary>Clicks the button as a player would, by its path from the canvas, over two frames.</summary>
+    public void Click(Engine.UI.Controls.Button? button) => Host.Click(PathOf(button!.Transform));
+
+    public static string PathOf(Transform node) =>
+        node.Parent is null ? node.Name : PathOf(node.Parent) + "/" + node.Name;
 
     public void Dispose() => Host.Dispose();
 

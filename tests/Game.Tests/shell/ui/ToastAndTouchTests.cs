@@ -99,8 +99,7 @@ public sealed class ToastAndTouchTests : IDisposable
         catcher.PushClickDelegate(() => ran.Add("A"));
         catcher.PushClickDelegate(() => { ran.Add("B"); catcher.ClearClickDelegate(); });
         catcher.PushClickDelegate(() => ran.Add("C"));
-        UiSystem.Current.UpdateLayout();
-        UiSystem.Current.EventSystem.ClickAt(new(100, 100));
+        _host.Tap(new(100, 100));
         Assert.Equal(["A", "B"], ran);
     }
 

@@ -5,7 +5,6 @@ using Engine.Scene;
 using Engine.Testing;
 using Engine.UI;
 using Engine.UI.Controls;
-using Engine.UI.Events;
 using R3;
 
 namespace Game.Tests.Framework.Navigation.Widgets;
@@ -17,8 +16,6 @@ public sealed class ButtonAndToggleTests : IDisposable
     private readonly Canvas _canvas = Ui.Canvas("Canvas");
 
     public void Dispose() => _host.Dispose();
-
-    private EventSystem Events => UiSystem.Current.EventSystem;
 
     [Fact]
     public void A_multi_graphic_button_tints_every_graphic_in_the_selected_colour()
@@ -50,10 +47,10 @@ public sealed class ButtonAndToggleTests : IDisposable
         var image = _canvas.Image("Scaled", Color.Gray).Place(TextAnchor.MiddleCenter, 200, 100);
         image.SceneObject.AddComponent<Button>();
         var scale = image.SceneObject.AddComponent<ButtonScale>();
-        Events.Press("Scaled");
+        _host.Press("Scaled");
         _host.StepSeconds(0.2f);
         Assert.Equal(new Vector3(1.2f, 1.2f, 1f), scale.Transform.LocalScale);
-        Events.Release("Scaled");
+        _host.Release("Scaled");
         Assert.Equal(new Vector3(1.2f, 1.2f, 1f), scale.Transform.LocalScale);
         _host.StepSeconds(0.2f);
         Assert.Equal(Vector3.One, scale.Transform.LocalScale);
@@ -80,7 +77,7 @@ public sealed class ButtonAndToggleTests : IDisposable
         Assert.True(on.Enabled);
         Assert.False(off.Enabled);
         Assert.Same(on, toggle.TargetGraphic);
-        Events.Click("Switch");
+        _host.Click("Switch");
         Assert.False(toggle.IsOn);
         Assert.Same(off, toggle.TargetGraphic);
         Assert.Equal([true, false], pushed);
@@ -117,5 +114,111 @@ public sealed class ButtonAndToggleTests : IDisposable
         pair.SetState(ToggleTwoButtonType.ToggleSide.left);
         Assert.Equal((true, false), (left.IsOn, right.IsOn));
         Assert.Equal([true, false], rights);
+    }
+
+    private FreezeButton Freeze(FreezeButton.PointOfCall point, bool freeze, bool scale, Action onClick)
+    {
+        var image = _canvas.Image("Freeze", Color.Gray).Place(TextAnchor.MiddleCenter, 200, 100);
+        var button = image.Add<FreezeButton>();
+        button.pointOfCall = point;
+        button.freezeEnable = freeze;
+        button.scaleEnable = scale;
+        button.OnClick.AddListener(onClick);
+        return button;
+    }
+
+    [Fact]
+    public void A_freezing_button_refuses_a_second_tap_for_half_a_second_of_real_time()
+    {
+        var clicks = 0;
+        Freeze(FreezeButton.PointOfCall.Click, freeze: true, scale: false, () => clicks++);
+        Engine.Loop.Time.TimeScale = 0f;
+        _host.Click("Freeze");
+        _host.Step(5);
+        _host.Click("Freeze");
+        Assert.Equal(1, clicks);
+        _host.StepSeconds(0.4f);
+        _host.Click("Freeze");
+        Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void Down_buttons_always_freeze_and_up_buttons_with_scaling_click_when_the_scale_is_back()
+    {
+        var downs = 0;
+        var down = Freeze(FreezeButton.PointOfCall.Down, freeze: false, scale: false, () => downs++);
+        _host.Click("Freeze");
+        _host.Click("Freeze");
+        Assert.Equal(1, downs);
+        Assert.True(down.IsFrozen);
+        EngineObject.Destroy(down.SceneObject);
+        _host.Step();
+
+        var ups = 0;
+        var up = Freeze(FreezeButton.PointOfCall.Up, freeze: true, scale: true, () => ups++);
+        _host.Click("Freeze");
+        Assert.Equal(0, ups);
+        _host.StepSeconds(0.15f);
+        Assert.Equal(1, ups);
+        Assert.False(up.IsFrozen);
+        Assert.Equal(Vector3.One, up.Transform.LocalScale);
+        _host.Release("Freeze");
+        _host.StepSeconds(0.15f);
+        Assert.Equal(1, ups); // a release without a press does nothing
+    }
+
+    private (ToggleArray Array, Text[] Labels) Toggles()
+    {
+        var holder = _canvas.Object("Toggles");
+        holder.SceneObject.SetActive(false);
+        var toggles = new Toggle[3];
+        var labels = new Text[3];
+        for (var i = 0; i < 3; i++)
+        {
+            toggles[i] = holder.Image("T" + i, Color.White).Add<Toggle>();
+            labels[i] = toggles[i].Text("L" + i, "t" + i);
+        }
+        var array = holder.Add<ToggleArray>();
+        array._toggleArr = toggles;
+        array._toggleTextArr = labels;
+        array._selectTextColor = Color.Yellow;
+        array._deselectTextColor = Color.Gray;
+        holder.SceneObject.SetActive(true);
+        return (array, labels);
+    }
+
+    [Fact]
+    public void Toggle_array_set_state_colours_the_labels_and_pushes_once()
+    {
+        var (array, labels) = Toggles();
+        var pushed = new List<bool>();
+        array.ToggleStateObservable(2)!.Subscribe(pushed.Add);
+        array.SetState(2);
+        array.SetState(2);
+        Assert.Equal([Color.Gray, Color.Gray, Color.Yellow], labels.Select(l => l.Color));
+        Assert.True(array._toggleArr[2].IsOn);
+        Assert.Equal([true], pushed);
+        Assert.Null(array.ToggleStateObservable(3));
+    }
+
+    [Fact]
+    public void Toggle_array_handlers_are_replaced_and_survive_a_disable()
+    {
+        var (array, _) = Toggles();
+        var first = new List<bool>();
+        var second = new List<(bool, int)>();
+        array.SetSubscribeEvent(first.Add);
+        array.SetSubscribeEventAsIndex((on, i) => second.Add((on, i)));
+        array.SetState(1);
+        Assert.Empty(first);
+        Assert.Equal([(true, 1)], second);
+
+        array.SceneObject.SetActive(false);
+        array.SceneObject.SetActive(true);
+        array.SetState(0);
+        Assert.Equal([(true, 1)], second);
+        array.SetSubscribeEvent(first.Add);
+        array.SetState(2);
+        Assert.Equal([false, true], first);
     }
 }

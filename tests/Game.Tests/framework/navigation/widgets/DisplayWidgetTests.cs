@@ -90,4 +90,33 @@ public sealed class DisplayWidgetTests : IDisposable
         _host.Step();
         Assert.Equal(DepthTextureMode.Depth | DepthTextureMode.DepthNormals, camera.DepthTextureMode);
     }
+
+    [Theory]
+    [InlineData(0, 1000, 500)]
+    [InlineData(10, 3, 7)]
+    public void Counting_starts_from_the_midpoint_and_ends_on_the_end_value(int start, int end, int firstShown)
+    {
+        var text = _canvas.Text("Count", "");
+        text.PlayNumberAnimation(start, end, "{0}", 1f);
+        Assert.Equal(firstShown.ToString(), text.Value);
+        _host.StepSeconds(0.5f);
+        var mid = int.Parse(text.Value);
+        Assert.InRange(mid, Math.Min(firstShown, end), Math.Max(firstShown, end));
+        _host.StepSeconds(0.6f);
+        Assert.Equal(end.ToString(), text.Value);
+    }
+
+    [Fact]
+    public void A_second_count_replaces_the_first_and_an_inactive_text_jumps_to_the_end()
+    {
+        var text = _canvas.Text("Count", "");
+        text.PlayNumberAnimation(0, 1000, "{0}", 1f);
+        text.PlayNumberAnimation(0, 10, "{0} pts", 0.2f);
+        _host.StepSeconds(1.2f);
+        Assert.Equal("10 pts", text.Value);
+
+        text.SceneObject.SetActive(false);
+        text.PlayNumberAnimation(0, 77, "{0}", 1f);
+        Assert.Equal("77", text.Value);
+    }
 }

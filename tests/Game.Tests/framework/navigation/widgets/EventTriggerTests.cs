@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Testing;
 using Engine.UI;
 using R3;
+using Engine.Scene;
 
 namespace Game.Tests.Framework.Navigation.Widgets;
 
@@ -116,5 +117,63 @@ public sealed class EventTriggerTests : IDisposable
         Assert.Equal([ReelEventType.Down, ReelEventType.Press, ReelEventType.Press, ReelEventType.Release, ReelEventType.Release, ReelEventType.Release], events);
         Assert.True(down.IsCompletedSuccessfully);
         Assert.False(reel.IsPressed);
+    }
+
+    private ArrowEventTrigger Arrow(ArrowEventType type, out RectTransform handle)
+    {
+        var area = _canvas.Image("Area", Color.Gray).Place(TextAnchor.MiddleCenter, 600, 600);
+        handle = area.Image("Handle", Color.White).Place(TextAnchor.MiddleCenter, 80, 80).RectTransform;
+        handle.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
+        var trigger = area.Add<ArrowEventTrigger>();
+        trigger._handleRect = handle;
+        _host.Step();
+        trigger.StartEvent(type);
+        return trigger;
+    }
+
+    [Fact]
+    public void An_arrow_succeeds_once_at_its_threshold_and_the_handle_springs_back()
+    {
+        var successes = 0;
+        var trigger = Arrow(ArrowEventType.Right, out var handle);
+        trigger.onSuccessEvent = () => successes++;
+        var centre = new Vector2(360f, 640f);
+        _host.Input.TouchDown(centre);
+        _host.Step();
+        _host.Input.TouchMove(centre + new Vector2(50f, 0f));
+        _host.Step();
+        _host.Input.TouchMove(centre + new Vector2(99f, 30f));
+        _host.Step();
+        Assert.Equal(0, successes);
+        Assert.Equal(new Vector3(99f, 0f, 0f), handle.LocalPosition);
+        _host.Input.TouchMove(centre + new Vector2(100f, 0f));
+        _host.Step();
+        _host.Input.TouchMove(centre + new Vector2(180f, 0f));
+        _host.Step();
+        _host.Input.TouchMove(centre + new Vector2(180f, 0f));
+        _host.Input.TouchUp();
+        _host.Step();
+        Assert.Equal(1, successes);
+        Assert.Equal(ArrowEventTrigger.State.Complete, trigger.CurrentState);
+        _host.Step(3);
+        Assert.Equal(Vector3.Zero, handle.LocalPosition);
+    }
+
+    [Fact]
+    public void An_upward_arrow_moves_only_vertically_and_a_failed_drag_returns_the_handle()
+    {
+        var trigger = Arrow(ArrowEventType.Up, out var handle);
+        var centre = new Vector2(360f, 640f);
+        _host.Input.TouchDown(centre);
+        _host.Step();
+        _host.Input.TouchMove(centre + new Vector2(70f, 40f));
+        _host.Step();
+        Assert.Equal(new Vector3(0f, 40f, 0f), handle.LocalPosition);
+        _host.Input.TouchMove(centre + new Vector2(70f, 40f));
+        _host.Input.TouchUp();
+        _host.Step();
+        Assert.Equal(ArrowEventTrigger.State.Dragging, trigger.CurrentState);
+        _host.Step(3);
+        Assert.Equal(Vector3.Zero, handle.LocalPosition);
     }
 }
