@@ -21,11 +21,12 @@ public sealed class PlayerViewModelLifeCycleTests : PlayerViewModelTestBase
     {
         var container = ProjectContext.ProjectContainer;
         var vm = container.Resolve<PlayerViewModel>();
-        Assert.Same(vm, container.Resolve<IShellPlayerViewModel>());
+        IShellPlayerViewModel shell = container.Resolve<IShellPlayerViewModel>();
+        Assert.Same(vm, shell);
+        Assert.Equal(("", (string?)null, (IShellCrewCard?)null), (shell.PlayerNickName, shell.userID, shell.GetCrewCard(CrewGroupType.Orvane)));
 
         Tutorial.Initialize();
         vm.Initialize();
-        IShellPlayerViewModel shell = vm;
         Assert.Equal(("Blue Streak", (string?)null, false), (shell.PlayerNickName, shell.userID, shell.IsCabinPageActive));
         Assert.Equal(Tables.Crew.Records.First(r => r.CrewGroupName == CrewGroupType.Orvane && r.Grade == 1), shell.GetCrewCard(CrewGroupType.Orvane)!.crewBaseRecord);
     }
