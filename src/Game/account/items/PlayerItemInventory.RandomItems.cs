@@ -45,14 +45,14 @@ public sealed partial class PlayerItemInventory
         FileHelper.Save(AppConstants.DATA_PATH_INVENTORY_RANDOMITEMS_DATA, record, FileType.Json);
     }
 
-    /// <summary>Adds boxes to their stack (no upper limit); false for a key the box table lacks.</summary>
+    /// <summary>Adds boxes to their stack (no item limit); false for a key the box table lacks.</summary>
     public bool ObtainRandomBoxes(int index, int num, bool isSave)
     {
         if (num <= 0)
             return false;
         bool obtained = true;
         if (RandomBoxDict.TryGetValue(index, out var stack))
-            stack.num += num;
+            stack.num = AddUnlimited(stack.num, num);
         else if (Tables.RandomBox.ContainsIndex(index))
             RandomBoxDict.Add(index, new RandomBox(index, num));
         else
@@ -62,14 +62,14 @@ public sealed partial class PlayerItemInventory
         return obtained;
     }
 
-    /// <summary>Adds scrolls to their stack (no upper limit); false for a key the scroll table lacks.</summary>
+    /// <summary>Adds scrolls to their stack (no item limit); false for a key the scroll table lacks.</summary>
     public bool ObtainRandomPieces(int index, int num, bool isSave)
     {
         if (num <= 0)
             return false;
         bool obtained = true;
         if (RandomPieceDict.TryGetValue(index, out var stack))
-            stack.num += num;
+            stack.num = AddUnlimited(stack.num, num);
         else if (Tables.RandomPiece.ContainsIndex(index))
             RandomPieceDict.Add(index, new RandomPiece(index, num));
         else
@@ -131,6 +131,9 @@ public sealed partial class PlayerItemInventory
     /// <summary>A count or amount from min to max, both included; min itself when the range is empty.</summary>
     internal static int DrawAmount(int min, int max) =>
         min >= max ? min : RandomHelper.rewardAmountTwister.Range(min, max, includeMax: true);
+
+    /// <summary>Stacks have no item limit, but a sum past the largest count stays there rather than wrapping.</summary>
+    private static int AddUnlimited(int held, int num) => (int)Math.Min((long)held + num, int.MaxValue);
 
     private static OrderedDictionary<int, T> Stacks<T>(List<T> stacks, Func<T, int> key)
         where T : class

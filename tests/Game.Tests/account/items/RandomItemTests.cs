@@ -108,6 +108,19 @@ public sealed class RandomItemTests : ItemsTestBase
     }
 
     [Fact]
+    public void Stacks_pass_the_item_limit_but_never_wrap()
+    {
+        items.ObtainRandomBoxes(BoxIndex, AppConstants.ITEM_MAX_NUM, false);
+        items.ObtainRandomBoxes(BoxIndex, AppConstants.ITEM_MAX_NUM, false);
+        Assert.Equal(2 * AppConstants.ITEM_MAX_NUM, items.RandomBoxDict[BoxIndex].num);
+
+        items.ObtainRandomBoxes(BoxIndex, int.MaxValue, true);
+
+        Restart();
+        Assert.Equal(int.MaxValue, LoadAccount().items.RandomBoxDict[BoxIndex].num);
+    }
+
+    [Fact]
     public void Obtaining_a_box_the_table_lacks_is_refused_yet_still_saves()
     {
         File.Delete(Path.Combine(Data.Path, AppConstants.DATA_PATH_INVENTORY_RANDOMITEMS_DATA));
