@@ -5,7 +5,7 @@ using Engine.Testing;
 using Engine.UI;
 using Engine.UI.Controls;
 
-namespace Game.Tests.framework.navigation;
+namespace Game.Tests.Framework.Navigation.UI;
 
 [Collection(GameCollection.Name)]
 public sealed class ProgressBarTests : IDisposable

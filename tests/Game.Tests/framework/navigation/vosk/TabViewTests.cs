@@ -7,7 +7,7 @@ using Engine.UI;
 using Engine.UI.Controls;
 using Vosk;
 
-namespace Game.Tests.framework.navigation;
+namespace Game.Tests.Framework.Navigation.Vosk;
 
 [Collection(GameCollection.Name)]
 public sealed class TabViewTests : IDisposable
