@@ -163,6 +163,24 @@ public sealed class NavigationBranchTests : IDisposable
     }
 
     [Fact]
+    public void A_change_whose_prepare_fails_keeps_the_page_it_left_on_top_and_the_retry_works()
+    {
+        Root();
+        Branch("Other");
+        _f.PrepareFailure = name => name == "Map" ? new InvalidOperationException("prepare failed") : null;
+
+        Assert.Throws<InvalidOperationException>(() => _f.Host.Await(_f.Nav.ChangeBranch<TestView>(NavigationFixture.Page("Map"))));
+
+        Assert.Equal("Other", _f.Nav.GetTopMostViewName());
+        Assert.Equal(new[] { "Other", "Home" }, Tree.BranchHistory.ToArray());
+        Assert.Equal(new[] { "Other" }, _f.Shown());
+        Assert.Contains("Map", _f.Despawned);
+        _f.PrepareFailure = null;
+        _f.Host.Await(_f.Nav.ChangeBranch<TestView>(NavigationFixture.Page("Map")));
+        Assert.Equal(new[] { "Map", "Home" }, Tree.BranchHistory.ToArray());
+    }
+
+    [Fact]
     public void A_push_whose_show_fails_brings_the_covered_branch_back()
     {
         Root();
