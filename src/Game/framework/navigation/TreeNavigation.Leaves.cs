@@ -37,7 +37,7 @@ public sealed partial class TreeNavigation
         ResumeOnFrameLoop();
         if (_lockWorking) throw new TreeNavigationException(BusyMessage);
         if (_tree.IsEmptyOpenedView() || !CanPop(null)) throw new TreeNavigationException(NothingToPopMessage);
-        await RunOperationAsync(transitionType, null, _ => PopUntilAsync(null, restoreLast));
+        await RunOperationAsync(transitionType, null, operation => PopUntilAsync(operation, null, restoreLast));
     }
 
     /// <summary>Removes views until the named one is on top; only the one lying on it is hidden with its animation.</summary>
@@ -46,14 +46,16 @@ public sealed partial class TreeNavigation
         ResumeOnFrameLoop();
         if (_lockWorking) throw new TreeNavigationException(BusyMessage);
         if (_tree.IsEmptyOpenedView() || !CanPop(toViewName)) throw new TreeNavigationException(NothingToPopMessage);
-        await RunOperationAsync(transitionType, null, _ => PopUntilAsync(toViewName, restoreLast));
+        await RunOperationAsync(transitionType, null, operation => PopUntilAsync(operation, toViewName, restoreLast));
     }
 
     /// <summary>
     /// The pops of <see cref="PopAsync"/> (no target: one view) and <see cref="PopToAsync"/>: the
     /// views above the one lying on the target are released at once, that one is hidden and released.
+    /// Its object goes back through the despawn hook only once the transition has closed, just before
+    /// it hears its pop is complete, so a hook that destroys it can't end its wait first.
     /// </summary>
-    private async Task<Action?> PopUntilAsync(string? toViewName, bool restoreLast)
+    private async Task<Action?> PopUntilAsync(Operation operation, string? toViewName, bool restoreLast)
     {
         var old = _tree.TopBranch;
         ViewDescription popped;
@@ -68,7 +70,7 @@ public sealed partial class TreeNavigation
         if (restoreLast && next is not null)
             page = await RestoreToForegroundAsync(popped.Name, _tree.TopBranch!, old != _tree.TopBranch);
         await popped.View.HideAsync();
-        ReleaseViewDesc(popped);
+        ReleaseViewDesc(popped, operation);
         return () =>
         {
             CompleteForegroundSafe(page, popped.Name);

@@ -1,4 +1,5 @@
 using BaseFrame.Core;
+using Engine.Scene;
 
 namespace BaseFrame.Navigation;
 
@@ -50,6 +51,7 @@ public sealed partial class TreeNavigation
         private readonly bool _ownsBusy;
         private readonly List<Parameters> _held = new(2);
         private readonly RestorePoint _restorePoint;
+        private readonly List<SceneObject> _despawnAtFinish = new(1);
         private bool _began;
         private bool _ended;
 
@@ -74,6 +76,8 @@ public sealed partial class TreeNavigation
         {
             if (_held.Remove(parameters)) DespawnParam(parameters);
         }
+
+        public void DespawnAtFinish(SceneObject view) => _despawnAtFinish.Add(view);
 
         /// <summary>A view released during the operation is gone for good, whatever becomes of the operation.</summary>
         public void Released(ViewDescription entry) => _restorePoint.Forget(entry);
@@ -110,6 +114,8 @@ public sealed partial class TreeNavigation
                 if (_began) _navigation.AbortTransition(_type);
             }
             _navigation._operations.Remove(this);
+            foreach (var view in _despawnAtFinish) _navigation.Despawn?.Invoke(view);
+            _despawnAtFinish.Clear();
             foreach (var p in _held) DespawnParam(p);
             _held.Clear();
         }

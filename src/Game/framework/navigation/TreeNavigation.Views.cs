@@ -75,14 +75,16 @@ public sealed partial class TreeNavigation
         operation.Release(parameters);
     }
 
-    private void ReleaseViewDesc(ViewDescription entry)
+    /// <summary>Pops and releases the view; with an operation, its object is despawned when the operation finishes.</summary>
+    private void ReleaseViewDesc(ViewDescription entry, Operation? despawnAtFinish = null)
     {
         entry.View.Pop();
         Log.Verbose(Category, "Pop : " + entry.Name);
         Popped?.Invoke(entry.Name);
         foreach (var operation in _operations) operation.Released(entry);
         if (Despawn is null) throw new ArgumentNullException(nameof(Despawn), "The navigation's despawn hook is not set.");
-        Despawn(entry.View.SceneObject);
+        if (despawnAtFinish is not null) despawnAtFinish.DespawnAtFinish(entry.View.SceneObject);
+        else Despawn(entry.View.SceneObject);
     }
 
     private void PopAllLeaf(Branch branch)

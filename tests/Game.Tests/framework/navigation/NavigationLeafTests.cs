@@ -238,6 +238,20 @@ public sealed class NavigationLeafTests : IDisposable
         Assert.Equal("P1", _f.Nav.GetTopMostViewName());
     }
 
+    [Theory]
+    [InlineData(TransitionType.None)]
+    [InlineData(TransitionType.Fade)]
+    public void A_popup_delivers_its_result_after_a_pop_with_either_transition(TransitionType transition)
+    {
+        Root();
+        Leaf("Pop");
+        var view = _f.View("Pop");
+        view.SetEndCode(PopupEndCode.Ok);
+        var wait = view.WaitForPopAsync();
+        _f.Host.Await(_f.Nav.PopAsync(true, transition));
+        Assert.Equal(PopupEndCode.Ok, _f.Host.Await(wait));
+    }
+
     [Fact]
     public void Close_button_pops_the_top_popup_and_delivers_close_without_a_result()
     {
