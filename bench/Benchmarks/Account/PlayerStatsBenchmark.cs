@@ -15,7 +15,7 @@ namespace Benchmarks.Account;
 /// <summary>
 /// What the fight asks of the player view model every frame: the 17 stats and the combat power with
 /// four crew members aboard (both should allocate nothing), and the wanted whale's hit points stored
-/// with a changed value (one write of the wanted group and one flush).
+/// with a changed value (one write of the wanted group and one flush) and with the same value (nothing written).
 /// </summary>
 [MemoryDiagnoser]
 public class PlayerStatsBenchmark
@@ -76,4 +76,7 @@ public class PlayerStatsBenchmark
 
     [Benchmark(Description = "Wanted hit points, changed value (write and flush)")]
     public void WantedHitPoints() => _vm.SetWantedCurHp(++_hp);
+
+    [Benchmark(Description = "Wanted hit points, same value (nothing written)")]
+    public void WantedHitPointsUnchanged() => _vm.SetWantedCurHp(_hp);
 }
