@@ -17,10 +17,13 @@ public static class WaterDropScreenStandIn
     public static WaterDropScreenController Build(Transform camera)
     {
         var root = StandInParts.Child(camera.SceneObject, "WaterDropScreen", new Vector3(0f, 0f, 0.8f));
+        // Built switched off, so the drops are set up before they could start by themselves.
+        root.SetActive(false);
         var screen = root.AddComponent<WaterDropScreenController>();
         screen.waterDrop_normal = Drops(root, "WaterDrop_Normal", 6f, 0, new Vector2(0.03f, 0.06f));
         screen.waterDrop_fast = Drops(root, "WaterDrop_Fast", 18f, 0, new Vector2(0.04f, 0.08f));
         screen.waterDrop_event = Drops(root, "WaterDrop_Event", 0f, 40, new Vector2(0.05f, 0.12f));
+        root.SetActive(true);
         return screen;
     }
 
