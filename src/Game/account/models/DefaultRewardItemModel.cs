@@ -16,8 +16,4 @@ public sealed class DefaultRewardItemModel : ISlotItemModel
     public RewardType ItemType { get; set; }
     public int ItemIndex { get; set; }
     public int ItemAmount { get; set; }
-
-    int ISlotItemModel.Index => ItemIndex;
-    RewardType ISlotItemModel.RewardType => ItemType;
-    int ISlotItemModel.Amount => ItemAmount;
 }

@@ -19,7 +19,7 @@ namespace Tidemaw.App.Demos;
 /// </summary>
 public static class ShellPopUpDemoScene
 {
-    private sealed record Reward(int Index, RewardType RewardType, int Amount) : ISlotItemModel;
+    private sealed record Reward(int ItemIndex, RewardType ItemType, int ItemAmount) : ISlotItemModel;
 
     public static void Build(Runtime runtime, bool reward)
     {

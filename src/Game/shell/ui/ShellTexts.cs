@@ -17,10 +17,11 @@ public static class ShellTexts
     public const string RewardWhalepin = "sui_reward_kind_whalepin";
     public const string RewardRandomBox = "sui_reward_kind_randombox";
     public const string RewardRandomPiece = "sui_reward_kind_randompiece";
+    public const string RewardNotDelivered = "sui_reward_not_delivered";
 
     public static readonly string[] All =
     [
         AlertTitle, Ok, Cancel, Close, RewardTitle, ExitTitle, ExitExplain, ExitOk,
-        RewardCurrency, RewardMaterial, RewardPiece, RewardWhalepin, RewardRandomBox, RewardRandomPiece,
+        RewardCurrency, RewardMaterial, RewardPiece, RewardWhalepin, RewardRandomBox, RewardRandomPiece, RewardNotDelivered,
     ];
 }

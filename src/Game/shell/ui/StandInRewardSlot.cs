@@ -23,9 +23,16 @@ public class StandInRewardSlot : Behaviour, IRewardSlot
 
     public void SetData(ISlotItemModel item)
     {
-        if (frame is not null) frame.Color = KindColor(item.RewardType);
-        if (kindText is not null) kindText.Value = KindTerm(item.RewardType) is { } term ? LocalizeHelper.FromUI(term) : "";
-        if (amountText is not null) amountText.Value = item.RewardType == RewardType.None ? "0" : "x" + item.Amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        if (frame is not null) frame.Color = item.IsNotDelivered ? NotDeliveredColor : KindColor(item.ItemType);
+        if (kindText is not null) kindText.Value = KindTerm(item.ItemType) is { } term ? LocalizeHelper.FromUI(term) : "";
+        if (amountText is not null) amountText.Value = AmountText(item);
+    }
+
+    // A line the account could not take shows so in place of its amount: the player was not given it.
+    private static string AmountText(ISlotItemModel item)
+    {
+        if (item.IsNotDelivered) return LocalizeHelper.FromUI(ShellTexts.RewardNotDelivered);
+        return item.ItemType == RewardType.None ? "0" : "x" + item.ItemAmount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static string? KindTerm(RewardType kind) => kind switch
@@ -38,6 +45,8 @@ public class StandInRewardSlot : Behaviour, IRewardSlot
         RewardType.RandomPiece => ShellTexts.RewardRandomPiece,
         _ => null,
     };
+
+    private static readonly Color NotDeliveredColor = new(0.45f, 0.45f, 0.45f, 0.6f);
 
     private static Color KindColor(RewardType kind) => kind switch
     {

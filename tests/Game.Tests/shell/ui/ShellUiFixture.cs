@@ -39,5 +39,5 @@ internal sealed class ShellUiFixture : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    public sealed record Item(int Index, RewardType RewardType, int Amount) : ISlotItemModel;
+    public sealed record Item(int ItemIndex, RewardType ItemType, int ItemAmount) : ISlotItemModel;
 }
