@@ -20,6 +20,7 @@ public static class TableValidator
         ProgressionRules.Check(problems);
         HuntRules.Check(problems);
         ShopRules.Check(problems);
+        WhalePinLineRules.Check(problems);
         return problems;
     }
 

@@ -28,6 +28,7 @@ public sealed class TableValidatorTests : IDisposable
     [InlineData("sold-out product without a successor", "shop_treasure", "ShopTreasureTable 10610301: NextProductIndex 0 is no product key (the product sells out after 3 Weekly purchases)")]
     [InlineData("successor that is no product", "shop_treasure", "ShopTreasureTable 10610011: NextProductIndex 777 is no product key")]
     [InlineData("copied event group", "event_group", "EventGroupTable: groups 1 and 2 hold the same events")]
+    [InlineData("package pin line of three", "package_product", "PackageProductTable 30: a whale-pin line grants one pin, so its amount must be 1, not 3")]
     public void ASeededBrokenCopyFailsWithAClearMessage(string fault, string sheet, string expected)
     {
         AuthoredData.LoadRegistry(AuthoredData.BakeAll((name, rows) =>
@@ -62,6 +63,9 @@ public sealed class TableValidatorTests : IDisposable
                     break;
                 case "successor that is no product":
                     Row(rows, 10610011)["NextProductIndex"] = 777;
+                    break;
+                case "package pin line of three":
+                    Row(rows, 30)["ItemAmount"] = 3;
                     break;
                 case "copied event group":
                     rows[1]["EventArray"] = rows[0]["EventArray"]!.DeepClone();

@@ -55,11 +55,15 @@ public sealed partial class PlayerData
         var row = NextRewardPlayerLevelUpRecord ?? throw new InvalidOperationException($"The level table has no row for level {NextRewardPlayerLevel}.");
         var keys = row.RewardArray;
         var amounts = row.AmountrewardArray;
-        var rewards = new List<ISlotItemModel>(3);
-
-        rewards.Add(GrantCurrency(keys[0], amounts[0]));
-        rewards.Add(GrantCurrency(keys[1], amounts[1]));
-        if (GrantItem(row.ItemRewardType, keys[2], amounts[2]) is { } item) rewards.Add(item);
+        var lines = new List<ISlotItemModel>(3)
+        {
+            new DefaultRewardItemModel(RewardType.Currency, keys[0], amounts[0]),
+            new DefaultRewardItemModel(RewardType.Currency, keys[1], amounts[1]),
+        };
+        // The third element's kind numbers differ from the reward kinds: the line carries the reward kind.
+        if (RewardKind.From(row.ItemRewardType) is var kind and not RewardType.None)
+            lines.Add(new DefaultRewardItemModel(kind, keys[2], amounts[2]));
+        var rewards = RewardGrantRule.GrantRewardItems(this, lines, WhalePinLineGrant.Amount);
 
         PlayerInventory.Save();
         PlayerCrewCardInventory.Save();
@@ -79,44 +83,5 @@ public sealed partial class PlayerData
         Prefs.SetInt(NextRewardLevelKey, nextRewardPL);
         Prefs.Save();
         Log.Verbose(Category, string.Format("SavePrefsPlayerLevel : {0}", PlayerLevel));
-    }
-
-    private DefaultRewardItemModel GrantCurrency(int key, int amount)
-    {
-        var currency = Tables.Currency.GetByIndex(key);
-        PlayerInventory.ObtainCurrency(currency.CurrencyName, amount, false);
-        return new DefaultRewardItemModel(RewardType.Currency, currency.Index, amount);
-    }
-
-    // The third element's kind numbers differ from the reward kinds: the item model carries the reward kind.
-    private DefaultRewardItemModel? GrantItem(ItemRewardType kind, int key, int amount)
-    {
-        switch (kind)
-        {
-            case ItemRewardType.Currency:
-                return GrantCurrency(key, amount);
-            case ItemRewardType.Material:
-                var material = Tables.Material.GetByIndex(key);
-                PlayerInventory.ObtainMaterials(material.MaterialGroupName, amount, false);
-                return new DefaultRewardItemModel(RewardType.Material, material.Index, amount);
-            case ItemRewardType.Whalepin:
-                var pin = Tables.Whalepin.GetByIndex(key);
-                PlayerInventory.ObtainWhalePin(pin.Tier, amount, false);
-                return new DefaultRewardItemModel(RewardType.Whalepin, pin.Index, amount);
-            case ItemRewardType.RandomBox:
-                var box = Tables.RandomBox.GetByIndex(key);
-                PlayerInventory.ObtainRandomBoxes(box.Index, amount, false);
-                return new DefaultRewardItemModel(RewardType.RandomBox, box.Index, amount);
-            case ItemRewardType.RandomPiece:
-                var scroll = Tables.RandomPiece.GetByIndex(key);
-                PlayerInventory.ObtainRandomPieces(scroll.Index, amount, false);
-                return new DefaultRewardItemModel(RewardType.RandomPiece, scroll.Index, amount);
-            case ItemRewardType.Piece:
-                var piece = Tables.Piece.GetByIndex(key);
-                PlayerCrewCardInventory.ObtainPieces(piece.CrewGroupName, amount, false);
-                return new DefaultRewardItemModel(RewardType.Piece, piece.Index, amount);
-            default:
-                return null;
-        }
     }
 }
