@@ -222,6 +222,20 @@ public sealed class NavigationLeafTests : IDisposable
     }
 
     [Fact]
+    public void A_leaf_whose_show_fails_gives_the_older_popup_its_group_back()
+    {
+        Root();
+        Leaf("P1");
+        _f.ShowFailure = name => name == "P2" ? new InvalidOperationException("show failed") : null;
+        Assert.Throws<InvalidOperationException>(() => Leaf("P2"));
+
+        Assert.Equal(new[] { "P1" }, _f.ChildNames(_f.Popups));
+        Assert.Equal(new[] { "Home" }, _f.ChildNames(_f.Content).Where(n => n != "P2"));
+        Assert.Equal("P1", _f.Nav.GetTopMostViewName());
+        Assert.Equal(new[] { "Home", "P1" }, _f.Shown());
+    }
+
+    [Fact]
     public void A_pop_whose_hide_fails_keeps_the_view_on_top()
     {
         Root();
