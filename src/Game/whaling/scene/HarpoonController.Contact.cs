@@ -51,7 +51,7 @@ public sealed partial class HarpoonController
     private void DealChargedHit(string colliderName, WhaleController whale)
     {
         var whaleWeakness = _viewModel.oldWhalingWeakness.ToString() == colliderName ? _viewModel.oldWhalingWeakness : WhalingWeakness.NONE;
-        if (!IsWantedHuntHere())
+        if (!_playerViewModel.IsWantedHuntHere())
         {
             WhalingDamageHelper.DoDamageWhale(_playerViewModel, _viewModel, whale, whaleWeakness);
             _viewModel.HitFxWeakUI?.Invoke(colliderName);
@@ -78,11 +78,6 @@ public sealed partial class HarpoonController
         if (weak) _playerViewModel._isWeakHit.Value = true;
         else _playerViewModel._isHit.Value = true;
     }
-
-    private bool IsWantedHuntHere() =>
-        _playerViewModel.IsWantedStart
-        && _playerViewModel.CurrentMapIndex == _playerViewModel.WantedAppearMapIdx
-        && _playerViewModel.CurrentMapDifficultyType == _playerViewModel.WantedAppearDifficultyType;
 
     private static bool IsOneOf(string localName, string[] names)
     {

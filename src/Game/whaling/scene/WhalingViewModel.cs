@@ -6,6 +6,7 @@ using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Whaling.Scene.Rope;
 using Tidemaw.Whaling.Whale;
+using Tidemaw.Whaling.Whale.Events;
 
 namespace Tidemaw.Whaling.Scene;
 
@@ -56,8 +57,12 @@ public sealed partial class WhalingViewModel : BaseViewModel
     public float RealWhaleDistance =>
         (_baseSettings.BaseDistance + (WhaleDistance - _baseSettings.OffsetDistance) * _baseSettings.ApplyRatio) * 0.1f;
 
-    /// <summary>Every hunt starts from the start distance.</summary>
-    public override void Initialize() => WhaleDistance = _baseSettings.RopeStartDistance;
+    /// <summary>Every hunt starts from the start distance with fresh fight events.</summary>
+    public override void Initialize()
+    {
+        FightEventManager.Initialize();
+        WhaleDistance = _baseSettings.RopeStartDistance;
+    }
 
     public void SetMainWhale(WhaleController? whale) => MainWhale = whale;
     public void SetPlayerBoat(BoatController? boat) => PlayerBoat = boat;

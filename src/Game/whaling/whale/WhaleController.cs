@@ -49,17 +49,29 @@ public partial class WhaleController : ReactiveAsyncFsm
 
     public WhaleRecordWrapper? RecordWrapper { get; set; }
 
+    /// <summary>The first renderer of the model, looked up when the component is created.</summary>
+    public Engine.Rendering3D.MeshRenderer? whaleRenderer;
+
     protected override void Awake()
     {
         base.Awake();
         SetFsmName("WhaleController");
+        whaleRenderer = GetComponentInChildren<Engine.Rendering3D.MeshRenderer>(includeInactive: true);
+        SubscribeBoatDamage();
+    }
+
+    protected override void OnDestroy()
+    {
+        _fightEventManager = null;
+        StopMove();
+        StopChangeMoveSpeed();
+        StopRotate();
+        _boatDamageSubscriptions.Dispose();
+        base.OnDestroy();
     }
 
     /// <summary>True while the machine runs the state of that name.</summary>
     public bool IsInState(string stateName) => GetCurrentState() == stateName;
 
     public bool IsDying => IsInState(DieStateName);
-
-    /// <summary>Adds to the weak-point gauge; the gauge itself comes with the whale's weak points.</summary>
-    public virtual void AddWeakPointAmount(int amount) { }
 }

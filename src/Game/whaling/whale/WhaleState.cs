@@ -1,0 +1,37 @@
+namespace Tidemaw.Whaling.Whale;
+
+/// <summary>The hunted whale's states; each value but <see cref="None"/> names a routine of the controller.</summary>
+public enum WhaleState
+{
+    None = 0,
+    Idle = 1,
+    ChasingOak = 2,
+    RunInBite = 3,
+    FirstJump = 4,
+    FirstEscape = 5,
+    DefaultFighting = 6,
+    RotateMove = 7,
+    RunAfterFighting = 8,
+    Die = 9,
+    Landing = 10,
+    Jump = 11,
+    VerticalJump = 12,
+    Escape = 13,
+    Submerge = 14,
+    Headbutt = 15,
+    UnderSwimming = 16,
+    TailLash = 17,
+    Bite = 18,
+    Hook = 19,
+    Fly = 20,
+    Wrap = 21,
+    Iron = 22,
+    Awl = 23,
+    Slap = 24,
+    Uppercut = 25,
+    Drum = 26,
+    TutorialDefaultFighting = 27,
+    TutorialSubmerge = 28,
+    TutorialHeadbutt = 29,
+    TutorialEscape = 30,
+}

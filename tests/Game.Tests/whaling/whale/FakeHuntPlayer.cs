@@ -1,0 +1,61 @@
+using System.Numerics;
+using R3;
+using Tidemaw.Shell.UI;
+using Tidemaw.Whaling.Scene;
+using TidemawTable;
+using TidemawTable.Enums;
+
+namespace Game.Tests.Whaling.Whale;
+
+/// <summary>The player's side of a hunt with stats a test sets: the observables are real, the account is not.</summary>
+public sealed class FakeHuntPlayer : IHuntPlayerViewModel, IHuntTutorialViewModel
+{
+    public ReactiveProperty<int> _damage { get; } = new();
+    public ReactiveProperty<int> _randomHookPos { get; } = new();
+    public ReactiveProperty<Vector3> _boatPos { get; } = new();
+    public ReactiveProperty<bool> _isBindingSuccess { get; } = new();
+    public ReactiveProperty<bool> _isHit { get; } = new();
+    public ReactiveProperty<bool> _isWeakHit { get; } = new();
+    public ReactiveProperty<bool> _isDelayDamage { get; } = new();
+    public ReactiveProperty<int> _durabilityValue { get; } = new(1000);
+    public ReactiveProperty<bool> _isPlayGame { get; } = new(true);
+    public ReactiveProperty<bool> _isEnd { get; } = new();
+    public ReactiveProperty<bool> _isOriginalAttack { get; } = new();
+    public ReactiveProperty<bool> _isCatchWeakness { get; } = new();
+    public ReactiveProperty<bool> _isRecorveryStart { get; } = new();
+    public ReactiveProperty<bool> _isActiveConcentrationLine { get; } = new();
+    public ReactiveProperty<float> _wantedCurHp { get; } = new();
+    public ReactiveProperty<int> _wantedMaxHp { get; } = new();
+
+    public int CurrentMapIndex { get; set; }
+    public DifficultyType CurrentMapDifficultyType { get; set; } = DifficultyType.Normal;
+    public WorldTable.Record? CurrentWorldRecord => null;
+    public bool IsWantedStart { get; set; }
+    public int WantedAppearMapIdx { get; set; }
+    public DifficultyType WantedAppearDifficultyType { get; set; } = DifficultyType.Normal;
+    public int WantedHuntableCount { get; set; } = 3;
+    public int WantedCurHP { get; set; }
+
+    public int Attack = 200, CriticalAttack = 400, AddDamage = 10, BleedDamage = 5, Durability = 1000;
+    public float CriticalProbability, AddDamageProbability, BleedTime = 2f, Resistance, WeaknessRatio, WeaknessTime = 5f;
+
+    public int GetAttack() => Attack;
+    public int GetCriticalAttack() => CriticalAttack;
+    public float GetCriticalProbability() => CriticalProbability;
+    public float GetAddDamageProbability() => AddDamageProbability;
+    public int GetAddDamage() => AddDamage;
+    public int GetBleedDamage() => BleedDamage;
+    public float GetBleedTime() => BleedTime;
+    public float GetResistance() => Resistance;
+    public float GetAddedWeaknessPointRatio() => WeaknessRatio;
+    public float GetWeakneesStateTime() => WeaknessTime;
+    public int GetBoatDurability() => Durability;
+    public bool IsDamageBuffOn { get; set; }
+    public float AppliedDamageBuffPercent { get; set; }
+
+    public CrewGroupType GetLeaderCrewType() => CrewGroupType.Orvane;
+    public IShellCrewCard? GetCrewCard(CrewGroupType crewType) => null;
+
+    public bool IsCompletedTutorial { get; set; } = true;
+    public bool IsTutorialConfusedEnd { get; set; }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Engine.Loop;
+using Tidemaw.Whaling.Whale;
+
+namespace Game.Tests.Whaling.Whale;
+
+/// <summary>The whale's machine: refusals before set-up, the running state, the last request, a second set-up, heights.</summary>
+public sealed class WhaleMachineTests : WhaleFixture
+{
+    [Fact]
+    public void A_change_before_set_up_is_refused_with_a_warning()
+    {
+        var whale = Host.Await(Templates.SpawnAsync<WhaleController>(Tidemaw.Shell.Resources.TemplateCategory.Whale, "Whale01", null, true))!;
+        whale.ChasingOak();
+        Assert.Equal(WhaleState.None, whale.CurrentState);
+        Assert.Contains($"{typeof(WhaleController).FullName} | Not Changed State", Host.Log.Messages);
+    }
+
+    [Fact]
+    public void Asking_for_the_running_state_changes_only_the_reported_state_and_the_later_of_two_requests_wins()
+    {
+        var whale = SpawnWhale();
+        whale.ChasingOak();
+        Host.Step(2);
+        Assert.Equal("ChasingOak", whale.GetCurrentState());
+
+        whale.ChasingOak();
+        Host.Step(2);
+        Assert.Equal("ChasingOak", whale.GetCurrentState());
+
+        whale.RunInBite();
+        whale.FirstJump();
+        Assert.Equal(WhaleState.FirstJump, whale.CurrentState);
+        Assert.Equal("ChasingOak", whale.GetCurrentState());
+        Host.RunUntil(() => whale.GetCurrentState() != "ChasingOak", 5);
+        Assert.Equal("FirstJump", whale.GetCurrentState());
+    }
+
+    [Fact]
+    public void A_second_set_up_starts_again_in_idle()
+    {
+        var whale = SpawnWhale();
+        whale.FirstJump();
+        Host.Step(3);
+        Assert.Equal("FirstJump", whale.GetCurrentState());
+        whale.Initialize(Minke, false);
+        Host.Step(2);
+        Assert.Equal("Idle", whale.GetCurrentState());
+        Assert.Equal(WhaleState.Idle, whale.CurrentState);
+        whale.ChasingOak();
+        Host.RunUntil(() => whale.IsRunning(WhaleState.ChasingOak), 5);
+    }
+
+    [Fact]
+    public void Heights_follow_the_ocean_at_each_read()
+    {
+        var whale = SpawnWhale();
+        var surface = Ground.OceanHeight;
+        Assert.Equal(surface + 3f, whale.FloatPosY, 4);
+        Assert.Equal(surface - 5f, whale.SubmergePosY, 4);
+        Assert.Equal(surface - 6f, whale.UnderSwimmingPosY, 4);
+        Ground.Ocean!.oceans.Transform.Position += new Vector3(0f, 1.5f, 0f);
+        Assert.Equal(surface + 4.5f, whale.FloatPosY, 4);
+    }
+
+    [Fact]
+    public void The_fight_position_lies_ahead_of_the_boat_at_the_rope_distance()
+    {
+        var whale = SpawnWhale();
+        Settings.BaseSettings.BaseDistance = 100f;
+        ViewModel.SetWhaleDistance(Settings.BaseSettings.OffsetDistance);
+        var at = whale.DestPosForFighting;
+        Assert.Equal(10f, at.Z, 3);
+        Assert.Equal(whale.FloatPosY, at.Y, 3);
+    }
+}
