@@ -54,7 +54,9 @@ public abstract class WhaleFixture : HuntFixture
         Container.BindInstance<IHuntTutorialViewModel>(Player);
         Container.BindInstance(Templates);
         Container.BindInstance(HapticPresetItemObject.CreateDefault());
-        Container.BindInstance(new SceneObject("Vibration").AddComponent<VibrationSystem>());
+        var vibration = new SceneObject("Vibration").AddComponent<VibrationSystem>();
+        Container.Inject(vibration);
+        Container.BindInstance(vibration);
         Container.BindInstance(new SceneObject("WhalingFsm").AddComponent<WhalingFsm>());
 
         Pools = new SceneObject("ParticlePoolSystem").AddComponent<ParticlePoolSystem>();
