@@ -143,6 +143,7 @@ public partial class WhaleController
 
     private void FilterBoatDamage()
     {
+        if (_viewModel is null) return; // made outside a container: nothing to publish to
         var boatShaking = _viewModel.PlayerBoat?.IsShaking ?? false;
         switch (_currentState)
         {
@@ -163,6 +164,7 @@ public partial class WhaleController
 
     private void TickBoatDamage()
     {
+        if (_playerViewModel is null) return;
         if (_currentState is not (WhaleState.UnderSwimming or WhaleState.Escape) || _playerViewModel._durabilityValue.Value <= 0) return;
         // After a give-up the tick finds no matching state from then on.
         if (!_playerViewModel._isPlayGame.Value) _currentState = WhaleState.DefaultFighting;

@@ -36,7 +36,7 @@ public sealed class TestWhale : WhaleController
 
     public void SetRecord(string localName) => RecordWrapper = new WhaleRecordWrapper { LocalName = localName };
 
-    public void Die()
+    public new void Die()
     {
         RegisterState(DieStateName, _ => Idle());
         StartFsm(DieStateName);

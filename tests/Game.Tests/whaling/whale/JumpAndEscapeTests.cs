@@ -78,9 +78,9 @@ public sealed class JumpAndEscapeTests : WhaleFixture
         Settings.WhaleSettings.ComeSideWhalePercentage = percentage;
         for (var i = 0; i < 10; i++)
         {
-            Ground.SideWhaleAnchor.Rotation = Quaternion.Identity;
+            Environment.SideWhaleAnchor.Rotation = Quaternion.Identity;
             Enter(WhaleState.Escape, _whale.Escape);
-            Assert.Equal(come, Ground.SideWhaleAnchor.Rotation != Quaternion.Identity);
+            Assert.Equal(come, Environment.SideWhaleAnchor.Rotation != Quaternion.Identity);
             _whale.DefaultFighting(100f);
             Host.RunUntil(() => _whale.IsRunning(WhaleState.DefaultFighting), 5);
         }

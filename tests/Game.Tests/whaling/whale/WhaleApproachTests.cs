@@ -16,8 +16,8 @@ public sealed class WhaleApproachTests : WhaleFixture
     public WhaleApproachTests()
     {
         _whale = SpawnWhale(ahead: 40f);
-        _barrel = Spawn<OakBarrelController>(TemplateCategory.OakBarrel, TestGround.Barrel);
-        _barrel.Transform.Position = new Vector3(0f, Ground.OceanHeight, 10f);
+        _barrel = Spawn<OakBarrelController>(TemplateCategory.OakBarrel, Tidemaw.Whaling.Scene.StandIns.OakBarrelTemplate.Name);
+        _barrel.Transform.Position = new Vector3(0f, Environment.OceanHeight, 10f);
         _whale.SetOakBarrel(_barrel);
     }
 
@@ -65,7 +65,7 @@ public sealed class WhaleApproachTests : WhaleFixture
         whaleAnimator.PlayAnimationEvent(AnimationEventType.Submerge);
         Host.StepSeconds(1f);
         Assert.True(_whale.Transform.Position.Y < before.Y);
-        Assert.True(Vector3.Dot(_whale.Transform.Position - before, Ground.WhalingForward) > 5f);
+        Assert.True(Vector3.Dot(_whale.Transform.Position - before, Environment.WhalingForward) > 5f);
     }
 
     [Fact]

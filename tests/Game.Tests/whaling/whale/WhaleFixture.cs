@@ -1,33 +1,23 @@
 using System.Numerics;
-using BaseFrame.Core;
-using Engine.Assets;
-using Engine.Scene;
 using Engine.Testing;
-using Game.Tests.Whaling.Scene;
+using Game.Tests.Whaling.Ground;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.Services;
-using Tidemaw.Whaling.Modes.Hud;
-using Tidemaw.Whaling.Scene;
-using Tidemaw.Whaling.Scene.Cameras;
-using Tidemaw.Whaling.Scene.Fsm;
-using Tidemaw.Whaling.Scene.StandIns;
 using Tidemaw.Whaling.Whale;
-using Tidemaw.Whaling.Whale.StandIns;
 
 namespace Game.Tests.Whaling.Whale;
 
 /// <summary>
-/// A hunting ground with its boat, camera rig, particles and a player whose stats a test sets, the
-/// whale's settings as the hunt's sheet gives them, and the stand-in whales registered.
+/// The ground of the first map with its boat, and the whale's settings as the hunt's sheet gives
+/// them; the whales spawn from their stand-in templates through the environment, as the cast does.
 /// </summary>
-public abstract class WhaleFixture : HuntFixture
+public abstract class WhaleFixture : GroundFixture
 {
     /// <summary>Minke whale, map 1: 1200 hit points, far speed 1.5, move speed 3.75, groups 3 and 10.</summary>
     public const int Minke = 20001011;
 
     protected WhaleFixture()
     {
-        RandomHelper.Seed(7);
         Engine.Mathematics.RandomSource.Seed(11);
         var w = Settings.WhaleSettings;
         w.ChasingSpeed = 10f;
@@ -50,46 +40,21 @@ public abstract class WhaleFixture : HuntFixture
         w.AddedWeakPointAmountForJump = 10;
         w.AddedWeakPointAmountForEscape = 15;
 
-        Container.BindInstance<IHuntPlayerViewModel>(Player);
-        Container.BindInstance<IHuntTutorialViewModel>(Player);
-        Container.BindInstance(Templates);
         Container.BindInstance(HapticPresetItemObject.CreateDefault());
-        var vibration = new SceneObject("Vibration").AddComponent<VibrationSystem>();
+        var vibration = new Engine.Scene.SceneObject("Vibration").AddComponent<VibrationSystem>();
         Container.Inject(vibration);
         Container.BindInstance(vibration);
-        Container.BindInstance(new SceneObject("WhalingFsm").AddComponent<WhalingFsm>());
-
-        Pools = new SceneObject("ParticlePoolSystem").AddComponent<ParticlePoolSystem>();
-        Container.BindInstance(Pools);
-        Container.BindToPoolSpawner();
-        StandInParticles.Register(AssetSystem.Current);
-        var particles = ResourcesLoadHelper.LoadAssetsAsync<Template>(AssetBundleLabel.Particle);
-        Host.RunUntil(() => particles.IsDone, 5);
-        Host.Await(Pools.LoadAsync(particles.Result), 200);
-
-        TestGround.Register(AssetSystem.Current);
-        WhaleStandIns.Register(AssetSystem.Current);
-        Container.BindInstance(Spawn<WaterDropScreenController>(TemplateCategory.UI, TestGround.Drops));
-        Rig = Spawn<WhalingCameraController>(TemplateCategory.WhalingObject, CameraRigTemplate.Name);
-        Container.BindInstance(Rig);
-        Ground = Spawn<WhalingEnvironment>(TemplateCategory.WhalingObject, TestGround.Ground);
-        Container.BindInstance(Ground);
-        Boat = Spawn<BoatController>(TemplateCategory.Boat, TestGround.Boat);
-        Ground.Boat = Boat;
-        ViewModel.SetPlayerBoat(Boat);
+        Ground();
         ViewModel.Initialize();
     }
-
-    protected FakeHuntPlayer Player { get; } = new();
-    protected ParticlePoolSystem Pools { get; }
-    protected WhalingCameraController Rig { get; }
-    protected WhalingEnvironment Ground { get; }
-    protected BoatController Boat { get; }
 
     /// <summary>Spawns the whale of the row ahead of the boat and sets it on the blackboard, as the cast does.</summary>
     protected WhaleController SpawnWhale(int index = Minke, float ahead = 30f)
     {
-        var whale = Host.Await(Ground.SpawnMainWhaleAsync(index, new Vector3(0f, Ground.OceanHeight + 3f, ahead)));
+        var boat = Boat.Transform;
+        var at = boat.Position + boat.Forward * ahead;
+        var whale = Host.Await(Environment.SpawnMainWhaleAsync(index, at with { Y = Environment.OceanHeight + 3f }));
+        whale.Transform.Rotation = boat.Rotation;
         ViewModel.SetMainWhale(whale);
         return whale;
     }
@@ -106,7 +71,7 @@ public abstract class WhaleFixture : HuntFixture
 
     /// <summary>A pooled effect of that kind plays under the water anchor now.</summary>
     protected bool ShowsEffect(ParticleType type) =>
-        Ground.WaterParticleAnchor.Children.Any(c => c.SceneObject.ActiveInHierarchy && c.Name.StartsWith(type.ToString(), StringComparison.Ordinal));
+        Environment.WaterParticleAnchor.Children.Any(c => c.SceneObject.ActiveInHierarchy && c.Name.StartsWith(type.ToString(), StringComparison.Ordinal));
 
-    protected int Frames(float seconds) => (int)MathF.Ceiling(seconds / HeadlessHost.FixedDelta - 1e-4f);
+    protected static int Frames(float seconds) => (int)MathF.Ceiling(seconds / HeadlessHost.FixedDelta - 1e-4f);
 }

@@ -55,11 +55,11 @@ public sealed class WhaleMachineTests : WhaleFixture
     public void Heights_follow_the_ocean_at_each_read()
     {
         var whale = SpawnWhale();
-        var surface = Ground.OceanHeight;
+        var surface = Environment.OceanHeight;
         Assert.Equal(surface + 3f, whale.FloatPosY, 4);
         Assert.Equal(surface - 5f, whale.SubmergePosY, 4);
         Assert.Equal(surface - 6f, whale.UnderSwimmingPosY, 4);
-        Ground.Ocean!.oceans.Transform.Position += new Vector3(0f, 1.5f, 0f);
+        Environment.Ocean!.oceans.Transform.Position += new Vector3(0f, 1.5f, 0f);
         Assert.Equal(surface + 4.5f, whale.FloatPosY, 4);
     }
 

@@ -10,6 +10,7 @@ public static class GroundStandIns
     public static void Register(AssetSystem assets, SceneLoader scenes)
     {
         RegisterTemplate(assets, BoatTemplate.Address, BoatTemplate.Name, BoatTemplate.Build);
+        Whale.StandIns.WhaleStandIns.Register(assets);
         RegisterTemplate(assets, OakBarrelTemplate.Address, OakBarrelTemplate.Name, OakBarrelTemplate.Build);
         RegisterTemplate(assets, HarpoonTemplate.BindingAddress, HarpoonTemplate.BindingName, HarpoonTemplate.Build);
         RegisterTemplate(assets, HarpoonTemplate.SubAddress, HarpoonTemplate.SubName, HarpoonTemplate.Build);
