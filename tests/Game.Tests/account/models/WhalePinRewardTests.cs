@@ -1,0 +1,80 @@
+using Tidemaw.Account.Models;
+using Tidemaw.Shell.UI;
+using TidemawTable.Enums;
+
+namespace Game.Tests.Account.Models;
+
+/// <summary>A full pin store refuses pin rewards up front; a reward it accepts is granted whole, even past the limit.</summary>
+public sealed class WhalePinRewardTests : RewardsTestBase
+{
+    public static TheoryData<string, RewardType[]> Rewards => new()
+    {
+        { "package with a pin line", [RewardType.Currency, RewardType.Whalepin] },
+        { "draw over pin candidates", [RewardType.Whalepin, RewardType.Whalepin, RewardType.Whalepin] },
+        { "draw whose milestone is a pin", [RewardType.Currency, RewardType.Material, RewardType.Whalepin] },
+        { "reward without pins", [RewardType.Currency, RewardType.Piece, RewardType.RandomBox] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rewards))]
+    public void The_check_refuses_a_reward_that_can_give_a_pin_only_while_the_store_is_full(string reward, RewardType[] kinds)
+    {
+        var vm = StartPastTutorial();
+        bool holdsPin = kinds.Contains(RewardType.Whalepin);
+        foreach (int held in new[] { 200, 202 })
+        {
+            HoldPins(held);
+            Assert.True(holdsPin == vm.IsWhalePinRewardRefused(kinds), $"{reward} at {held} pins");
+        }
+        HoldPins(199);
+        Assert.False(vm.IsWhalePinRewardRefused(kinds), $"{reward} at 199 pins");
+        var tenDraw = Enumerable.Repeat<ISlotItemModel>(Line(RewardType.Whalepin, CommonPin, 1), 10).ToList();
+        Assert.False(vm.IsWhalePinRewardRefused(tenDraw));
+    }
+
+    [Fact]
+    public void A_reward_accepted_at_199_is_granted_whole_past_the_limit()
+    {
+        var vm = StartPastTutorial();
+        HoldPins(199);
+        var drop = vm.GrantRewardItems([Line(RewardType.Whalepin, CommonPin, 3)], WhalePinLineGrant.Amount);
+        Assert.Equal(202, Pins);
+        Assert.False(Assert.Single(drop).IsNotDelivered);
+
+        HoldPins(199);
+        var package = vm.GrantRewardItems([Line(RewardType.Whalepin, CommonPin, 1), Line(RewardType.Currency, Gold, 10), Line(RewardType.Whalepin, CommonPin, 1)], WhalePinLineGrant.OnePin);
+        Assert.Equal(201, Pins);
+        Assert.Equal([false, false, false], Marks(package));
+    }
+
+    [Fact]
+    public void A_reward_meeting_a_full_store_marks_its_pin_lines_not_delivered_and_grants_the_rest()
+    {
+        var vm = StartPastTutorial();
+        HoldPins(200);
+        int gold = vm.GoldAmount;
+        var pinLine = Line(RewardType.Whalepin, CommonPin, 2);
+
+        var granted = vm.GrantRewardItems([Line(RewardType.Currency, Gold, 10), pinLine], WhalePinLineGrant.Amount);
+
+        Assert.Equal(200, Pins);
+        Assert.Equal(gold + 10, vm.GoldAmount);
+        Assert.Equal([false, true], Marks(granted));
+        Assert.Equal((RewardType.Whalepin, CommonPin, 2), (granted[1].ItemType, granted[1].ItemIndex, granted[1].ItemAmount));
+        Assert.Same(pinLine, ((NotDeliveredRewardItemModel)granted[1]).Line);
+    }
+
+    [Fact]
+    public void A_level_up_reward_grants_its_pin_amount_through_the_same_rule()
+    {
+        var vm = StartPastTutorial();
+        HoldPins(200);
+        vm.ObtainPlayerExp(1_000_000);
+
+        var rewards = vm.ReceiveLevelUpReward();
+
+        Assert.NotNull(rewards);
+        Assert.All(rewards, line => Assert.Equal(line.ItemType == RewardType.Whalepin, line.IsNotDelivered));
+        Assert.Equal(200, Pins);
+    }
+}
