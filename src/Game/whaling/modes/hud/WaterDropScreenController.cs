@@ -13,11 +13,11 @@ public sealed class WaterDropScreenController : Behaviour
     public ParticleSystem waterDrop_fast = null!;
     public ParticleSystem waterDrop_event = null!;
 
-    /// <summary>Switching on starts from a clean screen.</summary>
+    /// <summary>Switching on starts from a clean screen (cleared once shown: a hidden system clears nothing).</summary>
     public void SetActive(bool active)
     {
-        if (active) ClearParticles();
         SceneObject.SetActive(active);
+        if (active) ClearParticles();
     }
 
     public void ClearParticles()

@@ -83,9 +83,13 @@ public sealed class SideWhaleController : ReactiveAsyncFsm
 
     private async Task IdleState(CancellationToken token)
     {
-        moveForm = InInnerColumn && Util.RandomRange(0f, 10f) < _settings.freqDiagJump;
+        DrawPass();
+        var shown = SceneObject.ActiveSelf;
         while (IsExecuteState && !token.IsCancellationRequested)
         {
+            // A new pass is laid out while the machine idles: its column decides again whether it goes diagonal.
+            if (SceneObject.ActiveSelf && !shown) DrawPass();
+            shown = SceneObject.ActiveSelf;
             if (Transform.LocalPosition.Z >= stopPosZ) SceneObject.SetActive(false);
             else if (SceneObject.ActiveSelf)
             {
@@ -96,6 +100,8 @@ public sealed class SideWhaleController : ReactiveAsyncFsm
             await Frame.Yield(FramePhase.Normal);
         }
     }
+
+    private void DrawPass() => moveForm = InInnerColumn && Util.RandomRange(0f, 10f) < _settings.freqDiagJump;
 
     // Measured from the whale's point on the column's centre line, so the column's offset does not count.
     private bool NearBoatLine()
