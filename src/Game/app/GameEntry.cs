@@ -4,7 +4,9 @@ using Engine.Hosting;
 using Engine.Injection;
 using Tidemaw.Account.Items;
 using Tidemaw.Account.ViewModels;
+using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Resources;
+using TidemawTable;
 
 namespace Tidemaw.App;
 
@@ -34,7 +36,16 @@ public sealed class GameEntry : IGameEntry
         settings.Install(ProjectContext.ProjectContainer);
         ProjectContext.Install(new AccountViewModelsInstaller());
         await LoadTablesAsync();
+        CheckShopSettings(settings.Shop);
         StartScenes.Build(runtime, Demo);
+    }
+
+    private static void CheckShopSettings(ShopSettings shop)
+    {
+        var problems = TableValidator.ValidateShopSettings(shop.treasureSettings.coinStartProductIndexList, shop.treasureSettings.gemStartProductIndexList,
+            shop.packageSettings.fruitfulPackageItemIndexList, shop.packageSettings.specialPackageItemIndexList);
+        if (problems.Any)
+            throw new GameStartException($"The settings file '{GameSettings.FileName("shop")}' does not match the tables:{Environment.NewLine}{problems}");
     }
 
     private async Task LoadTablesAsync()

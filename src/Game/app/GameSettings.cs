@@ -28,6 +28,7 @@ public sealed class GameSettings
     public required CipherSettings Cipher { get; init; }
     public required WhalingSettings Whaling { get; init; }
     public required TutorialSettings Tutorial { get; init; }
+    public required ShopSettings Shop { get; init; }
 
     /// <summary>Reads every settings file; a missing or damaged one fails naming the file.</summary>
     public static GameSettings Load(string contentRoot)
@@ -39,6 +40,7 @@ public sealed class GameSettings
             Cipher = Read<CipherSettings>(folder, "cipher"),
             Whaling = Read<WhalingSettings>(folder, "whaling"),
             Tutorial = Read<TutorialSettings>(folder, "tutorial"),
+            Shop = Read<ShopSettings>(folder, "shop"),
         };
     }
 
@@ -49,6 +51,7 @@ public sealed class GameSettings
         container.BindInstance(Cipher);
         ((IInstaller)Whaling).InstallBindings(container);
         ((IInstaller)Tutorial).InstallBindings(container);
+        ((IInstaller)Shop).InstallBindings(container);
         RestfullRequest.Configure(Net);
         PacketEncryption.Configure(Cipher);
         FileHelper.Configure(null, Cipher);

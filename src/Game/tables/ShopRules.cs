@@ -72,6 +72,32 @@ internal static class ShopRules
         CheckMiniGames(p);
     }
 
+    public static void CheckSettings(TableProblems p, IReadOnlyList<int> coin, IReadOnlyList<int> gem, IReadOnlyList<int> fruitful, IReadOnlyList<int> special)
+    {
+        // The shop puts every listed product into one map by key, which stops at a repeated key.
+        var seen = new HashSet<int>();
+        foreach (var (list, keys) in new[] { ("coin", coin), ("gem", gem) })
+        {
+            foreach (int key in keys)
+            {
+                p.Check(Tables.ShopTreasure.ContainsIndex(key), $"Shop settings, {list} list: {key} is no treasure product");
+                p.Check(seen.Add(key), $"Shop settings, {list} list: {key} is listed twice");
+            }
+        }
+        seen.Clear();
+        foreach (var (list, keys) in new[] { ("fruitful", fruitful), ("special", special) })
+        {
+            foreach (int key in keys)
+            {
+                var row = Tables.ShopPackage.TryGetByIndex(key);
+                p.Check(row is not null, $"Shop settings, {list} list: {key} is no package");
+                p.Check(row is null || row.LimitType is not (PurchaseLimitType.TimePackage or PurchaseLimitType.LevelPackage),
+                    $"Shop settings, {list} list: {key} is a {row?.LimitType} package");
+                p.Check(seen.Add(key), $"Shop settings, {list} list: {key} is listed twice");
+            }
+        }
+    }
+
     private static void CheckMiniGames(TableProblems p)
     {
         MiniGameType[] order = [MiniGameType.PirateRoulette, MiniGameType.GrogBet, MiniGameType.HighLow];

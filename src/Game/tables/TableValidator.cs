@@ -32,6 +32,18 @@ public static class TableValidator
         return problems;
     }
 
+    /// <summary>
+    /// The shop's settings lists against the loaded tables: coin and gem lists name treasure products,
+    /// the package lists name packages that are neither time nor level packages, and no key repeats.
+    /// </summary>
+    public static TableProblems ValidateShopSettings(IReadOnlyList<int> coinStartKeys, IReadOnlyList<int> gemStartKeys,
+        IReadOnlyList<int> fruitfulKeys, IReadOnlyList<int> specialKeys)
+    {
+        var problems = new TableProblems();
+        ShopRules.CheckSettings(problems, coinStartKeys, gemStartKeys, fruitfulKeys, specialKeys);
+        return problems;
+    }
+
     public static void ThrowIfInvalid()
     {
         var problems = Validate();

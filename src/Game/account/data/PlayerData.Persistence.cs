@@ -28,6 +28,7 @@ public sealed partial class PlayerData
         PlayerTimeData.Load();
         PlayerInventory.Load();
         PlayerCrewCardInventory.Load();
+        PlayerShopData.Load();
         PlayerTutorialData.Load();
 
         IsLoaded = true;
@@ -48,6 +49,7 @@ public sealed partial class PlayerData
         PlayerTimeData.Reset();
         PlayerInventory.Reset();
         PlayerCrewCardInventory.Reset();
+        PlayerShopData.Reset();
         PlayerTutorialData.Reset();
 
         SaveData();
@@ -69,6 +71,7 @@ public sealed partial class PlayerData
         PlayerTimeData.Save();
         PlayerInventory.Save(false);
         PlayerCrewCardInventory.Save();
+        PlayerShopData.Save();
         PlayerTutorialData.Save();
 
         Prefs.SetString(DataLoadIndexKey, BASE_DATA_LOAD_INDEX);

@@ -35,6 +35,7 @@ public sealed partial class PlayerData
         PlayerTimeData = new PlayerTimeData();
         PlayerInventory = new PlayerItemInventory();
         PlayerCrewCardInventory = new PlayerCrewCardInventory();
+        PlayerShopData = new PlayerShopData();
         PlayerTutorialData = new PlayerTutorialData();
     }
 
@@ -55,6 +56,7 @@ public sealed partial class PlayerData
     public PlayerTimeData PlayerTimeData { get; }
     public PlayerItemInventory PlayerInventory { get; }
     public PlayerCrewCardInventory PlayerCrewCardInventory { get; }
+    public PlayerShopData PlayerShopData { get; }
     public PlayerTutorialData PlayerTutorialData { get; }
 
     public int PlayerLevel { get; private set; } = -1;
@@ -120,5 +122,9 @@ public sealed partial class PlayerData
     public void SetIsLoadQuit(bool isLoadQuit) => IsLoadQuit = isLoadQuit;
 
     /// <summary>Back to a new process's flags (tests' restarts).</summary>
-    internal static void ResetClassFlags() => IsLoaded = IsFirst = IsDataLoad = false;
+    internal static void ResetClassFlags()
+    {
+        IsLoaded = IsFirst = IsDataLoad = false;
+        PlayerShopData.IsRefreshed = false;
+    }
 }

@@ -12,15 +12,16 @@ public sealed partial class PlayerTimeData
     private const string SaveTimeFormat = "MM-dd-yyyy  hh:mm:ss";
 
     /// <summary>
-    /// Moves each due reset to its next boundary and keeps the texts the pages show. The shop and benefit
-    /// refreshes join these steps with their states; until then a due reset moves on as if they succeeded.
+    /// Runs each due reset and moves it to its next boundary once it succeeded, so a failed one is tried
+    /// again at the next call; keeps the texts the pages show. The benefit refreshes join these steps with
+    /// the benefit state; until then its side counts as succeeded.
     /// </summary>
     public void CheckRefreshShop(bool isInit)
     {
         var changed = false;
 
         var week = GetRemainTimeSpanForWeek();
-        if (week < TimeSpan.Zero)
+        if (week < TimeSpan.Zero && PlayerShopData.RefreshShopData())
         {
             CheckTimeForRefreshInWeek = DateTimeHelper.GetNextMondayDateTime();
             week = GetRemainTimeSpanForWeek();

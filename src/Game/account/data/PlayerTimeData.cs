@@ -38,6 +38,7 @@ public sealed partial class PlayerTimeData
     public DateTime CurrentDateTime => TimeServerManager.GetDateTimeNow();
 
     public PlayerItemInventory PlayerInventory => Player.Instance.PlayerData.PlayerInventory;
+    public PlayerShopData PlayerShopData => Player.Instance.PlayerData.PlayerShopData;
 
     public void Reset()
     {

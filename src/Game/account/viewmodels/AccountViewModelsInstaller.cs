@@ -14,6 +14,7 @@ public sealed class AccountViewModelsInstaller : IInstaller
     public void InstallBindings(DiContainer container)
     {
         container.Bind<TutorialViewModel>().AsSingle();
+        container.Bind<ShopViewModel>().AsSingle();
         container.Bind(typeof(PlayerViewModel), typeof(IShellPlayerViewModel)).To<PlayerViewModel>().AsSingle();
         if (!container.HasBinding<HapticPresetItemObject>()) container.BindInstance(HapticPresetItemObject.CreateDefault());
         if (!container.HasBinding<VibrationSystem>()) container.Bind<VibrationSystem>().FromNewComponentOnNewObject().AsSingle();

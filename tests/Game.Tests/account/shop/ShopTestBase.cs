@@ -1,0 +1,106 @@
+using Engine.Injection;
+using Engine.Scene;
+using Engine.UI;
+using Tidemaw.Account.Data;
+using Tidemaw.Account.Models;
+using Tidemaw.Account.ViewModels;
+using Tidemaw.Shell.Helpers;
+using Tidemaw.Shell.Services;
+using Tidemaw.Shell.UI;
+using TidemawTable.Enums;
+
+namespace Game.Tests.Account.Shop;
+
+/// <summary>
+/// The shop as start-up makes it: the container's player and shop view models initialised in start-up
+/// order over the real account and data folder; <see cref="StartGame"/> again is a new process on the
+/// same folder, with only what was flushed.
+/// </summary>
+public abstract class ShopTestBase : AccountTestBase
+{
+    public const int GemProduct = 10610001;      // real money, 120 gems, sells out after one a week, successor 10610011
+    public const int CoinProduct = 10610101;     // 50 gems for 100 coins
+    public const int AmbergrisProduct = 10610103; // 10 ambergris for 1,200 coins
+    public const int TimePackageSpring = 10620001; // place 1, January to March, 30 receipts 72,000 s apart
+    public const int TimePackageYear = 10620005;  // place 2, the whole year
+    public const int LevelPackage = 10620101;
+    public const int FruitfulPackage = 10620201;  // three a week
+    public const int CommonPin = 10440001;
+
+    protected PlayerViewModel Vm { get; private set; } = null!;
+
+    protected ShopViewModel Shop { get; private set; } = null!;
+
+    protected PlayerShopData ShopData => Account.PlayerShopData;
+
+    protected static DiContainer Container => ProjectContext.ProjectContainer;
+
+    protected void StartGame()
+    {
+        Player.Instance.ForgetForRestart();
+        Data.Restart();
+        Container.Resolve<TutorialViewModel>().Initialize();
+        Vm = Container.Resolve<PlayerViewModel>();
+        Vm.Initialize();
+        Shop = Container.Resolve<ShopViewModel>();
+        Shop.Initialize();
+    }
+
+    /// <summary>The project installer's per-frame tick: the account step, then the shop refresh it asks for.</summary>
+    protected void Tick()
+    {
+        Vm.Update();
+        if (!PlayerShopData.IsRefreshed) return;
+        Shop.RefreshData();
+        PlayerShopData.IsRefreshed = false;
+    }
+
+    /// <summary>Lets time pass up to that game-clock time (the game clock follows passing time, not a device clock that is set).</summary>
+    protected void PassTo(DateTime utc) => Clock.Advance(utc - Account.PlayerTimeData.CurrentDateTime);
+
+    /// <summary>A product model as the pages find it in the shop's lists.</summary>
+    protected T Model<T>(int index) where T : class, IProductModel =>
+        new IEnumerable<IProductModel>[]
+        {
+            Shop.CoinProductDataInShopPageList, Shop.GemProductDataInShopPageList, Shop.TimePackageProductDataInShopList,
+            Shop.LevelPackageProductDataInShopList, Shop.FruitfulPackageProductDataInShopList, Shop.SpecialPackageProductDataInShopList,
+        }.SelectMany(list => list).OfType<T>().First(m => m.Index == index);
+
+    protected int Pins => Account.PlayerInventory.WhalePinList.Count;
+
+    protected void FillPins(int count)
+    {
+        Account.PlayerInventory.ObtainWhalePinPastLimit(TierType.Common, count - Pins, true);
+    }
+
+    /// <summary>The shell's pop-up view built in the game's host, handed to the shop as the in-game page does.</summary>
+    protected PopUpViewController OpenPopUpView()
+    {
+        new SceneObject("Yields").AddComponent<TaskYieldHelper>();
+        var canvas = Engine.UI.Ui.Canvas("ShellCanvas");
+        var root = Engine.UI.Ui.Object("PopUpView", canvas.Transform).SceneObject;
+        root.SetActive(false);
+        ShellUiTemplates.BuildPopUpView(root);
+        var view = root.GetComponent<PopUpViewController>()!;
+        root.SetActive(true);
+        Host.Step();
+        return view;
+    }
+
+    protected static string UiText(string key) => LocalizeHelper.FromUI(key);
+
+    /// <summary>Closes the shown notice and waits for the next one (or for none).</summary>
+    protected void CloseNotice(PopUpViewController view)
+    {
+        var normal = view.normalPopUp!;
+        Host.RunUntil(() => normal.State == PopUpState.Shown, "the notice opens");
+        normal.Deactivate();
+        Host.RunUntil(() => normal.State != PopUpState.Shown || view.WaitingCount == 0, "the notice closes");
+    }
+
+    public override void Dispose()
+    {
+        PlayerShopData.IsRefreshed = false;
+        base.Dispose();
+    }
+}
