@@ -15,7 +15,7 @@ public sealed partial class ShopViewModel
     private int _scheduleMonths;
 
     /// <summary>The date the time-package windows are read at: the account's now, moved back by whole schedules past the last window.</summary>
-    public DateTime GetShopDateTime()
+    internal DateTime GetShopDateTime()
     {
         var date = PlayerTimeData.CurrentDateTime;
         if (_scheduleLast is null) return date;
