@@ -64,17 +64,27 @@ public sealed class WhalePinRewardTests : RewardsTestBase
         Assert.Same(pinLine, ((NotDeliveredRewardItemModel)granted[1]).Line);
     }
 
-    [Fact]
-    public void A_level_up_reward_grants_its_pin_amount_through_the_same_rule()
+    [Theory]
+    [InlineData(199, 201, false)]
+    [InlineData(200, 200, true)]
+    public void A_level_up_reward_grants_its_pin_amount_through_the_same_rule(int held, int after, bool notDelivered)
     {
+        UseTables((name, rows) =>
+        {
+            if (name != "accont_levelup") return;
+            var second = rows.Single(r => r["Level"]!.GetValue<int>() == 2);
+            second["ItemRewardType"] = "Whalepin";
+            second["RewardArray"]![2] = CommonPin;
+            second["AmountrewardArray"]![2] = 2;
+        });
         var vm = StartPastTutorial();
-        HoldPins(200);
-        vm.ObtainPlayerExp(1_000_000);
+        HoldPins(held);
+        vm.ObtainPlayerExp(vm.PlayerData.PlayerLevelUpRecord!.NextExp);
 
-        var rewards = vm.ReceiveLevelUpReward();
+        var rewards = vm.ReceiveLevelUpReward()!;
 
-        Assert.NotNull(rewards);
-        Assert.All(rewards, line => Assert.Equal(line.ItemType == RewardType.Whalepin, line.IsNotDelivered));
-        Assert.Equal(200, Pins);
+        var pinLine = Assert.Single(rewards, line => line.ItemType == RewardType.Whalepin);
+        Assert.Equal((CommonPin, 2, notDelivered), (pinLine.ItemIndex, pinLine.ItemAmount, pinLine.IsNotDelivered));
+        Assert.Equal(after, Pins);
     }
 }

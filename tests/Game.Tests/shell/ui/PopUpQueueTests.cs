@@ -195,6 +195,25 @@ public sealed class PopUpQueueTests : IDisposable
     }
 
     [Fact]
+    public void A_reward_line_the_account_could_not_take_shows_as_not_delivered()
+    {
+        LocalizeHelper.Service = LocalizationService.LoadFolder(AuthoredData.Paths.Texts);
+        try
+        {
+            LocalizeHelper.SetLanguage(aLanguageEnum.English);
+            var refused = new Tidemaw.Account.Models.NotDeliveredRewardItemModel(new ShellUiFixture.Item(2, RewardType.Whalepin, 1));
+            View.ActivateDefaultRewardPopUp("R", [new ShellUiFixture.Item(1, RewardType.Whalepin, 5), refused], null, null);
+            var slots = View.defaultRewardPopUp!.itemSlotList.Take(2).Cast<StandInRewardSlot>().ToList();
+            Assert.Equal(["x5", "Not delivered"], slots.Select(s => s.amountText!.Value));
+            Assert.NotEqual(slots[0].frame!.Color, slots[1].frame!.Color);
+        }
+        finally
+        {
+            LocalizeHelper.Service = null!;
+        }
+    }
+
+    [Fact]
     public void Speech_bubble_never_holds_the_queue()
     {
         var line = new SpeechBubbleType0Controller.DataFormat(CrewGroupType.None, "sde_tip_01");
