@@ -94,8 +94,9 @@ public abstract class ShopTestBase : AccountTestBase
     {
         var normal = view.normalPopUp!;
         Host.RunUntil(() => normal.State == PopUpState.Shown, "the notice opens");
+        int waiting = view.WaitingCount;
         normal.Deactivate();
-        Host.RunUntil(() => normal.State != PopUpState.Shown || view.WaitingCount == 0, "the notice closes");
+        Host.RunUntil(() => !view.IsPopUpViewActivated || view.WaitingCount < waiting, "the notice closes");
     }
 
     public override void Dispose()
