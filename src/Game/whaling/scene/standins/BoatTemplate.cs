@@ -98,7 +98,7 @@ public static class BoatTemplate
         StandInParts.Shape(mesh, "GunwaleR", MeshGenerators.Box(new Vector3(0.12f, 0.1f, 4.1f)), Gunwale, new Vector3(0.72f, 0.45f, 0f));
         StandInParts.Shape(mesh, "Transom", MeshGenerators.Box(new Vector3(1.5f, 0.1f, 0.12f)), Gunwale, new Vector3(0f, 0.45f, -2f));
         for (var n = 0; n < 3; n++)
-            StandInParts.Shape(mesh, "Crew" + n, MeshGenerators.Capsule(0.2f, 0.8f, 10, 4), Crew, new Vector3(0f, 0.75f, -1.1f + 1.1f * n));
+            StandInParts.Shape(mesh, "Crew" + n, MeshGenerators.Capsule(0.17f, 0.62f, 10, 4), Crew, new Vector3(n == 1 ? 0.3f : -0.3f, 0.68f, -1.25f + 1.25f * n));
     }
 
     private static Transform Anchor(SceneObject root, string name, float x, float y, float z) =>
