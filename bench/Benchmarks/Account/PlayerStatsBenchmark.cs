@@ -41,6 +41,8 @@ public class PlayerStatsBenchmark
         var container = ProjectContext.ProjectContainer;
         container.BindInstance(new PlayerViewModel.PlayerStatSettings { baseAtk = 20, baseCritAtk = 20, baseLine = 30, baseStorage = 8, baseSeating = 3 });
         container.BindInstance(new TutorialPlayerStatSettings { storage = 10 });
+        container.BindInstance(new ShopViewModel.TreasureSettings());
+        container.BindInstance(new ShopViewModel.PackageSettings());
         ProjectContext.Install(new AccountViewModelsInstaller());
         var tutorial = container.Resolve<TutorialViewModel>();
         tutorial.Initialize();
