@@ -11,7 +11,7 @@ public static class StartScenes
 {
     /// <summary>The stand-in scenes by name, in the order the program's help lists them.</summary>
     public static IReadOnlyList<string> DemoNames { get; } =
-        ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward", "notify", "hunt", "ground"];
+        ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward", "notify", "hunt", "ground", "whale"];
 
     public static bool IsKnown(string? demo) => demo is null || DemoNames.Contains(demo);
 
@@ -27,6 +27,9 @@ public static class StartScenes
                 break;
             case "ground":
                 GroundDemoScene.Build(runtime);
+                break;
+            case "whale":
+                WhaleDemoScene.Build(runtime);
                 break;
             case "ui":
                 SeaDemoScene.Build(runtime);
