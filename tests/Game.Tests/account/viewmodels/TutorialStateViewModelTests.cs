@@ -1,7 +1,7 @@
 using BaseFrame.Navigation;
 using Engine.Injection;
 using Engine.Scene;
-using Game.Tests.framework.navigation;
+using Game.Tests.Framework.Navigation;
 using Tidemaw.Account.ViewModels;
 
 namespace Game.Tests.Account.ViewModels;

@@ -5,7 +5,7 @@ using Engine.Scene;
 using Engine.Testing;
 using R3;
 
-namespace Game.Tests.framework.core;
+namespace Game.Tests.Framework.Core;
 
 [Collection(GameCollection.Name)]
 public sealed class AsyncHelperTests : IDisposable

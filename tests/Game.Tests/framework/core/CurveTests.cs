@@ -3,7 +3,7 @@ using BaseFrame.Core;
 using Engine.Scene;
 using Engine.Testing;
 
-namespace Game.Tests.framework.core;
+namespace Game.Tests.Framework.Core;
 
 [Collection(GameCollection.Name)]
 public sealed class CurveTests : IDisposable

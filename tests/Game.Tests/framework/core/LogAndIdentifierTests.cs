@@ -2,7 +2,7 @@ using BaseFrame.Core;
 using Engine.Logging;
 using Engine.Testing;
 
-namespace Game.Tests.framework.core;
+namespace Game.Tests.Framework.Core;
 
 [Collection(GameCollection.Name)]
 public sealed class LogAndIdentifierTests : IDisposable

@@ -1,7 +1,7 @@
 using BaseFrame.Core;
 using Engine.Testing;
 
-namespace Game.Tests.framework.core;
+namespace Game.Tests.Framework.Core;
 
 [Collection(GameCollection.Name)]
 public sealed class PoolTests : IDisposable

@@ -4,7 +4,7 @@ using Engine.Loop;
 using Engine.Scene;
 using Engine.Testing;
 
-namespace Game.Tests.framework.core;
+namespace Game.Tests.Framework.Core;
 
 [Collection(GameCollection.Name)]
 public sealed class ReactiveAsyncFsmTests : IDisposable

@@ -4,7 +4,7 @@ using Engine.Loop;
 using Engine.Scene;
 using Engine.Testing;
 
-namespace Game.Tests.framework.core;
+namespace Game.Tests.Framework.Core;
 
 /// <summary>
 /// A whale-like machine run through several states for many frames; every log line is checked

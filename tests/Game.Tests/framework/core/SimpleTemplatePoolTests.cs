@@ -4,7 +4,7 @@ using Engine.Scene;
 using Engine.Testing;
 using Engine.UI.Events;
 
-namespace Game.Tests.framework.core;
+namespace Game.Tests.Framework.Core;
 
 [Collection(GameCollection.Name)]
 public sealed class SimpleTemplatePoolTests : IDisposable

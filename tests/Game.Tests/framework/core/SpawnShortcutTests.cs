@@ -6,7 +6,7 @@ using Engine.Pooling;
 using Engine.Scene;
 using Engine.Testing;
 
-namespace Game.Tests.framework.core;
+namespace Game.Tests.Framework.Core;
 
 [Collection(GameCollection.Name)]
 public sealed class SpawnShortcutTests : IDisposable

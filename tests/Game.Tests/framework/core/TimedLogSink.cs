@@ -2,7 +2,7 @@ using Engine;
 using Engine.Logging;
 using Engine.Loop;
 
-namespace Game.Tests.framework.core;
+namespace Game.Tests.Framework.Core;
 
 /// <summary>Records every log line with the frame count and the frame phase in which it was written.</summary>
 internal sealed class TimedLogSink : ILogSink, IDisposable

@@ -5,7 +5,7 @@ using Engine.Tweens;
 using Engine.UI;
 using Engine.Testing;
 
-namespace Game.Tests.framework.core;
+namespace Game.Tests.Framework.Core;
 
 [Collection(GameCollection.Name)]
 public sealed class UiAndTweenGlueTests : IDisposable

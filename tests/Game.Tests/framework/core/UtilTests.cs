@@ -3,7 +3,7 @@ using Engine.Loop;
 using Engine.Testing;
 using R3;
 
-namespace Game.Tests.framework.core;
+namespace Game.Tests.Framework.Core;
 
 [Collection(GameCollection.Name)]
 public sealed class UtilTests : IDisposable

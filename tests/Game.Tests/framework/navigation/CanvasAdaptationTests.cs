@@ -4,7 +4,7 @@ using Engine.Scene;
 using Engine.Testing;
 using Engine.UI;
 
-namespace Game.Tests.framework.navigation;
+namespace Game.Tests.Framework.Navigation;
 
 [Collection(GameCollection.Name)]
 public sealed class CanvasAdaptationTests : IDisposable

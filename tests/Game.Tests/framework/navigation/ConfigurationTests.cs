@@ -1,7 +1,7 @@
 using BaseFrame.Navigation;
 using Engine.Testing;
 
-namespace Game.Tests.framework.navigation;
+namespace Game.Tests.Framework.Navigation;
 
 [Collection(GameCollection.Name)]
 public sealed class ConfigurationTests : IDisposable

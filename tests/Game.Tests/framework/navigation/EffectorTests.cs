@@ -6,7 +6,7 @@ using Engine.Testing;
 using Engine.Tweens;
 using Engine.UI;
 
-namespace Game.Tests.framework.navigation;
+namespace Game.Tests.Framework.Navigation;
 
 [Collection(GameCollection.Name)]
 public sealed class EffectorTests : IDisposable

@@ -1,6 +1,6 @@
 using BaseFrame.Navigation;
 
-namespace Game.Tests.framework.navigation;
+namespace Game.Tests.Framework.Navigation;
 
 [Collection(GameCollection.Name)]
 public sealed class NavigationBranchTests : IDisposable

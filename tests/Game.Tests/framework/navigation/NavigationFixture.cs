@@ -4,7 +4,7 @@ using Engine.Scene;
 using Engine.Testing;
 using Engine.UI;
 
-namespace Game.Tests.framework.navigation;
+namespace Game.Tests.Framework.Navigation;
 
 /// <summary>
 /// A headless host with a navigation in a canvas (content, pop-up, system and service groups, a

@@ -2,7 +2,7 @@ using BaseFrame.Navigation;
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Game.Tests.framework.navigation;
+namespace Game.Tests.Framework.Navigation;
 
 [Collection(GameCollection.Name)]
 public sealed class NavigationTransitionTests : IDisposable

@@ -3,7 +3,7 @@ using Engine.Scene;
 using Engine.UI;
 using System.Numerics;
 
-namespace Game.Tests.framework.navigation;
+namespace Game.Tests.Framework.Navigation;
 
 [Collection(GameCollection.Name)]
 public sealed class NavigationTreeTests : IDisposable

@@ -1,6 +1,6 @@
 using BaseFrame.Navigation;
 
-namespace Game.Tests.framework.navigation;
+namespace Game.Tests.Framework.Navigation;
 
 /// <summary>A scene controller that records its calls and names a root page (or none).</summary>
 internal sealed class RecordingSceneController : SceneController

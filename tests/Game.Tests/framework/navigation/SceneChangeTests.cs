@@ -2,7 +2,7 @@ using BaseFrame.Navigation;
 using Engine.Scene;
 using Engine.Scenes;
 
-namespace Game.Tests.framework.navigation;
+namespace Game.Tests.Framework.Navigation;
 
 [Collection(GameCollection.Name)]
 public sealed class SceneChangeTests : IDisposable

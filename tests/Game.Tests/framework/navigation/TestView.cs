@@ -1,6 +1,6 @@
 using BaseFrame.Navigation;
 
-namespace Game.Tests.framework.navigation;
+namespace Game.Tests.Framework.Navigation;
 
 /// <summary>A view that writes every lifecycle call as "name:Call" into its fixture's record.</summary>
 internal sealed class TestView : PopupController

@@ -6,7 +6,7 @@ using Engine.Tweens;
 using Engine.UI;
 using R3;
 
-namespace Game.Tests.framework.navigation;
+namespace Game.Tests.Framework.Navigation;
 
 [Collection(GameCollection.Name)]
 public sealed class ViewLifecycleTests : IDisposable

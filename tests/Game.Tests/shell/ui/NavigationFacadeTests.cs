@@ -1,5 +1,5 @@
 using BaseFrame.Navigation;
-using Game.Tests.framework.navigation;
+using Game.Tests.Framework.Navigation;
 using Tidemaw.Shell.UI;
 
 namespace Game.Tests.Shell.UI;
