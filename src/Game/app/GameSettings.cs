@@ -29,6 +29,7 @@ public sealed class GameSettings
     public required WhalingSettings Whaling { get; init; }
     public required TutorialSettings Tutorial { get; init; }
     public required ShopSettings Shop { get; init; }
+    public required BenefitSettings Benefit { get; init; }
 
     /// <summary>Reads every settings file; a missing or damaged one fails naming the file.</summary>
     public static GameSettings Load(string contentRoot)
@@ -41,6 +42,7 @@ public sealed class GameSettings
             Whaling = Read<WhalingSettings>(folder, "whaling"),
             Tutorial = Read<TutorialSettings>(folder, "tutorial"),
             Shop = Read<ShopSettings>(folder, "shop"),
+            Benefit = Read<BenefitSettings>(folder, "benefit"),
         };
     }
 
@@ -52,6 +54,7 @@ public sealed class GameSettings
         ((IInstaller)Whaling).InstallBindings(container);
         ((IInstaller)Tutorial).InstallBindings(container);
         ((IInstaller)Shop).InstallBindings(container);
+        ((IInstaller)Benefit).InstallBindings(container);
         RestfullRequest.Configure(Net);
         PacketEncryption.Configure(Cipher);
         FileHelper.Configure(null, Cipher);

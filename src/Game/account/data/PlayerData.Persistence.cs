@@ -29,6 +29,7 @@ public sealed partial class PlayerData
         PlayerInventory.Load();
         PlayerCrewCardInventory.Load();
         PlayerShopData.Load();
+        PlayerBenefitData.Load();
         PlayerTutorialData.Load();
 
         IsLoaded = true;
@@ -50,6 +51,7 @@ public sealed partial class PlayerData
         PlayerInventory.Reset();
         PlayerCrewCardInventory.Reset();
         PlayerShopData.Reset();
+        PlayerBenefitData.ResetData(false);
         PlayerTutorialData.Reset();
 
         SaveData();
@@ -72,6 +74,7 @@ public sealed partial class PlayerData
         PlayerInventory.Save(false);
         PlayerCrewCardInventory.Save();
         PlayerShopData.Save();
+        PlayerBenefitData.Save();
         PlayerTutorialData.Save();
 
         Prefs.SetString(DataLoadIndexKey, BASE_DATA_LOAD_INDEX);

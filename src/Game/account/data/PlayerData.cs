@@ -36,6 +36,7 @@ public sealed partial class PlayerData
         PlayerInventory = new PlayerItemInventory();
         PlayerCrewCardInventory = new PlayerCrewCardInventory();
         PlayerShopData = new PlayerShopData();
+        PlayerBenefitData = new PlayerBenefitData();
         PlayerTutorialData = new PlayerTutorialData();
     }
 
@@ -57,6 +58,7 @@ public sealed partial class PlayerData
     public PlayerItemInventory PlayerInventory { get; }
     public PlayerCrewCardInventory PlayerCrewCardInventory { get; }
     public PlayerShopData PlayerShopData { get; }
+    public PlayerBenefitData PlayerBenefitData { get; }
     public PlayerTutorialData PlayerTutorialData { get; }
 
     public int PlayerLevel { get; private set; } = -1;

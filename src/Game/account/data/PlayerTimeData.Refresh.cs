@@ -13,15 +13,14 @@ public sealed partial class PlayerTimeData
 
     /// <summary>
     /// Runs each due reset and moves it to its next boundary once it succeeded, so a failed one is tried
-    /// again at the next call; keeps the texts the pages show. The benefit refreshes join these steps with
-    /// the benefit state; until then its side counts as succeeded.
+    /// again at the next call; keeps the texts the pages show.
     /// </summary>
     public void CheckRefreshShop(bool isInit)
     {
         var changed = false;
 
         var week = GetRemainTimeSpanForWeek();
-        if (week < TimeSpan.Zero && PlayerShopData.RefreshShopData())
+        if (week < TimeSpan.Zero && RefreshWeek())
         {
             CheckTimeForRefreshInWeek = DateTimeHelper.GetNextMondayDateTime();
             week = GetRemainTimeSpanForWeek();
@@ -35,7 +34,7 @@ public sealed partial class PlayerTimeData
         }
 
         var day = GetRemainTimeSpanForDay();
-        if (day < TimeSpan.Zero)
+        if (day < TimeSpan.Zero && PlayerBenefitData.RefreshBenefitDataForDay(false))
         {
             CheckTimeForRefreshInDay = DateTimeHelper.GetNextDayDateTime();
             day = GetRemainTimeSpanForDay();
@@ -48,7 +47,19 @@ public sealed partial class PlayerTimeData
             RemainTimeSpanForRefreshInDayToString = string.Format(AppConstants.SHOP_REFRESH_TIME_FOR_DAY_TEXT_FORMAT, day);
         }
 
-        if (changed) Save();
+        if (changed)
+        {
+            Save();
+            PlayerBenefitData.Save();
+        }
+    }
+
+    // Both weekly refreshes run every time; the week moves on only when both succeeded.
+    private bool RefreshWeek()
+    {
+        bool shop = PlayerShopData.RefreshShopData();
+        bool benefit = PlayerBenefitData.RefreshBenefitDataForWeek(false);
+        return shop && benefit;
     }
 
     public TimeSpan GetRemainTimeSpanForWeek() => CheckTimeForRefreshInWeek - CurrentDateTime;

@@ -39,6 +39,7 @@ public sealed partial class PlayerTimeData
 
     public PlayerItemInventory PlayerInventory => Player.Instance.PlayerData.PlayerInventory;
     public PlayerShopData PlayerShopData => Player.Instance.PlayerData.PlayerShopData;
+    public PlayerBenefitData PlayerBenefitData => Player.Instance.PlayerData.PlayerBenefitData;
 
     public void Reset()
     {
