@@ -50,7 +50,8 @@ public sealed class FlushPointTests : AccountTestBase
         account.PlayerOptionSettings.DistanceUnitType = DistanceUnitType.Meter;
         account.PlayerTimeData.SetSaveTimeToString();
         account.PlayerTimeData.SetStartChangeBarrelTimeToNow();
-        Clock.Advance(TimeSpan.FromDays(8));
+        // A day on, not past Monday: the weekly reset flushes the store with the week's currencies.
+        Clock.Advance(TimeSpan.FromDays(1));
         account.PlayerTimeData.CheckRefreshShop(false);
 
         Assert.True(tutorial.IsCompletedTutorial);

@@ -102,7 +102,7 @@ public sealed class PlayerTimeDataTests : AccountTestBase
     }
 
     [Fact]
-    public void Due_resets_move_on_and_are_written_without_a_flush()
+    public void Due_resets_move_on_and_are_written_without_a_flush_of_their_own()
     {
         Start();
         var flushes = Store.FlushCount;
@@ -114,7 +114,8 @@ public sealed class PlayerTimeDataTests : AccountTestBase
         Assert.Equal(Utc("2027-03-09T00:00:00"), Time.CheckTimeForRefreshInDay);
         Assert.Equal("6D 23:59:59", Time.RemainTimeSpanForRefreshInWeekToString);
         Assert.Equal(Utc("2027-03-15T00:00:00").Ticks, Store.GetLong(PlayerTimeData.CheckTimeForRefreshInWeekKey));
-        Assert.Equal(flushes, Store.FlushCount);
+        // The one flush is the weekly reset's save of the cleared week's currencies, before the move.
+        Assert.Equal(flushes + 1, Store.FlushCount);
         Assert.Equal(Utc("2027-03-08T00:00:00").Ticks, new PreferenceStore(Store.FilePath).GetLong(PlayerTimeData.CheckTimeForRefreshInWeekKey));
     }
 
