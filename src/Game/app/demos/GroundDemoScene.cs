@@ -12,6 +12,7 @@ using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.Services;
 using Tidemaw.Whaling.Modes.Hud;
+using Tidemaw.Whaling.Modes.Hud.StandIns;
 using Tidemaw.Whaling.Scene;
 using Tidemaw.Whaling.Scene.Cameras;
 using Tidemaw.Whaling.Scene.Fsm;
@@ -34,6 +35,7 @@ public sealed class GroundDemoScene : Behaviour
     public const float DragTime = 3.2f;
     public const float HarpoonTime = 5f;
     public const float SplashTime = 6f;
+    public const float CautionDelay = 1.5f;
 
     private DiContainer _container = null!;
 
@@ -59,6 +61,7 @@ public sealed class GroundDemoScene : Behaviour
         HuntStandIns.Register(AssetSystem.Current);
         GroundStandIns.Register(AssetSystem.Current, SceneLoader.Current);
         StandInParticles.Register(AssetSystem.Current);
+        FightHudEffectsTemplate.Register(AssetSystem.Current);
         AssetSystem.Current.InstanceProvider = new InjectedInstanceProvider();
         InjectedInstanceProvider.InstantiateDelegate = (t, p, r, parent) =>
             p is { } at ? container.InstantiateTemplate(t, at, r ?? Quaternion.Identity, parent) : container.InstantiateTemplate(t, parent);
@@ -152,6 +155,12 @@ public sealed class GroundDemoScene : Behaviour
         var splash = pools.Spawn(ParticleType.Water_Splash, Environment.WaterParticleAnchor);
         splash.Position = boat.Transform.Position + boat.Transform.Forward * 4f;
         splash.SceneObject.GetComponent<ParticleController>()?.Play();
+
+        // Then the next strike is announced: the caution with its two dodge arrows.
+        await Frame.Delay(CautionDelay);
+        var canvas = Engine.UI.Ui.Canvas("FightHud", 10);
+        var hud = await templates.SpawnAsync(TemplateCategory.UI, FightHudEffectsTemplate.Name, canvas.Transform, true);
+        hud?.SceneObject.GetComponentInChildren<FightingCautionController>(includeInactive: true)?.SetActive(true);
     }
 
     // One of the ground's whales rises just under the surface in front of the harbour, so a breach shows early.

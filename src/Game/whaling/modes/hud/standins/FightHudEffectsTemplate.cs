@@ -1,0 +1,146 @@
+using System.Numerics;
+using Engine.Animation;
+using Engine.Assets;
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Engine.UI.Sprites;
+
+namespace Tidemaw.Whaling.Modes.Hud.StandIns;
+
+/// <summary>
+/// "UI/FightHudEffects": the fight's overlays without words: the headbutt caution (a warning bar, the
+/// leader's portrait and two arrow buttons), the evade (green) and crash (red) banners with the
+/// portrait, speed lines, the dimming, the full-screen tap receiver and the weak-part markers.
+/// </summary>
+public static class FightHudEffectsTemplate
+{
+    public const string Name = "FightHudEffects";
+    public const string Address = "UI/" + Name;
+
+    public static readonly Color Caution = new(0.98f, 0.78f, 0.15f, 0.95f);
+    public static readonly Color EvadeColor = new(0.2f, 0.7f, 0.35f, 0.92f);
+    public static readonly Color CrashColor = new(0.82f, 0.16f, 0.14f, 0.92f);
+    public static readonly Color Marker = new(1f, 0.55f, 0.1f, 0.9f);
+    public static readonly Color HitMark = new(1f, 1f, 1f, 0.9f);
+
+    public static void Register(AssetSystem assets)
+    {
+        if (!assets.Contains(Address)) assets.RegisterTemplate(Address, new Template(Name, Build) { UiRoot = true });
+    }
+
+    public static void Build(SceneObject root)
+    {
+        root.Transform.Rect().Stretch();
+        var rootImage = root.AddComponent<CanvasGroup>();
+        rootImage.BlocksRaycasts = true;
+
+        // A black sprite under a white tint: the fade's alpha darkens the screen.
+        var black = new PixelImage(4, 4);
+        for (var y = 0; y < 4; y++)
+            for (var x = 0; x < 4; x++) black.SetPixel(x, y, new Color(0f, 0f, 0f, 0.7f));
+        var dim = root.Transform.Rect().Image("Dimmed", new Color(1f, 1f, 1f, 0f), Sprite.Create("Dim", new Texture2D("Dim", black))).Stretch();
+        dim.RaycastTarget = false;
+        dim.SceneObject.AddComponent<DimmedImageController>().dimmedImage = dim;
+
+        var lines = root.Transform.Rect().Object("ConcentrationLine").Stretch();
+        for (var n = 0; n < 12; n++)
+        {
+            var angle = n * 30f;
+            var line = lines.Image("Line" + n, new Color(1f, 1f, 1f, 0.55f)).Size(10f, 420f);
+            line.RaycastTarget = false;
+            line.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
+        }
+        var speed = lines.SceneObject.AddComponent<ConcentrationLineController>();
+        speed.animation = lines.SceneObject.AddComponent<LegacyAnimation>();
+        var pulse = new AnimationClip("Pulse", 0.4f, loop: true);
+        pulse.AddCurve(new PoseCurve("", PoseProperty.LocalScale, new PoseKey(0f, Vector3.One), new PoseKey(0.5f, new Vector3(1.15f)), new PoseKey(1f, Vector3.One)));
+        speed.animation.AddClip(pulse);
+        lines.SceneObject.SetActive(false);
+
+        BuildCaution(root);
+        BuildResult(root);
+        BuildWeak(root);
+
+        var touch = root.Transform.Rect().Image("TouchReceive", Color.Clear).Stretch();
+        touch.SceneObject.AddComponent<TouchReceiveScreenController>();
+        touch.SceneObject.SetActive(false);
+    }
+
+    private static void BuildCaution(SceneObject root)
+    {
+        var panel = root.Transform.Rect().Object("Caution").Stretch();
+        var caution = panel.SceneObject.AddComponent<FightingCautionController>();
+        var bar = panel.Image("CautionNotify", Caution).Place(TextAnchor.UpperCenter, 720f, 90f, 0f, -260f);
+        caution.CautionNotify = bar.SceneObject;
+        caution.CautionImg = panel.Image("Portrait", Color.White, Portrait()).Place(TextAnchor.UpperCenter, 150f, 150f, 0f, -370f);
+        caution.LeftButton = panel.Button("LeftButton", "", new Color(1f, 1f, 1f, 0.9f), null, Arrow(left: true)).Place(TextAnchor.MiddleLeft, 200f, 200f, 60f, -200f);
+        caution.RightButton = panel.Button("RightButton", "", new Color(1f, 1f, 1f, 0.9f), null, Arrow(left: false)).Place(TextAnchor.MiddleRight, 200f, 200f, -60f, -200f);
+        panel.SceneObject.SetActive(false);
+    }
+
+    private static void BuildResult(SceneObject root)
+    {
+        var panel = root.Transform.Rect().Object("HeadbuttResult").Stretch();
+        var result = panel.SceneObject.AddComponent<FightingHeadbuttResultController>();
+        (result.Evade, result.EvadeImg) = Banner(panel, "Evade", EvadeColor);
+        (result.Crash, result.CrashImg) = Banner(panel, "Crash", CrashColor);
+    }
+
+    private static (SceneObject Banner, Image Portrait) Banner(RectTransform panel, string name, Color color)
+    {
+        var banner = panel.Image(name, color).Place(TextAnchor.MiddleCenter, 720f, 160f, 0f, 220f);
+        banner.RaycastTarget = false;
+        var portrait = banner.Image(name + "Img", Color.White, Portrait()).Place(TextAnchor.MiddleLeft, 140f, 140f, 40f, 0f);
+        banner.SceneObject.SetActive(false);
+        return (banner.SceneObject, portrait);
+    }
+
+    private static void BuildWeak(SceneObject root)
+    {
+        var whale = root.Transform.Rect().Object("WeakWhaleUI").Place(TextAnchor.UpperRight, 160f, 260f, -20f, -140f);
+        var ui = whale.SceneObject.AddComponent<WeakWhaleUI>();
+        (ui.Head, ui.HeadHit) = Part(whale, "Head", 0f, 90f);
+        (ui.Left, ui.LeftHit) = Part(whale, "Left", -45f, 0f);
+        (ui.Right, ui.RightHit) = Part(whale, "Right", 45f, 0f);
+        (ui.Tail, ui.TailHit) = Part(whale, "Tail", 0f, -90f);
+        ui.ClearWeak();
+        ui.ClearHit();
+
+        var wanted = root.Transform.Rect().Object("WeakWantedUI").Place(TextAnchor.UpperRight, 160f, 260f, -20f, -140f);
+        var wui = wanted.SceneObject.AddComponent<WeakWantedUI>();
+        (wui.Head, wui.HeadHit) = Part(wanted, "Head", 0f, 90f);
+        (wui.Left, wui.LeftHit) = Part(wanted, "Left", -45f, 0f);
+        (wui.Right, wui.RightHit) = Part(wanted, "Right", 45f, 0f);
+        wui.ClearWeak();
+        wui.ClearHit();
+    }
+
+    private static (SceneObject Part, SceneObject Hit) Part(RectTransform parent, string name, float x, float y)
+    {
+        var part = parent.Image(name, Marker, Dot()).Place(TextAnchor.MiddleCenter, 44f, 44f, x, y);
+        var hit = parent.Image(name + "Hit", HitMark, Dot()).Place(TextAnchor.MiddleCenter, 60f, 60f, x, y);
+        part.RaycastTarget = hit.RaycastTarget = false;
+        return (part.SceneObject, hit.SceneObject);
+    }
+
+    private static Sprite Dot() => Sprite.Create("WeakDot", new Texture2D("WeakDot", StandInArt.Icon(32, IconShape.Circle, Color.White)));
+
+    private static Sprite Portrait() => Sprite.Create("LeaderPortrait", new Texture2D("LeaderPortrait", StandInArt.Icon(64, IconShape.RoundedSquare, new Color(0.3f, 0.45f, 0.7f))));
+
+    // A bold white arrow on a clear square, pointing to the side the boat dodges to.
+    private static Sprite Arrow(bool left)
+    {
+        const int Size = 64;
+        var image = new PixelImage(Size, Size);
+        for (var y = 0; y < Size; y++)
+            for (var x = 0; x < Size; x++)
+            {
+                var u = left ? Size - 1 - x : x;
+                var head = u >= 32 && MathF.Abs(y - 31.5f) <= (Size - u) * 0.9f;
+                var shaft = u >= 8 && u < 34 && MathF.Abs(y - 31.5f) <= 9f;
+                image.SetPixel(x, y, head || shaft ? new Color(0.1f, 0.3f, 0.6f) : Color.Clear);
+            }
+        return Sprite.Create(left ? "ArrowLeft" : "ArrowRight", new Texture2D(left ? "ArrowLeft" : "ArrowRight", image));
+    }
+}
