@@ -13,7 +13,7 @@ public sealed partial class PlayerViewModel
     public readonly ReactiveProperty<bool> isUpgradeShip = new();
     public readonly ReactiveProperty<bool> isUpgradeCrew = new();
 
-    /// <summary>Recomputes the equipment dots (the equipment board and the in-game footer call it).</summary>
+    /// <summary>Recomputes the equipment dots and the time-shop dot (the equipment board and the in-game footer call it).</summary>
     public void GetNewNotice()
     {
         GetBoatNotice();

@@ -1,4 +1,5 @@
 using Tidemaw.Account.Models;
+using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
 using TidemawTable.Enums;
 
@@ -30,6 +31,23 @@ public sealed class WhalePinRewardTests : RewardsTestBase
         Assert.False(vm.IsWhalePinRewardRefused(kinds), $"{reward} at 199 pins");
         var tenDraw = Enumerable.Repeat<ISlotItemModel>(Line(RewardType.Whalepin, CommonPin, 1), 10).ToList();
         Assert.False(vm.IsWhalePinRewardRefused(tenDraw));
+    }
+
+    [Theory]
+    [InlineData(LocalizeHelper.aLanguageEnum.English, "Notice", "Your whale pin case is full")]
+    [InlineData(LocalizeHelper.aLanguageEnum.Korean, "알림", "고래 핀 보관함이 가득 찼습니다")]
+    public void The_refusal_notice_reads_in_the_players_language(LocalizeHelper.aLanguageEnum language, string title, string text)
+    {
+        try
+        {
+            LocalizeHelper.SetLanguage(language);
+            Assert.Equal(title, WhalePinFullNotice.Title);
+            Assert.StartsWith(text, WhalePinFullNotice.Text);
+        }
+        finally
+        {
+            LocalizeHelper.SetLanguage(LocalizeHelper.aLanguageEnum.English);
+        }
     }
 
     [Fact]
