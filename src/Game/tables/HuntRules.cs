@@ -42,11 +42,17 @@ internal static class HuntRules
         foreach (var whale in Tables.Whale.Records)
         {
             p.Check(whale.Hp > 0 && whale.FarSpd > 0, $"WhaleTable {whale.Index}: needs positive Hp and FarSpd");
+            p.Check(whale.EventgroupArray.Any(g => g != null), $"WhaleTable {whale.Index}: has no event group to fight with");
+            p.Check(Tidemaw.Whaling.Whale.StandIns.WhaleStandIns.HasTemplate(whale.WhaleTemplate), $"WhaleTable {whale.Index}: no whale template {whale.WhaleTemplate}");
+            p.Check(Tidemaw.Whaling.Scene.StandIns.StandInNoiseProfiles.WhaleProfiles.ContainsKey(whale.NoiseProfileName),
+                $"WhaleTable {whale.Index}: no noise profile {whale.NoiseProfileName}");
             if (whale.Reward > 0)
                 p.Check(Tables.RewardWanted.Records.Any(r => r.RewardGroupIndex == whale.Reward), $"WhaleTable {whale.Index}: reward group {whale.Reward} is empty");
             else
                 p.Check(Tables.DropItem.Records.Any(r => r.DropGroupIndex == whale.DropGroupIndex), $"WhaleTable {whale.Index}: drop group {whale.DropGroupIndex} is empty");
         }
+        foreach (var whale in Tables.TutoWhale.Records)
+            p.Check(Tidemaw.Whaling.Whale.StandIns.WhaleStandIns.HasTemplate(whale.WhaleTemplate), $"TutoWhaleTable {whale.Index}: no whale template {whale.WhaleTemplate}");
         for (int kind = 1; kind <= 3; kind++)
         {
             string term = $"sna_wanted_{kind:D2}";

@@ -27,6 +27,9 @@ public sealed class TableValidatorTests : IDisposable
     [InlineData("wanted whale without one of its own", "whale", "WhaleTable 21000011: the wanted whale sna_wanted_01 never draws its own Hook")]
     [InlineData("sold-out product without a successor", "shop_treasure", "ShopTreasureTable 10610301: NextProductIndex 0 is no product key (the product sells out after 3 Weekly purchases)")]
     [InlineData("successor that is no product", "shop_treasure", "ShopTreasureTable 10610011: NextProductIndex 777 is no product key")]
+    [InlineData("whale without event groups", "whale", "WhaleTable 20001011: has no event group to fight with")]
+    [InlineData("unknown whale template", "whale", "WhaleTable 20001011: no whale template Whale99")]
+    [InlineData("unknown noise profile", "whale", "WhaleTable 20001011: no noise profile Shake_Nowhere")]
     [InlineData("copied event group", "event_group", "EventGroupTable: groups 1 and 2 hold the same events")]
     [InlineData("package pin line of three", "package_product", "PackageProductTable 30: a whale-pin line grants one pin, so its amount must be 1, not 3")]
     public void ASeededBrokenCopyFailsWithAClearMessage(string fault, string sheet, string expected)
@@ -51,6 +54,15 @@ public sealed class TableValidatorTests : IDisposable
                     break;
                 case "ordinary whale with a pattern":
                     rows[0]["EventgroupArray"] = new JsonArray(21, 0, 0);
+                    break;
+                case "whale without event groups":
+                    rows[0]["EventgroupArray"] = new JsonArray(0, 0, 0);
+                    break;
+                case "unknown whale template":
+                    rows[0]["WhaleTemplate"] = "Whale99";
+                    break;
+                case "unknown noise profile":
+                    rows[0]["NoiseProfileName"] = "Shake_Nowhere";
                     break;
                 case "wanted whale with another's pattern":
                     Row(rows, 21000011)["EventgroupArray"] = new JsonArray(21, 23, 0);

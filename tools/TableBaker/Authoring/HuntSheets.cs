@@ -112,14 +112,14 @@ public static class HuntSheets
                     Keys.WantedWhale(kind, band), Names.Wanted[kind - 1].En, Names.WantedTerm(kind), Grades[Math.Min(12, 4 + band)],
                     WhaleDef(g), (int)Math.Round(WhaleHp(g) * strength), g, 0, WhaleFarSpeed(g),
                     (int)Math.Round(WhaleExp(g) * strength), 0, [WantedGroup(kind, 1), WantedGroup(kind, 2), 0],
-                    $"Whale{kind + 3:D2}", WhaleAttack(g) * 1.3, band * 10 + kind, $"icon_wanted_{kind:D2}", 1f));
+                    $"Wanted{kind:D2}", WhaleAttack(g) * 1.3, band * 10 + kind, $"icon_wanted_{kind:D2}", 1f, $"icon_whale{kind + 3:D2}"));
             }
         }
         return sheet;
     }
 
     private static object WhaleRow(int index, string name, string term, string grade, int def, int hp, int level, int rp, float farSpeed,
-        int exp, int dropGroup, int[] eventGroups, string template, double attack, int reward, string navigationIcon, float tail)
+        int exp, int dropGroup, int[] eventGroups, string template, double attack, int reward, string navigationIcon, float tail, string? icon = null)
     {
         int Hit(double factor) => (int)Math.Round(attack * factor);
         return new
@@ -127,7 +127,7 @@ public static class HuntSheets
             Index = index, WhaleName = name, LocalName = term, WhaleGrade = grade, Def = def, Hp = hp, Level = level, Rp = rp,
             FarSpd = (float)Math.Round(farSpeed, 2), MoveSpd = (float)Math.Round(farSpeed * 2.5, 2), WeakMax = 100, Exp = exp,
             BaseLength = 8f + level * 0.5f, BaseWeight = 9000f + level * 1500f, DropGroupIndex = dropGroup, EventgroupArray = eventGroups,
-            EscapeValue = 1.5f, WhaleTemplate = template, IconName = "icon_" + template.ToLowerInvariant(),
+            EscapeValue = 1.5f, WhaleTemplate = template, IconName = icon ?? "icon_" + template.ToLowerInvariant(),
             WeakWeightBodyLeft = 1.5f, WeakWeightBodyRight = 1.5f, WeakWeightHead = 2f, WeakWeightTail = tail,
             DamageJump = Hit(1.0), DamageLash = Hit(0.8), DamageUnderswim = Hit(0.15), DamageEscape = Hit(0.1), DamageHeadbutt = Hit(1.2),
             DamageBite = Hit(1.1), DamageHook = Hit(0.9), DamageflyArray = new[] { Hit(0.6), Hit(0.8) }, DamageWrap = Hit(1.0), DamageAwl = Hit(1.3),
