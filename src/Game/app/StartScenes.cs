@@ -11,7 +11,7 @@ public static class StartScenes
 {
     /// <summary>The stand-in scenes by name, in the order the program's help lists them.</summary>
     public static IReadOnlyList<string> DemoNames { get; } =
-        ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward", "notify", "hunt", "ground", "whale"];
+        ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward", "notify", "hunt", "ground", "whale", "shop"];
 
     public static bool IsKnown(string? demo) => demo is null || DemoNames.Contains(demo);
 
@@ -47,6 +47,10 @@ public static class StartScenes
             case "shell-message" or "shell-reward":
                 SeaDemoScene.Build(runtime);
                 ShellPopUpDemoScene.Build(runtime, demo == "shell-reward");
+                break;
+            case "shop":
+                SeaDemoScene.Build(runtime);
+                ShopDemoScene.Build(runtime);
                 break;
             case "notify":
                 NotifyDemoScene.Build(runtime);

@@ -1,0 +1,76 @@
+using Engine;
+using Engine.Assets;
+using Engine.Async;
+using Engine.Audio;
+using Engine.Injection;
+using Engine.Scene;
+using Engine.UI;
+using Tidemaw.Account.ViewModels;
+using Tidemaw.Shell.Helpers;
+using Tidemaw.Shell.UI;
+using Tidemaw.Shell.Services;
+using TidemawTable.Enums;
+
+namespace Tidemaw.App.Demos;
+
+/// <summary>
+/// The shop's notices in the shell's pop-up view over the sea, on a new account: a purchase refused for
+/// lack of gems and a gem-priced purchase, both asked for before the view exists, then shown one after
+/// the other; then a time package is bought (its notice too) and its first daily receipt shows the reward pop-up.
+/// </summary>
+public static class ShopDemoScene
+{
+    /// <summary>Frames each notice stays open before the demo closes it.</summary>
+    public const int NoticeFrames = 40;
+
+    public static void Build(Runtime runtime)
+    {
+        runtime.MakeCurrent();
+        var ui = UiSystem.For(runtime);
+        ProjectContext.Install(LocalizeSettings.CreateDefault(ui.Fonts));
+        LocalizeHelper.Initialize();
+        StandInSounds.Register(SoundManager.Current);
+        ShellUiTemplates.Register(AssetSystem.Current);
+        new SceneObject("Yields").AddComponent<TaskYieldHelper>();
+
+        var container = ProjectContext.ProjectContainer;
+        container.Resolve<TutorialViewModel>().Initialize();
+        var player = container.Resolve<PlayerViewModel>();
+        player.Initialize();
+        var shop = container.Resolve<ShopViewModel>();
+        shop.Initialize();
+
+        var coins = shop.CoinProductDataInShopPageList[0];
+        shop.TryPurchaseTreasureProduct(coins, null);
+        player.ObtainCurrency(CurrencyType.Gem, coins.BuyPrice, true);
+        shop.TryPurchaseTreasureProduct(coins, null);
+
+        var canvas = Ui.Canvas("ShellCanvas", sortingOrder: 20);
+        var root = Ui.Object("PopUpView", canvas.Transform).SceneObject;
+        root.SetActive(false);
+        ShellUiTemplates.BuildPopUpView(root);
+        root.SetActive(true);
+        OpenAsync(shop, root.GetComponent<PopUpViewController>()!).Forget();
+    }
+
+    private static async Task OpenAsync(ShopViewModel shop, PopUpViewController popUps)
+    {
+        await Frame.NextFrame();
+        shop.SetPopUpView(popUps);
+        shop.ShowAllWaitedNormalPopUp();
+        await Frame.DelayFrames(NoticeFrames);
+        popUps.DeactivateNormalPopUp();
+        await Frame.DelayFrames(NoticeFrames);
+        popUps.DeactivateNormalPopUp();
+        await Frame.WaitUntil(() => !popUps.IsPopUpViewActivated);
+
+        var package = shop.TimePackageProductDataInShopList[0];
+        shop.CompletePurchaseTimePackage(package, null);
+        await Frame.DelayFrames(NoticeFrames);
+        popUps.DeactivateNormalPopUp();
+        await Frame.WaitUntil(() => !popUps.IsPopUpViewActivated);
+        // The demo lets the first receipt fall due at once instead of a refresh time later.
+        shop.PlayerShopData.timePackageProductDict[package.Index].nextReceivableDateTime = shop.PlayerTimeData.CurrentDateTime;
+        shop.TryReceiveTimePackageProductForCooltime(package, null);
+    }
+}
