@@ -58,6 +58,8 @@ public sealed class BoatDragTests : GroundFixture
         Assert.Equal(expectedYaw, BoatController.Yaw(Boat.Transform.Forward), 2);
         Assert.Equal(BoatController.MoveParticleState.Normal, Boat.WakeState);
         Assert.True(WaterDrops.waterDrop_normal.IsPlaying);
+        Assert.Equal(2f, Boat.cameraUnderMoveTween!.TimeScale);
+        Assert.True(Boat.cameraBackMoveTween!.IsPlaying);
     }
 
     [Fact]

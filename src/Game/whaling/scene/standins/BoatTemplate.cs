@@ -5,6 +5,7 @@ using Engine.Particles;
 using Engine.Rendering;
 using Engine.Rendering3D;
 using Engine.Scene;
+using Engine.Tweens;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Whaling.Scene.Cameras;
 
@@ -52,7 +53,14 @@ public static class BoatTemplate
         boat.ropeEnd = StandInParts.Child(root, "RopeEnd", new Vector3(0f, 0.5f, 1.75f)).Transform;
         boat.ropeGroove = StandInParts.Child(root, "RopeGroove", new Vector3(0f, 0.5f, 2.05f)).Transform;
         boat.cameraPivot = StandInParts.Child(root, "CameraPivot", new Vector3(0f, 2f, -3f)).Transform;
-        boat.cameraPos = StandInParts.Child(boat.cameraPivot.SceneObject, "CameraPos").Transform;
+        // The hunt's view pulls back once when a drag begins and sways gently under the boat.
+        var backMove = StandInParts.Child(boat.cameraPivot.SceneObject, "BackMove");
+        boat.cameraBackMoveTween = backMove.AddComponent<TweenAnimation>();
+        boat.cameraBackMoveTween.AutoPlay = false;
+        boat.cameraBackMoveTween.Build = a => a.Transform.DOPunchPosition(new Vector3(0f, 0.3f, -0.8f), 0.8f, 2, 0.5f);
+        boat.cameraPos = StandInParts.Child(backMove, "CameraPos").Transform;
+        boat.cameraUnderMoveTween = boat.cameraPos.SceneObject.AddComponent<TweenAnimation>();
+        boat.cameraUnderMoveTween.Build = a => a.Transform.DOLocalMoveY(0.12f, 1.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         boat.whaleSpawnInHeadbutt_wait = Anchor(root, "WhaleSpawnInHeadbutt_wait", 0f, -3f, 14f);
         boat.whaleSpawnInHeadbutt_left = Anchor(root, "WhaleSpawnInHeadbutt_left", -12f, -2f, 6f);
         boat.whaleSpawnInHeadbutt_right = Anchor(root, "WhaleSpawnInHeadbutt_right", 12f, -2f, 6f);
