@@ -1,6 +1,5 @@
 using Engine;
 using Engine.Testing;
-using Engine.UI;
 using Game.Tests.DataTables;
 
 namespace Game.Tests;
@@ -30,8 +29,6 @@ public abstract class GameTestBase : IDisposable
     protected TempDataFolder Data { get; }
 
     protected Runtime Runtime => Host.Runtime;
-
-    protected UiSystem Ui => UiSystem.For(Host.Runtime);
 
     public virtual void Dispose()
     {

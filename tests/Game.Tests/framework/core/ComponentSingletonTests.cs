@@ -1,16 +1,10 @@
 using BaseFrame.Core;
 using Engine.Scene;
-using Engine.Testing;
 
 namespace Game.Tests.Framework.Core;
 
-[Collection(GameCollection.Name)]
-public sealed class ComponentSingletonTests : IDisposable
+public sealed class ComponentSingletonTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     private sealed class AdsManager : ComponentSingleton<AdsManager>
     {
         public int Awakes;
@@ -39,7 +33,7 @@ public sealed class ComponentSingletonTests : IDisposable
         Assert.Same(a, AdsManager.Instance);
         Assert.True(AdsManager.HasInstance);
         Assert.False(AdsManager.IsDestroyed);
-        Assert.Same(_host.Runtime.Scenes.DontDestroyScene, a.SceneObject.Scene);
+        Assert.Same(Host.Runtime.Scenes.DontDestroyScene, a.SceneObject.Scene);
     }
 
     [Fact]
@@ -49,7 +43,7 @@ public sealed class ComponentSingletonTests : IDisposable
         var secondObject = new SceneObject("second");
         var second = secondObject.AddComponent<AdsManager>();
         Assert.Equal(1, second.Awakes);
-        _host.Step();
+        Host.Step();
         Assert.True(secondObject.IsDestroyed);
         Assert.Same(first, AdsManager.Instance);
     }
@@ -59,7 +53,7 @@ public sealed class ComponentSingletonTests : IDisposable
     {
         var first = AdsManager.Instance;
         EngineObject.Destroy(first.SceneObject);
-        _host.Step();
+        Host.Step();
         Assert.False(AdsManager.HasInstance);
         Assert.True(AdsManager.IsDestroyed);
         var again = AdsManager.Instance;
@@ -72,9 +66,9 @@ public sealed class ComponentSingletonTests : IDisposable
     {
         var first = new SceneObject("a").AddComponent<Notifier>();
         var second = new SceneObject("b").AddComponent<Notifier>();
-        _host.Step();
+        Host.Step();
         Assert.Same(second, Notifier.Instance);
         Assert.True(EngineObject.IsAlive(first));
-        Assert.NotSame(_host.Runtime.Scenes.DontDestroyScene, second.SceneObject.Scene);
+        Assert.NotSame(Host.Runtime.Scenes.DontDestroyScene, second.SceneObject.Scene);
     }
 }

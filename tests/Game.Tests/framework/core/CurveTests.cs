@@ -1,17 +1,11 @@
 using System.Numerics;
 using BaseFrame.Core;
 using Engine.Scene;
-using Engine.Testing;
 
 namespace Game.Tests.Framework.Core;
 
-[Collection(GameCollection.Name)]
-public sealed class CurveTests : IDisposable
+public sealed class CurveTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     private static Transform Point(float x, float y = 0, float z = 0)
     {
         var t = new SceneObject("p").Transform;
@@ -66,7 +60,7 @@ public sealed class CurveTests : IDisposable
         follower.Target = target;
         follower.PositionAxis = new TransformFollower.Axis(true, false, true);
         follower.OffsetPosition = new Vector3(0, 0, 2);
-        _host.Step(3);
+        Host.Step(3);
         Assert.Equal(new Vector3(3, 9, 7), follower.Transform.Position);
         Assert.True(Quaternion.Dot(target.Rotation, follower.Transform.Rotation) > 0.9999f);
 

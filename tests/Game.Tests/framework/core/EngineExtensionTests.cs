@@ -2,17 +2,11 @@ using System.ComponentModel;
 using System.Numerics;
 using BaseFrame.Core;
 using Engine.Scene;
-using Engine.Testing;
 
 namespace Game.Tests.Framework.Core;
 
-[Collection(GameCollection.Name)]
-public sealed class EngineExtensionTests : IDisposable
+public sealed class EngineExtensionTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     private enum Grade
     {
         [Description("Legend")] Top = 7,
@@ -61,7 +55,7 @@ public sealed class EngineExtensionTests : IDisposable
         Assert.True(missing.IsNull());
         Assert.True(obj.IsAssigned());
         EngineObject.Destroy(obj);
-        _host.Step();
+        Host.Step();
         Assert.True(obj.IsFakeNull());
         Assert.False(obj.IsNull());
         Assert.False(obj.IsAssigned());

@@ -2,28 +2,22 @@ using System.Numerics;
 using BaseFrame.Core;
 using Engine.Input;
 using Engine.Scene;
-using Engine.Testing;
 using Engine.UI.Events;
 
 namespace Game.Tests.Framework.Core;
 
-[Collection(GameCollection.Name)]
-public sealed class InputHelperTests : IDisposable
+public sealed class InputHelperTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     [Fact]
     public void Touch_reads_fill_what_fits_and_follow_the_first_touch()
     {
-        _host.Step();
+        Host.Step();
         Assert.False(InputHelper.GetPress());
         Assert.Equal(Vector2.Zero, InputHelper.GetPosition());
         Assert.Equal(0, InputHelper.GetTouches(new InputTouch[2]));
 
-        _host.Input.TouchDown(new Vector2(100, 200));
-        _host.Step();
+        Host.Input.TouchDown(new Vector2(100, 200));
+        Host.Step();
         var touches = new InputTouch[2];
         Assert.Equal(1, InputHelper.GetTouches(touches));
         Assert.Equal(TouchPhase.Began, touches[0].phase);
@@ -34,8 +28,8 @@ public sealed class InputHelperTests : IDisposable
         Assert.Equal(1, InputHelper.GetPositions(positions));
         Assert.Equal(new Vector2(100, 200), positions[0]);
 
-        _host.Input.TouchUp();
-        _host.Step();
+        Host.Input.TouchUp();
+        Host.Step();
         Assert.True(InputHelper.GetUp());
         Assert.False(InputHelper.GetDown());
     }
@@ -43,7 +37,7 @@ public sealed class InputHelperTests : IDisposable
     [Fact]
     public void Drag_threshold_is_half_a_centimetre_of_pixels()
     {
-        _host.Runtime.Input = new InputTracker().Next(Array.Empty<bool>(), Vector2.Zero, false, false, "", 0f, 720, 1280, 320f);
+        Host.Runtime.Input = new InputTracker().Next(Array.Empty<bool>(), Vector2.Zero, false, false, "", 0f, 720, 1280, 320f);
         new SceneObject("events").AddComponent<DragSensitivity>();
         Assert.Equal(62, EventSystem.Current.PixelDragThreshold);
     }

@@ -1,16 +1,10 @@
 using BaseFrame.Core;
 using Engine.Logging;
-using Engine.Testing;
 
 namespace Game.Tests.Framework.Core;
 
-[Collection(GameCollection.Name)]
-public sealed class LogAndIdentifierTests : IDisposable
+public sealed class LogAndIdentifierTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     [Fact]
     public void Lines_carry_the_bracketed_category_at_their_level()
     {
@@ -20,7 +14,7 @@ public sealed class LogAndIdentifierTests : IDisposable
         var boom = new InvalidOperationException("boom");
         Log.ErrorException("Net", "failed", boom);
 
-        var e = _host.Log.Entries;
+        var e = Host.Log.Entries;
         Assert.Equal(new[]
         {
             new LogEntry(LogLevel.Warning, "[Navigation] x", null),

@@ -1,15 +1,9 @@
 using BaseFrame.Core;
-using Engine.Testing;
 
 namespace Game.Tests.Framework.Core;
 
-[Collection(GameCollection.Name)]
-public sealed class PoolTests : IDisposable
+public sealed class PoolTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     private sealed class Item;
 
     [Fact]
@@ -26,7 +20,7 @@ public sealed class PoolTests : IDisposable
 
         pool.Release(a);
         pool.Release(a);
-        Assert.Equal("Internal error. Trying to destroy object that is already released to pool.", Assert.Single(_host.Log.Messages));
+        Assert.Equal("Internal error. Trying to destroy object that is already released to pool.", Assert.Single(Host.Log.Messages));
         Assert.Equal(1, pool.CountInActive);
 
         // Not on top any more: not detected, it sits on the stack twice.

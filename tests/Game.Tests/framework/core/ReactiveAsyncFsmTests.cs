@@ -2,17 +2,11 @@ using BaseFrame.Core;
 using Engine.Async;
 using Engine.Loop;
 using Engine.Scene;
-using Engine.Testing;
 
 namespace Game.Tests.Framework.Core;
 
-[Collection(GameCollection.Name)]
-public sealed class ReactiveAsyncFsmTests : IDisposable
+public sealed class ReactiveAsyncFsmTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     private sealed class TestFsm : ReactiveAsyncFsm
     {
         public readonly List<string> Ran = new();
@@ -34,7 +28,7 @@ public sealed class ReactiveAsyncFsmTests : IDisposable
 
     private TestFsm NewFsm(string name = "Fsm") => new SceneObject(name).AddComponent<TestFsm>();
 
-    private IEnumerable<string> Lines => _host.Log.Messages;
+    private IEnumerable<string> Lines => Host.Log.Messages;
 
     [Fact]
     public void Start_enters_the_initial_state_before_returning_and_logs_in_order()
@@ -58,7 +52,7 @@ public sealed class ReactiveAsyncFsmTests : IDisposable
         var e = Assert.Throws<ArgumentException>(() => fsm.ChangeState("Nope"));
         Assert.Equal("Nope가 존재하지 않습니다.", e.Message);
         Assert.True(fsm.Executing);
-        _host.Step(3);
+        Host.Step(3);
         Assert.Equal("Idle", fsm.GetCurrentState());
     }
 
@@ -69,7 +63,7 @@ public sealed class ReactiveAsyncFsmTests : IDisposable
         Assert.Throws<ArgumentException>(() => fsm.StartFsm("Nope"));
         Assert.True(fsm.Playing);
         Assert.Equal(string.Empty, fsm.GetCurrentState());
-        _host.Step(2);
+        Host.Step(2);
         Assert.DoesNotContain(Lines, l => l.Contains("FsmMain"));
     }
 
@@ -80,7 +74,7 @@ public sealed class ReactiveAsyncFsmTests : IDisposable
         fsm.StartFsm("Run");
         fsm.StopFsm();
         Assert.False(fsm.Executing || fsm.Playing);
-        _host.Step(3);
+        Host.Step(3);
         Assert.Equal("[AsyncFsm] Exit : Run", Lines.Last());
         Assert.Single(Lines, l => l.StartsWith("[AsyncFsm] Enter"));
 
@@ -94,17 +88,17 @@ public sealed class ReactiveAsyncFsmTests : IDisposable
     {
         var fsm = NewFsm();
         fsm.StartFsm("Idle");
-        _host.Step();
+        Host.Step();
         fsm.StopFsm();
         fsm.StartFsm("Idle");
         fsm.ChangeState("Run");
-        _host.Step(3);
+        Host.Step(3);
 
         Assert.Equal("Run", fsm.GetCurrentState());
         Assert.Equal(new[] { "Idle", "Idle", "Run" }, fsm.Ran);
-        Assert.Empty(_host.Errors);
+        Assert.Empty(Host.Errors);
         fsm.ChangeState("Idle");
-        _host.Step(3);
+        Host.Step(3);
         Assert.Equal("Idle", fsm.GetCurrentState());
         Assert.Single(Lines, l => l == "[AsyncFsm] Enter : Run");
     }
@@ -114,11 +108,11 @@ public sealed class ReactiveAsyncFsmTests : IDisposable
     {
         var fsm = NewFsm();
         fsm.StartFsm("Tokened");
-        _host.Step();
+        Host.Step();
         fsm.StopFsm();
-        _host.Step(3);
+        Host.Step(3);
         Assert.DoesNotContain(Lines, l => l.Contains("Exit"));
-        Assert.Empty(_host.Errors);
+        Assert.Empty(Host.Errors);
     }
 
     [Fact]
@@ -133,18 +127,18 @@ public sealed class ReactiveAsyncFsmTests : IDisposable
     [Fact]
     public void A_routine_returning_on_its_own_leaves_an_empty_state_and_reports_the_missing_key()
     {
-        _host.RethrowErrors = false;
+        Host.RethrowErrors = false;
         var fsm = NewFsm();
         fsm.StartFsm("Once");
-        _host.Step(4);
+        Host.Step(4);
         Assert.Equal(new[] { "[AsyncFsm] Enter : Once", "[AsyncFsm] Exit : Once", "[AsyncFsm] Enter : " },
             Lines.Where(l => l.StartsWith("[AsyncFsm]")));
-        Assert.IsType<KeyNotFoundException>(Assert.Single(_host.Errors));
+        Assert.IsType<KeyNotFoundException>(Assert.Single(Host.Errors));
         Assert.Equal(string.Empty, fsm.GetCurrentState());
         Assert.True(fsm.Executing && fsm.Playing);
 
         fsm.ChangeState("Run"); // recorded, but nothing enters it
-        _host.Step(3);
+        Host.Step(3);
         Assert.DoesNotContain("Run", fsm.Ran);
     }
 
@@ -155,10 +149,10 @@ public sealed class ReactiveAsyncFsmTests : IDisposable
         fsm.StartFsm("Idle");
         fsm.RegisterState("Late", _ => Task.Delay(Timeout.Infinite));
         fsm.ChangeState("Late");
-        _host.Step(2);
+        Host.Step(2);
         Assert.Equal("Late", fsm.GetCurrentState());
         EngineObject.Destroy(fsm.SceneObject);
-        _host.Step();
+        Host.Step();
         Assert.False(fsm.Playing);
         Assert.Equal("[ReactiveAsyncFsm] Fsm StopFsm", Lines.Last());
     }

@@ -2,7 +2,6 @@ using BaseFrame.Core;
 using Engine.Async;
 using Engine.Loop;
 using Engine.Scene;
-using Engine.Testing;
 
 namespace Game.Tests.Framework.Core;
 
@@ -10,24 +9,22 @@ namespace Game.Tests.Framework.Core;
 /// A whale-like machine run through several states for many frames; every log line is checked
 /// with the frame and phase it was written in.
 /// </summary>
-[Collection(GameCollection.Name)]
-public sealed class ReactiveAsyncFsmTimelineTests : IDisposable
+public sealed class ReactiveAsyncFsmTimelineTests : GameTestBase
 {
     private const FramePhase n = FramePhase.Normal, late = FramePhase.PreLate, post = FramePhase.PostLate, early = FramePhase.Early;
-    private readonly HeadlessHost _host = new();
     private readonly TimedLogSink _log = new();
     private readonly Dictionary<(int Frame, FramePhase Phase), Action> _script = new();
 
     public ReactiveAsyncFsmTimelineTests() =>
-        _host.Runtime.PhaseStarted += phase =>
+        Host.Runtime.PhaseStarted += phase =>
         {
-            if (_script.Remove((_host.FrameCount, phase), out var action)) action();
+            if (_script.Remove((Host.FrameCount, phase), out var action)) action();
         };
 
-    public void Dispose()
+    public override void Dispose()
     {
         _log.Dispose();
-        _host.Dispose();
+        base.Dispose();
     }
 
     /// <summary>Swim changes state on its own after three update phases; Dive polls at post-late.</summary>
@@ -81,7 +78,7 @@ public sealed class ReactiveAsyncFsmTimelineTests : IDisposable
         Assert.True(fsm.Executing);
         Assert.True(fsm.Playing);
 
-        _host.Step(30);
+        Host.Step(30);
 
         var expected = new (int, FramePhase?, string)[]
         {
@@ -117,7 +114,7 @@ public sealed class ReactiveAsyncFsmTimelineTests : IDisposable
         _script[(2, early)] = () => fsm.ChangeState("Surface");
         // Frame 2 normal: Idle exits; the request below lands while the loop waits for frame 3.
         _script[(2, late)] = () => fsm.ChangeState("Dive");
-        _host.Step(4);
+        Host.Step(4);
         Assert.Contains((3, (FramePhase?)n, "[Whale] Enter : Dive"), _log.Lines);
         Assert.DoesNotContain(_log.Lines, l => l.Message == "[Whale] Enter : Surface");
     }

@@ -1,18 +1,12 @@
 using BaseFrame.Core;
 using Engine.Assets;
 using Engine.Scene;
-using Engine.Testing;
 using Engine.UI.Events;
 
 namespace Game.Tests.Framework.Core;
 
-[Collection(GameCollection.Name)]
-public sealed class SimpleTemplatePoolTests : IDisposable
+public sealed class SimpleTemplatePoolTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     private sealed class WakeCounter : Behaviour
     {
         public static int Awakes;

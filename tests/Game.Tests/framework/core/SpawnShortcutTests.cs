@@ -4,19 +4,15 @@ using Engine.Assets;
 using Engine.Injection;
 using Engine.Pooling;
 using Engine.Scene;
-using Engine.Testing;
 
 namespace Game.Tests.Framework.Core;
 
-[Collection(GameCollection.Name)]
-public sealed class SpawnShortcutTests : IDisposable
+public sealed class SpawnShortcutTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose()
+    public override void Dispose()
     {
         PoolInstantiation.Hook = null;
-        _host.Dispose();
+        base.Dispose();
     }
 
     private static readonly Template Barrel = new("Barrel", o =>

@@ -3,24 +3,18 @@ using BaseFrame.Core;
 using Engine.Rendering;
 using Engine.Tweens;
 using Engine.UI;
-using Engine.Testing;
 
 namespace Game.Tests.Framework.Core;
 
-[Collection(GameCollection.Name)]
-public sealed class UiAndTweenGlueTests : IDisposable
+public sealed class UiAndTweenGlueTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     [Fact]
     public void Ui_hit_tests_see_the_front_most_or_any_element_under_the_point()
     {
         var canvas = Ui.Canvas("Canvas");
         var back = canvas.Image("Back", Color.Gray).Place(TextAnchor.MiddleCenter, 400, 400);
         var front = canvas.Image("Front", Color.Red).Place(TextAnchor.MiddleCenter, 100, 100);
-        _host.Step();
+        Host.Step();
         var centre = new Vector3(360f, 640f, 0f);
         var edge = new Vector3(360f + 150f, 640f, 0f);
 
@@ -78,7 +72,7 @@ public sealed class UiAndTweenGlueTests : IDisposable
         var other = Tweening.To(() => value, _ => { }, 1f, 1f);
         var cancelled = other.WaitForCompleteAsync(cts.Token);
         cts.Cancel();
-        _host.Step(5);
+        Host.Step(5);
         Assert.True(wait.IsCompletedSuccessfully);
         Assert.Same(tween, await wait);
         Assert.True(cancelled.IsCanceled);
@@ -94,12 +88,12 @@ public sealed class UiAndTweenGlueTests : IDisposable
         using var cts = new CancellationTokenSource();
         var shared = trigger.CompleteAsync(Tweening.To(() => f, v => f = v, 1f, 5f));
         var tokened = trigger.CompleteAsync(Tweening.To(() => f, v => f = v, 1f, 0.1f), cts.Token);
-        _host.Step(5);
+        Host.Step(5);
         Assert.True(shared.IsCompletedSuccessfully && tokened.IsCompletedSuccessfully);
 
         var pending = trigger.CompleteAsync(Tweening.To(() => f, v => f = v, 1f, 5f));
         Engine.Scene.EngineObject.Destroy(holder);
-        _host.Step();
+        Host.Step();
         Assert.True(pending.IsCanceled);
     }
 
@@ -114,11 +108,11 @@ public sealed class UiAndTweenGlueTests : IDisposable
         var second = obj.AddComponent<TweenAnimation>();
         second.Build = _ => Tweening.To(() => b, v => b = v, 1f, 0.1f);
         second.AutoPlay = false;
-        _host.Step(6);
+        Host.Step(6);
         Assert.Equal((1f, 0f), (a, b));
         first.DORestartAll();
         Assert.False(second.HasTween);
-        _host.Step();
+        Host.Step();
         Assert.True(a < 1f);
     }
 }

@@ -1,18 +1,12 @@
 using BaseFrame.Core;
 using Engine.Loop;
-using Engine.Testing;
 using R3;
 
 namespace Game.Tests.Framework.Core;
 
-[Collection(GameCollection.Name)]
-public sealed class UtilTests : IDisposable
+public sealed class UtilTests : GameTestBase
 {
     private const int Draws = 2000;
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     private static HashSet<T> Draw<T>(Func<T> draw) => Enumerable.Range(0, Draws).Select(_ => draw()).ToHashSet();
 
     [Fact]
@@ -45,7 +39,7 @@ public sealed class UtilTests : IDisposable
     {
         Util.PauseTime();
         Assert.Equal(0.00001f, Time.TimeScale);
-        _host.Step();
+        Host.Step();
         Assert.True(Time.DeltaTime > 0f && Time.DeltaTime < 1e-5f);
         Util.ResumeTime();
         Assert.Equal(1f, Time.TimeScale);
@@ -63,7 +57,7 @@ public sealed class UtilTests : IDisposable
     {
         Util.CheckHangul("가a");
         Assert.Equal(new[] { "[Util] rtnVal: 가 : OtherLetter    한글완성형", "[Util] rtnVal: a : LowercaseLetter    한글아님", "[Util] isHangul: True" },
-            _host.Log.Messages);
+            Host.Log.Messages);
     }
 
     [Theory]
