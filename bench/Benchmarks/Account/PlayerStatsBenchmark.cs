@@ -43,6 +43,8 @@ public class PlayerStatsBenchmark
         container.BindInstance(new TutorialPlayerStatSettings { storage = 10 });
         container.BindInstance(new ShopViewModel.TreasureSettings());
         container.BindInstance(new ShopViewModel.PackageSettings());
+        container.BindInstance(new BenefitViewModel.TreasureRoomSettings());
+        container.BindInstance(new BenefitViewModel.LaboratorySettings());
         ProjectContext.Install(new AccountViewModelsInstaller());
         var tutorial = container.Resolve<TutorialViewModel>();
         tutorial.Initialize();

@@ -49,6 +49,8 @@ public class RewardsBenchmark
         container.BindInstance(new TutorialPlayerStatSettings { storage = 10 });
         container.BindInstance(new ShopViewModel.TreasureSettings());
         container.BindInstance(new ShopViewModel.PackageSettings());
+        container.BindInstance(new BenefitViewModel.TreasureRoomSettings());
+        container.BindInstance(new BenefitViewModel.LaboratorySettings());
         ProjectContext.Install(new AccountViewModelsInstaller());
         container.Resolve<TutorialViewModel>().Initialize();
         _vm = container.Resolve<PlayerViewModel>();

@@ -19,6 +19,7 @@ public sealed partial class PlayerViewModel
         GetBoatNotice();
         GetHarpoonNotice();
         GetShipNotice();
+        GetNewBenefit();
         GetNewTimeShop();
     }
 
