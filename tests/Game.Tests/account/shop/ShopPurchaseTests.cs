@@ -141,6 +141,20 @@ public sealed class ShopPurchaseTests : ShopTestBase
     }
 
     [Fact]
+    public void A_package_completed_at_a_full_pin_store_hands_its_other_lines_over_and_lists_its_pin_as_not_delivered()
+    {
+        StartGame();
+        FillPins(200);
+
+        var granted = Shop.CompletePurchaseSpecialPackage(Model<ShopDefaultPackageModel>(10620301), null);
+
+        Assert.Equal((200, 500), (Pins, Account.PlayerInventory.GemAmount));
+        Assert.Equal([(RewardType.Whalepin, true), (RewardType.Currency, false)], granted!.Select(l => (l.ItemType, l.IsNotDelivered)));
+        StartGame();
+        Assert.Equal((200, 500, 1), (Pins, Account.PlayerInventory.GemAmount, ShopData.specialPackageDict[10620301]));
+    }
+
+    [Fact]
     public void Notices_asked_for_before_the_pop_up_view_appear_in_order_once_it_is_set()
     {
         StartGame();
