@@ -164,14 +164,28 @@ public sealed class SceneObject : EngineObject
         scene.AddRoot(this);
     }
 
+    // The whole subtree is marked first and told afterwards, parent before children, so a component
+    // woken or enabled here already sees its children's new state.
     private void UpdateHierarchyActive()
+    {
+        var changed = new List<SceneObject>();
+        MarkHierarchyActive(changed);
+        foreach (var so in changed)
+        {
+            // A callback above may have switched this object again; its own switch told it already.
+            if (so.IsDestroyed) continue;
+            foreach (var c in so._components.ToArray()) c.OnHierarchyActiveChanged(so._activeInHierarchy);
+        }
+    }
+
+    private void MarkHierarchyActive(List<SceneObject> changed)
     {
         var parentActive = Transform.Parent?.SceneObject._activeInHierarchy ?? true;
         var now = _activeSelf && parentActive && !IsDestroyed;
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
-        foreach (var c in _components.ToArray()) c.OnHierarchyActiveChanged(now);
-        foreach (var child in Transform.Children.ToArray()) child.SceneObject.UpdateHierarchyActive();
+        changed.Add(this);
+        foreach (var child in Transform.Children) child.SceneObject.MarkHierarchyActive(changed);
     }
 
     internal override void DestroyNow()
