@@ -235,6 +235,28 @@ public sealed class BenefitViewModelTests : AccountTestBase
         Assert.True(Benefit.GetTreasureRoomPushTime() < localNow);
     }
 
+    [Theory]
+    [InlineData(200, false)]
+    [InlineData(199, true)]
+    public void A_laboratory_draw_that_can_give_a_pin_is_refused_before_payment_only_while_the_pin_store_is_full(int pins, bool goesAhead)
+    {
+        StartGame();
+        Account.PlayerInventory.ObtainWhalePinPastLimit(TierType.Common, pins, true);
+        Account.PlayerInventory.ObtainCurrency(CurrencyType.Ambergris, 100, true);
+
+        var draw = Benefit.TryReceiveLaboratory10Gotcha(null, null, 0f);
+
+        if (goesAhead)
+        {
+            Assert.True(Host.Await(draw));
+            Assert.Equal(55, Account.PlayerInventory.AmbergrisAmount);
+            return;
+        }
+        var refused = Assert.Throws<InvalidOperationException>(() => Host.Await(draw));
+        Assert.Equal("Try Receive Fail! WhalePin is full.", refused.Message);
+        Assert.Equal(100, Account.PlayerInventory.AmbergrisAmount);
+    }
+
     public override void Dispose()
     {
         PlayerBenefitData.IsRefreshedForWeek = PlayerBenefitData.IsRefreshedForDay = false;
