@@ -9,6 +9,8 @@ namespace BaseFrame.Storage;
 /// <summary>
 /// Whole-record save files under the data folder: AES-256-CBC (PKCS7) over the record's UTF-8 JSON, no header.
 /// Saves are atomic; a file that decrypts but does not parse is moved aside so the next save cannot hide it.
+/// A save whose record is the same as the file's last successful write or load leaves the file alone, so a
+/// whole-account save only pays for the files that changed.
 /// </summary>
 public static class FileHelper
 {
@@ -18,6 +20,13 @@ public static class FileHelper
     private static string? dataFolder;
     private static byte[] key = [];
     private static byte[] iv = [];
+
+    // The plain record each file held after its last successful write or load, with the file's size and
+    // write time then, by full path.
+    private static readonly Dictionary<string, (byte[] Plain, long Length, DateTime WrittenAt)> Written = new(StringComparer.Ordinal);
+
+    /// <summary>How many saves actually wrote a file (the others found it unchanged).</summary>
+    public static int WriteCount { get; private set; }
 
     static FileHelper() => Configure(null, new CipherSettings());
 
@@ -35,6 +44,14 @@ public static class FileHelper
         dataFolder = folder is null ? null : Path.GetFullPath(folder);
         key = newKey;
         iv = newIv;
+        Forget();
+    }
+
+    /// <summary>Forgets what the files were last known to hold, so the next save of each writes it.</summary>
+    public static void Forget()
+    {
+        lock (Written)
+            Written.Clear();
     }
 
     public static void Save<T>(string path, T content, FileType fileType)
@@ -47,10 +64,16 @@ public static class FileHelper
             _ => throw new ArgumentOutOfRangeException(nameof(fileType), fileType, "Unknown save-file type; nothing was written."),
         };
         string fullPath = FullPath(path);
+        if (IsUnchanged(fullPath, plain))
+            return;
         byte[] cipher;
         using (var aes = CreateCipher())
             cipher = aes.EncryptCbc(plain, iv, PaddingMode.PKCS7);
+        lock (Written)
+            Written.Remove(fullPath);
         AtomicFile.WriteAllBytes(fullPath, cipher);
+        Remember(fullPath, plain);
+        WriteCount++;
     }
 
     /// <summary>
@@ -62,6 +85,8 @@ public static class FileHelper
         where T : class, new()
     {
         string fullPath = FullPath(path);
+        lock (Written)
+            Written.Remove(fullPath);
         AtomicFile.DeleteLeftovers(fullPath);
         if (!File.Exists(fullPath))
         {
@@ -84,7 +109,11 @@ public static class FileHelper
             return null;
         try
         {
-            return JsonData.FromJson<T>(text) ?? new T();
+            var record = JsonData.FromJson<T>(text);
+            if (record is null)
+                return new T();
+            Remember(fullPath, plain);
+            return record;
         }
         catch (JsonException)
         {
@@ -96,8 +125,32 @@ public static class FileHelper
     public static void Delete(string path)
     {
         string fullPath = FullPath(path);
+        lock (Written)
+            Written.Remove(fullPath);
         if (File.Exists(fullPath))
             File.Delete(fullPath);
+    }
+
+    // A file someone removed or replaced since is written again.
+    private static bool IsUnchanged(string fullPath, byte[] plain)
+    {
+        (byte[] Plain, long Length, DateTime WrittenAt) last;
+        lock (Written)
+        {
+            if (!Written.TryGetValue(fullPath, out last) || !last.Plain.AsSpan().SequenceEqual(plain))
+                return false;
+        }
+        var file = new FileInfo(fullPath);
+        return file.Exists && file.Length == last.Length && file.LastWriteTimeUtc == last.WrittenAt;
+    }
+
+    private static void Remember(string fullPath, byte[] plain)
+    {
+        var file = new FileInfo(fullPath);
+        if (!file.Exists)
+            return;
+        lock (Written)
+            Written[fullPath] = (plain, file.Length, file.LastWriteTimeUtc);
     }
 
     private static void MoveAside(string path, string fullPath)
