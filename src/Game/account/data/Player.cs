@@ -7,7 +7,7 @@ namespace Tidemaw.Account.Data;
 /// The root of the account: one per process, owning the player's data. The player view model
 /// initialises it at start-up and the installer's tick steps it every frame.
 /// </summary>
-public sealed class Player : Singleton<Player>
+public sealed partial class Player : Singleton<Player>
 {
     private PlayerData? _playerData;
 

@@ -59,9 +59,13 @@ public sealed partial class PlayerData
         IsLoaded = true;
     }
 
-    /// <summary>Writes every group and part, the version tag last, and flushes the store once.</summary>
+    /// <summary>
+    /// Writes every group and part, the version tag last, and flushes the store once. After a cloud load
+    /// nothing is written until the next start, so the live values cannot overwrite the loaded entries.
+    /// </summary>
     public void SaveData()
     {
+        if (IsDataLoad) return;
         SaveDefault(false);
         SavePlayerLevel(false);
         SaveEquipments(false);

@@ -16,6 +16,7 @@ public sealed class AccountViewModelsInstaller : IInstaller
         container.Bind<TutorialViewModel>().AsSingle();
         container.Bind<ShopViewModel>().AsSingle();
         container.Bind<BenefitViewModel>().AsSingle();
+        container.Bind<RankViewModel>().AsSingle();
         container.Bind(typeof(PlayerViewModel), typeof(IShellPlayerViewModel)).To<PlayerViewModel>().AsSingle();
         if (!container.HasBinding<HapticPresetItemObject>()) container.BindInstance(HapticPresetItemObject.CreateDefault());
         if (!container.HasBinding<VibrationSystem>()) container.Bind<VibrationSystem>().FromNewComponentOnNewObject().AsSingle();

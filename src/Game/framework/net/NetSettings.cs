@@ -12,6 +12,9 @@ public sealed class NetSettings
     /// </summary>
     public string RankingBaseUrl { get; init; } = "http://127.0.0.1:8927/api";
 
+    /// <summary>Base address of the save server (port 6927, path "/api"), loopback by default like the ranking server's.</summary>
+    public string SaveLoadBaseUrl { get; init; } = "http://127.0.0.1:6927/api";
+
     /// <summary>Whether request and reply bodies travel encrypted (then as "text/xml").</summary>
     public bool IsEncrypt { get; init; }
 }

@@ -31,6 +31,9 @@ public sealed class LoopbackServer : IDisposable
 
     public string ReplyBody { get; set; } = "";
 
+    /// <summary>When set, the reply body for each request instead of <see cref="ReplyBody"/>.</summary>
+    public Func<Received, string>? Answer { get; set; }
+
     /// <summary>Accept and never answer.</summary>
     public bool Silent { get; set; }
 
@@ -73,7 +76,8 @@ public sealed class LoopbackServer : IDisposable
         string body;
         using (var reader = new StreamReader(request.InputStream, Encoding.UTF8))
             body = await reader.ReadToEndAsync();
-        Requests.Enqueue(new Received(request.HttpMethod, request.RawUrl ?? "", request.ContentType, request.ContentLength64, body));
+        var received = new Received(request.HttpMethod, request.RawUrl ?? "", request.ContentType, request.ContentLength64, body);
+        Requests.Enqueue(received);
         if (Silent)
         {
             try
@@ -87,7 +91,7 @@ public sealed class LoopbackServer : IDisposable
         }
         try
         {
-            byte[] reply = Encoding.UTF8.GetBytes(ReplyBody);
+            byte[] reply = Encoding.UTF8.GetBytes(Answer?.Invoke(received) ?? ReplyBody);
             context.Response.StatusCode = Status;
             context.Response.ContentLength64 = reply.Length;
             await context.Response.OutputStream.WriteAsync(reply);

@@ -1,0 +1,215 @@
+using BaseFrame.Core;
+using Engine.Storage;
+using Tidemaw.Account.Data;
+using Tidemaw.Account.Items;
+using TidemawTable;
+using TidemawTable.Enums;
+
+namespace Tidemaw.Account.ViewModels;
+
+/// <summary>
+/// Copies the whole account to the save server and back. A load writes only a snapshot that came with
+/// code 0 and passed its checks, and then writes all of it; any other outcome leaves the account as it was.
+/// </summary>
+public sealed class TotalDatas
+{
+    /// <summary>The snapshot of the account as the server will store it.</summary>
+    public static TotalSaveData Snapshot(PlayerData p)
+    {
+        var items = p.PlayerInventory;
+        var time = p.PlayerTimeData;
+        var shop = p.PlayerShopData;
+        return new TotalSaveData
+        {
+            saveTime = time.SaveCheckTimeNow.Ticks,
+            saveTimeString = time.SaveCheckTimeNowToString,
+            PlayerRankingID = p.PlayerRankingID,
+            playerNickname = p.PlayerNickname,
+            playerLevel = p.PlayerLevel,
+            playerCurrentExp = p.PlayerCurrentExp,
+            nextRewardPlayerLevel = p.NextRewardPlayerLevel,
+            playerCurrentMapIndex = p.CurrentMapIndex,
+            PlayerCurrentDefficulty = p.CurrentMapDifficultyType,
+            PlayerOpenedMapIndex = p.OpenedMapIndexMax,
+            PlayerOpenedDefficulty = p.OpenedMapDifficultyType,
+            combatPowerScore = p.CombatPowerScore,
+            maxRecordedCombatPowerScore = p.MaxRecordedCombatPowerScore,
+            isWantedStart = p.IsWantedStart,
+            isWantedSuccess = p.IsWantedSuccess,
+            isWantedFail = p.IsWantedFail,
+            isWantedFin = p.IsWantedFin,
+            isWantedRunAway = p.IsWantedRunAway,
+            wantedHuntableCount = p.WantedHuntableCount,
+            wantedIndex = p.WantedIndex,
+            wantedCurHP = p.WantedCurHP,
+            wantedPopUpButtonType = p.WantedPopUpButtonType,
+            wantedButtonClickCount = p.WantedButtonClickCount,
+            wantedAppearMapIndex = p.WantedAppearMapIndex,
+            wantedAppearMapDifficultyType = p.WantedAppearMapDifficultyType,
+            damageBuffLevel = p.DamageBuffLevel,
+            damageBuffExp = p.DamageBuffExp,
+            damageBuffDurationDateTimeTicks = p.DamageBuffDurationDateTimeTicks,
+            nextDamageBuffUsableDateTimeTicks = p.NextDamageBuffUsableDateTimeTicks,
+            goldAmount = items.GoldAmount,
+            gemAmount = items.GemAmount,
+            coinAmount = items.CoinAmount,
+            spendedGemAmount = items.SpendedGemAmount,
+            barrelAmount = items.BarrelAmount,
+            ambergrisAmount = items.AmbergrisAmount,
+            payPointAmount = items.PayPointAmount,
+            boatBaseIndex = p.BoatData.baseRecord.Index,
+            boatStatIndex = p.BoatData.statRecordIndex,
+            harpoonBaseIndex = p.HarpoonData.baseRecord.Index,
+            harpoonStatIndex = p.HarpoonData.statRecordIndex,
+            sailingShipBaseIndex = p.SailingShipData.baseRecord.Index,
+            sailingShipStatIndex = p.SailingShipData.statRecordIndex,
+            parts = items.PartsCount,
+            whaleboneCount = items.WhaleboneCount,
+            oilCountsList = items.OilCountList,
+            randomBoxListData = [.. items.RandomBoxDict.Values],
+            randomPieceListData = [.. items.RandomPieceDict.Values],
+            whalePinListData = items.WhalePinList,
+            crewListData = [.. p.PlayerCrewCardInventory.crewCardDict.Values],
+            boardedCrewListData = p.PlayerCrewCardInventory.boardedCrewList,
+            treasureProductData = [.. shop.treasureProductDict.Select(e => new TreasureProductKeyValuePair(e.Key, e.Value))],
+            timePacakgeData = [.. shop.timePackageProductDict.Select(e => new TimePackageKeyValuePair(e.Key, e.Value))],
+            levelPackageData = [.. shop.levelPackageDict.Select(e => new LevelPackageKeyValuePair(e.Key, e.Value))],
+            fruitfulPackageData = [.. shop.fruitfulPackageDict.Select(e => new FruitfulPackageKeyValuePair(e.Key, e.Value))],
+            specialPackageData = [.. shop.specialPackageDict.Select(e => new SpecialPackageKeyValuePair(e.Key, e.Value))],
+            isCompletedTutorial = p.PlayerTutorialData.IsCompletedTutorial,
+            startChargeBarrelTime = time.StartChargeBarrelTime.Ticks,
+            checkTimeForRefreshInWeek = time.CheckTimeForRefreshInWeek.Ticks,
+            checkTimeForRefreshInDay = time.CheckTimeForRefreshInDay.Ticks,
+        };
+    }
+
+    public void DataSave(PlayerData playerData, string? id)
+    {
+        playerData.SetErrorCode(0);
+        var service = new SaveLoadService();
+        var reply = service.SendIAD_SAVE(JsonData.ToJson(Snapshot(playerData)), id);
+        if (reply is null)
+        {
+            playerData.SetException(true);
+            return;
+        }
+        // A refused save keeps the id the account already has on the server.
+        if (service.errCode == 0 && !string.IsNullOrEmpty(service.userId))
+            playerData.SetUserID(service.userId);
+        playerData.SetErrorCode(service.errCode);
+    }
+
+    /// <summary>True when the server's snapshot was written into the account.</summary>
+    public bool DataLoad(PlayerData playerData, string? id)
+    {
+        var snapshot = Fetch(playerData, id);
+        if (snapshot is null)
+            return false;
+        if (TotalSaveDataCheck.FindFault(snapshot) is { } fault)
+        {
+            Log.Verbose(nameof(TotalDatas), "LoadTotalDatas: FAIL. The snapshot is not sound: " + fault);
+            playerData.SetException(true);
+            return false;
+        }
+        PlayerData.SetIsDataLoad(true);
+        playerData.SetUserID(id);
+        Restore(playerData, snapshot);
+        return true;
+    }
+
+    public void TimeLoad(PlayerData playerData, string? id)
+    {
+        if (Fetch(playerData, id) is { saveTime: { } ticks } snapshot)
+            playerData.PlayerTimeData.SetSaveTime(FromTicks(ticks), snapshot.saveTimeString ?? "");
+    }
+
+    // The snapshot of a reply with code 0; none (the code kept) for anything else.
+    private static TotalSaveData? Fetch(PlayerData playerData, string? id)
+    {
+        playerData.SetErrorCode(0);
+        var service = new SaveLoadService();
+        var reply = service.SendIAD_LOAD(id);
+        if (reply is null)
+        {
+            playerData.SetException(true);
+            return null;
+        }
+        playerData.SetErrorCode(service.errCode);
+        return service.errCode == 0 ? reply.save_data : null;
+    }
+
+    private static void Restore(PlayerData p, TotalSaveData s)
+    {
+        var time = p.PlayerTimeData;
+        if (s.saveTime is { } saved)
+            time.SetSaveTime(FromTicks(saved), s.saveTimeString ?? "");
+        p.SetRankingID(s.PlayerRankingID ?? "");
+        p.SetNickname(s.playerNickname ?? "");
+        p.SetCombatPowerScore(s.combatPowerScore);
+        p.SetMaxRecordedCombatPowerScore(s.maxRecordedCombatPowerScore);
+        p.SetPlayerLevelInfo(s.playerLevel, s.playerCurrentExp, s.nextRewardPlayerLevel);
+        Log.Verbose(nameof(PlayerData), $"TotalSaveDataPlayerLevel : {s.playerLevel}, PlayerDataPlayerLevel : {p.PlayerLevel}");
+        p.SetCurrentMapIndex(s.playerCurrentMapIndex);
+        p.SetCurrentMapDifficultyType(s.PlayerCurrentDefficulty);
+        p.SetOpenedMapIndex(s.PlayerOpenedMapIndex);
+        p.SetOpenedMapDifficultyType(s.PlayerOpenedDefficulty);
+        p.SetDamageBuffLevel(s.damageBuffLevel);
+        p.SetDamageBuffExp(s.damageBuffExp);
+        p.SetDamageBuffDurationDateTimeTicks(s.damageBuffDurationDateTimeTicks);
+        p.SetNextDamageBuffUsableDateTimeTicks(s.nextDamageBuffUsableDateTimeTicks);
+        p.SetWantedStart(s.isWantedStart);
+        p.SetWantedSuccess(s.isWantedSuccess);
+        p.SetWantedFail(s.isWantedFail);
+        p.SetWantedFin(s.isWantedFin);
+        p.SetWantedRunAway(s.isWantedRunAway);
+        p.SetWantedCount(s.wantedHuntableCount);
+        p.SetWantedIdx(s.wantedIndex);
+        p.SetWantedCurHP(s.wantedCurHP);
+        p.SetWantedPopUpButton(s.wantedPopUpButtonType);
+        p.SetWantedButtonClickCount(s.wantedButtonClickCount);
+        p.SetWantedAppearMap(s.wantedAppearMapIndex, s.wantedAppearMapDifficultyType);
+
+        var items = p.PlayerInventory;
+        items.SetGoldAmount(s.goldAmount);
+        items.SetGemAmount(s.gemAmount);
+        items.SetCoinAmount(s.coinAmount);
+        items.SetSpendedGemAmount(s.spendedGemAmount);
+        items.SetBarrelAmount(s.barrelAmount);
+        items.SetAmbergrisAmount(s.ambergrisAmount);
+        items.SetPayPointAmount(s.payPointAmount);
+        p.SetEquipmentData(s.boatBaseIndex, s.boatStatIndex, s.harpoonBaseIndex, s.harpoonStatIndex, s.sailingShipBaseIndex, s.sailingShipStatIndex);
+        items.SetPartsCount(s.parts);
+        items.SetWhaleboneCount(s.whaleboneCount);
+        items.SetOilCountList(s.oilCountsList!);
+        items.SetRandomItemBox(Keyed(s.randomBoxListData, b => b.index));
+        items.SetRandomPiece(Keyed(s.randomPieceListData, b => b.index));
+        items.SetWhalePin(s.whalePinListData ?? []);
+        p.PlayerCrewCardInventory.SetCrewList((s.crewListData ?? []).ToDictionary(c => Tables.Crew.GetByIndex(c.index).CrewGroupName));
+        p.PlayerCrewCardInventory.SetBoardedCrewList(s.boardedCrewListData ?? new List<CrewGroupType>());
+        var shop = p.PlayerShopData;
+        shop.SetTreasureProduct((s.treasureProductData ?? []).ToDictionary(e => e.key, e => e.value));
+        shop.SetTimePackageProduct((s.timePacakgeData ?? []).ToDictionary(e => e.key, e => e.value));
+        shop.SetLevelPackage((s.levelPackageData ?? []).ToDictionary(e => e.key, e => e.value));
+        shop.SetFruitfulPackage((s.fruitfulPackageData ?? []).ToDictionary(e => e.key, e => e.value));
+        shop.SetSpecialPackage((s.specialPackageData ?? []).ToDictionary(e => e.key, e => e.value));
+
+        // What these setters keep in memory only is written here, so the loaded account is whole on disk.
+        p.PlayerTutorialData.SetIsCompletedTutorial(s.isCompletedTutorial);
+        if (s.startChargeBarrelTime is { } barrel) time.SetStartChargeBarrelTime(FromTicks(barrel));
+        if (s.checkTimeForRefreshInWeek is { } week) time.SetCheckTimeForRefreshInWeek(FromTicks(week));
+        if (s.checkTimeForRefreshInDay is { } day) time.SetCheckTimeForRefreshInDay(FromTicks(day));
+        p.PlayerTutorialData.Save();
+        time.Save();
+        Prefs.Save();
+    }
+
+    private static OrderedDictionary<int, T> Keyed<T>(List<T>? list, Func<T, int> key)
+    {
+        var map = new OrderedDictionary<int, T>();
+        foreach (var entry in list ?? [])
+            map.Add(key(entry), entry);
+        return map;
+    }
+
+    private static DateTime FromTicks(long ticks) => new(Math.Clamp(ticks, DateTime.MinValue.Ticks, DateTime.MaxValue.Ticks), DateTimeKind.Utc);
+}

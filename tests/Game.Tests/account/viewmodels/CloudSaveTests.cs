@@ -1,0 +1,293 @@
+using System.Text.Json.Nodes;
+using BaseFrame.Net;
+using Engine.Storage;
+using Game.Tests.Framework.Net;
+using Tidemaw.Account.Data;
+using Tidemaw.Account.ViewModels;
+using TidemawTable.Enums;
+
+namespace Game.Tests.Account.ViewModels;
+
+public sealed class CloudSaveTests : AccountTestBase
+{
+    private readonly SaveServer _server = new();
+
+    public CloudSaveTests() => UseServer(_server.BaseUrl);
+
+    private static void UseServer(string baseUrl) =>
+        RestfullRequest.Configure(new NetSettings { SaveLoadBaseUrl = baseUrl, RequestTimeoutMs = 300 });
+
+    private static string SnapshotText(PlayerData account) => JsonData.ToJson(TotalDatas.Snapshot(account));
+
+    /// <summary>Every file of the data folder, byte for byte.</summary>
+    private Dictionary<string, byte[]> DiskState()
+    {
+        Store.Save();
+        return Directory.EnumerateFiles(Data.Path).ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
+    }
+
+    private static void AssertSameDisk(Dictionary<string, byte[]> before, Dictionary<string, byte[]> after)
+    {
+        Assert.Equal(before.Keys.Order(), after.Keys.Order());
+        foreach (var (name, bytes) in before)
+            Assert.True(bytes.AsSpan().SequenceEqual(after[name]), name + " changed");
+    }
+
+    /// <summary>A played account: crew, pins, boxes, wanted state, buff, tutorial done.</summary>
+    private PlayerData PlayedAccount()
+    {
+        var a = Start();
+        var items = a.PlayerInventory;
+        items.ObtainCurrency(CurrencyType.Gold, 4321, false);
+        items.ObtainRandomBoxes(10490002, 3, false);
+        items.ObtainRandomPieces(10500025, 2, false);
+        items.ObtainWhalePin(TierType.Rare, 2, false);
+        var crew = a.PlayerCrewCardInventory;
+        crew.ObtainPieces(CrewGroupType.Thomas, 25, false);
+        crew.TryRecruitCrew(CrewGroupType.Thomas, false);
+        crew.BoardByCrewInBoat(CrewGroupType.Thomas, 3);
+        a.SetNickname("Captain Orbrix");
+        a.SetWantedStart(true);
+        a.SetDamageBuffLevel(3);
+        a.PlayerTutorialData.SetIsCompletedTutorial(true);
+        Player.Instance.Save();
+        return a;
+    }
+
+    /// <summary>A new account on an empty data folder, as on another computer.</summary>
+    private PlayerData FreshAccount()
+    {
+        Player.Instance.ForgetForRestart();
+        Data.Restart();
+        foreach (var file in Directory.EnumerateFiles(Data.Path))
+            File.Delete(file);
+        Data.Restart();
+        return Start();
+    }
+
+    [Fact]
+    public void A_first_save_sends_the_snapshot_as_text_under_an_empty_id_and_takes_the_reply_id()
+    {
+        var a = PlayedAccount();
+
+        Player.Instance.TestSave(a.userID);
+
+        var request = Assert.Single(_server.Loopback.Requests);
+        Assert.Equal("/api/data/save", request.RawUrl);
+        string expected = new JsonObject { ["save_data"] = SnapshotText(a), ["id"] = "", ["game_key"] = 1 }.ToJsonString();
+        Assert.Equal(expected, JsonNode.Parse(request.Body)!.ToJsonString());
+        Assert.StartsWith("{\"save_data\":\"{", request.Body);
+        Assert.Equal("user-1", a.userID);
+        Assert.Equal(0, a.ErrCode);
+        Assert.False(a.Exception);
+        var names = JsonNode.Parse(_server.Stored["user-1"])!.AsObject().Select(m => m.Key).ToArray();
+        Assert.Equal(typeof(TotalSaveData).GetFields().Select(f => f.Name), names);
+    }
+
+    [Fact]
+    public void An_account_saved_then_loaded_elsewhere_equals_it_after_a_restart_and_keeps_its_own_options()
+    {
+        var a = PlayedAccount();
+        Player.Instance.TestSave(null);
+        string id = a.userID!;
+        string saved = SnapshotText(a);
+
+        var b = FreshAccount();
+        b.PlayerOptionSettings.IsBgmPlay = false;
+        Player.Instance.Save();
+        b.SetIsReviewChecked(true);
+        Assert.True(Player.Instance.TestLoad(id));
+        Assert.Equal(0, b.ErrCode);
+
+        // Until the app quits a whole save writes nothing over the loaded entries.
+        var loaded = DiskState();
+        Player.Instance.Save();
+        AssertSameDisk(loaded, DiskState());
+
+        b = Restart();
+        Assert.Equal(saved, SnapshotText(b));
+        Assert.Equal(id, b.userID);
+        Assert.False(b.PlayerOptionSettings.IsBgmPlay);
+        Assert.True(b.IsReviewChecked);
+    }
+
+    public static TheoryData<string, Action<SaveServer>, int, bool> LoadsThatWriteNothing => new()
+    {
+        { "unknown id", _ => { }, 13, false },
+        { "code 0 without a snapshot", s => s.Empty = true, 0, false },
+        { "code 99 with a snapshot", s => s.Code = 99, 99, true },
+        { "a reply that is not JSON", s => s.Garbage = true, 0, true },
+        { "a silent server", s => s.Loopback.Silent = true, 0, true },
+        { "no server listening", s => s.Dispose(), 0, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(LoadsThatWriteNothing))]
+    public void A_load_that_finds_no_sound_snapshot_changes_nothing_on_disk(string why, Action<SaveServer> arrange, int code, bool failure)
+    {
+        var b = Start();
+        Player.Instance.TestSave(null);
+        string id = why == "unknown id" ? "nobody" : b.userID!;
+        b.SetErrorCode(7);
+        var before = DiskState();
+        arrange(_server);
+
+        Assert.False(Player.Instance.TestLoad(id), why);
+
+        Assert.Equal(code, b.ErrCode);
+        Assert.Equal(failure && code == 0, b.Exception);
+        Assert.False(PlayerData.IsDataLoad);
+        AssertSameDisk(before, DiskState());
+    }
+
+    public static TheoryData<string, string, string> DamagedSnapshots => new()
+    {
+        { "a crew index missing from the tables", "crewListData", """[{"isHired":true,"index":1,"level":1,"crewPiece":null,"equipedWhalePinUID":-1,"isLeader":false}]""" },
+        { "two boxes with one key", "randomBoxListData", """[{"index":10490002,"num":1},{"index":10490002,"num":2}]""" },
+        { "a count of 2,000,000,000", "goldAmount", "2000000000" },
+        { "level 0", "playerLevel", "0" },
+        { "level 101", "playerLevel", "101" },
+        { "two oil counts", "oilCountsList", "[1,2]" },
+        { "boarded crew type 27", "boardedCrewListData", "[27]" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedSnapshots))]
+    public void A_damaged_snapshot_is_refused_before_anything_is_written(string why, string member, string value)
+    {
+        var b = PlayedAccount();
+        var snapshot = JsonNode.Parse(SnapshotText(b))!;
+        snapshot[member] = JsonNode.Parse(value);
+        _server.Put("damaged", snapshot.ToJsonString());
+        var before = DiskState();
+
+        Assert.False(Player.Instance.TestLoad("damaged"), why);
+
+        Assert.True(b.Exception);
+        Assert.Equal(0, b.ErrCode);
+        AssertSameDisk(before, DiskState());
+    }
+
+    [Fact]
+    public void Each_call_starts_from_code_0_and_a_good_load_after_an_unknown_id_leaves_0()
+    {
+        var a = PlayedAccount();
+        Player.Instance.TestSave(null);
+        Assert.False(Player.Instance.TestLoad("nobody"));
+        Assert.Equal(13, a.ErrCode);
+
+        Assert.True(Player.Instance.TestLoad(a.userID));
+        Assert.Equal(0, a.ErrCode);
+    }
+
+    [Fact]
+    public void An_id_with_blanks_an_ampersand_and_hangul_reaches_the_server_intact()
+    {
+        const string id = "선장 A&B";
+        var a = PlayedAccount();
+        _server.Put(id, SnapshotText(a));
+
+        Assert.True(Player.Instance.TestLoad(id));
+
+        var request = _server.Loopback.Requests.Last();
+        Assert.Equal("/api/data?game_key=1&&id=" + Uri.EscapeDataString(id), request.RawUrl);
+        Assert.Equal(id, a.userID);
+    }
+
+    public static TheoryData<string, Action<SaveServer>, int, bool> FailedSaves => new()
+    {
+        { "code 99", s => s.Code = 99, 99, false },
+        { "code 0 and an empty id", s => s.Empty = true, 0, false },
+        { "no server", s => s.Dispose(), 0, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailedSaves))]
+    public void A_failed_save_keeps_the_user_id(string why, Action<SaveServer> arrange, int code, bool exception)
+    {
+        var a = Start();
+        Player.Instance.TestSave(null);
+        string id = a.userID!;
+        arrange(_server);
+
+        Player.Instance.TestSave(id == "" ? null : "other");
+
+        Assert.Equal(id, a.userID);
+        Assert.Equal(code, a.ErrCode);
+        Assert.Equal(exception, a.Exception);
+        Assert.NotNull(why);
+    }
+
+    [Fact]
+    public void A_load_restores_every_pin_raises_the_uid_counter_and_leaves_absent_members_as_they_were()
+    {
+        var a = Start();
+        var clockBefore = (a.PlayerTimeData.StartChargeBarrelTime, a.PlayerTimeData.CheckTimeForRefreshInWeek, a.PlayerTimeData.CheckTimeForRefreshInDay);
+        a.PlayerInventory.ObtainRandomBoxes(10490002, 3, true);
+        var snapshot = JsonNode.Parse(SnapshotText(a))!.AsObject();
+        foreach (var member in new[] { "saveTime", "startChargeBarrelTime", "checkTimeForRefreshInWeek", "checkTimeForRefreshInDay", "randomBoxListData" })
+            snapshot.Remove(member);
+        a.PlayerInventory.ObtainWhalePin(TierType.Rare, 1, false);
+        var pin = JsonNode.Parse(JsonData.ToJson(a.PlayerInventory.WhalePinList[0]))!;
+        var pins = new JsonArray();
+        for (int uid = 1; uid <= 202; uid++)
+        {
+            var copy = pin.DeepClone();
+            copy["uid"] = uid;
+            pins.Add(copy);
+        }
+        snapshot["whalePinListData"] = pins;
+        _server.Put("edges", snapshot.ToJsonString());
+
+        Assert.True(Player.Instance.TestLoad("edges"));
+
+        var b = Restart();
+        Assert.Empty(b.PlayerInventory.RandomBoxDict);
+        Assert.Equal(202, b.PlayerInventory.WhalePinList.Count);
+        Assert.Equal(clockBefore, (b.PlayerTimeData.StartChargeBarrelTime, b.PlayerTimeData.CheckTimeForRefreshInWeek, b.PlayerTimeData.CheckTimeForRefreshInDay));
+        Assert.True(b.PlayerInventory.ObtainWhalePinPastLimit(TierType.Rare, 1, false));
+        Assert.Equal(203, b.PlayerInventory.WhalePinList[^1].uid);
+    }
+
+    [Fact]
+    public void A_time_load_takes_only_the_save_time_and_an_unknown_id_changes_nothing()
+    {
+        var a = PlayedAccount();
+        a.PlayerTimeData.SetSaveTimeToString();
+        Player.Instance.TestSave(null);
+        string text = a.PlayerTimeData.SaveCheckTimeNowToString;
+
+        var b = FreshAccount();
+        var before = DiskState();
+        Player.Instance.TimeLoad("nobody");
+        Assert.Equal(13, b.ErrCode);
+        Assert.False(b.Exception);
+        AssertSameDisk(before, DiskState());
+
+        Player.Instance.TimeLoad(a.userID);
+        Assert.Equal(text, b.PlayerTimeData.SaveCheckTimeNowToString);
+        var after = DiskState();
+        Assert.Equal([Path.GetFileName(Store.FilePath)], after.Where(f => !before[f.Key].AsSpan().SequenceEqual(f.Value)).Select(f => f.Key));
+        Assert.Equal(text, Store.GetString("TimeData_SaveCheckTime_String", ""));
+        Assert.Equal(1, b.PlayerLevel);
+    }
+
+    [Fact]
+    public void The_log_of_a_save_load_and_time_load_holds_neither_the_id_nor_the_nickname()
+    {
+        var a = PlayedAccount();
+        using var log = new LogCapture();
+        Player.Instance.TestSave(null);
+        Player.Instance.TimeLoad(a.userID);
+        Assert.True(Player.Instance.TestLoad(a.userID));
+
+        Assert.NotEmpty(log.Lines);
+        Assert.DoesNotContain(log.Lines, l => l.Contains(a.userID!, StringComparison.Ordinal) || l.Contains("Orbrix", StringComparison.Ordinal));
+    }
+
+    public override void Dispose()
+    {
+        _server.Dispose();
+        base.Dispose();
+    }
+}
