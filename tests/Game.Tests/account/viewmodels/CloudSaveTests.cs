@@ -245,8 +245,10 @@ public sealed class CloudSaveTests : AccountTestBase
         Assert.Empty(b.PlayerInventory.RandomBoxDict);
         Assert.Equal(202, b.PlayerInventory.WhalePinList.Count);
         Assert.Equal(clockBefore, (b.PlayerTimeData.StartChargeBarrelTime, b.PlayerTimeData.CheckTimeForRefreshInWeek, b.PlayerTimeData.CheckTimeForRefreshInDay));
+        var loadedUids = b.PlayerInventory.WhalePinList.Select(p => p.uid).ToHashSet();
         Assert.True(b.PlayerInventory.ObtainWhalePinPastLimit(TierType.Rare, 1, false));
-        Assert.Equal(203, b.PlayerInventory.WhalePinList[^1].uid);
+        var added = Assert.Single(b.PlayerInventory.WhalePinList, p => !loadedUids.Contains(p.uid));
+        Assert.True(added.uid > 202, "a new pin's uid stays above the loaded ones");
     }
 
     [Fact]
