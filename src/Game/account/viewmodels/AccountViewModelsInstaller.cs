@@ -1,12 +1,13 @@
 using Engine.Injection;
 using Tidemaw.Shell.Services;
 using Tidemaw.Shell.UI;
+using Tidemaw.Whaling.Scene;
 
 namespace Tidemaw.Account.ViewModels;
 
 /// <summary>
 /// Binds the account's view models as single instances of the project container; the player view
-/// model also serves the shell's narrow view of the account. The vibration system it injects is
+/// model also serves the shell's and the hunt's narrow views of the account. The vibration system it injects is
 /// bound here too unless the container already has one.
 /// </summary>
 public sealed class AccountViewModelsInstaller : IInstaller
@@ -17,7 +18,7 @@ public sealed class AccountViewModelsInstaller : IInstaller
         container.Bind<ShopViewModel>().AsSingle();
         container.Bind<BenefitViewModel>().AsSingle();
         container.Bind<RankViewModel>().AsSingle();
-        container.Bind(typeof(PlayerViewModel), typeof(IShellPlayerViewModel)).To<PlayerViewModel>().AsSingle();
+        container.Bind(typeof(PlayerViewModel), typeof(IShellPlayerViewModel), typeof(IHuntPlayerViewModel)).To<PlayerViewModel>().AsSingle();
         if (!container.HasBinding<HapticPresetItemObject>()) container.BindInstance(HapticPresetItemObject.CreateDefault());
         if (!container.HasBinding<VibrationSystem>()) container.Bind<VibrationSystem>().FromNewComponentOnNewObject().AsSingle();
     }
