@@ -1,10 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Engine.Storage;
 using Engine.Testing;
-using TableBaker;
 using Tidemaw.Account.Data;
-using Tidemaw.Account.Items;
-using Tidemaw.Shell.Services;
 using TidemawTable;
 using TidemawTable.Enums;
 
@@ -17,22 +13,13 @@ namespace Benchmarks.Account;
 [MemoryDiagnoser]
 public class AccountSaveBenchmark
 {
-    private HeadlessHost? _host;
-    private string _folder = string.Empty;
+    private AccountBench? _bench;
     private int _change;
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        _folder = Directory.CreateTempSubdirectory("account-bench").FullName;
-        DataFolder.Set(_folder);
-        var paths = ContentPaths.FindFrom(AppContext.BaseDirectory);
-        Tables.BytesReader = name => File.ReadAllBytes(paths.BakedFile(name));
-        Tables.ReadAllTables(true);
-        StatFormulaHelper.Initialize();
-        TimeServerManager.UseWallClock(new SettableWallClock());
-        RandomHelper.Seed(1);
+        _bench = AccountBench.Start("account-bench");
         Player.Instance.Initialize(() => 10);
         Fill(Player.Instance.PlayerData);
         Player.Instance.Save();
@@ -41,9 +28,7 @@ public class AccountSaveBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        DataFolder.Set(null);
-        Directory.Delete(_folder, true);
-        _host?.Dispose();
+        _bench?.Dispose();
     }
 
     [Benchmark(Description = "Load the full account")]

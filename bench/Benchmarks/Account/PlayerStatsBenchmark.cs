@@ -1,12 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Injection;
-using Engine.Storage;
 using Engine.Testing;
-using TableBaker;
-using Tidemaw.Account.Items;
 using Tidemaw.Account.ViewModels;
-using Tidemaw.Shell.Config;
-using Tidemaw.Shell.Services;
 using TidemawTable;
 using TidemawTable.Enums;
 
@@ -20,37 +15,16 @@ namespace Benchmarks.Account;
 [MemoryDiagnoser]
 public class PlayerStatsBenchmark
 {
-    private HeadlessHost? _host;
-    private string _folder = string.Empty;
+    private AccountBench? _bench;
     private PlayerViewModel _vm = null!;
     private int _hp;
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        _folder = Directory.CreateTempSubdirectory("stats-bench").FullName;
-        DataFolder.Set(_folder);
-        var paths = ContentPaths.FindFrom(AppContext.BaseDirectory);
-        Tables.BytesReader = name => File.ReadAllBytes(paths.BakedFile(name));
-        Tables.ReadAllTables(true);
-        StatFormulaHelper.Initialize();
-        TimeServerManager.UseWallClock(new SettableWallClock());
-        RandomHelper.Seed(1);
-
-        var container = ProjectContext.ProjectContainer;
-        container.BindInstance(new PlayerViewModel.PlayerStatSettings { baseAtk = 20, baseCritAtk = 20, baseLine = 30, baseStorage = 8, baseSeating = 3 });
-        container.BindInstance(new TutorialPlayerStatSettings { storage = 10 });
-        container.BindInstance(new ShopViewModel.TreasureSettings());
-        container.BindInstance(new ShopViewModel.PackageSettings());
-        container.BindInstance(new BenefitViewModel.TreasureRoomSettings());
-        container.BindInstance(new BenefitViewModel.LaboratorySettings());
-        ProjectContext.Install(new AccountViewModelsInstaller());
-        var tutorial = container.Resolve<TutorialViewModel>();
-        tutorial.Initialize();
-        _vm = container.Resolve<PlayerViewModel>();
-        _vm.Initialize();
-        tutorial.SetCompleteTutorialData(true);
+        _bench = AccountBench.Start("stats-bench");
+        _vm = AccountBench.StartGame(new PlayerViewModel.PlayerStatSettings { baseAtk = 20, baseCritAtk = 20, baseLine = 30, baseStorage = 8, baseSeating = 3 });
+        ProjectContext.ProjectContainer.Resolve<TutorialViewModel>().SetCompleteTutorialData(true);
 
         foreach (var type in new[] { CrewGroupType.Thomas, CrewGroupType.Patel, CrewGroupType.Jack })
         {
@@ -63,9 +37,7 @@ public class PlayerStatsBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        DataFolder.Set(null);
-        Directory.Delete(_folder, true);
-        _host?.Dispose();
+        _bench?.Dispose();
     }
 
     [Benchmark(Description = "The 17 stat getters, four crew aboard")]

@@ -1,14 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Engine.Injection;
-using Engine.Storage;
 using Engine.Testing;
 using R3;
-using TableBaker;
-using Tidemaw.Account.Items;
 using Tidemaw.Account.Models;
 using Tidemaw.Account.ViewModels;
-using Tidemaw.Shell.Config;
-using Tidemaw.Shell.Services;
 using Tidemaw.Shell.UI;
 using TidemawTable;
 using TidemawTable.Enums;
@@ -24,8 +19,7 @@ namespace Benchmarks.Account;
 public class RewardsBenchmark
 {
     private readonly List<IDisposable> _subscriptions = new();
-    private HeadlessHost? _host;
-    private string _folder = string.Empty;
+    private AccountBench? _bench;
     private PlayerViewModel _vm = null!;
     private ISlotItemModel[] _reward = [];
     private int _frame;
@@ -34,27 +28,8 @@ public class RewardsBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        _folder = Directory.CreateTempSubdirectory("rewards-bench").FullName;
-        DataFolder.Set(_folder);
-        var baked = ContentPaths.FindFrom(AppContext.BaseDirectory);
-        Tables.BytesReader = name => File.ReadAllBytes(baked.BakedFile(name));
-        Tables.ReadAllTables(true);
-        StatFormulaHelper.Initialize();
-        TimeServerManager.UseWallClock(new SettableWallClock());
-        RandomHelper.Seed(2);
-
-        var container = ProjectContext.ProjectContainer;
-        container.BindInstance(new PlayerViewModel.PlayerStatSettings { baseStorage = 8, baseSeating = 3 });
-        container.BindInstance(new TutorialPlayerStatSettings { storage = 10 });
-        container.BindInstance(new ShopViewModel.TreasureSettings());
-        container.BindInstance(new ShopViewModel.PackageSettings());
-        container.BindInstance(new BenefitViewModel.TreasureRoomSettings());
-        container.BindInstance(new BenefitViewModel.LaboratorySettings());
-        ProjectContext.Install(new AccountViewModelsInstaller());
-        container.Resolve<TutorialViewModel>().Initialize();
-        _vm = container.Resolve<PlayerViewModel>();
-        _vm.Initialize();
+        _bench = AccountBench.Start("rewards-bench", seed: 2);
+        _vm = AccountBench.StartGame(new PlayerViewModel.PlayerStatSettings { baseStorage = 8, baseSeating = 3 });
 
         Listen(_vm._damage); Listen(_vm._durabilityValue); Listen(_vm._randomHookPos);
         Listen(_vm._skillGaugeFillingTime); Listen(_vm._wantedCurHp);
@@ -74,9 +49,7 @@ public class RewardsBenchmark
     public void Cleanup()
     {
         foreach (var subscription in _subscriptions) subscription.Dispose();
-        DataFolder.Set(null);
-        Directory.Delete(_folder, true);
-        _host?.Dispose();
+        _bench?.Dispose();
     }
 
     [Benchmark(Description = "Fight values set once each, one subscriber each")]

@@ -1,15 +1,12 @@
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using Engine.Injection;
-using Engine.Storage;
 using Engine.Testing;
-using TableBaker;
-using Tidemaw.Account.Items;
 using Tidemaw.Account.Models;
 using Tidemaw.Account.ViewModels;
-using Tidemaw.App;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Services;
+using Tidemaw.App;
 using TidemawTable;
 
 namespace Benchmarks.Account;
@@ -21,32 +18,16 @@ namespace Benchmarks.Account;
 [MemoryDiagnoser]
 public class ShopRefreshBenchmark
 {
-    private HeadlessHost? _host;
-    private string _folder = string.Empty;
+    private AccountBench? _bench;
     private ShopViewModel _shop = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _host = new HeadlessHost();
-        _folder = Directory.CreateTempSubdirectory("shop-bench").FullName;
-        DataFolder.Set(_folder);
-        var paths = ContentPaths.FindFrom(AppContext.BaseDirectory);
-        Tables.BytesReader = name => File.ReadAllBytes(paths.BakedFile(name));
-        Tables.ReadAllTables(true);
-        StatFormulaHelper.Initialize();
-        TimeServerManager.UseWallClock(new SettableWallClock(new DateTime(2027, 3, 3, 5, 0, 0, DateTimeKind.Utc)));
-        RandomHelper.Seed(1);
-
-        var container = ProjectContext.ProjectContainer;
-        container.BindInstance(new PlayerViewModel.PlayerStatSettings { baseStorage = 8 });
-        container.BindInstance(new TutorialPlayerStatSettings { storage = 10 });
-        var shopJson = File.ReadAllText(Path.Combine(paths.Root, "content", GameSettings.FileName("shop")));
-        ProjectContext.Install(JsonSerializer.Deserialize<ShopSettings>(shopJson, GameSettings.Json)!);
-        ProjectContext.Install(new AccountViewModelsInstaller());
-        container.Resolve<TutorialViewModel>().Initialize();
-        container.Resolve<PlayerViewModel>().Initialize();
-        _shop = container.Resolve<ShopViewModel>();
+        _bench = AccountBench.Start("shop-bench", clock: new SettableWallClock(new DateTime(2027, 3, 3, 5, 0, 0, DateTimeKind.Utc)));
+        var shopJson = File.ReadAllText(Path.Combine(_bench.Paths.Root, "content", GameSettings.FileName("shop")));
+        AccountBench.StartGame(new PlayerViewModel.PlayerStatSettings { baseStorage = 8 }, JsonSerializer.Deserialize<ShopSettings>(shopJson, GameSettings.Json)!);
+        _shop = ProjectContext.ProjectContainer.Resolve<ShopViewModel>();
         _shop.Initialize();
 
         _shop.CompletePurchaseTreasureProduct(_shop.GemProductDataInShopPageList[0], null);
@@ -62,9 +43,7 @@ public class ShopRefreshBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        DataFolder.Set(null);
-        Directory.Delete(_folder, true);
-        _host?.Dispose();
+        _bench?.Dispose();
     }
 
     [Benchmark(Description = "Shop RefreshData, as the shown page runs it every frame")]
