@@ -8,9 +8,7 @@ using Engine.Rendering;
 using Engine.Rendering3D;
 using Engine.Scene;
 using Engine.Scenes;
-using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Resources;
-using Tidemaw.Shell.Services;
 using Tidemaw.Whaling.Modes.Hud;
 using Tidemaw.Whaling.Modes.Hud.StandIns;
 using Tidemaw.Whaling.Scene;
@@ -44,27 +42,14 @@ public sealed class GroundDemoScene : Behaviour
 
     public static GroundDemoScene Build(Runtime runtime)
     {
-        runtime.MakeCurrent();
-        var settings = RenderSettings.Current;
-        settings.Fog = true;
-        settings.FogStartDistance = 70f;
-        settings.FogEndDistance = 260f;
-
-        new SceneObject("TaskYieldHelper").AddComponent<TaskYieldHelper>();
-        var container = ProjectContext.ProjectContainer.CreateChild("GroundDemo");
-        var viewModel = new WhalingViewModel(container.Resolve<WhalingSettings.Settings>());
-        viewModel.Initialize();
-        container.BindInstance(viewModel);
-        var player = new HuntPlayerStandIn();
-        container.BindInstance<IHuntPlayerViewModel>(player);
-        container.BindInstance<IHuntTutorialViewModel>(player);
-        HuntStandIns.Register(AssetSystem.Current);
-        GroundStandIns.Register(AssetSystem.Current, SceneLoader.Current);
-        StandInParticles.Register(AssetSystem.Current);
-        FightHudEffectsTemplate.Register(AssetSystem.Current);
-        AssetSystem.Current.InstanceProvider = new InjectedInstanceProvider();
-        InjectedInstanceProvider.InstantiateDelegate = (t, p, r, parent) =>
-            p is { } at ? container.InstantiateTemplate(t, at, r ?? Quaternion.Identity, parent) : container.InstantiateTemplate(t, parent);
+        var container = DemoSceneSetUp.Begin(runtime, "GroundDemo", 70f, 260f);
+        DemoSceneSetUp.BindPlayerStandIn(container);
+        DemoSceneSetUp.SpawnStandInsThrough(container, () =>
+        {
+            GroundStandIns.Register(AssetSystem.Current, SceneLoader.Current);
+            StandInParticles.Register(AssetSystem.Current);
+            FightHudEffectsTemplate.Register(AssetSystem.Current);
+        });
         container.BindToPoolSpawner();
 
         var demo = new SceneObject("GroundDemo").AddComponent<GroundDemoScene>();

@@ -1,14 +1,11 @@
 using System.Numerics;
 using Engine;
-using Engine.Assets;
 using Engine.Async;
 using Engine.Injection;
 using Engine.Rendering;
 using Engine.Rendering3D;
 using Engine.Scene;
-using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Resources;
-using Tidemaw.Shell.Services;
 using Tidemaw.Whaling.Scene;
 using Tidemaw.Whaling.Scene.Cameras;
 using Tidemaw.Whaling.Scene.Ocean;
@@ -41,25 +38,8 @@ public sealed class HuntDemoScene : Behaviour
 
     public static HuntDemoScene Build(Runtime runtime)
     {
-        runtime.MakeCurrent();
-        var settings = RenderSettings.Current;
-        settings.Fog = true;
-        settings.FogColor = new Color(0.74f, 0.84f, 0.92f);
-        settings.FogStartDistance = 60f;
-        settings.FogEndDistance = 220f;
-
-        new SceneObject("TaskYieldHelper").AddComponent<TaskYieldHelper>();
-        var container = ProjectContext.ProjectContainer.CreateChild("HuntDemo");
-        if (!container.HasBinding<WhalingViewModel>())
-        {
-            var viewModel = new WhalingViewModel(container.Resolve<WhalingSettings.Settings>());
-            viewModel.Initialize();
-            container.BindInstance(viewModel);
-        }
-        HuntStandIns.Register(AssetSystem.Current);
-        AssetSystem.Current.InstanceProvider = new InjectedInstanceProvider();
-        InjectedInstanceProvider.InstantiateDelegate = (t, p, r, parent) =>
-            p is { } at ? container.InstantiateTemplate(t, at, r ?? Quaternion.Identity, parent) : container.InstantiateTemplate(t, parent);
+        var container = DemoSceneSetUp.Begin(runtime, "HuntDemo", 60f, 220f, new Color(0.74f, 0.84f, 0.92f));
+        DemoSceneSetUp.SpawnStandInsThrough(container);
 
         var demo = new SceneObject("HuntDemo").AddComponent<HuntDemoScene>();
         demo._container = container;

@@ -37,29 +37,14 @@ public sealed class WhaleDemoScene : Behaviour
 
     public static WhaleDemoScene Build(Runtime runtime)
     {
-        runtime.MakeCurrent();
-        var settings = RenderSettings.Current;
-        settings.Fog = true;
-        settings.FogColor = new Color(0.74f, 0.84f, 0.92f);
-        settings.FogStartDistance = 60f;
-        settings.FogEndDistance = 220f;
-
-        new SceneObject("TaskYieldHelper").AddComponent<TaskYieldHelper>();
-        var container = ProjectContext.ProjectContainer.CreateChild("WhaleDemo");
-        var viewModel = container.TryResolve<WhalingViewModel>() ?? new WhalingViewModel(container.Resolve<Shell.Config.WhalingSettings.Settings>());
-        if (!container.HasBinding<WhalingViewModel>()) container.BindInstance(viewModel);
-        viewModel.Initialize();
-        var player = new HuntPlayerStandIn();
-        container.BindInstance<IHuntPlayerViewModel>(player);
-        container.BindInstance<IHuntTutorialViewModel>(player);
+        var container = DemoSceneSetUp.Begin(runtime, "WhaleDemo", 60f, 220f, new Color(0.74f, 0.84f, 0.92f));
+        DemoSceneSetUp.BindPlayerStandIn(container);
         if (!container.HasBinding<HapticPresetItemObject>()) container.BindInstance(HapticPresetItemObject.CreateDefault());
-
-        HuntStandIns.Register(AssetSystem.Current);
-        GroundStandIns.Register(AssetSystem.Current, SceneLoader.Current);
-        StandInParticles.Register(AssetSystem.Current);
-        AssetSystem.Current.InstanceProvider = new InjectedInstanceProvider();
-        InjectedInstanceProvider.InstantiateDelegate = (t, p, r, parent) =>
-            p is { } at ? container.InstantiateTemplate(t, at, r ?? Quaternion.Identity, parent) : container.InstantiateTemplate(t, parent);
+        DemoSceneSetUp.SpawnStandInsThrough(container, () =>
+        {
+            GroundStandIns.Register(AssetSystem.Current, SceneLoader.Current);
+            StandInParticles.Register(AssetSystem.Current);
+        });
 
         var demo = new SceneObject("WhaleDemo").AddComponent<WhaleDemoScene>();
         demo._container = container;
