@@ -22,7 +22,7 @@ public static class DesktopApp
         }
         if (options.DataDir is not null) DataFolder.Set(options.DataDir);
         EngineLog.AddSink(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
-        using var logFile = new FileLogSink(Path.Combine(DataFolder.Path, LogFileName));
+        using var logFile = new FileLogSink(Path.Combine(DataFolder.Path, LogFileName), () => TimeServerManager.WallClock.UtcNow);
         EngineLog.AddSink(logFile);
         try
         {

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 
 using Engine.Hosting;
 using Engine.Logging;
@@ -86,7 +85,7 @@ public sealed class RaylibWindowHost
         {
             while (!Raylib.WindowShouldClose() && !boot.ShouldStop && (Frames == 0 || frame < Frames))
             {
-                var start = Stopwatch.GetTimestamp();
+                var start = runtime.Clock.RealtimeSinceStartup;
                 boot.Pause(focus.IsAway(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused()));
                 var box = Letterbox.Fit(GameWidth, GameHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var dpi = Raylib.GetWindowScaleDPI().X;
@@ -112,7 +111,7 @@ public sealed class RaylibWindowHost
                 Raylib.DrawTexturePro(renderer.Target.Texture, new Rectangle(0, 0, GameWidth, -GameHeight),
                     new Rectangle(box.X, box.Y, box.Width, box.Height), default, 0f, Color.White);
                 Raylib.EndDrawing();
-                if (frame > WarmUpFrames) { timed++; total += Stopwatch.GetElapsedTime(start).TotalMilliseconds; }
+                if (frame > WarmUpFrames) { timed++; total += (runtime.Clock.RealtimeSinceStartup - start) * 1000.0; }
             }
             // Closed before the frame count: the last drawn frame is still in the target.
             if (ScreenshotPath is not null && (Frames == 0 || frame < Frames)) Screenshot.Save(renderer.Target, ScreenshotPath);

@@ -1,8 +1,3 @@
-using System.Diagnostics;
-
-// A headless run without a frame count follows real time: it paces its frames by the machine's clock.
-#pragma warning disable RS0030
-
 namespace Engine.Hosting;
 
 /// <summary>
@@ -15,8 +10,8 @@ public static class HeadlessLoop
     public static void Run(EngineBoot boot, int frames)
     {
         var runtime = boot.Runtime;
-        var clock = Stopwatch.StartNew();
-        var last = clock.Elapsed;
+        var clock = runtime.Clock;
+        var last = clock.RealtimeSinceStartup;
         for (var frame = 0; (frames == 0 || frame < frames) && !boot.ShouldStop; frame++)
         {
             if (frames > 0)
@@ -24,11 +19,10 @@ public static class HeadlessLoop
                 boot.RunFrame(counted: true);
                 continue;
             }
-            var now = clock.Elapsed;
-            boot.RunFrame(counted: false, (now - last).TotalSeconds);
+            var now = clock.RealtimeSinceStartup;
+            boot.RunFrame(counted: false, now - last);
             last = now;
-            var wait = TimeSpan.FromSeconds(1.0 / Math.Max(runtime.Clock.TargetFrameRate, 1)) - (clock.Elapsed - now);
-            if (wait > TimeSpan.Zero) Thread.Sleep(wait);
+            clock.WaitRealtime(1.0 / Math.Max(clock.TargetFrameRate, 1) - (clock.RealtimeSinceStartup - now));
         }
         boot.Quit();
     }

@@ -5,9 +5,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter _writer;
     private readonly object _gate = new();
+    private readonly Func<DateTime> _utcNow;
 
-    public FileLogSink(string path)
+    /// <param name="utcNow">The time each line is stamped with: the host's wall clock, which stands still in a headless run.</param>
+    public FileLogSink(string path, Func<DateTime> utcNow)
     {
+        _utcNow = utcNow;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
     }
@@ -15,9 +18,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Write(LogEntry entry)
     {
         var text = entry.Exception is null ? entry.Message : entry.Exception.ToString();
-#pragma warning disable RS0030 // the log file's lines carry the machine's time, for whoever reads the file
-        var stamp = DateTime.UtcNow;
-#pragma warning restore RS0030
+        var stamp = _utcNow();
         lock (_gate) _writer.WriteLine($"{stamp:O} [{entry.Level}] {text}");
     }
 

@@ -143,9 +143,8 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
             // Only a file written by something else gets here; keep it for inspection and start afresh.
-#pragma warning disable RS0030 // the kept file is named by the machine's time, for whoever inspects it
-            var aside = path + "." + DateTime.UtcNow.ToString("yyyyMMddHHmmss") + ".corrupt";
-#pragma warning restore RS0030
+            // The newest unreadable file is kept, as the account's save files keep theirs.
+            var aside = path + ".corrupt";
             File.Move(path, aside, overwrite: true);
             EngineLog.Warning($"Preferences at {path} were unreadable ({e.Message}); moved to {aside}.");
             return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
