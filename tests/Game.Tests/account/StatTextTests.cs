@@ -1,5 +1,5 @@
 using Game.Tests.DataTables;
-using TableBaker.Sheets;
+using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Config;
 using TidemawTable.Enums;
 
@@ -15,9 +15,9 @@ public sealed class StatTextTests
         var members = Enum.GetNames<StatType>().Where(n => n != nameof(StatType.None))
             .Concat(Enum.GetNames<PlayerStatType>().Where(n => n is not (nameof(PlayerStatType.None) or nameof(PlayerStatType.End))))
             .Distinct().ToList();
-        foreach (var language in new[] { "en.json", "ko.json" })
+        foreach (var language in new[] { "en", "ko" })
         {
-            var texts = TextSheet.Read(Path.Combine(AuthoredData.Paths.Texts, language));
+            var texts = LocalizationService.ReadLanguageSheets(AuthoredData.Paths.Texts, language);
             var missing = members.Where(m => string.IsNullOrEmpty(texts.GetValueOrDefault("UI/sui_stat_" + m))).ToList();
             Assert.True(missing.Count == 0, language + " has no label for: " + string.Join(", ", missing));
         }

@@ -1,4 +1,4 @@
-using TableBaker.Sheets;
+using Tidemaw.Shell.Helpers;
 using TidemawTable;
 
 namespace Game.Tests.DataTables;
@@ -11,8 +11,8 @@ public sealed class TextSheetTests
     public void EveryTermNamedByTheTablesHasBothTexts()
     {
         AuthoredData.LoadBaked();
-        var en = TextSheet.Read(Path.Combine(AuthoredData.Paths.Texts, "en.json"));
-        var ko = TextSheet.Read(Path.Combine(AuthoredData.Paths.Texts, "ko.json"));
+        var en = LocalizationService.ReadLanguageSheets(AuthoredData.Paths.Texts, "en");
+        var ko = LocalizationService.ReadLanguageSheets(AuthoredData.Paths.Texts, "ko");
         var terms = new List<string>();
         void Name(string term) => terms.Add("NAME/" + term);
         void Description(string term) => terms.Add("DESCRIPTION/" + term);

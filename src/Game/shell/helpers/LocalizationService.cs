@@ -5,7 +5,8 @@ namespace Tidemaw.Shell.Helpers;
 /// <summary>
 /// The translations behind <see cref="LocalizeHelper"/>: one text sheet per language under
 /// content/texts ({ "FAMILY/term": "text" }), a current language by its service name. Languages
-/// without a sheet of their own read the English sheet.
+/// without a sheet of their own read the English sheet. A language's sheet may be split by area
+/// ("en.json" plus "en.home.json", "en.shop.json" …) so each screen keeps its own texts.
 /// </summary>
 public sealed class LocalizationService
 {
@@ -35,10 +36,31 @@ public sealed class LocalizationService
         var sheets = new Dictionary<string, IReadOnlyDictionary<string, string>>(StringComparer.Ordinal);
         foreach (var (language, file) in SheetFiles)
         {
-            var path = Path.Combine(folder, file + ".json");
-            if (File.Exists(path)) sheets[language] = ReadSheet(File.ReadAllText(path));
+            var sheet = ReadLanguageSheets(folder, file);
+            if (sheet.Count > 0) sheets[language] = sheet;
         }
         return new LocalizationService(sheets);
+    }
+
+    /// <summary>
+    /// One language's texts: "{file}.json" and then its area sheets "{file}.*.json" in name order.
+    /// A term written in two sheets is an authoring fault and is refused rather than silently shadowed.
+    /// </summary>
+    public static Dictionary<string, string> ReadLanguageSheets(string folder, string file)
+    {
+        var merged = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!Directory.Exists(folder)) return merged;
+        var main = Path.Combine(folder, file + ".json");
+        var parts = Directory.GetFiles(folder, file + ".*.json").Order(StringComparer.Ordinal);
+        foreach (var path in new[] { main }.Where(File.Exists).Concat(parts))
+        {
+            foreach (var (term, text) in ReadSheet(File.ReadAllText(path)))
+            {
+                if (!merged.TryAdd(term, text))
+                    throw new InvalidDataException($"Text \"{term}\" is written twice (again in {Path.GetFileName(path)}).");
+            }
+        }
+        return merged;
     }
 
     public static Dictionary<string, string> ReadSheet(string json) =>

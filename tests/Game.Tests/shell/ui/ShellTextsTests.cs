@@ -1,4 +1,4 @@
-using TableBaker.Sheets;
+using Tidemaw.Shell.Helpers;
 using Game.Tests.DataTables;
 using Tidemaw.Shell.UI;
 
@@ -16,8 +16,8 @@ public sealed class ShellTextsTests
     [Fact]
     public void Every_interface_key_has_an_english_and_a_korean_text()
     {
-        var en = TextSheet.Read(Path.Combine(AuthoredData.Paths.Texts, "en.json"));
-        var ko = TextSheet.Read(Path.Combine(AuthoredData.Paths.Texts, "ko.json"));
+        var en = LocalizationService.ReadLanguageSheets(AuthoredData.Paths.Texts, "en");
+        var ko = LocalizationService.ReadLanguageSheets(AuthoredData.Paths.Texts, "ko");
         var missing = ShellTexts.All.Concat(CallerKeys).Select(k => "UI/" + k)
             .Where(k => string.IsNullOrEmpty(en.GetValueOrDefault(k)) || string.IsNullOrEmpty(ko.GetValueOrDefault(k))).ToList();
         Assert.True(missing.Count == 0, "No text for: " + string.Join(", ", missing));
