@@ -68,7 +68,8 @@ public sealed class ShopTimePackageModel : IProductModel
 
     /// <summary>
     /// One daily receipt: every item granted (one pin per pin line) and listed, then <paramref name="countReceipt"/>
-    /// (the shop state counts it), then the whole-account save that writes the items and the count together.
+    /// (the shop state counts it), then the whole-account save that writes the items and the count together,
+    /// then the cloud save.
     /// </summary>
     public List<ISlotItemModel> ObtainRewardItems(IEnumerable<TimePackageProductModel> rewardDataList, Action countReceipt)
     {
@@ -76,6 +77,7 @@ public sealed class ShopTimePackageModel : IProductModel
         var granted = player.GrantRewardItems(rewardDataList, WhalePinLineGrant.OnePin);
         countReceipt();
         player.Save();
+        player.TestSave(player.userID);
         return granted;
     }
 }

@@ -44,8 +44,14 @@ public sealed partial class ShopViewModel
     public List<ISlotItemModel>? CompletePurchaseTreasureProduct(ShopTreasureModel treasureModel, Action? onSuccess) =>
         CompletePurchase(treasureModel, onSuccess, RecordPurchaseTreasureProduct);
 
-    public List<ISlotItemModel>? CompletePurchaseTimePackage(ShopTimePackageModel packageModel, Action? onSuccess) =>
-        CompletePurchase(packageModel, onSuccess, RecordPurchaseTimePackage);
+    /// <summary>The cloud save follows the recorded purchase, so the server's copy holds the package and its receipts.</summary>
+    public List<ISlotItemModel>? CompletePurchaseTimePackage(ShopTimePackageModel packageModel, Action? onSuccess)
+    {
+        var granted = CompletePurchase(packageModel, onSuccess, RecordPurchaseTimePackage);
+        if (granted is not null)
+            Player.TestSave(Player.userID);
+        return granted;
+    }
 
     public List<ISlotItemModel>? CompletePurchaseLevelPackage(ShopDefaultPackageModel packageModel, Action? onSuccess) =>
         CompletePurchase(packageModel, onSuccess, RecordPurchaseLevelPackage);

@@ -19,6 +19,7 @@ public sealed class TotalDatas
         var items = p.PlayerInventory;
         var time = p.PlayerTimeData;
         var shop = p.PlayerShopData;
+        var benefit = p.PlayerBenefitData;
         return new TotalSaveData
         {
             saveTime = time.SaveCheckTimeNow.Ticks,
@@ -46,6 +47,8 @@ public sealed class TotalDatas
             wantedButtonClickCount = p.WantedButtonClickCount,
             wantedAppearMapIndex = p.WantedAppearMapIndex,
             wantedAppearMapDifficultyType = p.WantedAppearMapDifficultyType,
+            nextAcceptableWantedDateTimeTicks = benefit.NextAcceptableWantedDateTime.Ticks,
+            minusAcceptableWantedDateTimeTicks = benefit.MinusAcceptableWantedDateTime.Ticks,
             damageBuffLevel = p.DamageBuffLevel,
             damageBuffExp = p.DamageBuffExp,
             damageBuffDurationDateTimeTicks = p.DamageBuffDurationDateTimeTicks,
@@ -76,6 +79,15 @@ public sealed class TotalDatas
             levelPackageData = [.. shop.levelPackageDict.Select(e => new LevelPackageKeyValuePair(e.Key, e.Value))],
             fruitfulPackageData = [.. shop.fruitfulPackageDict.Select(e => new FruitfulPackageKeyValuePair(e.Key, e.Value))],
             specialPackageData = [.. shop.specialPackageDict.Select(e => new SpecialPackageKeyValuePair(e.Key, e.Value))],
+            nextReceivableLobbyAdRewardDateTimeTicks = benefit.NextReceivableSuppliesAdRewardDateTime.Ticks,
+            gemStationData = [.. benefit.GemStationProductDict.Select(e => new GemStationKeyValuePair(e.Key, e.Value))],
+            nextReceivableGemStationAdRewardDateTimeTicks = benefit.NextReceivableGemStationAdRewardDateTime.Ticks,
+            pointRewardTrophyData = [.. benefit.IsReceivedPointRewardTrophyDict.Select(e => new PointRewardTrophyKeyValuePair(e.Key, e.Value))],
+            nextReceivablePointTrophyAdRewardDateTimeTicks = benefit.NextReceivablePointTrophyAdRewardDateTime.Ticks,
+            nextReceivableCoinBoxAdRewardDateTimeTicks = benefit.NextReceivableCoinBoxAdRewardDateTime.Ticks,
+            gemMileageCurrentLevel = benefit.GemMileageCurrentLevel,
+            isObtainedTreasureRoomAdReward = benefit.IsObtainedTreasureRoomAdReward,
+            currentTreasureRoomGotchaNum = benefit.CurrentTreasureRoomGotchaNum,
             isCompletedTutorial = p.PlayerTutorialData.IsCompletedTutorial,
             startChargeBarrelTime = time.StartChargeBarrelTime.Ticks,
             checkTimeForRefreshInWeek = time.CheckTimeForRefreshInWeek.Ticks,
@@ -168,6 +180,9 @@ public sealed class TotalDatas
         p.SetWantedPopUpButton(s.wantedPopUpButtonType);
         p.SetWantedButtonClickCount(s.wantedButtonClickCount);
         p.SetWantedAppearMap(s.wantedAppearMapIndex, s.wantedAppearMapDifficultyType);
+        var benefit = p.PlayerBenefitData;
+        benefit.SetNextAcceptableWantedDateTimeTicks(s);
+        benefit.SetMinusAcceptableWantedDateTimeTicks(s);
 
         var items = p.PlayerInventory;
         items.SetGoldAmount(s.goldAmount);
@@ -192,6 +207,15 @@ public sealed class TotalDatas
         shop.SetLevelPackage((s.levelPackageData ?? []).ToDictionary(e => e.key, e => e.value));
         shop.SetFruitfulPackage((s.fruitfulPackageData ?? []).ToDictionary(e => e.key, e => e.value));
         shop.SetSpecialPackage((s.specialPackageData ?? []).ToDictionary(e => e.key, e => e.value));
+        benefit.SetNextReceivableLobbyAdRewardDateTimeTicks(s);
+        benefit.SetGemStationData(s);
+        benefit.SetNextReceivableGemStationAdRewardDateTimeTicks(s);
+        benefit.SetPointRewardTrophyData(s);
+        benefit.SetNextReceivablePointTrophyAdRewardDateTimeTicks(s);
+        benefit.SetNextReceivableCoinBoxAdRewardDateTimeTicks(s);
+        benefit.SetGemMileageCurrentLevel(s);
+        benefit.SetIsObtainedTreasureRoomAdReward(s);
+        benefit.SetCurrentTreasureRoomGotchaNum(s);
 
         // What these setters keep in memory only is written here, so the loaded account is whole on disk.
         p.PlayerTutorialData.SetIsCompletedTutorial(s.isCompletedTutorial);

@@ -36,6 +36,8 @@ public sealed class TotalSaveData
     public int wantedButtonClickCount;
     public int wantedAppearMapIndex;
     public DifficultyType wantedAppearMapDifficultyType;
+    public long nextAcceptableWantedDateTimeTicks = long.MinValue;
+    public long minusAcceptableWantedDateTimeTicks = long.MinValue;
     public int damageBuffLevel;
     public int damageBuffExp;
     public long damageBuffDurationDateTimeTicks = long.MinValue;
@@ -66,6 +68,15 @@ public sealed class TotalSaveData
     public List<LevelPackageKeyValuePair>? levelPackageData;
     public List<FruitfulPackageKeyValuePair>? fruitfulPackageData;
     public List<SpecialPackageKeyValuePair>? specialPackageData;
+    public long nextReceivableLobbyAdRewardDateTimeTicks = long.MinValue;
+    public List<GemStationKeyValuePair>? gemStationData;
+    public long nextReceivableGemStationAdRewardDateTimeTicks = long.MinValue;
+    public List<PointRewardTrophyKeyValuePair>? pointRewardTrophyData;
+    public long nextReceivablePointTrophyAdRewardDateTimeTicks = long.MinValue;
+    public long nextReceivableCoinBoxAdRewardDateTimeTicks = long.MinValue;
+    public int gemMileageCurrentLevel;
+    public bool isObtainedTreasureRoomAdReward;
+    public int currentTreasureRoomGotchaNum;
     public bool isCompletedTutorial;
     public long? startChargeBarrelTime;
     public long? checkTimeForRefreshInWeek;

@@ -32,38 +32,49 @@ internal static class TotalSaveDataCheck
         if (Tables.Equipment.TryGetByIndex(s.boatBaseIndex) is null || Tables.Equipment.TryGetByIndex(s.harpoonBaseIndex) is null
             || Tables.Equipment.TryGetByIndex(s.sailingShipBaseIndex) is null)
             return "equipment row";
-        return FindStackFault(s.randomBoxListData, b => b.index, b => b.num, i => Tables.RandomBox.TryGetByIndex(i) is not null, "box")
-            ?? FindStackFault(s.randomPieceListData, p => p.index, p => p.num, i => Tables.RandomPiece.TryGetByIndex(i) is not null, "scroll")
+        return FindKeyedFault(s.randomBoxListData, b => b.index, i => Tables.RandomBox.TryGetByIndex(i) is not null, b => b.num is >= 0 and <= MaxCount, "box")
+            ?? FindKeyedFault(s.randomPieceListData, p => p.index, i => Tables.RandomPiece.TryGetByIndex(i) is not null, p => p.num is >= 0 and <= MaxCount, "scroll")
             ?? FindPinFault(s.whalePinListData)
             ?? FindCrewFault(s.crewListData, s.boardedCrewListData)
-            ?? FindShopFault(s);
+            ?? FindShopFault(s)
+            ?? FindBenefitFault(s);
     }
 
     private static string? FindShopFault(TotalSaveData s)
     {
-        int?[][] keyLists =
-        [
-            [.. (s.treasureProductData ?? []).Select(e => e?.key)],
-            [.. (s.timePacakgeData ?? []).Select(e => e?.key)],
-            [.. (s.levelPackageData ?? []).Select(e => e?.key)],
-            [.. (s.fruitfulPackageData ?? []).Select(e => e?.key)],
-            [.. (s.specialPackageData ?? []).Select(e => e?.key)],
-        ];
-        if (keyLists.Any(keys => keys.Any(k => k is null))) return "shop entry missing";
-        if ((s.timePacakgeData ?? []).Any(e => e.value is null)) return "time package entry missing";
-        return keyLists.Any(keys => keys.Distinct().Count() != keys.Length) ? "shop key twice" : null;
+        static bool IsPackage(int key, Func<PurchaseLimitType, bool> kind) => Tables.ShopPackage.TryGetByIndex(key) is { } row && kind(row.LimitType);
+        static bool IsCount(int n) => n is >= 0 and <= MaxCount;
+        static bool IsTime(long ticks) => ticks is >= 0 and <= 3155378975999999999;
+        return FindKeyedFault(s.treasureProductData, e => e.key, k => Tables.ShopTreasure.TryGetByIndex(k) is not null, e => IsCount(e.value), "treasure product")
+            ?? FindKeyedFault(s.timePacakgeData, e => e.key, k => IsPackage(k, t => t == PurchaseLimitType.TimePackage),
+                e => e.value is { } info && IsCount(info.remainCount) && IsTime(info.nextReceivableDateTimeTicks), "time package")
+            ?? FindKeyedFault(s.levelPackageData, e => e.key, k => IsPackage(k, t => t == PurchaseLimitType.LevelPackage), _ => true, "level package")
+            ?? FindKeyedFault(s.fruitfulPackageData, e => e.key, k => IsPackage(k, IsPlainPackage), e => IsCount(e.value), "fruitful package")
+            ?? FindKeyedFault(s.specialPackageData, e => e.key, k => IsPackage(k, IsPlainPackage), e => IsCount(e.value), "special package");
+    }
+
+    private static bool IsPlainPackage(PurchaseLimitType type) => type is not (PurchaseLimitType.TimePackage or PurchaseLimitType.LevelPackage);
+
+    private static string? FindBenefitFault(TotalSaveData s)
+    {
+        static bool IsBenefit(int key, BenefitType type, BenefitConditionType condition) =>
+            Tables.BenefitReward.TryGetByIndex(key) is { } row && row.BenefitType == type && row.BenefitCondition == condition;
+        if (s.gemMileageCurrentLevel is < 0 or > MaxCount || s.currentTreasureRoomGotchaNum is < 0 or > MaxCount) return "benefit count";
+        return FindKeyedFault(s.gemStationData, e => e.key, k => IsBenefit(k, BenefitType.Station, BenefitConditionType.Pay),
+                e => e.value is >= 0 and <= MaxCount, "gem station")
+            ?? FindKeyedFault(s.pointRewardTrophyData, e => e.key, k => IsBenefit(k, BenefitType.Point, BenefitConditionType.Point), _ => true, "point trophy");
+    }
+
+    private static string? FindKeyedFault<T>(List<T>? entries, Func<T, int> key, Func<int, bool> known, Func<T, bool> soundValue, string what)
+    {
+        if (entries is null) return null;
+        if (entries.Any(e => e is null)) return what + " entry missing";
+        if (entries.Select(key).Distinct().Count() != entries.Count) return what + " key twice";
+        if (entries.Any(e => !known(key(e)))) return what + " key unknown";
+        return entries.All(soundValue) ? null : what + " value";
     }
 
     private static bool IsDifficulty(DifficultyType d) => d is >= DifficultyType.None and <= DifficultyType.Expert;
-
-    private static string? FindStackFault<T>(List<T>? stacks, Func<T, int> key, Func<T, int> num, Func<int, bool> known, string what)
-    {
-        if (stacks is null) return null;
-        if (stacks.Any(s => s is null)) return what + " missing";
-        if (stacks.Select(key).Distinct().Count() != stacks.Count) return what + " key twice";
-        if (stacks.Any(s => !known(key(s)))) return what + " key unknown";
-        return stacks.Any(s => num(s) is < 0 or > MaxCount) ? what + " count" : null;
-    }
 
     private static string? FindPinFault(List<WhalePin>? pins)
     {

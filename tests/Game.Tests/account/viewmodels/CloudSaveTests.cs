@@ -1,9 +1,12 @@
+using System.Globalization;
 using System.Text.Json.Nodes;
 using BaseFrame.Net;
 using Engine.Storage;
 using Game.Tests.Framework.Net;
 using Tidemaw.Account.Data;
+using Tidemaw.Account.Models;
 using Tidemaw.Account.ViewModels;
+using TidemawTable;
 using TidemawTable.Enums;
 
 namespace Game.Tests.Account.ViewModels;
@@ -50,9 +53,22 @@ public sealed class CloudSaveTests : AccountTestBase
         a.SetWantedStart(true);
         a.SetDamageBuffLevel(3);
         a.PlayerTutorialData.SetIsCompletedTutorial(true);
+        var benefit = a.PlayerBenefitData;
+        benefit.SetReceivedGemStationProduct(new GemStationModel(BenefitRow(BenefitType.Station, BenefitConditionType.Pay)));
+        benefit.SetReceivedPointRewardTrophy(new PointRewardTrophyModel(BenefitRow(BenefitType.Point, BenefitConditionType.Point)));
+        benefit.SetReceivedGemStationAdReward(new GemStationAdRewardModel(BenefitRow(BenefitType.Station, BenefitConditionType.Ad)));
+        benefit.SetReceivedCabinPageAdReward(new CabinAdRewardModel(BenefitRow(BenefitType.Coinbox, BenefitConditionType.Ad)));
+        benefit.SetReceivedGemMileageLevel(2);
+        benefit.SetWantedAcceptable();
+        benefit.SetMinusOneHour();
+        var draw = new TreasureRoomModel(Tables.BenefitReward.TryGetByIndex(10700501), []);
+        benefit.SetReceivedTreasureRoomGotcha_Ad_Reward(draw);
         Player.Instance.Save();
         return a;
     }
+
+    private static BenefitRewardTable.Record BenefitRow(BenefitType type, BenefitConditionType condition) =>
+        Tables.BenefitReward.Records.First(r => r.BenefitType == type && r.BenefitCondition == condition);
 
     /// <summary>A new account on an empty data folder, as on another computer.</summary>
     private PlayerData FreshAccount()
@@ -81,7 +97,11 @@ public sealed class CloudSaveTests : AccountTestBase
         Assert.Equal(0, a.ErrCode);
         Assert.False(a.Exception);
         var names = JsonNode.Parse(_server.Stored["user-1"])!.AsObject().Select(m => m.Key).ToArray();
+        Assert.Equal(70, names.Length);
         Assert.Equal(typeof(TotalSaveData).GetFields().Select(f => f.Name), names);
+        Assert.Equal(["wantedAppearMapDifficultyType", "nextAcceptableWantedDateTimeTicks", "minusAcceptableWantedDateTimeTicks", "damageBuffLevel"], names[24..28]);
+        Assert.Equal("nextReceivableLobbyAdRewardDateTimeTicks", names[57]);
+        Assert.Equal(["currentTreasureRoomGotchaNum", "isCompletedTutorial"], names[65..67]);
     }
 
     [Fact]
@@ -106,6 +126,12 @@ public sealed class CloudSaveTests : AccountTestBase
 
         b = Restart();
         Assert.Equal(saved, SnapshotText(b));
+        var benefit = b.PlayerBenefitData;
+        Assert.Equal((2, true, 1), (benefit.GemMileageCurrentLevel, benefit.IsObtainedTreasureRoomAdReward, benefit.CurrentTreasureRoomGotchaNum));
+        Assert.Equal(1, Assert.Single(benefit.GemStationProductDict).Value);
+        Assert.True(Assert.Single(benefit.IsReceivedPointRewardTrophyDict).Value);
+        Assert.False(benefit.GetIsReceivableGemStationAdReward());
+        Assert.Equal(benefit.NextAcceptableWantedDateTime, benefit.MinusAcceptableWantedDateTime);
         Assert.Equal(id, b.userID);
         Assert.False(b.PlayerOptionSettings.IsBgmPlay);
         Assert.True(b.IsReviewChecked);
@@ -149,6 +175,12 @@ public sealed class CloudSaveTests : AccountTestBase
         { "level 101", "playerLevel", "101" },
         { "two oil counts", "oilCountsList", "[1,2]" },
         { "boarded crew type 27", "boardedCrewListData", "[27]" },
+        { "a treasure product that is not in the shop", "treasureProductData", """[{"key":5,"value":1}]""" },
+        { "a level package key under the time packages", "timePacakgeData", """[{"key":10620101,"value":{"index":10620101,"isPurchased":true,"remainCount":3,"nextReceivableDateTimeTicks":0}}]""" },
+        { "a time package due outside the calendar", "timePacakgeData", """[{"key":TIME,"value":{"index":TIME,"isPurchased":true,"remainCount":3,"nextReceivableDateTimeTicks":-1}}]""" },
+        { "a gem-station key of another benefit", "gemStationData", """[{"key":10700501,"value":1}]""" },
+        { "two trophies with one key", "pointRewardTrophyData", """[{"key":TROPHY,"value":true},{"key":TROPHY,"value":false}]""" },
+        { "a negative draw count", "currentTreasureRoomGotchaNum", "-1" },
     };
 
     [Theory]
@@ -157,7 +189,9 @@ public sealed class CloudSaveTests : AccountTestBase
     {
         var b = PlayedAccount();
         var snapshot = JsonNode.Parse(SnapshotText(b))!;
-        snapshot[member] = JsonNode.Parse(value);
+        int timePackage = Tables.ShopPackage.Records.First(r => r.LimitType == PurchaseLimitType.TimePackage).Index;
+        int trophy = BenefitRow(BenefitType.Point, BenefitConditionType.Point).Index;
+        snapshot[member] = JsonNode.Parse(value.Replace("TIME", timePackage.ToString(CultureInfo.InvariantCulture)).Replace("TROPHY", trophy.ToString(CultureInfo.InvariantCulture)));
         _server.Put("damaged", snapshot.ToJsonString());
         var before = DiskState();
 
@@ -237,6 +271,8 @@ public sealed class CloudSaveTests : AccountTestBase
             pins.Add(copy);
         }
         snapshot["whalePinListData"] = pins;
+        snapshot["nextReceivableGemStationAdRewardDateTimeTicks"] = long.MinValue;
+        a.PlayerBenefitData.SetReceivedGemStationAdReward(new GemStationAdRewardModel(BenefitRow(BenefitType.Station, BenefitConditionType.Ad)));
         _server.Put("edges", snapshot.ToJsonString());
 
         Assert.True(Player.Instance.TestLoad("edges"));
@@ -244,6 +280,8 @@ public sealed class CloudSaveTests : AccountTestBase
         var b = Restart();
         Assert.Empty(b.PlayerInventory.RandomBoxDict);
         Assert.Equal(202, b.PlayerInventory.WhalePinList.Count);
+        Assert.Equal(DateTime.MinValue, b.PlayerBenefitData.NextReceivableGemStationAdRewardDateTime);
+        Assert.True(b.PlayerBenefitData.GetIsReceivableGemStationAdReward());
         Assert.Equal(clockBefore, (b.PlayerTimeData.StartChargeBarrelTime, b.PlayerTimeData.CheckTimeForRefreshInWeek, b.PlayerTimeData.CheckTimeForRefreshInDay));
         var loadedUids = b.PlayerInventory.WhalePinList.Select(p => p.uid).ToHashSet();
         Assert.True(b.PlayerInventory.ObtainWhalePinPastLimit(TierType.Rare, 1, false));

@@ -1,4 +1,6 @@
 using BaseFrame.Net;
+using BaseFrame.Platform;
+using Game.Tests.Framework.Platform;
 using Engine.Network;
 using Game.Tests.Framework.Net;
 using Tidemaw.Account.Data;
@@ -10,6 +12,7 @@ public sealed class RankViewModelTests : PlayerViewModelTestBase
 {
     private readonly LoopbackServer _server = new();
     private readonly RankViewModel _rank;
+    private readonly IDeviceBridge _previousDevice = DeviceBridge.Current;
     private string _listReply = """{"code":0,"message":"","my":{"id":"rank-7","nickname":"me","nation":"KR","my_rank":3,"my_score":900,"rank_percent":37.9},"top_ranker":[{"rank":1,"id":"a","nickname":"A","nation":"KR","score":2000},{"rank":2,"id":"b","nickname":"B","nation":"US","score":1500}]}""";
 
     public RankViewModelTests()
@@ -18,7 +21,8 @@ public sealed class RankViewModelTests : PlayerViewModelTestBase
         _server.Answer = r => r.RawUrl.StartsWith("/api/ranking/list", StringComparison.Ordinal)
             ? _listReply
             : """{"code":0,"message":"","my":{"id":"rank-7","nickname":"me","nation":"KR","my_rank":3,"my_score":900,"rank_percent":37.9}}""";
-        // The board is fed by the container's own player view model.
+        // The board is fed by the container's own player view model, on a device that names no country.
+        DeviceBridge.Current = new FakeDeviceBridge { Country = "" };
         Tutorial.Initialize();
         Engine.Injection.ProjectContext.ProjectContainer.Resolve<PlayerViewModel>().Initialize();
         _rank = Engine.Injection.ProjectContext.ProjectContainer.Resolve<RankViewModel>();
@@ -40,6 +44,7 @@ public sealed class RankViewModelTests : PlayerViewModelTestBase
 
         _rank.SetData();
         Assert.Contains("id=&", Ids()[0]);
+        Assert.Contains("&nation=none", _server.Requests.Select(r => r.RawUrl).First(u => u.Contains("nation", StringComparison.Ordinal)));
         Assert.All(Ids()[2..], url => Assert.Contains("id=rank-7", url));
     }
 
@@ -81,6 +86,7 @@ public sealed class RankViewModelTests : PlayerViewModelTestBase
     public override void Dispose()
     {
         NetworkReachability.Script(null);
+        DeviceBridge.Current = _previousDevice;
         _server.Dispose();
         base.Dispose();
     }
