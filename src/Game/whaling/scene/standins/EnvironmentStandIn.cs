@@ -17,9 +17,11 @@ public static class EnvironmentStandIn
     public static readonly Vector3 MissCheckSize = new(6f, 6f, 1f);
 
     /// <summary>Builds the environment under <paramref name="parent"/>; inject and switch it on afterwards.</summary>
-    public static WhalingEnvironment Build(SceneObject parent)
+    public static WhalingEnvironment Build(SceneObject parent) => Fill(StandInParts.Child(parent, "WhalingEnvironment"));
+
+    /// <summary>Makes <paramref name="root"/> the environment (the in-game scene's template root).</summary>
+    public static WhalingEnvironment Fill(SceneObject root)
     {
-        var root = StandInParts.Child(parent, "WhalingEnvironment");
         var environment = root.AddComponent<WhalingEnvironment>();
         var anchors = StandInParts.Child(root, "AnchorGroup");
         environment.AnchorGroup = anchors;

@@ -1,0 +1,78 @@
+using Engine.Assets;
+using Engine.Injection;
+using Engine.Scene;
+using Engine.UI;
+using BaseFrame.Navigation;
+using Tidemaw.Shell.Resources;
+using Tidemaw.Whaling.Modes.Hud;
+using Tidemaw.Whaling.Scene.Fsm;
+using Tidemaw.Whaling.Scene.StandIns;
+
+namespace Tidemaw.App.Startup;
+
+/// <summary>
+/// The in-game page "View/InGamePage", built in code: the page's layers, then each screen's panel,
+/// then the page installer and the page's controller. Every panel is built by its screen's own file
+/// of this class (InGamePageTemplate.&lt;Panel&gt;.cs); a panel whose screen is not built yet is left out.
+/// </summary>
+public static partial class InGamePageTemplate
+{
+    public const string Name = "InGamePage";
+
+    public static string Address => TemplateSystem.GetAddress(TemplateCategory.View, Name);
+
+    public static void Register(AssetSystem assets)
+    {
+        if (!assets.Contains(Address)) assets.RegisterTemplate(Address, new Template(Name, Build) { UiRoot = true });
+    }
+
+    // The hunt's ground needs the hunt's machine and the water drops; bare ones stand in until the hunt's screens build theirs.
+    private static void AddStandInMachines(InGamePageLayout page)
+    {
+        if (page.Find<WhalingFsm>() is null) page.Add(Machine<WhalingFsm>(page));
+        if (page.Find<WaterDropScreenController>() is null) page.Add(WaterDropScreenStandIn.Build(page.Root.Transform));
+    }
+
+    private static T Machine<T>(InGamePageLayout page) where T : Behaviour, new()
+    {
+        var holder = new SceneObject(typeof(T).Name);
+        holder.Transform.SetParent(page.StateMachines, false);
+        return holder.AddComponent<T>();
+    }
+
+    public static void Build(SceneObject root)
+    {
+        root.AddComponent<CanvasGroup>();
+        var page = new InGamePageLayout(root);
+
+        BuildStateMachines(page);
+        BuildHuntHud(page);
+        BuildPlayerInfoHeader(page);
+        BuildMenuFooter(page);
+        BuildRightMenu(page);
+        BuildEquipmentPage(page);
+        BuildInventoryPage(page);
+        BuildCrewPage(page);
+        BuildWorldMapPage(page);
+        BuildShopPage(page);
+        BuildBenefitPage(page);
+        BuildCabinPage(page);
+        BuildSettingsPage(page);
+        BuildPlayerInfoPage(page);
+        BuildMoreGamesPage(page);
+        BuildPausePage(page);
+        BuildLevelUpNotice(page);
+        BuildCrewUpgradeNotice(page);
+        BuildWantedPopUps(page);
+        BuildRankingBoard(page);
+        BuildDamageBuffPopUp(page);
+
+        AddStandInMachines(page);
+
+        // Last, so the installer finds every panel the screens put on the page.
+        AddPageInstaller(page);
+        if (root.GetComponent<IInstaller>() is null) root.AddComponent<InGamePagePanelsInstaller>().panels.AddRange(page.Panels);
+        var controller = root.AddComponent<InGamePageController>();
+        controller.Effector = root.AddComponent<ViewControllerEffector>();
+    }
+}
