@@ -1,0 +1,47 @@
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Engine.UI.Controls;
+using Tidemaw.Shell.Helpers;
+
+namespace Tidemaw.App.Home.Layout;
+
+/// <summary>Small builders shared by the home screen's layouts: localised labels, art buttons, dots.</summary>
+public static class HomeUi
+{
+    /// <summary>A label in the language's font, translated from a UI term when one is given.</summary>
+    public static Text Label(Component parent, string name, string value, int size, Color? color = null,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var font = LocalizeHelper.IsInitialized ? LocalizeHelper.GetCurrentLanguageFont() : null;
+        var text = parent.Text(name, value, size, color ?? Color.White, alignment, font);
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        if (LocalizeHelper.IsInitialized) text.SceneObject.AddComponent<AutoChangeLocalizeFont>();
+        return text;
+    }
+
+    public static string Term(string term) => LocalizeHelper.IsInitialized ? LocalizeHelper.FromUI(term) : term;
+
+    /// <summary>A button drawn with one of the home sprites in a colour, with an optional caption under or inside it.</summary>
+    public static Button ArtButton(Component parent, HomeArt art, string name, string sprite, Color color, string? caption = null, int captionSize = 24)
+    {
+        var image = parent.Image(name, color, art[sprite]);
+        var button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        if (caption is not null)
+        {
+            var label = Label(image, "Text", Term(caption), captionSize);
+            label.Stretch(4, 4, 4, 4);
+        }
+        return button;
+    }
+
+    /// <summary>A red dot at the top-right corner of its parent, hidden until a notice shows it.</summary>
+    public static SceneObject Dot(Component parent, HomeArt art, string name = "Notice")
+    {
+        var dot = parent.Image(name, Color.White, art["dot"]).Place(TextAnchor.UpperRight, 30, 30, 6, 6);
+        dot.RaycastTarget = false;
+        dot.SceneObject.SetActive(false);
+        return dot.SceneObject;
+    }
+}
