@@ -25,8 +25,8 @@ public sealed class ShopDemoWindowTests
                 for (var x = 60; x < 660; x++)
                     if (At(x, y) is { R: > 200, G: > 180, B: > 150 }) light++;
             Assert.True(light > 200, $"text pixels: {light}");
-            // The reward slots are tinted frames beside each other.
-            var slot = At(215, 690);
+            // The second reward slot holds the barrel's gold coin picture.
+            var slot = At(445, 590);
             Assert.Equal(reward, slot is { R: > 180, G: > 130, B: < 90 });
         }
         finally

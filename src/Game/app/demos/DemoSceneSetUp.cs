@@ -56,4 +56,11 @@ internal static class DemoSceneSetUp
         InjectedInstanceProvider.InstantiateDelegate = (t, p, r, parent) =>
             p is { } at ? container.InstantiateTemplate(t, at, r ?? Quaternion.Identity, parent) : container.InstantiateTemplate(t, parent);
     }
+
+    /// <summary>The stand-in sprite atlases, registered and loaded by their helper as the game's start does.</summary>
+    public static Task LoadSpriteAtlases()
+    {
+        StandInSpriteAtlases.Register(AssetSystem.Current);
+        return new SceneObject("SpriteAtlasHelper").AddComponent<SpriteAtlasHelper>().Loading ?? Task.CompletedTask;
+    }
 }

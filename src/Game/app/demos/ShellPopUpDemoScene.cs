@@ -31,6 +31,7 @@ public static class ShellPopUpDemoScene
         StandInSounds.Register(SoundManager.Current);
         ShellUiTemplates.Register(AssetSystem.Current);
         new SceneObject("Yields").AddComponent<TaskYieldHelper>();
+        var atlases = DemoSceneSetUp.LoadSpriteAtlases();
 
         var canvas = Ui.Canvas("ShellCanvas", sortingOrder: 20);
         var templates = new SceneObject("Templates").AddComponent<TemplateSystem>();
@@ -40,7 +41,7 @@ public static class ShellPopUpDemoScene
             ShellUiTemplates.BuildToastView(root);
             root.GetComponent<ToastViewController>()!._templateSystem = templates;
         }).GetComponent<ToastViewController>()!;
-        OpenAsync(popUps, toasts, reward).Forget();
+        OpenAsync(popUps, toasts, reward, atlases).Forget();
     }
 
     private static SceneObject View(Canvas canvas, string name, Action<SceneObject> build)
@@ -52,15 +53,16 @@ public static class ShellPopUpDemoScene
         return root;
     }
 
-    private static async Task OpenAsync(PopUpViewController popUps, ToastViewController toasts, bool reward)
+    private static async Task OpenAsync(PopUpViewController popUps, ToastViewController toasts, bool reward, Task atlases)
     {
         await Frame.NextFrame();
+        await atlases;
         if (reward)
         {
             var items = new ISlotItemModel[]
             {
-                new Reward(1, RewardType.Currency, 1500), new Reward(2, RewardType.Material, 12), new Reward(3, RewardType.Piece, 5),
-                new Reward(4, RewardType.Whalepin, 1), new Reward(5, RewardType.RandomBox, 2), new Reward(6, RewardType.RandomPiece, 3),
+                new Reward(10460001, RewardType.Currency, 1500), new Reward(10470001, RewardType.Material, 12), new Reward(10480001, RewardType.Piece, 5),
+                new Reward(10440003, RewardType.Whalepin, 1), new Reward(10490001, RewardType.RandomBox, 2), new Reward(10500025, RewardType.RandomPiece, 3),
             };
             popUps.ActivateDefaultRewardPopUp(LocalizeHelper.FromUI("sui_common_018"), items, null, null);
         }

@@ -32,6 +32,7 @@ public static class ShopDemoScene
         StandInSounds.Register(SoundManager.Current);
         ShellUiTemplates.Register(AssetSystem.Current);
         new SceneObject("Yields").AddComponent<TaskYieldHelper>();
+        var atlases = DemoSceneSetUp.LoadSpriteAtlases();
 
         var container = ProjectContext.ProjectContainer;
         container.Resolve<TutorialViewModel>().Initialize();
@@ -50,12 +51,13 @@ public static class ShopDemoScene
         root.SetActive(false);
         ShellUiTemplates.BuildPopUpView(root);
         root.SetActive(true);
-        OpenAsync(shop, root.GetComponent<PopUpViewController>()!).Forget();
+        OpenAsync(shop, root.GetComponent<PopUpViewController>()!, atlases).Forget();
     }
 
-    private static async Task OpenAsync(ShopViewModel shop, PopUpViewController popUps)
+    private static async Task OpenAsync(ShopViewModel shop, PopUpViewController popUps, Task atlases)
     {
         await Frame.NextFrame();
+        await atlases;
         shop.SetPopUpView(popUps);
         shop.ShowAllWaitedNormalPopUp();
         await Frame.DelayFrames(NoticeFrames);

@@ -20,14 +20,16 @@ public static class StandInSpriteAtlases
             .Add(AppConstants.SPRITE_COIN_IMAGE, StandInArt.Icon(64, IconShape.Circle, new Color(1f, 0.8f, 0.2f), 'C'))
             .Add(AppConstants.CAPTIN_ICON_IMAGE, StandInArt.Icon(64, IconShape.Circle, new Color(0.2f, 0.3f, 0.6f), 'K'))
             .Add(AppConstants.EXCLUSION_ICON_NAME, StandInArt.Icon(32, IconShape.RoundedSquare, new Color(0.8f, 0.2f, 0.2f), 'X'))
-            .Add(AppConstants.INCLUSION_ICON_NAME, StandInArt.Icon(32, IconShape.RoundedSquare, new Color(0.2f, 0.7f, 0.3f), 'O')));
+            .Add(AppConstants.INCLUSION_ICON_NAME, StandInArt.Icon(32, IconShape.RoundedSquare, new Color(0.2f, 0.7f, 0.3f), 'O'))
+            .AddItemIcons());
         Add(assets, new SpriteAtlasBuilder(CommonButtonAtlasName)
             .Add("btn_main_red", StandInArt.RoundedPanel(96, 48, 12, new Color(0.8f, 0.2f, 0.2f)), new Border(14, 14, 14, 14))
             .Add("btn_main_black", StandInArt.RoundedPanel(96, 48, 12, new Color(0.15f, 0.15f, 0.18f)), new Border(14, 14, 14, 14)));
         Add(assets, new SpriteAtlasBuilder(AppConstants.UI_COMMON_SPRITE_ATLAS_NAME)
             .Add("panel", StandInArt.RoundedPanel(64, 64, 16, new Color(0.1f, 0.15f, 0.25f, 0.95f)), new Border(18, 18, 18, 18)));
         Add(assets, new SpriteAtlasBuilder(AppConstants.ITEM_UI_SPRITE_ATLAS_NAME)
-            .Add(AppConstants.ITEMSLOT_BACKGROUND_NONE_NAME_FORMAT, StandInArt.RoundedPanel(64, 64, 10, new Color(0.3f, 0.3f, 0.32f)), new Border(12, 12, 12, 12)));
+            .Add(AppConstants.ITEMSLOT_BACKGROUND_NONE_NAME_FORMAT, StandInArt.RoundedPanel(64, 64, 10, new Color(0.3f, 0.3f, 0.32f)), new Border(12, 12, 12, 12))
+            .AddTierFrames());
         Add(assets, new SpriteAtlasBuilder(AppConstants.SHOP_UI_SPRITE_ATLAS_NAME)
             .Add("panel", StandInArt.RoundedPanel(64, 64, 16, new Color(0.25f, 0.18f, 0.1f, 0.95f)), new Border(18, 18, 18, 18)));
     }

@@ -4,6 +4,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Controls;
 using Engine.UI.Layout;
+using Tidemaw.App.Inventory;
 using Tidemaw.Shell.Helpers;
 
 namespace Tidemaw.Shell.UI;
@@ -20,14 +21,19 @@ public static partial class ShellUiTemplates
         view.backScreenController = BackScreen(rootRect, 0.6f);
         view.normalPopUp = Normal(rootRect);
         view.oneButtonPopUp = OneButton(rootRect);
-        view.defaultRewardPopUp = Reward(rootRect);
+        var reward = view.defaultRewardPopUp = Reward(rootRect);
+        // Above the reward list, whose slots open them.
+        var itemPopUp = ItemInfoPopUpTemplates.ItemPopUp(rootRect);
+        var whalePinPopUp = ItemInfoPopUpTemplates.WhalePinPopUp(rootRect);
+        view.unobtainedItemPopUp = reward.unobtainedItemPopUp = itemPopUp;
+        view.unobtainedWhalePinPopUp = reward.unobtainedWhalePinInfoPopUp = whalePinPopUp;
         view.loadPopUp = Input<LoadPopUpController>(rootRect, "LoadPopUp", (p, f) => p.userIDInputField = f);
         view.changeNickNamePopUp = Input<ChangeNickNamePopUpController>(rootRect, "ChangeNickNamePopUp", (p, f) => p.userNickNameInputField = f);
         view.gameExitPopUp = Exit(rootRect);
         view.speechPopup = Speech(rootRect);
     }
 
-    private static (T PopUp, Image Board) Frame<T>(RectTransform parent, string name, float width, float height) where T : ShellPopUpController, new()
+    public static (T PopUp, Image Board) Frame<T>(RectTransform parent, string name, float width, float height) where T : ShellPopUpController, new()
     {
         var rt = Ui.Object(name, parent);
         var popUp = rt.SceneObject.AddComponent<T>();
@@ -113,19 +119,9 @@ public static partial class ShellUiTemplates
         popUp.slotViewRectTransform = viewport.Rect();
         popUp.slotContentsLayoutGroup = layout;
         popUp.slotContentsRectTransform = content;
-        for (var i = 0; i < RewardSlotCount; i++) popUp.itemSlotList.Add(Slot(content, i));
+        for (var i = 0; i < RewardSlotCount; i++) popUp.itemSlotList.Add(ItemSlotTemplates.DefaultItemSlot(content, "Slot" + i));
         popUp.okButton = TextButton(board, "OkButton", LocalizeHelper.FromUI(ShellTexts.Ok), OkColor, out _).Place(TextAnchor.LowerCenter, 260, 80, 0, 30);
         return popUp;
-    }
-
-    private static StandInRewardSlot Slot(RectTransform content, int index)
-    {
-        var frame = content.Image("Slot" + index, Color.Gray).Size(150, 150);
-        var slot = frame.SceneObject.AddComponent<StandInRewardSlot>();
-        slot.frame = frame;
-        slot.kindText = Label(frame, "Kind", "", 24, Color.White).Place(TextAnchor.UpperCenter, 140, 60, 0, -10);
-        slot.amountText = Label(frame, "Amount", "", 28, Color.White).Place(TextAnchor.LowerCenter, 140, 50, 0, 10);
-        return slot;
     }
 
     private static SpeechBubbleType1Controller Speech(RectTransform parent)

@@ -67,7 +67,7 @@ public static partial class ShellUiTemplates
         toast.fadeOutTime = 0.6f;
     }
 
-    private static Text Label(Component parent, string name, string value, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
+    public static Text Label(Component parent, string name, string value, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         // The language's font from the start, so no other font is asked for glyphs it lacks.
         var font = LocalizeHelper.IsInitialized ? LocalizeHelper.GetCurrentLanguageFont() : null;
@@ -76,7 +76,7 @@ public static partial class ShellUiTemplates
         return text;
     }
 
-    private static BackScreenController BackScreen(Component parent, float alpha)
+    public static BackScreenController BackScreen(Component parent, float alpha)
     {
         var image = parent.Image("BackScreen", new Color(0f, 0f, 0f, alpha));
         var back = image.SceneObject.AddComponent<BackScreenController>();
@@ -86,7 +86,7 @@ public static partial class ShellUiTemplates
         return back;
     }
 
-    private static Button TextButton(Component parent, string name, string label, Color color, out Text text)
+    public static Button TextButton(Component parent, string name, string label, Color color, out Text text)
     {
         var button = parent.Button(name, "", color);
         text = Label(button, "Text", label, 30, Color.White);

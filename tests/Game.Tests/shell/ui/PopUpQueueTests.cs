@@ -81,7 +81,7 @@ public sealed class PopUpQueueTests : IDisposable
     [Fact]
     public void Double_tap_on_ok_runs_the_action_and_the_completion_once()
     {
-        View.ActivateDefaultRewardPopUp("R", [new ShellUiFixture.Item(1, RewardType.Currency, 100)], () => _log.Add("ok"), () => _log.Add("done"));
+        View.ActivateDefaultRewardPopUp("R", [new ShellUiFixture.Item(ShellUiFixture.Gold, RewardType.Currency, 100)], () => _log.Add("ok"), () => _log.Add("done"));
         View.ActivateNormalPopUp("Next", "", null);
         _f.Host.RunUntil(() => View.defaultRewardPopUp!.State == PopUpState.Shown);
         _f.Click(View.defaultRewardPopUp!.okButton);
@@ -163,54 +163,16 @@ public sealed class PopUpQueueTests : IDisposable
         Assert.Equal(60f, DefaultRewardPopUpController.ContentWidth(0, 150, 20, 30, 30));
         var reward = View.defaultRewardPopUp!;
         reward.slotViewRectTransform!.SizeDelta = new(900, 210);
-        var items = Enumerable.Range(1, 6).Select(i => (ISlotItemModel)new ShellUiFixture.Item(i, RewardType.Material, i * 10)).ToList();
+        var items = Enumerable.Range(1, 6).Select(i => (ISlotItemModel)new ShellUiFixture.Item(ShellUiFixture.Gold, RewardType.Currency, i * 10)).ToList();
         reward.SetData("R", items, null, null);
         Assert.Equal(1060f, reward.slotContentsRectTransform!.SizeDelta.X);
         Assert.Equal(80f, reward.slotContentsRectTransform.AnchoredPosition.X);
         Assert.True(reward.slotViewScrollRect!.Horizontal);
-        Assert.Equal(6, reward.itemSlotList.Count(s => ((StandInRewardSlot)s).SceneObject.ActiveSelf));
+        Assert.Equal(6, reward.itemSlotList.Count(s => s.RectTransform.SceneObject.ActiveSelf));
 
         reward.SetData("R", items.Take(3).ToList(), null, null);
         Assert.False(reward.slotViewScrollRect.Horizontal);
         Assert.Equal(0f, reward.slotContentsRectTransform.AnchoredPosition.X);
-    }
-
-    [Theory]
-    [InlineData(aLanguageEnum.Korean, "재화", "고래핀")]
-    [InlineData(aLanguageEnum.English, "Currency", "Whale Pin")]
-    public void Reward_tiles_name_their_kind_in_the_current_language(aLanguageEnum language, string currency, string whalepin)
-    {
-        LocalizeHelper.Service = LocalizationService.LoadFolder(AuthoredData.Paths.Texts);
-        try
-        {
-            LocalizeHelper.SetLanguage(language);
-            View.ActivateDefaultRewardPopUp("R", [new ShellUiFixture.Item(1, RewardType.Currency, 5), new ShellUiFixture.Item(2, RewardType.Whalepin, 1)], null, null);
-            var kinds = View.defaultRewardPopUp!.itemSlotList.Take(2).Select(s => ((StandInRewardSlot)s).kindText!.Value);
-            Assert.Equal([currency, whalepin], kinds);
-        }
-        finally
-        {
-            LocalizeHelper.Service = null!;
-        }
-    }
-
-    [Fact]
-    public void A_reward_line_the_account_could_not_take_shows_as_not_delivered()
-    {
-        LocalizeHelper.Service = LocalizationService.LoadFolder(AuthoredData.Paths.Texts);
-        try
-        {
-            LocalizeHelper.SetLanguage(aLanguageEnum.English);
-            var refused = new Tidemaw.Account.Models.NotDeliveredRewardItemModel(new ShellUiFixture.Item(2, RewardType.Whalepin, 1));
-            View.ActivateDefaultRewardPopUp("R", [new ShellUiFixture.Item(1, RewardType.Whalepin, 5), refused], null, null);
-            var slots = View.defaultRewardPopUp!.itemSlotList.Take(2).Cast<StandInRewardSlot>().ToList();
-            Assert.Equal(["x5", "Not delivered"], slots.Select(s => s.amountText!.Value));
-            Assert.NotEqual(slots[0].frame!.Color, slots[1].frame!.Color);
-        }
-        finally
-        {
-            LocalizeHelper.Service = null!;
-        }
     }
 
     [Fact]

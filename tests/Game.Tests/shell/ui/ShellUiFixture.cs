@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Game.Tests.DataTables;
 using Engine.Testing;
 using Engine.UI;
 using Tidemaw.Shell.Services;
@@ -10,8 +11,12 @@ namespace Game.Tests.Shell.UI;
 /// <summary>A headless host with the shell's pop-up view built from its stand-in template under a canvas.</summary>
 internal sealed class ShellUiFixture : IDisposable
 {
+    /// <summary>A currency row of the baked tables, for reward lines the slots can show.</summary>
+    public const int Gold = 10460001;
+
     public ShellUiFixture()
     {
+        AuthoredData.LoadBaked();
         Host = new HeadlessHost();
         new SceneObject("Yields").AddComponent<TaskYieldHelper>();
         Canvas = Ui.Canvas("ShellCanvas");

@@ -1,0 +1,101 @@
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Engine.UI.Controls;
+using Tidemaw.Shell.Helpers;
+using Tidemaw.Shell.UI;
+using TidemawTable;
+using TidemawTable.Enums;
+
+namespace Tidemaw.App.Inventory;
+
+/// <summary>
+/// Any reward item as a slot: tier frame, icon and count; a tap explains the item in the read-only
+/// info pop-up of its kind. The two pop-ups belong to the slot's owner.
+/// </summary>
+public class DefaultItemSlotController : Behaviour, IRewardSlot
+{
+    private static readonly Color NotDeliveredTint = new(0.45f, 0.45f, 0.45f, 0.6f);
+
+    public RectTransform? rectTransform;
+    public Image? slotImage;
+    public Image? icon;
+    public Text? numText;
+    public Button? slotButton;
+    public UnobtainedItemPopUpController? _unobtainedItemPopUp;
+    public UnobtainedWhalePinInfoPopUpController? _unobtainedWhalePinPopUp;
+    private Action? _clickSlotAction;
+
+    public RectTransform RectTransform => rectTransform ?? (RectTransform)Transform;
+
+    public void SetActive(bool active) => SceneObject.SetActive(active);
+
+    public void Initialize(UnobtainedItemPopUpController? unobtainedItemPopUp, UnobtainedWhalePinInfoPopUpController? unobtainedWhalePinPopUp)
+    {
+        _unobtainedItemPopUp = unobtainedItemPopUp;
+        _unobtainedWhalePinPopUp = unobtainedWhalePinPopUp;
+    }
+
+    void IRewardSlot.Initialize(IItemInfoPopUp? itemPopUp, IItemInfoPopUp? whalePinPopUp) =>
+        Initialize(itemPopUp as UnobtainedItemPopUpController, whalePinPopUp as UnobtainedWhalePinInfoPopUpController);
+
+    /// <summary>Fills the slot; an index its table lacks throws before anything changes.</summary>
+    public void SetData(ISlotItemModel slotItemModel)
+    {
+        var info = SlotItemInfo.Find(slotItemModel.ItemType, slotItemModel.ItemIndex);
+        if (info is null)
+        {
+            ItemSlotFrame.SetBackFrameImage(slotImage, TierType.None);
+            ItemSlotFrame.SetPicture(icon, null);
+            ShowCount(0, shown: true);
+            Dim(false);
+            _clickSlotAction = null;
+            return;
+        }
+        ItemSlotFrame.SetBackFrameImage(slotImage, info.Tier);
+        ItemSlotFrame.SetPicture(icon, ItemSlotFrame.Icon(info.IconName));
+        // A line the account could not take is dimmed with no count: the player was not given it.
+        ShowCount(slotItemModel.ItemAmount, shown: !slotItemModel.IsNotDelivered);
+        Dim(slotItemModel.IsNotDelivered);
+        _clickSlotAction = info.Whalepin is { } pin
+            ? () => ClickWhalePinSlotAction(pin)
+            : () => ClickItemSlotAction(info, slotItemModel.ItemAmount);
+    }
+
+    public void ClickSlotButton()
+    {
+        AudioHelper.Play(UI_Fx.fx_btn_sub);
+        ButtonAnimationHelper.DefaultClickAnimation(Transform, null);
+        _clickSlotAction?.Invoke();
+    }
+
+    protected override void Awake() => slotButton?.OnClick.AddListener(ClickSlotButton);
+
+    private void ClickItemSlotAction(SlotItemInfo info, int amount)
+    {
+        if (_unobtainedItemPopUp is null) return;
+        _unobtainedItemPopUp.SetData(info.Tier, ItemSlotFrame.Icon(info.IconName), amount, info.Title(), info.Description());
+        _unobtainedItemPopUp.Activate();
+    }
+
+    private void ClickWhalePinSlotAction(WhalepinTable.Record record)
+    {
+        if (_unobtainedWhalePinPopUp is null) return;
+        _unobtainedWhalePinPopUp.SetData(record);
+        _unobtainedWhalePinPopUp.Activate();
+    }
+
+    private void ShowCount(int amount, bool shown)
+    {
+        if (numText is null) return;
+        numText.Value = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        numText.Enabled = shown;
+    }
+
+    private void Dim(bool dimmed)
+    {
+        var tint = dimmed ? NotDeliveredTint : Color.White;
+        if (slotImage is not null) slotImage.Color = tint;
+        if (icon is not null) icon.Color = tint;
+    }
+}

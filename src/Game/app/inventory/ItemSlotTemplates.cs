@@ -1,0 +1,70 @@
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Engine.UI.Controls;
+using static Tidemaw.Shell.UI.ShellUiTemplates;
+
+namespace Tidemaw.App.Inventory;
+
+/// <summary>The item slot, reward icon and result cell laid out in code; a square of <c>size</c> each.</summary>
+public static class ItemSlotTemplates
+{
+    public static readonly Color CountColor = new(1f, 0.97f, 0.88f);
+
+    /// <summary>A framed slot with its picture and the count in the lower right; the whole slot is its button.</summary>
+    public static DefaultItemSlotController DefaultItemSlot(Component parent, string name, float size = 150f)
+    {
+        var frame = parent.Image(name, Color.White).Size(size, size);
+        var slot = frame.SceneObject.AddComponent<DefaultItemSlotController>();
+        slot.rectTransform = frame.Rect();
+        slot.slotImage = frame;
+        slot.icon = Picture(frame, size);
+        slot.numText = Count(frame, size);
+        var button = frame.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = frame;
+        slot.slotButton = button;
+        return slot;
+    }
+
+    /// <summary>A bare picture with its count below; the owner decides what a tap does.</summary>
+    public static RewardIconController RewardIcon(Component parent, string name, float size = 110f)
+    {
+        var rt = parent.Object(name).Size(size, size);
+        var hit = rt.SceneObject.AddComponent<Image>();
+        hit.Color = Color.Clear;
+        var icon = rt.SceneObject.AddComponent<RewardIconController>();
+        icon.rectTransform = rt;
+        icon.icon = Picture(hit, size * 1.15f);
+        icon.numText = Count(hit, size);
+        var button = rt.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = hit;
+        icon.button = button;
+        return icon;
+    }
+
+    public static ResultItemProfileController ResultItemProfile(Component parent, string name, float size = 120f)
+    {
+        var frame = parent.Image(name, Color.White).Size(size, size);
+        var cell = frame.SceneObject.AddComponent<ResultItemProfileController>();
+        cell.rectTransform = frame.Rect();
+        cell.slotImage = frame;
+        cell.icon = Picture(frame, size);
+        cell.numText = Count(frame, size);
+        return cell;
+    }
+
+    private static Image Picture(Component frame, float size)
+    {
+        var picture = frame.Image("Icon", Color.White).Place(TextAnchor.MiddleCenter, size * 0.72f, size * 0.72f);
+        picture.RaycastTarget = false;
+        picture.PreserveAspect = true;
+        return picture;
+    }
+
+    private static Text Count(Component frame, float size)
+    {
+        var count = Label(frame, "Num", "", (int)(size * 0.2f), CountColor, TextAnchor.LowerRight);
+        count.Place(TextAnchor.LowerRight, size * 0.9f, size * 0.3f, -size * 0.07f, size * 0.04f);
+        return count;
+    }
+}
