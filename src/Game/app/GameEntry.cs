@@ -37,6 +37,7 @@ public sealed class GameEntry : IGameEntry
         ProjectContext.Install(new AccountViewModelsInstaller());
         await LoadTablesAsync();
         CheckShopSettings(settings.Shop);
+        CheckBenefitSettings(settings.Benefit);
         StartScenes.Build(runtime, Demo);
     }
 
@@ -44,8 +45,21 @@ public sealed class GameEntry : IGameEntry
     {
         var problems = TableValidator.ValidateShopSettings(shop.treasureSettings.coinStartProductIndexList, shop.treasureSettings.gemStartProductIndexList,
             shop.packageSettings.fruitfulPackageItemIndexList, shop.packageSettings.specialPackageItemIndexList);
+        ThrowIfMismatched("shop", problems);
+    }
+
+    private static void CheckBenefitSettings(BenefitSettings benefit)
+    {
+        var (room, lab) = (benefit.TreasureRoomSettings, benefit.LaboratorySettings);
+        var problems = TableValidator.ValidateBenefitSettings(room.treasureRoomAdGotch_Index, room.treasureRoomGotcha_1_Index,
+            room.treasureRoomGotcha_10_Index, lab.laboratoryIndex, lab.laboratory10Index);
+        ThrowIfMismatched("benefit", problems);
+    }
+
+    private static void ThrowIfMismatched(string settingsName, TableProblems problems)
+    {
         if (problems.Any)
-            throw new GameStartException($"The settings file '{GameSettings.FileName("shop")}' does not match the tables:{Environment.NewLine}{problems}");
+            throw new GameStartException($"The settings file '{GameSettings.FileName(settingsName)}' does not match the tables:{Environment.NewLine}{problems}");
     }
 
     private async Task LoadTablesAsync()

@@ -98,6 +98,24 @@ internal static class ShopRules
         }
     }
 
+    public static void CheckDrawKeys(TableProblems p, int adDraw, int oneDraw, int tenDraw, int laboratory, int laboratory10)
+    {
+        (string Name, int Key, BenefitType Type, BenefitConditionType Condition)[] draws =
+        [
+            ("treasureRoomAdGotch_Index", adDraw, BenefitType.Island, BenefitConditionType.Ad),
+            ("treasureRoomGotcha_1_Index", oneDraw, BenefitType.Island, BenefitConditionType.Gem),
+            ("treasureRoomGotcha_10_Index", tenDraw, BenefitType.Island, BenefitConditionType.Gem),
+            ("laboratoryIndex", laboratory, BenefitType.Laboratory, BenefitConditionType.Ambergris),
+            ("laboratory10Index", laboratory10, BenefitType.Laboratory, BenefitConditionType.Ambergris),
+        ];
+        foreach (var (name, key, type, condition) in draws)
+        {
+            var row = Tables.BenefitReward.TryGetByIndex(key);
+            p.Check(row is not null && row.BenefitType == type && row.BenefitCondition == condition && row.DrawCount > 0,
+                $"Benefit settings, {name}: {key} is no BenefitReward row of ({type}, {condition}) with draws");
+        }
+    }
+
     private static void CheckMiniGames(TableProblems p)
     {
         MiniGameType[] order = [MiniGameType.PirateRoulette, MiniGameType.GrogBet, MiniGameType.HighLow];

@@ -44,6 +44,18 @@ public static class TableValidator
         return problems;
     }
 
+    /// <summary>
+    /// The benefit settings' draw keys against the loaded tables: the treasure room's free draw names an
+    /// island row paid by an ad, its one- and ten-draw island rows paid in gems, the laboratory's two draws
+    /// laboratory rows paid in ambergris.
+    /// </summary>
+    public static TableProblems ValidateBenefitSettings(int adDrawKey, int oneDrawKey, int tenDrawKey, int laboratoryKey, int laboratory10Key)
+    {
+        var problems = new TableProblems();
+        ShopRules.CheckDrawKeys(problems, adDrawKey, oneDrawKey, tenDrawKey, laboratoryKey, laboratory10Key);
+        return problems;
+    }
+
     public static void ThrowIfInvalid()
     {
         var problems = Validate();
