@@ -4,6 +4,7 @@ using System.Text;
 using BaseFrame.Net;
 using BaseFrame.Storage;
 using Engine.Injection;
+using Engine.Scene;
 using Engine.Storage;
 using Game.Tests.DataTables;
 using Tidemaw.Account.Data;
@@ -11,6 +12,7 @@ using Tidemaw.App;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.Services;
+using Tidemaw.Shell.UI;
 
 namespace Game.Tests.Account;
 
@@ -76,6 +78,45 @@ public abstract class AccountTestBase : GameTestBase
         aes.Key = Convert.FromBase64String(Cipher.SaveFileKey);
         var plain = aes.DecryptCbc(File.ReadAllBytes(Path.Combine(Data.Path, fileName)), Convert.FromBase64String(Cipher.SaveFileIv), PaddingMode.PKCS7);
         return Encoding.UTF8.GetString(plain);
+    }
+
+    /// <summary>The shell's pop-up view built in the game's host, handed to the shop as the in-game page does.</summary>
+    protected PopUpViewController OpenPopUpView()
+    {
+        new SceneObject("Yields").AddComponent<TaskYieldHelper>();
+        var canvas = Engine.UI.Ui.Canvas("ShellCanvas");
+        var root = Engine.UI.Ui.Object("PopUpView", canvas.Transform).SceneObject;
+        root.SetActive(false);
+        ShellUiTemplates.BuildPopUpView(root);
+        var view = root.GetComponent<PopUpViewController>()!;
+        root.SetActive(true);
+        Host.Step();
+        return view;
+    }
+
+    protected static string UiText(string key) => LocalizeHelper.FromUI(key);
+
+    /// <summary>The amounts the open reward pop-up shows, slot by slot.</summary>
+    protected static string[] ShownAmounts(PopUpViewController view) =>
+        [.. view.defaultRewardPopUp!.itemSlotList.OfType<StandInRewardSlot>().Where(s => s.SceneObject.ActiveSelf).Select(s => s.amountText!.Value)];
+
+    /// <summary>Waits for the reward pop-up and closes it.</summary>
+    protected void CloseReward(PopUpViewController view)
+    {
+        var reward = view.defaultRewardPopUp!;
+        Host.RunUntil(() => reward.State == PopUpState.Shown, "the reward pop-up opens");
+        reward.Deactivate();
+        Host.RunUntil(() => reward.State != PopUpState.Shown, "the reward pop-up closes");
+    }
+
+    /// <summary>Closes the shown notice and waits for the next one (or for none).</summary>
+    protected void CloseNotice(PopUpViewController view)
+    {
+        var normal = view.normalPopUp!;
+        Host.RunUntil(() => normal.State == PopUpState.Shown, "the notice opens");
+        int waiting = view.WaitingCount;
+        normal.Deactivate();
+        Host.RunUntil(() => !view.IsPopUpViewActivated || view.WaitingCount < waiting, "the notice closes");
     }
 
     public override void Dispose()

@@ -9,41 +9,8 @@ using TidemawTable.Enums;
 
 namespace Game.Tests.Account.Benefit;
 
-public sealed class BenefitViewModelTests : AccountTestBase
+public sealed class BenefitViewModelTests : BenefitTestBase
 {
-    private readonly LocalAdMediation _ads = new() { RewardSeconds = 1f, LoadFrames = 1 };
-
-    private PlayerViewModel Vm { get; set; } = null!;
-
-    private BenefitViewModel Benefit { get; set; } = null!;
-
-    private PlayerBenefitData State => Account.PlayerBenefitData;
-
-    private static DiContainer Container => ProjectContext.ProjectContainer;
-
-    private void StartGame()
-    {
-        Player.Instance.ForgetForRestart();
-        Data.Restart();
-        Container.Resolve<TutorialViewModel>().Initialize();
-        Vm = Container.Resolve<PlayerViewModel>();
-        Vm.Initialize();
-        Container.Resolve<ShopViewModel>().Initialize();
-        Benefit = Container.Resolve<BenefitViewModel>();
-        Benefit.Initialize();
-        AdsManager.Instance.Mediation = _ads;
-        AdsManager.Instance.Init();
-        Host.Step(3);
-    }
-
-    private void WatchAd(bool toTheEnd)
-    {
-        Host.RunUntil(() => _ads.LastRewardedAd?.Panel is not null, "the ad panel to open");
-        if (toTheEnd) Host.StepSeconds(1.1f);
-        Host.Click(AdPanelView.CloseButtonName);
-        Host.Step(2);
-    }
-
     [Fact]
     public void The_page_lists_are_built_once_in_their_orders()
     {
@@ -255,11 +222,5 @@ public sealed class BenefitViewModelTests : AccountTestBase
         var refused = Assert.Throws<InvalidOperationException>(() => Host.Await(draw));
         Assert.Equal("Try Receive Fail! WhalePin is full.", refused.Message);
         Assert.Equal(100, Account.PlayerInventory.AmbergrisAmount);
-    }
-
-    public override void Dispose()
-    {
-        PlayerBenefitData.IsRefreshedForWeek = PlayerBenefitData.IsRefreshedForDay = false;
-        base.Dispose();
     }
 }

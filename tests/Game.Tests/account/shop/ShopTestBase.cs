@@ -73,32 +73,6 @@ public abstract class ShopTestBase : AccountTestBase
         Account.PlayerInventory.ObtainWhalePinPastLimit(TierType.Common, count - Pins, true);
     }
 
-    /// <summary>The shell's pop-up view built in the game's host, handed to the shop as the in-game page does.</summary>
-    protected PopUpViewController OpenPopUpView()
-    {
-        new SceneObject("Yields").AddComponent<TaskYieldHelper>();
-        var canvas = Engine.UI.Ui.Canvas("ShellCanvas");
-        var root = Engine.UI.Ui.Object("PopUpView", canvas.Transform).SceneObject;
-        root.SetActive(false);
-        ShellUiTemplates.BuildPopUpView(root);
-        var view = root.GetComponent<PopUpViewController>()!;
-        root.SetActive(true);
-        Host.Step();
-        return view;
-    }
-
-    protected static string UiText(string key) => LocalizeHelper.FromUI(key);
-
-    /// <summary>Closes the shown notice and waits for the next one (or for none).</summary>
-    protected void CloseNotice(PopUpViewController view)
-    {
-        var normal = view.normalPopUp!;
-        Host.RunUntil(() => normal.State == PopUpState.Shown, "the notice opens");
-        int waiting = view.WaitingCount;
-        normal.Deactivate();
-        Host.RunUntil(() => !view.IsPopUpViewActivated || view.WaitingCount < waiting, "the notice closes");
-    }
-
     public override void Dispose()
     {
         PlayerShopData.IsRefreshed = false;
