@@ -9,6 +9,7 @@ using Engine.Storage;
 using Game.Tests.DataTables;
 using Tidemaw.Account.Data;
 using Tidemaw.App;
+using Tidemaw.App.Inventory;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.Services;
@@ -98,7 +99,7 @@ public abstract class AccountTestBase : GameTestBase
 
     /// <summary>The amounts the open reward pop-up shows, slot by slot.</summary>
     protected static string[] ShownAmounts(PopUpViewController view) =>
-        [.. view.defaultRewardPopUp!.itemSlotList.OfType<StandInRewardSlot>().Where(s => s.SceneObject.ActiveSelf).Select(s => s.amountText!.Value)];
+        [.. view.defaultRewardPopUp!.itemSlotList.OfType<DefaultItemSlotController>().Where(s => s.SceneObject.ActiveSelf).Select(s => s.numText!.Value)];
 
     /// <summary>Waits for the reward pop-up and closes it.</summary>
     protected void CloseReward(PopUpViewController view)

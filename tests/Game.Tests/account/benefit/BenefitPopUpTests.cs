@@ -40,7 +40,7 @@ public sealed class BenefitPopUpTests : BenefitTestBase
 
         Assert.True(Benefit.TryReceiveGemStationProduct(gift, null));
 
-        AssertRewardShows(view, "x30", "x5,000");
+        AssertRewardShows(view, "30", "5000");
     }
 
     [Fact]
@@ -74,7 +74,7 @@ public sealed class BenefitPopUpTests : BenefitTestBase
 
         Assert.StartsWith("BenefitViewModel | TryReceiveGemStationProduct: FAIL. Exception during Receive GemStationProduct. + ", e.Message);
         Assert.Contains("page gone", e.Message);
-        AssertRewardShows(view, "x30", "x5,000");
+        AssertRewardShows(view, "30", "5000");
         CloseReward(view);
         AssertNotice(view, "Notice", "Receive Failed");
     }
@@ -116,7 +116,7 @@ public sealed class BenefitPopUpTests : BenefitTestBase
         Assert.Single(ShownAmounts(view));
         CloseReward(view);
         Assert.False(closed);
-        AssertRewardShows(view, "x30");
+        AssertRewardShows(view, "30");
         CloseReward(view);
         Host.RunUntil(() => closed, "the close callback after the milestone's pop-up");
     }
@@ -136,7 +136,7 @@ public sealed class BenefitPopUpTests : BenefitTestBase
         Host.RunUntil(() => reward.State == PopUpState.Shown, "the draw's pop-up opens");
         Assert.Equal(10, ShownAmounts(view).Length);
         CloseReward(view);
-        AssertRewardShows(view, "x30");
+        AssertRewardShows(view, "30");
         CloseReward(view);
         Host.Step(10);
         Assert.False(view.IsPopUpViewActivated);
