@@ -97,9 +97,11 @@ public abstract class AccountTestBase : GameTestBase
 
     protected static string UiText(string key) => LocalizeHelper.FromUI(key);
 
-    /// <summary>The amounts the open reward pop-up shows, slot by slot.</summary>
+    /// <summary>The amounts the open reward pop-up shows, slot by slot; a line not delivered shows none.</summary>
     protected static string[] ShownAmounts(PopUpViewController view) =>
-        [.. view.defaultRewardPopUp!.itemSlotList.OfType<DefaultItemSlotController>().Where(s => s.SceneObject.ActiveSelf).Select(s => s.numText!.Value)];
+        [.. view.defaultRewardPopUp!.itemSlotList.OfType<DefaultItemSlotController>().Where(s => s.SceneObject.ActiveSelf).Select(s => s.numText!.Enabled ? s.numText.Value : NotDelivered)];
+
+    protected const string NotDelivered = "not delivered";
 
     /// <summary>Waits for the reward pop-up and closes it.</summary>
     protected void CloseReward(PopUpViewController view)

@@ -20,9 +20,15 @@ public static class RewardGrantRule
     /// is refused and comes back marked not delivered. Lines refused for any other reason come back as
     /// they were given.
     /// </summary>
-    public static List<ISlotItemModel> GrantRewardItems(PlayerData account, IEnumerable<ISlotItemModel> lines, WhalePinLineGrant pinGrant)
+    public static List<ISlotItemModel> GrantRewardItems(PlayerData account, IEnumerable<ISlotItemModel> lines, WhalePinLineGrant pinGrant) =>
+        GrantRewardItems(account, lines, pinGrant, IsWhalePinStoreOpen(account));
+
+    /// <summary>
+    /// The same with the pin store's state taken earlier: a part of a reward granted after the rest (a
+    /// draw's milestone) follows the store as the reward found it.
+    /// </summary>
+    public static List<ISlotItemModel> GrantRewardItems(PlayerData account, IEnumerable<ISlotItemModel> lines, WhalePinLineGrant pinGrant, bool pinStoreOpen)
     {
-        bool pinStoreOpen = IsWhalePinStoreOpen(account);
         var granted = new List<ISlotItemModel>();
         foreach (var line in lines)
         {

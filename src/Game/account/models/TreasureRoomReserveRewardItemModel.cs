@@ -34,10 +34,13 @@ public sealed class TreasureRoomReserveRewardItemModel : ISlotItemModel
     /// Grants this milestone's line once per call and saves both inventories; the benefit view model
     /// guards against a second call.
     /// </summary>
-    public List<ISlotItemModel> ObtainRewardItems()
+    public List<ISlotItemModel> ObtainRewardItems() => ObtainRewardItems(_playerViewModel.IsWhalePinStoreOpen());
+
+    /// <summary>The same, for a milestone a draw reached: its pin follows the pin store as the draw found it.</summary>
+    public List<ISlotItemModel> ObtainRewardItems(bool pinStoreOpen)
     {
         var playerViewModel = _playerViewModel;
-        var granted = playerViewModel.GrantRewardItems([this], WhalePinLineGrant.OnePin);
+        var granted = playerViewModel.GrantRewardItems([this], WhalePinLineGrant.OnePin, pinStoreOpen);
         playerViewModel.SavePlayerItemInventory();
         playerViewModel.SavePlayerCrewCardInventory();
         return granted;

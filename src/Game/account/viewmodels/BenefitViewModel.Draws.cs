@@ -29,8 +29,10 @@ public sealed partial class BenefitViewModel
         RefuseTreasureRoomWhilePinStoreIsFull();
         bool requesting = true, result = false;
         List<ISlotItemModel> items = [];
+        bool pinStoreOpen = true;
         RequestShowAds(() =>
         {
+            pinStoreOpen = PlayerViewModel.IsWhalePinStoreOpen();
             items = model.ObtainRewardItems();
             PlayerBenefitData.SetReceivedTreasureRoomGotcha_Ad_Reward(model);
             AnalyticsHelper.AnalyticsReceiveBenefitReward(model.AnalysisKey);
@@ -46,7 +48,7 @@ public sealed partial class BenefitViewModel
             return false;
         }
         await Frame.Delay(activateSuccessPopUpDelay);
-        ShowDrawThenMilestone(items, onAfterSuccessPopUpDeactivate);
+        ShowDrawThenMilestone(items, pinStoreOpen, onAfterSuccessPopUpDeactivate);
         return true;
     }
 
@@ -67,12 +69,15 @@ public sealed partial class BenefitViewModel
     }
 
     /// <summary>Grants the day's next milestone once the draw count has reached it, and finds the next one.</summary>
-    public void TryReceiveTreasureRoomNextReserveReward(Action? onAfterSuccessPopUpDeactivate)
+    public void TryReceiveTreasureRoomNextReserveReward(Action? onAfterSuccessPopUpDeactivate) =>
+        ReceiveNextReserveReward(PlayerViewModel.IsWhalePinStoreOpen(), onAfterSuccessPopUpDeactivate);
+
+    private void ReceiveNextReserveReward(bool pinStoreOpen, Action? onAfterSuccessPopUpDeactivate)
     {
         var next = TreasureRoomNextReserveRewardItemModel;
         if (next is null || CurrentTreasureRoomGotchaNum < next.ReserveCount)
             throw new InvalidOperationException("Try Receive Fail! TreasureRoom next reserve reward is not receivable.");
-        var items = next.ObtainRewardItems();
+        var items = next.ObtainRewardItems(pinStoreOpen);
         SetTreasureRoomNextReserveRewardIndex();
         TryShowDefaultRewardPopUp(items, onAfterSuccessPopUpDeactivate);
     }
@@ -88,9 +93,11 @@ public sealed partial class BenefitViewModel
     {
         RefuseTreasureRoomWhilePinStoreIsFull();
         List<ISlotItemModel> items;
+        bool pinStoreOpen;
         try
         {
             PlayerInventory.SpendCurrency(CurrencyType.Gem, model.ObtainValue, false);
+            pinStoreOpen = PlayerViewModel.IsWhalePinStoreOpen();
             items = model.ObtainRewardItems();
             record(model);
             AnalyticsHelper.AnalyticsReceiveBenefitReward(model.AnalysisKey);
@@ -102,12 +109,13 @@ public sealed partial class BenefitViewModel
             throw new InvalidOperationException(string.Format(failFormat, Category, e), e);
         }
         await Frame.Delay(delay);
-        ShowDrawThenMilestone(items, onAfterSuccessPopUpDeactivate);
+        ShowDrawThenMilestone(items, pinStoreOpen, onAfterSuccessPopUpDeactivate);
         return true;
     }
 
-    // One milestone per draw: the lowest one reached; the position then moves beyond the count.
-    private void ShowDrawThenMilestone(List<ISlotItemModel> items, Action? onAfterSuccessPopUpDeactivate)
+    // One milestone per draw: the lowest one reached; the position then moves beyond the count. The milestone
+    // belongs to the draw, so its pin is granted whenever the draw's were, even past the limit.
+    private void ShowDrawThenMilestone(List<ISlotItemModel> items, bool pinStoreOpen, Action? onAfterSuccessPopUpDeactivate)
     {
         var next = TreasureRoomNextReserveRewardItemModel;
         if (next is null || CurrentTreasureRoomGotchaNum < next.ReserveCount)
@@ -116,7 +124,7 @@ public sealed partial class BenefitViewModel
             return;
         }
         TryShowDefaultRewardPopUp(items);
-        TryReceiveTreasureRoomNextReserveReward(onAfterSuccessPopUpDeactivate);
+        ReceiveNextReserveReward(pinStoreOpen, onAfterSuccessPopUpDeactivate);
     }
 
     private async Task<bool> LaboratoryDraw(LaboratoryModel model, bool isReceivable, string operation,

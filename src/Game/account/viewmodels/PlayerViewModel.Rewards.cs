@@ -34,6 +34,11 @@ public sealed partial class PlayerViewModel
     public List<ISlotItemModel> GrantRewardItems(IEnumerable<ISlotItemModel> lines, WhalePinLineGrant pinGrant) =>
         RewardGrantRule.GrantRewardItems(PlayerData, lines, pinGrant);
 
+    public List<ISlotItemModel> GrantRewardItems(IEnumerable<ISlotItemModel> lines, WhalePinLineGrant pinGrant, bool pinStoreOpen) =>
+        RewardGrantRule.GrantRewardItems(PlayerData, lines, pinGrant, pinStoreOpen);
+
+    public bool IsWhalePinStoreOpen() => RewardGrantRule.IsWhalePinStoreOpen(PlayerData);
+
     /// <summary>
     /// Whether a reward that can give these kinds (its lines, a draw's candidates, the milestone it can
     /// reach) must be refused up front: only while the pin store is full and one of them is a whale pin.
