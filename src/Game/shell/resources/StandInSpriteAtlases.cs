@@ -30,8 +30,18 @@ public static class StandInSpriteAtlases
         Add(assets, new SpriteAtlasBuilder(AppConstants.ITEM_UI_SPRITE_ATLAS_NAME)
             .Add(AppConstants.ITEMSLOT_BACKGROUND_NONE_NAME_FORMAT, StandInArt.RoundedPanel(64, 64, 10, new Color(0.3f, 0.3f, 0.32f)), new Border(12, 12, 12, 12))
             .AddTierFrames());
-        Add(assets, new SpriteAtlasBuilder(AppConstants.SHOP_UI_SPRITE_ATLAS_NAME)
-            .Add("panel", StandInArt.RoundedPanel(64, 64, 16, new Color(0.25f, 0.18f, 0.1f, 0.95f)), new Border(18, 18, 18, 18)));
+        Add(assets, AddShopPictures(new SpriteAtlasBuilder(AppConstants.SHOP_UI_SPRITE_ATLAS_NAME)
+            .Add("panel", StandInArt.RoundedPanel(64, 64, 16, new Color(0.25f, 0.18f, 0.1f, 0.95f)), new Border(18, 18, 18, 18))));
+    }
+
+    /// <summary>The package pictures the shop's sheets name: level packages numbered, time packages by their crew member.</summary>
+    private static SpriteAtlasBuilder AddShopPictures(SpriteAtlasBuilder builder)
+    {
+        for (var i = 1; i <= 5; i++)
+            builder.Add($"img_level_package_{i:D2}", StandInArt.Icon(128, IconShape.RoundedSquare, new Color(0.3f, 0.5f, 0.8f), (char)('0' + i)));
+        foreach (var crew in new[] { "jessica", "jack", "angelica", "maria", "matthew" })
+            builder.Add("img_crew_" + crew, StandInArt.Icon(128, IconShape.Circle, new Color(0.85f, 0.55f, 0.45f), char.ToUpperInvariant(crew[0])));
+        return builder;
     }
 
     private static void Add(AssetSystem assets, SpriteAtlasBuilder builder)
