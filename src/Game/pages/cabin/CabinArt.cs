@@ -24,7 +24,86 @@ public static class CabinArt
         .Add("sword", Sword(40, 200))
         .Add("arrow", Arrow(48, 48))
         .Add("boom", Boom(220))
+        .Add("tavern", Tavern(240, 426))
+        .Add("mug", Mug(96))
+        .Add("cards", Cards(96))
         .Build(2048);
+
+    /// <summary>A tavern wall of planks with lanterns, a shelf of bottles and the bar counter along the bottom.</summary>
+    private static PixelImage Tavern(int w, int h)
+    {
+        var img = new PixelImage(w, h);
+        for (int y = 0; y < h; y++)
+            for (int x = 0; x < w; x++)
+            {
+                float v = (float)y / h;
+                bool seam = x % 30 == 0;
+                float grain = 0.9f + 0.1f * MathF.Sin(y * 0.35f + (x / 30) * 1.7f);
+                var c = seam ? new Color(0.16f, 0.09f, 0.05f) : new Color(0.36f * grain, 0.21f * grain, 0.11f * grain);
+                if (v > 0.8f) c = MathF.Abs(v - 0.8f) < 0.012f ? new Color(0.6f, 0.38f, 0.18f) : new Color(0.27f, 0.15f, 0.07f);
+                if (MathF.Abs(v - 0.3f) < 0.006f && x > w * 0.1f && x < w * 0.9f) c = new Color(0.5f, 0.3f, 0.14f);
+                img.SetPixel(x, y, c);
+            }
+        for (int b = 0; b < 9; b++)
+        {
+            int bx = (int)(w * 0.14f) + b * (int)(w * 0.08f);
+            var glass = b % 3 == 0 ? new Color(0.2f, 0.5f, 0.25f) : b % 3 == 1 ? new Color(0.55f, 0.2f, 0.15f) : new Color(0.7f, 0.55f, 0.2f);
+            for (int y = (int)(h * 0.3f) - 26; y < (int)(h * 0.3f) - 1; y++)
+                for (int x = bx; x < bx + 9; x++)
+                    if (y > (int)(h * 0.3f) - 20 || MathF.Abs(x - bx - 4) < 2) img.SetPixel(x, y, glass);
+        }
+        foreach (float lx in new[] { 0.2f, 0.8f })
+        {
+            var centre = new Vector2(w * lx, h * 0.12f);
+            for (int y = 0; y < h / 3; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    float d = (new Vector2(x, y) - centre).Length();
+                    if (d < 60f) img.BlendPixel(x, y, new Color(1f, 0.75f, 0.35f), 0.35f * (1f - d / 60f));
+                    if (d < 8f) img.BlendPixel(x, y, new Color(1f, 0.9f, 0.5f), 1f);
+                }
+        }
+        return img;
+    }
+
+    private static PixelImage Mug(int s)
+    {
+        var img = new PixelImage(s, s);
+        for (int y = 0; y < s; y++)
+            for (int x = 0; x < s; x++)
+            {
+                float u = (float)x / s, v = (float)y / s;
+                bool body = u > 0.2f && u < 0.68f && v > 0.25f && v < 0.9f;
+                bool foam = u > 0.16f && u < 0.72f && v > 0.12f && v < 0.3f && MathF.Sin(u * 40f) * 0.04f + 0.2f < v + 0.05f;
+                float hd = new Vector2(u - 0.72f, v - 0.55f).Length();
+                bool handle = hd > 0.1f && hd < 0.17f && u > 0.68f;
+                if (body) img.SetPixel(x, y, (int)(u * 10) % 3 == 0 ? new Color(0.45f, 0.28f, 0.12f) : new Color(0.85f, 0.6f, 0.15f));
+                if (foam) img.SetPixel(x, y, new Color(0.98f, 0.96f, 0.9f));
+                if (handle) img.SetPixel(x, y, new Color(0.45f, 0.28f, 0.12f));
+            }
+        return img;
+    }
+
+    private static PixelImage Cards(int s)
+    {
+        var img = new PixelImage(s, s);
+        for (int k = 0; k < 2; k++)
+        {
+            int ox = k == 0 ? (int)(s * 0.12f) : (int)(s * 0.38f);
+            int oy = k == 0 ? (int)(s * 0.1f) : (int)(s * 0.22f);
+            for (int y = oy; y < oy + (int)(s * 0.66f) && y < s; y++)
+                for (int x = ox; x < ox + (int)(s * 0.46f) && x < s; x++)
+                {
+                    bool edge = x == ox || y == oy || x == ox + (int)(s * 0.46f) - 1 || y == oy + (int)(s * 0.66f) - 1;
+                    img.SetPixel(x, y, edge ? new Color(0.2f, 0.2f, 0.2f) : Color.White);
+                }
+            var pip = new Vector2(ox + s * 0.23f, oy + s * 0.33f);
+            for (int y = 0; y < s; y++)
+                for (int x = 0; x < s; x++)
+                    if ((new Vector2(x, y) - pip).Length() < s * 0.08f) img.SetPixel(x, y, k == 0 ? new Color(0.1f, 0.1f, 0.1f) : new Color(0.85f, 0.1f, 0.1f));
+        }
+        return img;
+    }
 
     private static PixelImage Barrel(int w, int h)
     {

@@ -37,6 +37,9 @@ public sealed partial class PirateRouletteRules
     public readonly List<int> crewIndex = new();
     public int numberOfParticipants;
 
+    /// <summary>The game's uniform draws; the page draws the crew members' swords from them too.</summary>
+    public IRouletteDraws Draws => _draws;
+
     /// <summary>The game's group, the bet's <see cref="RouletteBet.ArrayNumber"/>.</summary>
     public int GroupId { get; private set; }
 

@@ -1,0 +1,90 @@
+using BaseFrame.Navigation;
+using Engine.Injection;
+using Engine.Scene;
+using Engine.UI.Controls;
+using R3;
+using Tidemaw.Account.ViewModels;
+using Tidemaw.Pages.Cabin;
+using Tidemaw.Shell.Helpers;
+using Tidemaw.Shell.UI;
+using Tidemaw.Whaling.Scene;
+
+namespace Tidemaw.App.Home;
+
+/// <summary>
+/// The cabin's footer: a boat button that leaves for the harbour behind a 0.3 s fade, and a shop button
+/// whose dot shows the same as the lobby footer's shop dot.
+/// </summary>
+public sealed class CabinMenuFooter : SubViewController
+{
+    public const float LeaveFadeSeconds = 0.3f;
+
+    public Button? boatButton;
+    public SceneObject? shopNotice;
+    public Button? shopButton;
+    [Inject] public PlayerViewModel? _playerViewModel;
+    [Inject(Optional = true)] public CabinPageController? _cabinPageController;
+    [Inject(Optional = true)] public WhalingEnvironment? _environment;
+
+    /// <summary>The lobby footer's shop dot; set where the footer is placed.</summary>
+    public Func<bool>? isLobbyShopNotice;
+
+    /// <summary>Closes the lobby footer's expanding menu; set where the footer is placed.</summary>
+    public Action<bool>? setLobbyMenuContents;
+
+    /// <summary>Opens the shop on its currency page; set where the footer is placed.</summary>
+    public Action? openCurrencyShop;
+
+    /// <summary>
+    /// Brings the hunt to its Home state behind a fade of the given length, running the action under the
+    /// cover; set where the footer is placed (the game modes' fade), a plain fade otherwise.
+    /// </summary>
+    public Action<float, Action, Func<bool>>? changeToHomeWithFade;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        Initialize();
+        boatButton?.OnClick.AddListener(ClickBoatButton);
+        shopButton?.OnClick.AddListener(ClickShopButton);
+        _playerViewModel?._isSetShopNotice.Subscribe(_ => SetShopNotice()).RegisterTo(DestroyCancellationToken);
+    }
+
+    public void Initialize() { }
+
+    public void SetActive(bool active) => shopButton?.SceneObject.SetActive(active);
+
+    public void SetShopNotice() => shopNotice?.SetActive(isLobbyShopNotice?.Invoke() == true);
+
+    public void PageDeactive()
+    {
+        _cabinPageController?.DeactivatePage();
+        setLobbyMenuContents?.Invoke(false);
+    }
+
+    public void ChangeGamePageWithFade(float fadeTime, Action onFaded, Func<bool> checkForStartFadeOut) =>
+        TreeNavigationHelper.TransitionAction(TransitionType.Fade, fadeTime, onFaded, null, checkForStartFadeOut);
+
+    public void ClickBoatButton()
+    {
+        AudioHelper.Play(UI_Fx.fx_btn_sub);
+        ButtonAnimationHelper.DefaultClickAnimation(boatButton?.Transform, () =>
+        {
+            Func<bool> mapSettled = () => _environment is null || !_environment.IsChangingMap;
+            if (changeToHomeWithFade is { } change) change(LeaveFadeSeconds, PageDeactive, mapSettled);
+            else ChangeGamePageWithFade(LeaveFadeSeconds, PageDeactive, mapSettled);
+        });
+    }
+
+    public void ClickShopButton()
+    {
+        if (shopButton is null) return;
+        shopButton.Interactable = false;
+        AudioHelper.Play(UI_Fx.fx_btn_sub);
+        ButtonAnimationHelper.DefaultClickAnimation(shopButton.Transform, () =>
+        {
+            openCurrencyShop?.Invoke();
+            shopButton.Interactable = true;
+        });
+    }
+}

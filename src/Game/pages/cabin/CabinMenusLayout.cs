@@ -1,0 +1,53 @@
+using Engine.Rendering;
+using Engine.Scene;
+using Engine.UI;
+using Tidemaw.App.Home;
+using Tidemaw.App.Home.Layout;
+
+namespace Tidemaw.Pages.Cabin;
+
+/// <summary>The cabin's footer across the bottom and its right menu down the right edge, both hidden until the cabin shows them.</summary>
+public static class CabinMenusLayout
+{
+    private static readonly Color Button = new(0.45f, 0.28f, 0.12f);
+
+    public static CabinMenuFooter BuildFooter(Component parent)
+    {
+        var bar = parent.Image("CabinMenuFooter", new Color(0.12f, 0.07f, 0.03f, 0.92f)).Place(TextAnchor.LowerCenter, 720, 150);
+        var footer = bar.Add<CabinMenuFooter>();
+        footer.boatButton = CabinUi.RoundButton(bar, "BoatButton", HomeUi.Term("sui_cabin_boat"), new Color(0.2f, 0.45f, 0.7f), 30).Place(TextAnchor.MiddleLeft, 200, 110, 30, 0);
+        var shop = CabinUi.RoundButton(bar, "ShopButton", HomeUi.Term("sui_cabin_shop"), new Color(0.7f, 0.45f, 0.15f), 30).Place(TextAnchor.MiddleRight, 200, 110, -30, 0);
+        footer.shopButton = shop;
+        footer.shopNotice = Dot(shop);
+        shop.SceneObject.SetActive(false);
+        return footer;
+    }
+
+    public static CabinRightMenuNavigationController BuildRightMenu(Component parent)
+    {
+        var column = parent.Object("CabinRightMenu").Place(TextAnchor.UpperRight, 120, 640, -6, -320);
+        var menu = column.Add<CabinRightMenuNavigationController>();
+        var leader = CabinUi.RoundButton(column, "LeaderButton", string.Empty, new Color(0.25f, 0.35f, 0.55f)).Place(TextAnchor.UpperCenter, 106, 106, 0, 0);
+        menu.LeaderImg = leader.Image("LeaderImg", Color.White, CabinIcons.Get("icon_captain")).Stretch(10, 10, 10, 10);
+        menu.LeaderImg.RaycastTarget = false;
+        menu.leaderButton = leader;
+        var buttons = column.Object("Buttons").Stretch(0, 0, 120, 0);
+        menu.buttons = buttons.SceneObject;
+        var benefit = CabinUi.RoundButton(buttons, "BenefitButton", HomeUi.Term("sui_cabin_benefit"), Button, 20).Place(TextAnchor.UpperCenter, 106, 96, 0, 0);
+        menu.benefitButton = benefit;
+        menu.benefitNotice = Dot(benefit);
+        menu.shopButton = CabinUi.RoundButton(buttons, "LevelPackageButton", HomeUi.Term("sui_cabin_package"), Button, 20).Place(TextAnchor.UpperCenter, 106, 96, 0, -108);
+        menu.exchangeButton = CabinUi.RoundButton(buttons, "ExchangeButton", HomeUi.Term("sui_cabin_exchange"), Button, 20).Place(TextAnchor.UpperCenter, 106, 96, 0, -216);
+        buttons.SceneObject.SetActive(false);
+        leader.SceneObject.SetActive(false);
+        return menu;
+    }
+
+    private static SceneObject Dot(Component parent)
+    {
+        var dot = parent.Image("Notice", new Color(0.95f, 0.15f, 0.15f), CabinArt.Sprite("disc")).Place(TextAnchor.UpperRight, 28, 28, 4, 4);
+        dot.RaycastTarget = false;
+        dot.SceneObject.SetActive(false);
+        return dot.SceneObject;
+    }
+}

@@ -1,0 +1,172 @@
+using System.Text.Json.Nodes;
+using Engine.Input;
+using Game.Tests.Account;
+using Tidemaw.Pages.Cabin;
+using Tidemaw.Shell.Helpers;
+using TidemawTable.Enums;
+
+namespace Game.Tests.Pages.Cabin;
+
+public sealed class PirateRoulettePlayTests : CabinGameTestBase
+{
+    private const float Frame = 1f / 30f;
+
+    // Group 1, row 1 (captain's slots weighted 15, 10, 10): Orvane and Thomas join, the captain goes first.
+    private static readonly int[] CaptainFirst = [0, 0, 0, 0, 0];
+
+    private double Now => Runtime.Clock.Time;
+
+    [Fact]
+    public void Opening_slides_the_board_plays_its_sounds_and_offers_the_bet_two_and_a_half_seconds_later()
+    {
+        GiveCoins(1_000_000);
+        Cabin.ActivatePage();
+        Host.Step();
+        Host.Click("PirateRouletteButton");
+        Assert.Equal(Roulette.startBaseBoardYPos, Roulette.baseBoard!.AnchoredPosition.Y, 1);
+        Assert.Equal(Bgm.bgm_cabin_game, AudioHelper.LastPlayedBgm);
+        Assert.Equal(1, Played("fx_ui_roulette_appear"));
+        Assert.Equal("1,000,000", Roulette.coinAmountText!.Value);
+
+        var head = Roulette.rouletteController!.pirateHeadAnim!;
+        Host.StepSeconds(0.45f);
+        Assert.True(head.IsInState(RouletteAnimators.HeadIdle));
+        Host.StepSeconds(0.1f);
+        Assert.True(head.IsInState(RouletteAnimators.HeadAppear));
+        Assert.Equal(0f, Roulette.baseBoard.AnchoredPosition.Y, 1);
+        Host.StepSeconds(1.8f);
+        Assert.False(Roulette.bettingPopUp!.baseBoard!.ActiveSelf);
+        Host.StepSeconds(0.2f);
+        Assert.True(Roulette.bettingPopUp.baseBoard.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(9, false)]
+    [InlineData(10, true)]
+    public void A_bet_is_taken_only_with_enough_coins_and_then_hides_the_close_button(int coins, bool accepted)
+    {
+        GiveCoins(coins);
+        OpenRoulette();
+        Host.Click("TenChipsButton");
+        Host.Step();
+        Assert.Equal(1, Played("fx_btn_coin"));
+        Assert.Equal(accepted ? 0 : coins, Vm.CoinAmount);
+        Assert.Equal(accepted, Roulette.IsGameStart);
+        Assert.Equal(!accepted, Roulette.closeButton!.SceneObject.ActiveSelf);
+        Host.StepSeconds(0.3f);
+        Assert.Equal(!accepted, Host.IsShown("TenChipsButton"));
+        if (!accepted) Assert.Contains(Roulette.bettingPopUp!._toastView!.ToastMessages!, t => t.context!.Value == "Not enough coins.");
+    }
+
+    [Fact]
+    public void The_stake_counts_two_a_step_from_the_coins_into_the_chips()
+    {
+        GiveCoins(100);
+        OpenRoulette();
+        Host.Click("ThirtyChipsButton");
+        var chips = new List<string> { Roulette.bettingChipAmountText!.Value };
+        Host.RunUntil(() =>
+        {
+            chips.Add(Roulette.bettingChipAmountText.Value);
+            return Roulette.bettingChipAmountText.Value == "30";
+        }, "the chips reach the stake");
+        Assert.Equal(Enumerable.Range(0, 16).Select(i => (i * 2).ToString()), chips.Distinct());
+        Host.Step();
+        Assert.Equal("70", Roulette.coinAmountText!.Value);
+    }
+
+    [Fact]
+    public void A_captain_fired_at_the_first_turn_loses_the_stake_without_a_crew_turn_and_the_bet_returns()
+    {
+        GiveCoins(50);
+        OpenRoulette();
+        Script([0f, 0f, 0.9f], CaptainFirst);
+        Host.Click("TenChipsButton");
+        var turnPopUp = Roulette.gameTurnPopUp!;
+        Host.RunUntil(() => turnPopUp.IsEnd, "the turn order is shown");
+        Assert.Equal(new[] { "1", "2", "3" }, turnPopUp.gameTurnUnitList.Take(3).Select(r => r.sequenceText!.Value));
+        Assert.Equal("icon_captain", turnPopUp.gameTurnUnitList[0].crewIconImage!.Sprite!.Name);
+        Assert.Equal(Vm.PlayerNickName, turnPopUp.gameTurnUnitList[0].tierAndNameText!.Value);
+        Assert.False(turnPopUp.gameTurnUnitList[3].SceneObject.ActiveSelf);
+
+        Host.RunUntil(() => Roulette.turnGuideController!.SceneObject.ActiveSelf, "the strip opens");
+        double stripOpened = Now;
+        var free = Roulette.rouletteController!.SwordList;
+        Host.RunUntil(() => free.Any(s => s.swordArrowImage!.ActiveSelf), "the arrows show");
+        Assert.InRange(Now - stripOpened, 2.3 - Frame, 2.3 + 2 * Frame);
+        Assert.True(Roulette.turnGuideController!.TurnGuideUnitList[0].turnIndicate!.ActiveSelf);
+
+        Host.Click(free[0].Name);
+        Host.RunUntil(() => Roulette.rouletteController.boom!.ActiveSelf, "the head fires");
+        Assert.Equal(PirateRoulettePageController.ShakeStart, Roulette.ShakeIntensity, 3);
+        Host.Step();
+        Assert.Equal(PirateRoulettePageController.ShakeStart - PirateRoulettePageController.ShakeDecayPerFrame, Roulette.ShakeIntensity, 3);
+        Host.RunUntil(() => Roulette.loseDisplay!.ActiveSelf, "the lose display");
+        Assert.Single(Roulette.StabbedSwords);
+        Assert.True(Vm.IsLose);
+        Assert.Equal(1, Played("voice_player_fail"));
+        Assert.Equal(0, Host.Audio!.Plays.Count(p => p.Clip.Name.StartsWith("voice_crew_", StringComparison.Ordinal)));
+
+        Host.TapKey(Key.Escape); // a game is under way
+        Assert.True(Roulette.SceneObject.ActiveSelf);
+        Host.RunUntil(() => !Roulette.IsGameStart, "the reset");
+        Assert.Equal("40", Roulette.coinAmountText!.Value);
+        double reset = Now;
+        Host.RunUntil(() => Roulette.bettingPopUp!.baseBoard!.ActiveSelf, "the bet pop-up returns");
+        Assert.InRange(Now - reset, 2.5 - Frame, 2.5 + 2 * Frame);
+        Assert.Equal(40, Vm.CoinAmount);
+
+        int crowd = Host.Audio.Plays.Count(p => p.Clip.Name.StartsWith("fx_cabin_crowd", StringComparison.Ordinal));
+        Host.TapKey(Key.Escape); // between games the page closes, without the close button's sounds
+        Assert.False(Roulette.SceneObject.ActiveSelf);
+        Assert.Equal(Bgm.bgm_cabin_game, AudioHelper.LastPlayedBgm);
+        Assert.Equal(crowd, Host.Audio.Plays.Count(p => p.Clip.Name.StartsWith("fx_cabin_crowd", StringComparison.Ordinal)));
+        Assert.True(Cabin.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_last_crew_member_fired_after_the_captain_survived_plays_every_turn_and_pays_out()
+    {
+        GiveCoins(1_000_000);
+        OpenRoulette();
+        Script([0f, 0f, 0f, 1f], CaptainFirst); // the captain survives; Thomas, the last participant, is fired
+        Host.Click("TenChipsButton");
+        var free = Roulette.rouletteController!.SwordList;
+        Host.RunUntil(() => free.Any(s => s.swordArrowImage!.ActiveSelf), "the captain's turn", 3000);
+        Host.Click(free[0].Name);
+        double picked = Now;
+        Host.RunUntil(() => Roulette.StabbedSwords.Count == 2, "the first crew member stabs");
+        Assert.InRange(Now - picked, 5.2 - 2 * Frame, 5.2 + 3 * Frame); // 0.5 + 0.9 + 0.5, then 1.3 idle and 2 s
+        Host.RunUntil(() => Roulette.winDisplay!.ActiveSelf, "the win display", 3000);
+        Assert.Equal(3, Roulette.StabbedSwords.Count);
+        Assert.Equal(1, Played("voice_player_suc"));
+        Assert.Equal(1, Played("voice_crew_01_suc"));
+        Assert.Equal(1, Played("voice_crew_02_fail"));
+
+        Host.RunUntil(() => Host.IsShown("OkButton"), "the reward pop-up");
+        int held = Vm.CoinAmount;
+        Assert.True(held > 1_000_000 - 10);
+        Host.Click("OkButton");
+        Host.RunUntil(() => Roulette.coinAmountText!.Value == held.ToString("N0"), "the coins count up to the coins held");
+        Host.RunUntil(() => Roulette.bettingPopUp!.baseBoard!.ActiveSelf, "the bet pop-up returns");
+    }
+
+    [Fact]
+    public void With_a_full_pin_store_a_group_that_can_pay_a_pin_is_refused_before_the_stake()
+    {
+        EditedTables.Load(("pirate_roulette_crew_info", 2, "RewardtypeArray", new JsonArray("Whalepin", "None")),
+            ("pirate_roulette_crew_info", 2, "ItemindexArray", new JsonArray(10440001, 0)));
+        GiveCoins(100);
+        Vm.ObtainWhalePin(TierType.Common, 200, true);
+        OpenRoulette();
+        Host.Click("TenChipsButton");
+        Host.Step();
+        Assert.Equal(100, Vm.CoinAmount);
+        Assert.False(Roulette.IsGameStart);
+        Assert.True(PopUps.IsPopUpViewActivated);
+        Assert.True(Host.IsShown("OneButtonPopUp"));
+        Host.Click("ThirtyChipsButton"); // group 2 pays no pin
+        Host.Step();
+        Assert.Equal(70, Vm.CoinAmount);
+    }
+}
