@@ -42,7 +42,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.BeginTextureMode(Target);
         Raylib.ClearBackground(ToRaylib(list.ClearColor));
         foreach (var pass in _passes) pass.Draw(list);
+        MakeOpaque();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Blending multiplies the target's alpha too, so every translucent layer (dim layers, fades,
+    /// panels) leaves it below 255: shown over the window's black or saved as a PNG, the picture would
+    /// then be darker or lighter than its colours. The composed frame is opaque, like a screen.
+    /// </summary>
+    private void MakeOpaque()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(false, false, false, true);
+        Raylib.DrawRectangle(0, 0, Target.Texture.Width, Target.Texture.Height, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
     }
 
     private static Raylib_cs.Color ToRaylib(EngineColor c) =>

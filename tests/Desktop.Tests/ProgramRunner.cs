@@ -22,14 +22,15 @@ public static class ProgramRunner
     /// <summary>
     /// Runs the program with its default data folder under a temporary folder of its own, so no
     /// test touches the user's data; <paramref name="environment"/> sets (or, with null, removes)
-    /// variables.
+    /// variables; <paramref name="serverArguments"/> replace the virtual X server's own.
     /// </summary>
     public static async Task<Result> RunAsync(string arguments, bool underXvfb, bool withoutDisplay = false,
-        IReadOnlyDictionary<string, string?>? environment = null)
+        IReadOnlyDictionary<string, string?>? environment = null, string? serverArguments = null)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Velmora.dll");
+        var server = serverArguments is null ? "" : $"-s \"{serverArguments}\" ";
         var psi = underXvfb
-            ? new ProcessStartInfo("xvfb-run", $"-a dotnet \"{program}\" {arguments}")
+            ? new ProcessStartInfo("xvfb-run", $"-a {server}dotnet \"{program}\" {arguments}")
             : new ProcessStartInfo("dotnet", $"\"{program}\" {arguments}");
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;
