@@ -10,6 +10,8 @@ public sealed class WindowPictureTests : IDisposable
     // window fills it from its top left corner.
     private const int ScreenWidth = 540, ScreenHeight = 960;
 
+    private const int StillShots = 5;
+
     private readonly string _dir = Directory.CreateTempSubdirectory("window-picture").FullName;
 
     public void Dispose() => Directory.Delete(_dir, true);
@@ -20,16 +22,14 @@ public sealed class WindowPictureTests : IDisposable
         var framebuffers = Directory.CreateDirectory(Path.Combine(_dir, "fb")).FullName;
         var script = Path.Combine(_dir, "steps.txt");
         // "mark" is saved two frames after "shown": by then the window has shown that frame. The sea
-        // and the toast keep moving, so "late" tells which pixels stood still meanwhile.
+        // and the toast keep moving, so the later pictures tell which pixels stood still meanwhile.
         File.WriteAllText(script, """
             wait-until NormalPopUp/Board/CloseButton
             wait 30
             screenshot shown
             wait 2
             screenshot mark
-            wait 60
-            screenshot late
-            """);
+            """ + string.Concat(Enumerable.Range(1, StillShots).Select(i => $"\nwait 12\nscreenshot still{i}")));
         var marked = WhenCreated(_dir, "mark.png");
         var run = ProgramRunner.RunAsync($"--demo shell-message --script \"{script}\" --data-dir \"{Path.Combine(_dir, "data")}\"",
             underXvfb: true, serverArguments: $"-screen 0 {ScreenWidth}x{ScreenHeight}x24 -fbdir {framebuffers}");
@@ -42,7 +42,8 @@ public sealed class WindowPictureTests : IDisposable
         Assert.True(result.ExitCode == 0, result.ToString());
 
         var (w, h, shot) = PngPixels.Read(Path.Combine(_dir, "shown.png"));
-        var (_, _, late) = PngPixels.Read(Path.Combine(_dir, "late.png"));
+        var later = new[] { "mark" }.Concat(Enumerable.Range(1, StillShots).Select(i => $"still{i}"))
+            .Select(name => PngPixels.Read(Path.Combine(_dir, name + ".png")).Rgba).ToList();
         var translucent = 0;
         for (var i = 3; i < shot.Length; i += 4) if (shot[i] < 255) translucent++;
         Assert.True(translucent == 0, $"{translucent} pixels of the screenshot are not opaque");
@@ -63,12 +64,12 @@ public sealed class WindowPictureTests : IDisposable
             for (var x = 0; x < sw; x++)
             {
                 var (u, v) = Source(x, y);
-                if (!StoodStill(shot, late, w, h, u, v)) continue;
+                if (!later.TrueForAll(picture => StoodStill(shot, picture, w, h, u, v))) continue;
                 compared++;
                 if (!Near(Window(x, y), Sample(shot, w, h, u, v))) differing++;
             }
         Assert.True(compared > sw * sh / 3, $"only {compared} window pixels stood still");
-        Assert.True(differing < compared / 100, $"{differing} of {compared} still window pixels differ from the screenshot");
+        Assert.True(differing < compared / 1000, $"{differing} of {compared} still window pixels differ from the screenshot");
     }
 
     private static bool Near((int R, int G, int B) a, (int R, int G, int B) b) =>
