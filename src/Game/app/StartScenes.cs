@@ -11,7 +11,7 @@ public static class StartScenes
 {
     /// <summary>The stand-in scenes by name, in the order the program's help lists them.</summary>
     public static IReadOnlyList<string> DemoNames { get; } =
-        ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward", "notify", "hunt", "ground", "whale", "shop"];
+        ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward", "notify", "hunt", "ground", "whale", "shop", "shop-page"];
 
     public static bool IsKnown(string? demo) => demo is null || DemoNames.Contains(demo);
 
@@ -51,6 +51,10 @@ public static class StartScenes
             case "shop":
                 SeaDemoScene.Build(runtime);
                 ShopDemoScene.Build(runtime);
+                break;
+            case "shop-page":
+                SeaDemoScene.Build(runtime);
+                ShopPageDemoScene.Build(runtime);
                 break;
             case "notify":
                 NotifyDemoScene.Build(runtime);

@@ -36,6 +36,7 @@ public sealed class CurrencyShopElementController : Behaviour
 
     private TreasureType _treasureType = TreasureType.None;
     private ShopTreasureModel? _treasureModel;
+    private bool _isAtStore;
 
     public ShopTreasureModel? TreasureModel => _treasureModel;
 
@@ -95,11 +96,17 @@ public sealed class CurrencyShopElementController : Behaviour
             _shopViewModel.TryPurchaseTreasureProduct(model, OnPurchased);
             return;
         }
-        // Real money: handed over only once the store says the purchase completed.
+        // Real money: handed over only once the store says the purchase completed, once per purchase.
+        if (_isAtStore) return;
+        _isAtStore = true;
         if (purchaseButton is not null) purchaseButton.Interactable = false;
         StorePurchase.Buy(model.AnalysisKey, model.LocalName, _shopPage.PopUpView,
             () => _shopViewModel.CompletePurchaseTreasureProduct(model, OnPurchased),
-            _ => { if (purchaseButton is not null) purchaseButton.Interactable = true; });
+            _ =>
+            {
+                _isAtStore = false;
+                if (purchaseButton is not null) purchaseButton.Interactable = true;
+            });
     }
 
     private void OnPurchased()

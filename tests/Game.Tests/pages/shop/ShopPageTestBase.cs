@@ -42,6 +42,7 @@ public abstract class ShopPageTestBase : ShopTestBase
         StartGame();
         Container.Resolve<Tidemaw.Account.ViewModels.TutorialViewModel>().SetCompleteTutorialData(true);
         arrange?.Invoke();
+        Tidemaw.Shell.Helpers.StandInSounds.Register(Engine.Audio.SoundManager.Current);
         PopUps = OpenPopUpView();
         Shop.SetPopUpView(PopUps);
         var scene = Container.CreateChild("ShopTest");

@@ -95,8 +95,6 @@ public static partial class ShopTemplates
         var board = area.Image("ProductPanel" + i, ShopUi.Board).Place(TextAnchor.UpperCenter, 640, 520, 0, -270);
         var panel = board.SceneObject.AddComponent<CurrencyShopElementController>();
         panel.titleText = ShopUi.Label(board, "Title", "", 40, ShopUi.Gold).Place(TextAnchor.UpperCenter, 600, 70, 0, -20);
-        var picture = board.Image("Picture", ShopUi.Card).Place(TextAnchor.UpperCenter, 200, 200, 0, -100);
-        picture.Image("Shine", new Color(1f, 1f, 1f, 0.12f)).Stretch(20, 20, 20, 20);
 
         var badge = board.Image("BonusEvent", ShopUi.Badge).Place(TextAnchor.UpperLeft, 130, 110, 24, -100);
         panel.bonusEvent = badge.SceneObject;

@@ -53,7 +53,8 @@ public static partial class ShopTemplates
 
     private static ExChangePopupController Popup(RectTransform tab)
     {
-        var holder = tab.Object("ExChangePopup");
+        // Over the whole page, the tab bar included.
+        var holder = tab.Object("ExChangePopup").Stretch(0, 0, -(HeaderHeight + 150), 0);
         var popup = holder.SceneObject.AddComponent<ExChangePopupController>();
         ShellUiTemplates.BackScreen(holder, 0.7f);
         var board = holder.Image("Board", ShopUi.Board).Place(TextAnchor.MiddleCenter, 560, 640, 0, 60);
