@@ -1,0 +1,21 @@
+using Engine.Scene;
+using Engine.UI;
+using Tidemaw.App.Home;
+using Tidemaw.App.Home.Layout;
+
+namespace Tidemaw.App.Startup;
+
+// The player's own pop-up pages on the in-game page, each hidden until its button opens it.
+public static partial class InGamePageTemplate
+{
+    static partial void BuildDamageBuffPopUp(InGamePageLayout page) =>
+        page.Add(HiddenPanel<DamageBuffPopUpController>(page.PopUps, "DamageBuffPopUp", PlayerPageTemplates.BuildDamageBuffPopUp));
+
+    private static T HiddenPanel<T>(RectTransform layer, string name, Action<SceneObject, HomeArt> build) where T : Component
+    {
+        var root = Ui.Object(name, layer).SceneObject;
+        root.SetActive(false);
+        build(root, new HomeArt());
+        return root.GetComponent<T>()!;
+    }
+}

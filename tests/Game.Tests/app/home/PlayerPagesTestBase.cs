@@ -1,0 +1,45 @@
+using Engine.Assets;
+using Engine.Scene;
+using Engine.UI;
+using Game.Tests.DataTables;
+using Tidemaw.Shell.Helpers;
+using Tidemaw.Shell.Resources;
+using Tidemaw.Shell.UI;
+
+namespace Game.Tests.App.Home;
+
+/// <summary>The player's pages over a real account, with the shell's pop-up view, the texts and the sprite atlases.</summary>
+public abstract class PlayerPagesTestBase : HomeTestBase
+{
+    protected PopUpViewController Popups { get; private set; } = null!;
+
+    /// <summary>Starts the account, then binds the pop-up view into the scene container the pages are spawned through.</summary>
+    protected void StartPages(Action<Tidemaw.Account.Data.PlayerData>? arrange = null)
+    {
+        StartAccount(arrange: arrange);
+        LocalizeHelper.Service = LocalizationService.LoadFolder(AuthoredData.Paths.Texts);
+        LocalizeHelper.SetLanguage(LocalizeHelper.aLanguageEnum.English);
+        StandInSpriteAtlases.Register(AssetSystem.Current);
+        var atlases = new SceneObject("SpriteAtlasHelper").AddComponent<SpriteAtlasHelper>();
+        Host.RunUntil(() => atlases.Loading!.IsCompleted, "the atlases to load");
+        var root = Ui.Object("PopUpView", Canvas.Transform).SceneObject;
+        root.SetActive(false);
+        ShellUiTemplates.BuildPopUpView(root);
+        root.SetActive(true);
+        Popups = root.GetComponent<PopUpViewController>()!;
+        Scene.BindInstance(Popups);
+        Host.Step();
+    }
+
+    /// <summary>The pop-up view drawn above the page spawned after it.</summary>
+    protected void PopUpsOnTop() => Popups.Transform.SetAsLastSibling();
+
+    protected static string PathOf(Transform t) => t.Parent is null ? t.Name : PathOf(t.Parent) + "/" + t.Name;
+
+    public override void Dispose()
+    {
+        SpriteAtlasHelper.ReleaseSpriteAtlases();
+        LocalizeHelper.Service = null!;
+        base.Dispose();
+    }
+}
