@@ -4,7 +4,6 @@ using Engine.UI;
 using Engine.UI.Controls;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
-using TidemawTable;
 using TidemawTable.Enums;
 
 namespace Tidemaw.App.Inventory;
@@ -57,9 +56,7 @@ public class DefaultItemSlotController : Behaviour, IRewardSlot
         // A line the account could not take is dimmed with no count: the player was not given it.
         ShowCount(slotItemModel.ItemAmount, shown: !slotItemModel.IsNotDelivered);
         Dim(slotItemModel.IsNotDelivered);
-        _clickSlotAction = info.Whalepin is { } pin
-            ? () => ClickWhalePinSlotAction(pin)
-            : () => ClickItemSlotAction(info, slotItemModel.ItemAmount);
+        _clickSlotAction = () => ItemInfoPopUps.Open(info, slotItemModel.ItemAmount, _unobtainedItemPopUp, _unobtainedWhalePinPopUp);
     }
 
     public void ClickSlotButton()
@@ -70,20 +67,6 @@ public class DefaultItemSlotController : Behaviour, IRewardSlot
     }
 
     protected override void Awake() => slotButton?.OnClick.AddListener(ClickSlotButton);
-
-    private void ClickItemSlotAction(SlotItemInfo info, int amount)
-    {
-        if (_unobtainedItemPopUp is null) return;
-        _unobtainedItemPopUp.SetData(info.Tier, ItemSlotFrame.Icon(info.IconName), amount, info.Title(), info.Description());
-        _unobtainedItemPopUp.Activate();
-    }
-
-    private void ClickWhalePinSlotAction(WhalepinTable.Record record)
-    {
-        if (_unobtainedWhalePinPopUp is null) return;
-        _unobtainedWhalePinPopUp.SetData(record);
-        _unobtainedWhalePinPopUp.Activate();
-    }
 
     private void ShowCount(int amount, bool shown)
     {

@@ -8,6 +8,9 @@ namespace Tidemaw.App.Startup;
 // The player's own pop-up pages on the in-game page, each hidden until its button opens it.
 public static partial class InGamePageTemplate
 {
+    static partial void BuildPlayerInfoPage(InGamePageLayout page) =>
+        page.Add(HiddenPanel<PlayerInfoPageController>(page.PopUps, "PlayerInfoPage", PlayerPageTemplates.BuildPlayerInfoPage));
+
     static partial void BuildDamageBuffPopUp(InGamePageLayout page) =>
         page.Add(HiddenPanel<DamageBuffPopUpController>(page.PopUps, "DamageBuffPopUp", PlayerPageTemplates.BuildDamageBuffPopUp));
 

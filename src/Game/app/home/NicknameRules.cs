@@ -1,0 +1,27 @@
+namespace Tidemaw.App.Home;
+
+/// <summary>What a nickname may be: 2 to 12 UTF-16 units, no lone Korean letter, none of the special characters, no banned word.</summary>
+public static class NicknameRules
+{
+    public const int MinLength = 2;
+    public const int MaxLength = 12;
+
+    /// <summary>The 32 characters a nickname may not hold; a space is refused too.</summary>
+    public const string SpecialCharacters = "\\|~`!#$%&*+/()=?»«@£§€{}.-;'<>_,";
+
+    public static bool LengthOk(string name) => name.Length is >= MinLength and <= MaxLength;
+
+    /// <summary>False for a lone Korean consonant or vowel (compatibility jamo); whole syllables and every other character pass.</summary>
+    public static bool CheckHangul(string input)
+    {
+        foreach (var c in input)
+            if (c is >= '\u3130' and <= '\u318F') return false;
+        return true;
+    }
+
+    public static bool ExistSpecialChar(string input) => input.IndexOfAny((SpecialCharacters + " ").ToCharArray()) >= 0;
+
+    /// <summary>Only the whole name counts, in any letter case: a longer name holding a banned word passes.</summary>
+    public static bool IsBanned(string name, IEnumerable<string> bannedWords) =>
+        bannedWords.Any(w => string.Equals(w, name, StringComparison.OrdinalIgnoreCase));
+}

@@ -1,0 +1,10 @@
+using Engine.Injection;
+
+namespace Tidemaw.App.Home;
+
+public sealed partial class PlayerInfoHeader
+{
+    [Inject(Optional = true)] private PlayerInfoPageController? _playerInfoPage = null;
+
+    partial void HidePlayerInfoPage() => _playerInfoPage?.SetActive(false);
+}
