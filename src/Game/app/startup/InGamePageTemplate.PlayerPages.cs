@@ -11,6 +11,9 @@ public static partial class InGamePageTemplate
     static partial void BuildPlayerInfoPage(InGamePageLayout page) =>
         page.Add(HiddenPanel<PlayerInfoPageController>(page.PopUps, "PlayerInfoPage", PlayerPageTemplates.BuildPlayerInfoPage));
 
+    static partial void BuildRankingBoard(InGamePageLayout page) =>
+        page.Add(HiddenPanel<RankingBoardPopUpController>(page.PopUps, "RankingBoardPopUp", PlayerPageTemplates.BuildRankingBoardPopUp));
+
     static partial void BuildDamageBuffPopUp(InGamePageLayout page) =>
         page.Add(HiddenPanel<DamageBuffPopUpController>(page.PopUps, "DamageBuffPopUp", PlayerPageTemplates.BuildDamageBuffPopUp));
 

@@ -37,6 +37,10 @@ public abstract class PlayerPagesTestBase : HomeTestBase
         Scene.BindInstance(Popups);
         ShellUiTemplates.Register(AssetSystem.Current);
         var templates = new SceneObject("Templates").AddComponent<TemplateSystem>();
+        Scene.BindInstance(templates);
+        // Templates spawned at run time are injected from the scene's container, as on the in-game page.
+        AssetSystem.Current.InstanceProvider = new InjectedInstanceProvider();
+        InjectedInstanceProvider.InstantiateDelegate = Tidemaw.App.Startup.ContainerInstantiation.Of(Scene);
         var toastRoot = Ui.Object("ToastView", Canvas.Transform).SceneObject;
         toastRoot.SetActive(false);
         ShellUiTemplates.BuildToastView(toastRoot);
@@ -60,6 +64,7 @@ public abstract class PlayerPagesTestBase : HomeTestBase
     public override void Dispose()
     {
         SpriteAtlasHelper.ReleaseSpriteAtlases();
+        InjectedInstanceProvider.InstantiateDelegate = null;
         LocalizeHelper.Service = null!;
         base.Dispose();
     }

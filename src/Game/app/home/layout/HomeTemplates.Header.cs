@@ -41,6 +41,7 @@ public static partial class HomeTemplates
         var ranking = HomeUi.ArtButton(strip, art, "RankingButton", "panel", new Color(0.45f, 0.35f, 0.1f), "sui_home_ranking", 24)
             .Place(TextAnchor.UpperLeft, 160, 64, 188, -144);
         header.rankingBoard = ranking.SceneObject;
+        ranking.SceneObject.AddComponent<RankingBoardController>().rankingBoardButton = ranking;
         var loading = ranking.Image("Loading", Color.White, art["spinner"]).Place(TextAnchor.MiddleCenter, 44, 44);
         loading.RaycastTarget = false;
         header.loadingImg = loading;

@@ -1,0 +1,180 @@
+using BaseFrame.Net;
+using Engine.Input;
+using Engine.Network;
+using Game.Tests.Framework.Net;
+using Tidemaw.Account.ViewModels;
+using Tidemaw.App.Home;
+using Tidemaw.App.Home.Layout;
+using Tidemaw.Shell.UI;
+
+namespace Game.Tests.App.Home;
+
+public sealed class RankingBoardTests : PlayerPagesTestBase
+{
+    private readonly LoopbackServer _server = new();
+    private int _myRank = 3;
+    private int _myScore = 15000;
+    private int _rankers = 10;
+    private bool _serverGone;
+
+    public RankingBoardTests()
+    {
+        _server.Answer = r => r.RawUrl.Contains("/ranking/list") ? List() : Mine();
+        RestfullRequest.Configure(new NetSettings { RankingBaseUrl = _server.BaseAddress + "/api", RequestTimeoutMs = 2000 });
+        NetworkReachability.Script(true);
+    }
+
+    public override void Dispose()
+    {
+        NetworkReachability.Script(null);
+        if (!_serverGone) _server.Dispose();
+        base.Dispose();
+    }
+
+    private string MyRecord => $$"""{"id":"rank-7","nickname":"Nell","nation":"KR","my_rank":{{_myRank}},"my_score":{{_myScore}},"rank_percent":6.8}""";
+
+    private string Mine() => $$"""{"code":0,"message":"","my":{{MyRecord}}}""";
+
+    private string List()
+    {
+        var rows = string.Join(",", Enumerable.Range(1, _rankers).Select(i => $$"""{"rank":{{i}},"id":"u{{i}}","nickname":"Cap{{i}}","nation":"{{(i % 2 == 0 ? "US" : "JP")}}","score":{{100000 - i}}}"""));
+        return $$"""{"code":0,"message":"","my":{{MyRecord}},"top_ranker":[{{rows}}]}""";
+    }
+
+    private (RankingBoardPopUpController Board, PlayerInfoHeader Header) OpenBoard()
+    {
+        StartPages();
+        var board = Spawn<RankingBoardPopUpController>(PlayerPageTemplates.RankingBoardPopUp);
+        Scene.BindInstance(board);
+        board.SetActive(false);
+        var (header, _) = SpawnHeader();
+        PopUpsOnTop();
+        Host.Step();
+        return (board, header);
+    }
+
+    private void Tap(PlayerInfoHeader header) => Host.Click(PathOf(header.rankingBoard!.Transform));
+
+    private void Opened(RankingBoardPopUpController board) =>
+        Host.RunUntil(() => board.SceneObject.ActiveSelf && !Vm._isRankingPopupActive.Value, "the board to open");
+
+    [Fact]
+    public void A_tap_loads_for_a_moment_then_lists_the_rankers_with_flags_and_the_players_row()
+    {
+        var (board, header) = OpenBoard();
+        Tap(header);
+        Assert.True(board.IsActive);
+        Assert.True(header.loadingImg!.SceneObject.ActiveSelf);
+        Host.StepSeconds(1f);
+        Assert.False(board.SceneObject.ActiveSelf);
+        Opened(board);
+
+        Assert.False(board.IsActive);
+        Assert.Equal(10, board.RankingInfoList.Count);
+        var first = board.RankingInfoList[0];
+        Assert.Equal(("1", "Cap1", "99,999"), (first.rankText!.Value, first.userNameText!.Value, first.combatPowerText!.Value));
+        Assert.Equal("jp", first.countryFlagImg!.Sprite?.Name);
+        var mine = board.MyRankingInfo!;
+        Assert.Equal(("3", "Nell", "15,000"), (mine.rankText!.Value, mine.userNameText!.Value, mine.combatPowerText!.Value));
+        Assert.Equal("kr", mine.countryFlagImg!.Sprite?.Name);
+
+        // Ten rows of 100 with spacing 10 and padding 20 + 20 make 1130, taller than the 800 view: it scrolls from the top.
+        Assert.Equal(1130f, board.rankingContentsRectTransfrom!.SizeDelta.Y);
+        Assert.True(board.rankingScrollRect!.Vertical);
+        Assert.Equal(1f, board.rankingScrollRect.VerticalNormalizedPosition);
+    }
+
+    [Theory]
+    [InlineData(1, 15000, "1", "15,000")]
+    [InlineData(1234, 15000, "6%", "15,000")]
+    [InlineData(-1, 15000, "-", "15,000")]
+    [InlineData(5, 9800, "5", "stored")]
+    public void The_players_row_shows_rank_percent_or_dash_and_the_stored_power_below_the_ranked_range(int rank, int score, string shownRank, string shownPower)
+    {
+        _myRank = rank;
+        _myScore = score;
+        var (board, header) = OpenBoard();
+        Tap(header);
+        Opened(board);
+        var mine = board.MyRankingInfo!;
+        Assert.Equal(shownRank, mine.rankText!.Value);
+        Assert.Equal(shownPower == "stored" ? Vm.CombatPowerScore.ToString("#,0") : shownPower, mine.combatPowerText!.Value);
+    }
+
+    [Fact]
+    public void A_second_opening_replaces_the_rows_of_the_first()
+    {
+        var (board, header) = OpenBoard();
+        Tap(header);
+        Opened(board);
+        var firstRows = board.RankingInfoList.ToList();
+        board.Deactivate();
+        Host.RunUntil(() => !board.SceneObject.ActiveSelf, "the board to close");
+        _rankers = 3;
+        Tap(header);
+        Opened(board);
+        Assert.All(firstRows, r => Assert.True(r.IsDestroyed));
+        Assert.Equal(3, board.rankingContentsRectTransfrom!.Transform.ChildCount);
+        Assert.False(board.rankingScrollRect!.Vertical);
+    }
+
+    [Fact]
+    public void No_network_shows_the_notice_and_the_button_works_again()
+    {
+        var (board, header) = OpenBoard();
+        NetworkReachability.Script(false);
+        while (_server.Requests.TryDequeue(out _)) { }
+        Tap(header);
+        Host.RunUntil(() => Popups.oneButtonPopUp!.State == PopUpState.Shown, "the notice");
+        Assert.StartsWith("No network connection.", Popups.oneButtonPopUp!.contextText!.Value);
+        Assert.True(header.rankingBoard!.GetComponent<Engine.UI.Controls.Button>()!.Enabled);
+        Assert.False(board.IsActive);
+        Assert.DoesNotContain(_server.Requests, r => r.RawUrl.Contains("/ranking/list"));
+    }
+
+    [Fact]
+    public void With_the_server_down_the_list_is_empty_and_the_game_goes_on()
+    {
+        var (board, header) = OpenBoard();
+        _serverGone = true;
+        _server.Dispose();
+        Tap(header);
+        Opened(board);
+        Assert.Empty(board.RankingInfoList);
+        Assert.Equal(40f, board.rankingContentsRectTransfrom!.SizeDelta.Y);
+        Assert.Equal("", board.MyRankingInfo!.userNameText!.Value);
+    }
+
+    [Fact]
+    public void The_back_key_leaves_the_board_open_while_a_notice_is_up_then_closes_it()
+    {
+        var (board, header) = OpenBoard();
+        Tap(header);
+        Opened(board);
+        Popups.ActivateNormalPopUp("N", "n", null);
+        Host.RunUntil(() => Popups.normalPopUp!.State == PopUpState.Shown, "the notice");
+        Host.TapKey(Key.Escape);
+        Host.StepSeconds(1f);
+        Assert.True(board.SceneObject.ActiveSelf);
+        Host.RunUntil(() => !Popups.IsPopUpViewActivated, "the notice to close");
+        Host.TapKey(Key.Escape);
+        Host.RunUntil(() => !board.SceneObject.ActiveSelf, "the board to close");
+    }
+
+    [Fact]
+    public void Hiding_the_button_mid_loading_ends_the_loading_and_the_button_works_again()
+    {
+        var (board, header) = OpenBoard();
+        Tap(header);
+        Host.StepSeconds(0.5f);
+        header.SetActiveBaseInfo(false);
+        Host.StepSeconds(2f);
+        Assert.False(board.SceneObject.ActiveSelf);
+        Assert.False(board.IsActive);
+        Assert.False(Vm._isRankingPopupActive.Value);
+        header.SetActiveBaseInfo(true);
+        Host.Step();
+        Tap(header);
+        Opened(board);
+    }
+}
