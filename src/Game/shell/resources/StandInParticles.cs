@@ -7,8 +7,8 @@ using Engine.Scene;
 namespace Tidemaw.Shell.Resources;
 
 /// <summary>
-/// Stand-in effect templates made in code, one per <see cref="ParticleType"/>, labelled "Particle":
-/// coloured bursts for the damage numbers, white-blue sprays for the water effects.
+/// Stand-in water effects made in code, one per water <see cref="ParticleType"/>, labelled "Particle":
+/// white-blue sprays and rings. The floating damage numbers are the whale's own templates.
 /// </summary>
 public static class StandInParticles
 {
@@ -18,7 +18,7 @@ public static class StandInParticles
     {
         foreach (var type in Enum.GetValues<ParticleType>())
         {
-            if (type == ParticleType.None) continue;
+            if (!IsWater(type)) continue;
             var address = Folder + "/" + type;
             if (!assets.Contains(address)) assets.RegisterTemplate(address, new Template(type.ToString(), root => Build(root, type)), AssetLabels.Particle);
         }
@@ -35,6 +35,8 @@ public static class StandInParticles
         [ParticleType.Water_Dolphin_Splash] = 1.3f,
     };
 
+    public static bool IsWater(ParticleType type) => type >= ParticleType.Water_Headbutt;
+
     public static void Build(SceneObject root, ParticleType type)
     {
         if (DiscSizes.TryGetValue(type, out var discSize))
@@ -42,18 +44,17 @@ public static class StandInParticles
             BuildDisc(root, discSize);
             return;
         }
-        var water = type >= ParticleType.Water_Headbutt;
         var ps = root.AddComponent<ParticleSystem>();
         ps.PlayOnAwake = false;
         ps.Looping = false;
-        ps.Duration = water ? 0.6f : 0.3f;
+        ps.Duration = 0.6f;
         ps.RateOverTime = 0f;
-        ps.Bursts.Add(new ParticleBurst(0f, water ? 24 : 10));
-        ps.StartLifetime = water ? new Vector2(0.6f, 1.2f) : new Vector2(0.4f, 0.7f);
-        ps.StartSpeed = water ? new Vector2(3f, 7f) : new Vector2(1f, 2f);
-        ps.StartSize = water ? new Vector2(0.3f, 0.7f) : new Vector2(0.2f, 0.4f);
-        ps.GravityModifier = water ? 1f : 0f;
-        ps.StartColor = water ? new Color(0.85f, 0.93f, 1f, 0.9f) : DamageColor(type);
+        ps.Bursts.Add(new ParticleBurst(0f, 24));
+        ps.StartLifetime = new Vector2(0.6f, 1.2f);
+        ps.StartSpeed = new Vector2(3f, 7f);
+        ps.StartSize = new Vector2(0.3f, 0.7f);
+        ps.GravityModifier = 1f;
+        ps.StartColor = new Color(0.85f, 0.93f, 1f, 0.9f);
         ps.ColorOverLifetime.Add(new GradientKey(0f, Color.White));
         ps.ColorOverLifetime.Add(new GradientKey(1f, Color.Clear));
         var controller = root.AddComponent<ParticleController>();
@@ -81,15 +82,4 @@ public static class StandInParticles
         ps.ColorOverLifetime.Add(new GradientKey(1f, Color.Clear));
         root.AddComponent<ParticleController>().particleSystem = ps;
     }
-
-    private static Color DamageColor(ParticleType type) => type switch
-    {
-        ParticleType.WeakDamage => new Color(1f, 0.6f, 0.1f),
-        ParticleType.AdditiveDamage => new Color(0.4f, 0.8f, 1f),
-        ParticleType.CriticalDamage => new Color(1f, 0.2f, 0.2f),
-        ParticleType.WeakCritDamage => new Color(1f, 0.1f, 0.6f),
-        ParticleType.BleedingDamage => new Color(0.7f, 0f, 0f),
-        ParticleType.MissDamage => Color.Gray,
-        _ => Color.White,
-    };
 }

@@ -54,8 +54,10 @@ public sealed class ParticlePoolSystemTests : IDisposable
         var frames = _host.RunUntil(() => first.IsCompleted, 60);
 
         Assert.True(first.IsCompletedSuccessfully);
-        Assert.InRange(frames, 25, 26); // one frame per new effect
-        Assert.Equal(25, _pools.Pool.TemplatePools.Count);
+        var effects = Enum.GetValues<ParticleType>().Count(StandInParticles.IsWater);
+        Assert.Equal(18, effects);
+        Assert.InRange(frames, effects, effects + 1); // one frame per new effect
+        Assert.Equal(effects, _pools.Pool.TemplatePools.Count);
         Assert.False(_pools.Pool.HasTemplatePool("NotAnEffect"));
         Assert.Contains(_host.Log.Messages, m => m.StartsWith("[ParticlePoolSystem] End Load Pool : 00:00:"));
         Assert.True(_pools.LoadAsync(templates).IsCompletedSuccessfully); // nothing new: no frame wait
@@ -66,11 +68,11 @@ public sealed class ParticlePoolSystemTests : IDisposable
     {
         LoadLabelled();
         var parent = new SceneObject("Whale").Transform;
-        var spawned = Enumerable.Range(0, 5).Select(_ => _pools.Spawn(ParticleType.NormalDamage, parent)).ToArray();
-        var sixth = _pools.Spawn(ParticleType.NormalDamage, parent);
+        var spawned = Enumerable.Range(0, 5).Select(_ => _pools.Spawn(ParticleType.Water_Jump, parent)).ToArray();
+        var sixth = _pools.Spawn(ParticleType.Water_Jump, parent);
 
         Assert.Same(spawned[0], sixth);
-        Assert.Equal(5, _pools.Pool.GetTemplatePool("NormalDamage")!.SpawnedCount);
+        Assert.Equal(5, _pools.Pool.GetTemplatePool("Water_Jump")!.SpawnedCount);
         Assert.Same(parent, sixth.Parent);
         Assert.NotNull(_pools.Spawn<ParticleController>(ParticleType.Water_Drum, parent));
     }
@@ -109,7 +111,7 @@ public sealed class ParticlePoolSystemTests : IDisposable
     public void A_played_effect_returns_by_itself_once_its_particles_are_gone()
     {
         LoadLabelled();
-        var effect = _pools.Spawn<ParticleController>(ParticleType.CriticalDamage, new SceneObject("Whale").Transform)!;
+        var effect = _pools.Spawn<ParticleController>(ParticleType.Water_Blows, new SceneObject("Whale").Transform)!;
         effect.Play();
         _host.Step();
         Assert.True(_pools.IsSpawned(effect.Transform));

@@ -39,11 +39,11 @@ public abstract class GroundFixture : HuntFixture
         Container.BindInstance(Pools);
         Container.BindToPoolSpawner();
         StandInParticles.Register(AssetSystem.Current);
+        GroundStandIns.Register(AssetSystem.Current, SceneLoader.Current); // the whales' own effects too
         var handle = ResourcesLoadHelper.LoadAssetsAsync<Template>(AssetBundleLabel.Particle);
         Host.RunUntil(() => handle.IsDone, "the effect templates load", 5);
         Host.Await(Pools.LoadAsync(handle.Result));
 
-        GroundStandIns.Register(AssetSystem.Current, SceneLoader.Current);
         Rig = Spawn<WhalingCameraController>(TemplateCategory.WhalingObject, CameraRigTemplate.Name);
         Container.BindInstance(Rig);
         WaterDrops = WaterDropScreenStandIn.Build(Rig.MainCamera.Transform);

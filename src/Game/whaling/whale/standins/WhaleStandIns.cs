@@ -37,5 +37,6 @@ public static class WhaleStandIns
             var address = TemplateSystem.GetAddress(TemplateCategory.Whale, look.Name);
             if (!assets.Contains(address)) assets.RegisterTemplate(address, new Template(look.Name, root => WhaleTemplate.Build(root, look)));
         }
+        DamageNumberStandIns.Register(assets);
     }
 }
