@@ -5,7 +5,6 @@ using Engine.UI.Controls;
 using Tidemaw.App.Inventory;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
-using TidemawTable;
 using TidemawTable.Enums;
 
 namespace Tidemaw.Pages.Shop;
@@ -24,46 +23,6 @@ public sealed class ShopItemSlotController : Behaviour
 
     protected override void Awake() => slotButton?.OnClick.AddListener(ClickSlotButton);
 
-    public void SetData(ISlotItemModel slotItemModel)
-    {
-        int amount = slotItemModel.ItemAmount;
-        int index = slotItemModel.ItemIndex;
-        switch (slotItemModel.ItemType)
-        {
-            case RewardType.Currency:
-                var currency = Tables.Currency.GetByIndex(index);
-                Show(currency.Tier, currency.IconName, amount, () => OpenItem(currency.Tier, currency.IconName, amount, currency.LocalName, LocalizeHelper.FromDescription(currency.LocalDescription)));
-                break;
-            case RewardType.Material:
-                var material = Tables.Material.GetByIndex(index);
-                Show(material.Tier, material.IconName, amount, () => OpenItem(material.Tier, material.IconName, amount, material.LocalName, LocalizeHelper.FromDescription(material.LocalDescription)));
-                break;
-            case RewardType.Piece:
-                var piece = Tables.Piece.GetByIndex(index);
-                Show(piece.Tier, piece.IconName, amount, () => OpenItem(piece.Tier, piece.IconName, amount, piece.LocalName,
-                    string.Format(LocalizeHelper.FromDescription(piece.LocalDescription), LocalizeHelper.FromName(piece.LocalCrewName))));
-                break;
-            case RewardType.Whalepin:
-                var pin = Tables.Whalepin.GetByIndex(index);
-                Show(pin.Tier, pin.IconName, amount, () => OpenPin(pin));
-                break;
-            case RewardType.RandomBox:
-                var box = Tables.RandomBox.GetByIndex(index);
-                Show(box.Tier, box.IconName, amount, () => OpenItem(box.Tier, box.IconName, amount, box.LocalName, LocalizeHelper.FromDescription(box.LocalDescription)));
-                break;
-            case RewardType.RandomPiece:
-                var scroll = Tables.RandomPiece.GetByIndex(index);
-                Show(scroll.Tier, scroll.IconName, amount, () => OpenItem(scroll.Tier, scroll.IconName, amount, scroll.LocalName, LocalizeHelper.FromDescription(scroll.LocalDescription)));
-                break;
-            default:
-                SetBackFrameImage(TierType.None);
-                ItemSlotFrame.SetPicture(icon, null);
-                if (numText is not null) numText.Value = "0";
-                _clickSlotAction = null;
-                break;
-        }
-    }
-
     /// <summary>Slot i shows item i; slots past the items are hidden.</summary>
     public static void Fill(List<ShopItemSlotController> slots, IReadOnlyList<ISlotItemModel> items)
     {
@@ -75,6 +34,25 @@ public sealed class ShopItemSlotController : Behaviour
         }
     }
 
+    /// <summary>A row its table lacks raises the table's error; a kind that is no item shows "0" and opens nothing.</summary>
+    public void SetData(ISlotItemModel slotItemModel)
+    {
+        var info = SlotItemInfo.Find(slotItemModel.ItemType, slotItemModel.ItemIndex);
+        if (info is null)
+        {
+            SetBackFrameImage(TierType.None);
+            ItemSlotFrame.SetPicture(icon, null);
+            if (numText is not null) numText.Value = "0";
+            _clickSlotAction = null;
+            return;
+        }
+        int amount = slotItemModel.ItemAmount;
+        SetBackFrameImage(info.Tier);
+        ItemSlotFrame.SetPicture(icon, ItemSlotFrame.Icon(info.IconName));
+        if (numText is not null) numText.Value = amount.ToString();
+        _clickSlotAction = () => Open(info, amount);
+    }
+
     public void SetBackFrameImage(TierType tier) => ItemSlotFrame.SetBackFrameImage(slotImage, tier);
 
     public void ClickSlotButton()
@@ -83,27 +61,17 @@ public sealed class ShopItemSlotController : Behaviour
         _clickSlotAction?.Invoke();
     }
 
-    private void Show(TierType tier, string iconName, int amount, Action onClick)
+    private void Open(SlotItemInfo info, int amount)
     {
-        SetBackFrameImage(tier);
-        ItemSlotFrame.SetPicture(icon, ItemSlotFrame.Icon(iconName));
-        if (numText is not null) numText.Value = amount.ToString();
-        _clickSlotAction = onClick;
-    }
-
-    private void OpenItem(TierType tier, string iconName, int amount, string localName, string description)
-    {
-        var popUp = _shopPage.UnobtainedItemPopUp;
-        if (popUp is null) return;
-        popUp.SetData(tier, ItemSlotFrame.Icon(iconName), amount, LocalizeHelper.FromName(localName), description);
-        popUp.Activate();
-    }
-
-    private void OpenPin(WhalepinTable.Record pin)
-    {
-        var popUp = _shopPage.UnobtainedWhalePinPopUp;
-        if (popUp is null) return;
-        popUp.SetData(pin);
+        if (info.Whalepin is { } pin)
+        {
+            if (_shopPage.UnobtainedWhalePinPopUp is not { } pinPopUp) return;
+            pinPopUp.SetData(pin);
+            pinPopUp.Activate();
+            return;
+        }
+        if (_shopPage.UnobtainedItemPopUp is not { } popUp) return;
+        popUp.SetData(info.Tier, ItemSlotFrame.Icon(info.IconName), amount, info.Title(), info.Description());
         popUp.Activate();
     }
 }
