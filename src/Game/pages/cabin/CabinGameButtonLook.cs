@@ -18,7 +18,7 @@ public sealed class CabinGameButtonLook : Behaviour
     {
         if (_button is null || _image is null) return;
         bool open = _button.Enabled;
-        _image.Color = open ? new Color(0.18f, 0.1f, 0.05f, 0.9f) : new Color(0.12f, 0.1f, 0.09f, 0.8f);
+        _image.Color = open ? new Color(0.5f, 0.28f, 0.1f, 0.95f) : new Color(0.12f, 0.1f, 0.09f, 0.8f);
         _comingSoon?.SetActive(!open);
     }
 }

@@ -25,15 +25,17 @@ public static class CabinIcons
 
     private static Sprite Draw(string iconName)
     {
+        if (iconName == "icon_Coin") return Single(iconName, StandInArt.Icon(64, IconShape.Circle, new Color(1f, 0.8f, 0.2f), 'C'));
+        if (iconName == "icon_chip") return Single(iconName, StandInArt.Icon(64, IconShape.Diamond, new Color(0.85f, 0.2f, 0.2f), '$'));
         bool captain = iconName == AppConstants.CAPTIN_ICON_IMAGE;
         string label = iconName.StartsWith("icon_crew_", StringComparison.Ordinal) ? iconName["icon_crew_".Length..] : iconName;
         char glyph = captain ? 'K' : char.ToUpperInvariant(label.Length > 0 ? label[0] : '?');
         var color = captain ? new Color(0.2f, 0.3f, 0.6f) : Hue(label);
-        return new SpriteAtlasBuilder("IconStandIn_" + iconName)
-            .Add(iconName, StandInArt.Icon(64, IconShape.Circle, color, glyph))
-            .Build()
-            .GetSprite(iconName)!;
+        return Single(iconName, StandInArt.Icon(64, IconShape.Circle, color, glyph));
     }
+
+    private static Sprite Single(string name, Engine.Rendering.PixelImage image) =>
+        new SpriteAtlasBuilder("IconStandIn_" + name).Add(name, image).Build().GetSprite(name)!;
 
     private static Color Hue(string seed)
     {

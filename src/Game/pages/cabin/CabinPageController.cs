@@ -43,6 +43,7 @@ public sealed partial class CabinPageController : SubViewController
     [Inject(Optional = true)] public WhalingFsm? _fsm;
 
     private bool _isInitialized;
+    private bool _hiddenAtStart;
     private bool _isOffPlayerBaseInfo;
     private WhalingState? _lastState;
 
@@ -56,6 +57,13 @@ public sealed partial class CabinPageController : SubViewController
         Initialize();
         coinAddButton?.OnClick.AddListener(ClickCoinAddButton);
         pirateRouletteButton?.OnClick.AddListener(ClickPirateRouletteButton);
+    }
+
+    protected override void Start()
+    {
+        if (_hiddenAtStart) return;
+        _hiddenAtStart = true;
+        SceneObject.SetActive(false);
     }
 
     public void Initialize()

@@ -19,8 +19,8 @@ public static class CabinPageLayout
 
     public static CabinPageController Build(Component parent)
     {
+        // Built shown so its menus wake and subscribe with the page; the cabin hides itself before its first frame.
         var root = parent.Object("CabinPage");
-        root.SceneObject.SetActive(false);
         root.Image("Tavern", Color.White, CabinArt.Sprite("tavern")).Stretch().RaycastTarget = true;
         var page = root.Add<CabinPageController>();
 

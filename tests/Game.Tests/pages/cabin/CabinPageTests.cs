@@ -1,0 +1,126 @@
+using Engine.Injection;
+using Engine.Input;
+using Engine.UI;
+using Tidemaw.App.Home;
+using Tidemaw.App.Home.Layout;
+using Tidemaw.Shell.Helpers;
+
+namespace Game.Tests.Pages.Cabin;
+
+public sealed class CabinPageTests : CabinGameTestBase
+{
+    private readonly PlayerInfoHeader _header;
+    private int _lobbyRefreshes;
+
+    public CabinPageTests()
+    {
+        var scene = ProjectContext.ProjectContainer.CreateChild("CabinTest");
+        var canvas = Ui.Canvas("HeaderCanvas");
+        var notice = scene.InstantiateTemplate(HomeTemplates.LevelUpNotifyPage, canvas.Transform).GetComponentInChildren<LevelUpNotifyPageController>(includeInactive: true)!;
+        scene.BindInstance(notice);
+        _header = scene.InstantiateTemplate(HomeTemplates.PlayerInfoHeader, canvas.Transform).GetComponentInChildren<PlayerInfoHeader>(includeInactive: true)!;
+        Host.Step();
+        _header.SetActive(true);
+        Cabin._playerInfoHeader = _header;
+        Cabin.refreshLobbyNotices = () => _lobbyRefreshes++;
+    }
+
+    private int Crowd => Host.Audio!.Plays.Count(p => p.Clip.Name.StartsWith("fx_cabin_crowd", StringComparison.Ordinal));
+
+    [Fact]
+    public void Entering_plays_the_cabins_music_and_one_crowd_shows_its_menus_and_hides_the_base_info_and_leaving_brings_the_harbour_back()
+    {
+        GiveCoins(12_345);
+        AudioHelper.Play(Fx.fx_environ_sea);
+        Cabin.ActivatePage();
+        Host.Step();
+        Assert.Equal(Bgm.bgm_cabin, AudioHelper.LastPlayedBgm);
+        Assert.False(AudioHelper.IsPlayingSound("fx_environ_sea")); // every bus but the interface's stopped
+        Assert.Equal(1, Crowd);
+        Assert.True(Cabin._cabinMenuFooter!.shopButton!.SceneObject.ActiveSelf);
+        Assert.True(Cabin._cabinRightMenuNavigationController!.IsActive);
+        Assert.False(_header.GetActiveSelfBaseInfo());
+        Assert.Equal("12,345", Cabin.coinAmountText!.Value);
+        Assert.True(Cabin.pirateRouletteButton!.Enabled);
+        Assert.False(Cabin.grogTimeButton!.Enabled); // ComingSoon
+        Assert.False(Cabin.cardButton!.Enabled);
+
+        Cabin.ActivatePage(); // already open
+        Assert.Equal(1, Crowd);
+
+        Host.TapKey(Key.Escape);
+        Assert.False(Cabin.SceneObject.ActiveSelf);
+        Assert.Equal(Bgm.bgm_home00, AudioHelper.LastPlayedBgm);
+        Assert.True(AudioHelper.IsPlayingSound("fx_environ_sea"));
+        Assert.True(_header.GetActiveSelfBaseInfo());
+        Assert.False(Cabin._cabinMenuFooter.shopButton.SceneObject.ActiveSelf);
+        Assert.False(Vm.IsCabinPageActive || Vm.IsMiniGame);
+    }
+
+    [Fact]
+    public void With_the_header_hidden_the_cabin_leaves_the_music_and_its_menus_alone()
+    {
+        _header.SetActive(false);
+        AudioHelper.Play(Bgm.bgm_home00, false);
+        Cabin.ActivatePage();
+        Host.Step();
+        Assert.Equal(Bgm.bgm_home00, AudioHelper.LastPlayedBgm);
+        Assert.Equal(0, Crowd);
+        Assert.False(Cabin._cabinMenuFooter!.shopButton!.SceneObject.ActiveSelf);
+        Assert.False(Cabin._cabinRightMenuNavigationController!.IsActive);
+    }
+
+    [Fact]
+    public void The_back_key_closes_an_idle_roulette_then_the_cabin_and_leaves_a_shop_over_the_cabin_alone()
+    {
+        GiveCoins(100);
+        OpenRoulette();
+        int refreshes = _lobbyRefreshes;
+        Host.TapKey(Key.Escape);
+        Assert.False(Roulette.SceneObject.ActiveSelf);
+        Assert.True(Cabin.SceneObject.ActiveSelf);
+        Assert.Equal(refreshes + 1, _lobbyRefreshes);
+
+        bool shopShown = true;
+        Cabin.isShopOrBenefitShown = () => shopShown;
+        Host.TapKey(Key.Escape);
+        Assert.True(Cabin.SceneObject.ActiveSelf);
+        Assert.Equal(refreshes + 2, _lobbyRefreshes);
+
+        shopShown = false;
+        Host.TapKey(Key.Escape);
+        Assert.False(Cabin.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_cabin_footers_shop_dot_follows_the_lobby_footers_on_every_publication()
+    {
+        bool lobbyDot = false;
+        var footer = Cabin._cabinMenuFooter!;
+        footer.isLobbyShopNotice = () => lobbyDot;
+        foreach (bool published in new[] { true, false, true })
+        {
+            lobbyDot = !published; // the dot follows the lobby footer, not the published value
+            Vm._isSetShopNotice.Value = published;
+            Assert.Equal(lobbyDot, footer.shopNotice!.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void The_boat_button_closes_the_cabin_and_the_lobby_menu_under_a_fade_held_while_the_map_changes()
+    {
+        bool? lobbyMenu = null;
+        var footer = Cabin._cabinMenuFooter!;
+        footer.setLobbyMenuContents = open => lobbyMenu = open;
+        Cabin.ActivatePage();
+        Host.Step();
+        footer._environment!.IsChangingMap = true;
+        Host.Click("BoatButton");
+        Host.StepSeconds(0.2f + CabinMenuFooter.LeaveFadeSeconds + 0.1f);
+        Assert.False(Cabin.SceneObject.ActiveSelf);
+        Assert.False(lobbyMenu);
+        Assert.Equal(Bgm.bgm_home00, AudioHelper.LastPlayedBgm);
+        footer._environment.IsChangingMap = false;
+        Host.StepSeconds(1f);
+    }
+}
