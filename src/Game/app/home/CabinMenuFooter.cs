@@ -5,6 +5,7 @@ using Engine.UI.Controls;
 using R3;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.Pages.Cabin;
+using Tidemaw.Pages.Shop;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
 using Tidemaw.Whaling.Scene;
@@ -32,8 +33,7 @@ public sealed class CabinMenuFooter : SubViewController
     /// <summary>Closes the lobby footer's expanding menu; set where the footer is placed.</summary>
     public Action<bool>? setLobbyMenuContents;
 
-    /// <summary>Opens the shop on its currency page; set where the footer is placed.</summary>
-    public Action? openCurrencyShop;
+    [Inject(Optional = true)] public ShopPageController? _shopPage;
 
     /// <summary>
     /// Brings the hunt to its Home state behind a fade of the given length, running the action under the
@@ -83,7 +83,8 @@ public sealed class CabinMenuFooter : SubViewController
         AudioHelper.Play(UI_Fx.fx_btn_sub);
         ButtonAnimationHelper.DefaultClickAnimation(shopButton.Transform, () =>
         {
-            openCurrencyShop?.Invoke();
+            _shopPage?.ActivatePage();
+            _shopPage?.ActivatePage(ShopPageController.MenuType.Currency);
             shopButton.Interactable = true;
         });
     }

@@ -8,6 +8,7 @@ using Engine.UI.Controls;
 using R3;
 using Tidemaw.Account.Models;
 using Tidemaw.Account.ViewModels;
+using Tidemaw.Pages.Shop;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
 using TidemawTable;
@@ -39,10 +40,9 @@ public sealed class CabinRightMenuNavigationController : SubViewController
     /// <summary>The lobby right menu's dot; set where the menu is placed.</summary>
     public Func<bool>? isLobbyNotice;
 
-    /// <summary>The neighbours' pages (benefit hub, level package, exchange board); set where the menu is placed.</summary>
+    /// <summary>The benefit hub; set where the menu is placed.</summary>
     public Action? openBenefitPage;
-    public Action? openLevelPackage;
-    public Action? openExchange;
+    [Inject(Optional = true)] public ShopPageController? _shopPage;
 
     /// <summary>Fills the cabin's ad box with its model; set where the box is placed.</summary>
     public Action<CabinAdRewardModel>? setCabinAdReward;
@@ -121,7 +121,9 @@ public sealed class CabinRightMenuNavigationController : SubViewController
     {
         ButtonAnimationHelper.DefaultClickAnimation(shopButton?.Transform, () =>
         {
-            openLevelPackage?.Invoke();
+            _shopPage?.ActivatePage();
+            _shopPage?.ActivatePage(ShopPageController.MenuType.Package);
+            _shopPage?.ActivatePageForLevelPackage();
             if (shopButton is not null) shopButton.Interactable = true;
             AudioHelper.Play(UI_Fx.fx_btn_sub);
         });
@@ -131,6 +133,7 @@ public sealed class CabinRightMenuNavigationController : SubViewController
     {
         AudioHelper.Play(UI_Fx.fx_btn_sub);
         ButtonAnimationHelper.DefaultClickAnimation(exchangeButton?.Transform, null);
-        openExchange?.Invoke();
+        _shopPage?.ActivatePage();
+        _shopPage?.ActivatePage(ShopPageController.MenuType.ExChange);
     }
 }

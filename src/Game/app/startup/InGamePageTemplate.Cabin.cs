@@ -1,4 +1,5 @@
 using Tidemaw.Pages.Cabin;
+using Tidemaw.Pages.Shop;
 
 namespace Tidemaw.App.Startup;
 
@@ -11,5 +12,7 @@ public static partial class InGamePageTemplate
         page.Add(cabin._cabinMenuFooter!);
         page.Add(cabin._cabinRightMenuNavigationController!);
         page.Add(cabin.pirateRoulettePage!);
+        // The cabin's buttons open the shop over the cabin and its roulette.
+        page.Find<ShopPageController>()?.Transform.SetAsLastSibling();
     }
 }

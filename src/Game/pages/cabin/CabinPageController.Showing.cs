@@ -6,14 +6,11 @@ namespace Tidemaw.Pages.Cabin;
 // Showing and hiding the cabin with its menus, music and the header's base information.
 public sealed partial class CabinPageController
 {
-    /// <summary>Refreshes the lobby footer's shop dot and the lobby right menu's dot; set where the page is placed.</summary>
+    /// <summary>Further lobby dots to refresh with the cabin's; set where the page is placed.</summary>
     public Action? refreshLobbyNotices;
 
-    /// <summary>Whether the shop page or the benefit page is shown over the cabin; set where the page is placed.</summary>
+    /// <summary>Whether the benefit page is shown over the cabin; set where the page is placed.</summary>
     public Func<bool>? isShopOrBenefitShown;
-
-    /// <summary>Opens the shop on its fruitful package page; set where the page is placed.</summary>
-    public Action? openFruitPackageShop;
 
     public void SetActive(bool active)
     {

@@ -7,6 +7,7 @@ using Engine.UI;
 using Engine.UI.Controls;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Home;
+using Tidemaw.Pages.Shop;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
@@ -41,6 +42,9 @@ public sealed partial class CabinPageController : SubViewController
     [Inject(Optional = true)] public PopUpViewController? _popUpView;
     [Inject(Optional = true)] public PlayerInfoHeader? _playerInfoHeader;
     [Inject(Optional = true)] public WhalingFsm? _fsm;
+    [Inject(Optional = true)] public ShopPageController? _shopPage;
+    [Inject(Optional = true)] public InGameMenuFooter? _inGameMenuFooter;
+    [Inject(Optional = true)] public InGameRightMenuNavigationController? _inGameRightMenuNavigationController;
 
     private bool _isInitialized;
     private bool _hiddenAtStart;
@@ -127,7 +131,7 @@ public sealed partial class CabinPageController : SubViewController
 
     private void OnCabinBackKey()
     {
-        if (isShopOrBenefitShown?.Invoke() == true)
+        if (_shopPage is { IsActive: true } || isShopOrBenefitShown?.Invoke() == true)
         {
             RefreshNotices();
             return;
@@ -154,6 +158,8 @@ public sealed partial class CabinPageController : SubViewController
     /// <summary>The lobby's two dots, then the cabin right menu's benefit dot and the cabin footer's shop dot.</summary>
     public void RefreshNotices()
     {
+        _inGameMenuFooter?.SetShopNotice();
+        _inGameRightMenuNavigationController?.SetNotice();
         refreshLobbyNotices?.Invoke();
         _cabinRightMenuNavigationController?.SetBenefitNotice();
         _cabinMenuFooter?.SetShopNotice();
@@ -163,7 +169,8 @@ public sealed partial class CabinPageController : SubViewController
     {
         AudioHelper.Play(UI_Fx.fx_btn_sub);
         ButtonAnimationHelper.DefaultClickAnimation(coinAddButton?.Transform, null);
-        openFruitPackageShop?.Invoke();
+        _shopPage?.ActivatePage();
+        _shopPage?.ActivatePageForFruitPackage(ShopPageController.MenuType.Package);
     }
 
     public void ClickPirateRouletteButton()

@@ -1,6 +1,7 @@
 using System.Collections;
 using Engine.Scene;
 using Engine.Tweens;
+using Tidemaw.Pages.Shop;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
 using TidemawTable.Enums;
@@ -108,7 +109,8 @@ public sealed partial class PirateRoulettePageController
     {
         AudioHelper.Play(UI_Fx.fx_btn_sub);
         ButtonAnimationHelper.DefaultClickAnimation(coinAddButton?.Transform, null);
-        shopPageOpener?.Invoke();
+        _shopPage?.ActivatePage();
+        _shopPage?.ActivatePageForFruitPackage(ShopPageController.MenuType.Package);
     }
 
     public void ResetGame()

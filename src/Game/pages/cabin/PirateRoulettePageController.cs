@@ -6,6 +6,7 @@ using Engine.Tweens;
 using Engine.UI;
 using Engine.UI.Controls;
 using Tidemaw.Account.ViewModels;
+using Tidemaw.Pages.Shop;
 using Tidemaw.Shell.UI;
 
 namespace Tidemaw.Pages.Cabin;
@@ -35,11 +36,9 @@ public sealed partial class PirateRoulettePageController : Behaviour
     public RouletteSparks? winParticle;
     public SceneObject? loseDisplay;
 
-    /// <summary>Opens the shop on its fruitful package page; set by whoever places the page.</summary>
-    public Action? shopPageOpener;
-
     [Inject] public PlayerViewModel? _playerViewModel;
     [Inject(Optional = true)] public PopUpViewController? _popUpView;
+    [Inject(Optional = true)] public ShopPageController? _shopPage;
 
     private bool isInitialized;
     private float endBaseBoardYPos;

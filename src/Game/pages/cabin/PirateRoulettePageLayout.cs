@@ -30,9 +30,9 @@ public static class PirateRoulettePageLayout
         HomeUi.Label(shaker, "Title", LocalizeHelper.IsInitialized ? LocalizeHelper.FromName("sna_minigame_roulette") : "Pirate Roulette", 44, Gold)
             .Place(TextAnchor.UpperCenter, 520, 70, 0, -130);
 
-        var (coinBar, coins) = Amount(shaker, "CoinAmount", "sui_cabin_coins", -170f, "icon_Coin");
+        var (coinBar, coins) = Amount(shaker, "CoinAmount", "sui_cabin_coins", -195f, "icon_Coin");
         page.coinAmountText = coins;
-        page.bettingChipAmountText = Amount(shaker, "ChipAmount", "sui_cabin_chips", 170f, "icon_chip").Text;
+        page.bettingChipAmountText = Amount(shaker, "ChipAmount", "sui_cabin_chips", 115f, "icon_chip").Text;
         page.coinAddButton = CabinUi.RoundButton(coinBar, "CoinAddButton", "+", new Color(0.25f, 0.65f, 0.3f)).Place(TextAnchor.MiddleRight, 56, 56, -8, 0);
         page.closeButton = CabinUi.RoundButton(shaker, "CloseButton", "X", new Color(0.75f, 0.2f, 0.18f)).Place(TextAnchor.UpperRight, 80, 80, -20, -20);
 
@@ -59,19 +59,19 @@ public static class PirateRoulettePageLayout
 
     private static (Image Bar, Text Text) Amount(Component parent, string name, string labelTerm, float x, string icon)
     {
-        var bar = parent.Image(name + "Bar", new Color(0f, 0f, 0f, 0.45f), CabinArt.Sprite("panel")).Place(TextAnchor.UpperCenter, 300, 70, x, -40);
+        var bar = parent.Image(name + "Bar", new Color(0f, 0f, 0f, 0.45f), CabinArt.Sprite("panel")).Place(TextAnchor.UpperCenter, 280, 70, x, -40);
         bar.Image("Icon", Color.White, CabinIcons.Get(icon)).Place(TextAnchor.MiddleLeft, 52, 52, 10, 0).RaycastTarget = false;
         HomeUi.Label(bar, "Label", HomeUi.Term(labelTerm), 20, new Color(0.85f, 0.8f, 0.7f), TextAnchor.UpperLeft).Place(TextAnchor.UpperLeft, 150, 24, 70, -4);
         return (bar, HomeUi.Label(bar, name, "0", 32, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleLeft, 170, 40, 70, -10));
     }
 
-    private static Text Banner(Component parent, string name, string term, Color color)
+    private static Image Banner(Component parent, string name, string term, Color color)
     {
         var back = parent.Image(name, new Color(0f, 0f, 0f, 0.65f), CabinArt.Sprite("panel")).Place(TextAnchor.MiddleCenter, 640, 200, 0, 60);
         back.RaycastTarget = false;
-        var text = HomeUi.Label(back, "Text", HomeUi.Term(term), 84, color).Stretch();
+        HomeUi.Label(back, "Text", HomeUi.Term(term), 84, color).Stretch();
         back.SceneObject.SetActive(false);
-        return text;
+        return back;
     }
 
     private static RouletteSparks WinSparks(Component parent)

@@ -93,6 +93,19 @@ public sealed class CabinPageTests : CabinGameTestBase
     }
 
     [Fact]
+    public void The_coins_plus_opens_the_shop_over_the_cabin_which_the_back_key_leaves_open()
+    {
+        Cabin.ActivatePage();
+        Host.Step();
+        Host.Click("CoinAddButton");
+        Assert.True(Cabin._shopPage!.IsActive);
+        int refreshes = _lobbyRefreshes;
+        Host.TapKey(Key.Escape);
+        Assert.True(Cabin.SceneObject.ActiveSelf);
+        Assert.Equal(refreshes + 1, _lobbyRefreshes);
+    }
+
+    [Fact]
     public void The_cabin_footers_shop_dot_follows_the_lobby_footers_on_every_publication()
     {
         bool lobbyDot = false;

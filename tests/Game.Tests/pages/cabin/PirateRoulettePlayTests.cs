@@ -101,7 +101,7 @@ public sealed class PirateRoulettePlayTests : CabinGameTestBase
         Assert.Equal(PirateRoulettePageController.ShakeStart, Roulette.ShakeIntensity, 3);
         Host.Step();
         Assert.Equal(PirateRoulettePageController.ShakeStart - PirateRoulettePageController.ShakeDecayPerFrame, Roulette.ShakeIntensity, 3);
-        Host.RunUntil(() => Roulette.loseDisplay!.ActiveSelf, "the lose display");
+        Host.RunUntil(() => Roulette.loseDisplay!.ActiveInHierarchy, "the lose display");
         Assert.Single(Roulette.StabbedSwords);
         Assert.True(Vm.IsLose);
         Assert.Equal(1, Played("voice_player_fail"));
@@ -137,7 +137,7 @@ public sealed class PirateRoulettePlayTests : CabinGameTestBase
         double picked = Now;
         Host.RunUntil(() => Roulette.StabbedSwords.Count == 2, "the first crew member stabs");
         Assert.InRange(Now - picked, 5.2 - 2 * Frame, 5.2 + 3 * Frame); // 0.5 + 0.9 + 0.5, then 1.3 idle and 2 s
-        Host.RunUntil(() => Roulette.winDisplay!.ActiveSelf, "the win display", 3000);
+        Host.RunUntil(() => Roulette.winDisplay!.ActiveInHierarchy, "the win display", 3000);
         Assert.Equal(3, Roulette.StabbedSwords.Count);
         Assert.Equal(1, Played("voice_player_suc"));
         Assert.Equal(1, Played("voice_crew_01_suc"));
