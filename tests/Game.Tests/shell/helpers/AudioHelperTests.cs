@@ -4,24 +4,22 @@ using Tidemaw.Shell.Helpers;
 
 namespace Game.Tests.Shell.Helpers;
 
-[Collection(GameCollection.Name)]
-public sealed class AudioHelperTests : IDisposable
+public sealed class AudioHelperTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
     private readonly SoundManager _sound;
     private readonly RecordingSoundOutput _output = new();
 
     public AudioHelperTests()
     {
         AudioHelper.ResetState();
-        _sound = SoundManager.Install(_host.Runtime, _output);
+        _sound = SoundManager.Install(Runtime, _output);
         StandInSounds.Register(_sound);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         AudioHelper.ResetState();
-        _host.Dispose();
+        base.Dispose();
     }
 
     [Fact]
@@ -44,14 +42,14 @@ public sealed class AudioHelperTests : IDisposable
         AudioHelper.Play(Bgm.bgm_home00, true);
         Assert.Equal(Bgm.bgm_home00, AudioHelper.LastPlayedBgm);
         AudioHelper.Play(Bgm.None, true);
-        _host.StepSeconds(1f);
+        Host.StepSeconds(1f);
         Assert.True(AudioHelper.IsPlayingSound("bgm_home00"));
         Assert.Equal(Bgm.bgm_home00, AudioHelper.LastPlayedBgm);
 
         AudioHelper.Play(Bgm.bgm_home00, true);
-        _host.Step();
+        Host.Step();
         Assert.Equal(2, _sound.PlayingCount("bgm_home00"));
-        _host.StepSeconds(0.6f);
+        Host.StepSeconds(0.6f);
         Assert.Equal(1, _sound.PlayingCount("bgm_home00"));
     }
 

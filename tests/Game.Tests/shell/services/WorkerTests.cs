@@ -3,30 +3,27 @@ using Tidemaw.Shell.Services;
 
 namespace Game.Tests.Shell.Services;
 
-[Collection(GameCollection.Name)]
-public sealed class WorkerTests
+public sealed class WorkerTests : GameTestBase
 {
     [Fact]
     public async Task The_headless_worker_runs_the_work_on_the_main_thread_at_the_next_frame()
     {
-        using var host = new HeadlessHost();
         var worker = new NextFrameWorker();
         int? thread = null;
         var task = worker.Run(() => { thread = Environment.CurrentManagedThreadId; return 42; });
 
         Assert.False(task.IsCompleted);
-        host.Step();
+        Host.Step();
         Assert.True(task.IsCompletedSuccessfully);
         Assert.Equal(42, await task);
-        Assert.Equal(host.Runtime.MainThreadId, thread);
+        Assert.Equal(Host.Runtime.MainThreadId, thread);
     }
 
     [Fact]
     public void The_headless_worker_puts_an_error_of_the_work_into_its_task()
     {
-        using var host = new HeadlessHost();
         var task = new NextFrameWorker().Run(() => throw new IOException("disk gone"));
-        host.Step();
+        Host.Step();
         Assert.Equal("disk gone", Assert.IsType<IOException>(task.Exception!.InnerException).Message);
     }
 }
