@@ -11,7 +11,7 @@ public static class StartScenes
 {
     /// <summary>The stand-in scenes by name, in the order the program's help lists them.</summary>
     public static IReadOnlyList<string> DemoNames { get; } =
-        ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward", "notify", "hunt", "ground", "whale", "shop", "shop-page", "cabin", "cabin-roulette"];
+        ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward", "notify", "hunt", "ground", "whale", "shop", "shop-page", "cabin", "cabin-roulette", "benefit"];
 
     public static bool IsKnown(string? demo) => demo is null || DemoNames.Contains(demo);
 
@@ -58,6 +58,10 @@ public static class StartScenes
                 break;
             case "cabin" or "cabin-roulette":
                 CabinDemoScene.Build(runtime, play: demo == "cabin-roulette");
+                break;
+            case "benefit":
+                SeaDemoScene.Build(runtime);
+                BenefitDemoScene.Build(runtime);
                 break;
             case "notify":
                 NotifyDemoScene.Build(runtime);

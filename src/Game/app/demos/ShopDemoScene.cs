@@ -1,14 +1,8 @@
 using Engine;
-using Engine.Assets;
 using Engine.Async;
-using Engine.Audio;
 using Engine.Injection;
-using Engine.Scene;
-using Engine.UI;
 using Tidemaw.Account.ViewModels;
-using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
-using Tidemaw.Shell.Services;
 using TidemawTable.Enums;
 
 namespace Tidemaw.App.Demos;
@@ -25,14 +19,7 @@ public static class ShopDemoScene
 
     public static void Build(Runtime runtime)
     {
-        runtime.MakeCurrent();
-        var ui = UiSystem.For(runtime);
-        ProjectContext.Install(LocalizeSettings.CreateDefault(ui.Fonts));
-        LocalizeHelper.Initialize();
-        StandInSounds.Register(SoundManager.Current);
-        ShellUiTemplates.Register(AssetSystem.Current);
-        new SceneObject("Yields").AddComponent<TaskYieldHelper>();
-        var atlases = DemoSceneSetUp.LoadSpriteAtlases();
+        var atlases = ShellDemoSetUp.Begin(runtime);
 
         var container = ProjectContext.ProjectContainer;
         container.Resolve<TutorialViewModel>().Initialize();
@@ -46,12 +33,7 @@ public static class ShopDemoScene
         player.ObtainCurrency(CurrencyType.Gem, coins.BuyPrice, true);
         shop.TryPurchaseTreasureProduct(coins, null);
 
-        var canvas = Ui.Canvas("ShellCanvas", sortingOrder: 20);
-        var root = Ui.Object("PopUpView", canvas.Transform).SceneObject;
-        root.SetActive(false);
-        ShellUiTemplates.BuildPopUpView(root);
-        root.SetActive(true);
-        OpenAsync(shop, root.GetComponent<PopUpViewController>()!, atlases).Forget();
+        OpenAsync(shop, ShellDemoSetUp.OpenPopUpView(), atlases).Forget();
     }
 
     private static async Task OpenAsync(ShopViewModel shop, PopUpViewController popUps, Task atlases)
