@@ -3,6 +3,7 @@ using System.Text.Json.Serialization;
 using BaseFrame.Net;
 using BaseFrame.Storage;
 using Engine.Injection;
+using Tidemaw.App.Startup;
 using Tidemaw.Shell.Config;
 
 namespace Tidemaw.App;
@@ -30,6 +31,7 @@ public sealed class GameSettings
     public required TutorialSettings Tutorial { get; init; }
     public required ShopSettings Shop { get; init; }
     public required BenefitSettings Benefit { get; init; }
+    public required LinkSettings Links { get; init; }
 
     /// <summary>Reads every settings file; a missing or damaged one fails naming the file.</summary>
     public static GameSettings Load(string contentRoot)
@@ -43,6 +45,7 @@ public sealed class GameSettings
             Tutorial = Read<TutorialSettings>(folder, "tutorial"),
             Shop = Read<ShopSettings>(folder, "shop"),
             Benefit = Read<BenefitSettings>(folder, "benefit"),
+            Links = Read<LinkSettings>(folder, "links"),
         };
     }
 
@@ -51,6 +54,7 @@ public sealed class GameSettings
     {
         container.BindInstance(Net);
         container.BindInstance(Cipher);
+        container.BindInstance(Links);
         ((IInstaller)Whaling).InstallBindings(container);
         ((IInstaller)Tutorial).InstallBindings(container);
         ((IInstaller)Shop).InstallBindings(container);

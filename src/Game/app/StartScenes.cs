@@ -1,11 +1,12 @@
 using Engine;
 using Tidemaw.App.Demos;
+using Tidemaw.App.Startup;
 
 namespace Tidemaw.App;
 
 /// <summary>
-/// The first scene. The game's own scene road plugs in here; until then the sea scene stands in,
-/// and the stand-in scenes of the engine, navigation, pop-ups and ads can be asked for by name.
+/// The first scene: the game's road from the consent scene to the harbour, or one of the stand-in
+/// scenes of the engine, navigation, pop-ups and ads asked for by name.
 /// </summary>
 public static class StartScenes
 {
@@ -19,7 +20,10 @@ public static class StartScenes
     {
         switch (demo)
         {
-            case null or "sea":
+            case null:
+                StartupRoad.Start(runtime);
+                break;
+            case "sea":
                 SeaDemoScene.Build(runtime);
                 break;
             case "hunt":

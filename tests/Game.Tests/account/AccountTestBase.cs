@@ -37,7 +37,7 @@ public abstract class AccountTestBase : GameTestBase
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         AuthoredData.ClearRegistry();
-        Host.StartGame(new GameEntry(contentRoot: Content));
+        Host.StartGame(new GameEntry("sea", contentRoot: Content));
         Cipher = ProjectContext.ProjectContainer.Resolve<CipherSettings>();
         TimeServerManager.UseWallClock(Clock);
         RandomHelper.Seed(16);

@@ -3,6 +3,7 @@ using BaseFrame.Storage;
 using Engine.Injection;
 using Engine.Rendering3D;
 using Engine.Scene;
+using Engine.Scenes;
 using Game.Tests.DataTables;
 using Tidemaw.App;
 using Tidemaw.Shell.Resources;
@@ -18,17 +19,25 @@ public sealed class GameEntryTests : GameTestBase
     public GameEntryTests() => AuthoredData.ClearRegistry();
 
     [Fact]
-    public void The_default_start_loads_the_tables_binds_the_settings_and_shows_its_first_frame()
+    public void The_default_start_loads_the_tables_binds_the_settings_and_opens_the_consent_scene()
     {
-        DrawList3DBuilder.Of(Runtime);
-
         Host.StartGame(new GameEntry(contentRoot: Content));
-        Host.Step();
+        Host.RunUntil(() => SceneLoader.Current.IsLoaded("Gdpr") || SceneLoader.Current.IsLoaded("Entry"), "the consent scene opens");
 
         Assert.True(TableHelper.IsLoaded);
         Assert.Equal(36, Tables.World.Records.Count);
         Assert.NotNull(ProjectContext.TryResolve<CipherSettings>());
         Assert.Same(RestfullRequest.Settings, ProjectContext.TryResolve<NetSettings>());
+    }
+
+    [Fact]
+    public void The_sea_demo_shows_the_boat_in_its_first_frame()
+    {
+        DrawList3DBuilder.Of(Runtime);
+
+        Host.StartGame(new GameEntry("sea", contentRoot: Content));
+        Host.Step();
+
         Assert.True(Root("Boat") is { ActiveInHierarchy: true });
         Assert.True(Host.Renderer.Last!.HasWorld);
         Assert.NotEmpty(Host.Renderer.Last.World!.Opaque);

@@ -13,7 +13,7 @@ public sealed class HuntPlayerBindingTests : GameTestBase
     [Fact]
     public void The_started_game_serves_the_hunt_the_player_view_model_itself()
     {
-        Host.StartGame(new GameEntry(contentRoot: Path.Combine(AuthoredData.Paths.Root, "content")));
+        Host.StartGame(new GameEntry("sea", contentRoot: Path.Combine(AuthoredData.Paths.Root, "content")));
         Host.Step();
 
         var hunt = ProjectContext.ProjectContainer.Resolve<IHuntPlayerViewModel>();

@@ -10,7 +10,7 @@ using TidemawTable.Enums;
 // returns; "gold N" tells the gold held once that grant returned.
 DataFolder.Set(args[0]);
 using var boot = EngineBoot.Start();
-boot.StartGame(new GameEntry(contentRoot: args[1]));
+boot.StartGame(new GameEntry("sea", contentRoot: args[1]));
 
 const int BarrelStorage = 10;
 Player.Instance.Initialize(() => BarrelStorage);

@@ -46,15 +46,28 @@ public sealed class DesktopDeviceBridge : IDeviceBridge
 
     public static SystemLanguage LanguageOf(CultureInfo culture)
     {
-        if (culture.Name.StartsWith("zh", StringComparison.OrdinalIgnoreCase))
-            return culture.Name.Contains("Hant", StringComparison.OrdinalIgnoreCase) || culture.Name.EndsWith("TW", StringComparison.OrdinalIgnoreCase)
-                ? SystemLanguage.ChineseTraditional : SystemLanguage.ChineseSimplified;
+        if (culture.TwoLetterISOLanguageName == "zh") return ChineseOf(culture.Name);
         var english = culture.TwoLetterISOLanguageName switch
         {
             "ko" => "Korean", "ja" => "Japanese", "en" => "English", "id" => "Indonesian", "hi" => "Hindi",
             "nb" or "nn" or "no" => "Norwegian", "sh" or "sr" or "hr" => "SerboCroatian", _ => culture.Parent.EnglishName,
         };
         return Enum.TryParse(english, out SystemLanguage language) ? language : SystemLanguage.Unknown;
+    }
+
+    // The script from the culture's name: Hans or a Simplified region, Hant or a Traditional region, else none given.
+    private static SystemLanguage ChineseOf(string name)
+    {
+        string[] parts = name.Split('-', '_');
+        foreach (var part in parts.Skip(1))
+        {
+            switch (part.ToUpperInvariant())
+            {
+                case "HANS" or "CN" or "SG": return SystemLanguage.ChineseSimplified;
+                case "HANT" or "TW" or "HK" or "MO": return SystemLanguage.ChineseTraditional;
+            }
+        }
+        return SystemLanguage.Chinese;
     }
 
     private static string? ReadMachineId()

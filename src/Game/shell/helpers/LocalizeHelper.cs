@@ -87,6 +87,14 @@ public static partial class LocalizeHelper
         Log.Verbose(LogCategory.System, "LocalizeHelper Initialized");
     }
 
+    /// <summary>Back to the state of a fresh process (tests start every game from it).</summary>
+    internal static void Reset()
+    {
+        _service = null;
+        langaugeFontDictionary = null;
+        autoChangeLocalizeFontDictionary = null;
+    }
+
     public static void AddAutoChangeLocalizeFont(AutoChangeLocalizeFont component)
     {
         if (!Registry.Add(component)) Log.Warning(LogCategory.System, "Already Added AutoChangeLocalizeFont");

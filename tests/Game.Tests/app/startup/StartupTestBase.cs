@@ -1,4 +1,8 @@
 using BaseFrame.Navigation;
+using BaseFrame.Platform;
+using Game.Tests.Framework.Platform;
+using Tidemaw.Shell.Config;
+using Tidemaw.Shell.Helpers;
 using Engine.Assets;
 using Engine.Injection;
 using Engine.Scenes;
@@ -19,6 +23,45 @@ public abstract class StartupTestBase : GameTestBase
 {
     protected static readonly string Content = Path.Combine(AuthoredData.Paths.Root, "content");
 
+    private readonly IDeviceBridge _previousBridge = DeviceBridge.Current;
+    private readonly Action _previousQuit = ApplicationQuit.Handler;
+
+    protected StartupTestBase()
+    {
+        DeviceBridge.Current = Device;
+        ApplicationQuit.Handler = () => Quits++;
+        DataManager.Instance.isplay = false;
+        DataManager.Instance.isGameExit = false;
+        SceneController.ResetBootstrap();
+        UrlOpener.Reset();
+    }
+
+    public override void Dispose()
+    {
+        DeviceBridge.Current = _previousBridge;
+        ApplicationQuit.Handler = _previousQuit;
+        DataManager.Instance.isplay = false;
+        UrlOpener.Reset();
+        LocalizeHelper.Reset();
+        base.Dispose();
+    }
+
+    internal FakeDeviceBridge Device { get; } = new() { Country = "US", Language = SystemLanguage.English };
+
+    /// <summary>How often the game asked to quit.</summary>
+    protected int Quits { get; private set; }
+
+    /// <summary>Starts the game as the program does, with this test's device.</summary>
+    protected void StartGame() => Host.StartGame(new GameEntry(contentRoot: Content));
+
+    // Asking the navigation before "Bootstrap" made it would make a bare one.
+    protected static T? View<T>(Page page) where T : ViewController =>
+        TreeNavigation.HasInstance ? TreeNavigationHelper.GetViewController<T>(page) : null;
+
+    protected static bool IsTitleClickable => View<TitlePageController>(Page.TitlePage) is { IsClickable: true };
+
+    protected void RunToTitlePrompt() => Host.RunUntil(() => IsTitleClickable, "the title invites a touch", 3000);
+
     protected void ComposeProject()
     {
         AssetSystem.Current.ContentRoot = Content;
@@ -32,6 +75,8 @@ public abstract class StartupTestBase : GameTestBase
     protected TreeNavigation ReadyForInGame()
     {
         ComposeProject();
+        TemplateSystem.InstantiateDelegates = null;
+        InjectedInstanceProvider.InstantiateDelegate = null;
         ProjectInstall.InitializeViewModel();
         var navigation = BootstrapScene.Build();
         NavigationViewHooks.Install(navigation, ProjectContext.ProjectContainer.Resolve<TemplateSystem>());
@@ -45,5 +90,5 @@ public abstract class StartupTestBase : GameTestBase
         Host.Await(navigation.ChangeSceneAsync(new Configuration.Builder().SetName(InGameScene.Name).SetTransitionType(TransitionType.Fade).Build()), 3000);
     }
 
-    protected static InGamePageController? InGamePage => TreeNavigationHelper.GetViewController<InGamePageController>(Page.InGamePage);
+    protected static InGamePageController? InGamePage => View<InGamePageController>(Page.InGamePage);
 }

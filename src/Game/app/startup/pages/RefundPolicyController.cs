@@ -1,3 +1,5 @@
+using BaseFrame.Platform;
+using Engine.Injection;
 using Engine.Scene;
 using Engine.UI.Controls;
 using Tidemaw.Shell.Helpers;
@@ -11,6 +13,8 @@ public sealed class RefundPolicyController : Behaviour
 
     public Button refundButton = null!;
 
+    [Inject(Optional = true)] private LinkSettings? _links = null;
+
     /// <summary>Whether the boards show the button in the current language.</summary>
     public static bool IsShownInCurrentLanguage => LocalizeHelper.GetCurrentLanguage() == ShownForLanguage;
 
@@ -22,5 +26,6 @@ public sealed class RefundPolicyController : Behaviour
     {
         AudioHelper.Play(UI_Fx.fx_btn_sub);
         ButtonAnimationHelper.DefaultClickAnimation(refundButton.Transform, null);
+        UrlOpener.OpenURL(_links?.refundPolicyPage ?? "");
     }
 }

@@ -1,0 +1,17 @@
+namespace Tidemaw.App.Startup;
+
+/// <summary>The outside addresses the start-up and lobby pages open, authored in content/settings/links.json.</summary>
+public sealed class LinkSettings
+{
+    public const string ConsentDescriptionPath = "/GdprServer/aosdesc.html";
+
+    /// <summary>Scheme, host and port of the consent server.</summary>
+    public string consentServerHost = "";
+    public string appStorePage = "";
+    public string zembrookStorePage = "";
+    public string quillmoorStorePage = "";
+    public string refundPolicyPage = "";
+
+    /// <summary>The consent server's description page; empty while no host is set.</summary>
+    public string ConsentDescriptionPage => consentServerHost.Length == 0 ? "" : consentServerHost.TrimEnd('/') + ConsentDescriptionPath;
+}

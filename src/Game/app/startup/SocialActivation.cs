@@ -1,0 +1,19 @@
+using BaseFrame.Platform;
+
+namespace Tidemaw.App.Startup;
+
+/// <summary>The social network's app-activation report: one event per process in the local analytics log.</summary>
+public static class SocialActivation
+{
+    public const string ActivateEvent = "social_activate_app";
+    private static bool _reported;
+
+    public static bool IsReported => _reported;
+
+    public static void Report()
+    {
+        if (_reported) return;
+        _reported = true;
+        PlatformService.Instance.Analytics.LogEvent(ActivateEvent);
+    }
+}

@@ -1,0 +1,128 @@
+using BaseFrame.Core;
+using BaseFrame.Navigation;
+using BaseFrame.Platform;
+using BaseFrame.Storage;
+using Engine.Async;
+using Engine.Loop;
+using Engine.Scene;
+using Engine.Scenes;
+using Engine.Storage;
+using Engine.UI.Events;
+using Tidemaw.App.Startup.Consent;
+using Tidemaw.App.Startup.Language;
+using Tidemaw.App.Startup.Pages;
+using Tidemaw.Shell.Config;
+using Tidemaw.Shell.Helpers;
+using Tidemaw.Shell.Resources;
+using Tidemaw.Shell.UI;
+
+namespace Tidemaw.App.Startup;
+
+/// <summary>
+/// The Title's one page: brings up the platform services, asks a Korean player for the terms, checks
+/// the store's version and then invites a touch, which leaves for the harbour.
+/// </summary>
+public sealed class TitlePageController : PageController, IPointerClickHandler
+{
+    public const float TermsFreeWait = 2f;
+    public const string KoreaCountryCode = "KR";
+
+    public SceneObject AgreeRoot = null!;
+    public Popup_AgreeInfoObj AgreePopUp = null!;
+    public SceneObject TouchTheScreenNotfiy = null!;
+    public UpdateCheckPageController UpdateCheckPage = null!;
+
+    private bool _isClickablePage;
+
+    public bool IsClickable => _isClickablePage;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        TouchTheScreenNotfiy.SetActive(false);
+        _isClickablePage = false;
+        Apps.Instance.Initialize();
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        if (!AudioHelper.IsPlayingSound(nameof(Bgm.bgm_home00))) AudioHelper.Play(Bgm.bgm_home00, true);
+    }
+
+    protected override void OnTransitionComplete()
+    {
+        base.OnTransitionComplete();
+        FlowAsync().Forget();
+    }
+
+    private async Task FlowAsync()
+    {
+        await InitializeAsync();
+        Guard("AssetSystem", () => ResourcesLoadHelper.InitializeAssetSystemAsync());
+        await TermsGateAsync();
+        await CheckAppUpdateAsync();
+        ShowPrompt();
+    }
+
+    // Each bring-up step runs on its own: a failing one is logged and the title still reaches its prompt.
+    private static async Task InitializeAsync()
+    {
+        try { await PlatformService.Instance.InitializeAsync(); }
+        catch (Exception e) { LogStep("PlatformService", e); }
+        Guard("Analytics", () => PlatformService.Instance.AnalyticsInit());
+        Guard("Ads", () => AdsManager.Instance.Init());
+    }
+
+    private static void Guard(string step, Action action)
+    {
+        try { action(); }
+        catch (Exception e) { LogStep(step, e); }
+    }
+
+    private static void LogStep(string step, Exception e) => Log.Error(LogCategory.Service, $"{step} failed: {e.Message}");
+
+    private async Task TermsGateAsync()
+    {
+        var agreed = Prefs.GetInt(Popup_AgreeInfoObj.KEY_AGREE, 0);
+        var country = DeviceLocale.GetCountry();
+        Log.Verbose(LogCategory.Service, "DeviceLocale.GetCountry : " + country);
+        if (country.ToUpperInvariant() == KoreaCountryCode && agreed == 0)
+        {
+            AgreeRoot.SetActive(true);
+            AgreePopUp.Open();
+            await Frame.WaitUntil(() => DataManager.Instance.isplay, FramePhase.Normal, DestroyCancellationToken);
+            return;
+        }
+        AgreeRoot.SetActive(false);
+        await Frame.Delay(TermsFreeWait, token: DestroyCancellationToken);
+    }
+
+    private async Task CheckAppUpdateAsync()
+    {
+        if (PlatformService.Instance.Versioncompare()) EncryptedPreferences.SetBool(AppConstants.MARKET_UPDATE_CHECK_PREFS_KEY, true);
+        if (!EncryptedPreferences.GetBool(AppConstants.MARKET_UPDATE_CHECK_PREFS_KEY, false)) return;
+        EncryptedPreferences.SetBool(AppConstants.MARKET_UPDATE_CHECK_PREFS_KEY, false);
+        UpdateCheckPage.Activate();
+        await Frame.WaitUntil(() => !UpdateCheckPage.ActiveSelf, FramePhase.Normal, DestroyCancellationToken);
+    }
+
+    private void ShowPrompt()
+    {
+        TouchTheScreenNotfiy.SetActive(true);
+        ButtonAnimationHelper.DefaultEnableAnimation(TouchTheScreenNotfiy.Transform, () => _isClickablePage = true);
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (_isClickablePage) ClickPage();
+    }
+
+    private void ClickPage()
+    {
+        AudioHelper.Play(UI_Fx.fx_btn_main);
+        _isClickablePage = false;
+        SceneLoader.Current.UnloadSceneAsync(TitleScene.Name).Forget();
+        TreeNavigationHelper.ChangeScene(Tidemaw.Shell.UI.Scene.InGame, null, TransitionType.Fade);
+    }
+}
