@@ -18,6 +18,14 @@ public static class StartupRoad
     public static void Start(Runtime runtime)
     {
         runtime.MakeCurrent();
+        var project = CompleteProject();
+        Register(SceneLoader.Current, project.TryResolve<LinkSettings>() ?? new LinkSettings());
+        SceneLoader.Current.LoadSceneAsync(GDPRManager.SceneName, LoadSceneMode.Single);
+    }
+
+    /// <summary>The road's part of the project container: the language fonts and the project installer.</summary>
+    public static DiContainer CompleteProject()
+    {
         var project = ProjectContext.ProjectContainer;
         if (!project.HasBinding<LocalizeSettings.LocalizeFontSettings>())
             ProjectContext.Install(LocalizeSettings.CreateDefault(UiSystem.Current.Fonts));
@@ -26,8 +34,7 @@ public static class StartupRoad
         TemplateSystem.InstantiateDelegates = null;
         InjectedInstanceProvider.InstantiateDelegate = null;
         AssetSystem.Current.InstanceProvider = new InjectedInstanceProvider();
-        Register(SceneLoader.Current, project.TryResolve<LinkSettings>() ?? new LinkSettings());
-        SceneLoader.Current.LoadSceneAsync(GDPRManager.SceneName, LoadSceneMode.Single);
+        return project;
     }
 
     public static void Register(SceneLoader loader, LinkSettings links)

@@ -67,16 +67,13 @@ public abstract class StartupTestBase : GameTestBase
         AssetSystem.Current.ContentRoot = Content;
         GameSettings.Load(Content).Install(ProjectContext.ProjectContainer);
         ProjectContext.Install(new AccountViewModelsInstaller());
-        ProjectInstall.Create(ProjectContext.ProjectContainer);
-        AssetSystem.Current.InstanceProvider = new InjectedInstanceProvider();
+        StartupRoad.CompleteProject();
     }
 
     /// <summary>Composed, view models initialised, the navigation up with its view hooks: as the Title leaves it.</summary>
     protected TreeNavigation ReadyForInGame()
     {
         ComposeProject();
-        TemplateSystem.InstantiateDelegates = null;
-        InjectedInstanceProvider.InstantiateDelegate = null;
         ProjectInstall.InitializeViewModel();
         var navigation = BootstrapScene.Build();
         NavigationViewHooks.Install(navigation, ProjectContext.ProjectContainer.Resolve<TemplateSystem>());

@@ -1,0 +1,59 @@
+using BaseFrame.Core;
+using Engine.Scene;
+using Engine.UI;
+using Engine.UI.Controls;
+using Tidemaw.Shell.Helpers;
+using static Tidemaw.Shell.Helpers.LocalizeHelper;
+
+namespace Tidemaw.App.Startup.Language;
+
+/// <summary>One language of the language page, named in its own script; a tap applies and stores it.</summary>
+public sealed class LanguageButtonController : Behaviour
+{
+    /// <summary>The names in Latin letters, for a script no shipped font draws.</summary>
+    public static readonly string[] LatinNames =
+    [
+        "English", "Hangugeo", "Jianti zi", "Fanti zi", "Nihongo", "Bahasa Indonesia", "Phasa Thai",
+        "Tieng Viet", "Hindi", "francais", "Deutsch", "Espanol", "Portugues", "Russkiy yazyk", "italiano", "Turkce",
+    ];
+
+    public Button button = null!;
+    public Text buttonText = null!;
+    public SceneObject Select = null!;
+    public aLanguageEnum languageType = aLanguageEnum.Korean;
+    public LangaugePageController page = null!;
+
+    public aLanguageEnum LanguageType => languageType;
+
+    protected override void Awake()
+    {
+        button.OnClick.AddListener(ClickSelfButton);
+        ShowOwnName();
+    }
+
+    private void ShowOwnName()
+    {
+        var font = IsInitialized ? GetLanguageFont(languageType) : null;
+        if (font is { FilePath: not null })
+        {
+            buttonText.Font = font;
+            buttonText.Value = GetLanguageName(languageType);
+            return;
+        }
+        Log.Warning(nameof(LanguageButtonController), $"No shipped font draws {languageType}'s name; its Latin spelling is shown.");
+        buttonText.Value = LatinNames[(int)languageType];
+    }
+
+    /// <summary>Interactable hides the current-language marker; not interactable shows it. The button stays tappable.</summary>
+    public void SetInteractable(bool interactable) => Select.SetActive(!interactable);
+
+    private void ClickSelfButton()
+    {
+        AudioHelper.Play(UI_Fx.fx_btn_sub);
+        ButtonAnimationHelper.DefaultClickAnimation(button.Transform, null);
+        SetLanguage(languageType);
+        SaveLanguage((int)languageType);
+        page.OnLanguageApplied?.Invoke();
+        page.DeactivatePage();
+    }
+}
