@@ -16,7 +16,8 @@ public sealed class WindowSmokeTests
         var data = Directory.CreateTempSubdirectory("smoke-data").FullName;
         try
         {
-            var result = await ProgramRunner.RunAsync($"--frames 20 --screenshot \"{shot}\" --data-dir \"{data}\"", underXvfb: true);
+            // The default start passes the consent scene and Entry before the title shows.
+            var result = await ProgramRunner.RunAsync($"--frames 90 --screenshot \"{shot}\" --data-dir \"{data}\"", underXvfb: true);
             Assert.True(result.ExitCode == 0, result.ToString());
             var (w, h, px) = PngPixels.Read(shot);
             Assert.Equal((720, 1280), (w, h));
