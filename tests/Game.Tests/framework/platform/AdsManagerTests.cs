@@ -3,14 +3,10 @@ using Engine.UI;
 
 namespace Game.Tests.Framework.Platform;
 
-[Collection(GameCollection.Name)]
-public sealed class AdsManagerTests : IDisposable
+public sealed class AdsManagerTests : PlatformTestBase
 {
-    private readonly PlatformFixture _f = new();
     private readonly LocalAdMediation _mediation = new() { RewardSeconds = 1f };
     private int _rewards, _fails;
-
-    public void Dispose() => _f.Dispose();
 
     private AdsManager Ads()
     {
@@ -29,15 +25,15 @@ public sealed class AdsManagerTests : IDisposable
     {
         var ads = Ads();
         Show(ads);
-        _f.Host.RunUntil(() => Ad.Panel is not null, "the ad panel to open");
+        Host.RunUntil(() => Ad.Panel is not null, "the ad panel to open");
         Assert.Contains(UiSystem.Current.Canvases, c => c.SceneObject.Name == "AdPanel" && c.SortingOrder == AdPanelView.SortingOrder);
-        _f.Host.StepSeconds(1.1f);
+        Host.StepSeconds(1.1f);
         Assert.True(Ad.Panel!.IsRewarded);
         Assert.Equal(0, _rewards);
 
-        _f.Host.Click(AdPanelView.CloseButtonName);
+        Host.Click(AdPanelView.CloseButtonName);
         Assert.Equal((1, 0), (_rewards, _fails));
-        _f.Host.Step(30);
+        Host.Step(30);
         Assert.Equal((1, 0), (_rewards, _fails));
         Assert.Equal(AdsManager.State.Loaded, ads.RewardState);
     }
@@ -51,7 +47,7 @@ public sealed class AdsManagerTests : IDisposable
         ads.Init();
         scripted.Rewarded.FailLoads = true; // the reload the close starts
         Show(ads);
-        _f.Host.Step(30);
+        Host.Step(30);
         Assert.Equal((1, 0), (_rewards, _fails));
         Assert.Equal(2, scripted.Rewarded.Loads);
 
@@ -66,11 +62,11 @@ public sealed class AdsManagerTests : IDisposable
         _mediation.LoadFrames = 1;
         var ads = Ads();
         Show(ads);
-        _f.Host.RunUntil(() => Ad.Panel is not null, "the ad panel to open");
-        _f.Host.StepSeconds(1.1f);
+        Host.RunUntil(() => Ad.Panel is not null, "the ad panel to open");
+        Host.StepSeconds(1.1f);
         _mediation.FailLoads = true;
-        _f.Host.Click(AdPanelView.CloseButtonName);
-        _f.Host.Step(30);
+        Host.Click(AdPanelView.CloseButtonName);
+        Host.Step(30);
         Assert.Equal((1, 0), (_rewards, _fails));
         Assert.Equal(AdsManager.State.Failure, ads.RewardState);
     }
@@ -81,16 +77,16 @@ public sealed class AdsManagerTests : IDisposable
         var ads = Ads();
         ads.LoadInterstitialAd();
         ads.ShowInterstitialAd();
-        _f.Host.Step();
+        Host.Step();
         var shown = _mediation.LastInterstitial!;
         Assert.Equal(1, shown.Shows);
         var canvas = Assert.Single(UiSystem.Current.Canvases, c => c.SceneObject.Name == "AdPanel");
         Assert.Equal(AdPanelView.SortingOrder, canvas.SortingOrder);
-        Assert.True(_f.Host.IsShown("AdTitle"));
-        Assert.False(_f.Host.IsShown("AdCountDown"));
+        Assert.True(Host.IsShown("AdTitle"));
+        Assert.False(Host.IsShown("AdCountDown"));
 
         ads.ShowInterstitialAd(); // not loaded again: nothing more opens
-        _f.Host.Click(AdPanelView.CloseButtonName);
+        Host.Click(AdPanelView.CloseButtonName);
         Assert.Null(shown.Panel);
         Assert.DoesNotContain(UiSystem.Current.Canvases, c => c.SceneObject.Name == "AdPanel");
         Assert.Equal(1, shown.Shows);
@@ -102,9 +98,9 @@ public sealed class AdsManagerTests : IDisposable
     {
         var ads = Ads();
         Show(ads);
-        _f.Host.RunUntil(() => Ad.Panel is not null, "the ad panel to open");
-        _f.Host.Click(AdPanelView.CloseButtonName);
-        _f.Host.Step(10);
+        Host.RunUntil(() => Ad.Panel is not null, "the ad panel to open");
+        Host.Click(AdPanelView.CloseButtonName);
+        Host.Step(10);
         Assert.Equal((0, 1), (_rewards, _fails));
         Assert.Equal(AdsManager.State.Loaded, ads.RewardState);
         Assert.Equal(2, Ad.Loads);
@@ -116,8 +112,8 @@ public sealed class AdsManagerTests : IDisposable
         _mediation.FailLoads = true;
         var ads = Ads();
         Show(ads);
-        _f.Host.RunUntil(() => ads.RewardState == AdsManager.State.Failure, "the ad load to fail");
-        _f.Host.Step(30);
+        Host.RunUntil(() => ads.RewardState == AdsManager.State.Failure, "the ad load to fail");
+        Host.Step(30);
         Assert.Equal((0, 1), (_rewards, _fails));
 
         var failedAtOnce = 0;
@@ -134,12 +130,12 @@ public sealed class AdsManagerTests : IDisposable
         var first = 0;
         ads.Show(() => first++, () => first++);
         Show(ads);
-        _f.Host.RunUntil(() => Ad.Panel is not null, "the ad panel to open");
-        _f.Host.Step(20);
+        Host.RunUntil(() => Ad.Panel is not null, "the ad panel to open");
+        Host.Step(20);
         Assert.Single(UiSystem.Current.Canvases, c => c.SceneObject.Name == "AdPanel");
-        _f.Host.StepSeconds(1.1f);
-        _f.Host.Click(AdPanelView.CloseButtonName);
-        _f.Host.Step();
+        Host.StepSeconds(1.1f);
+        Host.Click(AdPanelView.CloseButtonName);
+        Host.Step();
         Assert.Equal((0, 1, 0), (first, _rewards, _fails));
     }
 
@@ -148,7 +144,7 @@ public sealed class AdsManagerTests : IDisposable
     {
         var ads = Ads();
         ads.Init();
-        Assert.Contains("[AdsManager] 이미 초기화 되어 있다.", _f.Messages);
+        Assert.Contains("[AdsManager] 이미 초기화 되어 있다.", Messages);
         Assert.True(_mediation.DebugMode);
         ads.ShowBanner(true);
         Assert.Equal((true, false, 80), (_mediation.LastBanner!.IsLoaded, _mediation.LastBanner.IsVisible, _mediation.LastBanner.RefreshInterval));

@@ -6,10 +6,8 @@ using Game.Tests.DataTables;
 
 namespace Game.Tests.Framework.Platform;
 
-[Collection(GameCollection.Name)]
-public sealed class AgreePanelTests : IDisposable
+public sealed class AgreePanelTests : PlatformTestBase
 {
-    private readonly PlatformFixture _f = new();
     private readonly AgreeManager _manager;
     private int _confirms;
 
@@ -19,8 +17,6 @@ public sealed class AgreePanelTests : IDisposable
         _manager = AgreePanels.Build(Ui.Canvas("Canvas"));
         _manager.OpenAgreeInfo(() => _confirms++);
     }
-
-    public void Dispose() => _f.Dispose();
 
     private AgreeInfo[] Infos => _manager.agreeInfoManager!.agreeInfos;
     private AgreeCompleteInfo Complete => _manager.agreeCompleteInfo!;
@@ -40,17 +36,17 @@ public sealed class AgreePanelTests : IDisposable
     {
         Infos[0].confirmToggle!.IsOn = true;
         Infos[1].confirmToggle!.IsOn = true;
-        _f.Host.StepSeconds(0.1f);
+        Host.StepSeconds(0.1f);
         Assert.False(Complete.SceneObject.ActiveSelf);
-        _f.Host.StepSeconds(0.2f);
+        Host.StepSeconds(0.2f);
         Assert.True(Complete.SceneObject.ActiveSelf);
         Assert.False(_manager.agreeInfoManager!.SceneObject.ActiveSelf);
         Assert.True(EncryptedPreferences.GetBool(AgreeManager.KEY_OP_AGREE_KR));
         Assert.Equal(0, _confirms);
-        _f.Host.StepSeconds(2.1f);
+        Host.StepSeconds(2.1f);
         Assert.Equal(1, _confirms);
         Assert.False(Complete.SceneObject.ActiveSelf);
-        _f.Data.Restart();
+        Data.Restart();
         Assert.True(_manager.IsAlreadyChecked());
     }
 
@@ -59,10 +55,10 @@ public sealed class AgreePanelTests : IDisposable
     {
         Infos[0].confirmToggle!.IsOn = true;
         Infos[1].confirmToggle!.IsOn = true;
-        _f.Host.StepSeconds(0.3f);
-        _f.Host.Click("Confirm");
+        Host.StepSeconds(0.3f);
+        Host.Click("Confirm");
         Assert.Equal(1, _confirms);
-        _f.Host.StepSeconds(2.5f);
+        Host.StepSeconds(2.5f);
         Assert.Equal(1, _confirms);
     }
 
@@ -70,8 +66,8 @@ public sealed class AgreePanelTests : IDisposable
     public void One_toggle_alone_logs_false_and_an_empty_title_keeps_the_label()
     {
         Infos[1].confirmToggle!.IsOn = true;
-        _f.Host.StepSeconds(0.3f);
-        Assert.Contains("[AgreeInfoManager] isAllCheck : False", _f.Messages);
+        Host.StepSeconds(0.3f);
+        Assert.Contains("[AgreeInfoManager] isAllCheck : False", Messages);
         Assert.False(Complete.SceneObject.ActiveSelf);
         Assert.True(_manager.agreeInfoManager!.SceneObject.ActiveSelf);
 

@@ -3,7 +3,7 @@ using BaseFrame.Platform;
 namespace Game.Tests.Framework.Platform;
 
 /// <summary>A device whose MAC, advertising id and identifiers a test chooses.</summary>
-internal sealed class FakeDeviceBridge : IDeviceBridge
+public sealed class FakeDeviceBridge : IDeviceBridge
 {
     public Func<string> Mac { get; set; } = () => DeviceUniqueIdentifier.UnsupportMacAddress;
     public bool AdvertisingAccepted { get; set; }

@@ -3,16 +3,12 @@ using BaseFrame.Storage;
 
 namespace Game.Tests.Framework.Platform;
 
-[Collection(GameCollection.Name)]
-public sealed class GameServiceTests : IDisposable
+public sealed class GameServiceTests : PlatformTestBase
 {
-    private readonly PlatformFixture _f = new();
-
-    public void Dispose() => _f.Dispose();
 
     private GooglePlayGameService Google(LocalPlayGames plugin)
     {
-        _f.Host.Await(PlatformService.Instance.InitializeAsync());
+        Host.Await(PlatformService.Instance.InitializeAsync());
         var google = new GooglePlayGameService(plugin);
         google.Initialize(false, false, false, false);
         return google;
@@ -72,7 +68,7 @@ public sealed class GameServiceTests : IDisposable
         google.DeleteGameData(ok => deleted = ok);
         Assert.Equal((true, true, true), (saved, loadedOk, deleted));
         Assert.Equal([1, 2, 3], loaded);
-        Assert.Contains(_f.Messages, m => m.StartsWith("[GooglePlayGameService] Failed to open the saved game"));
+        Assert.Contains(Messages, m => m.StartsWith("[GooglePlayGameService] Failed to open the saved game"));
     }
 
     [Fact]
@@ -85,13 +81,13 @@ public sealed class GameServiceTests : IDisposable
         plugin.StatsStatus = 0;
         google.RequestPlayerStats(_ => calls++);
         Assert.Equal(1, calls);
-        Assert.Contains("[GooglePlayGameService] It has been 4 days", _f.Messages);
+        Assert.Contains("[GooglePlayGameService] It has been 4 days", Messages);
     }
 
     [Fact]
     public void Ios_guests_show_no_identity_and_have_no_saved_games()
     {
-        _f.Host.Await(PlatformService.Instance.InitializeAsync());
+        Host.Await(PlatformService.Instance.InitializeAsync());
         var apple = new AppleGameCenterService(new LocalPlayGames());
         apple.Initialize();
         apple.LoginGuest("g", null);
@@ -106,7 +102,7 @@ public sealed class GameServiceTests : IDisposable
         editor.Initialize();
         PlatformService.SetGuestUser(true);
         editor.Initialize();
-        Assert.Contains("[EditorGameService] 이미 초기화 되어 있다", _f.Messages);
+        Assert.Contains("[EditorGameService] 이미 초기화 되어 있다", Messages);
         Assert.False(editor.IsGuestUser);
         Assert.Equal(("n", true), (editor.PlatformTag, editor.IsPlatformAuth));
     }

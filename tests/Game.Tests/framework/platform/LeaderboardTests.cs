@@ -2,23 +2,19 @@ using BaseFrame.Platform;
 
 namespace Game.Tests.Framework.Platform;
 
-[Collection(GameCollection.Name)]
-public sealed class LeaderboardTests : IDisposable
+public sealed class LeaderboardTests : PlatformTestBase
 {
-    private readonly PlatformFixture _f = new();
-
-    public void Dispose() => _f.Dispose();
 
     [Fact]
     public void Scores_page_through_the_default_board_highest_first_and_the_last_page_has_no_token()
     {
-        _f.Host.Await(PlatformService.Instance.InitializeAsync());
+        Host.Await(PlatformService.Instance.InitializeAsync());
         var plugin = new LocalPlayGames();
         var google = new GooglePlayGameService(plugin);
         google.Initialize(false, false, false, false);
         plugin.Authenticate((_, _) => { });
         google.SetDefaultLeaderBoard("combat_power");
-        var now = _f.Clock.UtcNow;
+        var now = Clock.UtcNow;
         plugin.AddScore("combat_power", "rival_a", 900, now);
         plugin.AddScore("combat_power", "rival_b", 300, now.AddDays(-30));
         plugin.ReportScore(500, "combat_power", _ => { });
@@ -49,23 +45,23 @@ public sealed class LeaderboardTests : IDisposable
     {
         var plugin = new LocalPlayGames();
         plugin.Authenticate((_, _) => { });
-        plugin.AddScore("combat_power", "rival_a", 900, _f.Clock.UtcNow);
+        plugin.AddScore("combat_power", "rival_a", 900, Clock.UtcNow);
         plugin.ReportScore(500, "combat_power", _ => { });
 
         var restarted = new LocalPlayGames();
         Assert.Equal([("rival_a", 900L), ("local_player", 500L)], TopScores(restarted));
-        Assert.True(File.Exists(Path.Combine(_f.Data.Path, "leaderboards.json")));
+        Assert.True(File.Exists(Path.Combine(Data.Path, "leaderboards.json")));
     }
 
     [Fact]
     public void A_damaged_leaderboards_file_starts_empty_with_a_warning()
     {
-        File.WriteAllText(Path.Combine(_f.Data.Path, "leaderboards.json"), "{\"combat_power\": [1, 2");
+        File.WriteAllText(Path.Combine(Data.Path, "leaderboards.json"), "{\"combat_power\": [1, 2");
         var plugin = new LocalPlayGames();
         Assert.Empty(TopScores(plugin));
-        Assert.Contains(_f.Messages, m => m.StartsWith("[LocalLeaderboards] The leaderboards could not be read and start empty"));
+        Assert.Contains(Messages, m => m.StartsWith("[LocalLeaderboards] The leaderboards could not be read and start empty"));
 
-        plugin.AddScore("combat_power", "rival_a", 900, _f.Clock.UtcNow);
+        plugin.AddScore("combat_power", "rival_a", 900, Clock.UtcNow);
         Assert.Equal([("rival_a", 900L)], TopScores(new LocalPlayGames()));
     }
 }

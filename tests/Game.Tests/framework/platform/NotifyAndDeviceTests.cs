@@ -4,12 +4,8 @@ using Tidemaw.Shell.Services;
 
 namespace Game.Tests.Framework.Platform;
 
-[Collection(GameCollection.Name)]
-public sealed class NotifyAndDeviceTests : IDisposable
+public sealed class NotifyAndDeviceTests : PlatformTestBase
 {
-    private readonly PlatformFixture _f = new();
-
-    public void Dispose() => _f.Dispose();
 
     private static LocalNotificationSchedule Schedule => (LocalNotificationSchedule)NotifyManager.Instance.Notifications;
 
@@ -17,19 +13,19 @@ public sealed class NotifyAndDeviceTests : IDisposable
     public void A_key_keeps_its_first_entry_and_only_future_fire_times_are_scheduled()
     {
         var manager = NotifyManager.Instance;
-        manager.AddPushNotification("Oak_Barrel_Push", new NotifyManager.PushNotificationData("first", "text", () => _f.Clock.LocalNow.AddHours(1)));
-        manager.AddPushNotification("Oak_Barrel_Push", new NotifyManager.PushNotificationData("second", "other", () => _f.Clock.LocalNow.AddHours(2)));
-        var now = _f.Clock.LocalNow.AddSeconds(-1);
+        manager.AddPushNotification("Oak_Barrel_Push", new NotifyManager.PushNotificationData("first", "text", () => Clock.LocalNow.AddHours(1)));
+        manager.AddPushNotification("Oak_Barrel_Push", new NotifyManager.PushNotificationData("second", "other", () => Clock.LocalNow.AddHours(2)));
+        var now = Clock.LocalNow.AddSeconds(-1);
         manager.AddPushNotification("Past", new NotifyManager.PushNotificationData("past", "t", () => now));
         manager.AddPushNotification("NoTime", new NotifyManager.PushNotificationData("none", "t", null));
 
-        _f.Host.Runtime.SendApplicationPause(true);
+        Host.Runtime.SendApplicationPause(true);
         var entry = Assert.Single(Schedule.Entries);
         Assert.Equal(("first", "text", NotifyManager.ChannelId, "icon_0", "icon_1"), (entry.Title, entry.Text, entry.ChannelId, entry.SmallIcon, entry.LargeIcon));
 
-        _f.Host.Runtime.SendApplicationPause(true);
+        Host.Runtime.SendApplicationPause(true);
         Assert.Single(Schedule.Entries);
-        _f.Host.Runtime.SendApplicationPause(false);
+        Host.Runtime.SendApplicationPause(false);
         Assert.Empty(Schedule.Entries);
     }
 
@@ -37,11 +33,11 @@ public sealed class NotifyAndDeviceTests : IDisposable
     public void The_schedule_persists_and_due_entries_are_shown_at_the_next_start()
     {
         var schedule = new LocalNotificationSchedule();
-        schedule.SendNotification(new GameNotification("due", "now", _f.Clock.LocalNow.AddMinutes(-1), "icon_0", "icon_1"), "channel_id");
-        schedule.SendNotification(new GameNotification("later", "soon", _f.Clock.LocalNow.AddHours(1), "icon_0", "icon_1"), "channel_id");
+        schedule.SendNotification(new GameNotification("due", "now", Clock.LocalNow.AddMinutes(-1), "icon_0", "icon_1"), "channel_id");
+        schedule.SendNotification(new GameNotification("later", "soon", Clock.LocalNow.AddHours(1), "icon_0", "icon_1"), "channel_id");
 
         Assert.Equal("later", Assert.Single(Schedule.Entries).Title);
-        Assert.Contains("[LocalNotifications] Notification (channel_id) due : now", _f.Messages);
+        Assert.Contains("[LocalNotifications] Notification (channel_id) due : now", Messages);
     }
 
     [Fact]
@@ -49,10 +45,10 @@ public sealed class NotifyAndDeviceTests : IDisposable
     {
         var first = SystemInformation.GetUUID();
         Assert.Matches("^[0-9a-f]{32}$", first);
-        Assert.Contains("[SystemInformation] save GetUUID uuid: " + first, _f.Messages);
-        _f.Data.Restart();
+        Assert.Contains("[SystemInformation] save GetUUID uuid: " + first, Messages);
+        Data.Restart();
         Assert.Equal(first, SystemInformation.GetUUID());
-        Assert.Contains("[SystemInformation] GetUUID load uuid: " + first, _f.Messages);
+        Assert.Contains("[SystemInformation] GetUUID load uuid: " + first, Messages);
     }
 
     [Theory]
@@ -63,23 +59,23 @@ public sealed class NotifyAndDeviceTests : IDisposable
     [InlineData("", true, "", "engine-device-id")]
     public void The_device_id_comes_from_the_mac_else_the_advertising_id_else_the_engine(string mac, bool adAccepted, string adId, string expected)
     {
-        _f.Device.Mac = () => mac == "throws" ? throw new UnauthorizedAccessException() : mac;
-        _f.Device.AdvertisingAccepted = adAccepted;
+        Device.Mac = () => mac == "throws" ? throw new UnauthorizedAccessException() : mac;
+        Device.AdvertisingAccepted = adAccepted;
         string? delivered = null;
         DeviceUniqueIdentifier.GetUniqueIdentifier(id => delivered = id);
         if (adAccepted)
         {
             Assert.Null(delivered);
-            _f.Device.PendingAnswer!(adId, false, null);
+            Device.PendingAnswer!(adId, false, null);
         }
         Assert.Equal(expected, delivered);
-        if (mac == "throws") Assert.Contains("[DeviceUniqueIdentifier] No android.permission.ACCESS_WIFI_STATE.", _f.Messages);
+        if (mac == "throws") Assert.Contains("[DeviceUniqueIdentifier] No android.permission.ACCESS_WIFI_STATE.", Messages);
     }
 
     [Fact]
     public void Country_model_and_user_id_read_the_device()
     {
-        _f.Device.DeviceIdentifier = "abcdef0123456789xyz";
+        Device.DeviceIdentifier = "abcdef0123456789xyz";
         Assert.Equal("kr", DeviceLocale.GetCountry());
         Assert.Equal(DeviceLocale.GetCountryCode(true), DeviceLocale.GetCountryCode(false));
         Assert.Equal("Pixel_Seven", SystemInformation.DeviceModel);

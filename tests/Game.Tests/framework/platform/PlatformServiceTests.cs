@@ -5,12 +5,8 @@ using Tidemaw.Shell.Services;
 
 namespace Game.Tests.Framework.Platform;
 
-[Collection(GameCollection.Name)]
-public sealed class PlatformServiceTests : IDisposable
+public sealed class PlatformServiceTests : PlatformTestBase
 {
-    private readonly PlatformFixture _f = new();
-
-    public void Dispose() => _f.Dispose();
 
     private sealed class RecordingAnalytics : IAnalyticsService
     {
@@ -36,12 +32,12 @@ public sealed class PlatformServiceTests : IDisposable
         var first = service.InitializeAsync();
         var second = service.InitializeAsync();
         Assert.True(second.IsCompleted);
-        _f.Host.Await(first);
+        Host.Await(first);
 
         Assert.Equal("engine-device-id", service.DefaultUID);
         Assert.Equal("engine-device-id", service.UID);
-        Assert.Contains("[PlatformService] 이미 초기화 되어 있다", _f.Messages);
-        Assert.Contains("[PlatformService] Initialize", _f.Messages);
+        Assert.Contains("[PlatformService] 이미 초기화 되어 있다", Messages);
+        Assert.Contains("[PlatformService] Initialize", Messages);
         Assert.IsType<EditorGameService>(service.Game);
         Assert.Contains(NotifyManager.ChannelId, ((LocalNotificationSchedule)NotifyManager.Instance.Notifications).Channels.Keys);
     }
@@ -51,12 +47,12 @@ public sealed class PlatformServiceTests : IDisposable
     {
         EncryptedPreferences.SetString(PlatformService.KEY_UID, "stored-uid-42");
         var service = Service();
-        _f.Host.Await(service.InitializeAsync());
+        Host.Await(service.InitializeAsync());
         Assert.Equal("stored-uid-42", service.UID);
 
         service.SetNewUID("secret-new-uid");
         Assert.Equal("secret-new-uid", EncryptedPreferences.GetString(PlatformService.KEY_UID));
-        Assert.DoesNotContain(_f.Messages, m => m.Contains("secret-new-uid") || m.Contains("stored-uid-42"));
+        Assert.DoesNotContain(Messages, m => m.Contains("secret-new-uid") || m.Contains("stored-uid-42"));
     }
 
     [Fact]
@@ -65,8 +61,8 @@ public sealed class PlatformServiceTests : IDisposable
         EncryptedPreferences.SetString(PlatformService.KEY_UID, "old");
         Service().DeleteUID();
         Assert.Equal("", Service().UID);
-        _f.Data.Restart();
-        _f.Host.Await(Service().InitializeAsync());
+        Data.Restart();
+        Host.Await(Service().InitializeAsync());
         Assert.Equal("engine-device-id", Service().UID);
     }
 
@@ -87,10 +83,10 @@ public sealed class PlatformServiceTests : IDisposable
         var analytics = new RecordingAnalytics();
         var service = Service();
         service.Analytics = analytics;
-        _f.Host.Await(service.InitializeAsync());
+        Host.Await(service.InitializeAsync());
         service.AnalyticsInit();
         Assert.False(service.AnalyticsInitialized);
-        _f.Host.Step();
+        Host.Step();
         Assert.True(service.AnalyticsInitialized);
         Assert.Equal(1, analytics.Checks);
         Assert.Equal("engine-device-id", analytics.UserId);
@@ -99,7 +95,7 @@ public sealed class PlatformServiceTests : IDisposable
         var refused = new RecordingAnalytics { Status = DependencyStatus.UnavailableOther };
         service.Analytics = refused;
         service.AnalyticsInit();
-        _f.Host.Step(2);
+        Host.Step(2);
         Assert.Equal(1, refused.Checks);
         Assert.Equal(DependencyStatus.UnavailableOther, service.DependencyStatusValue);
         Assert.Null(refused.UserId);
@@ -111,14 +107,14 @@ public sealed class PlatformServiceTests : IDisposable
         var service = Service();
         ApplicationInfo.Version = "1.3.0";
         var task = service.FetchDataAsync();
-        _f.Host.Await(task);
+        Host.Await(task);
         Assert.True(task.IsCompletedSuccessfully);
-        Assert.Contains("Fetching data...", _f.Messages);
-        Assert.Contains("Fetch encountered an error.", _f.Messages);
-        Assert.Contains("Fetch failed for unknown reason", _f.Messages);
+        Assert.Contains("Fetching data...", Messages);
+        Assert.Contains("Fetch encountered an error.", Messages);
+        Assert.Contains("Fetch failed for unknown reason", Messages);
 
         service.AnalyticsInit();
-        _f.Host.RunUntil(() => service.AnalyticsInitialized, "analytics to be initialised");
+        Host.RunUntil(() => service.AnalyticsInitialized, "analytics to be initialised");
         Assert.Equal("1.0.0", service.RemoteConfig.GetString("latest_version"));
         Assert.False(service.Versioncompare());
     }
@@ -134,13 +130,13 @@ public sealed class PlatformServiceTests : IDisposable
         ApplicationInfo.Version = app;
         var service = Service();
         service.AnalyticsInit();
-        _f.Host.RunUntil(() => service.AnalyticsInitialized, "analytics to be initialised");
+        Host.RunUntil(() => service.AnalyticsInitialized, "analytics to be initialised");
         var task = service.FetchDataAsync();
-        _f.Host.Await(task);
-        Assert.Contains("Fetch completed successfully!", _f.Messages);
-        _f.Host.RunUntil(() => _f.Messages.Any(m => m.StartsWith("Remote data loaded and ready (last fetch time ")), "the fetched values to be activated");
+        Host.Await(task);
+        Assert.Contains("Fetch completed successfully!", Messages);
+        Host.RunUntil(() => Messages.Any(m => m.StartsWith("Remote data loaded and ready (last fetch time ")), "the fetched values to be activated");
         Assert.Equal(expected, service.Versioncompare());
-        Assert.Contains(app, _f.Messages);
+        Assert.Contains(app, Messages);
     }
 
     [Fact]
@@ -150,7 +146,7 @@ public sealed class PlatformServiceTests : IDisposable
         Assert.False(PlatformService.GetPlatformAuth());
         PlatformService.SetGuestUser(true);
         PlatformService.SetPlatformAuth(true);
-        _f.Data.Restart();
+        Data.Restart();
         Assert.True(PlatformService.GetGuestUser());
         Assert.True(PlatformService.GetPlatformAuth());
     }

@@ -1,13 +1,10 @@
 using BaseFrame.Platform;
 using Engine.Scene;
-using Engine.Testing;
 
 namespace Game.Tests.Framework.Platform;
 
-[Collection(GameCollection.Name)]
-public sealed class VideoControllerTests : IDisposable
+public sealed class VideoControllerTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
     private readonly VideoPlayer _player;
     private readonly VideoController _controller;
 
@@ -22,14 +19,12 @@ public sealed class VideoControllerTests : IDisposable
         so.SetActive(true);
     }
 
-    public void Dispose() => _host.Dispose();
-
     private List<long> PlayFrames(int frames)
     {
         var seen = new List<long>();
         for (var i = 0; i < frames; i++)
         {
-            _host.Step();
+            Host.Step();
             seen.Add(_player.frame);
         }
         return seen;
@@ -68,8 +63,8 @@ public sealed class VideoControllerTests : IDisposable
     {
         _controller.LoadVideo("intro.mp4");
         _controller.LoadVideo("intro.mp4");
-        Assert.Single(_host.Log.Messages, m => m == "[VideoController] video player finished preparing");
-        Assert.Contains("can set time: True", _host.Log.Messages);
+        Assert.Single(Host.Log.Messages, m => m == "[VideoController] video player finished preparing");
+        Assert.Contains("can set time: True", Host.Log.Messages);
 
         var before = _player.url;
         _controller.LoadVideo("../../secret.txt");

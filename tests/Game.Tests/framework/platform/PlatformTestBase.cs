@@ -1,0 +1,33 @@
+using BaseFrame.Platform;
+using BaseFrame.Storage;
+using Tidemaw.Shell.Services;
+
+namespace Game.Tests.Framework.Platform;
+
+/// <summary>A game test with a fake device and a device clock that only the frames and the test move.</summary>
+public abstract class PlatformTestBase : GameTestBase
+{
+    private readonly IDeviceBridge _previousBridge = DeviceBridge.Current;
+    private readonly IWallClock _previousClock = TimeServerManager.WallClock;
+
+    protected PlatformTestBase()
+    {
+        EncryptedPreferences.Configure(new EnginePreferenceEntries(), new CipherSettings());
+        DeviceBridge.Current = Device;
+        TimeServerManager.UseWallClock(Clock);
+    }
+
+    /// <summary>Noon UTC on a fixed day.</summary>
+    protected SettableWallClock Clock { get; } = new(new DateTime(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc));
+
+    protected FakeDeviceBridge Device { get; } = new();
+
+    protected IEnumerable<string> Messages => Host.Log.Messages;
+
+    public override void Dispose()
+    {
+        DeviceBridge.Current = _previousBridge;
+        TimeServerManager.UseWallClock(_previousClock);
+        base.Dispose();
+    }
+}
