@@ -6,13 +6,8 @@ using Engine.UI;
 
 namespace Game.Tests.Framework.Navigation;
 
-[Collection(GameCollection.Name)]
-public sealed class CanvasAdaptationTests : IDisposable
+public sealed class CanvasAdaptationTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     [Fact]
     public void Safe_area_without_insets_fills_the_screen_and_ignore_elements_stay_flush()
     {
@@ -27,7 +22,7 @@ public sealed class CanvasAdaptationTests : IDisposable
         odd.AnchorMax = new Vector2(0.5f, 0.5f);
         odd.SizeDelta = new Vector2(7, 7);
         odd.SceneObject.AddComponent<CanvasSafeAreaIgnore>().rect = odd;
-        _host.Step();
+        Host.Step();
 
         Assert.Equal((Vector2.Zero, Vector2.One), (panel.AnchorMin, panel.AnchorMax));
         Assert.Equal((Vector2.Zero, Vector2.Zero), (full.SizeDelta, full.AnchoredPosition));

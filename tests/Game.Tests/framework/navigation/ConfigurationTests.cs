@@ -3,13 +3,8 @@ using Engine.Testing;
 
 namespace Game.Tests.Framework.Navigation;
 
-[Collection(GameCollection.Name)]
-public sealed class ConfigurationTests : IDisposable
+public sealed class ConfigurationTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     [Fact]
     public void Builder_defaults_and_name_as_template_name()
     {
@@ -30,11 +25,11 @@ public sealed class ConfigurationTests : IDisposable
     {
         var p = new Parameters();
         Assert.Equal(0, p.GetValueOrDefault("tab_index", 0, false));
-        Assert.Empty(_host.Log.Messages);
+        Assert.Empty(Host.Log.Messages);
         Assert.Equal(0, p.GetValueOrDefault("tab_index", 0, true));
-        Assert.Contains("[Navigation] Did not find expected value 'tab_index' in dictionary. Set default value(0)!", _host.Log.Messages);
+        Assert.Contains("[Navigation] Did not find expected value 'tab_index' in dictionary. Set default value(0)!", Host.Log.Messages);
         Assert.Null(p.GetValue<string>("name", true));
-        Assert.Contains("[Navigation] Did not find expected value 'name' in dictionary!", _host.Log.Messages);
+        Assert.Contains("[Navigation] Did not find expected value 'name' in dictionary!", Host.Log.Messages);
     }
 
     [Fact]

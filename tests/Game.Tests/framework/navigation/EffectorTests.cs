@@ -8,13 +8,8 @@ using Engine.UI;
 
 namespace Game.Tests.Framework.Navigation;
 
-[Collection(GameCollection.Name)]
-public sealed class EffectorTests : IDisposable
+public sealed class EffectorTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     private static ViewControllerEffector Make(ViewControllerEffector.Style style, bool group = true, bool fade = true)
     {
         var so = new SceneObject("Effected", new RectTransform());
@@ -27,7 +22,6 @@ public sealed class EffectorTests : IDisposable
         return e;
     }
 
-
     [Fact]
     public void Pop_style_punches_scale_with_its_fixed_settings()
     {
@@ -37,7 +31,7 @@ public sealed class EffectorTests : IDisposable
         var punch = Assert.IsType<PunchTweener>(e.LastMotion);
         Assert.Equal((new Vector3(0.1f, 0.1f, 1f), 0.2f, 1, 1f, Ease.OutQuad),
             (punch.PunchVector, punch.Duration, punch.Vibrato, punch.Elasticity, punch.Ease));
-        _host.Await(show);
+        Host.Await(show);
         Assert.Equal(Vector3.One, e.Transform.LocalScale);
         Assert.Equal(1f, e.CanvasGroup.Alpha);
     }
@@ -49,9 +43,9 @@ public sealed class EffectorTests : IDisposable
         var show = e.ShowAsync(default);
         Assert.Equal(0.3f, e.Transform.LocalScale.Y);
         Assert.Equal(Ease.OutQuad, e.LastMotion!.Ease);
-        _host.Await(show);
+        Host.Await(show);
         Assert.Equal(1f, e.Transform.LocalScale.Y, 4);
-        _host.Await(e.HideAsync(default));
+        Host.Await(e.HideAsync(default));
         Assert.Equal(0.3f, e.Transform.LocalScale.Y, 4);
         e.ForceShow();
         Assert.Equal((0.3f, 1f), (e.Transform.LocalScale.Y, e.CanvasGroup!.Alpha));
@@ -62,17 +56,17 @@ public sealed class EffectorTests : IDisposable
     {
         var e = Make(ViewControllerEffector.Style.Pop);
         var show = e.ShowAsync(default);
-        _host.Step(2);
+        Host.Step(2);
         Assert.False(e.CanvasGroup!.BlocksRaycasts);
-        _host.Await(show);
+        Host.Await(show);
         Assert.True(e.CanvasGroup.BlocksRaycasts);
 
         var hide = e.HideAsync(default);
         Assert.False(e.CanvasGroup.BlocksRaycasts);
-        _host.Await(hide);
+        Host.Await(hide);
 
         e.RaycastTarget = false;
-        _host.Await(e.ShowAsync(default));
+        Host.Await(e.ShowAsync(default));
         Assert.False(e.CanvasGroup.BlocksRaycasts);
     }
 
@@ -84,7 +78,7 @@ public sealed class EffectorTests : IDisposable
         e.Showed += () => shown++;
         var show = e.ShowAsync(default);
         Assert.False(show.IsCompleted);
-        _host.Step();
+        Host.Step();
         Assert.True(show.IsCompletedSuccessfully);
         Assert.Equal(1, shown);
     }
@@ -108,9 +102,9 @@ public sealed class EffectorTests : IDisposable
         e.LocalMoveValue = new Vector3(0f, -300f, 0f);
         var show = e.ShowAsync(default);
         Assert.Equal(new Vector2(0f, -300f), ((RectTransform)e.Transform).AnchoredPosition);
-        _host.Await(show);
+        Host.Await(show);
         Assert.Equal(Vector3.Zero, e.Transform.LocalPosition);
-        _host.Await(e.HideAsync(default));
+        Host.Await(e.HideAsync(default));
         Assert.Equal(new Vector3(0f, -300f, 0f), e.Transform.LocalPosition);
     }
 
@@ -121,14 +115,14 @@ public sealed class EffectorTests : IDisposable
     {
         var e = Make(ViewControllerEffector.Style.Pop, fade: fade);
         var show = e.ShowAsync(default);
-        _host.StepSeconds(e.Duration / 2f);
+        Host.StepSeconds(e.Duration / 2f);
         var midway = e.CanvasGroup!.Alpha;
-        _host.Await(show);
+        Host.Await(show);
         Assert.Equal(1f, e.CanvasGroup.Alpha);
         var hide = e.HideAsync(default);
-        _host.StepSeconds(e.Duration / 2f);
+        Host.StepSeconds(e.Duration / 2f);
         var midwayOut = e.CanvasGroup.Alpha;
-        _host.Await(hide);
+        Host.Await(hide);
         Assert.Equal(0f, e.CanvasGroup.Alpha);
 
         if (fade)
@@ -154,20 +148,20 @@ public sealed class EffectorTests : IDisposable
 
         blur.Activate(true);
         Assert.True(image.Enabled);
-        _host.StepSeconds(0.25f);
+        Host.StepSeconds(0.25f);
         Assert.InRange(image.Material.GetFloat("_Size"), 1f, 3f);
-        _host.StepSeconds(0.4f);
+        Host.StepSeconds(0.4f);
         Assert.Equal(4f, image.Material.GetFloat("_Size"));
         blur.Activate(true);
 
         blur.Activate(false);
-        _host.StepSeconds(0.7f);
+        Host.StepSeconds(0.7f);
         Assert.Equal((0f, false), (image.Material.GetFloat("_Size"), image.Enabled));
 
         blur.Show();
-        _host.StepSeconds(0.2f);
+        Host.StepSeconds(0.2f);
         EngineObject.Destroy(blur);
-        _host.StepSeconds(0.5f);
+        Host.StepSeconds(0.5f);
         Assert.Equal(0.5f, image.Material.GetFloat("_Size"));
     }
 }

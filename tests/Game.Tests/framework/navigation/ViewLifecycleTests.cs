@@ -8,13 +8,8 @@ using R3;
 
 namespace Game.Tests.Framework.Navigation;
 
-[Collection(GameCollection.Name)]
-public sealed class ViewLifecycleTests : IDisposable
+public sealed class ViewLifecycleTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     /// <summary>Builds an object inactive, lets the caller add to it, then activates it (its creation callbacks run).</summary>
     private static T Make<T>(string name, Transform? parent, Action<SceneObject>? before = null) where T : Component, new()
     {
@@ -26,8 +21,6 @@ public sealed class ViewLifecycleTests : IDisposable
         so.SetActive(true);
         return c;
     }
-
-
 
     [Fact]
     public void Sub_view_search_skips_ignored_elements_and_nested_sub_views()
@@ -60,10 +53,10 @@ public sealed class ViewLifecycleTests : IDisposable
         });
         var sub = (CountingSub)view.SubViews[0];
         var p = new Parameters();
-        _host.Await(view.PrepareAsync(p));
+        Host.Await(view.PrepareAsync(p));
         view.Push(p);
-        _host.Await(view.ShowAsync());
-        _host.Await(view.HideAsync());
+        Host.Await(view.ShowAsync());
+        Host.Await(view.HideAsync());
         view.Pop();
         view.PopComplete();
         Assert.Equal(new[] { "Prepare", "Pop", "PopComplete" }, sub.Calls);
@@ -75,13 +68,13 @@ public sealed class ViewLifecycleTests : IDisposable
         var view = Make<CountingView>("View", null);
         var hides = 0;
         view.OnHideAsObservable().Subscribe(_ => hides++);
-        _host.Await(view.HideAsync());
+        Host.Await(view.HideAsync());
         Assert.Equal(0, hides);
-        _host.Await(view.ShowAsync());
-        _host.Await(view.ShowAsync());
+        Host.Await(view.ShowAsync());
+        Host.Await(view.ShowAsync());
         Assert.Equal(new[] { "Show" }, view.Calls);
-        _host.Await(view.HideAsync());
-        _host.Await(view.HideAsync());
+        Host.Await(view.HideAsync());
+        Host.Await(view.HideAsync());
         Assert.Equal(1, hides);
     }
 
@@ -90,7 +83,7 @@ public sealed class ViewLifecycleTests : IDisposable
     {
         var view = Make<CountingView>("View", null, so => Make<CountingSub>("Sub", so.Transform));
         var sub = (CountingSub)view.SubViews[0];
-        _host.Await(sub.ShowAsync());
+        Host.Await(sub.ShowAsync());
         var hides = 0;
         view.OnHideAsObservable().Subscribe(_ => hides++);
         view.ForceHide();
@@ -124,16 +117,16 @@ public sealed class ViewLifecycleTests : IDisposable
         popup.Result(PopupEndCode.Ok);
         var first = popup.WaitForPopAsync();
         popup.PopComplete();
-        Assert.Equal(PopupEndCode.Ok, _host.Await(first));
+        Assert.Equal(PopupEndCode.Ok, Host.Await(first));
 
         popup.Push(p);
         var second = popup.WaitForPopAsync();
         popup.PopComplete();
-        Assert.Equal(PopupEndCode.Close, _host.Await(second));
+        Assert.Equal(PopupEndCode.Close, Host.Await(second));
 
         var pending = popup.WaitForPopAsync();
         EngineObject.Destroy(popup.SceneObject);
-        _host.Step();
+        Host.Step();
         Assert.True(pending.IsCanceled);
     }
 
@@ -143,13 +136,13 @@ public sealed class ViewLifecycleTests : IDisposable
         var page = Make<PageController>("Page", null, so => Ui.Object("Background", so.Transform));
         var background = page.Transform.Find("Background")!.SceneObject;
         Assert.False(background.ActiveSelf);
-        _host.Await(page.ShowAsync());
+        Host.Await(page.ShowAsync());
         Assert.True(background.ActiveSelf);
-        _host.Await(page.HideAsync());
+        Host.Await(page.HideAsync());
         Assert.False(background.ActiveSelf);
 
         var bare = Make<PageController>("Bare", null);
-        _host.Await(bare.ShowAsync());
+        Host.Await(bare.ShowAsync());
         Assert.True(bare.Showed);
     }
 

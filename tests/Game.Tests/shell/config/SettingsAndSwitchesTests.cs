@@ -6,13 +6,8 @@ using Tidemaw.Shell.Config;
 
 namespace Game.Tests.Shell.Config;
 
-[Collection(GameCollection.Name)]
-public sealed class SettingsAndSwitchesTests : IDisposable
+public sealed class SettingsAndSwitchesTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     public static TheoryData<object> TestAssets => new()
     {
         new DefaultTestSettings(), new CurrencyTestSettings(), new ItemTestSettings(),
@@ -48,7 +43,7 @@ public sealed class SettingsAndSwitchesTests : IDisposable
     public void Test_manager_destroys_itself_and_never_becomes_the_instance()
     {
         var manager = new SceneObject("TestManager").AddComponent<TestManager>();
-        _host.Step();
+        Host.Step();
         Assert.True(manager.SceneObject.IsDestroyed);
         Assert.Null(TestManager.Instance);
     }

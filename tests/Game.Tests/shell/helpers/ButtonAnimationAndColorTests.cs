@@ -5,27 +5,22 @@ using Tidemaw.Shell.Helpers;
 
 namespace Game.Tests.Shell.Helpers;
 
-[Collection(GameCollection.Name)]
-public sealed class ButtonAnimationAndColorTests : IDisposable
+public sealed class ButtonAnimationAndColorTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     [Fact]
     public void Click_punch_returns_to_rest_after_a_fifth_of_a_second_then_calls_back_once()
     {
         var button = new SceneObject("Button").Transform;
         var calls = 0;
         ButtonAnimationHelper.DefaultClickAnimation(button, () => calls++);
-        _host.Step(2);
+        Host.Step(2);
         Assert.NotEqual(Vector3.One, button.LocalScale);
         Assert.Equal(0, calls);
-        _host.StepSeconds(0.2f);
-        _host.Step();
+        Host.StepSeconds(0.2f);
+        Host.Step();
         Assert.Equal(Vector3.One, button.LocalScale);
         Assert.Equal(1, calls);
-        _host.StepSeconds(0.5f);
+        Host.StepSeconds(0.5f);
         Assert.Equal(1, calls);
     }
 
@@ -39,13 +34,13 @@ public sealed class ButtonAnimationAndColorTests : IDisposable
         var origin = new SceneObject("Origin").Transform;
         button.LocalScale = new Vector3(1.05f);
         ButtonAnimationHelper.DefaultClickAnimation(button, origin, () => calls++);
-        _host.StepSeconds(0.5f);
+        Host.StepSeconds(0.5f);
         Assert.Equal(0, calls);
         Assert.Equal(new Vector3(1.05f), button.LocalScale);
 
         button.LocalScale = Vector3.One;
         ButtonAnimationHelper.DefaultClickAnimation(button, origin, () => calls++);
-        _host.StepSeconds(0.2f);
+        Host.StepSeconds(0.2f);
         Assert.Equal(1, calls);
     }
 

@@ -10,10 +10,8 @@ using static Tidemaw.Shell.Helpers.LocalizeHelper;
 
 namespace Game.Tests.Shell.Helpers;
 
-[Collection(GameCollection.Name)]
-public sealed class LocalizeHelperTests : IDisposable
+public sealed class LocalizeHelperTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
     private readonly Font _korean = new("KoreanFont", null);
     private readonly Font _japanese = new("JapaneseFont", null);
     private readonly Font _default = new("DefaultFont", null);
@@ -33,10 +31,10 @@ public sealed class LocalizeHelperTests : IDisposable
         Initialize();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Service = null!;
-        _host.Dispose();
+        base.Dispose();
     }
 
     [Fact]
@@ -83,7 +81,7 @@ public sealed class LocalizeHelperTests : IDisposable
         var auto = text.SceneObject.AddComponent<AutoChangeLocalizeFont>();
         Assert.Same(_default, text.Font);
         AddAutoChangeLocalizeFont(auto);
-        Assert.Single(_host.Log.Entries, e => e.Message.Contains("Already Added AutoChangeLocalizeFont"));
+        Assert.Single(Host.Log.Entries, e => e.Message.Contains("Already Added AutoChangeLocalizeFont"));
         SetLanguage(aLanguageEnum.Korean);
         Assert.Same(_korean, text.Font);
 
@@ -93,9 +91,9 @@ public sealed class LocalizeHelperTests : IDisposable
         Assert.Same(sameName, text.Font);
 
         EngineObject.Destroy(text.SceneObject);
-        _host.Step();
+        Host.Step();
         RemoveAutoChangeLocalizeFont(auto);
-        Assert.Single(_host.Log.Entries, e => e.Message.Contains("No Have AutoChangeLocalizeFont"));
+        Assert.Single(Host.Log.Entries, e => e.Message.Contains("No Have AutoChangeLocalizeFont"));
     }
 
     [Fact]

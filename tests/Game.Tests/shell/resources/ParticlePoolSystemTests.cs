@@ -9,10 +9,8 @@ using Tidemaw.Shell.Services;
 
 namespace Game.Tests.Shell.Resources;
 
-[Collection(GameCollection.Name)]
-public sealed class ParticlePoolSystemTests : IDisposable
+public sealed class ParticlePoolSystemTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
     private readonly DiContainer _container = new();
     private readonly ParticlePoolSystem _pools;
 
@@ -25,24 +23,24 @@ public sealed class ParticlePoolSystemTests : IDisposable
         StandInParticles.Register(AssetSystem.Current);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         PoolInstantiation.Hook = null;
         _container.Dispose();
-        _host.Dispose();
+        base.Dispose();
     }
 
     private IList<Template> LabelledTemplates()
     {
         var handle = ResourcesLoadHelper.LoadAssetsAsync<Template>(AssetBundleLabel.Particle);
-        _host.RunUntil(() => handle.IsDone, 5);
+        Host.RunUntil(() => handle.IsDone, 5);
         return handle.Result;
     }
 
     private void LoadLabelled()
     {
         var load = _pools.LoadAsync(LabelledTemplates());
-        _host.RunUntil(() => load.IsCompleted, 60);
+        Host.RunUntil(() => load.IsCompleted, 60);
         Assert.True(load.IsCompletedSuccessfully);
     }
 
@@ -51,7 +49,7 @@ public sealed class ParticlePoolSystemTests : IDisposable
     {
         var templates = LabelledTemplates();
         var first = _pools.LoadAsync(templates.Append(new Template("NotAnEffect", _ => { })));
-        var frames = _host.RunUntil(() => first.IsCompleted, 60);
+        var frames = Host.RunUntil(() => first.IsCompleted, 60);
 
         Assert.True(first.IsCompletedSuccessfully);
         var effects = Enum.GetValues<ParticleType>().Count(StandInParticles.IsWater);
@@ -59,7 +57,7 @@ public sealed class ParticlePoolSystemTests : IDisposable
         Assert.InRange(frames, effects, effects + 1); // one frame per new effect
         Assert.Equal(effects, _pools.Pool.TemplatePools.Count);
         Assert.False(_pools.Pool.HasTemplatePool("NotAnEffect"));
-        Assert.Contains(_host.Log.Messages, m => m.StartsWith("[ParticlePoolSystem] End Load Pool : 00:00:"));
+        Assert.Contains(Host.Log.Messages, m => m.StartsWith("[ParticlePoolSystem] End Load Pool : 00:00:"));
         Assert.True(_pools.LoadAsync(templates).IsCompletedSuccessfully); // nothing new: no frame wait
     }
 
@@ -86,9 +84,9 @@ public sealed class ParticlePoolSystemTests : IDisposable
         LoadLabelled();
         var splash = _pools.Spawn(ParticleType.Water_Splash, new SceneObject("Barrel").Transform);
         _pools.Despawn(splash, seconds);
-        _host.StepSeconds(0.25f);
+        Host.StepSeconds(0.25f);
         Assert.Equal(stillOutAfterQuarterSecond, _pools.IsSpawned(splash));
-        _host.StepSeconds(0.35f);
+        Host.StepSeconds(0.35f);
         Assert.False(_pools.IsSpawned(splash));
         Assert.Same(_pools.Pool.Transform, splash.Parent);
         Assert.False(splash.SceneObject.ActiveSelf);
@@ -102,7 +100,7 @@ public sealed class ParticlePoolSystemTests : IDisposable
         var foreign = new SceneObject("Foreign").Transform;
         foreign.SetParent(parent);
         _pools.Despawn(foreign, 0f);
-        _host.Step();
+        Host.Step();
         Assert.Same(parent, foreign.Parent);
         Assert.True(foreign.SceneObject.ActiveSelf);
     }
@@ -113,9 +111,9 @@ public sealed class ParticlePoolSystemTests : IDisposable
         LoadLabelled();
         var effect = _pools.Spawn<ParticleController>(ParticleType.Water_Blows, new SceneObject("Whale").Transform)!;
         effect.Play();
-        _host.Step();
+        Host.Step();
         Assert.True(_pools.IsSpawned(effect.Transform));
-        _host.StepSeconds(1.5f);
+        Host.StepSeconds(1.5f);
         Assert.False(_pools.IsSpawned(effect.Transform));
     }
 }

@@ -10,21 +10,18 @@ using Tidemaw.Shell.Resources;
 
 namespace Game.Tests.Shell.Resources;
 
-[Collection(GameCollection.Name)]
-public sealed class SpriteAtlasHelperTests : IDisposable
+public sealed class SpriteAtlasHelperTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose()
+    public override void Dispose()
     {
         SpriteAtlasHelper.ReleaseSpriteAtlases();
-        _host.Dispose();
+        base.Dispose();
     }
 
     private void Wake()
     {
         var helper = new SceneObject("SpriteAtlasHelper").AddComponent<SpriteAtlasHelper>();
-        _host.RunUntil(() => helper.Loading!.IsCompleted, 10);
+        Host.RunUntil(() => helper.Loading!.IsCompleted, 10);
     }
 
     [Fact]
@@ -38,9 +35,9 @@ public sealed class SpriteAtlasHelperTests : IDisposable
         Assert.NotNull(icon?.GetSprite(AppConstants.SPRITE_GEM_IMAGE));
         Assert.NotNull(SpriteAtlasHelper.GetSpriteAtlas(StandInSpriteAtlases.CommonButtonAtlasName)?.GetSprite("btn_main_red"));
 
-        var before = _host.Log.Entries.Count;
+        var before = Host.Log.Entries.Count;
         Assert.Null(SpriteAtlasHelper.GetSpriteAtlas("nope"));
-        var lines = _host.Log.Messages.Skip(before).ToArray();
+        var lines = Host.Log.Messages.Skip(before).ToArray();
         Assert.Equal(new[] { "[System] No value was found for the key : nope" }, lines);
     }
 
@@ -51,7 +48,7 @@ public sealed class SpriteAtlasHelperTests : IDisposable
         AssetSystem.Current.RegisterAsset("b", new SpriteAtlas("Icon"), AssetLabels.SpriteAtlas);
         Wake();
 
-        Assert.Single(_host.Log.Messages, m => m.StartsWith("[SpriteAtlasHelper] LoadSpriteAtlases: FAIL. Exception during Load Data. "));
+        Assert.Single(Host.Log.Messages, m => m.StartsWith("[SpriteAtlasHelper] LoadSpriteAtlases: FAIL. Exception during Load Data. "));
         Assert.Null(SpriteAtlasHelper.GetSpriteAtlas("Icon"));
     }
 
@@ -74,7 +71,7 @@ public sealed class SpriteAtlasHelperTests : IDisposable
             EngineObject.Destroy(gone.SceneObject);
         }
         var asked = AskThenDestroy();
-        _host.Step(3);
+        Host.Step(3);
         Assert.True(asked.IsCompletedSuccessfully);
 
         Assert.True(live.Enabled);

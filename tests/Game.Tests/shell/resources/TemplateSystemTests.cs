@@ -8,10 +8,8 @@ using Tidemaw.Shell.Resources;
 
 namespace Game.Tests.Shell.Resources;
 
-[Collection(GameCollection.Name)]
-public sealed class TemplateSystemTests : IDisposable
+public sealed class TemplateSystemTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
     private readonly DiContainer _container = new();
     private readonly InjectedInstanceProvider _provider = new();
     private readonly TemplateSystem _system;
@@ -36,16 +34,16 @@ public sealed class TemplateSystemTests : IDisposable
         _system = new SceneObject("TemplateSystem").AddComponent<TemplateSystem>();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         InjectedInstanceProvider.InstantiateDelegate = null;
         _container.Dispose();
-        _host.Dispose();
+        base.Dispose();
     }
 
     private T Await<T>(Task<T> task)
     {
-        _host.RunUntil(() => task.IsCompleted, 10);
+        Host.RunUntil(() => task.IsCompleted, 10);
         return task.Result;
     }
 
@@ -69,7 +67,7 @@ public sealed class TemplateSystemTests : IDisposable
         Assert.Equal(1, _provider.LiveInstanceCount);
 
         _system.Despawn(spawned);
-        _host.Step();
+        Host.Step();
         Assert.True(spawned.IsDestroyed);
         Assert.Equal(0, _provider.LiveInstanceCount);
         Assert.Equal(0, AssetSystem.Current.ReferenceCount("Boat/Boat00"));
@@ -95,11 +93,11 @@ public sealed class TemplateSystemTests : IDisposable
     public void Typed_spawn_without_the_component_despawns_and_warns_with_the_template_name()
     {
         var result = Await(_system.SpawnAsync<Image>(TemplateCategory.Boat, "Boat00", null, true));
-        _host.Step();
+        Host.Step();
 
         Assert.Null(result);
         Assert.Equal(0, _provider.LiveInstanceCount);
-        Assert.Contains(_host.Log.Messages, m => m.Contains("Boat/Boat00") && m.Contains("Image"));
+        Assert.Contains(Host.Log.Messages, m => m.Contains("Boat/Boat00") && m.Contains("Image"));
         Assert.NotNull(Await(_system.SpawnAsync<Probe>(TemplateCategory.Boat, "Boat00", null, true)));
     }
 
@@ -118,7 +116,7 @@ public sealed class TemplateSystemTests : IDisposable
     public void Unknown_addresses_fail_in_the_awaiting_caller()
     {
         var task = _system.SpawnAsync(TemplateCategory.Whale, "Nope", null, true);
-        _host.RunUntil(() => task.IsCompleted, 10);
+        Host.RunUntil(() => task.IsCompleted, 10);
         Assert.IsType<KeyNotFoundException>(task.Exception?.InnerException);
     }
 

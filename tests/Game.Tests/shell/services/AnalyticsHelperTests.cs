@@ -5,18 +5,16 @@ using TidemawTable.Enums;
 
 namespace Game.Tests.Shell.Services;
 
-[Collection(GameCollection.Name)]
-public sealed class AnalyticsHelperTests : IDisposable
+public sealed class AnalyticsHelperTests : GameTestBase
 {
     private readonly TempDataFolder _data = new();
-    private readonly HeadlessHost _host = new();
     private readonly Recorder _sent = new();
 
     public AnalyticsHelperTests() => PlatformService.Instance.Analytics = _sent;
 
-    public void Dispose()
+    public override void Dispose()
     {
-        _host.Dispose();
+        base.Dispose();
         _data.Dispose();
     }
 

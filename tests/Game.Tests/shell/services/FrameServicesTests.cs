@@ -8,13 +8,8 @@ using Tidemaw.Shell.Services;
 
 namespace Game.Tests.Shell.Services;
 
-[Collection(GameCollection.Name)]
-public sealed class FrameServicesTests : IDisposable
+public sealed class FrameServicesTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     [Fact]
     public void Cached_update_yield_resumes_once_per_frame_and_is_missing_after_destroy()
     {
@@ -29,11 +24,11 @@ public sealed class FrameServicesTests : IDisposable
             }
         }
         var loop = Loop();
-        _host.Step(8);
+        Host.Step(8);
         Assert.Equal(5, count);
         Assert.True(loop.IsCompletedSuccessfully);
         EngineObject.Destroy(helper.SceneObject);
-        _host.Step();
+        Host.Step();
         Assert.Throws<KeyNotFoundException>(() => TaskYieldHelper.GetYield(FramePhase.Early));
     }
 
@@ -64,9 +59,9 @@ public sealed class FrameServicesTests : IDisposable
         var shortcuts = new SceneObject("Shortcuts").AddComponent<ShortCutKeyHelper>();
         var ran = false;
         ShortCutKeyHelper.AddShortCutKeyAction(Key.Alpha0, () => ran = true);
-        _host.TapKey(Key.Alpha0);
+        Host.TapKey(Key.Alpha0);
         Assert.False(ran);
         Assert.True(shortcuts.SceneObject.IsDestroyed);
-        Assert.DoesNotContain(_host.Log.Messages, m => m.Contains("ShortCut"));
+        Assert.DoesNotContain(Host.Log.Messages, m => m.Contains("ShortCut"));
     }
 }

@@ -3,16 +3,13 @@ using Tidemaw.Shell.Services;
 
 namespace Game.Tests.Shell.Services;
 
-[Collection(GameCollection.Name)]
-public sealed class TimeHelperTests : IDisposable
+public sealed class TimeHelperTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose()
+    public override void Dispose()
     {
         TimeHelper.Unregister("countdown");
         TimeHelper.Unregister("again");
-        _host.Dispose();
+        base.Dispose();
     }
 
     [Theory]
@@ -23,7 +20,7 @@ public sealed class TimeHelperTests : IDisposable
         var next = new List<double>();
         var completed = 0;
         TimeHelper.RegisterRemainingTimeEvent("countdown", 3, next.Add, () => completed++, 1, autoComplete);
-        _host.StepSeconds(5f);
+        Host.StepSeconds(5f);
 
         Assert.Equal(3, next.Count);
         for (var i = 0; i < 3; i++) Assert.InRange(next[i], 3 - i - 0.1, 3 - i + 0.1);
@@ -37,10 +34,10 @@ public sealed class TimeHelperTests : IDisposable
         var first = new List<double>();
         var ignored = new List<double>();
         TimeHelper.RegisterElapsedTimeEvent("again", 10, first.Add, null, 1, true);
-        _host.StepSeconds(2.5f);
+        Host.StepSeconds(2.5f);
         TimeHelper.RegisterElapsedTimeEvent("again", 10, ignored.Add, null, 1, true);
         first.Clear();
-        _host.StepSeconds(2.5f);
+        Host.StepSeconds(2.5f);
 
         Assert.Empty(ignored);
         Assert.Equal(3, first.Count); // a fresh count-up: about 0, 1, 2

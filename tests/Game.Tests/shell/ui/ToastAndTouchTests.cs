@@ -11,10 +11,8 @@ using DataFormat = Tidemaw.Shell.UI.SpeechBubbleType0Controller.DataFormat;
 
 namespace Game.Tests.Shell.UI;
 
-[Collection(GameCollection.Name)]
-public sealed class ToastAndTouchTests : IDisposable
+public sealed class ToastAndTouchTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
     private readonly Canvas _canvas;
 
     public ToastAndTouchTests()
@@ -24,10 +22,10 @@ public sealed class ToastAndTouchTests : IDisposable
         _canvas = Ui.Canvas("Shell");
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         Time.TimeScale = 1f;
-        _host.Dispose();
+        base.Dispose();
     }
 
     private ToastViewController ToastView()
@@ -46,15 +44,15 @@ public sealed class ToastAndTouchTests : IDisposable
     {
         var view = ToastView();
         view.SpawnToastMessage("early");
-        Assert.Contains(_host.Log.Messages, m => m.Contains("dropped"));
-        _host.RunUntil(() => view.ToastMessages is not null);
+        Assert.Contains(Host.Log.Messages, m => m.Contains("dropped"));
+        Host.RunUntil(() => view.ToastMessages is not null);
         var copies = view.ToastMessages!;
         Assert.Equal(3, copies.Count);
 
         view.SpawnToastMessage("one", Color.Red);
         view.SpawnToastMessage("two");
         view.SpawnToastMessage("three");
-        _host.Step(10);
+        Host.Step(10);
         var second = copies[1].rectTransform!.AnchoredPosition;
         view.SpawnToastMessage("four");
         Assert.Equal("four", copies[0].context!.Value);
@@ -62,9 +60,9 @@ public sealed class ToastAndTouchTests : IDisposable
         // The first step of a life runs in the calling frame.
         Assert.InRange(copies[0].rectTransform!.AnchoredPosition.Y - view.toastMessageStartPos.Y, 0f, 1.1f);
         Assert.Same(copies[0].Transform, copies[0].Transform.Parent!.Children[^1]);
-        _host.Step();
+        Host.Step();
         Assert.True(copies[1].rectTransform!.AnchoredPosition.Y > second.Y);
-        _host.StepSeconds(2.2f);
+        Host.StepSeconds(2.2f);
         Assert.All(copies, c => Assert.False(c.SceneObject.ActiveSelf));
     }
 
@@ -72,20 +70,20 @@ public sealed class ToastAndTouchTests : IDisposable
     public void Toasts_stand_still_while_time_is_stopped()
     {
         var view = ToastView();
-        _host.RunUntil(() => view.ToastMessages is not null);
+        Host.RunUntil(() => view.ToastMessages is not null);
         view.SpawnToastMessage("paused");
         var toast = view.ToastMessages![0];
-        _host.Step(3);
+        Host.Step(3);
         Time.TimeScale = 0f;
-        _host.Step();
+        Host.Step();
         var at = toast.rectTransform!.AnchoredPosition;
         var alpha = toast.canvasGroup!.Alpha;
-        _host.StepSeconds(3f);
+        Host.StepSeconds(3f);
         Assert.Equal(at, toast.rectTransform.AnchoredPosition);
         Assert.Equal(alpha, toast.canvasGroup.Alpha);
         Assert.True(toast.SceneObject.ActiveSelf);
         Time.TimeScale = 1f;
-        _host.StepSeconds(2.5f);
+        Host.StepSeconds(2.5f);
         Assert.False(toast.SceneObject.ActiveSelf);
     }
 
@@ -99,7 +97,7 @@ public sealed class ToastAndTouchTests : IDisposable
         catcher.PushClickDelegate(() => ran.Add("A"));
         catcher.PushClickDelegate(() => { ran.Add("B"); catcher.ClearClickDelegate(); });
         catcher.PushClickDelegate(() => ran.Add("C"));
-        _host.Tap(new(100, 100));
+        Host.Tap(new(100, 100));
         Assert.Equal(["A", "B"], ran);
     }
 
@@ -110,7 +108,7 @@ public sealed class ToastAndTouchTests : IDisposable
         var back = image.SceneObject.AddComponent<BackScreenController>();
         back.Reset();
         back.Deactivate(null);
-        _host.StepSeconds(0.5f);
+        Host.StepSeconds(0.5f);
         Assert.False(image.SceneObject.ActiveSelf);
         back.SetActive(true);
         Assert.Equal(0.6f, image.Color.A, 1e-5f);
@@ -124,7 +122,7 @@ public sealed class ToastAndTouchTests : IDisposable
         Time.TimeScale = 0f;
         bubble.Activate(new DataFormat(TidemawTable.Enums.CrewGroupType.None, "x"), 1f, false);
         Assert.False(bubble.IsNextable);
-        _host.StepSeconds(1.1f);
+        Host.StepSeconds(1.1f);
         Assert.True(bubble.IsNextable);
     }
 }

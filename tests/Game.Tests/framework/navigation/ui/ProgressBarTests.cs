@@ -7,19 +7,13 @@ using Engine.UI.Controls;
 
 namespace Game.Tests.Framework.Navigation.UI;
 
-[Collection(GameCollection.Name)]
-public sealed class ProgressBarTests : IDisposable
+public sealed class ProgressBarTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
-
     private float RunRoutine(ProgressBarController bar, Func<Action<float>, IEnumerator> routine)
     {
         float? result = null;
         bar.StartRoutine(routine(r => result = r));
-        _host.RunUntil(() => result is not null, 300);
+        Host.RunUntil(() => result is not null, 300);
         return result!.Value;
     }
 
@@ -27,17 +21,17 @@ public sealed class ProgressBarTests : IDisposable
     public void Progress_fills_and_drains_with_the_overflow_as_result()
     {
         var bar = Bar(FormatterType.Ratio, 100f, 80f);
-        Assert.Equal(10f, _host.Await(bar.IncreaseProduction(30f)));
+        Assert.Equal(10f, Host.Await(bar.IncreaseProduction(30f)));
         Assert.Equal(100f, bar.Value);
         bar.Value = 20f;
-        Assert.Equal(-50f, _host.Await(bar.IncreaseProduction(30f)));
+        Assert.Equal(-50f, Host.Await(bar.IncreaseProduction(30f)));
         Assert.Equal(50f, bar.Value);
 
         bar.Value = 0f;
-        Assert.Equal(70f, _host.Await(bar.DecreaseProduction(-30f)));
+        Assert.Equal(70f, Host.Await(bar.DecreaseProduction(-30f)));
         Assert.Equal(70f, bar.Value);
         bar.Value = 20f;
-        Assert.Equal(-10f, _host.Await(bar.DecreaseProduction(-30f)));
+        Assert.Equal(-10f, Host.Await(bar.DecreaseProduction(-30f)));
         Assert.Equal(0f, bar.Value);
     }
 
@@ -49,7 +43,7 @@ public sealed class ProgressBarTests : IDisposable
         var bar = Bar(FormatterType.Ratio, 100f, 80f);
         bar._slider!.WholeNumbers = true;
         var task = amount > 0 ? bar.IncreaseProduction(amount) : bar.DecreaseProduction(amount);
-        Assert.Equal(result, _host.Await(task));
+        Assert.Equal(result, Host.Await(task));
 
         bar.Value = 80f;
         Assert.Equal(result, RunRoutine(bar, done => amount > 0
@@ -74,7 +68,7 @@ public sealed class ProgressBarTests : IDisposable
         bar.SetValueLabelFormat("");
         Assert.Equal("10 / 100", bar._valueLabel!.Value);
         bar.ChangeDisplayFormat(FormatterType.None);
-        Assert.Contains("[ProgressBarController]  : Attempts to create a delegate using an unacceptable FormatterType (None)", _host.Log.Messages);
+        Assert.Contains("[ProgressBarController]  : Attempts to create a delegate using an unacceptable FormatterType (None)", Host.Log.Messages);
         bar.Value = 20f;
         Assert.Equal("20 / 100", bar._valueLabel.Value);
     }

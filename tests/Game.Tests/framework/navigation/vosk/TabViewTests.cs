@@ -9,14 +9,8 @@ using Vosk;
 
 namespace Game.Tests.Framework.Navigation.Vosk;
 
-[Collection(GameCollection.Name)]
-public sealed class TabViewTests : IDisposable
+public sealed class TabViewTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
-
     [Fact]
     public void Tab_view_shows_the_selected_sheet_and_one_sheet_style_keeps_it_on_tab_change()
     {
@@ -24,20 +18,20 @@ public sealed class TabViewTests : IDisposable
         Assert.Equal(2, tabs.TabViews.Length);
         var p = new Parameters { ["tab_index"] = 1 };
         tabs.Push(p);
-        _host.Await(tabs.ShowAsync());
+        Host.Await(tabs.ShowAsync());
         Assert.Equal((false, true), (sheets[0].Showed, sheets[1].Showed));
         Assert.Equal(1, tabs.FindActiveOnTabCanvas());
 
         toggles[0].IsOn = true;
-        _host.Step(10);
+        Host.Step(10);
         Assert.Equal((true, false), (sheets[0].Showed, sheets[1].Showed));
         Assert.Equal(new[] { 0 }, sheets[0].Changed);
 
         var (one, oneToggles, oneSheets) = TabView(TabViewStyle.OneSheet, 2, 1);
         one.Push(new Parameters());
-        _host.Await(one.ShowAsync());
+        Host.Await(one.ShowAsync());
         oneToggles[1].IsOn = true;
-        _host.Step(10);
+        Host.Step(10);
         Assert.True(oneSheets[0].Showed);
         Assert.Equal(new[] { 1 }, oneSheets[0].Changed);
     }

@@ -9,13 +9,11 @@ using R3;
 
 namespace Game.Tests.Framework.Navigation.Widgets;
 
-[Collection(GameCollection.Name)]
-public sealed class ButtonAndToggleTests : IDisposable
+public sealed class ButtonAndToggleTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-    private readonly Canvas _canvas = Ui.Canvas("Canvas");
+    private readonly Canvas _canvas;
 
-    public void Dispose() => _host.Dispose();
+    public ButtonAndToggleTests() => _canvas = Ui.Canvas("Canvas");
 
     [Fact]
     public void A_multi_graphic_button_tints_every_graphic_in_the_selected_colour()
@@ -32,7 +30,7 @@ public sealed class ButtonAndToggleTests : IDisposable
 
         Assert.Equal("Back,Icon,Label", string.Join(",", button.Graphics.Select(g => g.SceneObject.Name)));
         button.Select();
-        _host.StepSeconds(0.3f);
+        Host.StepSeconds(0.3f);
         Assert.All(new Graphic[] { background, icon, label }, g =>
         {
             Assert.Equal(selected.R, g.Tint.R, 3);
@@ -47,12 +45,12 @@ public sealed class ButtonAndToggleTests : IDisposable
         var image = _canvas.Image("Scaled", Color.Gray).Place(TextAnchor.MiddleCenter, 200, 100);
         image.SceneObject.AddComponent<Button>();
         var scale = image.SceneObject.AddComponent<ButtonScale>();
-        _host.Press("Scaled");
-        _host.StepSeconds(0.2f);
+        Host.Press("Scaled");
+        Host.StepSeconds(0.2f);
         Assert.Equal(new Vector3(1.2f, 1.2f, 1f), scale.Transform.LocalScale);
-        _host.Release("Scaled");
+        Host.Release("Scaled");
         Assert.Equal(new Vector3(1.2f, 1.2f, 1f), scale.Transform.LocalScale);
-        _host.StepSeconds(0.2f);
+        Host.StepSeconds(0.2f);
         Assert.Equal(Vector3.One, scale.Transform.LocalScale);
     }
 
@@ -77,7 +75,7 @@ public sealed class ButtonAndToggleTests : IDisposable
         Assert.True(on.Enabled);
         Assert.False(off.Enabled);
         Assert.Same(on, toggle.TargetGraphic);
-        _host.Click("Switch");
+        Host.Click("Switch");
         Assert.False(toggle.IsOn);
         Assert.Same(off, toggle.TargetGraphic);
         Assert.Equal([true, false], pushed);
@@ -133,12 +131,12 @@ public sealed class ButtonAndToggleTests : IDisposable
         var clicks = 0;
         Freeze(FreezeButton.PointOfCall.Click, freeze: true, scale: false, () => clicks++);
         Engine.Loop.Time.TimeScale = 0f;
-        _host.Click("Freeze");
-        _host.Step(5);
-        _host.Click("Freeze");
+        Host.Click("Freeze");
+        Host.Step(5);
+        Host.Click("Freeze");
         Assert.Equal(1, clicks);
-        _host.StepSeconds(0.4f);
-        _host.Click("Freeze");
+        Host.StepSeconds(0.4f);
+        Host.Click("Freeze");
         Assert.Equal(2, clicks);
     }
 
@@ -147,23 +145,23 @@ public sealed class ButtonAndToggleTests : IDisposable
     {
         var downs = 0;
         var down = Freeze(FreezeButton.PointOfCall.Down, freeze: false, scale: false, () => downs++);
-        _host.Click("Freeze");
-        _host.Click("Freeze");
+        Host.Click("Freeze");
+        Host.Click("Freeze");
         Assert.Equal(1, downs);
         Assert.True(down.IsFrozen);
         EngineObject.Destroy(down.SceneObject);
-        _host.Step();
+        Host.Step();
 
         var ups = 0;
         var up = Freeze(FreezeButton.PointOfCall.Up, freeze: true, scale: true, () => ups++);
-        _host.Click("Freeze");
+        Host.Click("Freeze");
         Assert.Equal(0, ups);
-        _host.StepSeconds(0.15f);
+        Host.StepSeconds(0.15f);
         Assert.Equal(1, ups);
         Assert.False(up.IsFrozen);
         Assert.Equal(Vector3.One, up.Transform.LocalScale);
-        _host.Release("Freeze");
-        _host.StepSeconds(0.15f);
+        Host.Release("Freeze");
+        Host.StepSeconds(0.15f);
         Assert.Equal(1, ups); // a release without a press does nothing
     }
 

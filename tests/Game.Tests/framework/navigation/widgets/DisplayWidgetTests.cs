@@ -10,13 +10,11 @@ using Engine.UI.Layout;
 
 namespace Game.Tests.Framework.Navigation.Widgets;
 
-[Collection(GameCollection.Name)]
-public sealed class DisplayWidgetTests : IDisposable
+public sealed class DisplayWidgetTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-    private readonly Canvas _canvas = Ui.Canvas("Canvas");
+    private readonly Canvas _canvas;
 
-    public void Dispose() => _host.Dispose();
+    public DisplayWidgetTests() => _canvas = Ui.Canvas("Canvas");
 
     [Fact]
     public void A_rating_bar_makes_its_cells_once_and_shows_marks_up_to_the_value()
@@ -48,13 +46,13 @@ public sealed class DisplayWidgetTests : IDisposable
         var bar = fill.SceneObject.AddComponent<ProgressLoadingBar>();
         bar._loadingBar = fill;
         bar._speed = 50f;
-        _host.StepSeconds(1f);
+        Host.StepSeconds(1f);
         Assert.InRange(fill.FillAmount, 0.4f, 0.6f);
         var sawFull = false;
         var restarted = false;
         for (var i = 0; i < 120 && !restarted; i++)
         {
-            _host.Step();
+            Host.Step();
             if (fill.FillAmount >= 1f) sawFull = true;
             else if (sawFull) restarted = fill.FillAmount < 0.1f;
         }
@@ -87,7 +85,7 @@ public sealed class DisplayWidgetTests : IDisposable
         var camera = so.AddComponent<Camera>();
         so.AddComponent<CameraOptions>().depthTextureMode = DepthTextureMode.Depth | DepthTextureMode.DepthNormals;
         Assert.Equal(DepthTextureMode.None, camera.DepthTextureMode);
-        _host.Step();
+        Host.Step();
         Assert.Equal(DepthTextureMode.Depth | DepthTextureMode.DepthNormals, camera.DepthTextureMode);
     }
 
@@ -99,10 +97,10 @@ public sealed class DisplayWidgetTests : IDisposable
         var text = _canvas.Text("Count", "");
         text.PlayNumberAnimation(start, end, "{0}", 1f);
         Assert.Equal(firstShown.ToString(), text.Value);
-        _host.StepSeconds(0.5f);
+        Host.StepSeconds(0.5f);
         var mid = int.Parse(text.Value);
         Assert.InRange(mid, Math.Min(firstShown, end), Math.Max(firstShown, end));
-        _host.StepSeconds(0.6f);
+        Host.StepSeconds(0.6f);
         Assert.Equal(end.ToString(), text.Value);
     }
 
@@ -112,7 +110,7 @@ public sealed class DisplayWidgetTests : IDisposable
         var text = _canvas.Text("Count", "");
         text.PlayNumberAnimation(0, 1000, "{0}", 1f);
         text.PlayNumberAnimation(0, 10, "{0} pts", 0.2f);
-        _host.StepSeconds(1.2f);
+        Host.StepSeconds(1.2f);
         Assert.Equal("10 pts", text.Value);
 
         text.SceneObject.SetActive(false);

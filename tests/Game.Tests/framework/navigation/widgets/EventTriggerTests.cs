@@ -8,13 +8,11 @@ using Engine.Scene;
 
 namespace Game.Tests.Framework.Navigation.Widgets;
 
-[Collection(GameCollection.Name)]
-public sealed class EventTriggerTests : IDisposable
+public sealed class EventTriggerTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-    private readonly Canvas _canvas = Ui.Canvas("Canvas");
+    private readonly Canvas _canvas;
 
-    public void Dispose() => _host.Dispose();
+    public EventTriggerTests() => _canvas = Ui.Canvas("Canvas");
 
     private AnimationEventObserver Observer() => _canvas.Object("Observed").SceneObject.AddComponent<AnimationEventObserver>();
 
@@ -29,7 +27,7 @@ public sealed class EventTriggerTests : IDisposable
         observer.OnAnimationEvent("none");
         observer.Unregister("none");
         Assert.Equal(["first"], calls);
-        var log = _host.Log.Messages.ToList();
+        var log = Host.Log.Messages.ToList();
         Assert.Contains("[AnimationEventObserver] hit는 이미 등록되어 있는 키 이다", log);
         Assert.Contains("[AnimationEventObserver] Call Event : none", log);
         Assert.Contains("[AnimationEventObserver] none는 등록되지 않은 키이다.", log);
@@ -41,22 +39,22 @@ public sealed class EventTriggerTests : IDisposable
         var observer = Observer();
         using var cts = new CancellationTokenSource();
         var cancelled = observer.WaitForEventAsync("throw", cts.Token);
-        _host.Step();
+        Host.Step();
         cts.Cancel();
-        _host.Step(2);
+        Host.Step(2);
         Assert.True(cancelled.IsCanceled);
 
         var next = observer.WaitForEventAsync("throw", CancellationToken.None);
-        _host.Step();
+        Host.Step();
         observer.OnAnimationEvent("throw");
-        _host.Step(2);
+        Host.Step(2);
         Assert.True(next.IsCompletedSuccessfully);
 
         var stopped = observer.WaitForEvent("reel");
         observer.StopRoutine(stopped);
         var routine = observer.WaitForEvent("reel");
         observer.OnAnimationEvent("reel");
-        _host.Step(2);
+        Host.Step(2);
         Assert.True(routine.IsDone);
     }
 
@@ -82,7 +80,7 @@ public sealed class EventTriggerTests : IDisposable
         var (reel, events) = Reel();
         var states = new List<ReelEventType>();
         reel.State.Subscribe(states.Add);
-        _host.Step(3);
+        Host.Step(3);
         Assert.Equal(Enumerable.Repeat(ReelEventType.Release, 3), events);
         Assert.Equal([ReelEventType.None, ReelEventType.Release, ReelEventType.Release, ReelEventType.Release], states);
     }
@@ -91,12 +89,12 @@ public sealed class EventTriggerTests : IDisposable
     public void A_touch_that_starts_outside_never_downs_or_presses()
     {
         var (_, events) = Reel();
-        _host.Input.TouchDown(Outside);
-        _host.Step();
-        _host.Input.TouchMove(Centre);
-        _host.Step(3);
-        _host.Input.TouchUp();
-        _host.Step();
+        Host.Input.TouchDown(Outside);
+        Host.Step();
+        Host.Input.TouchMove(Centre);
+        Host.Step(3);
+        Host.Input.TouchUp();
+        Host.Step();
         Assert.All(events, e => Assert.Equal(ReelEventType.Release, e));
     }
 
@@ -105,15 +103,15 @@ public sealed class EventTriggerTests : IDisposable
     {
         var (reel, events) = Reel();
         var down = reel.DownClickAsync();
-        _host.Input.TouchDown(Centre);
-        _host.Step();
+        Host.Input.TouchDown(Centre);
+        Host.Step();
         Assert.Equal([ReelEventType.Down], events);
-        _host.Step(2);
+        Host.Step(2);
         Assert.True(reel.IsPressed);
-        _host.Input.TouchMove(Outside);
-        _host.Step();
-        _host.Input.TouchUp();
-        _host.Step(2);
+        Host.Input.TouchMove(Outside);
+        Host.Step();
+        Host.Input.TouchUp();
+        Host.Step(2);
         Assert.Equal([ReelEventType.Down, ReelEventType.Press, ReelEventType.Press, ReelEventType.Release, ReelEventType.Release, ReelEventType.Release], events);
         Assert.True(down.IsCompletedSuccessfully);
         Assert.False(reel.IsPressed);
@@ -126,7 +124,7 @@ public sealed class EventTriggerTests : IDisposable
         handle.SceneObject.GetComponent<Image>()!.RaycastTarget = false;
         var trigger = area.Add<ArrowEventTrigger>();
         trigger._handleRect = handle;
-        _host.Step();
+        Host.Step();
         trigger.StartEvent(type);
         return trigger;
     }
@@ -138,24 +136,24 @@ public sealed class EventTriggerTests : IDisposable
         var trigger = Arrow(ArrowEventType.Right, out var handle);
         trigger.onSuccessEvent = () => successes++;
         var centre = new Vector2(360f, 640f);
-        _host.Input.TouchDown(centre);
-        _host.Step();
-        _host.Input.TouchMove(centre + new Vector2(50f, 0f));
-        _host.Step();
-        _host.Input.TouchMove(centre + new Vector2(99f, 30f));
-        _host.Step();
+        Host.Input.TouchDown(centre);
+        Host.Step();
+        Host.Input.TouchMove(centre + new Vector2(50f, 0f));
+        Host.Step();
+        Host.Input.TouchMove(centre + new Vector2(99f, 30f));
+        Host.Step();
         Assert.Equal(0, successes);
         Assert.Equal(new Vector3(99f, 0f, 0f), handle.LocalPosition);
-        _host.Input.TouchMove(centre + new Vector2(100f, 0f));
-        _host.Step();
-        _host.Input.TouchMove(centre + new Vector2(180f, 0f));
-        _host.Step();
-        _host.Input.TouchMove(centre + new Vector2(180f, 0f));
-        _host.Input.TouchUp();
-        _host.Step();
+        Host.Input.TouchMove(centre + new Vector2(100f, 0f));
+        Host.Step();
+        Host.Input.TouchMove(centre + new Vector2(180f, 0f));
+        Host.Step();
+        Host.Input.TouchMove(centre + new Vector2(180f, 0f));
+        Host.Input.TouchUp();
+        Host.Step();
         Assert.Equal(1, successes);
         Assert.Equal(ArrowEventTrigger.State.Complete, trigger.CurrentState);
-        _host.Step(3);
+        Host.Step(3);
         Assert.Equal(Vector3.Zero, handle.LocalPosition);
     }
 
@@ -164,16 +162,16 @@ public sealed class EventTriggerTests : IDisposable
     {
         var trigger = Arrow(ArrowEventType.Up, out var handle);
         var centre = new Vector2(360f, 640f);
-        _host.Input.TouchDown(centre);
-        _host.Step();
-        _host.Input.TouchMove(centre + new Vector2(70f, 40f));
-        _host.Step();
+        Host.Input.TouchDown(centre);
+        Host.Step();
+        Host.Input.TouchMove(centre + new Vector2(70f, 40f));
+        Host.Step();
         Assert.Equal(new Vector3(0f, 40f, 0f), handle.LocalPosition);
-        _host.Input.TouchMove(centre + new Vector2(70f, 40f));
-        _host.Input.TouchUp();
-        _host.Step();
+        Host.Input.TouchMove(centre + new Vector2(70f, 40f));
+        Host.Input.TouchUp();
+        Host.Step();
         Assert.Equal(ArrowEventTrigger.State.Dragging, trigger.CurrentState);
-        _host.Step(3);
+        Host.Step(3);
         Assert.Equal(Vector3.Zero, handle.LocalPosition);
     }
 }
