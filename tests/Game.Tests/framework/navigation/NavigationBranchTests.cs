@@ -2,16 +2,15 @@ using BaseFrame.Navigation;
 
 namespace Game.Tests.Framework.Navigation;
 
-[Collection(GameCollection.Name)]
-public sealed class NavigationBranchTests : IDisposable
+public sealed class NavigationBranchTests : GameTestBase
 {
-    private readonly NavigationFixture _f = new();
+    private readonly NavigationFixture _f;
 
-    public void Dispose() => _f.Dispose();
+    public NavigationBranchTests() => _f = new NavigationFixture(Host);
 
     private TreeNavigation.Tree Tree => _f.Nav.NavigationTree;
-    private void Root(string name = "Home") => _f.Host.Await(_f.Nav.PushRootAsync<TestView>(NavigationFixture.Page(name)));
-    private void Branch(string name, bool pop = false) => _f.Host.Await(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page(name), pop));
+    private void Root(string name = "Home") => Host.Await(_f.Nav.PushRootAsync<TestView>(NavigationFixture.Page(name)));
+    private void Branch(string name, bool pop = false) => Host.Await(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page(name), pop));
 
     [Fact]
     public void Push_root_on_an_empty_tree_roots_it_from_none()
@@ -19,14 +18,14 @@ public sealed class NavigationBranchTests : IDisposable
         Root();
         Assert.Same(Tree.Root, Tree.TopBranch);
         Assert.Equal("None", _f.SeenParameters["Home"]["from_view"]);
-        Assert.Contains("[TreeNavigation] Push Branch to Home from None", _f.Host.Log.Messages);
+        Assert.Contains("[TreeNavigation] Push Branch to Home from None", Host.Log.Messages);
     }
 
     [Fact]
     public void Push_branch_covers_the_old_branch_and_refuses_the_branch_on_top()
     {
         Root();
-        _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
+        Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
         _f.Calls.Clear();
         Branch("Shop");
 
@@ -39,7 +38,7 @@ public sealed class NavigationBranchTests : IDisposable
 
         var config = NavigationFixture.Page("Shop");
         config.Parameters["k"] = 1;
-        var e = Assert.Throws<TreeNavigationException>(() => _f.Host.Await(_f.Nav.PushBranchAsync<TestView>(config, false)));
+        var e = Assert.Throws<TreeNavigationException>(() => Host.Await(_f.Nav.PushBranchAsync<TestView>(config, false)));
         Assert.Equal("이미 같은 브랜치를 사용중이다.", e.Message);
         Assert.Empty(config.Parameters);
     }
@@ -49,7 +48,7 @@ public sealed class NavigationBranchTests : IDisposable
     {
         Root();
         Branch("Shop");
-        _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("ShopPop")));
+        Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("ShopPop")));
         Branch("Bag");
         _f.Spawned.Clear();
         _f.Calls.Clear();
@@ -72,7 +71,7 @@ public sealed class NavigationBranchTests : IDisposable
         Assert.False(Tree.ContainsKey("Shop"));
         Assert.Equal(new[] { "Shop" }, _f.Despawned);
         Assert.Equal(new[] { "Bag", "Home" }, Tree.BranchHistory.ToArray());
-        _f.Host.Await(_f.Nav.PopAsync(true, TransitionType.None));
+        Host.Await(_f.Nav.PopAsync(true, TransitionType.None));
         Assert.Equal("Home", _f.Nav.GetTopMostViewName());
     }
 
@@ -88,18 +87,18 @@ public sealed class NavigationBranchTests : IDisposable
     public void Change_branch_from_the_root_hides_the_root_page_after_the_new_page_shows()
     {
         Root();
-        _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
+        Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
         Branch("Other");
         _f.Calls.Clear();
 
-        _f.Host.Await(_f.Nav.ChangeBranch<TestView>(NavigationFixture.Page("Map")));
+        Host.Await(_f.Nav.ChangeBranch<TestView>(NavigationFixture.Page("Map")));
 
         Assert.Equal(new[] { "Pop:Pop", "Map:Prepare", "Map:Push", "Map:Show", "Other:Pop", "Map:TransitionComplete" }, _f.Calls);
         Assert.Equal(new[] { "Map", "Home" }, Tree.BranchHistory.ToArray());
         Assert.Equal("Other", _f.SeenParameters["Map"]["from_view"]);
 
         _f.Calls.Clear();
-        _f.Host.Await(_f.Nav.ChangeBranch<TestView>(NavigationFixture.Page("Map2")));
+        Host.Await(_f.Nav.ChangeBranch<TestView>(NavigationFixture.Page("Map2")));
         Assert.Equal(new[] { "Map2:Prepare", "Map2:Push", "Map2:Show", "Map:Pop", "Map2:TransitionComplete" }, _f.Calls);
         Assert.True(Tree.ContainsKey("Home"));
     }
@@ -108,15 +107,15 @@ public sealed class NavigationBranchTests : IDisposable
     public void Go_back_root_foregrounds_the_root_page_named_after_the_page_left()
     {
         Root();
-        var e = Assert.Throws<TreeNavigationException>(() => _f.Host.Await(_f.Nav.GoBackRoot<TestView>(TransitionType.None)));
+        var e = Assert.Throws<TreeNavigationException>(() => Host.Await(_f.Nav.GoBackRoot<TestView>(TransitionType.None)));
         Assert.Equal("이미 루트 페이지에 있다.", e.Message);
 
         Branch("Shop");
-        _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("ShopPop")));
+        Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("ShopPop")));
         Branch("Bag");
         _f.Calls.Clear();
 
-        var root = _f.Host.Await(_f.Nav.GoBackRoot<TestView>(TransitionType.Fade));
+        var root = Host.Await(_f.Nav.GoBackRoot<TestView>(TransitionType.Fade));
 
         Assert.Same(_f.View("Home"), root);
         Assert.Equal(new[]
@@ -139,13 +138,13 @@ public sealed class NavigationBranchTests : IDisposable
             Branch("Shop");
             Branch("Bag");
         }
-        _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
+        Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
         var history = Tree.BranchHistory.ToArray();
         var top = Tree.TopBranch;
         var shown = _f.Shown();
         _f.PrepareFailure = name => name == "Shop" ? new InvalidOperationException("prepare failed") : null;
 
-        Assert.Throws<InvalidOperationException>(() => _f.Host.Await(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page("Shop", TransitionType.Fade), false)));
+        Assert.Throws<InvalidOperationException>(() => Host.Await(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page("Shop", TransitionType.Fade), false)));
 
         Assert.Equal(history, Tree.BranchHistory.ToArray());
         Assert.Same(top, Tree.TopBranch);
@@ -169,14 +168,14 @@ public sealed class NavigationBranchTests : IDisposable
         Branch("Other");
         _f.PrepareFailure = name => name == "Map" ? new InvalidOperationException("prepare failed") : null;
 
-        Assert.Throws<InvalidOperationException>(() => _f.Host.Await(_f.Nav.ChangeBranch<TestView>(NavigationFixture.Page("Map"))));
+        Assert.Throws<InvalidOperationException>(() => Host.Await(_f.Nav.ChangeBranch<TestView>(NavigationFixture.Page("Map"))));
 
         Assert.Equal("Other", _f.Nav.GetTopMostViewName());
         Assert.Equal(new[] { "Other", "Home" }, Tree.BranchHistory.ToArray());
         Assert.Equal(new[] { "Other" }, _f.Shown());
         Assert.Contains("Map", _f.Despawned);
         _f.PrepareFailure = null;
-        _f.Host.Await(_f.Nav.ChangeBranch<TestView>(NavigationFixture.Page("Map")));
+        Host.Await(_f.Nav.ChangeBranch<TestView>(NavigationFixture.Page("Map")));
         Assert.Equal(new[] { "Map", "Home" }, Tree.BranchHistory.ToArray());
     }
 
@@ -184,7 +183,7 @@ public sealed class NavigationBranchTests : IDisposable
     public void A_push_whose_show_fails_brings_the_covered_branch_back()
     {
         Root();
-        _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
+        Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
         _f.ShowFailure = name => name == "Shop" ? new InvalidOperationException("show failed") : null;
 
         Assert.Throws<InvalidOperationException>(() => Branch("Shop"));
@@ -194,14 +193,14 @@ public sealed class NavigationBranchTests : IDisposable
         Assert.Equal(new[] { "Pop" }, _f.ChildNames(_f.Popups));
         Assert.Equal(new[] { "Home" }, Tree.BranchHistory.ToArray());
         Assert.Equal(new[] { "Home" }, Tree.Keys.ToArray());
-        _f.Host.TapKey(Engine.Input.Key.Escape);
+        Host.TapKey(Engine.Input.Key.Escape);
         Assert.EndsWith("Pop:BackKey", _f.Calls.Last());
     }
 
     [Fact]
     public void A_result_typed_with_an_unrelated_view_type_is_absent()
     {
-        Assert.Null(_f.Host.Await(_f.Nav.PushRootAsync<PageController>(NavigationFixture.Page("Home"))));
+        Assert.Null(Host.Await(_f.Nav.PushRootAsync<PageController>(NavigationFixture.Page("Home"))));
         Assert.Equal("Home", _f.Nav.GetTopMostViewName());
     }
 
@@ -210,7 +209,7 @@ public sealed class NavigationBranchTests : IDisposable
     {
         Root();
         var config = NavigationFixture.Page("Shop", TransitionType.Page);
-        Assert.Throws<ArgumentOutOfRangeException>(() => _f.Host.Await(_f.Nav.PushBranchAsync<TestView>(config, false)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Host.Await(_f.Nav.PushBranchAsync<TestView>(config, false)));
         Assert.Equal(0, _f.Nav.TransitionLockCount);
         Assert.False(_f.Blocker.ActiveSelf);
         Assert.Empty(config.Parameters);

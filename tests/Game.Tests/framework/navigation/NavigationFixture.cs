@@ -13,9 +13,13 @@ namespace Game.Tests.Framework.Navigation;
 /// </summary>
 internal sealed class NavigationFixture : IDisposable
 {
-    public NavigationFixture()
+    private readonly bool _ownsHost;
+
+    /// <param name="host">A test's own host, left to the test to dispose; without one the fixture makes and disposes its own.</param>
+    public NavigationFixture(HeadlessHost? host = null)
     {
-        Host = new HeadlessHost();
+        _ownsHost = host is null;
+        Host = host ?? new HeadlessHost();
         var canvas = Ui.Canvas("NavigationCanvas");
         Content = Ui.Object("Content", canvas.Transform);
         Ui.Object("Upper", canvas.Transform);
@@ -123,5 +127,8 @@ internal sealed class NavigationFixture : IDisposable
         return view;
     }
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        if (_ownsHost) Host.Dispose();
+    }
 }

@@ -3,25 +3,24 @@ using Engine.Input;
 
 namespace Game.Tests.Framework.Navigation;
 
-[Collection(GameCollection.Name)]
-public sealed class NavigationLeafTests : IDisposable
+public sealed class NavigationLeafTests : GameTestBase
 {
     private const string NothingToPop = "Pop 실패 : Push된 뷰-기록이 없다.";
-    private readonly NavigationFixture _f = new();
+    private readonly NavigationFixture _f;
 
-    public void Dispose() => _f.Dispose();
+    public NavigationLeafTests() => _f = new NavigationFixture(Host);
 
-    private void Root(string name = "Home") => _f.Host.Await(_f.Nav.PushRootAsync<TestView>(NavigationFixture.Page(name)));
-    private void Leaf(string name) => _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup(name)));
+    private void Root(string name = "Home") => Host.Await(_f.Nav.PushRootAsync<TestView>(NavigationFixture.Page(name)));
+    private void Leaf(string name) => Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup(name)));
 
     [Fact]
     public void Push_leaf_logs_prepares_shows_and_keeps_the_views_below_untouched()
     {
         Root();
         _f.Calls.Clear();
-        var view = _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
+        var view = Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
 
-        Assert.Contains("[TreeNavigation] Push Leaf : Pop, from : Home", _f.Host.Log.Messages);
+        Assert.Contains("[TreeNavigation] Push Leaf : Pop, from : Home", Host.Log.Messages);
         Assert.Equal(new[] { "Pop:Prepare", "Pop:Push", "Pop:Show", "Pop:TransitionComplete" }, _f.Calls);
         Assert.Equal("Home", _f.SeenParameters["Pop"]["from_view"]);
         Assert.True(view!.Showed);
@@ -36,7 +35,7 @@ public sealed class NavigationLeafTests : IDisposable
         Root();
         var config = NavigationFixture.Popup("Home");
         config.Parameters["x"] = 1;
-        var e = Assert.Throws<TreeNavigationException>(() => _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(config)));
+        var e = Assert.Throws<TreeNavigationException>(() => Host.Await(_f.Nav.PushLeafAsync<TestView>(config)));
         Assert.Equal("이미 같은 브랜치를 사용중이다.", e.Message);
         Assert.Empty(config.Parameters);
 
@@ -54,7 +53,7 @@ public sealed class NavigationLeafTests : IDisposable
         _f.View("P1").ForceHide();
         _f.Calls.Clear();
 
-        _f.Host.Await(_f.Nav.PopAsync(true, TransitionType.None));
+        Host.Await(_f.Nav.PopAsync(true, TransitionType.None));
 
         Assert.Equal(new[] { "P1" }, _f.ChildNames(_f.Popups));
         Assert.True(_f.View("P1").Showed);
@@ -68,7 +67,7 @@ public sealed class NavigationLeafTests : IDisposable
         Root();
         Leaf("P1");
         Leaf("P2");
-        _f.Host.Await(_f.Nav.PopAsync(false, TransitionType.None));
+        Host.Await(_f.Nav.PopAsync(false, TransitionType.None));
         Assert.Empty(_f.ChildNames(_f.Popups));
         Assert.Equal(new[] { "Home", "P1" }, _f.ChildNames(_f.Content));
     }
@@ -77,10 +76,10 @@ public sealed class NavigationLeafTests : IDisposable
     public void Popping_the_only_view_of_a_branch_foregrounds_the_page_below()
     {
         Root();
-        _f.Host.Await(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page("Shop"), false));
+        Host.Await(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page("Shop"), false));
         _f.Calls.Clear();
 
-        _f.Host.Await(_f.Nav.PopAsync(true, TransitionType.None));
+        Host.Await(_f.Nav.PopAsync(true, TransitionType.None));
 
         Assert.Equal(new[]
         {
@@ -102,7 +101,7 @@ public sealed class NavigationLeafTests : IDisposable
         Leaf("C");
         _f.Calls.Clear();
 
-        _f.Host.Await(_f.Nav.PopToAsync("Target", true, TransitionType.None));
+        Host.Await(_f.Nav.PopToAsync("Target", true, TransitionType.None));
 
         Assert.Equal(new[] { "C:Pop", "B:Pop", "A:Hide", "A:Pop", "A:PopComplete" }, _f.Calls);
         Assert.Equal("Target", _f.Nav.GetTopMostViewName());
@@ -114,11 +113,11 @@ public sealed class NavigationLeafTests : IDisposable
     {
         Root();
         Leaf("Target");
-        _f.Host.Await(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page("Shop"), false));
+        Host.Await(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page("Shop"), false));
         Leaf("ShopPop");
         _f.Calls.Clear();
 
-        _f.Host.Await(_f.Nav.PopToAsync("Target", true, TransitionType.None));
+        Host.Await(_f.Nav.PopToAsync("Target", true, TransitionType.None));
 
         Assert.Equal(new[]
         {
@@ -134,18 +133,18 @@ public sealed class NavigationLeafTests : IDisposable
     [Fact]
     public void Unreachable_pops_are_refused_before_anything_changes_and_the_next_works()
     {
-        var e = Assert.Throws<TreeNavigationException>(() => _f.Host.Await(_f.Nav.PopAsync(true, TransitionType.None)));
+        var e = Assert.Throws<TreeNavigationException>(() => Host.Await(_f.Nav.PopAsync(true, TransitionType.None)));
         Assert.Equal(NothingToPop, e.Message);
         Assert.False(_f.Nav.IsTopMostView("x"));
         Assert.Equal(string.Empty, _f.Nav.GetTopMostViewName());
 
         Root();
         Leaf("P1");
-        Assert.Equal(NothingToPop, Assert.Throws<TreeNavigationException>(() => _f.Host.Await(_f.Nav.PopToAsync("Nowhere", true, TransitionType.None))).Message);
-        Assert.Equal(NothingToPop, Assert.Throws<TreeNavigationException>(() => _f.Host.Await(_f.Nav.PopToAsync("P1", true, TransitionType.None))).Message);
-        _f.Host.Await(_f.Nav.PopAsync(true, TransitionType.None));
+        Assert.Equal(NothingToPop, Assert.Throws<TreeNavigationException>(() => Host.Await(_f.Nav.PopToAsync("Nowhere", true, TransitionType.None))).Message);
+        Assert.Equal(NothingToPop, Assert.Throws<TreeNavigationException>(() => Host.Await(_f.Nav.PopToAsync("P1", true, TransitionType.None))).Message);
+        Host.Await(_f.Nav.PopAsync(true, TransitionType.None));
         // The root page would leave the root branch empty.
-        Assert.Equal(NothingToPop, Assert.Throws<TreeNavigationException>(() => _f.Host.Await(_f.Nav.PopAsync(true, TransitionType.None))).Message);
+        Assert.Equal(NothingToPop, Assert.Throws<TreeNavigationException>(() => Host.Await(_f.Nav.PopAsync(true, TransitionType.None))).Message);
         Assert.Equal("Home", _f.Nav.GetTopMostViewName());
         Assert.Equal(0, _f.Nav.TransitionLockCount);
         Assert.False(_f.Nav.IsWorking);
@@ -158,11 +157,11 @@ public sealed class NavigationLeafTests : IDisposable
         Root();
         var first = _f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Slow", TransitionType.Fade));
         var config = NavigationFixture.Popup("Second");
-        var e = Assert.Throws<TreeNavigationException>(() => _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(config)));
+        var e = Assert.Throws<TreeNavigationException>(() => Host.Await(_f.Nav.PushLeafAsync<TestView>(config)));
         Assert.Equal("다른 작업중이다.", e.Message);
         Assert.Empty(config.Parameters);
-        Assert.Equal("다른 작업중이다.", Assert.Throws<TreeNavigationException>(() => _f.Host.Await(_f.Nav.PopAsync(true, TransitionType.None))).Message);
-        _f.Host.Await(first);
+        Assert.Equal("다른 작업중이다.", Assert.Throws<TreeNavigationException>(() => Host.Await(_f.Nav.PopAsync(true, TransitionType.None))).Message);
+        Host.Await(first);
         Leaf("Third");
     }
 
@@ -172,23 +171,23 @@ public sealed class NavigationLeafTests : IDisposable
         Root();
         Leaf("Pop");
         _f.Calls.Clear();
-        _f.Host.TapKey(Key.Escape);
+        Host.TapKey(Key.Escape);
         Assert.Equal(new[] { "Pop:BackKey" }, _f.Calls);
 
         _f.Calls.Clear();
         _f.Nav.LockBackKey(true);
-        _f.Host.TapKey(Key.Escape);
+        Host.TapKey(Key.Escape);
         _f.Nav.ProcessBackKey();
         _f.Nav.LockBackKey(false);
         _f.View("Pop").SetActiveBackKey(false);
-        _f.Host.TapKey(Key.Escape);
+        Host.TapKey(Key.Escape);
         Assert.Empty(_f.Calls);
 
         _f.View("Pop").SetActiveBackKey(true);
         var running = _f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Next", TransitionType.Fade));
-        _f.Host.TapKey(Key.Escape);
+        Host.TapKey(Key.Escape);
         Assert.DoesNotContain(_f.Calls, c => c.EndsWith(":BackKey"));
-        _f.Host.Await(running);
+        Host.Await(running);
     }
 
     [Fact]
@@ -199,7 +198,7 @@ public sealed class NavigationLeafTests : IDisposable
         _f.PrepareFailure = name => name == "Broken" ? new InvalidOperationException("prepare failed") : null;
         var config = NavigationFixture.Popup("Broken", TransitionType.Fade);
         var parameters = config.Parameters;
-        Assert.Throws<InvalidOperationException>(() => _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(config)));
+        Assert.Throws<InvalidOperationException>(() => Host.Await(_f.Nav.PushLeafAsync<TestView>(config)));
 
         Assert.False(_f.Nav.IsWorking);
         Assert.Equal(0, _f.Nav.TransitionLockCount);
@@ -210,13 +209,13 @@ public sealed class NavigationLeafTests : IDisposable
         Assert.Equal(2, _f.Nav.NavigationTree.TopBranch!.Count);
         Assert.Contains("Broken", _f.Despawned);
         Assert.Equal(new[] { "Older" }, _f.ChildNames(_f.Popups));
-        _f.Host.StepSeconds(0.6f);
+        Host.StepSeconds(0.6f);
         Assert.Equal(0f, _f.Fade.SelfCanvasGroup.Alpha);
-        _f.Host.TapKey(Key.Escape);
+        Host.TapKey(Key.Escape);
         Assert.Equal("Older:BackKey", _f.Calls.Last());
 
         _f.PrepareFailure = null;
-        Assert.NotNull(_f.Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Fine"))));
+        Assert.NotNull(Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Fine"))));
         Assert.False(_f.Blocker.ActiveSelf);
         Assert.Equal(new[] { "Fine", "Home", "Older" }, _f.Shown());
     }
@@ -242,13 +241,13 @@ public sealed class NavigationLeafTests : IDisposable
         Leaf("P1");
         Leaf("P2");
         _f.HideFailure = name => name == "P2" ? new InvalidOperationException("hide failed") : null;
-        Assert.Throws<InvalidOperationException>(() => _f.Host.Await(_f.Nav.PopAsync(true, TransitionType.None)));
+        Assert.Throws<InvalidOperationException>(() => Host.Await(_f.Nav.PopAsync(true, TransitionType.None)));
 
         Assert.Equal("P2", _f.Nav.GetTopMostViewName());
         Assert.Equal(new[] { "P2" }, _f.ChildNames(_f.Popups));
         Assert.Empty(_f.Despawned);
         _f.HideFailure = null;
-        _f.Host.Await(_f.Nav.PopAsync(true, TransitionType.None));
+        Host.Await(_f.Nav.PopAsync(true, TransitionType.None));
         Assert.Equal("P1", _f.Nav.GetTopMostViewName());
     }
 
@@ -262,8 +261,8 @@ public sealed class NavigationLeafTests : IDisposable
         var view = _f.View("Pop");
         view.SetEndCode(PopupEndCode.Ok);
         var wait = view.WaitForPopAsync();
-        _f.Host.Await(_f.Nav.PopAsync(true, transition));
-        Assert.Equal(PopupEndCode.Ok, _f.Host.Await(wait));
+        Host.Await(_f.Nav.PopAsync(true, transition));
+        Assert.Equal(PopupEndCode.Ok, Host.Await(wait));
     }
 
     [Fact]
@@ -274,7 +273,7 @@ public sealed class NavigationLeafTests : IDisposable
         var view = _f.View("Pop");
         var wait = view.WaitForPopAsync();
         view.OnClickClose();
-        Assert.Equal(PopupEndCode.Close, _f.Host.Await(wait));
+        Assert.Equal(PopupEndCode.Close, Host.Await(wait));
         Assert.Equal("Home", _f.Nav.GetTopMostViewName());
     }
 }

@@ -4,28 +4,27 @@ using Engine.UI;
 
 namespace Game.Tests.Framework.Navigation;
 
-[Collection(GameCollection.Name)]
-public sealed class NavigationTransitionTests : IDisposable
+public sealed class NavigationTransitionTests : GameTestBase
 {
-    private readonly NavigationFixture _f = new();
+    private readonly NavigationFixture _f;
 
-    public void Dispose() => _f.Dispose();
+    public NavigationTransitionTests() => _f = new NavigationFixture(Host);
 
     [Fact]
     public void Overlapping_fades_free_touch_only_after_the_second_ends()
     {
         Assert.False(_f.Blocker.ActiveSelf);
-        _f.Host.Await(_f.Nav.BeginTransitionAsync(TransitionType.Fade, 0.5f));
-        _f.Host.Await(_f.Nav.BeginTransitionAsync(TransitionType.Fade, 0.5f));
+        Host.Await(_f.Nav.BeginTransitionAsync(TransitionType.Fade, 0.5f));
+        Host.Await(_f.Nav.BeginTransitionAsync(TransitionType.Fade, 0.5f));
         Assert.Equal(1f, _f.Fade.SelfCanvasGroup.Alpha);
 
-        _f.Host.Await(_f.Nav.EndTransitionAsync(TransitionType.Fade, 0.5f));
+        Host.Await(_f.Nav.EndTransitionAsync(TransitionType.Fade, 0.5f));
         Assert.Equal(0f, _f.Fade.SelfCanvasGroup.Alpha);
         Assert.Equal(1, _f.Nav.TransitionLockCount);
         Assert.True(_f.Blocker.ActiveSelf);
         Assert.True(_f.Nav.IsBackKeyBlocked);
 
-        _f.Host.Await(_f.Nav.EndTransitionAsync(TransitionType.Fade, 0.5f));
+        Host.Await(_f.Nav.EndTransitionAsync(TransitionType.Fade, 0.5f));
         Assert.False(_f.Blocker.ActiveSelf);
         Assert.False(_f.Nav.IsBackKeyBlocked);
         Assert.False(_f.Fade.IsFading);
@@ -36,7 +35,7 @@ public sealed class NavigationTransitionTests : IDisposable
     {
         _f.Nav.LockBackKey(true);
         _f.Nav.LockTouch(true);
-        _f.Host.Await(_f.Nav.EndTransitionAsync(TransitionType.None, 0.5f));
+        Host.Await(_f.Nav.EndTransitionAsync(TransitionType.None, 0.5f));
         Assert.Equal(0, _f.Nav.TransitionLockCount);
         Assert.False(_f.Blocker.ActiveSelf);
         Assert.False(_f.Nav.IsBackKeyBlocked);
@@ -55,11 +54,11 @@ public sealed class NavigationTransitionTests : IDisposable
     [Fact]
     public void Other_transition_types_are_refused_without_raising_the_count()
     {
-        var e = Assert.Throws<ArgumentOutOfRangeException>(() => _f.Host.Await(_f.Nav.BeginTransitionAsync(TransitionType.Page, 0.5f)));
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => Host.Await(_f.Nav.BeginTransitionAsync(TransitionType.Page, 0.5f)));
         Assert.Equal("TreeNavigation", e.ParamName);
         Assert.Equal(0, _f.Nav.TransitionLockCount);
         Assert.False(_f.Blocker.ActiveSelf);
-        Assert.Throws<ArgumentOutOfRangeException>(() => _f.Host.Await(_f.Nav.EndTransitionAsync(TransitionType.Page, 0.5f)));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Host.Await(_f.Nav.EndTransitionAsync(TransitionType.Page, 0.5f)));
     }
 
     [Fact]
@@ -68,11 +67,11 @@ public sealed class NavigationTransitionTests : IDisposable
         var show = _f.Fade.ShowAsync(0.5f);
         Assert.True(_f.Fade.IsFading);
         Assert.True(_f.Fade.SelfCanvasGroup.BlocksRaycasts);
-        _f.Host.Await(show);
+        Host.Await(show);
         var hide = _f.Fade.HideAsync(0.5f);
-        _f.Host.Step(5);
+        Host.Step(5);
         Assert.True(_f.Fade.SelfCanvasGroup.BlocksRaycasts);
-        _f.Host.Await(hide);
+        Host.Await(hide);
         Assert.False(_f.Fade.SelfCanvasGroup.BlocksRaycasts);
         Assert.False(_f.Fade.IsFading);
     }
@@ -93,22 +92,22 @@ public sealed class NavigationTransitionTests : IDisposable
 
         overlay.Play(lazy: false);
         Assert.True(background.ActiveSelf && icon.ActiveSelf);
-        _f.Host.StepSeconds(0.25f);
+        Host.StepSeconds(0.25f);
         Assert.NotEqual(0f, icon.Transform.LocalEulerAngles.Z);
         overlay.Stop();
         Assert.False(background.ActiveSelf || icon.ActiveSelf);
 
         overlay.Play(lazy: true);
-        _f.Host.StepSeconds(1.9f);
+        Host.StepSeconds(1.9f);
         Assert.Equal((true, false), (background.ActiveSelf, icon.ActiveSelf));
-        _f.Host.StepSeconds(0.2f);
+        Host.StepSeconds(0.2f);
         Assert.True(icon.ActiveSelf);
         overlay.Stop();
 
         overlay.Play(lazy: true);
-        _f.Host.StepSeconds(1f);
+        Host.StepSeconds(1f);
         overlay.Stop();
-        _f.Host.StepSeconds(2f);
+        Host.StepSeconds(2f);
         Assert.False(background.ActiveSelf || icon.ActiveSelf);
     }
 }

@@ -5,12 +5,11 @@ using System.Numerics;
 
 namespace Game.Tests.Framework.Navigation;
 
-[Collection(GameCollection.Name)]
-public sealed class NavigationTreeTests : IDisposable
+public sealed class NavigationTreeTests : GameTestBase
 {
-    private readonly NavigationFixture _f = new();
+    private readonly NavigationFixture _f;
 
-    public void Dispose() => _f.Dispose();
+    public NavigationTreeTests() => _f = new NavigationFixture(Host);
 
     [Fact]
     public void Tree_queries_on_an_empty_tree_and_history_removal_of_the_topmost_occurrence()
@@ -32,10 +31,10 @@ public sealed class NavigationTreeTests : IDisposable
     [Fact]
     public void Views_land_under_their_layer_group_filling_it()
     {
-        _f.Host.Await(_f.Nav.PushRootAsync<TestView>(NavigationFixture.Page("Home")));
-        _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
-        _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Sys", layer: ContentLayer.System)));
-        _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Own", layer: ContentLayer.Custom)));
+        Host.Await(_f.Nav.PushRootAsync<TestView>(NavigationFixture.Page("Home")));
+        Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")));
+        Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Sys", layer: ContentLayer.System)));
+        Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Own", layer: ContentLayer.Custom)));
 
         Assert.Equal(_f.Content, _f.View("Home").Transform.Parent);
         Assert.Equal(_f.Popups, _f.View("Pop").Transform.Parent);
@@ -63,8 +62,8 @@ public sealed class NavigationTreeTests : IDisposable
     [InlineData(3, new[] { "P1", "P2" }, new[] { "P3" })]
     public void Only_the_newest_popup_stays_in_the_popup_group(int count, string[] parked, string[] inGroup)
     {
-        _f.Host.Await(_f.Nav.PushRootAsync<TestView>(NavigationFixture.Page("Home")));
-        for (var i = 1; i <= count; i++) _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("P" + i)));
+        Host.Await(_f.Nav.PushRootAsync<TestView>(NavigationFixture.Page("Home")));
+        for (var i = 1; i <= count; i++) Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("P" + i)));
 
         Assert.Equal(inGroup, _f.ChildNames(_f.Popups));
         Assert.Equal(new[] { "Home" }.Concat(parked), _f.ChildNames(_f.Content));
@@ -75,13 +74,13 @@ public sealed class NavigationTreeTests : IDisposable
     {
         var hook = _f.Nav.SpawnAsync;
         _f.Nav.SpawnAsync = null;
-        Assert.Throws<ArgumentNullException>(() => _f.Host.Await(_f.Nav.PushRootAsync<TestView>(NavigationFixture.Page("Home"))));
+        Assert.Throws<ArgumentNullException>(() => Host.Await(_f.Nav.PushRootAsync<TestView>(NavigationFixture.Page("Home"))));
         Assert.Empty(_f.Spawned);
         Assert.Empty(_f.Nav.NavigationTree.BranchHistory);
         Assert.Empty(_f.Nav.NavigationTree);
 
         _f.Nav.SpawnAsync = hook;
-        Assert.NotNull(_f.Host.Await(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page("Other"), false)));
+        Assert.NotNull(Host.Await(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page("Other"), false)));
     }
 
     [Fact]
@@ -94,9 +93,9 @@ public sealed class NavigationTreeTests : IDisposable
         _f.Nav.Popped += n => events.Add("Popped " + n);
         _f.Nav.Foreground += (n, _) => events.Add("Foreground " + n);
 
-        _f.Host.Await(_f.Nav.PushRootAsync<TestView>(NavigationFixture.Page("Home")));
-        _f.Host.Await(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page("Shop"), false));
-        _f.Host.Await(_f.Nav.PopAsync(true, TransitionType.None));
+        Host.Await(_f.Nav.PushRootAsync<TestView>(NavigationFixture.Page("Home")));
+        Host.Await(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page("Shop"), false));
+        Host.Await(_f.Nav.PopAsync(true, TransitionType.None));
 
         Assert.Equal(new[]
         {
@@ -110,18 +109,18 @@ public sealed class NavigationTreeTests : IDisposable
     public void A_view_taken_again_from_its_pool_opens_and_closes_as_a_new_one()
     {
         _f.PoolViews = true;
-        _f.Host.Await(_f.Nav.PushRootAsync<TestView>(NavigationFixture.Page("Home")));
-        var first = _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")))!;
+        Host.Await(_f.Nav.PushRootAsync<TestView>(NavigationFixture.Page("Home")));
+        var first = Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")))!;
         var firstToken = first.Token;
         first.SetEndCode(PopupEndCode.Ok);
         var firstWait = first.WaitForPopAsync();
-        _f.Host.Await(_f.Nav.PopAsync(true, TransitionType.None));
-        Assert.Equal(PopupEndCode.Ok, _f.Host.Await(firstWait));
+        Host.Await(_f.Nav.PopAsync(true, TransitionType.None));
+        Assert.Equal(PopupEndCode.Ok, Host.Await(firstWait));
         Assert.True(firstToken.IsCancellationRequested);
         Assert.False(first.SceneObject.ActiveSelf);
         _f.Calls.Clear();
 
-        var again = _f.Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")))!;
+        var again = Host.Await(_f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop")))!;
 
         Assert.Same(first, again);
         Assert.Equal(new[] { "Pop:Prepare", "Pop:Push", "Pop:Show", "Pop:TransitionComplete" }, _f.Calls);
@@ -130,7 +129,7 @@ public sealed class NavigationTreeTests : IDisposable
         Assert.Equal((1f, true), (again.Effector!.CanvasGroup!.Alpha, again.Effector.CanvasGroup.BlocksRaycasts));
         Assert.Same(_f.Popups, again.Transform.Parent);
         var wait = again.WaitForPopAsync();
-        _f.Host.Await(_f.Nav.PopAsync(true, TransitionType.None));
-        Assert.Equal(PopupEndCode.Close, _f.Host.Await(wait));
+        Host.Await(_f.Nav.PopAsync(true, TransitionType.None));
+        Assert.Equal(PopupEndCode.Close, Host.Await(wait));
     }
 }

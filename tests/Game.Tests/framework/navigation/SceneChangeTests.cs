@@ -4,21 +4,19 @@ using Engine.Scenes;
 
 namespace Game.Tests.Framework.Navigation;
 
-[Collection(GameCollection.Name)]
-public sealed class SceneChangeTests : IDisposable
+public sealed class SceneChangeTests : GameTestBase
 {
-    private readonly NavigationFixture _f = new();
+    private readonly NavigationFixture _f;
     private readonly List<string> _sceneCalls = new();
     private readonly ProgressRecorder _stepper = new();
 
     public SceneChangeTests()
     {
+        _f = new NavigationFixture(Host);
         Register("Entry", null);
         Register("Title", "TitlePage");
         Register("InGame", "InGamePage");
     }
-
-    public void Dispose() => _f.Dispose();
 
     private void Register(string scene, string? rootPage) =>
         SceneLoader.Current.Register(scene, _ =>
@@ -41,11 +39,11 @@ public sealed class SceneChangeTests : IDisposable
         var config = Scene("Title");
         config.Parameters["mine"] = 7;
         var parameters = config.Parameters;
-        _f.Host.Await(_f.Nav.ChangeSceneAsync(config));
+        Host.Await(_f.Nav.ChangeSceneAsync(config));
 
         var seen = _f.SeenParameters["TitlePage"];
         Assert.Equal(("", "None", 7), ((string)seen["prev_scene"]!, (string)seen["from_view"]!, (int)seen["mine"]!));
-        Assert.Contains("[TreeNavigation] ChangeScene : Title from :None", _f.Host.Log.Messages);
+        Assert.Contains("[TreeNavigation] ChangeScene : Title from :None", Host.Log.Messages);
         var tree = _f.Nav.NavigationTree;
         Assert.Same(tree.Root, tree.TopBranch);
         Assert.Single(tree.Root!);
@@ -58,10 +56,10 @@ public sealed class SceneChangeTests : IDisposable
     [Fact]
     public void Changing_from_the_title_page_releases_it_and_passes_the_previous_scene()
     {
-        _f.Host.Await(_f.Nav.ChangeSceneAsync(Scene("Title")));
+        Host.Await(_f.Nav.ChangeSceneAsync(Scene("Title")));
         _f.Calls.Clear();
         _sceneCalls.Clear();
-        _f.Host.Await(_f.Nav.ChangeSceneAsync(Scene("InGame")));
+        Host.Await(_f.Nav.ChangeSceneAsync(Scene("InGame")));
 
         var seen = _f.SeenParameters["InGamePage"];
         Assert.Equal(("Title", "TitlePage"), ((string)seen["prev_scene"]!, (string)seen["from_view"]!));
@@ -72,15 +70,15 @@ public sealed class SceneChangeTests : IDisposable
         Assert.False(SceneLoader.Current.IsLoaded("Title"));
 
         // The history's double root lets a popping branch push return to the root page.
-        _f.Host.Await(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page("Shop"), true));
-        _f.Host.Await(_f.Nav.PopAsync(true, TransitionType.None));
+        Host.Await(_f.Nav.PushBranchAsync<TestView>(NavigationFixture.Page("Shop"), true));
+        Host.Await(_f.Nav.PopAsync(true, TransitionType.None));
         Assert.Equal("InGamePage", _f.Nav.GetTopMostViewName());
     }
 
     [Fact]
     public void A_scene_without_a_root_view_is_initialised_and_finished_with_no_view_open()
     {
-        _f.Host.Await(_f.Nav.ChangeSceneAsync(Scene("Entry", TransitionType.None)));
+        Host.Await(_f.Nav.ChangeSceneAsync(Scene("Entry", TransitionType.None)));
         Assert.Equal(new[] { "Initialize||None", "FinishTransition" }, _sceneCalls.Where(c => !c.Contains("Build")));
         Assert.True(_f.Nav.NavigationTree.IsEmptyOpenedView());
         Assert.Empty(_f.Nav.NavigationTree.BranchHistory);
@@ -90,7 +88,7 @@ public sealed class SceneChangeTests : IDisposable
     public void Activation_is_held_until_progress_passes_the_threshold()
     {
         _f.Nav.LoadingStepper = _stepper;
-        _f.Host.Await(_f.Nav.ChangeSceneAsync(Scene("Title", TransitionType.None)));
+        Host.Await(_f.Nav.ChangeSceneAsync(Scene("Title", TransitionType.None)));
 
         Assert.Equal("Start", _stepper.Calls[0]);
         Assert.Equal("Finish", _stepper.Calls[^1]);
@@ -102,33 +100,33 @@ public sealed class SceneChangeTests : IDisposable
     [Fact]
     public void A_scene_change_while_busy_is_refused_with_its_parameters_returned()
     {
-        _f.Host.Await(_f.Nav.ChangeSceneAsync(Scene("Title")));
+        Host.Await(_f.Nav.ChangeSceneAsync(Scene("Title")));
         var running = _f.Nav.PushLeafAsync<TestView>(NavigationFixture.Popup("Pop", TransitionType.Fade));
         var config = Scene("InGame");
         config.Parameters["x"] = 1;
-        Assert.Equal("다른 작업중이다.", Assert.Throws<TreeNavigationException>(() => _f.Host.Await(_f.Nav.ChangeSceneAsync(config))).Message);
+        Assert.Equal("다른 작업중이다.", Assert.Throws<TreeNavigationException>(() => Host.Await(_f.Nav.ChangeSceneAsync(config))).Message);
         Assert.Empty(config.Parameters);
-        _f.Host.Await(running);
+        Host.Await(running);
     }
 
     [Fact]
     public void A_transition_ended_during_the_scene_change_frees_touch_before_it_ends()
     {
-        _f.Host.Await(_f.Nav.BeginTransitionAsync(TransitionType.None, 0.5f));
+        Host.Await(_f.Nav.BeginTransitionAsync(TransitionType.None, 0.5f));
         var change = _f.Nav.ChangeSceneAsync(Scene("Title", TransitionType.None));
-        _f.Host.Await(_f.Nav.EndTransitionAsync(TransitionType.None, 0.5f));
+        Host.Await(_f.Nav.EndTransitionAsync(TransitionType.None, 0.5f));
         Assert.False(change.IsCompleted);
         Assert.False(_f.Blocker.ActiveSelf);
-        _f.Host.Await(change);
+        Host.Await(change);
     }
 
     [Fact]
     public void A_failing_scene_load_leaves_nothing_locked_and_no_view_of_the_old_scene()
     {
-        _f.Host.Await(_f.Nav.ChangeSceneAsync(Scene("Title")));
+        Host.Await(_f.Nav.ChangeSceneAsync(Scene("Title")));
         var config = Scene("Missing");
         var parameters = config.Parameters;
-        Assert.Throws<ArgumentException>(() => _f.Host.Await(_f.Nav.ChangeSceneAsync(config)));
+        Assert.Throws<ArgumentException>(() => Host.Await(_f.Nav.ChangeSceneAsync(config)));
         Assert.Equal(0, _f.Nav.TransitionLockCount);
         Assert.False(_f.Blocker.ActiveSelf);
         Assert.Empty(parameters);
@@ -136,7 +134,7 @@ public sealed class SceneChangeTests : IDisposable
         Assert.Empty(_f.Shown());
         Assert.Empty(_f.Nav.NavigationTree.BranchHistory);
         Assert.Null(_f.Nav.NavigationTree.TopBranch);
-        _f.Host.Await(_f.Nav.ChangeSceneAsync(Scene("InGame")));
+        Host.Await(_f.Nav.ChangeSceneAsync(Scene("InGame")));
         Assert.Equal("InGamePage", _f.Nav.GetTopMostViewName());
     }
 
@@ -154,7 +152,7 @@ public sealed class SceneChangeTests : IDisposable
             holder.AddComponent<InitSceneController>();
             holder.SetActive(true);
 
-            _f.Host.RunUntil(() => _sceneCalls.Contains("FinishTransition"), "the scene's controller to finish");
+            Host.RunUntil(() => _sceneCalls.Contains("FinishTransition"), "the scene's controller to finish");
             Assert.Equal(new[] { "Bootstrap built", "Initialize||", "FinishTransition" }, _sceneCalls);
             Assert.True(SceneLoader.Current.IsLoaded("Bootstrap"));
             Assert.Null(SceneController.LoadBootstrap());
