@@ -7,21 +7,16 @@ using R3;
 
 namespace Game.Tests.Framework.Core;
 
-[Collection(GameCollection.Name)]
-public sealed class AsyncHelperTests : IDisposable
+public sealed class AsyncHelperTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
-    private sealed class Host : Behaviour;
+    private sealed class RoutineHost : Behaviour;
 
     [Fact]
     public void Delay_lerp_reports_progress_each_frame_and_completes_with_the_call_that_reaches_one()
     {
         var calls = new List<(int Frame, float Value)>();
-        var task = TaskExt.DelayLerp(100, v => calls.Add((_host.FrameCount, v)));
-        _host.RunUntil(() => task.IsCompleted, 10);
+        var task = TaskExt.DelayLerp(100, v => calls.Add((Host.FrameCount, v)));
+        Host.RunUntil(() => task.IsCompleted, 10);
         Assert.True(task.IsCompletedSuccessfully);
         Assert.InRange(calls.Count, 3, 4);
         Assert.Equal(new[] { 1f / 3, 2f / 3, 1f }.Take(3), calls.Take(3).Select(c => c.Value), new Approx(0.01f));
@@ -35,7 +30,7 @@ public sealed class AsyncHelperTests : IDisposable
         Util.PauseTime();
         var real = TaskExt.DelayLerp(100, _ => { }, ignoreTimeScale: true);
         var scaled = TaskExt.DelayLerp(100, _ => { });
-        _host.Step(4);
+        Host.Step(4);
         Assert.True(real.IsCompletedSuccessfully);
         Assert.False(scaled.IsCompleted);
         Util.ResumeTime();
@@ -47,9 +42,9 @@ public sealed class AsyncHelperTests : IDisposable
         using var cts = new CancellationTokenSource();
         var calls = 0;
         var task = TaskExt.DelayLerp(1000, _ => calls++, cancellationToken: cts.Token);
-        _host.Step();
+        Host.Step();
         cts.Cancel();
-        _host.Step();
+        Host.Step();
         Assert.True(task.IsCanceled);
         Assert.Equal(1, calls);
         ArgumentOutOfRangeException? e = null;
@@ -62,17 +57,17 @@ public sealed class AsyncHelperTests : IDisposable
     [Fact]
     public void Wait_for_timer_passes_elapsed_seconds_and_releases_on_the_frame_they_reach_the_duration()
     {
-        var host = new SceneObject("h").AddComponent<Host>();
+        var host = new SceneObject("h").AddComponent<RoutineHost>();
         var seen = new List<float>();
         var resumedAt = -1;
         IEnumerator Run()
         {
             yield return new WaitForTimer(0.1f, seen.Add);
-            resumedAt = _host.FrameCount;
+            resumedAt = Host.FrameCount;
         }
-        _host.Step();
+        Host.Step();
         host.StartRoutine(Run());
-        _host.Step(5);
+        Host.Step(5);
         Assert.True(seen.Count >= 3);
         Assert.Equal(1f / 30, seen[0], 0.001f);
         Assert.Equal(2f / 30, seen[1], 0.001f);
@@ -83,7 +78,7 @@ public sealed class AsyncHelperTests : IDisposable
     [Fact]
     public void Wait_for_task_holds_until_finished_and_carries_its_value()
     {
-        var host = new SceneObject("h").AddComponent<Host>();
+        var host = new SceneObject("h").AddComponent<RoutineHost>();
         var wait = new WaitForTask<int>();
         var got = 0;
         IEnumerator Run()
@@ -92,10 +87,10 @@ public sealed class AsyncHelperTests : IDisposable
             got = wait.Value;
         }
         host.StartRoutine(Run());
-        _host.Step(3);
+        Host.Step(3);
         Assert.Equal(0, got);
         wait.Finish(7);
-        _host.Step();
+        Host.Step();
         Assert.Equal(7, got);
         Assert.False(WaitForTask.FinishedTask.KeepWaiting);
     }

@@ -5,14 +5,9 @@ using Engine.Testing;
 
 namespace Game.Tests.Framework.Core;
 
-[Collection(GameCollection.Name)]
-public sealed class OtherFsmTests : IDisposable
+public sealed class OtherFsmTests : GameTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
-    private sealed class Host : Behaviour;
+    private sealed class RoutineHost : Behaviour;
 
     private sealed class Patrol : IteratorFsm
     {
@@ -50,12 +45,12 @@ public sealed class OtherFsmTests : IDisposable
         fsm.Start("Walk");
         fsm.Start("Rest");
         Assert.Equal("Rest", fsm.GetCurrentState());
-        _host.Step(2);
+        Host.Step(2);
         fsm.Change("Walk");
-        _host.Step(3);
+        Host.Step(3);
         Assert.Equal("Walk", fsm.GetCurrentState());
         Assert.Equal(new[] { "[IteratorFsm] Enter : Walk", "[IteratorFsm] Enter : Rest", "[IteratorFsm] Exit : Rest", "[IteratorFsm] Enter : Walk" },
-            _host.Log.Messages.Where(m => m.Contains("Enter") || m.Contains("Exit : Rest")));
+            Host.Log.Messages.Where(m => m.Contains("Enter") || m.Contains("Exit : Rest")));
         Assert.Throws<ArgumentException>(() => fsm.Change("Fly"));
     }
 
@@ -65,17 +60,17 @@ public sealed class OtherFsmTests : IDisposable
         var fsm = new SceneObject("lure").AddComponent<Lure>();
         Assert.Equal("Idle", fsm.GetCurrentState());
         fsm.ChangeState("Bite");
-        _host.Step(2);
+        Host.Step(2);
         Assert.Equal("Bite", fsm.GetCurrentState());
         fsm.ChangeState("Bite"); // its own name re-enters
-        _host.Step(2);
+        Host.Step(2);
         Assert.Equal(2, fsm.Bites);
 
         fsm.Enabled = false;
-        _host.Step(2);
+        Host.Step(2);
         fsm.Enabled = true;
         Assert.Equal("Idle", fsm.GetCurrentState());
-        Assert.Equal("[AsyncFsm] Enter : Idle", _host.Log.Messages.Last());
+        Assert.Equal("[AsyncFsm] Enter : Idle", Host.Log.Messages.Last());
         var e = Assert.Throws<ArgumentException>(() => fsm.ChangeState("Swim"));
         Assert.Equal("Swim가 존재하지 않습니다.", e.Message);
     }
@@ -83,7 +78,7 @@ public sealed class OtherFsmTests : IDisposable
     [Fact]
     public void Micro_fsm_restarts_its_own_state_and_knows_no_state_before_the_first_change()
     {
-        var host = new SceneObject("host").AddComponent<Host>();
+        var host = new SceneObject("host").AddComponent<RoutineHost>();
         var fsm = new MicroFsm(host);
         var starts = 0;
         var steps = 0;
@@ -97,14 +92,14 @@ public sealed class OtherFsmTests : IDisposable
         Assert.False(fsm.IsCurrentState(""));
 
         fsm.ChangeState("Count");
-        _host.Step(2);
+        Host.Step(2);
         fsm.ChangeState("Count");
         Assert.Equal(2, starts);
         Assert.Equal(4, steps); // 1 + 2 frames, then 1 on restart: the old routine stopped
         Assert.True(fsm.IsCurrentState("Count"));
 
         fsm.Stop();
-        _host.Step(2);
+        Host.Step(2);
         Assert.Equal(4, steps);
         Assert.Throws<KeyNotFoundException>(() => fsm.ChangeState("Missing"));
         Assert.Equal("Missing", fsm.CurrentStateName);
