@@ -1,4 +1,6 @@
 using System.Numerics;
+using Engine.Async;
+using Engine.Loop;
 using Engine.Testing;
 using Tidemaw.Whaling.Scene;
 using Tidemaw.Whaling.Whale;
@@ -82,6 +84,32 @@ public sealed class FightLoopTests : WhaleFixture
         }
         Assert.Contains("RotateMove", states);
         Assert.Subset(new HashSet<string> { "DefaultFighting", "RotateMove", "Escape", "Jump" }, states);
+    }
+
+    [Fact]
+    public void The_fight_loop_pulls_in_the_early_phase_of_each_frame()
+    {
+        FightingWhale();
+        var seen = new List<(FramePhase Phase, float Distance)>();
+        async Task Probe()
+        {
+            for (var frame = 0; frame < 4; frame++)
+                foreach (var phase in new[] { FramePhase.Initialization, FramePhase.Physics, FramePhase.PostLate })
+                {
+                    await Frame.Yield(phase);
+                    seen.Add((phase, ViewModel.WhaleDistance));
+                }
+        }
+        Host.Await(Probe());
+
+        // Each frame: the rope grows between the start of the frame and the physics phase, never after.
+        for (var i = 0; i + 2 < seen.Count; i += 3)
+        {
+            Assert.Equal((FramePhase.Initialization, FramePhase.Physics, FramePhase.PostLate), (seen[i].Phase, seen[i + 1].Phase, seen[i + 2].Phase));
+            Assert.True(seen[i + 1].Distance > seen[i].Distance, $"no pull before the physics phase of frame {i / 3}");
+            Assert.Equal(seen[i + 1].Distance, seen[i + 2].Distance);
+            if (i + 3 < seen.Count) Assert.Equal(seen[i + 2].Distance, seen[i + 3].Distance);
+        }
     }
 
     private static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * 180f / MathF.PI;
