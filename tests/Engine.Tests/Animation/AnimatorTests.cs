@@ -7,12 +7,8 @@ using Engine.Testing;
 namespace Engine.Tests.Animation;
 
 [Collection(EngineCollection.Name)]
-public sealed class AnimatorTests : IDisposable
+public sealed class AnimatorTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     public sealed class Receiver : Behaviour
     {
         public readonly List<string> Calls = new();
@@ -49,17 +45,17 @@ public sealed class AnimatorTests : IDisposable
     public void Trigger_plays_the_clip_fires_its_events_once_and_returns_at_clip_end()
     {
         var (animator, receiver) = Whale();
-        _host.Step();
+        Host.Step();
         animator.SetTrigger("Jump");
-        _host.Step();
+        Host.Step();
         Assert.Equal("Jump", animator.CurrentStateName);
         Assert.False(animator.IsTriggerSet("Jump"));
 
-        _host.StepSeconds(0.6f);
+        Host.StepSeconds(0.6f);
         Assert.Equal(1, receiver.Calls.Count(c => c == "int 6"));
         Assert.InRange(animator.Transform.LocalPosition.Y, 3f, 4f);
 
-        _host.StepSeconds(0.5f);
+        Host.StepSeconds(0.5f);
         Assert.Equal("Idle", animator.CurrentStateName);
         Assert.Equal(1, receiver.Calls.Count(c => c == "int 6"));
         Assert.Equal(1, receiver.Calls.Count(c => c == "end"));
@@ -71,7 +67,7 @@ public sealed class AnimatorTests : IDisposable
     {
         var (animator, receiver) = Whale();
         animator.Speed = 2f; // the 2 s idle loop now takes 1 s
-        _host.StepSeconds(2.5f);
+        Host.StepSeconds(2.5f);
         Assert.Equal(3, receiver.Calls.Count(c => c == "say loop"));
     }
 
@@ -80,16 +76,16 @@ public sealed class AnimatorTests : IDisposable
     {
         var (animator, _) = Whale();
         animator.SetBool("Dive", true);
-        _host.Step(3);
+        Host.Step(3);
         Assert.Equal("Idle", animator.CurrentStateName);
         animator.SetInteger("Mode", 2);
-        _host.Step();
+        Host.Step();
         Assert.Equal("Dive", animator.CurrentStateName);
 
         animator.Play("Jump", 0.5f);
         Assert.Equal("Jump", animator.CurrentStateName);
         animator.Enabled = false;
-        _host.StepSeconds(2f);
+        Host.StepSeconds(2f);
         Assert.Equal("Jump", animator.CurrentStateName);
         Assert.Throws<KeyNotFoundException>(() => animator.Play("Missing"));
     }
@@ -119,17 +115,17 @@ public sealed class AnimatorTests : IDisposable
     public void A_transition_cross_fades_the_pose_over_its_duration()
     {
         var (animator, fin, body) = Diver(fadeSeconds: 0.5f);
-        _host.Step(3);
+        Host.Step(3);
         Assert.Equal(4f, body.LocalPosition.Y, 3);
         animator.SetTrigger("Dive");
-        _host.Step();
+        Host.Step();
         Assert.Equal("Dive", animator.CurrentStateName);
         Assert.True(animator.IsInTransition);
 
         var fins = new List<float>();
         for (var i = 0; i < 16; i++)
         {
-            _host.Step();
+            Host.Step();
             fins.Add(fin.LocalPosition.X);
         }
         // Halfway through the fade the fin is halfway over; at its end the body, which Dive leaves alone,
@@ -145,13 +141,13 @@ public sealed class AnimatorTests : IDisposable
     public void A_transition_without_duration_snaps_and_so_does_play()
     {
         var (animator, fin, _) = Diver(fadeSeconds: 0f);
-        _host.Step(2);
+        Host.Step(2);
         animator.SetTrigger("Dive");
-        _host.Step(2);
+        Host.Step(2);
         Assert.Equal(10f, fin.LocalPosition.X, 3);
 
         animator.Play("Swim");
-        _host.Step();
+        Host.Step();
         Assert.Equal(0f, fin.LocalPosition.X, 3);
     }
 
@@ -181,7 +177,7 @@ public sealed class AnimatorTests : IDisposable
         Assert.False(player.Play("Nope"));
         Assert.True(player.Play("Reload"));
         Assert.True(player.IsPlayingClip("Reload"));
-        _host.StepSeconds(0.6f);
+        Host.StepSeconds(0.6f);
         Assert.False(player.IsPlaying);
         Assert.Equal(90f, o.Transform.LocalEulerAngles.Z, 2);
         player.Rewind();

@@ -4,12 +4,8 @@ using Engine.Testing;
 namespace Engine.Tests.Async;
 
 [Collection(EngineCollection.Name)]
-public sealed class CompletionSourceTests : IDisposable
+public sealed class CompletionSourceTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     [Fact]
     public void Completion_source_resumes_its_awaiter_inline()
     {
@@ -58,8 +54,8 @@ public sealed class CompletionSourceTests : IDisposable
         worker.Start();
         worker.Join();
         Assert.Equal(-1, thread);
-        _host.Step();
-        Assert.Equal(_host.Runtime.MainThreadId, thread);
+        Host.Step();
+        Assert.Equal(Host.Runtime.MainThreadId, thread);
         Assert.True(t.IsCompleted);
     }
 }

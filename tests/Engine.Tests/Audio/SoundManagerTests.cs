@@ -4,21 +4,18 @@ using Engine.Testing;
 namespace Engine.Tests.Audio;
 
 [Collection(EngineCollection.Name)]
-public sealed class SoundManagerTests : IDisposable
+public sealed class SoundManagerTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
     private readonly RecordingSoundOutput _out = new();
     private readonly SoundManager _sound;
 
     public SoundManagerTests()
     {
-        _sound = SoundManager.Install(_host.Runtime, _out);
+        _sound = SoundManager.Install(Host.Runtime, _out);
         _sound.AddGroup(new SoundGroup("bgm_home00", "bgm", Synth.Tone("home", 220f, 2f)) { Loop = true });
         _sound.AddGroup(new SoundGroup("fx_btn_main", "ui_fx", Synth.Tone("click", 880f, 0.1f)));
         _sound.AddGroup(new SoundGroup("fx_splash", "fx", Synth.Noise("splash", 0.5f)) { Volume = 0.5f });
     }
-
-    public void Dispose() => _host.Dispose();
 
     private RecordedVoice Last => _out.Plays[^1];
 
@@ -29,11 +26,11 @@ public sealed class SoundManagerTests : IDisposable
         Assert.True(_sound.Play("fx_btn_main"));
         Assert.Equal("click", Last.Clip.Name);
         Assert.True(_sound.IsPlaying("fx_btn_main"));
-        _host.StepSeconds(0.15f);
+        Host.StepSeconds(0.15f);
         Assert.False(_sound.IsPlaying("fx_btn_main"));
 
         Assert.True(_sound.Play("bgm_home00"));
-        _host.StepSeconds(5f);
+        Host.StepSeconds(5f);
         Assert.True(_sound.IsPlaying("bgm_home00")); // looped
     }
 
@@ -63,12 +60,12 @@ public sealed class SoundManagerTests : IDisposable
     {
         _sound.Play("bgm_home00");
         var voice = Last;
-        _host.Runtime.Clock.TimeScale = 0f;
+        Host.Runtime.Clock.TimeScale = 0f;
         _sound.FadeOut("bgm_home00", 1f);
-        _host.Step(15);
+        Host.Step(15);
         Assert.InRange(voice.Volume, 0.4f, 0.6f);
         Assert.True(_sound.IsPlaying("bgm_home00"));
-        _host.Step(16);
+        Host.Step(16);
         Assert.False(_sound.IsPlaying("bgm_home00"));
         Assert.True(voice.Stopped);
     }
@@ -78,9 +75,9 @@ public sealed class SoundManagerTests : IDisposable
     {
         _sound.Play("bgm_home00");
         _sound.FadeBus("bgm", 0.2f, 1f);
-        _host.Step(15);
+        Host.Step(15);
         Assert.InRange(Last.Volume, 0.55f, 0.65f);
-        _host.Step(16);
+        Host.Step(16);
         Assert.Equal(0.2f, Last.Volume, 4);
         Assert.False(_sound.GetBus("bgm")!.IsFading);
     }
@@ -93,7 +90,7 @@ public sealed class SoundManagerTests : IDisposable
         _sound.Play("fx_btn_main");
         _sound.PauseBus("fx");
         Assert.True(_out.Plays[1].Paused);
-        _host.StepSeconds(1f);
+        Host.StepSeconds(1f);
         Assert.True(_sound.IsPlaying("fx_splash")); // paused voices do not run out
         _sound.ResumeBus("fx");
         Assert.False(_out.Plays[1].Paused);

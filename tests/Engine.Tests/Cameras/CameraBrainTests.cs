@@ -8,14 +8,12 @@ using Engine.Testing;
 namespace Engine.Tests.Cameras;
 
 [Collection(EngineCollection.Name)]
-public sealed class CameraBrainTests : IDisposable
+public sealed class CameraBrainTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose()
+    public override void Dispose()
     {
         NoiseProfiles.Reset();
-        _host.Dispose();
+        base.Dispose();
     }
 
     private static (Camera Camera, CameraBrain Brain) MainRig()
@@ -42,25 +40,25 @@ public sealed class CameraBrainTests : IDisposable
     {
         var (camera, brain) = MainRig();
         var low = Vcam("Low", new Vector3(0, 0, 0), 10, 40f);
-        _host.Step(2);
+        Host.Step(2);
         Assert.Same(low, brain.ActiveVirtualCamera);
         Assert.False(brain.IsBlending);
         Assert.Equal(40f, camera.FieldOfView);
 
         var high = Vcam("High", new Vector3(10, 0, 0), 20, 80f);
-        _host.Step(15); // half of the 1 s blend at 1/30 s a frame
+        Host.Step(15); // half of the 1 s blend at 1/30 s a frame
         Assert.Same(high, brain.ActiveVirtualCamera);
         Assert.True(brain.IsBlending);
         Assert.InRange(camera.Transform.Position.X, 3f, 7f);
         Assert.InRange(camera.FieldOfView, 52f, 68f);
 
-        _host.StepSeconds(0.6f);
+        Host.StepSeconds(0.6f);
         Assert.False(brain.IsBlending);
         Assert.Equal(new Vector3(10, 0, 0), camera.Transform.Position);
         Assert.Equal(80f, camera.FieldOfView);
 
         high.SceneObject.SetActive(false); // off again: the lower one takes over with a blend
-        _host.Step();
+        Host.Step();
         Assert.Same(low, brain.ActiveVirtualCamera);
         Assert.True(brain.IsBlending);
     }
@@ -78,7 +76,7 @@ public sealed class CameraBrainTests : IDisposable
         v.Follow = target.Transform;
         v.LookAt = look.Transform;
         v.FollowOffset = new Vector3(0, 2, -4); // behind and above, in the boat's frame
-        _host.Step();
+        Host.Step();
         var p = v.State.Position;
         Assert.True(Vector3.Distance(new Vector3(1, 2, 5), p) < 1e-3f, $"{p}");
         var forward = Vector3.Transform(Vector3.UnitZ, v.State.Rotation);
@@ -93,11 +91,11 @@ public sealed class CameraBrainTests : IDisposable
         var noise = v.SceneObject.AddComponent<CameraNoise>();
         noise.SetProfile("Shake");
         var seen = new HashSet<Vector3>();
-        for (var i = 0; i < 10; i++) { _host.Step(); seen.Add(v.State.Position); }
+        for (var i = 0; i < 10; i++) { Host.Step(); seen.Add(v.State.Position); }
         Assert.True(seen.Count > 5);
 
         noise.FrequencyGain = 0f;
-        _host.Step();
+        Host.Step();
         Assert.Equal(Vector3.Zero, v.State.Position);
         Assert.Throws<KeyNotFoundException>(() => noise.SetProfile("Missing"));
     }
@@ -114,13 +112,13 @@ public sealed class CameraBrainTests : IDisposable
         var v = Vcam("Cam", Vector3.Zero, 10, 60f);
         v.Follow = cart.Transform;
         v.FollowOffset = Vector3.Zero;
-        _host.StepSeconds(1f);
+        Host.StepSeconds(1f);
         Assert.InRange(cart.Position, 4.9f, 5.1f);
         Assert.InRange(v.State.Position.Z, 4.5f, 5.5f);
-        _host.StepSeconds(2f);
+        Host.StepSeconds(2f);
         Assert.Equal(track.Length, cart.Position, 3);
         cart.ResetPosition();
-        _host.Step();
+        Host.Step();
         Assert.InRange(cart.Position, 0f, 0.2f);
     }
 }

@@ -4,12 +4,8 @@ using Engine.Testing;
 namespace Engine.Tests.Injection;
 
 [Collection(EngineCollection.Name)]
-public sealed class DiContainerTests : IDisposable
+public sealed class DiContainerTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     public interface IClock { int Now { get; } }
     public interface IWallet { int Gold { get; } }
 

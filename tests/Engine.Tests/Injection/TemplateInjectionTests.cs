@@ -8,12 +8,8 @@ using Engine.Testing;
 namespace Engine.Tests.Injection;
 
 [Collection(EngineCollection.Name)]
-public sealed class TemplateInjectionTests : IDisposable
+public sealed class TemplateInjectionTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     public sealed class Config { public int Speed = 5; }
 
     private sealed class Mover : Behaviour
@@ -109,6 +105,6 @@ public sealed class TemplateInjectionTests : IDisposable
         var mover = project.Resolve<Mover>();
         Assert.Same(mover, project.Resolve<Mover>());
         Assert.Equal(5, mover.SpeedAtAwake);
-        Assert.Same(_host.Runtime.Scenes.DontDestroyScene, mover.SceneObject.Scene);
+        Assert.Same(Host.Runtime.Scenes.DontDestroyScene, mover.SceneObject.Scene);
     }
 }

@@ -6,12 +6,8 @@ using Engine.Testing;
 namespace Engine.Tests.Loop;
 
 [Collection(EngineCollection.Name)]
-public sealed class FrameLoopTests : IDisposable
+public sealed class FrameLoopTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     private sealed class Probe : Behaviour
     {
         public readonly List<string> Calls = new();
@@ -28,8 +24,8 @@ public sealed class FrameLoopTests : IDisposable
     public void Each_phase_runs_once_per_frame_in_order()
     {
         var seen = new List<FramePhase>();
-        _host.Runtime.PhaseStarted += seen.Add;
-        _host.Step(2);
+        Host.Runtime.PhaseStarted += seen.Add;
+        Host.Step(2);
         var one = Enum.GetValues<FramePhase>();
         Assert.Equal(one.Concat(one), seen);
     }
@@ -39,7 +35,7 @@ public sealed class FrameLoopTests : IDisposable
     {
         var order = new List<string>();
         var probe = new SceneObject("p").AddComponent<Probe>();
-        _host.Step();
+        Host.Step();
         probe.Calls.Clear();
         async Task At(FramePhase phase)
         {
@@ -47,7 +43,7 @@ public sealed class FrameLoopTests : IDisposable
             order.Add(phase.ToString());
         }
         foreach (var phase in Enum.GetValues<FramePhase>().Reverse()) At(phase).Forget();
-        _host.Step();
+        Host.Step();
         Assert.Equal(Enum.GetNames<FramePhase>(), order);
         Assert.Equal(new[] { "Update", "LateUpdate" }, probe.Calls);
     }
@@ -58,11 +54,11 @@ public sealed class FrameLoopTests : IDisposable
         var go = new SceneObject("p");
         var probe = go.AddComponent<Probe>();
         Assert.Equal(new[] { "Awake", "OnEnable" }, probe.Calls);
-        _host.Step();
+        Host.Step();
         Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate" }, probe.Calls);
         probe.Calls.Clear();
         go.SetActive(false);
-        _host.Step(3);
+        Host.Step(3);
         Assert.Equal(new[] { "OnDisable" }, probe.Calls);
     }
 
@@ -73,7 +69,7 @@ public sealed class FrameLoopTests : IDisposable
         var probe = go.AddComponent<Probe>();
         EngineObject.Destroy(go);
         Assert.False(go.IsDestroyed); // deferred to the end of the frame
-        _host.Step();
+        Host.Step();
         Assert.NotNull(go);
         Assert.True(go.IsDestroyed);
         Assert.False(EngineObject.IsAlive(go));
@@ -95,7 +91,7 @@ public sealed class FrameLoopTests : IDisposable
             }
         }
         Loop().Forget();
-        _host.Step(10);
+        Host.Step(10);
         Assert.Equal(10, count);
     }
 
@@ -111,7 +107,7 @@ public sealed class FrameLoopTests : IDisposable
         }
         Run(false, () => scaled = true).Forget();
         Run(true, () => unscaled = true).Forget();
-        _host.Step(31);
+        Host.Step(31);
         Assert.True(unscaled);
         Assert.False(scaled);
     }
@@ -127,24 +123,24 @@ public sealed class FrameLoopTests : IDisposable
             catch (Exception e) { caught = e; }
         }
         Run().Forget();
-        _host.Step();
+        Host.Step();
         cts.Cancel();
-        _host.Step();
+        Host.Step();
         Assert.IsAssignableFrom<OperationCanceledException>(caught);
     }
 
     [Fact]
     public void Fire_and_forget_error_is_reported_once_and_the_loop_goes_on()
     {
-        _host.RethrowErrors = false;
+        Host.RethrowErrors = false;
         async Task Boom()
         {
             await Frame.Yield();
             throw new InvalidOperationException("boom");
         }
         Boom().Forget();
-        _host.Step(3);
-        Assert.Single(_host.Errors);
-        Assert.Equal("boom", _host.Errors[0].Message);
+        Host.Step(3);
+        Assert.Single(Host.Errors);
+        Assert.Equal("boom", Host.Errors[0].Message);
     }
 }

@@ -7,12 +7,8 @@ using Engine.Testing;
 namespace Engine.Tests.Ocean;
 
 [Collection(EngineCollection.Name)]
-public sealed class OceanTests : IDisposable
+public sealed class OceanTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     private static readonly GerstnerWave[] Waves =
     {
         new(new Vector2(1, 0), 0.2f, 20f, 4f),
@@ -47,7 +43,7 @@ public sealed class OceanTests : IDisposable
         sea.Transform.Position = new Vector3(0, -0.3f, 0);
         var ocean = sea.AddComponent<OceanSurface>();
         ocean.Waves = new WaveDescription(Waves);
-        _host.Step(10);
+        Host.Step(10);
         var p = new Vector3(6f, 0f, -3f);
         var h = ocean.GetHeight(p);
         // Find the rest point by brute force and compare.

@@ -10,9 +10,8 @@ using Engine.Testing;
 namespace Engine.Tests.Ocean;
 
 [Collection(EngineCollection.Name)]
-public sealed class UnderwaterRenderingTests : IDisposable
+public sealed class UnderwaterRenderingTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
     private readonly OceanSurface _sea;
     private readonly Camera _camera;
     private readonly UnderwaterRendering _underwater;
@@ -26,12 +25,10 @@ public sealed class UnderwaterRenderingTests : IDisposable
         _underwater = _camera.SceneObject.AddComponent<UnderwaterRendering>();
     }
 
-    public void Dispose() => _host.Dispose();
-
     private bool Tint(out Color tint)
     {
-        foreach (var t in RenderWorld3D.Of(_host.Runtime).ScreenTints)
-            if (t.TryGetTint(_host.Runtime, out tint)) return true;
+        foreach (var t in RenderWorld3D.Of(Host.Runtime).ScreenTints)
+            if (t.TryGetTint(Host.Runtime, out tint)) return true;
         tint = default;
         return false;
     }

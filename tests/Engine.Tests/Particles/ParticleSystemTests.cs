@@ -9,12 +9,8 @@ using Engine.Testing;
 namespace Engine.Tests.Particles;
 
 [Collection(EngineCollection.Name)]
-public sealed class ParticleSystemTests : IDisposable
+public sealed class ParticleSystemTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     private static ParticleSystem Emitter(string name, Vector3 at, float rate = 0f, float lifetime = 10f, float duration = 5f, bool looping = false)
     {
         var o = new SceneObject(name);
@@ -37,11 +33,11 @@ public sealed class ParticleSystemTests : IDisposable
 
         // Sampled a fifth of a second after each burst, far from the cycle's edges: 0.2 s, 0.7 s, 1.2 s …
         var alive = new List<int>();
-        _host.Step(6);
+        Host.Step(6);
         for (var i = 0; i < 8; i++)
         {
             alive.Add(ps.ParticleCount);
-            _host.Step(15);
+            Host.Step(15);
         }
         Assert.Equal([10, 3, 10, 3, 10, 3, 10, 3], alive);
     }
@@ -52,7 +48,7 @@ public sealed class ParticleSystemTests : IDisposable
     public void Rate_over_time_emits_that_many_a_second(float rate, float seconds, int expected)
     {
         var ps = Emitter("Steam", Vector3.Zero, rate: rate);
-        _host.Step((int)MathF.Round(seconds / HeadlessHost.FixedDelta));
+        Host.Step((int)MathF.Round(seconds / HeadlessHost.FixedDelta));
         Assert.InRange(ps.ParticleCount, expected - 1, expected);
     }
 
@@ -61,14 +57,14 @@ public sealed class ParticleSystemTests : IDisposable
     {
         var ps = Emitter("Splash", Vector3.Zero, lifetime: 0.5f, duration: 1f);
         ps.Bursts.Add(new ParticleBurst(0f, 6));
-        _host.Step();
+        Host.Step();
         Assert.Equal(6, ps.ParticleCount);
-        _host.Step(13);
+        Host.Step(13);
         Assert.Equal(6, ps.ParticleCount);
-        _host.Step(3);
+        Host.Step(3);
         Assert.Equal(0, ps.ParticleCount);
         Assert.True(ps.IsAlive(), "still emitting until its duration");
-        _host.Step(20);
+        Host.Step(20);
         Assert.False(ps.IsPlaying);
         Assert.False(ps.IsAlive());
     }
@@ -79,19 +75,19 @@ public sealed class ParticleSystemTests : IDisposable
         var ps = Emitter("Spray", Vector3.Zero, lifetime: 0.2f, duration: 0.5f);
         ps.MaxParticles = 4;
         ps.Bursts.Add(new ParticleBurst(0f, 10));
-        _host.Step();
+        Host.Step();
         Assert.Equal(4, ps.ParticleCount);
-        _host.Step(30);
+        Host.Step(30);
         Assert.Equal(0, ps.ParticleCount);
         ps.Play();
-        _host.Step();
+        Host.Step();
         Assert.Equal(4, ps.ParticleCount);
     }
 
     [Fact]
     public void Transparent_particles_are_drawn_far_to_near_by_where_they_are()
     {
-        DrawList3DBuilder.Of(_host.Runtime);
+        DrawList3DBuilder.Of(Host.Runtime);
         new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         var near = Emitter("Near", new Vector3(0, 0, 5), rate: 20f, lifetime: 1f);
         var far = Emitter("Far", new Vector3(0, 0, 60), rate: 20f, lifetime: 1f);
@@ -99,35 +95,35 @@ public sealed class ParticleSystemTests : IDisposable
         middle.Transform.Position = new Vector3(0, 0, 30);
         middle.AddComponent<MeshFilter>().Mesh = MeshGenerators.Box(Vector3.One);
         middle.AddComponent<MeshRenderer>().SharedMaterial = new Material("Glass") { Transparent = true };
-        _host.Step(10);
+        Host.Step(10);
 
-        var order = _host.Renderer.Last!.World!.Transparent.Select(d => d.Material).ToList();
+        var order = Host.Renderer.Last!.World!.Transparent.Select(d => d.Material).ToList();
         Assert.Equal([far.Material, middle.GetComponent<MeshRenderer>()!.SharedMaterial, near.Material], order);
 
         // Moved behind the others, the near system comes first once its old particles died.
         near.Transform.Position = new Vector3(0, 0, 90);
-        _host.Step(40);
-        order = _host.Renderer.Last!.World!.Transparent.Select(d => d.Material).ToList();
+        Host.Step(40);
+        order = Host.Renderer.Last!.World!.Transparent.Select(d => d.Material).ToList();
         Assert.Equal(near.Material, order[0]);
     }
 
     [Fact]
     public void A_system_spawned_and_destroyed_every_frame_releases_each_mesh_it_drew()
     {
-        DrawList3DBuilder.Of(_host.Runtime);
+        DrawList3DBuilder.Of(Host.Runtime);
         new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
         var drawn = new List<Mesh>();
         for (var frame = 0; frame < 20; frame++)
         {
             var ps = Emitter("Puff", new Vector3(0, 0, 10), rate: 60f);
-            _host.Step();
-            drawn.Add(_host.Renderer.Last!.World!.Transparent.Single().Mesh);
+            Host.Step();
+            drawn.Add(Host.Renderer.Last!.World!.Transparent.Single().Mesh);
             EngineObject.Destroy(ps.SceneObject);
         }
-        _host.Step();
+        Host.Step();
 
         Assert.Equal(20, drawn.Distinct().Count());
         Assert.All(drawn, m => Assert.True(m.IsReleased, m.ToString()));
-        Assert.Empty(_host.Renderer.Last!.World!.Transparent);
+        Assert.Empty(Host.Renderer.Last!.World!.Transparent);
     }
 }

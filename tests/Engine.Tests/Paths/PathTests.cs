@@ -7,12 +7,8 @@ using Engine.Testing;
 namespace Engine.Tests.Paths;
 
 [Collection(EngineCollection.Name)]
-public sealed class PathTests : IDisposable
+public sealed class PathTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     private static BezierPath Curve()
     {
         var path = new SceneObject("Path").AddComponent<BezierPath>();
@@ -28,12 +24,12 @@ public sealed class PathTests : IDisposable
         follower.Path = path;
         follower.Speed = 8f;
         var seconds = path.Length / follower.Speed;
-        _host.StepSeconds(seconds - 0.1f);
+        Host.StepSeconds(seconds - 0.1f);
         Assert.False(follower.HasReachedEnd);
-        _host.StepSeconds(0.15f);
+        Host.StepSeconds(0.15f);
         Assert.True(follower.HasReachedEnd);
         Assert.True(Vector3.Distance(new Vector3(30, 0, 15), follower.Transform.Position) < 1e-3f);
-        _host.StepSeconds(1f);
+        Host.StepSeconds(1f);
         Assert.True(Vector3.Distance(new Vector3(30, 0, 15), follower.Transform.Position) < 1e-3f);
     }
 

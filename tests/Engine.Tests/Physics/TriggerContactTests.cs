@@ -8,12 +8,8 @@ using Engine.Testing;
 namespace Engine.Tests.Physics;
 
 [Collection(EngineCollection.Name)]
-public sealed class TriggerContactTests : IDisposable
+public sealed class TriggerContactTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     private sealed class ContactLog : Behaviour
     {
         public readonly List<string> Calls = new();
@@ -36,11 +32,11 @@ public sealed class TriggerContactTests : IDisposable
     {
         var (ball, ballLog) = Make<SphereCollider>("Ball", new Vector3(-5, 0, 0), trigger: true);
         var (_, boxLog) = Make<BoxCollider>("Box", Vector3.Zero, trigger: true);
-        _host.Step(3);
+        Host.Step(3);
         ball.Transform.Position = new Vector3(0.6f, 0, 0);
-        _host.Step(5);
+        Host.Step(5);
         ball.Transform.Position = new Vector3(5, 0, 0);
-        _host.Step(5);
+        Host.Step(5);
 
         Assert.Equal(1, ballLog.Calls.Count(c => c == "enter Box"));
         Assert.Equal(1, ballLog.Calls.Count(c => c == "exit Box"));
@@ -59,7 +55,7 @@ public sealed class TriggerContactTests : IDisposable
         b.Layer = 9;
         Engine.Physics.Physics.IgnoreLayerCollision(8, 9);
         var (_, cLog) = Make<BoxCollider>("C", new Vector3(0, 0.2f, 0), trigger: false);
-        _host.Step(3);
+        Host.Step(3);
         Assert.DoesNotContain("enter B", aLog.Calls);
         Assert.Contains("enter C", aLog.Calls);
         Assert.DoesNotContain(cLog.Calls, c => c.StartsWith("hit"));
@@ -71,9 +67,9 @@ public sealed class TriggerContactTests : IDisposable
         var (mover, log) = Make<SphereCollider>("Mover", new Vector3(0, 3, 0), trigger: false);
         mover.AddComponent<Rigidbody>();
         Make<BoxCollider>("Wall", Vector3.Zero, trigger: false);
-        _host.Step(2);
+        Host.Step(2);
         mover.Transform.Position = new Vector3(0, 0.8f, 0);
-        _host.Step(4);
+        Host.Step(4);
         Assert.Equal(new[] { "hit Wall" }, log.Calls);
     }
 
@@ -123,14 +119,14 @@ public sealed class TriggerContactTests : IDisposable
         for (var i = 0; i < 3; i++) logs.Add(Make<SphereCollider>("Part" + i, new Vector3(0.2f * i, 0, 0), trigger: true).Log);
         var (_, bystanderLog) = Make<SphereCollider>("Bystander", new Vector3(40, 0, 0), trigger: true);
         var (other, _) = Make<SphereCollider>("Other", new Vector3(40.3f, 0, 0), trigger: false);
-        _host.Step(2);
+        Host.Step(2);
 
         harpoon.Transform.Position = Vector3.Zero;
-        _host.Step(2);
+        Host.Step(2);
         if (when == "exit")
         {
             harpoon.Transform.Position = new Vector3(0, 0, 20);
-            _host.Step(2);
+            Host.Step(2);
         }
 
         // Switched off, it feels nothing more; destroyed, it lives to the end of the frame like any object.
@@ -139,7 +135,7 @@ public sealed class TriggerContactTests : IDisposable
         Assert.Contains("enter Harpoon", logs[0].Calls);
         // The step goes on next frame as well, and a part touched after the switch-off sees nothing more.
         other.Transform.Position = new Vector3(80, 0, 0);
-        _host.Step(2);
+        Host.Step(2);
         Assert.Contains("exit Other", bystanderLog.Calls);
     }
 
@@ -169,7 +165,7 @@ public sealed class TriggerContactTests : IDisposable
         var log = harpoon.AddComponent<ContactLog>();
         harpoon.AddComponent<Flight>().Velocity = new Vector3(0, 0, speed);
 
-        _host.Step(30);
+        Host.Step(30);
 
         var enters = log.Calls.Where(c => c.StartsWith("enter")).ToList();
         Assert.Equal(new[] { "enter Whale", "enter MissCheck" }, enters);
@@ -183,11 +179,11 @@ public sealed class TriggerContactTests : IDisposable
         var mover = new SceneObject("Mover");
         mover.Transform.Position = new Vector3(0, 0, -10);
         var collider = mover.AddComponent<SphereCollider>();
-        _host.Step(2);
+        Host.Step(2);
         collider.Enabled = false;
         mover.Transform.Position = new Vector3(0, 0, 10);
         collider.Enabled = true;
-        _host.Step(2);
+        Host.Step(2);
         Assert.Empty(targetLog.Calls);
         Assert.True(EngineObject.IsAlive(target));
     }

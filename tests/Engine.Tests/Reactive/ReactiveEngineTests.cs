@@ -7,12 +7,8 @@ using R3;
 namespace Engine.Tests.Reactive;
 
 [Collection(EngineCollection.Name)]
-public sealed class ReactiveEngineTests : IDisposable
+public sealed class ReactiveEngineTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     private sealed class Counter : Behaviour
     {
         public readonly List<string> Log = new();
@@ -27,14 +23,14 @@ public sealed class ReactiveEngineTests : IDisposable
         var phases = new List<FramePhase?>();
         using var sub = Observable.EveryUpdate().Subscribe(_ =>
         {
-            phases.Add(_host.Runtime.Loop.CurrentPhase);
+            phases.Add(Host.Runtime.Loop.CurrentPhase);
             counter.Log.Add("tick");
         });
-        _host.Step(5);
+        Host.Step(5);
         Assert.Equal(5, phases.Count);
         Assert.All(phases, p => Assert.Equal(FramePhase.Normal, p));
         Assert.Equal(new[] { "update", "tick", "late" }, counter.Log.Skip(counter.Log.Count - 3));
-        Assert.Equal(_host.FrameCount, ObservableSystem.DefaultFrameProvider.GetFrameCount());
+        Assert.Equal(Host.FrameCount, ObservableSystem.DefaultFrameProvider.GetFrameCount());
     }
 
     [Fact]
@@ -46,25 +42,25 @@ public sealed class ReactiveEngineTests : IDisposable
         var unscaled = 0;
         using var a = Observable.Timer(TimeSpan.FromSeconds(0.5)).Subscribe(_ => scaled++);
         using var b = Observable.Interval(TimeSpan.FromSeconds(0.5), engine.UnscaledTimeProvider).Subscribe(_ => unscaled++);
-        _host.Runtime.Clock.TimeScale = 0.00001f;
-        _host.StepSeconds(1.6f);
+        Host.Runtime.Clock.TimeScale = 0.00001f;
+        Host.StepSeconds(1.6f);
         Assert.Equal(0, scaled);
         Assert.Equal(3, unscaled);
-        _host.Runtime.Clock.TimeScale = 1f;
-        _host.StepSeconds(0.6f);
+        Host.Runtime.Clock.TimeScale = 1f;
+        Host.StepSeconds(0.6f);
         Assert.Equal(1, scaled);
     }
 
     [Fact]
     public void Errors_in_subscribers_reach_the_runtime_report()
     {
-        _host.RethrowErrors = false;
+        Host.RethrowErrors = false;
         var subject = new Subject<int>();
         subject.Subscribe(x => throw new InvalidOperationException("boom " + x));
         subject.OnNext(1);
         using var ticks = Observable.EveryUpdate().Take(1).Subscribe(_ => throw new FormatException("tick"));
-        _host.Step(2);
-        Assert.Contains(_host.Errors, e => e.Message == "boom 1");
-        Assert.Single(_host.Errors, e => e is FormatException);
+        Host.Step(2);
+        Assert.Contains(Host.Errors, e => e.Message == "boom 1");
+        Assert.Single(Host.Errors, e => e is FormatException);
     }
 }

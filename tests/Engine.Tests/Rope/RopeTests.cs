@@ -7,12 +7,8 @@ using Engine.Testing;
 namespace Engine.Tests.Rope;
 
 [Collection(EngineCollection.Name)]
-public sealed class RopeTests : IDisposable
+public sealed class RopeTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     [Fact]
     public void Shortened_rope_keeps_its_ends_attached_and_settles()
     {
@@ -24,13 +20,13 @@ public sealed class RopeTests : IDisposable
         rope.EndAttachment = whale.Transform;
         rope.ChangeLength(20f);
         rope.ResetToRest();
-        _host.StepSeconds(3f);
+        Host.StepSeconds(3f);
         var sagLong = rope.GetParticlePosition(rope.ParticleCount / 2).Y;
 
         rope.ChangeLength(14f);
         rope.ChangeLength(-3f); // ignored
         Assert.Equal(14f, rope.RestLength);
-        _host.StepSeconds(10f);
+        Host.StepSeconds(10f);
 
         Assert.Equal(boat.Transform.Position, rope.GetParticlePosition(0));
         Assert.Equal(whale.Transform.Position, rope.GetParticlePosition(rope.ParticleCount - 1));
@@ -39,7 +35,7 @@ public sealed class RopeTests : IDisposable
         Assert.True(rope.GetParticlePosition(rope.ParticleCount / 2).Y > sagLong, "a shorter rope sags less");
 
         whale.Transform.Position = new Vector3(30, 0, 0); // pulled far past its length: stretched
-        _host.StepSeconds(1f);
+        Host.StepSeconds(1f);
         Assert.True(rope.Tension > 0.1f);
         Assert.Equal(whale.Transform.Position, rope.GetParticlePosition(rope.ParticleCount - 1));
     }

@@ -4,12 +4,8 @@ using Engine.Testing;
 namespace Engine.Tests.Scenes;
 
 [Collection(EngineCollection.Name)]
-public sealed class HierarchyActivationTests : IDisposable
+public sealed class HierarchyActivationTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     private sealed class Marker : Behaviour;
 
     /// <summary>Writes its callbacks, and how many markers and active objects it saw below it, to a shared log.</summary>

@@ -6,12 +6,8 @@ using Engine.Tweens;
 namespace Engine.Tests.Tweens;
 
 [Collection(EngineCollection.Name)]
-public sealed class SequenceTests : IDisposable
+public sealed class SequenceTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     [Fact]
     public void Append_join_insert_and_callbacks_run_on_one_timeline()
     {
@@ -26,16 +22,16 @@ public sealed class SequenceTests : IDisposable
         seq.OnComplete(() => log.Add("done"));
         Assert.Equal(1f, seq.Duration);
 
-        _host.Step(6); // 0.2 s
+        Host.Step(6); // 0.2 s
         Assert.Equal(0.4f, t.LocalPosition.X, 4);
         Assert.Equal(1.4f, t.LocalScale.X, 4);
         Assert.Empty(log);
-        _host.Step(2);
+        Host.Step(2);
         Assert.Equal(new[] { "insert" }, log);
-        _host.Step(7); // 0.5 s
+        Host.Step(7); // 0.5 s
         Assert.Equal(new[] { "insert", "cb 1" }, log);
         Assert.Equal(0f, t.LocalPosition.Y, 4);
-        _host.Step(15);
+        Host.Step(15);
         Assert.Equal(new Vector3(1f, 1f, 0f), t.LocalPosition);
         Assert.Equal(new[] { "insert", "cb 1", "done" }, log);
         Assert.Equal(0, TweenEngine.Current.ActiveCount);
@@ -50,11 +46,11 @@ public sealed class SequenceTests : IDisposable
             .Append(t.DOLocalMoveX(1f, 0.2f).SetEase(Ease.Linear))
             .AppendCallback(() => calls++)
             .SetLoops(3);
-        _host.Step(6);
+        Host.Step(6);
         Assert.Equal(1, calls);
-        _host.Step(3);
+        Host.Step(3);
         Assert.Equal(0.5f, t.LocalPosition.X, 3);
-        _host.Step(9);
+        Host.Step(9);
         Assert.Equal(3, calls);
         Assert.True(seq.IsComplete);
         Assert.Equal(1f, t.LocalPosition.X);
@@ -66,7 +62,7 @@ public sealed class SequenceTests : IDisposable
         var t = new SceneObject("s").Transform;
         var child = t.DOLocalMoveX(1f, 1f);
         var seq = Tweening.Sequence().Append(child);
-        _host.Step(3);
+        Host.Step(3);
         seq.Kill();
         Assert.False(child.IsActive);
         Assert.Throws<InvalidOperationException>(() => Tweening.Sequence().Append(t.DOScale(1f, 1f).SetId("x")).Append(seq));

@@ -5,12 +5,8 @@ using Engine.Tweens;
 namespace Engine.Tests.Tweens;
 
 [Collection(EngineCollection.Name)]
-public sealed class TweenAnimationTests : IDisposable
+public sealed class TweenAnimationTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     private static TweenAnimation Add(SceneObject go, string id, float endX, bool autoPlay = true)
     {
         var anim = go.AddComponent<TweenAnimation>();
@@ -27,16 +23,16 @@ public sealed class TweenAnimationTests : IDisposable
         var anim = Add(go, "move", 2f);
         var completed = 0;
         anim.Completed += () => completed++;
-        _host.StepSeconds(0.4f);
+        Host.StepSeconds(0.4f);
         Assert.Equal(2f, go.Transform.LocalPosition.X);
         Assert.Equal(1, completed);
         Assert.True(anim.HasTween);
 
         anim.Restart();
         Assert.Equal(0f, go.Transform.LocalPosition.X);
-        _host.Step(2); // inside the delay
+        Host.Step(2); // inside the delay
         Assert.Equal(0f, go.Transform.LocalPosition.X);
-        _host.StepSeconds(0.3f);
+        Host.StepSeconds(0.3f);
         Assert.Equal(2f, go.Transform.LocalPosition.X);
         Assert.Equal(2, completed);
     }
@@ -46,21 +42,21 @@ public sealed class TweenAnimationTests : IDisposable
     {
         var go = new SceneObject("n");
         var anim = Add(go, "a", 1f, autoPlay: false);
-        _host.Step(10);
+        Host.Step(10);
         Assert.Equal(0f, go.Transform.LocalPosition.X);
 
         anim.RestartById("other");
-        _host.Step(10);
+        Host.Step(10);
         Assert.Equal(0f, go.Transform.LocalPosition.X);
         anim.RestartById("a");
-        _host.Step(10);
+        Host.Step(10);
         Assert.Equal(1f, go.Transform.LocalPosition.X);
 
         anim.PlayBackwards();
-        _host.Step(10);
+        Host.Step(10);
         Assert.Equal(0f, go.Transform.LocalPosition.X);
         anim.PlayForward();
-        _host.Step(10);
+        Host.Step(10);
         Assert.Equal(1f, go.Transform.LocalPosition.X);
         anim.Rewind();
         Assert.Equal(0f, go.Transform.LocalPosition.X);
@@ -75,7 +71,7 @@ public sealed class TweenAnimationTests : IDisposable
         var go = new SceneObject("n");
         var anim = Add(go, "a", 1f);
         anim.TimeScale = 2f;
-        _host.Step(6); // built at start, then 5 frames at x2 cover the delay and the move
+        Host.Step(6); // built at start, then 5 frames at x2 cover the delay and the move
         Assert.Equal(1f, go.Transform.LocalPosition.X);
     }
 }

@@ -6,12 +6,8 @@ using Engine.Tweens;
 namespace Engine.Tests.Tweens;
 
 [Collection(EngineCollection.Name)]
-public sealed class TweenTests : IDisposable
+public sealed class TweenTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     private static Transform NewTransform() => new SceneObject("t").Transform;
 
     [Theory]
@@ -28,11 +24,11 @@ public sealed class TweenTests : IDisposable
         var frames = (int)MathF.Round(duration / HeadlessHost.FixedDelta);
         for (var i = 0; i < frames - 1; i++)
         {
-            _host.Step();
+            Host.Step();
             maxOffset = MathF.Max(maxOffset, MathF.Abs(t.LocalScale.X - 1f));
             Assert.False(tween.IsComplete);
         }
-        _host.Step();
+        Host.Step();
         Assert.True(maxOffset > 0.01f);
         Assert.Equal(new Vector3(1f, 2f, 1f), t.LocalScale);
         Assert.Equal(1, completed);
@@ -46,7 +42,7 @@ public sealed class TweenTests : IDisposable
         var t = NewTransform();
         var tween = t.DOScale(2f, 0.1f).OnComplete(() => calls.Add("first"));
         tween.OnComplete(() => calls.Add("second"));
-        _host.StepSeconds(0.2f);
+        Host.StepSeconds(0.2f);
         Assert.Equal(new[] { "second" }, calls);
     }
 
@@ -55,10 +51,10 @@ public sealed class TweenTests : IDisposable
     {
         var unscaled = NewTransform();
         var scaled = NewTransform();
-        _host.Runtime.Clock.TimeScale = 0f;
+        Host.Runtime.Clock.TimeScale = 0f;
         unscaled.DOLocalMove(new Vector3(3, 0, 0), 0.5f).SetUpdate(true).SetEase(Ease.Linear);
         scaled.DOLocalMove(new Vector3(3, 0, 0), 0.5f).SetEase(Ease.Linear);
-        _host.StepSeconds(0.5f);
+        Host.StepSeconds(0.5f);
         Assert.Equal(new Vector3(3, 0, 0), unscaled.LocalPosition);
         Assert.Equal(Vector3.Zero, scaled.LocalPosition);
     }
@@ -74,12 +70,12 @@ public sealed class TweenTests : IDisposable
             tween = t.DOLocalMoveX(1f, 3 * HeadlessHost.FixedDelta).SetEase(Ease.Linear);
         }
         _ = Make();
-        _host.Step();
+        Host.Step();
         Assert.NotNull(tween);
         Assert.Equal(0f, t.LocalPosition.X);
-        _host.Step(2);
+        Host.Step(2);
         Assert.False(tween!.IsComplete);
-        _host.Step();
+        Host.Step();
         Assert.Equal(1f, t.LocalPosition.X);
     }
 
@@ -88,18 +84,18 @@ public sealed class TweenTests : IDisposable
     {
         var t = NewTransform();
         var tween = t.DOLocalMoveX(1f, 0.2f).SetDelay(0.5f).SetEase(Ease.Linear).SetAutoKill(false);
-        _host.StepSeconds(0.4f);
+        Host.StepSeconds(0.4f);
         Assert.Equal(0f, t.LocalPosition.X);
-        _host.StepSeconds(0.4f);
+        Host.StepSeconds(0.4f);
         Assert.True(tween.IsComplete);
         Assert.Equal(1f, t.LocalPosition.X);
 
         tween.Restart();
         Assert.Equal(0f, t.LocalPosition.X);
         Assert.True(tween.IsPlaying);
-        _host.StepSeconds(0.4f);
+        Host.StepSeconds(0.4f);
         Assert.Equal(0f, t.LocalPosition.X);
-        _host.StepSeconds(0.4f);
+        Host.StepSeconds(0.4f);
         Assert.Equal(1f, t.LocalPosition.X);
     }
 
@@ -113,7 +109,7 @@ public sealed class TweenTests : IDisposable
         var t = NewTransform();
         var steps = 0;
         t.DOLocalMoveX(2f, 0.1f).SetLoops(loops, type).SetEase(Ease.Linear).OnStepComplete(() => steps++);
-        _host.StepSeconds(0.1f * loops + 0.1f);
+        Host.StepSeconds(0.1f * loops + 0.1f);
         Assert.Equal(expected, t.LocalPosition.X, 4);
         Assert.Equal(loops, steps);
     }
@@ -125,7 +121,7 @@ public sealed class TweenTests : IDisposable
         t.LocalEulerAngles = new Vector3(0, 0, 10);
         var tween = t.DOLocalRotate(new Vector3(0, 0, 360), 1f, RotateMode.FastBeyond360)
             .SetRelative().SetLoops(-1, LoopType.Restart).SetEase(Ease.Linear);
-        _host.Step(45); // 1.5 turns
+        Host.Step(45); // 1.5 turns
         Assert.True(tween.IsPlaying);
         Assert.Equal(1, tween.CompletedLoops);
         var angle = t.LocalEulerAngles.Z;
@@ -138,7 +134,7 @@ public sealed class TweenTests : IDisposable
         var t = NewTransform();
         t.LocalEulerAngles = new Vector3(0, 0, 350);
         t.DOLocalRotate(new Vector3(0, 0, 10), 1f).SetEase(Ease.Linear);
-        _host.Step(15);
+        Host.Step(15);
         var z = t.LocalEulerAngles.Z;
         Assert.True(MathF.Abs(z) < 0.1f || MathF.Abs(z - 360f) < 0.1f, $"z {z}");
     }
@@ -152,7 +148,7 @@ public sealed class TweenTests : IDisposable
         var ta = a.DOLocalMoveX(5f, 1f).OnComplete(() => completed.Add("a"));
         var tb = b.DOLocalMoveX(5f, 1f).OnComplete(() => completed.Add("b"));
         var tb2 = b.DOScale(3f, 1f);
-        _host.Step(3);
+        Host.Step(3);
         ta.Kill(complete: true);
         Assert.Equal(5f, a.LocalPosition.X);
         Assert.True(Tweening.IsTweening(b));
@@ -160,7 +156,7 @@ public sealed class TweenTests : IDisposable
         Assert.False(tb.IsActive || tb2.IsActive);
         Assert.False(Tweening.IsTweening(b));
         var x = b.LocalPosition.X;
-        _host.Step(40);
+        Host.Step(40);
         Assert.Equal(x, b.LocalPosition.X);
         Assert.Equal(new[] { "a" }, completed);
     }
@@ -170,24 +166,24 @@ public sealed class TweenTests : IDisposable
     {
         var t = NewTransform();
         var tween = t.DOLocalMoveX(1f, 1f).SetEase(Ease.Linear).SetAutoKill(false);
-        _host.Step(15);
+        Host.Step(15);
         tween.Pause();
         Assert.False(tween.IsPlaying);
-        _host.Step(10);
+        Host.Step(10);
         Assert.Equal(0.5f, t.LocalPosition.X, 4);
         tween.Play();
-        _host.Step(15);
+        Host.Step(15);
         Assert.True(tween.IsComplete);
 
         tween.PlayBackwards();
-        _host.Step(15);
+        Host.Step(15);
         Assert.Equal(0.5f, t.LocalPosition.X, 4);
-        _host.Step(20);
+        Host.Step(20);
         Assert.Equal(0f, t.LocalPosition.X, 4);
         Assert.False(tween.IsPlaying);
 
         tween.PlayForward();
-        _host.Step(6);
+        Host.Step(6);
         tween.Rewind();
         Assert.Equal(0f, t.LocalPosition.X);
         Assert.False(tween.IsPlaying);
@@ -199,7 +195,7 @@ public sealed class TweenTests : IDisposable
         var t = NewTransform();
         var tween = t.DOScale(2f, 1f);
         EngineObject.Destroy(t.SceneObject);
-        _host.Step(2);
+        Host.Step(2);
         Assert.False(tween.IsActive);
     }
 
@@ -210,9 +206,9 @@ public sealed class TweenTests : IDisposable
         var called = false;
         var tween = t.DOScaleY(0.3f, 0.2f).OnComplete(() => called = true);
         var task = tween.AwaitCompletion();
-        _host.Step(5);
+        Host.Step(5);
         Assert.False(task.IsCompleted);
-        _host.Step();
+        Host.Step();
         Assert.True(task.IsCompletedSuccessfully);
         Assert.True(called);
         Assert.Equal(0.3f, t.LocalScale.Y);
@@ -233,9 +229,9 @@ public sealed class TweenTests : IDisposable
     {
         var value = 0f;
         Tweening.To(() => value, v => value = v, 10f, 1f).SetEase(Ease.Linear);
-        _host.Step(15);
+        Host.Step(15);
         Assert.Equal(5f, value, 3);
-        _host.Step(15);
+        Host.Step(15);
         Assert.Equal(10f, value);
     }
 }

@@ -7,12 +7,8 @@ using Engine.UI;
 namespace Engine.Tests.Tweens;
 
 [Collection(EngineCollection.Name)]
-public sealed class UiTweenTests : IDisposable
+public sealed class UiTweenTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
-
-    public void Dispose() => _host.Dispose();
-
     [Fact]
     public void Canvas_group_fade_graphic_colour_and_anchored_position_reach_their_ends()
     {
@@ -23,13 +19,13 @@ public sealed class UiTweenTests : IDisposable
         group.DOFade(1f, 0.2f);
         image.DOColor(new Color(1f, 0f, 0f, 0.5f), 0.2f);
         image.RectTransform.DOAnchorPos(new Vector2(100f, -50f), 0.2f);
-        _host.StepSeconds(0.2f);
+        Host.StepSeconds(0.2f);
         Assert.Equal(1f, group.Alpha);
         Assert.Equal(new Color(1f, 0f, 0f, 0.5f), image.Color);
         Assert.Equal(new Vector2(100f, -50f), image.RectTransform.AnchoredPosition);
 
         image.DOFade(0f, 0.1f).SetEase(Ease.Linear);
-        _host.StepSeconds(0.1f);
+        Host.StepSeconds(0.1f);
         Assert.Equal(new Color(1f, 0f, 0f, 0f), image.Color);
     }
 
@@ -42,10 +38,10 @@ public sealed class UiTweenTests : IDisposable
         other.Alpha = 0f;
         var fade = group.DOFade(1f, 1f);
         other.DOFade(1f, 1f);
-        _host.Step(3);
+        Host.Step(3);
         Assert.Equal(1, group.DOPause());
         var alpha = group.Alpha;
-        _host.Step(10);
+        Host.Step(10);
         Assert.Equal(alpha, group.Alpha);
         Assert.False(fade.IsPlaying);
         Assert.True(other.Alpha > alpha);
