@@ -8,6 +8,7 @@ using Engine.UI.Controls;
 using R3;
 using Tidemaw.Account.Models;
 using Tidemaw.Account.ViewModels;
+using Tidemaw.Pages.Benefit;
 using Tidemaw.Pages.Shop;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
@@ -40,8 +41,7 @@ public sealed class CabinRightMenuNavigationController : SubViewController
     /// <summary>The lobby right menu's dot; set where the menu is placed.</summary>
     public Func<bool>? isLobbyNotice;
 
-    /// <summary>The benefit hub; set where the menu is placed.</summary>
-    public Action? openBenefitPage;
+    [Inject(Optional = true)] public BenefitPageController? _benefitPage;
     [Inject(Optional = true)] public ShopPageController? _shopPage;
 
     /// <summary>Fills the cabin's ad box with its model; set where the box is placed.</summary>
@@ -64,6 +64,8 @@ public sealed class CabinRightMenuNavigationController : SubViewController
     {
         CoinBoxSetData();
         SetLevelPackage();
+        _benefitPage?.Initialize();
+        _benefitPage?.SetActive(false);
         _playerViewModel?.GetLeaderCrewCardImg();
     }
 
@@ -114,7 +116,7 @@ public sealed class CabinRightMenuNavigationController : SubViewController
     {
         AudioHelper.Play(UI_Fx.fx_btn_sub);
         ButtonAnimationHelper.DefaultClickAnimation(benefitButton?.Transform, null);
-        openBenefitPage?.Invoke();
+        _benefitPage?.ActivatePage();
     }
 
     public void LvPackageButton()

@@ -1,3 +1,4 @@
+using Tidemaw.Pages.Benefit;
 using Tidemaw.Pages.Cabin;
 using Tidemaw.Pages.Shop;
 
@@ -14,5 +15,6 @@ public static partial class InGamePageTemplate
         page.Add(cabin.pirateRoulettePage!);
         // The cabin's buttons open the shop over the cabin and its roulette.
         page.Find<ShopPageController>()?.Transform.SetAsLastSibling();
+        page.Find<BenefitPageController>()?.Transform.SetAsLastSibling();
     }
 }

@@ -7,6 +7,7 @@ using Engine.UI;
 using Engine.UI.Controls;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Home;
+using Tidemaw.Pages.Benefit;
 using Tidemaw.Pages.Shop;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
@@ -43,6 +44,7 @@ public sealed partial class CabinPageController : SubViewController
     [Inject(Optional = true)] public PlayerInfoHeader? _playerInfoHeader;
     [Inject(Optional = true)] public WhalingFsm? _fsm;
     [Inject(Optional = true)] public ShopPageController? _shopPage;
+    [Inject(Optional = true)] public BenefitPageController? _benefitPage;
     [Inject(Optional = true)] public InGameMenuFooter? _inGameMenuFooter;
     [Inject(Optional = true)] public InGameRightMenuNavigationController? _inGameRightMenuNavigationController;
 
@@ -131,7 +133,7 @@ public sealed partial class CabinPageController : SubViewController
 
     private void OnCabinBackKey()
     {
-        if (_shopPage is { IsActive: true } || isShopOrBenefitShown?.Invoke() == true)
+        if (_shopPage is { IsActive: true } || _benefitPage is { IsActive: true } || isShopOrBenefitShown?.Invoke() == true)
         {
             RefreshNotices();
             return;
