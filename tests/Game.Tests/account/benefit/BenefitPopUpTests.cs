@@ -1,3 +1,4 @@
+using BaseFrame.Platform;
 using Engine.Logging;
 using Engine.Testing;
 using Tidemaw.Shell.UI;
@@ -61,6 +62,9 @@ public sealed class BenefitPopUpTests : BenefitTestBase
         WatchAd(toTheEnd: false);
         AssertNotice(view, "Notice", "Show Ad Failed");
         Assert.True(Benefit.GetIsReceivableCabinPageAdReward());
+        var events = File.ReadAllText(Path.Combine(Data.Path, LocalAnalyticsService.FileName));
+        Assert.Contains("\"benefit_supplies_ad\"", events);
+        Assert.DoesNotContain("benefit_coinbox_ad", events);
     }
 
     [Fact]
