@@ -6,14 +6,14 @@ using Engine.Testing;
 namespace Engine.Tests.Assets;
 
 [Collection(EngineCollection.Name)]
-public sealed class AssetSystemTests : IDisposable
+public sealed class AssetSystemTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
     private readonly string _root = Directory.CreateTempSubdirectory("content").FullName;
-    private readonly AssetSystem _assets = AssetSystem.Current;
+    private readonly AssetSystem _assets;
 
     public AssetSystemTests()
     {
+        _assets = AssetSystem.Current;
         _assets.ContentRoot = _root;
         Directory.CreateDirectory(Path.Combine(_root, "tables"));
         File.WriteAllBytes(Path.Combine(_root, "tables", "ItemTable.bytes"), [1, 2, 3]);
@@ -22,15 +22,15 @@ public sealed class AssetSystemTests : IDisposable
         File.WriteAllText(Path.Combine(_root, "resources", "Config", "Remote.json"), "{}");
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        _host.Dispose();
+        base.Dispose();
         Directory.Delete(_root, recursive: true);
     }
 
     private T Await<T>(AssetHandle<T> handle)
     {
-        _host.RunUntil(() => handle.IsDone, 5);
+        Host.RunUntil(() => handle.IsDone, 5);
         return handle.Task.Result;
     }
 
@@ -63,7 +63,7 @@ public sealed class AssetSystemTests : IDisposable
         _assets.RegisterAsset("Icon", "atlas");
         var missing = _assets.LoadAssetAsync<TextAsset>("Nope");
         var wrongType = _assets.LoadAssetAsync<TextAsset>("Icon");
-        _host.RunUntil(() => missing.IsDone && wrongType.IsDone, 5);
+        Host.RunUntil(() => missing.IsDone && wrongType.IsDone, 5);
         Assert.Equal(AssetStatus.Failed, missing.Status);
         Assert.IsType<KeyNotFoundException>(missing.OperationException);
         Assert.IsType<InvalidCastException>(wrongType.OperationException);
@@ -107,10 +107,10 @@ public sealed class AssetSystemTests : IDisposable
         Assert.Equal(0, _assets.ReferenceCount("View/PopUpView"));
         var stranger = new SceneObject("Stranger");
         Assert.False(_assets.ReleaseInstance(stranger));
-        _host.Step();
+        Host.Step();
         Assert.True(view.IsDestroyed && stranger.IsDestroyed);
         Assert.Equal(new[] { "provide PopUpView", "release PopUpView" }, provider.Calls);
-        Assert.Contains(_host.Log.Entries, e => e.Message.Contains("Stranger"));
+        Assert.Contains(Host.Log.Entries, e => e.Message.Contains("Stranger"));
     }
 
     [Fact]

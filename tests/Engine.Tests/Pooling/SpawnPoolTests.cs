@@ -6,18 +6,21 @@ using Engine.Testing;
 namespace Engine.Tests.Pooling;
 
 [Collection(EngineCollection.Name)]
-public sealed class SpawnPoolTests : IDisposable
+public sealed class SpawnPoolTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
-    private readonly SceneObject _holder = new("Particle");
+    private readonly SceneObject _holder;
     private int _built;
 
-    public SpawnPoolTests() => PoolInstantiation.Hook = null;
+    public SpawnPoolTests()
+    {
+        _holder = new SceneObject("Particle");
+        PoolInstantiation.Hook = null;
+    }
 
-    public void Dispose()
+    public override void Dispose()
     {
         PoolInstantiation.Hook = null;
-        _host.Dispose();
+        base.Dispose();
     }
 
     private PoolTemplate Template(string name = "Splash") => new(name, () => new SceneObject($"{name} {++_built}"));
@@ -75,9 +78,9 @@ public sealed class SpawnPoolTests : IDisposable
         pool.CreateTemplatePool(Template());
         var a = pool.Spawn("Splash")!;
         pool.Despawn(a, 0.5f);
-        _host.StepSeconds(0.4f);
+        Host.StepSeconds(0.4f);
         Assert.True(pool.IsSpawned(a) && a.SceneObject.ActiveSelf);
-        _host.StepSeconds(0.2f);
+        Host.StepSeconds(0.2f);
         Assert.False(pool.IsSpawned(a));
 
         var stranger = new SceneObject("stranger").Transform;
@@ -94,7 +97,7 @@ public sealed class SpawnPoolTests : IDisposable
         var a = pool.Spawn("Splash")!;
         pool.Despawn(a, 0.2f);
         Assert.Same(a, pool.Spawn("Splash")); // taken over at the limit
-        _host.StepSeconds(0.5f);
+        Host.StepSeconds(0.5f);
         Assert.True(pool.IsSpawned(a));
     }
 

@@ -7,12 +7,11 @@ using Engine.Testing;
 namespace Engine.Tests.Scenes;
 
 [Collection(EngineCollection.Name)]
-public sealed class SceneLoaderTests : IDisposable
+public sealed class SceneLoaderTests : HostTestBase
 {
-    private readonly HeadlessHost _host = new();
-    private readonly SceneLoader _loader = SceneLoader.Current;
+    private readonly SceneLoader _loader;
 
-    public void Dispose() => _host.Dispose();
+    public SceneLoaderTests() => _loader = SceneLoader.Current;
 
     public sealed class ProjectService;
 
@@ -45,7 +44,7 @@ public sealed class SceneLoaderTests : IDisposable
         var op = _loader.LoadSceneAsync("Title");
         op.AllowSceneActivation = false;
         var seen = new List<float>();
-        _host.Step(6);
+        Host.Step(6);
         Assert.False(op.IsDone);
         Assert.Equal(0.9f, op.Progress);
         Assert.False(_loader.IsLoaded("Title"));
@@ -61,11 +60,11 @@ public sealed class SceneLoaderTests : IDisposable
             }
         }
         Drive().Forget();
-        _host.RunUntil(() => op.IsDone, 5);
+        Host.RunUntil(() => op.IsDone, 5);
         Assert.Equal(1f, op.Progress);
         Assert.True(_loader.IsLoaded("Title"));
         Assert.Equal(new[] { 0.9f }, seen);
-        Assert.Same(op.Scene, _host.Runtime.Scenes.ActiveScene);
+        Assert.Same(op.Scene, Host.Runtime.Scenes.ActiveScene);
     }
 
     [Fact]
@@ -74,7 +73,7 @@ public sealed class SceneLoaderTests : IDisposable
         RegisterScenes();
         var op = _loader.LoadSceneAsync("Map01");
         var seen = new List<float> { op.Progress };
-        while (!op.IsDone) { _host.Step(); seen.Add(op.Progress); }
+        while (!op.IsDone) { Host.Step(); seen.Add(op.Progress); }
         Assert.Equal(0f, seen[0]);
         Assert.Equal(1f, seen[^1]);
         Assert.True(seen.Count >= 3, "the load took a single frame");
@@ -98,7 +97,7 @@ public sealed class SceneLoaderTests : IDisposable
         Assert.True(container.IsDisposed);
         Assert.True(controller.Service.Disposed);
         Assert.False(ProjectContext.ProjectContainer.IsDisposed);
-        Assert.Single(_host.Runtime.Scenes.LoadedScenes);
+        Assert.Single(Host.Runtime.Scenes.LoadedScenes);
     }
 
     [Fact]
@@ -107,14 +106,14 @@ public sealed class SceneLoaderTests : IDisposable
         RegisterScenes();
         var title = LoadNow("Title", LoadSceneMode.Single);
         var map = LoadNow("Map01", LoadSceneMode.Additive);
-        Assert.Same(title, _host.Runtime.Scenes.ActiveScene);
+        Assert.Same(title, Host.Runtime.Scenes.ActiveScene);
         Assert.Equal("Sea", map.RootObjects.Single().Name);
         var sea = map.RootObjects[0];
 
         var unload = _loader.UnloadSceneAsync("Map01");
         Assert.True(sea.IsDestroyed);
         Assert.False(_loader.IsLoaded("Map01"));
-        _host.RunUntil(() => unload.IsCompleted, 3);
+        Host.RunUntil(() => unload.IsCompleted, 3);
         Assert.Throws<ArgumentException>(() => _loader.LoadSceneAsync("Nowhere"));
     }
 
@@ -123,7 +122,7 @@ public sealed class SceneLoaderTests : IDisposable
     {
         _loader.Register("Broken", _ => new SceneObject("Controller").AddComponent<Controller>());
         var op = _loader.LoadSceneAsync("Broken");
-        _host.RunUntil(() => op.IsDone, 10);
+        Host.RunUntil(() => op.IsDone, 10);
         Assert.IsType<InjectionException>(op.Task.Exception!.InnerException);
         Assert.False(_loader.IsLoaded("Broken"));
     }
@@ -134,13 +133,13 @@ public sealed class SceneLoaderTests : IDisposable
         var a = SceneLoader.UnloadUnusedAssetsAsync();
         var b = SceneLoader.CollectGarbageAsync();
         Assert.False(a.IsCompleted);
-        _host.RunUntil(() => a.IsCompleted && b.IsCompleted, 3);
+        Host.RunUntil(() => a.IsCompleted && b.IsCompleted, 3);
     }
 
     private Scene.Scene LoadNow(string name, LoadSceneMode mode)
     {
         var op = _loader.LoadSceneAsync(name, mode);
-        _host.RunUntil(() => op.IsDone, 10);
+        Host.RunUntil(() => op.IsDone, 10);
         return op.Task.Result;
     }
 }
