@@ -1,0 +1,16 @@
+using Engine.Async;
+using Engine.Injection;
+using Tidemaw.App.Home;
+
+namespace Tidemaw.App.Startup;
+
+// The home screen's panels as the page drives them.
+public sealed partial class InGamePageController
+{
+    [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
+    [Inject(Optional = true)] private LevelUpNotifyPageController? _levelUpNotifyPage = null;
+
+    partial void PopPlayerInfoHeader() => _playerInfoHeader?.PopAndHideAsync().Forget();
+
+    partial void PopLevelUpNotice() => _levelUpNotifyPage?.PopAndHideAsync().Forget();
+}
