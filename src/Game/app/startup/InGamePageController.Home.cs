@@ -9,6 +9,18 @@ public sealed partial class InGamePageController
 {
     [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
     [Inject(Optional = true)] private LevelUpNotifyPageController? _levelUpNotifyPage = null;
+    [Inject(Optional = true)] private InGameMenuFooter? _inGameMenuFooter = null;
+    [Inject(Optional = true)] private InGameRightMenuNavigationController? _rightMenu = null;
+
+    partial void RefreshMenuFooterNotices()
+    {
+        _inGameMenuFooter?.SetNotice();
+        _inGameMenuFooter?.SetShopNotice();
+    }
+
+    partial void RefreshRightMenuNotice() => _rightMenu?.SetNotice();
+
+    partial void PopMenuFooter() => _inGameMenuFooter?.PopAndHideAsync().Forget();
 
     partial void PopPlayerInfoHeader() => _playerInfoHeader?.PopAndHideAsync().Forget();
 

@@ -11,6 +11,25 @@ public static partial class InGamePageTemplate
     static partial void BuildPlayerInfoHeader(InGamePageLayout page) =>
         page.Add(Panel(page, page.Home, "PlayerInfoHeader", HomeTemplates.BuildPlayerInfoHeader).GetComponent<Home.PlayerInfoHeader>()!);
 
+    static partial void BuildRightMenu(InGamePageLayout page)
+    {
+        var root = Panel(page, page.Home, "RightMenu", HomeTemplates.BuildRightMenu);
+        // Under the dim screen, which darkens it while the footer menu is open.
+        if (page.Find<Home.OutGameBackScreenController>() is { } dim) root.Transform.SetSiblingIndex(dim.Transform.GetSiblingIndex());
+        var menu = page.Add(root.GetComponent<Home.InGameRightMenuNavigationController>()!);
+        if (menu.LobbyAdReward is { } box) page.Add(box);
+    }
+
+    // The dim screen goes under the footer, so the footer's buttons stay above it.
+    static partial void BuildMenuFooter(InGamePageLayout page)
+    {
+        var dim = Ui.Object("OutGameBackScreen", page.Home).SceneObject;
+        page.Add(HomeTemplates.BuildOutGameBackScreen(dim));
+        var root = Panel(page, page.Home, "MenuFooter", HomeTemplates.BuildMenuFooter);
+        var footer = page.Add(root.GetComponent<Home.InGameMenuFooter>()!);
+        if (footer.menuContents is { } menu) page.Add(menu);
+    }
+
     static partial void BuildLevelUpNotice(InGamePageLayout page) =>
         page.Add(Panel(page, page.PopUps, "LevelUpNotifyPage", HomeTemplates.BuildLevelUpNotifyPage).GetComponent<Home.LevelUpNotifyPageController>()!);
 
