@@ -98,7 +98,9 @@ public sealed partial class InGameRightMenuNavigationController : SubViewControl
     public void SetLeaderImg()
     {
         var icon = _playerViewModel.GetLeaderCrewCardImg();
-        if (LeaderImg is not null && icon is not null) LeaderImg.Sprite = icon;
+        if (LeaderImg is null) return;
+        LeaderImg.Sprite = icon;
+        LeaderImg.Enabled = icon is not null;
     }
 
     public bool CheckPurchased(ShopDefaultPackageModel packageModel) => _shopViewModel.GetIsPurchasedLevelPackage(packageModel);

@@ -109,7 +109,7 @@ public abstract class AdRewardBoxController<TModel> : Behaviour where TModel : A
     private void WriteReadyLabel()
     {
         if (remainTimeText is null) return;
-        _readyLabel ??= LocalizeHelper.IsInitialized ? LocalizeHelper.FromUI(ReadyLabelTerm) : ReadyLabelTerm;
+        _readyLabel ??= LocalizeHelper.FromUI(ReadyLabelTerm);
         if (!ReferenceEquals(remainTimeText.Value, _readyLabel)) remainTimeText.Value = _readyLabel;
         _shownSeconds = long.MinValue;
     }

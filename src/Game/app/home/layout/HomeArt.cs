@@ -32,6 +32,9 @@ public sealed class HomeArt
             .Add("dot", StandInArt.Icon(24, IconShape.Circle, Notice, '!'))
             .Add("gauge_back", StandInArt.GaugeFrame(64, 16, new Color(0.05f, 0.05f, 0.08f), new Color(0.6f, 0.7f, 0.85f)), new Border(8, 8, 8, 8))
             .Add("gauge_fill", StandInArt.GaugeFill(64, 16, new Color(0.35f, 0.85f, 0.35f)), new Border(8, 8, 8, 8))
+            .Add("buff_on", StandInArt.Icon(64, IconShape.Diamond, new Color(1f, 0.82f, 0.2f), 'X'))
+            .Add("buff_off", StandInArt.Icon(64, IconShape.Diamond, new Color(0.4f, 0.4f, 0.44f), 'X'))
+            .Add("ad", StandInArt.Icon(48, IconShape.RoundedSquare, new Color(0.95f, 0.75f, 0.2f), 'A'))
             .Add("spinner", StandInArt.Icon(48, IconShape.Diamond, new Color(1f, 1f, 1f, 0.9f), '*'))
             .Build();
     }

@@ -20,7 +20,7 @@ public static partial class HomeTemplates
         var menu = root.AddComponent<InGameRightMenuNavigationController>();
 
         menu.leaderButton = Round(rt, art, "LeaderButton", "sui_home_leader", new Color(0.2f, 0.3f, 0.55f), 0);
-        var portrait = menu.leaderButton.Image("LeaderImg", Color.White).Stretch(14, 14, 10, 26);
+        var portrait = menu.leaderButton.Image("LeaderImg", Color.White).Stretch(16, 16, 16, 16);
         portrait.RaycastTarget = false;
         menu.LeaderImg = portrait;
 
@@ -31,8 +31,8 @@ public static partial class HomeTemplates
         menu.shopButton = Round(column, art, "LevelPackageButton", "sui_home_level_package", new Color(0.75f, 0.5f, 0.1f), 2);
         menu.exchangeButton = Round(column, art, "ExchangeButton", "sui_home_exchange", new Color(0.25f, 0.5f, 0.35f), 3);
         menu.adDamageBuffButton = Round(column, art, "AdDamageBuffButton", "sui_home_buff", new Color(0.6f, 0.18f, 0.18f), 4);
-        menu.buffOnObj = Mark(menu.adDamageBuffButton, art, "BuffOn", new Color(1f, 0.85f, 0.2f));
-        menu.buffOffObj = Mark(menu.adDamageBuffButton, art, "BuffOff", new Color(0.35f, 0.35f, 0.38f));
+        menu.buffOnObj = Mark(menu.adDamageBuffButton, art, "BuffOn", "buff_on");
+        menu.buffOffObj = Mark(menu.adDamageBuffButton, art, "BuffOff", "buff_off");
         menu.LobbyAdReward = BuildLobbyAdBox(column, art);
     }
 
@@ -40,14 +40,14 @@ public static partial class HomeTemplates
     {
         var button = HomeUi.ArtButton(parent, art, name, "round", color)
             .Place(TextAnchor.UpperRight, RoundSize, RoundSize, -14f, ColumnTop - row * RoundStep);
-        var label = HomeUi.Label(button, "Text", HomeUi.Term(term), 20, Color.White).Place(TextAnchor.LowerCenter, 140, 28, 0, -18);
+        var label = HomeUi.Fitted(button, "Text", HomeUi.Term(term), 20, Color.White).Place(TextAnchor.LowerCenter, 120, 28, 0, -18);
         label.RaycastTarget = false;
         return button;
     }
 
-    private static SceneObject Mark(Component parent, HomeArt art, string name, Color color)
+    private static SceneObject Mark(Component parent, HomeArt art, string name, string sprite)
     {
-        var mark = parent.Image(name, color, art["dot"]).Place(TextAnchor.UpperLeft, 30, 30, -4, 4);
+        var mark = parent.Image(name, Color.White, art[sprite]).Place(TextAnchor.MiddleCenter, 64, 64);
         mark.RaycastTarget = false;
         return mark.SceneObject;
     }
@@ -58,11 +58,11 @@ public static partial class HomeTemplates
             .Place(TextAnchor.UpperRight, 120, 104, -6f, ColumnTop - 5 * RoundStep);
         var box = button.SceneObject.AddComponent<LobbyAdRewardController>();
         box.button = button;
-        box.ad_on = button.Image("AdOn", Color.White, art["barrel"]).Place(TextAnchor.UpperCenter, 48, 48, 0, -8).SceneObject;
-        box.ad_off = button.Image("AdOff", new Color(0.5f, 0.5f, 0.5f), art["barrel"]).Place(TextAnchor.UpperCenter, 48, 48, 0, -8).SceneObject;
+        box.ad_on = button.Image("AdOn", Color.White, art["ad"]).Place(TextAnchor.UpperCenter, 48, 48, 0, -8).SceneObject;
+        box.ad_off = button.Image("AdOff", new Color(0.5f, 0.5f, 0.5f), art["ad"]).Place(TextAnchor.UpperCenter, 48, 48, 0, -8).SceneObject;
         box.ad_on.GetComponent<Image>()!.RaycastTarget = false;
         box.ad_off.GetComponent<Image>()!.RaycastTarget = false;
-        box.remainTimeText = HomeUi.Label(button, "RemainTime", "", 20, Color.White).Place(TextAnchor.LowerCenter, 116, 34, 0, 6);
+        box.remainTimeText = HomeUi.Fitted(button, "RemainTime", "", 22, Color.White).Place(TextAnchor.LowerCenter, 116, 34, 0, 6);
         return box;
     }
 }

@@ -20,7 +20,18 @@ public static class HomeUi
         return text;
     }
 
-    public static string Term(string term) => LocalizeHelper.IsInitialized ? LocalizeHelper.FromUI(term) : term;
+    public static string Term(string term) => LocalizeHelper.FromUI(term);
+
+    /// <summary>A label that shrinks (down to 12) to fit its box instead of running over it.</summary>
+    public static Text Fitted(Component parent, string name, string value, int size, Color? color = null)
+    {
+        var text = Label(parent, name, value, size, color);
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = 12;
+        text.ResizeTextMaxSize = size;
+        return text;
+    }
 
     /// <summary>A button drawn with one of the home sprites in a colour, with an optional caption under or inside it.</summary>
     public static Button ArtButton(Component parent, HomeArt art, string name, string sprite, Color color, string? caption = null, int captionSize = 24)
@@ -30,7 +41,7 @@ public static class HomeUi
         button.TargetGraphic = image;
         if (caption is not null)
         {
-            var label = Label(image, "Text", Term(caption), captionSize);
+            var label = Fitted(image, "Text", Term(caption), captionSize);
             label.Stretch(4, 4, 4, 4);
         }
         return button;

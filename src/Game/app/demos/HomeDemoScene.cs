@@ -1,0 +1,67 @@
+using Engine;
+using Engine.Assets;
+using Engine.Async;
+using Engine.Injection;
+using Engine.Scenes;
+using BaseFrame.Navigation;
+using Tidemaw.Account.ViewModels;
+using Tidemaw.App.Home;
+using Tidemaw.App.Startup;
+using Tidemaw.Shell.Resources;
+using TidemawTable.Enums;
+
+namespace Tidemaw.App.Demos;
+
+/// <summary>
+/// The harbour's home screen on an account past the tutorial: barrels below storage, a level reward
+/// due and a damage buff running. "home-menu" opens the footer menu, "home-tip" asks the leader for a
+/// tip, "home-levelup" grants two levels so the level-up notice shows.
+/// </summary>
+public static class HomeDemoScene
+{
+    public static void Build(Runtime runtime, string demo)
+    {
+        runtime.MakeCurrent();
+        var container = ProjectContext.ProjectContainer;
+        ProjectInstall.Create(container);
+        AssetSystem.Current.InstanceProvider = new InjectedInstanceProvider();
+        ProjectInstall.InitializeViewModel();
+        PrepareAccount(container.Resolve<TutorialViewModel>(), container.Resolve<PlayerViewModel>());
+        var navigation = BootstrapScene.Build();
+        NavigationViewHooks.Install(navigation, container.Resolve<TemplateSystem>());
+        InGameScene.Register(SceneLoader.Current);
+        EnterAsync(navigation, demo).Forget();
+    }
+
+    private static void PrepareAccount(TutorialViewModel tutorial, PlayerViewModel player)
+    {
+        tutorial.SetCompleteTutorialData(true);
+        player.FillFullOakBarrelAmount();
+        player.SpendCurrency(CurrencyType.Barrel, 3, true);
+        player.ObtainCurrency(CurrencyType.Gold, 1234567, true);
+        player.ObtainCurrency(CurrencyType.Gem, 4321, true);
+        player.ObtainPlayerExp(330 + 100);
+        player.SetDamageBuffDurationDateTime();
+        player.SetBuffTimeData();
+    }
+
+    private static async Task EnterAsync(TreeNavigation navigation, string demo)
+    {
+        await Frame.NextFrame();
+        await navigation.ChangeSceneAsync(new Configuration.Builder().SetName(InGameScene.Name).SetTransitionType(TransitionType.None).Build());
+        await Frame.DelayFrames(10);
+        var scenes = Runtime.Current.Scenes;
+        switch (demo)
+        {
+            case "home-menu":
+                scenes.FindFirstObjectByType<InGameMenuFooter>()?.ClickMenuButton();
+                break;
+            case "home-tip":
+                Engine.UI.UiSystem.Current.EventSystem.Click("LeaderButton");
+                break;
+            case "home-levelup":
+                scenes.FindFirstObjectByType<PlayerInfoHeader>()?.ObtainExp(397 + 200);
+                break;
+        }
+    }
+}
