@@ -67,6 +67,29 @@ public abstract class HomeTestBase : AccountTestBase
         return (header, notice);
     }
 
+    /// <summary>The footer with its menu over the dim screen, wired as the page's installer wires them.</summary>
+    protected (InGameMenuFooter Footer, FooterMenuContentsController Menu, OutGameBackScreenController Dim) SpawnFooter()
+    {
+        var dim = Spawn<OutGameBackScreenController>(HomeTemplates.OutGameBackScreen);
+        Scene.BindInstance(dim);
+        var footer = Spawn<InGameMenuFooter>(HomeTemplates.MenuFooter);
+        Scene.BindInstance(footer);
+        dim.Menu = footer;
+        footer.menuContents!.Connect(footer, dim);
+        Host.Step();
+        return (footer, footer.menuContents, dim);
+    }
+
+    /// <summary>The right menu over started shop and benefit view models.</summary>
+    protected InGameRightMenuNavigationController SpawnRightMenu()
+    {
+        Project.Resolve<ShopViewModel>().Initialize();
+        Project.Resolve<BenefitViewModel>().Initialize();
+        var menu = Spawn<InGameRightMenuNavigationController>(HomeTemplates.RightMenu);
+        Host.Step();
+        return menu;
+    }
+
     /// <summary>The account's per-frame step, as the game's run loop does it.</summary>
     private sealed class AccountTick : Behaviour
     {

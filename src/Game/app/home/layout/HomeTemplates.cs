@@ -14,6 +14,9 @@ public static partial class HomeTemplates
 
     public static Template PlayerInfoHeader { get; } = Make("PlayerInfoHeader", BuildPlayerInfoHeader);
     public static Template LevelUpNotifyPage { get; } = Make("LevelUpNotifyPage", BuildLevelUpNotifyPage);
+    public static Template MenuFooter { get; } = Make("MenuFooter", BuildMenuFooter);
+    public static Template RightMenu { get; } = Make("RightMenu", BuildRightMenu);
+    public static Template OutGameBackScreen { get; } = Make("OutGameBackScreen", (root, _) => BuildOutGameBackScreen(root));
 
     public static void Register(AssetSystem assets)
     {
