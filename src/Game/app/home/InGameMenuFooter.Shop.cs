@@ -1,0 +1,24 @@
+using Engine.Injection;
+using Tidemaw.Pages.Shop;
+
+namespace Tidemaw.App.Home;
+
+// The footer's shop button opens the shop on its currency tab; the shop starts hidden.
+public sealed partial class InGameMenuFooter
+{
+    [Inject(Optional = true)] private ShopPageController? _shopPage = null;
+
+    partial void InitializeShopPage()
+    {
+        if (_shopPage is null) return;
+        _shopPage.Initialize();
+        _shopPage.SetActive(false);
+    }
+
+    partial void OpenShopPage()
+    {
+        if (_shopPage is null) return;
+        _shopPage.ActivatePage();
+        _shopPage.ActivatePage(ShopPageController.MenuType.Currency);
+    }
+}
