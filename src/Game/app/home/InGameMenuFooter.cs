@@ -98,14 +98,16 @@ public sealed partial class InGameMenuFooter : SubViewController
         AudioHelper.Play(UI_Fx.fx_btn_sub);
         ButtonAnimationHelper.DefaultClickAnimation(button.Transform, () =>
         {
-            bool started = false;
-            FadeToHome(CabinFadeSeconds, () =>
+            void Completed()
             {
                 OpenCabinPage();
                 button.Interactable = true;
                 SetActiveMenuContents(false);
-            }, ref started);
-            if (!started) button.Interactable = true;
+            }
+            bool started = false;
+            FadeToHome(CabinFadeSeconds, Completed, ref started);
+            // Without the hunt's fade road the cabin opens at once.
+            if (!started) Completed();
         });
     }
 
