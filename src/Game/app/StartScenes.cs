@@ -12,7 +12,7 @@ public static class StartScenes
 {
     /// <summary>The stand-in scenes by name, in the order the program's help lists them.</summary>
     public static IReadOnlyList<string> DemoNames { get; } =
-        ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward", "notify", "hunt", "ground", "whale", "shop", "shop-page", "cabin", "cabin-roulette", "benefit", "home", "home-menu", "home-tip", "home-levelup"];
+        ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward", "notify", "hunt", "ground", "whale", "shop", "shop-page", "cabin", "cabin-roulette", "benefit", "home", "home-menu", "home-tip", "home-levelup", "language"];
 
     public static bool IsKnown(string? demo) => demo is null || DemoNames.Contains(demo);
 
@@ -25,6 +25,9 @@ public static class StartScenes
                 break;
             case "sea":
                 SeaDemoScene.Build(runtime);
+                break;
+            case "language":
+                LanguageDemoScene.Build(runtime);
                 break;
             case "hunt":
                 HuntDemoScene.Build(runtime);

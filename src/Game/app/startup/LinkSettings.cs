@@ -5,6 +5,9 @@ public sealed class LinkSettings
 {
     public const string ConsentDescriptionPath = "/GdprServer/aosdesc.html";
 
+    /// <summary>The project's links; none before the game's start bound them. Pages built without injection read them here.</summary>
+    public static LinkSettings Current => Engine.Injection.ProjectContext.TryResolve<LinkSettings>() ?? new LinkSettings();
+
     /// <summary>Scheme, host and port of the consent server.</summary>
     public string consentServerHost = "";
     public string appStorePage = "";

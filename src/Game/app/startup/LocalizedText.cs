@@ -5,8 +5,8 @@ using Tidemaw.Shell.Helpers;
 namespace Tidemaw.App.Startup;
 
 /// <summary>
-/// A text that shows one UI term in the current language and its font, and follows a language change
-/// on the next frame.
+/// A text in the current language's font that shows one UI term (when it has one), and follows a
+/// language change on the next frame.
 /// </summary>
 public sealed class LocalizedText : Behaviour
 {
@@ -30,7 +30,8 @@ public sealed class LocalizedText : Behaviour
     {
         _shownLanguage = LocalizeHelper.GetCurrentLanguage();
         _shownWithFonts = LocalizeHelper.IsInitialized;
-        text.Value = LocalizeHelper.FromUI(uiKey);
+        // Without a term the text is set by its owner and only follows the language's font.
+        if (uiKey.Length > 0) text.Value = LocalizeHelper.FromUI(uiKey);
         if (_shownWithFonts && LocalizeHelper.GetCurrentLanguageFont() is { } font) text.Font = font;
     }
 }

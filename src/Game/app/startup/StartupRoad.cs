@@ -1,5 +1,6 @@
 using Engine;
 using Engine.Assets;
+using Engine.Audio;
 using Engine.Injection;
 using Engine.Scenes;
 using Engine.UI;
@@ -29,6 +30,7 @@ public static class StartupRoad
         var project = ProjectContext.ProjectContainer;
         if (!project.HasBinding<LocalizeSettings.LocalizeFontSettings>())
             ProjectContext.Install(LocalizeSettings.CreateDefault(UiSystem.Current.Fonts));
+        StandInSounds.Register(SoundManager.Current);
         ProjectInstall.Create(project);
         // Until the in-game scene installs its container, templates are built without injection.
         TemplateSystem.InstantiateDelegates = null;

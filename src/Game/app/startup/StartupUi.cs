@@ -20,15 +20,14 @@ public static class StartupUi
     public static readonly Color NeutralColor = new(0.3f, 0.42f, 0.6f);
     public static readonly Color QuitColor = new(0.65f, 0.2f, 0.2f);
 
-    /// <summary>A text of the current language; with a key it shows that UI term and follows a language change.</summary>
+    /// <summary>A text in the current language's font; with a key it shows that UI term. Both follow a language change.</summary>
     public static Text Label(Component parent, string name, string? uiKey, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var font = LocalizeHelper.IsInitialized ? LocalizeHelper.GetCurrentLanguageFont() : null;
         var text = parent.Text(name, "", size, color, alignment, font);
-        if (uiKey is null) return text;
         var localized = text.SceneObject.AddComponent<LocalizedText>();
         localized.text = text;
-        localized.uiKey = uiKey;
+        localized.uiKey = uiKey ?? "";
         return text;
     }
 

@@ -33,6 +33,7 @@ public abstract class StartupTestBase : GameTestBase
         DataManager.Instance.isplay = false;
         DataManager.Instance.isGameExit = false;
         SceneController.ResetBootstrap();
+        Tidemaw.Account.Data.Player.Instance.ForgetForRestart();
         UrlOpener.Reset();
     }
 

@@ -1,7 +1,6 @@
 using BaseFrame.Navigation;
 using BaseFrame.Platform;
 using Engine;
-using Engine.Injection;
 using Engine.Input;
 using Engine.UI.Controls;
 using Tidemaw.Shell.Config;
@@ -16,8 +15,6 @@ public sealed class MoreGamePageController : SubViewController
     public Button ZembrookButton = null!;
     public Button QuillmoorButton = null!;
     private bool _isInitialized;
-
-    [Inject(Optional = true)] private LinkSettings? _links = null;
 
     protected override void Awake()
     {
@@ -57,9 +54,9 @@ public sealed class MoreGamePageController : SubViewController
         DataManager.Instance.isGameExit = true;
     }
 
-    public void ZembrookButtonAction() => UrlOpener.OpenURL(_links?.zembrookStorePage ?? "");
+    public void ZembrookButtonAction() => UrlOpener.OpenURL(LinkSettings.Current.zembrookStorePage);
 
-    public void QuillmoorButtonAction() => UrlOpener.OpenURL(_links?.quillmoorStorePage ?? "");
+    public void QuillmoorButtonAction() => UrlOpener.OpenURL(LinkSettings.Current.quillmoorStorePage);
 
     protected override void Update()
     {

@@ -1,5 +1,4 @@
 using BaseFrame.Platform;
-using Engine.Injection;
 using Engine.Scene;
 using Engine.UI.Controls;
 using Tidemaw.Shell.Helpers;
@@ -13,8 +12,6 @@ public sealed class RefundPolicyController : Behaviour
 
     public Button refundButton = null!;
 
-    [Inject(Optional = true)] private LinkSettings? _links = null;
-
     /// <summary>Whether the boards show the button in the current language.</summary>
     public static bool IsShownInCurrentLanguage => LocalizeHelper.GetCurrentLanguage() == ShownForLanguage;
 
@@ -26,6 +23,6 @@ public sealed class RefundPolicyController : Behaviour
     {
         AudioHelper.Play(UI_Fx.fx_btn_sub);
         ButtonAnimationHelper.DefaultClickAnimation(refundButton.Transform, null);
-        UrlOpener.OpenURL(_links?.refundPolicyPage ?? "");
+        UrlOpener.OpenURL(LinkSettings.Current.refundPolicyPage);
     }
 }

@@ -1,6 +1,5 @@
 using BaseFrame.Platform;
 using Engine;
-using Engine.Injection;
 using Engine.Input;
 using Engine.Scene;
 using Engine.UI.Controls;
@@ -14,8 +13,6 @@ public sealed class UpdateCheckPageController : Behaviour
     public Transform board = null!;
     public Button cancelButton = null!;
     public Button okButton = null!;
-
-    [Inject(Optional = true)] private LinkSettings? _links = null;
 
     public bool ActiveSelf => SceneObject.ActiveSelf;
 
@@ -45,7 +42,7 @@ public sealed class UpdateCheckPageController : Behaviour
     {
         AudioHelper.Play(UI_Fx.fx_btn_sub);
         ButtonAnimationHelper.DefaultClickAnimation(okButton.Transform, null);
-        UrlOpener.OpenURL(_links?.appStorePage ?? "");
+        UrlOpener.OpenURL(LinkSettings.Current.appStorePage);
     }
 
     protected override void Update()

@@ -1,0 +1,160 @@
+using BaseFrame.Platform;
+using Engine.Input;
+using Engine.Scenes;
+using Engine.Storage;
+using Tidemaw.App.Startup;
+using Tidemaw.App.Startup.Consent;
+using Tidemaw.Shell.Config;
+
+namespace Game.Tests.App.Startup;
+
+public sealed class TitleTests : StartupTestBase
+{
+    private readonly string _appVersion = ApplicationInfo.Version;
+
+    public override void Dispose()
+    {
+        ApplicationInfo.Version = _appVersion;
+        base.Dispose();
+    }
+
+    private static readonly System.Numerics.Vector2 ScreenCentre = new(360, 640);
+
+    private static TitlePageController? Title => View<TitlePageController>(Tidemaw.Shell.UI.Page.TitlePage);
+
+    /// <summary>Starts the road and runs until the title page has finished its fade in.</summary>
+    private void RunToTitle()
+    {
+        StartGame();
+        Host.RunUntil(() => Title is { Showed: true }, "the title shows", 3000);
+    }
+
+    private float SecondsUntilPrompt()
+    {
+        var start = Host.FrameCount;
+        RunToTitlePrompt();
+        return (Host.FrameCount - start) * Engine.Testing.HeadlessHost.FixedDelta;
+    }
+
+    [Theory]
+    [InlineData("KR", 1)]
+    [InlineData("", 0)]
+    [InlineData("US", 0)]
+    public void Without_the_terms_to_ask_the_title_waits_two_seconds_of_game_time(string country, int agreed)
+    {
+        Device.Country = country;
+        Prefs.SetInt(Popup_AgreeInfoObj.KEY_AGREE, agreed);
+        RunToTitle();
+
+        Assert.InRange(SecondsUntilPrompt(), 2.1f, 2.5f);
+        Assert.False(Host.IsShown("AgreeRoot/Popup_AgreeInfoObj/Board"));
+    }
+
+    [Theory]
+    [InlineData("KR")]
+    [InlineData("kr")]
+    public void A_korean_player_ticks_both_agreements_and_the_title_goes_on_at_once(string country)
+    {
+        Device.Country = country;
+        RunToTitle();
+        Host.StepSeconds(3f);
+        Assert.True(Host.IsShown("AgreeRoot/Popup_AgreeInfoObj/Board/AgreeUse/ConfirmButton"));
+        Assert.False(IsTitleClickable);
+        Assert.Contains("이용약관 수집 안내", Host.Renderer.Texts);
+
+        Host.Click("AgreeRoot/Popup_AgreeInfoObj/Board/AgreePerson/ConfirmButton");
+        Host.StepSeconds(0.5f);
+        Host.Click("AgreeRoot/Popup_AgreeInfoObj/Board/AgreeUse/ConfirmButton");
+        Host.Click("AgreeRoot/Popup_AgreeInfoObj/Board/AgreeUse/ConfirmButton");
+        Host.StepSeconds(0.5f);
+        Assert.True(Host.IsShown("AgreeRoot/Popup_AgreeInfoObj/Board"), "unticked again, the pop-up stays");
+        Assert.Equal(0, Prefs.GetInt(Popup_AgreeInfoObj.KEY_AGREE, 0));
+
+        Host.Click("AgreeRoot/Popup_AgreeInfoObj/Board/AgreeUse/ConfirmButton");
+        Host.StepSeconds(0.1f);
+        Assert.True(Host.IsShown("AgreeRoot/Popup_AgreeInfoObj/Board"), "closed only 0.2 s after the second tick");
+        Host.StepSeconds(0.15f);
+
+        Assert.False(Host.IsShown("AgreeRoot/Popup_AgreeInfoObj/Board"));
+        Assert.Equal(1, Prefs.GetInt(Popup_AgreeInfoObj.KEY_AGREE, 0));
+        Assert.True(DataManager.Instance.isplay);
+        Assert.InRange(SecondsUntilPrompt(), 0f, 0.5f);
+    }
+
+    [Theory]
+    [InlineData("1.0.3", "1.0.4", true)]
+    [InlineData("1.0.4", "1.0.4", false)]
+    [InlineData(null, "1.0.4", false)]
+    public void The_update_page_opens_only_when_this_runs_fetch_names_another_version(string? remote, string app, bool opens)
+    {
+        ApplicationInfo.Version = app;
+        if (remote is not null) File.WriteAllText(Path.Combine(Data.Path, LocalRemoteConfigService.FileName), $$"""{ "latest_version": "{{remote}}" }""");
+        Device.Country = "US";
+        RunToTitle();
+        Host.StepSeconds(2.5f);
+
+        Assert.Equal(opens, Host.IsShown("UpdateCheckPage/Board/OkButton"));
+        Assert.Equal(!opens, IsTitleClickable);
+    }
+
+    [Fact]
+    public void Ok_opens_the_store_and_keeps_waiting_and_the_back_key_closes_the_page_and_the_flow_goes_on()
+    {
+        ApplicationInfo.Version = "1.0.4";
+        File.WriteAllText(Path.Combine(Data.Path, LocalRemoteConfigService.FileName), """{ "latest_version": "1.0.5" }""");
+        RunToTitle();
+        Host.RunUntil(() => Host.IsShown("UpdateCheckPage/Board/OkButton"), "the update page opens");
+
+        Host.Click("UpdateCheckPage/Board/OkButton");
+        Host.StepSeconds(1f);
+        Assert.Equal(["https://store.tidemaw.example/apps/tidemaw"], UrlOpener.Opened);
+        Assert.True(Host.IsShown("UpdateCheckPage/Board/OkButton"));
+        Assert.False(IsTitleClickable);
+
+        Host.TapKey(Key.Escape);
+        Assert.InRange(SecondsUntilPrompt(), 0.2f, 0.6f);
+        Assert.False(Host.IsShown("UpdateCheckPage/Board"));
+    }
+
+    [Fact]
+    public void A_failing_bring_up_step_is_logged_and_the_prompt_still_comes()
+    {
+        RunToTitleWith(new FailingMediation());
+
+        Assert.Contains(Host.Log.Messages, m => m.Contains("Ads failed"));
+        Assert.True(IsTitleClickable);
+    }
+
+    private void RunToTitleWith(IAdMediation mediation)
+    {
+        StartGame();
+        AdsManager.Instance.Mediation = mediation;
+        RunToTitlePrompt();
+    }
+
+    [Fact]
+    public void A_tap_during_the_prompts_punch_does_nothing_and_two_quick_taps_change_scene_once()
+    {
+        RunToTitle();
+        Host.RunUntil(() => Host.IsShown("TitlePage/TouchTheScreenNotfiy"), "the prompt shows");
+        Host.Tap(ScreenCentre);
+        Host.Step(2);
+        Assert.True(SceneLoader.Current.IsLoaded(TitleScene.Name));
+
+        RunToTitlePrompt();
+        Host.Tap(ScreenCentre);
+        Host.Tap(ScreenCentre);
+        Host.RunUntil(() => InGamePage is { Showed: true }, "the harbour shows", 3000);
+
+        Assert.Single(Host.Log.Messages, m => m.Contains("ChangeScene : InGame"));
+        Assert.Contains(Host.Audio!.Plays, p => p.Clip.Name == nameof(Tidemaw.Shell.Helpers.UI_Fx.fx_btn_main));
+    }
+
+    private sealed class FailingMediation : IAdMediation
+    {
+        public void SetDebugMode(bool enabled) => throw new InvalidOperationException("no ad network");
+        public IRewardedAd CreateRewardedAd(string zoneId) => throw new InvalidOperationException();
+        public IInterstitialAd CreateInterstitialAd(string zoneId) => throw new InvalidOperationException();
+        public IBannerAd CreateBannerAd(string zoneId, int verticalOffset) => throw new InvalidOperationException();
+    }
+}
