@@ -14,10 +14,11 @@ namespace Benchmarks.Startup;
 /// <summary>
 /// A cold start inside the process as a new player meets it: a fresh data folder, the game's start
 /// over the baked tables, the consent scene, Entry with the account's first load, until the Title
-/// page shows its first frame; time and allocations.
+/// page shows its first frame; time and allocations. One start per process, as the game's statics
+/// (the account, the localisation, the bootstrap flag) are made once per process.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 10)]
+[SimpleJob(RunStrategy.ColdStart, launchCount: 5, warmupCount: 0, iterationCount: 1)]
 public class ColdStartToTitleBenchmark
 {
     private readonly string _content = Path.Combine(ContentPaths.FindFrom(AppContext.BaseDirectory).Root, "content");
