@@ -14,10 +14,10 @@ namespace Benchmarks.Startup;
 /// <summary>
 /// A cold start inside the process as a new player meets it: a fresh data folder, the game's start
 /// over the baked tables, the consent scene, Entry with the account's first load, until the Title
-/// page shows its first frame; time and allocations. One start per process, as the game's statics
-/// (the account, the localisation, the bootstrap flag) are made once per process.
+/// page shows its first frame; time, and the bytes allocated on the way (printed per start, since the
+/// memory diagnoser's extra run would be a second start in one process). One start per process, as
+/// the game's statics (the account, the localisation, the bootstrap flag) are made once per process.
 /// </summary>
-[MemoryDiagnoser]
 [SimpleJob(RunStrategy.ColdStart, launchCount: 5, warmupCount: 0, iterationCount: 1)]
 public class ColdStartToTitleBenchmark
 {
@@ -46,9 +46,12 @@ public class ColdStartToTitleBenchmark
     [Benchmark(Description = "Cold start to the Title's first frame (in process, fresh account)")]
     public int ColdStartToTitle()
     {
+        var allocatedBefore = GC.GetTotalAllocatedBytes(true);
         _host.StartGame(new GameEntry(contentRoot: _content));
-        return _host.RunUntil(() => TreeNavigation.HasInstance && TreeNavigationHelper.GetViewController<TitlePageController>(Page.TitlePage) is { Showed: true },
+        var frames = _host.RunUntil(() => TreeNavigation.HasInstance && TreeNavigationHelper.GetViewController<TitlePageController>(Page.TitlePage) is { Showed: true },
             "the title shows", 3000);
+        Console.WriteLine($"// Allocated to the title: {(GC.GetTotalAllocatedBytes(true) - allocatedBefore) / 1024.0 / 1024.0:F1} MiB in {frames} frames");
+        return frames;
     }
 
     // The desktop's device, in a country that is asked no consent, so the road runs straight to the title.
