@@ -12,7 +12,7 @@ public static class StartScenes
 {
     /// <summary>The stand-in scenes by name, in the order the program's help lists them.</summary>
     public static IReadOnlyList<string> DemoNames { get; } =
-        ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward", "notify", "hunt", "ground", "whale", "shop", "shop-page", "cabin", "cabin-roulette", "benefit", "home", "home-menu", "home-tip", "home-levelup", "language"];
+        ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward", "notify", "hunt", "ground", "whale", "shop", "shop-page", "cabin", "cabin-roulette", "benefit", "home", "home-menu", "home-tip", "home-levelup", "language", "ingame"];
 
     public static bool IsKnown(string? demo) => demo is null || DemoNames.Contains(demo);
 
@@ -72,6 +72,9 @@ public static class StartScenes
                 break;
             case "home" or "home-menu" or "home-tip" or "home-levelup":
                 HomeDemoScene.Build(runtime, demo);
+                break;
+            case "ingame":
+                Tidemaw.Whaling.Scene.StandIns.InGameHuntStart.Open(runtime);
                 break;
             case "notify":
                 NotifyDemoScene.Build(runtime);

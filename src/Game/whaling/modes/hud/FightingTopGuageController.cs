@@ -1,25 +1,142 @@
 using BaseFrame.Navigation;
+using Engine.Injection;
+using Engine.Scene;
+using Engine.UI;
+using R3;
+using Tidemaw.Account.ViewModels;
+using Tidemaw.Whaling.Scene;
 
 namespace Tidemaw.Whaling.Modes.Hud;
 
 /// <summary>
-/// The fight's top bar: the whale's hit points, its weak-point gauge and the boat's durability.
-/// It keeps the last fill ratios it was given; its widgets come with the fight's screens.
+/// The fight's top bar: the whale's hit points, its weak-point gauge, the boat's durability and the
+/// rope distance with their cautions. It also keeps the durability of the running fight: every boat
+/// hit is counted down here, and the fight ends when it reaches zero.
 /// </summary>
 public partial class FightingTopGuageController : SubViewController
 {
+    public HealthBarController? hpGuage;
+    public RectTransform? hpGuageEffect;
+    public float hpGuageEffectOffsetPosX;
+    public Image? weakPointGuage;
+    public RectTransform? weakPointGuageEffect;
+    public float weakPointGuageEffectOffsetPosX;
+    public Text? distanceText;
+    public Image? cautionDistanceNotifyImage;
+    public Image? cautionDurabilityNotifyImage;
+    public SceneObject? dangerImg;
+    public DurabilityController? _durability;
+    public SceneObject? durabilityDownAni;
+
+    [Inject(Optional = true)] private PlayerViewModel? _playerViewModel = null;
+    [Inject(Optional = true)] private WhalingViewModel? _viewModel = null;
+
+    private float _hpGuageWidth;
+    private float _hpGuageEffectStartPosX;
+    private float _weakGuageWidth;
+    private float _weakGuageEffectStartPosX;
+    private readonly CompositeDisposable _subscriptions = new();
+    private bool _started;
+
+    public int previousValue;
+    public int tutorialDurability = 100;
+    public bool isDistanceWarnning;
+    public float durabilityDownSpeed = 0.0001f;
+    public float DangerDurabilityRatio = 0.1f;
+
+    public int BoatDurability { get; set; }
     public float HpFillRatio { get; private set; }
     public float WeakPointFillRatio { get; private set; }
-    public int Durability { get; private set; }
+    public int Durability => BoatDurability;
+
+    protected override void Start()
+    {
+        base.Start();
+        StartOnce();
+    }
+
+    protected override void OnDestroy()
+    {
+        _subscriptions.Dispose();
+        base.OnDestroy();
+    }
+
+    // Runs once, when the bar first shows: the subscriptions live as long as the bar.
+    private void StartOnce()
+    {
+        if (_started) return;
+        _started = true;
+        var player = _playerViewModel;
+        if (player is not null)
+        {
+            player._damage.Subscribe(d => { if (player._isPlayGame.Value) CalDurabilityDamaged(d); }).AddTo(_subscriptions);
+            player._durabilityValue.Subscribe(CalDurabilityDanger).AddTo(_subscriptions);
+            player._isDanger.Subscribe(v => { if (!isDistanceWarnning) dangerImg?.SetActive(v); }).AddTo(_subscriptions);
+            player._isDanger.Subscribe(v => cautionDurabilityNotifyImage?.SceneObject.SetActive(v)).AddTo(_subscriptions);
+        }
+        if (hpGuage is not null)
+        {
+            _hpGuageWidth = hpGuage.RectTransform.Rect.Width;
+            _hpGuageEffectStartPosX = -_hpGuageWidth / 2f;
+        }
+        if (weakPointGuage is not null)
+        {
+            _weakGuageWidth = weakPointGuage.Rect().Rect.Width;
+            _weakGuageEffectStartPosX = -_weakGuageWidth / 2f;
+            if (weakPointGuageEffect is not null) weakPointGuageEffect.AnchoredPosition = weakPointGuageEffect.AnchoredPosition with { X = _weakGuageEffectStartPosX };
+        }
+        durabilityDownAni?.SetActive(false);
+    }
 
     public virtual void Initialize(float hpFillRatio, float wpFillRatio, int durability)
     {
+        StartOnce();
         HpFillRatio = hpFillRatio;
-        WeakPointFillRatio = wpFillRatio;
-        Durability = durability;
+        hpGuage?.SetValue(hpFillRatio);
+        SetWeakPointGuage(wpFillRatio);
+        if (_playerViewModel?._isTutorial.Value == true) durability = tutorialDurability;
+        BoatDurability = durability;
+        previousValue = durability;
+        _durability?.SetValue(durability);
+        durabilityDownAni?.SetActive(false);
     }
 
-    public virtual void SetHpGuage(float fillRatio) => HpFillRatio = fillRatio;
+    public virtual void SetHpGuage(float fillRatio)
+    {
+        HpFillRatio = fillRatio;
+        hpGuage?.SetValueWithEffect(fillRatio);
+        if (hpGuageEffect is { } marker && marker.SceneObject.ActiveSelf)
+            marker.AnchoredPosition = marker.AnchoredPosition with { X = hpGuageEffectOffsetPosX + _hpGuageEffectStartPosX + _hpGuageWidth * fillRatio };
+    }
 
-    public virtual void SetWeakPointGuage(float fillRatio) => WeakPointFillRatio = fillRatio;
+    public void ActivateHpGuageEffect()
+    {
+        if (hpGuageEffect is null) return;
+        hpGuageEffect.SceneObject.SetActive(true);
+        var r = hpGuage?.FillAmount ?? HpFillRatio;
+        hpGuageEffect.AnchoredPosition = hpGuageEffect.AnchoredPosition with { X = hpGuageEffectOffsetPosX + _hpGuageEffectStartPosX + _hpGuageWidth * r };
+    }
+
+    public void DeactivateHpGuageEffect() => hpGuageEffect?.SceneObject.SetActive(false);
+
+    public virtual void SetWeakPointGuage(float fillRatio)
+    {
+        WeakPointFillRatio = fillRatio;
+        if (weakPointGuage is not null) weakPointGuage.FillAmount = fillRatio;
+        if (weakPointGuageEffect is { } marker && marker.SceneObject.ActiveSelf)
+            marker.AnchoredPosition = marker.AnchoredPosition with { X = weakPointGuageEffectOffsetPosX + _weakGuageEffectStartPosX + _weakGuageWidth * fillRatio };
+    }
+
+    public void ActivateWeakPointEffect()
+    {
+        if (weakPointGuageEffect is null) return;
+        weakPointGuageEffect.SceneObject.SetActive(true);
+        SetWeakPointGuage(WeakPointFillRatio);
+    }
+
+    public void DeactivateWeakPointEffect() => weakPointGuageEffect?.SceneObject.SetActive(false);
+
+    public void SetActive(bool active) => SceneObject.SetActive(active);
+
+    public void DurabilityRest() => BoatDurability = 1;
 }

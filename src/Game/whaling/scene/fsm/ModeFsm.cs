@@ -26,6 +26,9 @@ public abstract class ModeFsm<TState, TController> : Behaviour
 
     public ReactiveProperty<TState> CurrentState { get; } = new(default);
     public TState PreState => _preState;
+
+    /// <summary>How many states the machine found below it.</summary>
+    public int StateCount => _stateDict.Count;
     public TState NextState => _nextState;
 
     /// <summary>The state <see cref="Play"/> enters first.</summary>

@@ -1,0 +1,105 @@
+using BaseFrame.Core;
+using Engine.Async;
+using Tidemaw.Account.ViewModels;
+using Tidemaw.Shell.Config;
+using Tidemaw.Shell.Helpers;
+using Tidemaw.Whaling.Whale;
+
+namespace Tidemaw.Whaling.Modes.Hud;
+
+// The durability count-down and the rope distance text.
+public partial class FightingTopGuageController
+{
+    private const int CountDownStep = 8;
+    private const string YardFormat = "{0:N0}yd / {1:N0}yd";
+    private const string MeterFormat = "{0:N0}m / {1:N0}m";
+
+    private bool IsWhaleDying => _viewModel?.MainWhale is { } whale && whale.IsDying;
+
+    public void SetDistance(float distance, float maxDistance, bool isCaution)
+    {
+        if (distanceText is not null)
+        {
+            distanceText.Value = _playerViewModel?.DistanceUnitType == DistanceUnitType.Yard
+                ? string.Format(YardFormat, WhalingCalculateHelper.GetYardFromMeter(distance), WhalingCalculateHelper.GetYardFromMeter(maxDistance))
+                : string.Format(MeterFormat, distance, maxDistance);
+        }
+        if (cautionDistanceNotifyImage is null || cautionDistanceNotifyImage.SceneObject.ActiveSelf == isCaution) return;
+        if (_playerViewModel?._isDanger.Value != true) dangerImg?.SetActive(isCaution);
+        cautionDistanceNotifyImage.SceneObject.SetActive(isCaution);
+    }
+
+    private void CalDurabilityDamaged(int damage)
+    {
+        if (IsWhaleDying) return;
+        previousValue = BoatDurability;
+        BoatDurability -= damage;
+        if (_playerViewModel is not null) _playerViewModel._durabilityValue.Value = BoatDurability;
+        if (damage != 0 && durabilityDownAni is not null)
+        {
+            if (_playerViewModel is not null) _playerViewModel._isdDurabilityEffect.Value = true;
+            durabilityDownAni.SetActive(true);
+        }
+        CountDownAsync(BoatDurability, previousValue).Forget();
+    }
+
+    private async Task CountDownAsync(int target, int start)
+    {
+        if (start < target)
+        {
+            previousValue = target;
+            _durability?.SetValue(target);
+            return;
+        }
+        for (var i = start; i >= target;)
+        {
+            if (i > 0) _durability?.SetValue(i);
+            else if (!IsWhaleDying)
+            {
+                ZeroOut();
+                return;
+            }
+            await Frame.Delay(durabilityDownSpeed);
+            i -= CountDownStep;
+        }
+        if (target > 0)
+        {
+            _durability?.SetValue(target);
+            DurabilityDownEffectOff().Forget();
+            return;
+        }
+        if (!IsWhaleDying) ZeroOut();
+        DurabilityDownEffectOff().Forget();
+    }
+
+    private void ZeroOut()
+    {
+        _durability?.SetValue(0);
+        BoatDurability = 0;
+        var player = _playerViewModel;
+        if (player is not null)
+        {
+            player._durabilityValue.Value = 0;
+            player._isEnd.Value = true;
+            player._isdDurabilityEffect.Value = false;
+            player._isPlayGame.Value = false;
+        }
+        durabilityDownAni?.SetActive(false);
+    }
+
+    private async Task DurabilityDownEffectOff()
+    {
+        if (_playerViewModel?._isdDurabilityEffect.Value != true) return;
+        await Frame.Delay(0.4f);
+        durabilityDownAni?.SetActive(false);
+        _playerViewModel._isdDurabilityEffect.Value = false;
+    }
+
+    private void CalDurabilityDanger(int value)
+    {
+        if (_playerViewModel is null) return;
+        if (DangerDurabilityRatio * _playerViewModel.GetBoatDurability() < value) return;
+        _playerViewModel._isDanger.Value = true;
+        AudioHelper.Play(Fx.fx_ui_boat_creak);
+    }
+}

@@ -1,0 +1,23 @@
+using BaseFrame.Core;
+using Tidemaw.Account.ViewModels;
+
+namespace Tidemaw.Whaling.Modes.Wanted;
+
+/// <summary>An escaped wanted whale heals 10.0 to 16.0 % of its full hit points, never above them.</summary>
+public static class WantedRecovery
+{
+    public static void Heal(PlayerViewModel player, WantedPopUpController wanted, float maxHp)
+    {
+        if (player.WantedCurHP >= maxHp) return;
+        var percent = MathF.Truncate(Util.RandomRange(10f, 16f) * 10f) / 10f;
+        Heal(player, wanted, maxHp, percent);
+    }
+
+    /// <summary>The heal for a drawn percentage with one decimal.</summary>
+    public static void Heal(PlayerViewModel player, WantedPopUpController wanted, float maxHp, float percent)
+    {
+        if (player.WantedCurHP >= maxHp) return;
+        wanted.SetWantedCurHP(player.WantedCurHP + (int)Math.Truncate((double)percent * maxHp * 0.01));
+        if (player.WantedCurHP > maxHp) wanted.SetWantedCurHP((int)MathF.Truncate(maxHp));
+    }
+}

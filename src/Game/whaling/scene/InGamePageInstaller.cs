@@ -1,0 +1,133 @@
+using System.Numerics;
+using Engine.Injection;
+using Engine.Scene;
+using Tidemaw.Account.ViewModels;
+using Tidemaw.App.Home;
+using Tidemaw.Pages.Cabin;
+using Tidemaw.Pages.WorldMap;
+using Tidemaw.Shell.Resources;
+using Tidemaw.Whaling.Modes;
+using Tidemaw.Whaling.Modes.Hud;
+using Tidemaw.Whaling.Modes.Tutorial;
+using Tidemaw.Whaling.Modes.Wanted;
+using Tidemaw.Whaling.Scene.Fsm;
+using BaseFrame.Navigation.Widgets;
+
+namespace Tidemaw.Whaling.Scene;
+
+/// <summary>
+/// The in-game page's installer: it publishes the page's objects to the page's container, registers
+/// the two view models that live with it, and routes every template instantiation through that
+/// container while the page exists. When it starts, both machines' states are injected and the
+/// page's view models initialised, before either machine plays.
+/// </summary>
+public sealed class InGamePageInstaller : InstallerBehaviour
+{
+    public WaterDropScreenController? waterDropScreen;
+    public WhalingFsm? fsm;
+    public TutorialFsm? tutorialFsm;
+    public DimmedImageController? dimmedImage;
+    public ConcentrationLineController? concentrationLine;
+    public DamageCanvas? damageCanvas;
+    public FightingTopGuageController? fightingTopGuage;
+    public OutGameBackScreenController? outBackGameScreen;
+    public PlayerInfoHeader? playerInfoHeader;
+    public InGameRightMenuNavigationController? inGameRightMenuNavigation;
+    public InGameMenuFooter? ingameMenuFooter;
+    public Component? equipmentPage;
+    public Component? inventoryPage;
+    public WorldMapPageController? worldMapPage;
+    public Component? levelUpNotifyPage;
+    public Component? crewUpgradeNotifyPage;
+    public Component? playerInfoPage;
+    public Component? crewPage;
+    public Component? shopPage;
+    public Component? benefitPage;
+    public Component? settingOptionPage;
+    public Component? moregame;
+    public PausePageController? pausePage;
+    public WantedPopUpController? wantedPopUp;
+    public WantedInActivePopUpController? wantedInActivePopUp;
+    public Component? rankingBoardPopUp;
+    public Component? damageBuffPopUp;
+    public CabinPageController? cabinPage;
+
+    private static readonly List<Type> _viewModelTypes = new();
+
+    private InstantiateDelegate? _backupTemplateSystemInstantiateDelegate;
+    private InstantiateDelegate? _backupInjectedInstanceProviderDelegate;
+    private bool _installed;
+
+    /// <summary>The view-model types this installer registered, in order.</summary>
+    public static IReadOnlyList<Type> ViewModelTypes => _viewModelTypes;
+
+    /// <summary>The page objects in their binding order; a missing one is skipped.</summary>
+    public IEnumerable<Component?> PageObjects =>
+    [
+        waterDropScreen, dimmedImage, concentrationLine, damageCanvas, fsm, tutorialFsm, fightingTopGuage, outBackGameScreen,
+        playerInfoHeader, inGameRightMenuNavigation, ingameMenuFooter, equipmentPage, inventoryPage, worldMapPage, levelUpNotifyPage,
+        playerInfoPage, crewPage, crewUpgradeNotifyPage, shopPage, benefitPage, settingOptionPage, moregame, pausePage, wantedPopUp,
+        wantedInActivePopUp, rankingBoardPopUp, cabinPage, damageBuffPopUp,
+    ];
+
+    public override void InstallBindings()
+    {
+        _backupTemplateSystemInstantiateDelegate = TemplateSystem.InstantiateDelegates;
+        _backupInjectedInstanceProviderDelegate = InjectedInstanceProvider.InstantiateDelegate;
+        var container = Container;
+        InstantiateDelegate through = (t, p, r, parent) =>
+            p is { } at ? container.InstantiateTemplate(t, at, r ?? Quaternion.Identity, parent) : container.InstantiateTemplate(t, parent);
+        TemplateSystem.InstantiateDelegates = through;
+        InjectedInstanceProvider.InstantiateDelegate = through;
+        _installed = true;
+
+        foreach (var page in PageObjects)
+            if (page is not null && !container.HasBinding(page.GetType())) container.Bind(page.GetType()).FromInstance(page);
+        if (tutorialFsm is not null && !container.HasBinding<ITutorialFsm>()) container.Bind<ITutorialFsm>().FromInstance(tutorialFsm);
+        if (playerInfoHeader is not null)
+            container.Bind<SceneObject>().WithId(TutorialStateViewModel.PlayerInfoHeaderId).FromInstance(playerInfoHeader.SceneObject);
+        InstallViewModelsAfterBindInstances();
+    }
+
+    private void InstallViewModelsAfterBindInstances()
+    {
+        _viewModelTypes.Clear();
+        RegisterViewModel<TutorialStateViewModel>();
+        RegisterViewModel<InGameStateViewModel>();
+    }
+
+    private void RegisterViewModel<T>()
+    {
+        Container.Bind<T>().AsSingle();
+        _viewModelTypes.Add(typeof(T));
+    }
+
+    protected override void Start()
+    {
+        fsm?.Inject(Container);
+        tutorialFsm?.Inject(Container);
+        InitializeViewModel();
+        waterDropScreen?.SetActive(true);
+        outBackGameScreen?.SetScreenFadeValue(0f);
+        if (dimmedImage is not null)
+        {
+            dimmedImage.SetActive(true);
+            dimmedImage.ResetDimmed();
+        }
+        concentrationLine?.Deactivate();
+        pausePage?.Initialize();
+    }
+
+    private void InitializeViewModel()
+    {
+        foreach (var type in _viewModelTypes)
+            if (Container.Resolve(type) is BaseViewModel viewModel) viewModel.Initialize();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (!_installed) return;
+        TemplateSystem.InstantiateDelegates = _backupTemplateSystemInstantiateDelegate;
+        InjectedInstanceProvider.InstantiateDelegate = _backupInjectedInstanceProviderDelegate;
+    }
+}

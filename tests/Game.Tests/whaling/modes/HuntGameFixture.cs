@@ -1,0 +1,84 @@
+using System.Globalization;
+using Engine.Injection;
+using Engine.Scenes;
+using Game.Tests.DataTables;
+using Tidemaw.Account.Data;
+using Tidemaw.Account.ViewModels;
+using Tidemaw.App;
+using Tidemaw.Shell.Config;
+using Tidemaw.Shell.Helpers;
+using Tidemaw.Shell.Services;
+using Tidemaw.Whaling.Modes;
+using Tidemaw.Whaling.Scene;
+using Tidemaw.Whaling.Scene.Fsm;
+using Tidemaw.Whaling.Scene.StandIns;
+using TidemawTable.Enums;
+
+namespace Game.Tests.Whaling.Modes;
+
+/// <summary>
+/// The hunt as a player meets it: the game's own start over a fresh data folder, the tutorial marked
+/// done, seeded streams, then the in-game scene opened with its installer's bindings and played
+/// from Home. Tests drive it through the host's verbs.
+/// </summary>
+public abstract class HuntGameFixture : GameTestBase
+{
+    public const int Seed = 11;
+    private static readonly string Content = Path.Combine(AuthoredData.Paths.Root, "content");
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+
+    protected HuntGameFixture()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        AuthoredData.ClearRegistry();
+        ResetRunFlags();
+        Host.StartGame(new GameEntry(contentRoot: Content));
+        RandomHelper.Seed(Seed);
+        AudioHelper.ResetState();
+        Tidemaw.Account.Data.Player.Instance.ForgetForRestart();
+        var project = ProjectContext.ProjectContainer;
+        project.Resolve<TutorialViewModel>().Initialize();
+        project.Resolve<PlayerViewModel>().Initialize();
+        project.Resolve<TutorialViewModel>().SetCompleteTutorialData(true);
+        ArrangeAccount(project.Resolve<PlayerViewModel>());
+        var load = InGameHuntStart.OpenScene();
+        Host.RunUntil(() => load.IsDone, "the in-game scene loads", 10);
+        Container = (DiContainer)SceneLoader.Current.GetSceneByName(InGameHuntScene.Name)!.Context!;
+        Host.RunUntil(() => Fsm.CurrentState.Value == WhalingState.Home, "the hunt starts in Home", 300);
+    }
+
+    protected DiContainer Container { get; }
+    protected PlayerViewModel Player => Container.Resolve<PlayerViewModel>();
+    protected WhalingFsm Fsm => Container.Resolve<WhalingFsm>();
+    protected WhalingViewModel Blackboard => Container.Resolve<WhalingViewModel>();
+    protected WhalingEnvironment Environment => Container.Resolve<WhalingEnvironment>();
+    protected InGameStateViewModel Facade => Container.Resolve<InGameStateViewModel>();
+    protected WhalingState State => Fsm.CurrentState.Value;
+    protected T StateController<T>(WhalingState state) where T : WhalingStateController => (T)Fsm.GetStateController(state);
+
+    /// <summary>The account before the scene opens; by default as it starts.</summary>
+    protected virtual void ArrangeAccount(PlayerViewModel player) { }
+
+    /// <summary>Runs frames until the machine is in <paramref name="state"/>.</summary>
+    protected void RunUntilState(WhalingState state, int maxFrames = 1200) =>
+        Host.RunUntil(() => State == state, "the hunt reaches " + state, maxFrames);
+
+    protected int Logged(string text) => Host.Log.Entries.Count(e => e.Message.Contains(text, StringComparison.Ordinal));
+
+    private static void ResetRunFlags()
+    {
+        var data = DataManager.Instance;
+        data.isAutoPlay = false;
+        data.isBuffIconActive = false;
+        data.OpenMap = false;
+        data.isGetTidemaw = false;
+        data.isGameExit = false;
+    }
+
+    public override void Dispose()
+    {
+        ResetRunFlags();
+        CultureInfo.CurrentCulture = _culture;
+        base.Dispose();
+    }
+}
