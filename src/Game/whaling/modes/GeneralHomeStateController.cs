@@ -145,7 +145,7 @@ public sealed class GeneralHomeStateController : WhalingStateController
         _playerViewModel._isWantedMovePossible.Value = false;
         GoToHuntButton.Interactable = false;
         AudioHelper.Play(UI_Fx.fx_btn_main);
-        _playerInfoHeader?.wantedButton?.SceneObject.SetActive(false);
+        _playerInfoHeader?.wantedButton?.SetActive(false);
         ButtonAnimationHelper.DefaultClickAnimation(GoToHuntButton.Transform, () => _ingameStateViewModel.ChangeGameState(WhalingState.Ready));
     }
 }

@@ -52,11 +52,17 @@ public sealed class InGamePageInstaller : InstallerBehaviour
     public Component? damageBuffPopUp;
     public CabinPageController? cabinPage;
 
+    /// <summary>Every panel of the page, bound after the hunt's own as its own type.</summary>
+    public List<Component> otherPanels = new();
+
     private static readonly List<Type> _viewModelTypes = new();
 
     private InstantiateDelegate? _backupTemplateSystemInstantiateDelegate;
     private InstantiateDelegate? _backupInjectedInstanceProviderDelegate;
     private bool _installed;
+
+    /// <summary>The page's container, the one this installer binds into.</summary>
+    public DiContainer PageContainer => Container;
 
     /// <summary>The view-model types this installer registered, in order.</summary>
     public static IReadOnlyList<Type> ViewModelTypes => _viewModelTypes;
@@ -83,10 +89,22 @@ public sealed class InGamePageInstaller : InstallerBehaviour
 
         foreach (var page in PageObjects)
             if (page is not null && !container.HasBinding(page.GetType())) container.Bind(page.GetType()).FromInstance(page);
+        foreach (var panel in otherPanels)
+            if (!container.HasBinding(panel.GetType())) container.Bind(panel.GetType()).FromInstance(panel);
         if (tutorialFsm is not null && !container.HasBinding<ITutorialFsm>()) container.Bind<ITutorialFsm>().FromInstance(tutorialFsm);
-        if (playerInfoHeader is not null)
-            container.Bind<SceneObject>().WithId(TutorialStateViewModel.PlayerInfoHeaderId).FromInstance(playerInfoHeader.SceneObject);
+        if (!container.HasBinding<SceneObject>(TutorialStateViewModel.PlayerInfoHeaderId))
+            container.Bind<SceneObject>().WithId(TutorialStateViewModel.PlayerInfoHeaderId).FromInstance(HeaderObject());
         InstallViewModelsAfterBindInstances();
+    }
+
+    // The tutorial points at the header; a page built before the header's screen gets an empty stand-in.
+    private SceneObject HeaderObject()
+    {
+        if (playerInfoHeader is not null) return playerInfoHeader.SceneObject;
+        var placeholder = new SceneObject(TutorialStateViewModel.PlayerInfoHeaderId);
+        placeholder.Transform.SetParent(Transform, false);
+        placeholder.SetActive(false);
+        return placeholder;
     }
 
     private void InstallViewModelsAfterBindInstances()

@@ -5,6 +5,9 @@ using Game.Tests.DataTables;
 using Tidemaw.Account.Data;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.App;
+using Tidemaw.App.Startup;
+using Tidemaw.Shell.UI;
+using BaseFrame.Navigation;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Services;
@@ -36,23 +39,26 @@ public abstract class HuntGameFixture : GameTestBase
         RandomHelper.Seed(Seed);
         AudioHelper.ResetState();
         Tidemaw.Account.Data.Player.Instance.ForgetForRestart();
-        var project = ProjectContext.ProjectContainer;
-        project.Resolve<TutorialViewModel>().Initialize();
-        project.Resolve<PlayerViewModel>().Initialize();
-        project.Resolve<TutorialViewModel>().SetCompleteTutorialData(true);
-        ArrangeAccount(project.Resolve<PlayerViewModel>());
-        var load = InGameHuntStart.OpenScene();
-        Host.RunUntil(() => load.IsDone, "the in-game scene loads", 10);
-        Container = (DiContainer)SceneLoader.Current.GetSceneByName(InGameHuntScene.Name)!.Context!;
+        Host.Await(InGameHuntStart.OpenAsync(Runtime, () => ArrangeAccount(ProjectContext.ProjectContainer.Resolve<PlayerViewModel>())), 3000);
+        Container = SceneContext.ContainerOf(SceneLoader.Current.GetSceneByName(InGameScene.Name)!)!;
+        Page = TreeNavigationHelper.GetViewController<InGamePageController>(Tidemaw.Shell.UI.Page.InGamePage)!;
+        Host.RunUntil(() => Page.SceneObject.GetComponent<InGamePageInstaller>() is not null, "the page is up", 60);
+        PageContainer = Page.SceneObject.GetComponent<InGamePageInstaller>()!.PageContainer;
         Host.RunUntil(() => Fsm.CurrentState.Value == WhalingState.Home, "the hunt starts in Home", 300);
     }
 
+    /// <summary>The scene's container: rig, ground, service views.</summary>
     protected DiContainer Container { get; }
+
+    /// <summary>The in-game page's own container, child of the scene's: the panels, machines and the page's view models.</summary>
+    protected DiContainer PageContainer { get; }
+
+    protected InGamePageController Page { get; }
     protected PlayerViewModel Player => Container.Resolve<PlayerViewModel>();
-    protected WhalingFsm Fsm => Container.Resolve<WhalingFsm>();
+    protected WhalingFsm Fsm => Page.SceneObject.GetComponentInChildren<WhalingFsm>(true)!;
     protected WhalingViewModel Blackboard => Container.Resolve<WhalingViewModel>();
     protected WhalingEnvironment Environment => Container.Resolve<WhalingEnvironment>();
-    protected InGameStateViewModel Facade => Container.Resolve<InGameStateViewModel>();
+    protected InGameStateViewModel Facade => PageContainer.Resolve<InGameStateViewModel>();
     protected WhalingState State => Fsm.CurrentState.Value;
     protected T StateController<T>(WhalingState state) where T : WhalingStateController => (T)Fsm.GetStateController(state);
 

@@ -1,30 +1,37 @@
+using BaseFrame.Navigation;
 using Engine;
-using Engine.Assets;
+using Engine.Async;
 using Engine.Injection;
 using Engine.Scenes;
 using Tidemaw.Account.ViewModels;
+using Tidemaw.App.Startup;
+using Tidemaw.Shell.Resources;
 
 namespace Tidemaw.Whaling.Scene.StandIns;
 
 /// <summary>
-/// Opens the in-game scene's hunt straight after the game's composition, as the start-up road
-/// would: the account's view models initialised in start-up order, then the scene loaded.
+/// Opens the in-game scene straight after the game's composition, as the road through the title
+/// leaves it: the project installer and its view models, the navigation with its view hooks, then
+/// the change to InGame. The hunt is played past the tutorial, whose states are not in the game yet.
 /// </summary>
 public static class InGameHuntStart
 {
-    public static SceneLoadOperation Open(Runtime runtime)
+    public static void Open(Runtime runtime) => OpenAsync(runtime).Forget();
+
+    public static async Task OpenAsync(Runtime runtime, Action? beforeInGame = null)
     {
         runtime.MakeCurrent();
         var project = ProjectContext.ProjectContainer;
-        project.Resolve<TutorialViewModel>().Initialize();
-        project.Resolve<PlayerViewModel>().Initialize();
-        return OpenScene();
-    }
-
-    /// <summary>Loads the scene over the view models as they are.</summary>
-    public static SceneLoadOperation OpenScene()
-    {
-        InGameHuntScene.Register(AssetSystem.Current, SceneLoader.Current);
-        return SceneLoader.Current.LoadSceneAsync(InGameHuntScene.Name);
+        if (Engine.Assets.AssetSystem.Current.InstanceProvider is not InjectedInstanceProvider)
+            Engine.Assets.AssetSystem.Current.InstanceProvider = new InjectedInstanceProvider();
+        ProjectInstall.Create(project);
+        ProjectInstall.InitializeViewModel();
+        project.Resolve<TutorialViewModel>().SetCompleteTutorialData(true);
+        beforeInGame?.Invoke();
+        var navigation = BootstrapScene.Build();
+        NavigationViewHooks.Install(navigation, project.Resolve<TemplateSystem>());
+        InGameScene.Register(SceneLoader.Current);
+        await Frame.NextFrame();
+        await navigation.ChangeSceneAsync(new Configuration.Builder().SetName(InGameScene.Name).SetTransitionType(TransitionType.Fade).Build());
     }
 }
