@@ -64,6 +64,12 @@ public abstract class ModeFsm<TState, TController> : Behaviour
     /// <summary>Starts from the first state, which is entered before this returns.</summary>
     public void Play()
     {
+        // A machine whose first state nobody registered says so, like a request for such a state.
+        if (!_stateDict.ContainsKey(InitialState))
+        {
+            Log.Error(LogCategory, string.Format(UnregisteredStateFormat, InitialState));
+            return;
+        }
         DisposeLoop();
         _cts = new CancellationTokenSource();
         _preState = default;
