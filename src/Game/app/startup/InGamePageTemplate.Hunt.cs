@@ -65,6 +65,10 @@ public static partial class InGamePageTemplate
         FightHudEffectsTemplate.Build(effects);
         if (effects.GetComponentInChildren<DimmedImageController>(true) is { } dimmed) page.Add(dimmed);
         if (effects.GetComponentInChildren<ConcentrationLineController>(true) is { } lines) page.Add(lines);
+        var numbers = page.Hud.Object("DamageCanvas").Stretch();
+        var damageCanvas = numbers.SceneObject.AddComponent<DamageCanvas>();
+        damageCanvas.contentGroup = numbers;
+        page.Add(damageCanvas);
         page.Add(HuntHudStandIn.BuildTopBar(page.Hud));
     }
 
@@ -96,6 +100,8 @@ public static partial class InGamePageTemplate
         installer.wantedInActivePopUp = page.Find<WantedInActivePopUpController>();
         installer.cabinPage = page.Find<CabinPageController>();
         installer.otherPanels.AddRange(page.Panels);
+        if (installer.fsm is not null && page.Hud.Find("FightHudEffects") is { } effects)
+            HuntStates.WireFightOverlays(installer.fsm.SceneObject, effects.SceneObject);
     }
 
     // A pop-up whose screen comes later: an empty, hidden panel the hunt can hold.

@@ -20,7 +20,7 @@ public sealed class HarbourToBiteTests : HuntGameFixture
         var whale = Blackboard.MainWhale!;
         Assert.Contains(Player.CurrentWorldRecord!.WhaleArray_Whale_index, i => i == whale.Data.Index);
 
-        Host.RunUntil(() => Logged("Fighting is unregisterd State!") > 0 || Logged("Failure is unregisterd State!") > 0, "the bite ends", 600);
-        Assert.Equal(1, Logged("Fighting is unregisterd State!"));
+        Host.RunUntil(() => State is WhalingState.Fighting or WhalingState.Failure, "the bite ends", 600);
+        Assert.Equal(WhalingState.Fighting, State);
     }
 }
