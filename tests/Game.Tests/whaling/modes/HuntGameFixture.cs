@@ -35,16 +35,17 @@ public abstract class HuntGameFixture : GameTestBase
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         AuthoredData.ClearRegistry();
         ResetRunFlags();
-        Host.StartGame(new GameEntry(contentRoot: Content));
         RandomHelper.Seed(Seed);
         AudioHelper.ResetState();
         Tidemaw.Account.Data.Player.Instance.ForgetForRestart();
-        Host.Await(InGameHuntStart.OpenAsync(Runtime, () => ArrangeAccount(ProjectContext.ProjectContainer.Resolve<PlayerViewModel>())), 3000);
+        Host.StartGame(new GameEntry(InGameHuntStart.DemoName, Content));
+        Host.RunUntil(() => SceneLoader.Current.GetSceneByName(InGameScene.Name) is not null && InGameHuntStart.IsOpened, "the in-game scene opens", 3000);
         Container = SceneContext.ContainerOf(SceneLoader.Current.GetSceneByName(InGameScene.Name)!)!;
         Page = TreeNavigationHelper.GetViewController<InGamePageController>(Tidemaw.Shell.UI.Page.InGamePage)!;
         Host.RunUntil(() => Page.SceneObject.GetComponent<InGamePageInstaller>() is not null, "the page is up", 60);
         PageContainer = Page.SceneObject.GetComponent<InGamePageInstaller>()!.PageContainer;
         Host.RunUntil(() => Fsm.CurrentState.Value == WhalingState.Home, "the hunt starts in Home", 300);
+        ArrangeAccount(Player);
     }
 
     /// <summary>The scene's container: rig, ground, service views.</summary>
@@ -62,7 +63,7 @@ public abstract class HuntGameFixture : GameTestBase
     protected WhalingState State => Fsm.CurrentState.Value;
     protected T StateController<T>(WhalingState state) where T : WhalingStateController => (T)Fsm.GetStateController(state);
 
-    /// <summary>The account before the scene opens; by default as it starts.</summary>
+    /// <summary>The account once the harbour shows; by default as it starts.</summary>
     protected virtual void ArrangeAccount(PlayerViewModel player) { }
 
     /// <summary>Runs frames until the machine is in <paramref name="state"/>.</summary>

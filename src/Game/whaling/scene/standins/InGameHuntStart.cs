@@ -16,15 +16,22 @@ namespace Tidemaw.Whaling.Scene.StandIns;
 /// </summary>
 public static class InGameHuntStart
 {
+    /// <summary>The start's name among the program's named starts.</summary>
+    public const string DemoName = "ingame";
+
+    /// <summary>True once the change to the in-game scene has completed.</summary>
+    public static bool IsOpened { get; private set; }
+
     public static void Open(Runtime runtime) => OpenAsync(runtime).Forget();
 
     public static async Task OpenAsync(Runtime runtime, Action? beforeInGame = null)
     {
+        IsOpened = false;
         runtime.MakeCurrent();
         var project = ProjectContext.ProjectContainer;
         if (Engine.Assets.AssetSystem.Current.InstanceProvider is not InjectedInstanceProvider)
             Engine.Assets.AssetSystem.Current.InstanceProvider = new InjectedInstanceProvider();
-        ProjectInstall.Create(project);
+        if (!project.HasBinding<App.Startup.Bundles.BundleSystem>()) ProjectInstall.Create(project);
         ProjectInstall.InitializeViewModel();
         project.Resolve<TutorialViewModel>().SetCompleteTutorialData(true);
         beforeInGame?.Invoke();
@@ -33,5 +40,6 @@ public static class InGameHuntStart
         InGameScene.Register(SceneLoader.Current);
         await Frame.NextFrame();
         await navigation.ChangeSceneAsync(new Configuration.Builder().SetName(InGameScene.Name).SetTransitionType(TransitionType.Fade).Build());
+        IsOpened = true;
     }
 }
