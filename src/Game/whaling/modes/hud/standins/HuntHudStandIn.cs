@@ -31,8 +31,15 @@ public static partial class HuntHudStandIn
         return group;
     }
 
-    public static Text Label(Component parent, string name, string term, int size, Color? color = null) =>
-        parent.Text(name, LocalizeHelper.IsInitialized ? LocalizeHelper.FromUI(term) : term, size, color);
+    /// <summary>A text showing a UI term in the current language, following a language change.</summary>
+    public static Text Label(Component parent, string name, string term, int size, Color? color = null)
+    {
+        var text = parent.Text(name, LocalizeHelper.FromUI(term), size, color);
+        var localized = text.SceneObject.AddComponent<Tidemaw.App.Startup.LocalizedText>();
+        localized.text = text;
+        localized.uiKey = term;
+        return text;
+    }
 
     /// <summary>A round-cornered stand-in for a button face (a plain image with a darker rim).</summary>
     public static Image Face(Component parent, string name, Color color, float width, float height)
