@@ -75,7 +75,7 @@ public sealed class PausePageController : SubViewController
             pausePopUp.DeactivatePage();
             _whalingViewModel?.PauseGame(false);
         }
-        else if (_inGameMenuFooter is { IsMenuContentsShown: true } && data.isGameExit)
+        else if (_inGameMenuFooter?.menuContents is { SceneObject.ActiveSelf: true } && data.isGameExit)
             _inGameMenuFooter.SetActiveMenuContents(false);
         else if (data.isGameExit && _popUpView is not null && _popUpView.gameExitPopUp?.SceneObject.ActiveSelf != true && _popUpView.unobtainedItemPopUp?.IsActive != true)
             _popUpView.ActivateGameExitPopUp();
