@@ -12,7 +12,7 @@ public static class StartScenes
 {
     /// <summary>The stand-in scenes by name, in the order the program's help lists them.</summary>
     public static IReadOnlyList<string> DemoNames { get; } =
-        ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward", "notify", "hunt", "ground", "whale", "shop", "shop-page", "cabin", "cabin-roulette", "benefit", "home", "home-menu", "home-tip", "home-levelup", "language", "ingame"];
+        ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward", "notify", "hunt", "ground", "whale", "shop", "shop-page", "cabin", "cabin-roulette", "benefit", "home", "home-menu", "home-tip", "home-levelup", "language", "ingame", "benefit-hub", "benefit-station", "benefit-points", "benefit-mileage", "benefit-treasure", "benefit-lab"];
 
     public static bool IsKnown(string? demo) => demo is null || DemoNames.Contains(demo);
 
@@ -75,6 +75,9 @@ public static class StartScenes
                 break;
             case "ingame":
                 Tidemaw.Whaling.Scene.StandIns.InGameHuntStart.Open(runtime);
+                break;
+            case not null when demo.StartsWith("benefit-", StringComparison.Ordinal) && DemoNames.Contains(demo):
+                BenefitPagesDemoScene.Build(runtime, demo["benefit-".Length..]);
                 break;
             case "notify":
                 NotifyDemoScene.Build(runtime);

@@ -11,7 +11,7 @@ public abstract class BenefitSubPageController : Behaviour
     {
     }
 
-    public void SetActive(bool active) => SceneObject.SetActive(active);
+    public virtual void SetActive(bool active) => SceneObject.SetActive(active);
 
     public abstract void Activate();
 

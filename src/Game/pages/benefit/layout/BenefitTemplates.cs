@@ -26,6 +26,7 @@ public static class BenefitTemplates
         var address = TemplateSystem.GetAddress(TemplateCategory.UI, SlotTemplateName);
         if (!assets.Contains(address))
             assets.RegisterTemplate(address, new Template(SlotTemplateName, root => BuildSlot((RectTransform)root.Transform, 150f)) { UiRoot = true });
+        GemStationTemplates.Register(assets);
     }
 
     /// <summary>A framed slot with its picture and the count in the lower right; the whole slot is its button.</summary>
@@ -70,6 +71,9 @@ public static class BenefitTemplates
         page.gemMileageNotice = Entry(page, board, 2, "GemMileageEntry", "sui_benefit_gem_mileage", new Color(0.3f, 0.6f, 0.4f), () => page.gemMileagePage);
         page.treasureRoomNotice = Entry(page, board, 3, "TreasureRoomEntry", "sui_benefit_treasure_room", new Color(0.75f, 0.5f, 0.2f), () => page.treasureRoomPage);
         Entry(page, board, 4, "LaboratoryEntry", "sui_benefit_laboratory", new Color(0.45f, 0.45f, 0.55f), () => page.labarotoryPage).SetActive(false);
+
+        var pages = root.Object("Pages").Stretch();
+        page.gemStationPage = GemStationTemplates.Build(pages);
 
         var popUps = root.Object("ItemPopUps");
         page.unobtainedItemPopUp = ItemInfoPopUpTemplates.ItemPopUp(popUps);

@@ -1,0 +1,128 @@
+using Engine.Injection;
+using Engine.Tweens;
+using Engine.UI;
+using Engine.UI.Controls;
+using Tidemaw.Account.ViewModels;
+using Tidemaw.Shell.Config;
+using Tidemaw.Shell.Helpers;
+using Tidemaw.Shell.UI;
+
+namespace Tidemaw.Pages.Benefit;
+
+/// <summary>
+/// A benefit page drawn as a board that slides up over its own dark back screen. While shown it keeps
+/// its countdown current and is refilled by the account's weekly (or daily) reset.
+/// </summary>
+public abstract class BenefitBoardPageController : BenefitSubPageController
+{
+    public BackScreenController? backScreenController;
+    public RectTransform? baseBoard;
+    public Button? closeButton;
+    public Text? refreshRemainTimeText;
+    public float startBaseBoardYPos = -1400f;
+    public Ease baseBoardMoveEaseType = Ease.Linear;
+    public float baseBoardMoveDuration = 0.25f;
+
+    [Inject] protected BenefitViewModel _benefitViewModel = null!;
+    [Inject(Optional = true)] protected BenefitPageController? _benefitpage = null;
+
+    protected bool _isInitialized;
+    protected float _endBaseBoardYPos;
+    private Tween? _boardMove;
+
+    /// <summary>The key under which the page's refill is registered with the account's reset.</summary>
+    protected abstract string RefreshActionKey { get; }
+
+    protected virtual bool RefreshesDaily => false;
+
+    public bool IsBoardMoving => _boardMove is { IsPlaying: true };
+
+    protected override void Awake()
+    {
+        base.Awake();
+        closeButton?.OnClick.AddListener(() =>
+        {
+            AudioHelper.Play(UI_Fx.fx_btn_sub);
+            Deactivate();
+        });
+    }
+
+    public override void Initialize()
+    {
+        if (_isInitialized) return;
+        _endBaseBoardYPos = baseBoard?.AnchoredPosition.Y ?? 0f;
+        _isInitialized = true;
+        OnInitialize();
+    }
+
+    protected virtual void OnInitialize()
+    {
+    }
+
+    public override void SetActive(bool active)
+    {
+        SceneObject.SetActive(active);
+        if (active) RegisterRefreshAction();
+        else
+        {
+            RemoveRefreshAction();
+            _benefitpage?.SetNotice();
+        }
+    }
+
+    public abstract void SetData();
+
+    public override void Activate()
+    {
+        SetData();
+        PlayActivateAnimation();
+    }
+
+    public override void Deactivate()
+    {
+        SetActive(false);
+        _benefitpage?.SetNotice();
+    }
+
+    public virtual void PlayActivateAnimation() => SlideBoardIn();
+
+    /// <summary>Shows the page and moves the board up from its start to where it rests.</summary>
+    protected Tween? SlideBoardIn()
+    {
+        SetActive(true);
+        backScreenController?.Activate(null);
+        if (baseBoard is null) return null;
+        _boardMove?.Kill();
+        var rest = baseBoard.AnchoredPosition with { Y = startBaseBoardYPos };
+        baseBoard.AnchoredPosition = rest;
+        _boardMove = baseBoard.DOAnchorPos(rest with { Y = _endBaseBoardYPos }, baseBoardMoveDuration).SetEase(baseBoardMoveEaseType);
+        return _boardMove;
+    }
+
+    protected override void Update()
+    {
+        if (refreshRemainTimeText is not null) refreshRemainTimeText.Value = RemainTimeText();
+    }
+
+    protected string RemainTimeText() => RefreshesDaily
+        ? _benefitViewModel.GetRemainTimeSpanForRefreshInDayToString()
+        : _benefitViewModel.GetRemainTimeSpanForRefreshInWeekToString();
+
+    private void RegisterRefreshAction()
+    {
+        if (RefreshesDaily)
+        {
+            if (!_benefitViewModel.GetIsAddedRefreshActionForDay(RefreshActionKey)) _benefitViewModel.AddRefreshActionForDay(RefreshActionKey, SetData);
+        }
+        else if (!_benefitViewModel.GetIsAddedRefreshActionForWeek(RefreshActionKey)) _benefitViewModel.AddRefreshActionForWeek(RefreshActionKey, SetData);
+    }
+
+    private void RemoveRefreshAction()
+    {
+        if (RefreshesDaily)
+        {
+            if (_benefitViewModel.GetIsAddedRefreshActionForDay(RefreshActionKey)) _benefitViewModel.RemoveRefreshActionForDay(RefreshActionKey);
+        }
+        else if (_benefitViewModel.GetIsAddedRefreshActionForWeek(RefreshActionKey)) _benefitViewModel.RemoveRefreshActionForWeek(RefreshActionKey);
+    }
+}
