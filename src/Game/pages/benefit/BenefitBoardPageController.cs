@@ -61,16 +61,22 @@ public abstract class BenefitBoardPageController : BenefitSubPageController
 
     public override void SetActive(bool active)
     {
+        SetActiveKeepingNotice(active);
+        if (!active) _benefitpage?.SetNotice();
+    }
+
+    /// <summary>Shows or hides the page with its reset action, leaving the hub's dots as they are.</summary>
+    protected void SetActiveKeepingNotice(bool active)
+    {
         SceneObject.SetActive(active);
         if (active) RegisterRefreshAction();
-        else
-        {
-            RemoveRefreshAction();
-            _benefitpage?.SetNotice();
-        }
+        else RemoveRefreshAction();
     }
 
     public abstract void SetData();
+
+    /// <summary>What the account's reset does to the page while it is shown.</summary>
+    protected virtual void RefreshForReset() => SetData();
 
     public override void Activate()
     {
@@ -112,9 +118,9 @@ public abstract class BenefitBoardPageController : BenefitSubPageController
     {
         if (RefreshesDaily)
         {
-            if (!_benefitViewModel.GetIsAddedRefreshActionForDay(RefreshActionKey)) _benefitViewModel.AddRefreshActionForDay(RefreshActionKey, SetData);
+            if (!_benefitViewModel.GetIsAddedRefreshActionForDay(RefreshActionKey)) _benefitViewModel.AddRefreshActionForDay(RefreshActionKey, RefreshForReset);
         }
-        else if (!_benefitViewModel.GetIsAddedRefreshActionForWeek(RefreshActionKey)) _benefitViewModel.AddRefreshActionForWeek(RefreshActionKey, SetData);
+        else if (!_benefitViewModel.GetIsAddedRefreshActionForWeek(RefreshActionKey)) _benefitViewModel.AddRefreshActionForWeek(RefreshActionKey, RefreshForReset);
     }
 
     private void RemoveRefreshAction()

@@ -26,4 +26,19 @@ public static class BenefitReceipt
         if (button is not null) button.Interactable = true;
         return false;
     }
+
+    /// <summary>Awaits a draw; one that yields nothing or fails runs <paramref name="onNothingDrawn"/>.</summary>
+    public static async Task Draw(Func<Task<bool>> draw, Action onNothingDrawn)
+    {
+        bool drawn = false;
+        try
+        {
+            drawn = await draw();
+        }
+        catch (Exception e)
+        {
+            Log.Warning(Category, "draw failed: " + e.Message);
+        }
+        if (!drawn) onNothingDrawn();
+    }
 }

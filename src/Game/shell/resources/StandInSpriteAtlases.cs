@@ -21,6 +21,8 @@ public static class StandInSpriteAtlases
             .Add(AppConstants.CAPTIN_ICON_IMAGE, StandInArt.Icon(64, IconShape.Circle, new Color(0.2f, 0.3f, 0.6f), 'K'))
             .Add(AppConstants.EXCLUSION_ICON_NAME, StandInArt.Icon(32, IconShape.RoundedSquare, new Color(0.8f, 0.2f, 0.2f), 'X'))
             .Add(AppConstants.INCLUSION_ICON_NAME, StandInArt.Icon(32, IconShape.RoundedSquare, new Color(0.2f, 0.7f, 0.3f), 'O'))
+            .Add("icon_Advert", StandInArt.Icon(64, IconShape.RoundedSquare, new Color(0.9f, 0.3f, 0.3f), 'A'))
+            .AddOakLevels()
             .AddItemIcons());
         Add(assets, new SpriteAtlasBuilder(CommonButtonAtlasName)
             .Add("btn_main_red", StandInArt.RoundedPanel(96, 48, 12, new Color(0.8f, 0.2f, 0.2f)), new Border(14, 14, 14, 14))
@@ -35,6 +37,14 @@ public static class StandInSpriteAtlases
     }
 
     /// <summary>The package pictures the shop's sheets name: level packages numbered, time packages by their crew member.</summary>
+    // The numbered oak barrels of the gem mileage.
+    private static SpriteAtlasBuilder AddOakLevels(this SpriteAtlasBuilder builder)
+    {
+        for (int level = 1; level <= 9; level++)
+            builder.Add(string.Format(AppConstants.BENEFIT_OAKBANK_LEVEL_ICON_NAME_FORMAT, level.ToString("D2")), StandInArt.Icon(64, IconShape.Circle, new Color(0.75f, 0.5f, 0.25f), (char)('0' + level)));
+        return builder;
+    }
+
     private static SpriteAtlasBuilder AddShopPictures(SpriteAtlasBuilder builder)
     {
         for (var i = 1; i <= 5; i++)

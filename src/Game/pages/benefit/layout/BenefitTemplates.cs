@@ -27,6 +27,8 @@ public static class BenefitTemplates
         if (!assets.Contains(address))
             assets.RegisterTemplate(address, new Template(SlotTemplateName, root => BuildSlot((RectTransform)root.Transform, 150f)) { UiRoot = true });
         GemStationTemplates.Register(assets);
+        GemMileageTemplates.Register(assets);
+        TreasureRoomTemplates.Register(assets);
     }
 
     /// <summary>A framed slot with its picture and the count in the lower right; the whole slot is its button.</summary>
@@ -74,6 +76,10 @@ public static class BenefitTemplates
 
         var pages = root.Object("Pages").Stretch();
         page.gemStationPage = GemStationTemplates.Build(pages);
+        page.pointMapPage = PointMapTemplates.Build(pages);
+        page.gemMileagePage = GemMileageTemplates.Build(pages);
+        page.treasureRoomPage = TreasureRoomTemplates.Build(pages);
+        page.labarotoryPage = LaboratoryTemplates.Build(pages);
 
         var popUps = root.Object("ItemPopUps");
         page.unobtainedItemPopUp = ItemInfoPopUpTemplates.ItemPopUp(popUps);
