@@ -68,10 +68,11 @@ public sealed partial class EquipmentBaseBoard : Behaviour
     /// <summary>The page this board closes, when the board was not given one by injection.</summary>
     public void SetPage(EquipmentPageController page) => _equipmentPage ??= page;
 
+    // Shown before it is filled: the stars take their colours only once their images are awake.
     public void Activate(EquipType type)
     {
-        SetData(type, true);
         SceneObject.SetActive(true);
+        SetData(type, true);
     }
 
     public void Deactivate() => SceneObject.SetActive(false);

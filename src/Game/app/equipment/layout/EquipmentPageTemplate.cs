@@ -91,7 +91,7 @@ public static partial class EquipmentPageTemplate
 
     private static EquipmentEnhanceResultBoard BuildResultBoard(RectTransform rt, HomeArt home, EquipmentArt art)
     {
-        var image = rt.Image("EnhanceResultBoard", HomeArt.Panel, home["panel"]).Place(TextAnchor.MiddleCenter, 600, 760);
+        var image = rt.Image("EnhanceResultBoard", new Color(0.1f, 0.17f, 0.3f, 1f), home["panel"]).Place(TextAnchor.MiddleCenter, 600, 760);
         var result = image.SceneObject.AddComponent<EquipmentEnhanceResultBoard>();
         HomeUi.Label(image, "Title", HomeUi.Term("sui_equip_grade_up"), 44, Title).Place(TextAnchor.UpperCenter, 440, 64, 0, -30);
         result.fxProfileImage = image.Image("FxProfile", new Color(1f, 0.95f, 0.5f, 0.5f), art["glow"]).Place(TextAnchor.UpperCenter, 300, 300, 0, -100);
