@@ -44,6 +44,11 @@ public static class StandInParticles
             BuildDisc(root, discSize);
             return;
         }
+        if (type == ParticleType.Water_Lash)
+        {
+            BuildLashArc(root);
+            return;
+        }
         var ps = root.AddComponent<ParticleSystem>();
         ps.PlayOnAwake = false;
         ps.Looping = false;
@@ -59,6 +64,27 @@ public static class StandInParticles
         ps.ColorOverLifetime.Add(new GradientKey(1f, Color.Clear));
         var controller = root.AddComponent<ParticleController>();
         controller.particleSystem = ps;
+    }
+
+    // The fluke's slap: a low, wide fan of spray thrown out sideways along a ring, falling back fast.
+    private static void BuildLashArc(SceneObject root)
+    {
+        var ps = root.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Looping = false;
+        ps.Duration = 0.5f;
+        ps.RateOverTime = 0f;
+        ps.Bursts.Add(new ParticleBurst(0f, 40));
+        ps.Shape = ParticleShape.Circle;
+        ps.ShapeRadius = 1.2f;
+        ps.StartLifetime = new Vector2(0.5f, 0.9f);
+        ps.StartSpeed = new Vector2(4f, 8f);
+        ps.StartSize = new Vector2(0.25f, 0.6f);
+        ps.GravityModifier = 1.6f;
+        ps.StartColor = new Color(0.88f, 0.95f, 1f, 0.9f);
+        ps.ColorOverLifetime.Add(new GradientKey(0f, Color.White));
+        ps.ColorOverLifetime.Add(new GradientKey(1f, Color.Clear));
+        root.AddComponent<ParticleController>().particleSystem = ps;
     }
 
     // A few white-blue rings lying on the water, growing and fading.

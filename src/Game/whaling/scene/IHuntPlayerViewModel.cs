@@ -51,6 +51,8 @@ public interface IHuntPlayerViewModel
     float GetAddedWeaknessPointRatio();
     float GetWeakneesStateTime();
     int GetBoatDurability();
+    float GetLuck();
+    float GetMaxRopeLength();
     bool IsDamageBuffOn { get; }
     float AppliedDamageBuffPercent { get; }
 

@@ -119,6 +119,14 @@ public partial class WhaleController
         yield return (WhaleState.Jump, JumpState);
         yield return (WhaleState.VerticalJump, VerticalJumpState);
         yield return (WhaleState.Escape, EscapeState);
+        yield return (WhaleState.Submerge, SubmergeState);
+        yield return (WhaleState.Headbutt, HeadbuttState);
+        yield return (WhaleState.UnderSwimming, UnderSwimmingState);
+        yield return (WhaleState.TailLash, TailLashState);
+        yield return (WhaleState.TutorialDefaultFighting, TutorialDefaultFightingState);
+        yield return (WhaleState.TutorialSubmerge, TutorialSubmergeState);
+        yield return (WhaleState.TutorialHeadbutt, TutorialHeadbuttState);
+        yield return (WhaleState.TutorialEscape, TutorialEscapeState);
     }
 
     public bool IsRunning(WhaleState state) => GetCurrentState() == state.ToString();

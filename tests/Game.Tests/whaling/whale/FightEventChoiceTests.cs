@@ -81,7 +81,10 @@ public sealed class FightEventChoiceTests : WhaleFixture
     public void The_draws_are_logged_and_kinds_without_an_event_read_as_none()
     {
         var group = FightEventManager.GetEventLogic(TidemawTable.Enums.EventGroup.Group1)!;
-        Assert.Equal(new[] { true, true, false }, group.Events.Select(e => e is not null));
+        Assert.Equal(new[] { true, true, true }, group.Events.Select(e => e is not null));
+        // Fly and Bite are wanted-whale attacks this registry does not hold.
+        var wanted = FightEventManager.GetEventLogic(TidemawTable.Enums.EventGroup.Group22)!;
+        Assert.Equal(new[] { false, true, false }, wanted.Events.Select(e => e is not null));
         Manager(50f, Abc).GetNextFightEvent();
         Assert.Contains("[FightEventManager] SkipProbability : 50", Host.Log.Messages);
         Assert.Contains("[FightEventLogic] event : Escape", Host.Log.Messages);

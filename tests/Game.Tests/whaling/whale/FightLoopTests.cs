@@ -75,7 +75,7 @@ public sealed class FightLoopTests : WhaleFixture
     [Fact]
     public void States_resume_in_their_phase_and_an_empty_group_entry_becomes_a_circle()
     {
-        var whale = FightingWhale(); // the minke's first group lists dives and lashes, which this whale has not yet
+        var whale = FightingWhale();
         var states = new HashSet<string>();
         for (var i = 0; i < Frames(40f); i++)
         {
@@ -83,7 +83,7 @@ public sealed class FightLoopTests : WhaleFixture
             states.Add(whale.GetCurrentState()!);
         }
         Assert.Contains("RotateMove", states);
-        Assert.Subset(new HashSet<string> { "DefaultFighting", "RotateMove", "Escape", "Jump" }, states);
+        Assert.Subset(OrdinaryFightStates, states);
     }
 
     [Fact]
@@ -111,6 +111,11 @@ public sealed class FightLoopTests : WhaleFixture
             if (i + 3 < seen.Count) Assert.Equal(seen[i + 2].Distance, seen[i + 3].Distance);
         }
     }
+
+    public static readonly HashSet<string> OrdinaryFightStates = new()
+    {
+        "DefaultFighting", "RotateMove", "Escape", "Jump", "VerticalJump", "Submerge", "Headbutt", "UnderSwimming", "TailLash",
+    };
 
     private static float Yaw(Vector3 v) => MathF.Atan2(v.X, v.Z) * 180f / MathF.PI;
 

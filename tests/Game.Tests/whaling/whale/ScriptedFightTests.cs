@@ -22,8 +22,8 @@ public sealed class ScriptedFightTests : WhaleFixture
         RandomHelper.Seed(21);
         RandomSource.Seed(22);
         ViewModel.Initialize();
-        Player.Attack = 60;
-        Player.CriticalAttack = 120;
+        Player.Attack = 25;
+        Player.CriticalAttack = 50;
         var whale = SpawnWhale(Fin);
         var shown = 0f;
         ViewModel.SpawnDamageFont = (n, _) => shown += n;
@@ -69,13 +69,16 @@ public sealed class ScriptedFightTests : WhaleFixture
     {
         var first = Fight(out var shown, out var maxHp, out var pulls);
         Assert.True(first.Hp[^1] <= 0f, $"the fight ended after {first.Frames} frames at {first.Hp[^1]} hit points");
-        Assert.Equal(maxHp - shown, first.Hp[^1], 1);
+        // Every point lost was shown as a number; what came back came from the dives' recovery.
+        var healed = first.Hp.Zip(first.Hp.Skip(1), (a, b) => MathF.Max(0f, b - a)).Sum();
+        Assert.Equal(maxHp - shown + healed, first.Hp[^1], 1);
 
         var pull = 1.64f * HeadlessHost.FixedDelta; // the fin whale's far speed, no resistance
         float Rate(string state) => state switch
         {
             "DefaultFighting" or "RotateMove" => pull,
             "Escape" => pull * Settings.WhaleSettings.FarSpeedMultiplierInEscape,
+            "UnderSwimming" => pull * Settings.WhaleSettings.FarSpeedMultiplierInUnderSwimming,
             _ => 0f,
         };
         // A frame that switches state pulls at the old or the new state's rate; an escape that has asked
@@ -83,9 +86,9 @@ public sealed class ScriptedFightTests : WhaleFixture
         foreach (var (before, after, step) in pulls)
             Assert.True(MathF.Abs(step - Rate(before)) < 1e-3f || MathF.Abs(step - Rate(after)) < 1e-3f || (before == "Escape" && step == 0f),
                 $"{before} to {after} pulled {step}");
-        Assert.True(first.States.Contains("Jump"), string.Join(" ", first.States) + $" in {first.Frames} frames");
-        Assert.Contains("Escape", first.States);
-        Assert.Subset(new HashSet<string> { "FirstEscape", "DefaultFighting", "RotateMove", "Jump", "Escape" }, first.States.ToHashSet());
+        var events = first.States.Where(s => s is not ("FirstEscape" or "DefaultFighting" or "RotateMove")).ToHashSet();
+        Assert.True(events.Count >= 2, string.Join(" ", first.States) + $" in {first.Frames} frames");
+        Assert.Subset(new HashSet<string>(FightLoopTests.OrdinaryFightStates) { "FirstEscape" }, first.States.ToHashSet());
 
         Environment.MainWhale!.StopFsm();
         var second = Fight(out _, out _, out _);

@@ -44,6 +44,7 @@ public sealed class HuntPlayerStandIn : IHuntPlayerViewModel, IHuntTutorialViewM
     /// <summary>The fight stats, a first hunt's worth.</summary>
     public int Attack = 200, CriticalAttack = 400, AddDamage = 10, BleedDamage = 5, Durability = 1000;
     public float CriticalProbability = 0.1f, AddDamageProbability = 0.1f, BleedTime = 2f, Resistance, WeaknessRatio, WeaknessTime = 5f;
+    public float Luck = 0.25f, MaxRopeLength = 300f;
 
     public int GetAttack() => Attack;
     public int GetCriticalAttack() => CriticalAttack;
@@ -56,11 +57,16 @@ public sealed class HuntPlayerStandIn : IHuntPlayerViewModel, IHuntTutorialViewM
     public float GetAddedWeaknessPointRatio() => WeaknessRatio;
     public float GetWeakneesStateTime() => WeaknessTime;
     public int GetBoatDurability() => Durability;
+    public float GetLuck() => Luck;
+    public float GetMaxRopeLength() => MaxRopeLength;
     public bool IsDamageBuffOn { get; set; }
     public float AppliedDamageBuffPercent { get; set; }
 
     public bool IsCompletedTutorial { get; set; } = true;
     public bool IsTutorialConfusedEnd { get; set; }
+    public bool IsTutorialWhaleSubmerged { get; set; }
+    public bool IsTutorialWhaleHeadbuttTiming { get; set; }
+    public bool IsTutorialWhaleHeadbuttCompleted { get; set; }
 
     public CrewGroupType GetLeaderCrewType() => default;
 

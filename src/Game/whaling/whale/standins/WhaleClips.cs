@@ -17,6 +17,8 @@ public static class WhaleClips
     public const float JumpLength = 2f;
     public const float SubmergeLength = 1.5f;
     public const float LandLength = 5f;
+    public const float HeadButtLength = 1.6f;
+    public const float TailLashLength = 1.5f;
 
     public static readonly string[] Triggers =
     {
@@ -33,12 +35,15 @@ public static class WhaleClips
         c.AddState("Jump", Leap("Jump", length));
         c.AddState("VerticalJump", Leap("VerticalJump", length));
         c.AddState("Submerge", Submerge());
+        c.AddState("UnderSwimming", Swim("UnderSwimming", 3f, 2f, 8f));
+        c.AddState("HeadButt", HeadButt());
+        c.AddState("TailLash", TailLash());
         c.AddState("Die", Die());
         c.AddState("Land", Land());
         c.DefaultState = "Idle";
-        foreach (var state in new[] { "Idle", "Escape", "Jump", "VerticalJump", "Submerge", "Die", "Land" })
-            c.AddAnyStateTransition(state).When(state, AnimatorConditionMode.If).Duration = state is "Idle" or "Escape" ? 0.2f : 0f;
-        foreach (var back in new[] { "Jump", "VerticalJump" }) c.GetState(back).AddTransition("Idle").AtExitTime(1f).Duration = 0.2f;
+        foreach (var state in new[] { "Idle", "Escape", "Jump", "VerticalJump", "Submerge", "UnderSwimming", "HeadButt", "TailLash", "Die", "Land" })
+            c.AddAnyStateTransition(state).When(state, AnimatorConditionMode.If).Duration = state is "Idle" or "Escape" or "UnderSwimming" ? 0.2f : 0f;
+        foreach (var back in new[] { "Jump", "VerticalJump", "HeadButt", "TailLash" }) c.GetState(back).AddTransition("Idle").AtExitTime(1f).Duration = 0.2f;
         return c;
     }
 
@@ -81,6 +86,32 @@ public static class WhaleClips
                 new PoseKey(0f, Vector3.Zero), new PoseKey(0.5f, new Vector3(-40f, 0f, 0f)), new PoseKey(1f, new Vector3(-20f, 0f, 0f))))
             .AddEvent(Event(0.2f, SubmergeLength, AnimationEventType.Submerge))
             .AddEvent(Event(0.5f, SubmergeLength, AnimationEventType.SubmergeSplash));
+
+    // Head up and forward into the boat's side, then back under.
+    private static AnimationClip HeadButt() =>
+        new AnimationClip("HeadButt", HeadButtLength)
+            .AddCurve(new PoseCurve(Body, PoseProperty.LocalPosition,
+                new PoseKey(0f, Vector3.Zero), new PoseKey(0.35f, new Vector3(0f, 1.2f, 1f)), new PoseKey(0.5f, new Vector3(0f, 1f, 1.6f)),
+                new PoseKey(0.8f, new Vector3(0f, -0.8f, 0.6f)), new PoseKey(1f, Vector3.Zero)))
+            .AddCurve(new PoseCurve(Body, PoseProperty.LocalEulerAngles,
+                new PoseKey(0f, Vector3.Zero), new PoseKey(0.35f, new Vector3(-35f, 0f, 0f)), new PoseKey(0.5f, new Vector3(-15f, 0f, 0f)),
+                new PoseKey(0.8f, new Vector3(30f, 0f, 0f)), new PoseKey(1f, Vector3.Zero)))
+            .AddEvent(Event(0.3f, HeadButtLength, AnimationEventType.JumpSplash))
+            .AddEvent(Event(0.6f, HeadButtLength, AnimationEventType.Headbutt))
+            .AddEvent(Event(0.6f, HeadButtLength, AnimationEventType.BoatEvade))
+            .AddEvent(Event(1.2f, HeadButtLength, AnimationEventType.DiveSplash))
+            .AddEvent(Event(HeadButtLength, HeadButtLength, AnimationEventType.EndAction));
+
+    // Nose down, the fluke swung high out of the water and slapped down on the stern.
+    private static AnimationClip TailLash() =>
+        new AnimationClip("TailLash", TailLashLength)
+            .AddCurve(new PoseCurve(Body, PoseProperty.LocalEulerAngles,
+                new PoseKey(0f, Vector3.Zero), new PoseKey(0.3f, new Vector3(30f, 0f, 0f)), new PoseKey(0.6f, new Vector3(20f, 0f, 0f)), new PoseKey(1f, Vector3.Zero)))
+            .AddCurve(new PoseCurve(Fluke, PoseProperty.LocalEulerAngles,
+                new PoseKey(0f, Vector3.Zero), new PoseKey(0.3f, new Vector3(-70f, 0f, 0f)), new PoseKey(0.4f, new Vector3(45f, 0f, 0f)),
+                new PoseKey(0.7f, new Vector3(10f, 0f, 0f)), new PoseKey(1f, Vector3.Zero)))
+            .AddEvent(Event(0.6f, TailLashLength, AnimationEventType.LashSplash))
+            .AddEvent(Event(TailLashLength, TailLashLength, AnimationEventType.EndAction));
 
     // Rolls over, belly up, and lies still.
     private static AnimationClip Die() =>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tidemaw.Whaling.Scene.Cameras;
+using Engine.Paths;
 using Engine.Animation;
 using Engine.Particles;
 using Engine.Physics;
@@ -69,6 +71,30 @@ public static class WhaleTemplate
         whale.underSwimmingFocus = Anchor(body, "UnderSwimmingFocus", new Vector3(0f, -0.1f * l, 0f));
         whale.lashFocus = Anchor(fluke, "LashFocus", Vector3.Zero);
         whale.waterSwimParticle = Wake(root, l);
+        whale.cameraPaths = CutScenePaths(root, l);
+    }
+
+    // Two flights each: one along either flank, under water for the deep run, low behind the fluke for the lash.
+    private static WhaleCameraPathManager CutScenePaths(SceneObject root, float l)
+    {
+        var holder = Child(root, "CameraPaths", Vector3.Zero);
+        var paths = holder.AddComponent<WhaleCameraPathManager>();
+        for (var n = 0; n < 2; n++)
+        {
+            var side = n == 0 ? -1f : 1f;
+            paths.underSwimmingCameraPathList.Add(Path(holder, "UnderSwimming" + n,
+                new Vector3(side * 0.8f * l, -0.3f * l, 0.9f * l), new Vector3(side * 0.9f * l, -0.4f * l, 0f), new Vector3(side * 0.7f * l, -0.3f * l, -0.9f * l)));
+            paths.lashCameraPathList.Add(Path(holder, "Lash" + n,
+                new Vector3(side * 0.9f * l, 0.2f * l, -0.4f * l), new Vector3(side * 0.6f * l, 0.3f * l, -1f * l), new Vector3(side * 0.2f * l, 0.35f * l, -1.2f * l)));
+        }
+        return paths;
+    }
+
+    private static BezierPath Path(SceneObject parent, string name, params Vector3[] anchors)
+    {
+        var path = Child(parent, name, Vector3.Zero).AddComponent<BezierPath>();
+        path.SetAnchors(anchors);
+        return path;
     }
 
     private static IEnumerable<(string, Action<Transform>)> PatternAnchors(WhaleController w)

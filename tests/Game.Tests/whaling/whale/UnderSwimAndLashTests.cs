@@ -1,0 +1,75 @@
+using R3;
+using Tidemaw.Whaling.Scene.Cameras;
+using Tidemaw.Whaling.Whale;
+
+namespace Game.Tests.Whaling.Whale;
+
+/// <summary>The deep run that wears the boat down without running the rope out, and the lash on the stern.</summary>
+public sealed class UnderSwimAndLashTests : WhaleFixture
+{
+    private readonly List<int> _damages = new();
+
+    public UnderSwimAndLashTests() => Player._damage.Subscribe(d => { if (d != 0) _damages.Add(d); });
+
+    [Fact]
+    public void The_deep_run_stops_pulling_below_the_rope_end_ticks_the_boat_and_comes_back_with_a_spout()
+    {
+        var whale = FightingWhale();
+        Player.MaxRopeLength = ViewModel.WhaleDistance + 3f;
+        whale.UnderSwimming();
+        Host.RunUntil(() => whale.IsRunning(WhaleState.UnderSwimming), 5);
+        Assert.False(whale.IsTakableDamage);
+        Host.RunUntil(() => _damages.Count == 1, "the first tick within its period", Frames(1.25f));
+        Host.StepSeconds(3.5f);
+        Assert.InRange(ViewModel.WhaleDistance, Player.MaxRopeLength - 0.1f, Player.MaxRopeLength - 1e-4f);
+        Assert.True(whale.Transform.Position.Y < Environment.OceanHeight - 1f, "the whale runs deep");
+
+        Host.RunUntil(() => whale.IsRunning(WhaleState.DefaultFighting), "the run ends after its time", Frames(1.6f));
+        Assert.Equal(WhalingVCamType.Aiming, Rig.CurrentVCamType);
+        Assert.InRange(_damages.Count, 4, 5);
+        Assert.All(_damages, d => Assert.Equal(whale.Data.DamageUnderswim, d));
+        Assert.Equal(Settings.WhaleSettings.AddedWeakPointAmountForUnderSwimming, whale.Data.CurWeakPointAmount);
+    }
+
+    [Fact]
+    public void The_lash_dives_goes_to_the_stern_rises_and_costs_the_boat_once()
+    {
+        Settings.WhaleSettings.AddedWeakPointAmountForLash = 7;
+        var whale = FightingWhale();
+        whale.TailLash();
+        Host.RunUntil(() => whale.IsRunning(WhaleState.TailLash), 5);
+        var start = whale.Transform.Position;
+        Host.StepSeconds(1.02f);
+        Assert.Equal(start.Y - WhaleController.LashDiveDepth, whale.Transform.Position.Y, 1);
+        var stern = Boat.TailLashPos;
+        Host.StepSeconds(2f);
+        // The boat still drifts a little after it stops following: the target is where the stern was.
+        Assert.True(MathF.Abs(stern.X - whale.Transform.Position.X) < 0.15f && MathF.Abs(stern.Z - whale.Transform.Position.Z) < 0.15f,
+            $"{whale.Transform.Position} under the stern {stern}");
+        Host.StepSeconds(1f);
+        Assert.Empty(_damages);
+
+        Host.RunUntil(() => whale.IsRunning(WhaleState.DefaultFighting), "the lash ends", Frames(2f));
+        Assert.Equal(new[] { whale.Data.DamageLash }, _damages);
+        Assert.Equal(7, whale.Data.CurWeakPointAmount);
+
+        whale.TailLash();
+        Host.RunUntil(() => whale.IsRunning(WhaleState.DefaultFighting) && _damages.Count == 2, "a second lash costs the same again", Frames(8f));
+        Assert.Equal(new[] { whale.Data.DamageLash, whale.Data.DamageLash }, _damages);
+    }
+
+    [Fact]
+    public void Neither_move_feeds_the_gauge_in_the_weakness_fever()
+    {
+        Settings.WhaleSettings.AddedWeakPointAmountForLash = 7;
+        var whale = FightingWhale();
+        ViewModel.SetInWeaknessFever(true);
+        whale.UnderSwimming();
+        Host.RunUntil(() => whale.IsRunning(WhaleState.UnderSwimming), 5);
+        Host.RunUntil(() => whale.IsRunning(WhaleState.DefaultFighting), "the run ends", Frames(5.5f));
+        whale.TailLash();
+        Host.RunUntil(() => whale.IsRunning(WhaleState.TailLash), 5);
+        Host.RunUntil(() => whale.IsRunning(WhaleState.DefaultFighting), "the lash ends", Frames(6f));
+        Assert.Equal(0, whale.Data.CurWeakPointAmount);
+    }
+}
