@@ -31,11 +31,13 @@ public sealed class WhaleDemoScene : Behaviour
     public const float BarrelAhead = 12f;
 
     private DiContainer _container = null!;
+    private bool _thenDives;
 
     public WhaleController? Whale { get; private set; }
     public bool Leaping { get; private set; }
 
-    public static WhaleDemoScene Build(Runtime runtime)
+    /// <summary>With <paramref name="thenDives"/> the whale, after its first run, swims deep under the boat and then lashes its stern.</summary>
+    public static WhaleDemoScene Build(Runtime runtime, bool thenDives = false)
     {
         var container = DemoSceneSetUp.Begin(runtime, "WhaleDemo", 60f, 220f, new Color(0.74f, 0.84f, 0.92f));
         DemoSceneSetUp.BindPlayerStandIn(container);
@@ -48,6 +50,7 @@ public sealed class WhaleDemoScene : Behaviour
 
         var demo = new SceneObject("WhaleDemo").AddComponent<WhaleDemoScene>();
         demo._container = container;
+        demo._thenDives = thenDives;
         return demo;
     }
 
@@ -112,6 +115,14 @@ public sealed class WhaleDemoScene : Behaviour
         viewModel.IsFighting = true;
         Leaping = true;
         whale.FirstJump();
+        if (!_thenDives) return;
+
+        await Frame.WaitUntil(() => whale.IsRunning(WhaleState.FirstEscape));
+        await Frame.Delay(1f);
+        whale.UnderSwimming();
+        await Frame.WaitUntil(() => whale.IsRunning(WhaleState.DefaultFighting));
+        await Frame.WaitUntil(() => whale.Transform.Position.Y > whale.FloatPosY - 0.3f); // back up at the surface first
+        whale.TailLash();
     }
 
     // The binding harpoon sticks in the whale's flank and the rope runs from the boat to it.

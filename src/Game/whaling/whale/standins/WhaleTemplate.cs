@@ -83,7 +83,7 @@ public static class WhaleTemplate
         {
             var side = n == 0 ? -1f : 1f;
             paths.underSwimmingCameraPathList.Add(Path(holder, "UnderSwimming" + n,
-                new Vector3(side * 0.8f * l, -0.3f * l, 0.9f * l), new Vector3(side * 0.9f * l, -0.4f * l, 0f), new Vector3(side * 0.7f * l, -0.3f * l, -0.9f * l)));
+                new Vector3(side * 0.5f * l, -0.05f * l, 0.6f * l), new Vector3(side * 0.55f * l, -0.15f * l, 0f), new Vector3(side * 0.45f * l, -0.1f * l, -0.6f * l)));
             paths.lashCameraPathList.Add(Path(holder, "Lash" + n,
                 new Vector3(side * 0.9f * l, 0.2f * l, -0.4f * l), new Vector3(side * 0.6f * l, 0.3f * l, -1f * l), new Vector3(side * 0.2f * l, 0.35f * l, -1.2f * l)));
         }
