@@ -27,6 +27,10 @@ public sealed partial class PlayerViewModel : IHuntPlayerViewModel
     ReactiveProperty<bool> IHuntPlayerViewModel._isActiveConcentrationLine => _isActiveConcentrationLine;
     ReactiveProperty<float> IHuntPlayerViewModel._wantedCurHp => _wantedCurHp;
     ReactiveProperty<int> IHuntPlayerViewModel._wantedMaxHp => _wantedMaxHp;
+    ReactiveProperty<float> IHuntPlayerViewModel._skillCastingTime => _skillCastingTime;
+    ReactiveProperty<float> IHuntPlayerViewModel._skillGaugeFillingTime => _skillGaugeFillingTime;
+    ReactiveProperty<bool> IHuntPlayerViewModel._isPatternPass => _isPatternPass;
+    ReactiveProperty<bool> IHuntPlayerViewModel._isPatternEnd => _isPatternEnd;
 
     // The crew card the hunt shows is the shell's view of it: one road, one null rule.
     IShellCrewCard? IHuntPlayerViewModel.GetCrewCard(CrewGroupType crewType) => ((IShellPlayerViewModel)this).GetCrewCard(crewType);

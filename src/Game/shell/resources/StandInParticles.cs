@@ -49,6 +49,11 @@ public static class StandInParticles
             BuildLashArc(root);
             return;
         }
+        if (PatternSplashes.TryGetValue(type, out var pattern))
+        {
+            BuildPatternSplash(root, pattern);
+            return;
+        }
         var ps = root.AddComponent<ParticleSystem>();
         ps.PlayOnAwake = false;
         ps.Looping = false;
@@ -64,6 +69,41 @@ public static class StandInParticles
         ps.ColorOverLifetime.Add(new GradientKey(1f, Color.Clear));
         var controller = root.AddComponent<ParticleController>();
         controller.particleSystem = ps;
+    }
+
+    private sealed record PatternSplash(Color Tint, ParticleShape Shape, float Speed, int Count);
+
+    /// <summary>The wanted whales' attack splashes, each tinted and shaped after its blow.</summary>
+    private static readonly IReadOnlyDictionary<ParticleType, PatternSplash> PatternSplashes = new Dictionary<ParticleType, PatternSplash>
+    {
+        [ParticleType.Water_Bite] = new(new Color(0.95f, 0.8f, 0.78f, 0.9f), ParticleShape.Cone, 8f, 30),
+        [ParticleType.Water_Hook] = new(new Color(0.8f, 0.9f, 1f, 0.9f), ParticleShape.Circle, 6f, 28),
+        [ParticleType.Water_Fly] = new(new Color(0.9f, 0.96f, 1f, 0.9f), ParticleShape.Sphere, 9f, 40),
+        [ParticleType.Water_Wrap] = new(new Color(0.75f, 0.92f, 0.78f, 0.9f), ParticleShape.Circle, 4f, 36),
+        [ParticleType.Water_Awl] = new(new Color(0.82f, 0.95f, 0.84f, 0.9f), ParticleShape.Cone, 10f, 20),
+        [ParticleType.Water_Slap] = new(new Color(0.88f, 0.8f, 0.96f, 0.9f), ParticleShape.Circle, 7f, 44),
+        [ParticleType.Water_Uppercut] = new(new Color(0.92f, 0.85f, 1f, 0.9f), ParticleShape.Cone, 12f, 30),
+        [ParticleType.Water_Drum] = new(new Color(0.8f, 0.75f, 0.95f, 0.9f), ParticleShape.Circle, 3f, 24),
+    };
+
+    private static void BuildPatternSplash(SceneObject root, PatternSplash splash)
+    {
+        var ps = root.AddComponent<ParticleSystem>();
+        ps.PlayOnAwake = false;
+        ps.Looping = false;
+        ps.Duration = 0.6f;
+        ps.RateOverTime = 0f;
+        ps.Bursts.Add(new ParticleBurst(0f, splash.Count));
+        ps.Shape = splash.Shape;
+        ps.ShapeRadius = 1f;
+        ps.StartLifetime = new Vector2(0.6f, 1.1f);
+        ps.StartSpeed = new Vector2(splash.Speed * 0.5f, splash.Speed);
+        ps.StartSize = new Vector2(0.3f, 0.7f);
+        ps.GravityModifier = 1.2f;
+        ps.StartColor = splash.Tint;
+        ps.ColorOverLifetime.Add(new GradientKey(0f, Color.White));
+        ps.ColorOverLifetime.Add(new GradientKey(1f, Color.Clear));
+        root.AddComponent<ParticleController>().particleSystem = ps;
     }
 
     // The fluke's slap: a low, wide fan of spray thrown out sideways along a ring, falling back fast.

@@ -29,6 +29,10 @@ public interface IHuntPlayerViewModel
     ReactiveProperty<bool> _isActiveConcentrationLine { get; }
     ReactiveProperty<float> _wantedCurHp { get; }
     ReactiveProperty<int> _wantedMaxHp { get; }
+    ReactiveProperty<float> _skillCastingTime { get; }
+    ReactiveProperty<float> _skillGaugeFillingTime { get; }
+    ReactiveProperty<bool> _isPatternPass { get; }
+    ReactiveProperty<bool> _isPatternEnd { get; }
 
     int CurrentMapIndex { get; }
     DifficultyType CurrentMapDifficultyType { get; }

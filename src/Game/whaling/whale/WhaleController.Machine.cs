@@ -127,6 +127,15 @@ public partial class WhaleController
         yield return (WhaleState.TutorialSubmerge, TutorialSubmergeState);
         yield return (WhaleState.TutorialHeadbutt, TutorialHeadbuttState);
         yield return (WhaleState.TutorialEscape, TutorialEscapeState);
+        yield return (WhaleState.Bite, BiteState);
+        yield return (WhaleState.Hook, HookState);
+        yield return (WhaleState.Fly, FlyState);
+        yield return (WhaleState.Wrap, WrapState);
+        yield return (WhaleState.Iron, IronState);
+        yield return (WhaleState.Awl, AwlState);
+        yield return (WhaleState.Slap, SlapState);
+        yield return (WhaleState.Uppercut, UppercutState);
+        yield return (WhaleState.Drum, DrumState);
     }
 
     public bool IsRunning(WhaleState state) => GetCurrentState() == state.ToString();

@@ -82,9 +82,9 @@ public sealed class FightEventChoiceTests : WhaleFixture
     {
         var group = FightEventManager.GetEventLogic(TidemawTable.Enums.EventGroup.Group1)!;
         Assert.Equal(new[] { true, true, true }, group.Events.Select(e => e is not null));
-        // Fly and Bite are wanted-whale attacks this registry does not hold.
         var wanted = FightEventManager.GetEventLogic(TidemawTable.Enums.EventGroup.Group22)!;
-        Assert.Equal(new[] { false, true, false }, wanted.Events.Select(e => e is not null));
+        Assert.Equal(new[] { true, true, true }, wanted.Events.Select(e => e is not null));
+        Assert.Null(FightEventManager.GetFightEvent(FightEventType.None));
         Manager(50f, Abc).GetNextFightEvent();
         Assert.Contains("[FightEventManager] SkipProbability : 50", Host.Log.Messages);
         Assert.Contains("[FightEventLogic] event : Escape", Host.Log.Messages);

@@ -28,6 +28,10 @@ public sealed class HuntPlayerStandIn : IHuntPlayerViewModel, IHuntTutorialViewM
     public ReactiveProperty<bool> _isActiveConcentrationLine { get; } = new();
     public ReactiveProperty<float> _wantedCurHp { get; } = new();
     public ReactiveProperty<int> _wantedMaxHp { get; } = new();
+    public ReactiveProperty<float> _skillCastingTime { get; } = new();
+    public ReactiveProperty<float> _skillGaugeFillingTime { get; } = new();
+    public ReactiveProperty<bool> _isPatternPass { get; } = new();
+    public ReactiveProperty<bool> _isPatternEnd { get; } = new();
 
     public int CurrentMapIndex { get; set; }
     public DifficultyType CurrentMapDifficultyType { get; set; } = DifficultyType.Normal;

@@ -38,12 +38,13 @@ public static class WhaleClips
         c.AddState("UnderSwimming", Swim("UnderSwimming", 3f, 2f, 8f));
         c.AddState("HeadButt", HeadButt());
         c.AddState("TailLash", TailLash());
+        foreach (var clip in PatternClips()) c.AddState(clip.Name, clip);
         c.AddState("Die", Die());
         c.AddState("Land", Land());
         c.DefaultState = "Idle";
-        foreach (var state in new[] { "Idle", "Escape", "Jump", "VerticalJump", "Submerge", "UnderSwimming", "HeadButt", "TailLash", "Die", "Land" })
+        foreach (var state in new[] { "Idle", "Escape", "Jump", "VerticalJump", "Submerge", "UnderSwimming", "HeadButt", "TailLash", "Die", "Land" }.Concat(PatternNames))
             c.AddAnyStateTransition(state).When(state, AnimatorConditionMode.If).Duration = state is "Idle" or "Escape" or "UnderSwimming" ? 0.2f : 0f;
-        foreach (var back in new[] { "Jump", "VerticalJump", "HeadButt", "TailLash" }) c.GetState(back).AddTransition("Idle").AtExitTime(1f).Duration = 0.2f;
+        foreach (var back in new[] { "Jump", "VerticalJump", "HeadButt", "TailLash" }.Concat(PatternNames)) c.GetState(back).AddTransition("Idle").AtExitTime(1f).Duration = 0.2f;
         return c;
     }
 
@@ -112,6 +113,44 @@ public static class WhaleClips
                 new PoseKey(0.7f, new Vector3(10f, 0f, 0f)), new PoseKey(1f, Vector3.Zero)))
             .AddEvent(Event(0.6f, TailLashLength, AnimationEventType.LashSplash))
             .AddEvent(Event(TailLashLength, TailLashLength, AnimationEventType.EndAction));
+
+    private static readonly string[] PatternNames = { "Bite", "Hook", "Fly", "Wrap", "Iron", "Awl", "Slap", "Uppercut", "Drum" };
+
+    // The wanted whales' attacks: a lunge of the body (pitch, roll, rise) with the fluke's beat, and
+    // the events the attack states time their strikes by.
+    private static IEnumerable<AnimationClip> PatternClips()
+    {
+        yield return Strike("Bite", 1.8f, pitch: -40f, roll: 0f, rise: 1.5f, (0.8f, AnimationEventType.Bite));
+        yield return Strike("Awl", 1.8f, pitch: -15f, roll: 0f, rise: 0.5f, (0.8f, AnimationEventType.Awl));
+        yield return Strike("Wrap", 1.8f, pitch: 0f, roll: 120f, rise: 0f, (0.8f, AnimationEventType.Wrap));
+        yield return Strike("Uppercut", 1.8f, pitch: -70f, roll: 0f, rise: 2.5f, (0.8f, AnimationEventType.Uppercut));
+        yield return Strike("Hook", 1.2f, pitch: 0f, roll: 45f, rise: 0.5f, (0.5f, AnimationEventType.Hook));
+        yield return Strike("Fly", 2.2f, pitch: -50f, roll: 20f, rise: 3f, (0.7f, AnimationEventType.Fly), (1.8f, AnimationEventType.DiveSplash));
+        yield return Strike("Slap", 2.5f, pitch: 40f, roll: 0f, rise: 0f,
+            (0.1f, AnimationEventType.Rotate), (1f, AnimationEventType.RotateEnd), (1.6f, AnimationEventType.Slap));
+        yield return Strike("Drum", 3f, pitch: 30f, roll: 0f, rise: 0f,
+            (0.1f, AnimationEventType.Rotate), (1.2f, AnimationEventType.Drum), (1.4f, AnimationEventType.Drum01),
+            (1.8f, AnimationEventType.Drum02), (2.2f, AnimationEventType.Drum03), (2.6f, AnimationEventType.Drum04));
+        var iron = new AnimationClip("Iron", 1f)
+            .AddCurve(new PoseCurve(Body, PoseProperty.LocalEulerAngles,
+                new PoseKey(0f, Vector3.Zero), new PoseKey(0.3f, new Vector3(0f, 0f, 8f)), new PoseKey(0.6f, new Vector3(0f, 0f, -8f)), new PoseKey(1f, Vector3.Zero)))
+            .AddEvent(Event(0.3f, 1f, AnimationEventType.Iron));
+        yield return iron;
+    }
+
+    private static AnimationClip Strike(string name, float length, float pitch, float roll, float rise, params (float At, AnimationEventType Type)[] events)
+    {
+        var clip = new AnimationClip(name, length)
+            .AddCurve(new PoseCurve(Body, PoseProperty.LocalEulerAngles,
+                new PoseKey(0f, Vector3.Zero), new PoseKey(0.4f, new Vector3(pitch, 0f, roll)), new PoseKey(0.6f, new Vector3(pitch * 0.5f, 0f, roll * 0.5f)), new PoseKey(1f, Vector3.Zero)))
+            .AddCurve(new PoseCurve(Body, PoseProperty.LocalPosition,
+                new PoseKey(0f, Vector3.Zero), new PoseKey(0.4f, new Vector3(0f, rise, 0f)), new PoseKey(1f, Vector3.Zero)))
+            .AddCurve(new PoseCurve(Fluke, PoseProperty.LocalEulerAngles,
+                new PoseKey(0f, Vector3.Zero), new PoseKey(0.25f, new Vector3(-50f, 0f, 0f)), new PoseKey(0.5f, new Vector3(40f, 0f, 0f)),
+                new PoseKey(0.75f, new Vector3(-30f, 0f, 0f)), new PoseKey(1f, Vector3.Zero)));
+        foreach (var (at, type) in events) clip.AddEvent(Event(at, length, type));
+        return clip.AddEvent(Event(length, length, AnimationEventType.EndAction));
+    }
 
     // Rolls over, belly up, and lies still.
     private static AnimationClip Die() =>

@@ -32,6 +32,7 @@ public static class WhaleStandIns
 
     public static void Register(AssetSystem assets)
     {
+        IronSkins.Register(assets);
         foreach (var look in Looks)
         {
             var address = TemplateSystem.GetAddress(TemplateCategory.Whale, look.Name);

@@ -33,7 +33,14 @@ public static class WhaleTemplate
         whale.animator = whaleAnimator;
 
         var body = Child(model, WhaleClips.Body, Vector3.Zero);
-        Shape(body, "Hull", Vector3.Zero, new Vector3(0.26f * l, 0.22f * l, l), look.Back);
+        var hull = Shape(body, "Hull", Vector3.Zero, new Vector3(0.26f * l, 0.22f * l, l), look.Back);
+        if (look.Name == IronSkins.Whale)
+        {
+            // Its hide is a texture, so the iron skin can take its place.
+            var material = hull.GetComponent<MeshRenderer>()!.SharedMaterial!;
+            material.Color = Color.White;
+            material.MainTexture = IronSkins.Hide();
+        }
         Shape(body, "Belly", new Vector3(0f, -0.05f * l, 0.03f * l), new Vector3(0.22f * l, 0.16f * l, 0.86f * l), look.Belly);
         Shape(body, "EyeL", new Vector3(-0.11f * l, 0f, 0.33f * l), new Vector3(0.04f * l, 0.04f * l, 0.04f * l), Eye);
         Shape(body, "EyeR", new Vector3(0.11f * l, 0f, 0.33f * l), new Vector3(0.04f * l, 0.04f * l, 0.04f * l), Eye);
