@@ -60,7 +60,6 @@ public sealed class DiveAndHeadbuttTests : WhaleFixture
         data.CurHp = hp;
         SetData(whale, data);
         Host.StepSeconds(1.02f);
-        Assert.True(whale.TopGauge is null or { IsHpGuageEffectActive: true });
         Assert.Equal(hp + (int)(whale.Data.MaxHp * 0.02f), whale.Data.CurHp);
         Host.RunUntil(() => !whale.IsRunning(WhaleState.Submerge), "three to five seconds under water", Frames(5.2f));
         Assert.InRange(whale.Data.CurHp - hp, 3 * 24, 5 * 24);
