@@ -12,7 +12,8 @@ public static class StartScenes
 {
     /// <summary>The stand-in scenes by name, in the order the program's help lists them.</summary>
     public static IReadOnlyList<string> DemoNames { get; } =
-        ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward", "notify", "hunt", "ground", "whale", "dives", "shop", "shop-page", "cabin", "cabin-roulette", "benefit", "home", "home-menu", "home-tip", "home-levelup", "language", "ingame", "benefit-hub", "benefit-station", "benefit-points", "benefit-mileage", "benefit-treasure", "benefit-lab", "equipment", "equipment-gradeup"];
+        ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward", "notify", "hunt", "ground", "whale", "dives", "shop", "shop-page", "cabin", "cabin-roulette", "benefit", "home", "home-menu", "home-tip", "home-levelup", "language", "ingame", "benefit-hub", "benefit-station", "benefit-points", "benefit-mileage", "benefit-treasure", "benefit-lab", "equipment", "equipment-gradeup",
+            .. PlayerPagesDemoScene.Names];
 
     public static bool IsKnown(string? demo) => demo is null || DemoNames.Contains(demo);
 
@@ -84,6 +85,10 @@ public static class StartScenes
                 break;
             case "notify":
                 NotifyDemoScene.Build(runtime);
+                break;
+            case "player-info" or "damage-buff" or "ranking" or "settings":
+                SeaDemoScene.Build(runtime);
+                PlayerPagesDemoScene.Build(runtime, demo);
                 break;
             default:
                 throw new ArgumentException($"Unknown demo '{demo}'. Demos: {string.Join(", ", DemoNames)}.");

@@ -60,6 +60,7 @@ public static partial class PlayerPageTemplates
         popUp.rankingContentsRectTransfrom = contents;
         popUp.rankingContentsLayoutGroup = layout;
         popUp.rankingContentsScrollBar = view.Image("ScrollBar", new Color(1f, 1f, 1f, 0.35f)).Place(TextAnchor.MiddleRight, 8, RankingViewHeight - 40, -4, 0).SceneObject;
+        popUp.rankingContentsScrollBar.SetActive(false);
 
         var mine = board.Object("MyRanking").Place(TextAnchor.LowerCenter, 620, RankingRowHeight, 0, 130);
         popUp.myRankingContentsRectTransfrom = mine;

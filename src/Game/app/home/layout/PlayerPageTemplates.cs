@@ -33,8 +33,13 @@ public static partial class PlayerPageTemplates
         return (rt, backScreen, board);
     }
 
-    private static Button Close(Image board, HomeArt art) =>
-        HomeUi.ArtButton(board, art, "CloseButton", "round", new Color(0.65f, 0.2f, 0.2f)).Place(TextAnchor.UpperRight, 64, 64, -14, -14);
+    /// <summary>The round close button in the board's top-right corner, marked with a cross.</summary>
+    public static Button Close(Image board, HomeArt art)
+    {
+        var close = HomeUi.ArtButton(board, art, "CloseButton", "round", new Color(0.65f, 0.2f, 0.2f)).Place(TextAnchor.UpperRight, 64, 64, -14, -14);
+        HomeUi.Label(close, "Text", "X", 32, Color.White);
+        return close;
+    }
 
     private static (Image Back, Image Fill) Gauge(Component parent, HomeArt art, string name, float width, float height)
     {

@@ -1,0 +1,220 @@
+using BaseFrame.Net;
+using Engine.Network;
+using Engine.Storage;
+using Game.Tests.Account.ViewModels;
+using Game.Tests.App.Home;
+using Tidemaw.Account.ViewModels;
+using Tidemaw.App.Home.Layout;
+using Tidemaw.App.Startup.Settings;
+using Tidemaw.Shell.Config;
+using Tidemaw.Shell.UI;
+
+namespace Game.Tests.App.Startup;
+
+public sealed class SettingOptionPageTests : PlayerPagesTestBase
+{
+    private readonly SaveServer _server = new();
+    private int _quits;
+    private readonly Action _quitBefore = ApplicationQuit.Handler;
+
+    public SettingOptionPageTests()
+    {
+        RestfullRequest.Configure(new NetSettings { SaveLoadBaseUrl = _server.BaseUrl, RequestTimeoutMs = 500 });
+        NetworkReachability.Script(true);
+        ApplicationQuit.Handler = () => _quits++;
+    }
+
+    public override void Dispose()
+    {
+        ApplicationQuit.Handler = _quitBefore;
+        NetworkReachability.Script(null);
+        _server.Dispose();
+        base.Dispose();
+    }
+
+    private SettingOptionPageController Open(Action? saved = null)
+    {
+        StartPages(saved: saved);
+        Vm._isHomeState.Value = true;
+        var page = Spawn<SettingOptionPageController>(new Engine.Assets.Template("Settings", r => SettingOptionPageLayout.Build(r, new HomeArt())) { UiRoot = true });
+        PopUpsOnTop();
+        page.SetActive(false);
+        page.Initialize();
+        Host.Step();
+        page.ActivatePage();
+        Host.StepSeconds(0.5f);
+        return page;
+    }
+
+    private void Tap(Engine.UI.Controls.Button? button) => Host.Click(PathOf(button!.Transform));
+
+    private string CloseNotice()
+    {
+        Host.RunUntil(() => Popups.oneButtonPopUp!.State == PopUpState.Shown || Popups.normalPopUp!.State == PopUpState.Shown, "a notice");
+        var text = Popups.oneButtonPopUp!.State == PopUpState.Shown ? Popups.oneButtonPopUp.contextText!.Value : Popups.normalPopUp!.contextText!.Value;
+        if (Popups.oneButtonPopUp.State == PopUpState.Shown) Tap(Popups.oneButtonPopUp.functionButton);
+        else Popups.normalPopUp!.Deactivate();
+        Host.RunUntil(() => !Popups.IsPopUpViewActivated, "the notice to close");
+        return text;
+    }
+
+    private void LoadId(SettingOptionPageController page, string id)
+    {
+        Tap(page.loadButton);
+        Host.RunUntil(() => Popups.loadPopUp!.State == PopUpState.Shown, "the id pop-up");
+        Popups.loadPopUp!.userIDInputField!.Text = id;
+        Tap(Popups.loadPopUp.functionButton);
+        Host.Step(3);
+    }
+
+    [Fact]
+    public void Each_option_inverts_and_redraws_and_the_distance_text_follows_the_unit()
+    {
+        var page = Open();
+        bool before = Vm.IsBgmPlay;
+        Tap(page.bgmButton);
+        Assert.Equal(!before, Vm.IsBgmPlay);
+        Assert.Equal(!before, page.bgmButtonOn!.ActiveSelf);
+        Assert.Equal(before, page.bgmButtonOff!.ActiveSelf);
+        bool vibration = Vm.IsVibrationPlay;
+        Tap(page.vibrationButton);
+        Assert.Equal(!vibration, page.vibrationButtonOn!.ActiveSelf);
+        bool notify = Vm.IsNotifyPlay;
+        Tap(page.notifyButton);
+        Assert.Equal(!notify, page.notifyButtonOn!.ActiveSelf);
+
+        var unit = Vm.DistanceUnitType;
+        Tap(page.distanceUnitButton);
+        Assert.NotEqual(unit, Vm.DistanceUnitType);
+        Assert.Equal(Vm.DistanceUnitType == DistanceUnitType.Meter ? "Meters" : "Yards", page.distanceUnitButtonText!.Value);
+    }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void The_consent_button_shows_only_inside_the_consent_area(int eu, bool shown)
+    {
+        var page = Open(() => Prefs.SetInt("eucountry", eu));
+        Assert.Equal(shown, page.gdprButton!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_first_save_shows_the_servers_id_and_the_save_time()
+    {
+        var page = Open();
+        Tap(page.saveButton);
+        Assert.Equal(LocalizeHelperUi("sui_cloud_save_success"), CloseNotice());
+        Assert.StartsWith("user-", Vm.userID);
+        Assert.Equal(Vm.userID, page.userIDText!.Value);
+        Assert.Equal(Vm.SyncSaveTimeText, page.lastSyncTimeText!.Value);
+        Assert.Single(_server.Stored);
+        Assert.DoesNotContain(Host.Log.Messages, m => m.Contains(Vm.userID!));
+    }
+
+    [Fact]
+    public void An_id_whose_save_time_gets_no_reply_shows_the_failure_and_skips_the_warning_once()
+    {
+        var page = Open();
+        Tap(page.saveButton);
+        CloseNotice();
+        var mine = Vm.userID;
+        _server.Dispose();
+        LoadId(page, "lost");
+        Host.RunUntil(() => Popups.normalPopUp!.State == PopUpState.Shown, "the notice");
+        Assert.Equal(LocalizeHelperUi("sui_cloud_load_fail"), Popups.normalPopUp!.contextText!.Value);
+        Popups.normalPopUp.Deactivate();
+        Host.RunUntil(() => !Popups.IsPopUpViewActivated, "every notice to close");
+        Assert.Equal(mine, page.userIDText!.Value);
+        Assert.True(page.isIDExist);
+        Assert.False(Vm.exception);
+    }
+
+    [Theory]
+    [InlineData(99, false)]
+    [InlineData(null, true)]
+    public void A_failed_save_says_so_and_the_next_tap_saves(int? code, bool garbage)
+    {
+        var page = Open();
+        _server.Code = code;
+        _server.Garbage = garbage;
+        Tap(page.saveButton);
+        Assert.Equal(LocalizeHelperUi("sui_cloud_save_fail"), CloseNotice());
+        _server.Code = null;
+        _server.Garbage = false;
+        Tap(page.saveButton);
+        Assert.Equal(LocalizeHelperUi("sui_cloud_save_success"), CloseNotice());
+    }
+
+    [Fact]
+    public void A_load_of_a_saved_id_starts_the_cool_down_and_quits_when_its_notice_closes()
+    {
+        var page = Open();
+        Account.SetNickname("Elsewhere");
+        Tap(page.saveButton);
+        CloseNotice();
+        var id = Vm.userID!;
+        Account.SetNickname("Here");
+
+        LoadId(page, id);
+        Host.RunUntil(() => Popups.oneButtonPopUp!.State == PopUpState.Shown, "the overwrite warning");
+        Tap(Popups.oneButtonPopUp!.functionButton);
+        Host.RunUntil(() => Popups.normalPopUp!.State == PopUpState.Shown, "the success notice");
+        Assert.Equal(LocalizeHelperUi("sui_cloud_load_success"), Popups.normalPopUp!.contextText!.Value);
+        Host.Step(2);
+        Assert.False(page.loadButton!.Interactable);
+        Assert.Matches(@"^00:59:5\d$", page.loadRemainTimeText!.Value);
+        Assert.Equal(0, _quits);
+        Popups.normalPopUp.Deactivate();
+        Host.RunUntil(() => _quits == 1, "the quit");
+        Assert.Equal("Elsewhere", Account.PlayerNickname);
+    }
+
+    [Theory]
+    [InlineData("nobody", null, false, "sui_cloud_load_nodata")]
+    [InlineData("known", 99, false, "sui_cloud_load_fail")]
+    [InlineData("known", null, true, "sui_cloud_load_fail")]
+    public void A_load_that_finds_nothing_or_fails_brings_the_old_id_back_and_the_next_save_works(string id, int? code, bool garbage, string notice)
+    {
+        var page = Open();
+        Tap(page.saveButton);
+        CloseNotice();
+        var mine = Vm.userID;
+        _server.Put("known", "{}");
+        _server.Code = code;
+        _server.Garbage = garbage;
+
+        LoadId(page, id);
+        Host.RunUntil(() => Popups.oneButtonPopUp!.State == PopUpState.Shown || Popups.normalPopUp!.State == PopUpState.Shown, "the warning or a notice");
+        if (Popups.oneButtonPopUp!.State == PopUpState.Shown)
+        {
+            Assert.Equal(LocalizeHelperUi("sui_cloud_load_noti"), Popups.oneButtonPopUp.contextText!.Value);
+            Tap(Popups.oneButtonPopUp.functionButton);
+        }
+        Host.RunUntil(() => Popups.normalPopUp!.State == PopUpState.Shown, "the notice");
+        Assert.Equal(LocalizeHelperUi(notice), Popups.normalPopUp!.contextText!.Value);
+        Popups.normalPopUp.Deactivate();
+        Host.RunUntil(() => !Popups.IsPopUpViewActivated, "every notice to close");
+        Assert.Equal(mine, page.userIDText!.Value);
+        Assert.Equal(0, _quits);
+
+        _server.Code = null;
+        _server.Garbage = false;
+        Tap(page.saveButton);
+        Assert.Equal(LocalizeHelperUi("sui_cloud_save_success"), CloseNotice());
+    }
+
+    [Fact]
+    public void Loading_is_refused_outside_home_and_closing_restores_the_id_the_page_woke_with()
+    {
+        var page = Open();
+        Vm._isHomeState.Value = false;
+        Host.Step();
+        Assert.False(page.loadButton!.Interactable);
+        page.userID = "typed";
+        page.DeactivatePage();
+        Host.RunUntil(() => !page.SceneObject.ActiveSelf, "the page to close");
+        Assert.Equal(page.originID, page.userID);
+    }
+
+    private static string LocalizeHelperUi(string term) => Tidemaw.Shell.Helpers.LocalizeHelper.FromUI(term);
+}
