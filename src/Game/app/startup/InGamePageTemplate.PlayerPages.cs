@@ -14,6 +14,9 @@ public static partial class InGamePageTemplate
     static partial void BuildRankingBoard(InGamePageLayout page) =>
         page.Add(HiddenPanel<RankingBoardPopUpController>(page.PopUps, "RankingBoardPopUp", PlayerPageTemplates.BuildRankingBoardPopUp));
 
+    static partial void BuildSettingsPage(InGamePageLayout page) =>
+        page.Add(HiddenPanel<Settings.SettingOptionPageController>(page.PopUps, "SettingOptionPage", Settings.SettingOptionPageLayout.Build));
+
     static partial void BuildDamageBuffPopUp(InGamePageLayout page) =>
         page.Add(HiddenPanel<DamageBuffPopUpController>(page.PopUps, "DamageBuffPopUp", PlayerPageTemplates.BuildDamageBuffPopUp));
 
