@@ -44,11 +44,6 @@ public static class StandInParticles
             BuildDisc(root, discSize);
             return;
         }
-        if (type == ParticleType.Water_Lash)
-        {
-            BuildLashArc(root);
-            return;
-        }
         if (PatternSplashes.TryGetValue(type, out var pattern))
         {
             BuildPatternSplash(root, pattern);
@@ -73,9 +68,11 @@ public static class StandInParticles
 
     private sealed record PatternSplash(Color Tint, ParticleShape Shape, float Speed, int Count);
 
-    /// <summary>The wanted whales' attack splashes, each tinted and shaped after its blow.</summary>
+    /// <summary>The lash and the wanted whales' attack splashes, each tinted and shaped after its blow.</summary>
     private static readonly IReadOnlyDictionary<ParticleType, PatternSplash> PatternSplashes = new Dictionary<ParticleType, PatternSplash>
     {
+        // The fluke's slap: a low, wide fan of spray thrown out along a ring.
+        [ParticleType.Water_Lash] = new(new Color(0.88f, 0.95f, 1f, 0.9f), ParticleShape.Circle, 8f, 40),
         [ParticleType.Water_Bite] = new(new Color(0.95f, 0.8f, 0.78f, 0.9f), ParticleShape.Cone, 8f, 30),
         [ParticleType.Water_Hook] = new(new Color(0.8f, 0.9f, 1f, 0.9f), ParticleShape.Circle, 6f, 28),
         [ParticleType.Water_Fly] = new(new Color(0.9f, 0.96f, 1f, 0.9f), ParticleShape.Sphere, 9f, 40),
@@ -101,27 +98,6 @@ public static class StandInParticles
         ps.StartSize = new Vector2(0.3f, 0.7f);
         ps.GravityModifier = 1.2f;
         ps.StartColor = splash.Tint;
-        ps.ColorOverLifetime.Add(new GradientKey(0f, Color.White));
-        ps.ColorOverLifetime.Add(new GradientKey(1f, Color.Clear));
-        root.AddComponent<ParticleController>().particleSystem = ps;
-    }
-
-    // The fluke's slap: a low, wide fan of spray thrown out sideways along a ring, falling back fast.
-    private static void BuildLashArc(SceneObject root)
-    {
-        var ps = root.AddComponent<ParticleSystem>();
-        ps.PlayOnAwake = false;
-        ps.Looping = false;
-        ps.Duration = 0.5f;
-        ps.RateOverTime = 0f;
-        ps.Bursts.Add(new ParticleBurst(0f, 40));
-        ps.Shape = ParticleShape.Circle;
-        ps.ShapeRadius = 1.2f;
-        ps.StartLifetime = new Vector2(0.5f, 0.9f);
-        ps.StartSpeed = new Vector2(4f, 8f);
-        ps.StartSize = new Vector2(0.25f, 0.6f);
-        ps.GravityModifier = 1.6f;
-        ps.StartColor = new Color(0.88f, 0.95f, 1f, 0.9f);
         ps.ColorOverLifetime.Add(new GradientKey(0f, Color.White));
         ps.ColorOverLifetime.Add(new GradientKey(1f, Color.Clear));
         root.AddComponent<ParticleController>().particleSystem = ps;
