@@ -17,11 +17,14 @@ public static class InGameScene
     public static void Register(SceneLoader loader) => loader.Register(Name, _ =>
     {
         RegisterTemplates(AssetSystem.Current, loader);
+        // The item frames, icons and portraits the pages draw come from the stand-in atlases.
+        new SceneObject(nameof(SpriteAtlasHelper)).AddComponent<SpriteAtlasHelper>();
         new SceneObject(nameof(InGameSceneController)).AddComponent<InGameSceneController>();
     });
 
     public static void RegisterTemplates(AssetSystem assets, SceneLoader loader)
     {
+        StandInSpriteAtlases.Register(assets);
         HuntStandIns.Register(assets);
         GroundStandIns.Register(assets, loader);
         StandInParticles.Register(assets);
