@@ -57,7 +57,8 @@ public static class DesktopApp
         }
         if (options.Headless)
         {
-            HeadlessLoop.Run(boot, options.Frames);
+            // The program, not the engine, blocks between real-time frames.
+            HeadlessLoop.Run(boot, options.Frames, seconds => Thread.Sleep(TimeSpan.FromSeconds(seconds)));
             return 0;
         }
         var host = new RaylibWindowHost

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-// The engine clock is the one place the engine reads the machine's clock or waits for it.
+// The engine clock is the one place the engine reads the machine's clock.
 #pragma warning disable RS0030
 
 namespace Engine.Loop;
@@ -21,12 +21,6 @@ public sealed class Clock
 
     /// <summary>Seconds since the process started, never moved by the wall clock.</summary>
     public double RealtimeSinceStartup => Stopwatch.GetElapsedTime(_startTicks).TotalSeconds;
-
-    /// <summary>Blocks until <paramref name="seconds"/> of real time have passed; only a real-time loop without a window calls it.</summary>
-    public void WaitRealtime(double seconds)
-    {
-        if (seconds > 0) Thread.Sleep(TimeSpan.FromSeconds(seconds));
-    }
 
     internal void Advance(float unscaledDelta)
     {

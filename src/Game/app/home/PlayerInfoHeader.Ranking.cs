@@ -20,8 +20,7 @@ public sealed partial class PlayerInfoHeader
     public string nickName { get; set; } = "";
 
     // Seeded from the game clock, or from the run's seed so a seeded run draws the same name.
-    private void InitNicknameRandom() =>
-        _random = new Random(RandomHelper.MasterSeed ?? unchecked((int)TimeServerManager.GetDateTimeNow().Ticks));
+    private void InitNicknameRandom() => _random = RandomHelper.CreateGeneralRandom();
 
     public void SetNickname(string nickname)
     {

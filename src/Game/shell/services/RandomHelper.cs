@@ -57,6 +57,9 @@ public static class RandomHelper
         rewardAmountTwister = Make();
     }
 
+    /// <summary>A general-purpose generator outside the named streams: the run's seed, or the clock's when unseeded.</summary>
+    public static Random CreateGeneralRandom() => new(MasterSeed ?? SeedFromClock());
+
     // The program's device clock makes every unseeded run differ; a headless run's clock stands still,
     // so even an unseeded one repeats.
     private static int SeedFromClock()
