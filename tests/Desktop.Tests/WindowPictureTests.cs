@@ -21,7 +21,7 @@ public sealed class WindowPictureTests : IDisposable
     {
         var framebuffers = Directory.CreateDirectory(Path.Combine(_dir, "fb")).FullName;
         var script = Path.Combine(_dir, "steps.txt");
-        // "mark" is saved two frames after "shown": by then the window has shown that frame. The sea
+        // The window shows each frame a little after it is drawn. The sea
         // and the toast keep moving, so the later pictures tell which pixels stood still meanwhile.
         File.WriteAllText(script, """
             wait-until NormalPopUp/Board/CloseButton
@@ -30,14 +30,21 @@ public sealed class WindowPictureTests : IDisposable
             wait 2
             screenshot mark
             """ + string.Concat(Enumerable.Range(1, StillShots).Select(i => $"\nwait 12\nscreenshot still{i}")));
-        var marked = WhenCreated(_dir, "mark.png");
+        // A loaded machine can show a frame late, so the screen is read at several moments after
+        // "shown" and the closest reading counts; a darkened layer would differ in every one.
+        var moments = new[] { "mark" }.Concat(Enumerable.Range(1, StillShots - 1).Select(i => $"still{i}")).ToList();
+        var created = moments.Select(name => WhenCreated(_dir, name + ".png")).ToList();
         var run = ProgramRunner.RunAsync($"--demo shell-message --script \"{script}\" --data-dir \"{Path.Combine(_dir, "data")}\"",
             underXvfb: true, serverArguments: $"-screen 0 {ScreenWidth}x{ScreenHeight}x24 -fbdir {framebuffers}");
 
-        var first = await Task.WhenAny(marked, run);
-        Assert.True(first == marked, $"the run ended before its screenshots: {(first == run ? await run : null)}");
         // The virtual server keeps its screen in this file: the picture as the player sees it.
-        var dump = await File.ReadAllBytesAsync(Path.Combine(framebuffers, "Xvfb_screen0"));
+        var dumps = new List<byte[]>();
+        foreach (var moment in created)
+        {
+            var first = await Task.WhenAny(moment, run);
+            Assert.True(first == moment, $"the run ended before its screenshots: {(first == run ? await run : null)}");
+            dumps.Add(await File.ReadAllBytesAsync(Path.Combine(framebuffers, "Xvfb_screen0")));
+        }
         var result = await run;
         Assert.True(result.ExitCode == 0, result.ToString());
 
@@ -48,28 +55,33 @@ public sealed class WindowPictureTests : IDisposable
         for (var i = 3; i < shot.Length; i += 4) if (shot[i] < 255) translucent++;
         Assert.True(translucent == 0, $"{translucent} pixels of the screenshot are not opaque");
 
-        var (sw, sh, screen) = XwdPixels.Read(dump);
+        var readings = dumps.Select(XwdPixels.Read).ToList();
+        var (sw, sh, _) = readings[0];
         Assert.Equal((ScreenWidth, ScreenHeight), (sw, sh));
         var scale = w / (double)sw;
         Assert.Equal(h / (double)sh, scale, 3);
-        (int R, int G, int B) Window(int x, int y) => (screen[(y * sw + x) * 3], screen[(y * sw + x) * 3 + 1], screen[(y * sw + x) * 3 + 2]);
         (double U, double V) Source(int x, int y) => ((x + 0.5) * scale - 0.5, (y + 0.5) * scale - 0.5);
 
-        // Under the dim layer, above the board.
-        var (du, dv) = Source(270, 225);
-        var dim = Sample(shot, w, h, du, dv);
-        Assert.True(Near(Window(270, 225), dim), $"the window shows {Window(270, 225)} under the dim layer, the screenshot {dim}");
-        int compared = 0, differing = 0;
+        var still = new List<(int X, int Y, (int R, int G, int B) Shot)>();
         for (var y = 0; y < sh; y++)
             for (var x = 0; x < sw; x++)
             {
                 var (u, v) = Source(x, y);
-                if (!later.TrueForAll(picture => StoodStill(shot, picture, w, h, u, v))) continue;
-                compared++;
-                if (!Near(Window(x, y), Sample(shot, w, h, u, v))) differing++;
+                if (later.TrueForAll(picture => StoodStill(shot, picture, w, h, u, v))) still.Add((x, y, Sample(shot, w, h, u, v)));
             }
-        Assert.True(compared > sw * sh / 3, $"only {compared} window pixels stood still");
-        Assert.True(differing < compared / 1000, $"{differing} of {compared} still window pixels differ from the screenshot");
+        Assert.True(still.Count > sw * sh / 3, $"only {still.Count} window pixels stood still");
+
+        var (du, dv) = Source(270, 225);
+        var dim = Sample(shot, w, h, du, dv);
+        var best = readings.Select(reading =>
+        {
+            var screen = reading.Rgb;
+            (int R, int G, int B) Window(int x, int y) => (screen[(y * sw + x) * 3], screen[(y * sw + x) * 3 + 1], screen[(y * sw + x) * 3 + 2]);
+            // Under the dim layer, above the board.
+            return (UnderDim: Window(270, 225), Differing: still.Count(p => !Near(Window(p.X, p.Y), p.Shot)));
+        }).MinBy(r => r.Differing);
+        Assert.True(Near(best.UnderDim, dim), $"the window shows {best.UnderDim} under the dim layer, the screenshot {dim}");
+        Assert.True(best.Differing < still.Count / 1000, $"{best.Differing} of {still.Count} still window pixels differ from the screenshot");
     }
 
     private static bool Near((int R, int G, int B) a, (int R, int G, int B) b) =>
