@@ -18,6 +18,7 @@ public sealed class PreferenceStore
     private bool _dirty;
     private int _flushCount;
     private int _writeCount;
+    private PreferenceBatch? _batch;
 
     public PreferenceStore(string path)
     {
@@ -98,11 +99,38 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>
+    /// Starts holding flushes back: until the batch commits, <see cref="Save"/> writes nothing, and a batch
+    /// disposed without committing puts every entry back as it was when it began. One batch at a time.
+    /// </summary>
+    public PreferenceBatch BeginBatch()
+    {
+        lock (_gate)
+        {
+            if (_batch is not null) throw new InvalidOperationException("A preference batch is already open.");
+            _batch = new PreferenceBatch(this, new Dictionary<string, PreferenceValue>(_entries, StringComparer.Ordinal), _dirty);
+            return _batch;
+        }
+    }
+
+    internal void EndBatch(PreferenceBatch batch, bool restore)
+    {
+        lock (_gate)
+        {
+            if (ReferenceEquals(_batch, batch)) _batch = null;
+            if (!restore) return;
+            _entries.Clear();
+            foreach (var (key, value) in batch.Before) _entries[key] = value;
+            _dirty = batch.WasDirty;
+        }
+    }
+
     /// <summary>Writes every entry to disk in one atomic replace; nothing happens when nothing changed.</summary>
     public void Save()
     {
         lock (_gate)
         {
+            if (_batch is not null) return;
             _flushCount++;
             if (!_dirty) return;
             AtomicFile.WriteAllBytes(FilePath, PreferenceFile.Write(_entries));

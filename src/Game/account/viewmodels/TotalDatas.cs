@@ -1,4 +1,5 @@
 using BaseFrame.Core;
+using BaseFrame.Storage;
 using Engine.Storage;
 using Tidemaw.Account.Data;
 using Tidemaw.Account.Items;
@@ -124,9 +125,43 @@ public sealed class TotalDatas
             return false;
         }
         PlayerData.SetIsDataLoad(true);
-        playerData.SetUserID(id);
-        Restore(playerData, snapshot);
-        return true;
+        try
+        {
+            WriteWhole(playerData, id, snapshot);
+            return true;
+        }
+        catch (Exception e)
+        {
+            // Nothing of the load was kept, so the account reads back from the store and files as it was.
+            playerData.LoadData();
+            if (e is not (IOException or UnauthorizedAccessException))
+                throw;
+            Log.Verbose(nameof(TotalDatas), "LoadTotalDatas: FAIL. The account could not be written: " + e.Message);
+            playerData.SetException(true);
+            return false;
+        }
+    }
+
+    // The setters' own flushes and file writes are held back, then the files and the store are written
+    // together; when either fails, both are put back as they were before the load.
+    private static void WriteWhole(PlayerData playerData, string? id, TotalSaveData snapshot)
+    {
+        using var prefs = Prefs.Store.BeginBatch();
+        using (var files = FileHelper.BeginBatch())
+        {
+            playerData.SetUserID(id);
+            Restore(playerData, snapshot);
+            files.Commit();
+            try
+            {
+                prefs.Commit();
+            }
+            catch
+            {
+                files.PutBack();
+                throw;
+            }
+        }
     }
 
     public void TimeLoad(PlayerData playerData, string? id)

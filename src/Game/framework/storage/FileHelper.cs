@@ -12,7 +12,7 @@ namespace BaseFrame.Storage;
 /// A save whose record is the same as the file's last successful write or load leaves the file alone, so a
 /// whole-account save only pays for the files that changed.
 /// </summary>
-public static class FileHelper
+public static partial class FileHelper
 {
     /// <summary>Set by every load that finds no file; nothing clears it.</summary>
     public static bool dataerr;
@@ -65,10 +65,22 @@ public static class FileHelper
         };
         string fullPath = FullPath(path);
         if (IsUnchanged(fullPath, plain))
+        {
+            // A batch drops what it held for the file, since the file already holds this record.
+            openBatch?.Drop(fullPath);
             return;
+        }
         byte[] cipher;
         using (var aes = CreateCipher())
             cipher = aes.EncryptCbc(plain, iv, PaddingMode.PKCS7);
+        if (openBatch is { } batch)
+            batch.Hold(fullPath, plain, cipher);
+        else
+            Write(fullPath, plain, cipher);
+    }
+
+    private static void Write(string fullPath, byte[] plain, byte[] cipher)
+    {
         lock (Written)
             Written.Remove(fullPath);
         AtomicFile.WriteAllBytes(fullPath, cipher);

@@ -137,6 +137,44 @@ public sealed class CloudSaveTests : AccountTestBase
         Assert.True(b.IsReviewChecked);
     }
 
+    [Fact]
+    public void A_load_writes_the_whole_account_with_one_flush_of_the_store()
+    {
+        var a = PlayedAccount();
+        Player.Instance.TestSave(null);
+        var b = FreshAccount();
+        var (flushes, writes) = (Store.FlushCount, Store.WriteCount);
+
+        Assert.True(Player.Instance.TestLoad(a.userID));
+
+        Assert.Equal((flushes + 1, writes + 1), (Store.FlushCount, Store.WriteCount));
+        Assert.False(Store.HasUnsavedChanges);
+        Assert.Equal("Captain Orbrix", b.PlayerNickname);
+    }
+
+    [Fact]
+    public void A_load_the_disk_refuses_midway_leaves_the_account_as_it_was_in_memory_and_on_disk()
+    {
+        var a = PlayedAccount();
+        Player.Instance.TestSave(null);
+        var b = FreshAccount();
+        // The crew file is written midway through the load; a folder in its place makes that write fail.
+        string crewFile = Path.Combine(Data.Path, Tidemaw.Shell.Config.AppConstants.DATA_PATH_CREW_CREWCARDDICT_DATA);
+        File.Delete(crewFile);
+        Directory.CreateDirectory(crewFile);
+        b = Restart();
+        string account = SnapshotText(b);
+        var before = DiskState();
+
+        Assert.False(Player.Instance.TestLoad(a.userID));
+
+        Assert.True(b.Exception);
+        Assert.False(PlayerData.IsDataLoad);
+        AssertSameDisk(before, DiskState());
+        Assert.Equal(account, SnapshotText(b));
+        Assert.Equal(account, SnapshotText(Restart()));
+    }
+
     public static TheoryData<string, Action<SaveServer>, int, bool> LoadsThatWriteNothing => new()
     {
         { "unknown id", _ => { }, 13, false },

@@ -1,0 +1,45 @@
+using Engine.Storage;
+
+namespace BaseFrame.Storage;
+
+public static partial class FileHelper
+{
+    private static SaveFileBatch? openBatch;
+
+    /// <summary>
+    /// Holds every save back until the batch commits, so a run of saves reaches the disk together or not
+    /// at all. One batch at a time; loads read the disk as it is meanwhile.
+    /// </summary>
+    public static SaveFileBatch BeginBatch()
+    {
+        if (openBatch is not null)
+            throw new InvalidOperationException("A save-file batch is already open.");
+        openBatch = new SaveFileBatch();
+        return openBatch;
+    }
+
+    internal static void EndBatch(SaveFileBatch batch)
+    {
+        if (ReferenceEquals(openBatch, batch))
+            openBatch = null;
+    }
+
+    /// <summary>Writes a held file and answers what it held before (none when there was no file).</summary>
+    internal static byte[]? WriteHeld(string fullPath, byte[] plain, byte[] cipher)
+    {
+        byte[]? before = File.Exists(fullPath) ? File.ReadAllBytes(fullPath) : null;
+        Write(fullPath, plain, cipher);
+        return before;
+    }
+
+    /// <summary>Puts a file back as a batch found it.</summary>
+    internal static void PutBack(string fullPath, byte[]? before)
+    {
+        lock (Written)
+            Written.Remove(fullPath);
+        if (before is null)
+            File.Delete(fullPath);
+        else
+            AtomicFile.WriteAllBytes(fullPath, before);
+    }
+}
