@@ -8,7 +8,9 @@ using Tidemaw.Pages.Cabin;
 using Tidemaw.Pages.Shop;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
+using Tidemaw.Whaling.Modes;
 using Tidemaw.Whaling.Scene;
+using Tidemaw.Whaling.Scene.Fsm;
 
 namespace Tidemaw.App.Home;
 
@@ -26,20 +28,9 @@ public sealed class CabinMenuFooter : SubViewController
     [Inject] public PlayerViewModel? _playerViewModel;
     [Inject(Optional = true)] public CabinPageController? _cabinPageController;
     [Inject(Optional = true)] public WhalingEnvironment? _environment;
-
-    /// <summary>The lobby footer's shop dot; set where the footer is placed.</summary>
-    public Func<bool>? isLobbyShopNotice;
-
-    /// <summary>Closes the lobby footer's expanding menu; set where the footer is placed.</summary>
-    public Action<bool>? setLobbyMenuContents;
-
     [Inject(Optional = true)] public ShopPageController? _shopPage;
-
-    /// <summary>
-    /// Brings the hunt to its Home state behind a fade of the given length, running the action under the
-    /// cover; set where the footer is placed (the game modes' fade), a plain fade otherwise.
-    /// </summary>
-    public Action<float, Action, Func<bool>>? changeToHomeWithFade;
+    [Inject(Optional = true)] public InGameStateViewModel? _inGameStateViewModel;
+    [Inject(Optional = true)] public InGameMenuFooter? _ingameMenuFooter;
 
     protected override void Awake()
     {
@@ -50,16 +41,20 @@ public sealed class CabinMenuFooter : SubViewController
         _playerViewModel?._isSetShopNotice.Subscribe(_ => SetShopNotice()).RegisterTo(DestroyCancellationToken);
     }
 
-    public void Initialize() { }
+    public void Initialize()
+    {
+        _shopPage?.Initialize();
+        _shopPage?.SetActive(false);
+    }
 
     public void SetActive(bool active) => shopButton?.SceneObject.SetActive(active);
 
-    public void SetShopNotice() => shopNotice?.SetActive(isLobbyShopNotice?.Invoke() == true);
+    public void SetShopNotice() => shopNotice?.SetActive(_ingameMenuFooter?.IsSetShopNotice == true);
 
     public void PageDeactive()
     {
         _cabinPageController?.DeactivatePage();
-        setLobbyMenuContents?.Invoke(false);
+        _ingameMenuFooter?.SetActiveMenuContents(false);
     }
 
     public void ChangeGamePageWithFade(float fadeTime, Action onFaded, Func<bool> checkForStartFadeOut) =>
@@ -71,7 +66,8 @@ public sealed class CabinMenuFooter : SubViewController
         ButtonAnimationHelper.DefaultClickAnimation(boatButton?.Transform, () =>
         {
             Func<bool> mapSettled = () => _environment is null || !_environment.IsChangingMap;
-            if (changeToHomeWithFade is { } change) change(LeaveFadeSeconds, PageDeactive, mapSettled);
+            // Without the hunt's machine (a page built alone) the fade only covers the cabin's closing.
+            if (_inGameStateViewModel is { } state) state.ChangeGameStateWithFade(WhalingState.Home, LeaveFadeSeconds, PageDeactive, null, mapSettled);
             else ChangeGamePageWithFade(LeaveFadeSeconds, PageDeactive, mapSettled);
         });
     }

@@ -33,19 +33,15 @@ public sealed class CabinRightMenuNavigationController : SubViewController
     public SceneObject? benefitNotice;
     public Button? shopButton;
     public Button? exchangeButton;
+    public CabinAdRewardController? cabinPageAdReward;
     [Inject(Optional = true)] public PopUpViewController? _popUpView;
     [Inject] public PlayerViewModel? _playerViewModel;
     [Inject(Optional = true)] public ShopViewModel? _shopViewModel;
     [Inject(Optional = true)] public BenefitViewModel? _benefitViewModel;
 
-    /// <summary>The lobby right menu's dot; set where the menu is placed.</summary>
-    public Func<bool>? isLobbyNotice;
-
     [Inject(Optional = true)] public BenefitPageController? _benefitPage;
     [Inject(Optional = true)] public ShopPageController? _shopPage;
-
-    /// <summary>Fills the cabin's ad box with its model; set where the box is placed.</summary>
-    public Action<CabinAdRewardModel>? setCabinAdReward;
+    [Inject(Optional = true)] public InGameRightMenuNavigationController? _inGameRightMenuNavigationController;
 
     public bool IsActive { get; private set; }
 
@@ -76,11 +72,11 @@ public sealed class CabinRightMenuNavigationController : SubViewController
         leaderButton?.SceneObject.SetActive(active);
     }
 
-    public void SetBenefitNotice() => benefitNotice?.SetActive(isLobbyNotice?.Invoke() == true);
+    public void SetBenefitNotice() => benefitNotice?.SetActive(_inGameRightMenuNavigationController?.IsSetNotice == true);
 
     public void CoinBoxSetData()
     {
-        if (_benefitViewModel?.CabinPageAdRewardModelInBenefitPage is { } model) setCabinAdReward?.Invoke(model);
+        if (_benefitViewModel is not null) cabinPageAdReward?.SetData(_benefitViewModel.CabinPageAdRewardModelInBenefitPage);
     }
 
     /// <summary>Decided once, for the level the player has now: shown while that level's package is not bought.</summary>

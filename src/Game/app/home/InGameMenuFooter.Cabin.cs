@@ -1,12 +1,27 @@
 using Engine.Injection;
 using Tidemaw.Pages.Cabin;
+using Tidemaw.Whaling.Modes;
+using Tidemaw.Whaling.Scene;
+using Tidemaw.Whaling.Scene.Fsm;
 
 namespace Tidemaw.App.Home;
 
-// The footer's cabin button opens the cabin page.
+// The footer's cabin button brings the hunt back to Home under a short fade, then opens the cabin.
 public sealed partial class InGameMenuFooter
 {
     [Inject(Optional = true)] private CabinPageController? _cabinPageController = null;
+    [Inject(Optional = true)] private InGameStateViewModel? _inGameStateViewModel = null;
+    [Inject(Optional = true)] private WhalingEnvironment? _environment = null;
 
     partial void OpenCabinPage() => _cabinPageController?.ActivatePage();
+
+    partial void FadeToHome(float seconds, Action completed, ref bool started)
+    {
+        if (_inGameStateViewModel is null) return;
+        var environment = _environment;
+        // The cover stays while the harbour's map is still loading.
+        _inGameStateViewModel.ChangeGameStateWithFade(WhalingState.Home, seconds, null, completed,
+            () => environment is null || !environment.IsChangingMap);
+        started = true;
+    }
 }

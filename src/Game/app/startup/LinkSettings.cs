@@ -15,6 +15,9 @@ public sealed class LinkSettings
     public string quillmoorStorePage = "";
     public string refundPolicyPage = "";
 
+    /// <summary>The maker's page on the social network, opened from the lobby's menu.</summary>
+    public string socialPage = "";
+
     /// <summary>The consent server's description page; empty while no host is set.</summary>
     public string ConsentDescriptionPage => consentServerHost.Length == 0 ? "" : consentServerHost.TrimEnd('/') + ConsentDescriptionPath;
 }

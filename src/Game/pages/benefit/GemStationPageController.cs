@@ -11,6 +11,7 @@ public sealed class GemStationPageController : BenefitBoardPageController
     public const string ProductElementTemplate = "GemStationProductElement";
     public RectTransform? productElementContentsRectTransform;
     public VerticalLayoutGroup? productElementContentsLayoutGroup;
+    public GemStationAdRewardController? gemStationAdReward;
 
     [Inject(Optional = true)] private TemplateSystem? _templateSystem = null;
 
@@ -32,6 +33,7 @@ public sealed class GemStationPageController : BenefitBoardPageController
             _spawning = SpawnMissingElements(models.Count);
         for (int i = 0; i < models.Count && i < _gemStationProductElementList.Count; i++)
             _gemStationProductElementList[i].SetData(models[i]);
+        gemStationAdReward?.SetData(_benefitViewModel.GemStationAdRewardModelInBenefitPage);
     }
 
     private async Task SpawnGemStationProductElements()

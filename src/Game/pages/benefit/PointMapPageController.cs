@@ -16,6 +16,7 @@ public sealed class PointMapPageController : BenefitBoardPageController
 {
     public ScrollRect? baseBoardScrollRect;
     public Text? payPointText;
+    public PointTrophyAdRewardController? adReward;
     public RectTransform? trophyBoard;
     public List<PointRewardTrophyController> pointRewardTrophyList = new();
     public PointTrophyRewardPopUpController? rewardPopUp;
@@ -49,6 +50,7 @@ public sealed class PointMapPageController : BenefitBoardPageController
             _targetTrophyIndex = i;
             receivableSeen = state == ReceivableType.Receivable;
         }
+        adReward?.SetData(_benefitViewModel.PointRewardTrophyAdRewardModelInBenefitPage);
     }
 
     public override void Activate()
@@ -75,6 +77,7 @@ public sealed class PointMapPageController : BenefitBoardPageController
     {
         SetActive(true);
         if (baseBoardScrollRect is not null) baseBoardScrollRect.Enabled = false;
+        adReward?.ResetAnimation();
         if (trophyBoard is not null)
         {
             trophyBoard.DOKill();
@@ -84,6 +87,7 @@ public sealed class PointMapPageController : BenefitBoardPageController
         PlayMoveTrophyBoard(_targetTrophyIndex);
         if (slide is not null) await Frame.WaitUntil(() => !slide.IsActive || slide.IsComplete);
         await Frame.Delay(playAdRewardAnimationDelay);
+        adReward?.PlayActivateAnimation();
     }
 
     /// <summary>Scrolls the trophy board so that the trophy rests at the page's target height.</summary>

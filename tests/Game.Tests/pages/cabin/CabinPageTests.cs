@@ -4,6 +4,7 @@ using Engine.UI;
 using Tidemaw.App.Home;
 using Tidemaw.App.Home.Layout;
 using Tidemaw.Shell.Helpers;
+using Tidemaw.Whaling.Scene.Fsm;
 
 namespace Game.Tests.Pages.Cabin;
 
@@ -108,32 +109,35 @@ public sealed class CabinPageTests : CabinGameTestBase
     [Fact]
     public void The_cabin_footers_shop_dot_follows_the_lobby_footers_on_every_publication()
     {
-        bool lobbyDot = false;
         var footer = Cabin._cabinMenuFooter!;
-        footer.isLobbyShopNotice = () => lobbyDot;
-        foreach (bool published in new[] { true, false, true })
+        var lobby = Cabin._inGameMenuFooter!;
+        foreach (bool shown in new[] { true, false, true })
         {
-            lobbyDot = !published; // the dot follows the lobby footer, not the published value
-            Vm._isSetShopNotice.Value = published;
-            Assert.Equal(lobbyDot, footer.shopNotice!.ActiveSelf);
+            Vm.isNewTimeShop.Value = shown;
+            lobby.SetShopNotice();
+            Assert.Equal((shown, shown), (lobby.shopNotice!.ActiveSelf, footer.shopNotice!.ActiveSelf));
         }
     }
 
     [Fact]
-    public void The_boat_button_closes_the_cabin_and_the_lobby_menu_under_a_fade_held_while_the_map_changes()
+    public void The_boat_button_brings_the_hunt_home_and_closes_the_cabin_and_the_lobby_menu_under_the_fade()
     {
-        bool? lobbyMenu = null;
         var footer = Cabin._cabinMenuFooter!;
-        footer.setLobbyMenuContents = open => lobbyMenu = open;
-        Cabin.ActivatePage();
+        var lobby = Cabin._inGameMenuFooter!;
+        var fsm = Cabin._fsm!;
+        fsm.Play();
+        Host.RunUntil(() => fsm.CurrentState.Value == WhalingState.Home, "the harbour");
+        fsm.ChangeState(WhalingState.Ready);
         Host.Step();
-        footer._environment!.IsChangingMap = true;
-        Host.Click("BoatButton");
-        Host.StepSeconds(0.2f + CabinMenuFooter.LeaveFadeSeconds + 0.1f);
-        Assert.False(Cabin.SceneObject.ActiveSelf);
-        Assert.False(lobbyMenu);
+        Cabin.ActivatePage();
+        lobby.SetActiveMenuContents(true);
+        Host.Step();
+        Host.Click("CabinMenuFooter/BoatButton");
+        Host.RunUntil(() => !Cabin.SceneObject.ActiveSelf, "the cabin closes under the cover");
+        Assert.False(lobby.menuContents!.IsActivated);
         Assert.Equal(Bgm.bgm_home00, AudioHelper.LastPlayedBgm);
-        footer._environment.IsChangingMap = false;
-        Host.StepSeconds(1f);
+        // The cover lifts only once the harbour's map is in.
+        Host.RunUntil(() => fsm.CurrentState.Value == WhalingState.Home && !footer._environment!.IsChangingMap,
+            "the hunt is back at Home", 600);
     }
 }

@@ -63,6 +63,8 @@ public static class SettingOptionPageLayout
         var syncRow = Row(board, art, "LastSync", "sui_option_last_sync", ref y);
         page.lastSyncTimeText = HomeUi.Label(syncRow, "LastSyncTime", "", 24, Color.White, TextAnchor.MiddleRight).Place(TextAnchor.MiddleRight, 360, RowHeight, -18, 0);
         page.versionText = HomeUi.Label(board, "Version", "", 22, PlayerPageTemplates.Soft).Place(TextAnchor.LowerCenter, 400, 36, 0, 18);
+        // The language page opens over the settings board.
+        page.langaugePage = Language.LanguagePageLayout.Build(rt);
     }
 
     private static Image Row(Image board, HomeArt art, string name, string term, ref float y)

@@ -1,0 +1,39 @@
+using BaseFrame.Platform;
+using Engine.Injection;
+using Tidemaw.App.Startup;
+using Tidemaw.App.Startup.Pages;
+using Tidemaw.App.Startup.Settings;
+
+namespace Tidemaw.App.Home;
+
+// The menu's pages: each starts hidden; the settings page opens over the harbour, the more-games
+// panel lists the maker's other titles and the social button opens the maker's page in the browser.
+public sealed partial class FooterMenuContentsController
+{
+    [Inject(Optional = true)] private SettingOptionPageController? _settingOptionPage = null;
+    [Inject(Optional = true)] private MoreGamePageController? _moreGame = null;
+
+    partial void HideMenuPages()
+    {
+        _equipmentPage?.SetActive(false);
+        HideCrewPage();
+        HideWorldMapPage();
+        _settingOptionPage?.SetActive(false);
+    }
+
+    partial void InitializeMenuPages()
+    {
+        InitializeCrewPage();
+        _settingOptionPage?.Initialize();
+    }
+
+    partial void OpenSettingOptionPage() => _settingOptionPage?.ActivatePage();
+
+    partial void OpenMoreGamePage() => _moreGame?.ActivatePage();
+
+    partial void OpenSocialPage() => UrlOpener.OpenURL(LinkSettings.Current.socialPage);
+
+    partial void HideCrewPage();
+    partial void HideWorldMapPage();
+    partial void InitializeCrewPage();
+}

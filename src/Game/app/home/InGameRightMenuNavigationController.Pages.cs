@@ -1,0 +1,22 @@
+using Engine.Injection;
+using Tidemaw.Pages.Benefit;
+
+namespace Tidemaw.App.Home;
+
+// The right menu's own pages: the benefit hub (started hidden by the menu) and the damage buff pop-up.
+public sealed partial class InGameRightMenuNavigationController
+{
+    [Inject(Optional = true)] private BenefitPageController? _benefitPage = null;
+    [Inject(Optional = true)] private DamageBuffPopUpController? _buffPopup = null;
+
+    partial void InitializeBenefitPage()
+    {
+        if (_benefitPage is null) return;
+        _benefitPage.Initialize();
+        _benefitPage.SetActive(false);
+    }
+
+    partial void OpenBenefitPage() => _benefitPage?.ActivatePage();
+
+    partial void OpenDamageBuffPopUp() => _buffPopup?.Activate();
+}
