@@ -6,7 +6,8 @@ namespace Engine.Hosting;
 /// <summary>
 /// A test's script for the real window, one step a line ('#' starts a comment):
 /// <c>click Canvas/Panel/Ok</c>, <c>press Escape</c>, <c>wait 30</c>, <c>wait-until Popup/Board 300</c>,
-/// <c>screenshot popup-shown</c>. A bad line fails the parse naming its number.
+/// <c>screenshot popup-shown</c>, <c>hold Hud/Throw 40</c>, <c>click-until Hud/Throw Result/Board 3000</c>.
+/// A bad line fails the parse naming its number.
 /// </summary>
 public sealed class InputScript
 {
@@ -37,7 +38,9 @@ public sealed class InputScript
                 "wait" => new ScriptStep(ScriptStepKind.Wait, n, Frames: Count(rest, n)),
                 "wait-until" => WaitUntil(rest, n),
                 "screenshot" => new ScriptStep(ScriptStepKind.Screenshot, n, Target: ShotName(rest, n)),
-                _ => throw Bad(n, $"'{verb}' is no step (click, press, wait, wait-until, screenshot)"),
+                "hold" => Hold(rest, n),
+                "click-until" => ClickUntil(rest, n),
+                _ => throw Bad(n, $"'{verb}' is no step (click, press, wait, wait-until, screenshot, hold, click-until)"),
             });
         }
         return new InputScript(steps);
@@ -49,6 +52,21 @@ public sealed class InputScript
         var limit = parts.Length > 1 ? Count(parts[^1], n) : DefaultWaitLimit;
         var path = parts.Length > 1 ? string.Join(' ', parts[..^1]) : parts[0];
         return new ScriptStep(ScriptStepKind.WaitUntil, n, Target: path, Frames: limit);
+    }
+
+    private static ScriptStep Hold(string rest, int n)
+    {
+        var parts = Required(rest, n, "a UI path and a number of frames").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 2) throw Bad(n, "hold needs a UI path and a number of frames");
+        return new ScriptStep(ScriptStepKind.Hold, n, Target: parts[0], Frames: Count(parts[1], n));
+    }
+
+    private static ScriptStep ClickUntil(string rest, int n)
+    {
+        var parts = Required(rest, n, "two UI paths").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length is not (2 or 3)) throw Bad(n, "click-until needs the path to click, the path to wait for and maybe a number of frames");
+        var limit = parts.Length == 3 ? Count(parts[2], n) : DefaultWaitLimit;
+        return new ScriptStep(ScriptStepKind.ClickUntil, n, Target: parts[0], Frames: limit, Until: parts[1]);
     }
 
     private static string Required(string value, int n, string what) =>

@@ -56,6 +56,25 @@ public sealed class ScriptPlayer
         return shot;
     }
 
+    // A press and a release every other frame pair while the target can be touched; the step ends
+    // once the awaited object shows with the pointer up.
+    private bool ClickUntil(ScriptStep step, EventSystem ui, int frame)
+    {
+        if (PointerHeld)
+        {
+            PointerHeld = false;
+            return true;
+        }
+        if (ui.TryFind(step.Until) is not null) return false;
+        if (frame >= step.Frames) throw new InvalidOperationException($"clicked '{step.Target}' for {step.Frames} frames and '{step.Until}' was not shown");
+        if (frame % 4 == 0 && ui.TryPointOn(step.Target) is { } at)
+        {
+            Pointer = at;
+            PointerPresent = PointerHeld = true;
+        }
+        return true;
+    }
+
     // True when the step uses this frame; false when it is done and the next step may run.
     private bool Advance(ScriptStep step, EventSystem ui)
     {
@@ -81,6 +100,17 @@ public sealed class ScriptPlayer
             case ScriptStepKind.Screenshot when frame == 0:
                 _shot = step.Target;
                 return true;
+            case ScriptStepKind.Hold when frame == 0:
+                Pointer = ui.PointOn(step.Target);
+                PointerPresent = PointerHeld = true;
+                return true;
+            case ScriptStepKind.Hold when frame < step.Frames:
+                return true;
+            case ScriptStepKind.Hold when frame == step.Frames:
+                PointerHeld = false;
+                return true;
+            case ScriptStepKind.ClickUntil:
+                return ClickUntil(step, ui, frame);
             default:
                 return false;
         }

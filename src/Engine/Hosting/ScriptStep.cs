@@ -3,7 +3,7 @@ using Engine.Input;
 namespace Engine.Hosting;
 
 /// <summary>One step of an input script, with the script line it came from.</summary>
-public sealed record ScriptStep(ScriptStepKind Kind, int Line, string Target = "", int Frames = 0, Key Key = Key.None)
+public sealed record ScriptStep(ScriptStepKind Kind, int Line, string Target = "", int Frames = 0, Key Key = Key.None, string Until = "")
 {
     public override string ToString() => Kind switch
     {
@@ -11,6 +11,8 @@ public sealed record ScriptStep(ScriptStepKind Kind, int Line, string Target = "
         ScriptStepKind.Press => $"press {Key}",
         ScriptStepKind.Wait => $"wait {Frames}",
         ScriptStepKind.WaitUntil => $"wait-until {Target} {Frames}",
+        ScriptStepKind.Hold => $"hold {Target} {Frames}",
+        ScriptStepKind.ClickUntil => $"click-until {Target} {Until} {Frames}",
         _ => $"screenshot {Target}",
     };
 }

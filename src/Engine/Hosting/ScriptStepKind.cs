@@ -16,4 +16,10 @@ public enum ScriptStepKind
 
     /// <summary>Save the frame drawn under a name.</summary>
     Screenshot,
+
+    /// <summary>Press on a UI object, keep it held for a number of frames, release it there.</summary>
+    Hold,
+
+    /// <summary>Click a UI object whenever it can be clicked until another is shown; fails after a number of frames.</summary>
+    ClickUntil,
 }

@@ -17,6 +17,9 @@ public sealed class InputScriptTests
             press escape
             wait 3   # let the fade end
             screenshot shop_closed-1
+            hold Hud/Throw 40
+            click-until Speech/Tap Hud/Throw
+            click-until Hud/Throw Result 900
             """);
 
         Assert.Equal(
@@ -27,6 +30,9 @@ public sealed class InputScriptTests
                 new ScriptStep(ScriptStepKind.Press, 6, Key: Key.Escape),
                 new ScriptStep(ScriptStepKind.Wait, 7, Frames: 3),
                 new ScriptStep(ScriptStepKind.Screenshot, 8, Target: "shop_closed-1"),
+                new ScriptStep(ScriptStepKind.Hold, 9, Target: "Hud/Throw", Frames: 40),
+                new ScriptStep(ScriptStepKind.ClickUntil, 10, Target: "Speech/Tap", Frames: InputScript.DefaultWaitLimit, Until: "Hud/Throw"),
+                new ScriptStep(ScriptStepKind.ClickUntil, 11, Target: "Hud/Throw", Frames: 900, Until: "Result"),
             ],
             script.Steps);
     }
@@ -39,6 +45,9 @@ public sealed class InputScriptTests
     [InlineData("press 3", "'3' is not a key")]
     [InlineData("click", "the step needs a UI path")]
     [InlineData("screenshot ../../home/x", "is not a screenshot name")]
+    [InlineData("hold Hud/Throw", "hold needs a UI path and a number of frames")]
+    [InlineData("hold Hud/Throw long", "'long' is not a number of frames")]
+    [InlineData("click-until Hud/Throw", "click-until needs the path to click")]
     public void A_bad_line_fails_naming_its_number(string text, string message)
     {
         var error = Assert.Throws<FormatException>(() => InputScript.Parse(text));

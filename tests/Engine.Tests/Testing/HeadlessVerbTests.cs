@@ -55,6 +55,32 @@ public sealed class HeadlessVerbTests : UiTestBase
     }
 
     [Fact]
+    public void A_played_script_clicks_until_its_goal_shows_holds_for_its_frames_and_calls_back_at_its_shots()
+    {
+        Build();
+        var goal = Engine.UI.Ui.Canvas("Goal").Image("Done", Color.White).Place(TextAnchor.UpperLeft, 40, 40);
+        var pad = Ui.EventSystem.Find("Panel").Transform.Image("Pad", Color.Black).Place(TextAnchor.LowerLeft, 80, 80);
+        goal.SceneObject.SetActive(false);
+        Ui.EventSystem.Find("Ok").GetComponent<Button>()!.OnClick.AddListener(() => goal.SceneObject.SetActive(_calls.Count >= 3));
+        var held = 0;
+        pad.SceneObject.AddComponent<HoldProbe>().WhileDown = () => held++;
+        var shots = new List<(string, int)>();
+
+        Host.Play(Engine.Hosting.InputScript.Parse("""
+            click-until Ok Goal/Done 100
+            screenshot clicked
+            hold Pad 10
+            screenshot held
+            """), shot => shots.Add((shot, _calls.Count)));
+
+        Assert.Equal(3, _calls.Count);
+        Assert.Equal([("clicked", 3), ("held", 3)], shots);
+        Assert.InRange(held, 10, 11);
+        var error = Assert.Throws<InvalidOperationException>(() => Host.Play(Engine.Hosting.InputScript.Parse("click-until Ok Nowhere 20")));
+        Assert.Contains("line 1", error.Message);
+    }
+
+    [Fact]
     public void Drag_moves_the_pointer_by_the_delta_through_frames_and_cancels_the_click()
     {
         Build();
@@ -117,5 +143,14 @@ public sealed class HeadlessVerbTests : UiTestBase
             Calls.Add("end");
             EndPosition = e.Position;
         }
+    }
+
+    private sealed class HoldProbe : Engine.Scene.Behaviour, IPointerDownHandler, IPointerUpHandler
+    {
+        private bool _down;
+        public Action WhileDown { get; set; } = () => { };
+        public void OnPointerDown(PointerEventData eventData) => _down = true;
+        public void OnPointerUp(PointerEventData eventData) => _down = false;
+        protected internal override void Update() { if (_down) WhileDown(); }
     }
 }

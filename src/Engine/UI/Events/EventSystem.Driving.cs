@@ -68,6 +68,17 @@ public sealed partial class EventSystem
         return point;
     }
 
+    /// <summary>Where a touch on the object would land, or null while it is missing, inactive or covered.</summary>
+    public Vector2? TryPointOn(string nameOrPath)
+    {
+        if (TryFind(nameOrPath) is not { Transform: RectTransform rt } target) return null;
+        _ui.UpdateLayout();
+        var point = rt.WorldRect.Center;
+        return Raycast(point) is { } front && (front.Transform.IsChildOf(rt) || rt.IsChildOf(front.Transform)) && target.ActiveInHierarchy
+            ? point
+            : null;
+    }
+
     /// <summary>An active UI object by path ("Canvas/Panel/Button", from a canvas or anywhere under one) or by name.</summary>
     public SceneObject Find(string nameOrPath) => TryFind(nameOrPath)
         ?? throw new InvalidOperationException($"No active UI object '{nameOrPath}'.");
