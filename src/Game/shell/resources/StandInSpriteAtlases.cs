@@ -23,7 +23,8 @@ public static class StandInSpriteAtlases
             .Add(AppConstants.INCLUSION_ICON_NAME, StandInArt.Icon(32, IconShape.RoundedSquare, new Color(0.2f, 0.7f, 0.3f), 'O'))
             .Add("icon_Advert", StandInArt.Icon(64, IconShape.RoundedSquare, new Color(0.9f, 0.3f, 0.3f), 'A'))
             .AddOakLevels()
-            .AddItemIcons());
+            .AddItemIcons()
+            .AddGradeAndWantedIcons());
         Add(assets, new SpriteAtlasBuilder(CommonButtonAtlasName)
             .Add("btn_main_red", StandInArt.RoundedPanel(96, 48, 12, new Color(0.8f, 0.2f, 0.2f)), new Border(14, 14, 14, 14))
             .Add("btn_main_black", StandInArt.RoundedPanel(96, 48, 12, new Color(0.15f, 0.15f, 0.18f)), new Border(14, 14, 14, 14)));
