@@ -8,4 +8,6 @@ public sealed partial class FooterMenuContentsController
     [Inject(Optional = true)] private WorldMapPageController? _worldMapPage = null;
 
     partial void OpenWorldMapPage() => _worldMapPage?.ActivatePage();
+
+    partial void HideWorldMapPage() => _worldMapPage?.SetActive(false);
 }
