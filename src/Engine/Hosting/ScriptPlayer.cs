@@ -15,6 +15,7 @@ public sealed class ScriptPlayer
     private int _index;
     private int _frame;
     private string? _shot;
+    private int _pressedAt = -1;
 
     public ScriptPlayer(InputScript script) => _steps = script.Steps;
 
@@ -56,6 +57,33 @@ public sealed class ScriptPlayer
         return shot;
     }
 
+    // A player waits for what they want to touch to come up from under a fade or a pop-up: the
+    // press lands once the target can be touched (or the step fails naming what is wrong), stays
+    // down for its frames and is lifted where it was.
+    private bool PressThenRelease(ScriptStep step, EventSystem ui, int frame, int heldFrames)
+    {
+        if (_pressedAt < 0)
+        {
+            if (ui.TryPointOn(step.Target) is not { } at)
+            {
+                if (frame >= InputScript.DefaultWaitLimit) ui.PointOn(step.Target);
+                return true;
+            }
+            Pointer = at;
+            PointerPresent = PointerHeld = true;
+            _pressedAt = frame;
+            return true;
+        }
+        if (frame - _pressedAt < heldFrames) return true;
+        if (PointerHeld)
+        {
+            PointerHeld = false;
+            return true;
+        }
+        _pressedAt = -1;
+        return false;
+    }
+
     // A press and a release every other frame pair while the target can be touched; the step ends
     // once the awaited object shows with the pointer up.
     private bool ClickUntil(ScriptStep step, EventSystem ui, int frame)
@@ -81,13 +109,8 @@ public sealed class ScriptPlayer
         var frame = _frame++;
         switch (step.Kind)
         {
-            case ScriptStepKind.Click when frame == 0:
-                Pointer = ui.PointOn(step.Target);
-                PointerPresent = PointerHeld = true;
-                return true;
-            case ScriptStepKind.Click when frame == 1:
-                PointerHeld = false;
-                return true;
+            case ScriptStepKind.Click:
+                return PressThenRelease(step, ui, frame, heldFrames: 1);
             case ScriptStepKind.Press when frame < 2:
                 Keys[(int)step.Key] = frame == 0;
                 return true;
@@ -100,15 +123,8 @@ public sealed class ScriptPlayer
             case ScriptStepKind.Screenshot when frame == 0:
                 _shot = step.Target;
                 return true;
-            case ScriptStepKind.Hold when frame == 0:
-                Pointer = ui.PointOn(step.Target);
-                PointerPresent = PointerHeld = true;
-                return true;
-            case ScriptStepKind.Hold when frame < step.Frames:
-                return true;
-            case ScriptStepKind.Hold when frame == step.Frames:
-                PointerHeld = false;
-                return true;
+            case ScriptStepKind.Hold:
+                return PressThenRelease(step, ui, frame, step.Frames);
             case ScriptStepKind.ClickUntil:
                 return ClickUntil(step, ui, frame);
             default:

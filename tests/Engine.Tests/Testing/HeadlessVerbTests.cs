@@ -81,6 +81,23 @@ public sealed class HeadlessVerbTests : UiTestBase
     }
 
     [Fact]
+    public void A_scripted_click_waits_for_its_target_to_come_out_from_under_a_cover_and_names_the_cover_in_the_end()
+    {
+        Build();
+        var cover = Engine.UI.Ui.Canvas("Top", 10).Image("Blocker", Color.Black);
+        var lifted = Host.FrameCount + 20;
+        cover.SceneObject.AddComponent<Lifter>().At = () => Host.FrameCount >= lifted;
+
+        Host.Play(Engine.Hosting.InputScript.Parse("click Ok"));
+
+        Assert.Equal(["click"], _calls);
+        Assert.InRange(Host.FrameCount, lifted, lifted + 4);
+        Engine.UI.Ui.Canvas("Top2", 10).Image("Curtain", Color.Black);
+        var error = Assert.Throws<InvalidOperationException>(() => Host.Play(Engine.Hosting.InputScript.Parse("wait 1\nclick Ok")));
+        Assert.Contains("Script line 2 (click Ok): 'Ok' is covered by 'Curtain'", error.Message);
+    }
+
+    [Fact]
     public void Drag_moves_the_pointer_by_the_delta_through_frames_and_cancels_the_click()
     {
         Build();
@@ -143,6 +160,12 @@ public sealed class HeadlessVerbTests : UiTestBase
             Calls.Add("end");
             EndPosition = e.Position;
         }
+    }
+
+    private sealed class Lifter : Engine.Scene.Behaviour
+    {
+        public Func<bool> At { get; set; } = () => false;
+        protected internal override void Update() { if (At()) SceneObject.SetActive(false); }
     }
 
     private sealed class HoldProbe : Engine.Scene.Behaviour, IPointerDownHandler, IPointerUpHandler
