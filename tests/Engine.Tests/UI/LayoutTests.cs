@@ -74,6 +74,22 @@ public sealed class LayoutTests : UiTestBase
     }
 
     [Fact]
+    public void A_grid_whose_cells_are_all_hidden_lays_out_without_failing()
+    {
+        var canvas = Engine.UI.Ui.Canvas("C");
+        var grid = canvas.Object("Grid").Place(TextAnchor.UpperLeft, 300, 300).Add<GridLayoutGroup>();
+        grid.ConstraintKind = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.ConstraintCount = 5;
+        var cell = grid.Image("Cell", Color.White);
+        cell.SceneObject.SetActive(false);
+        Host.Step();
+
+        cell.SceneObject.SetActive(true);
+        Host.Step();
+        Assert.Equal(new Rect(0, 1180, 100, 100), Round(((RectTransform)cell.Transform).WorldRect));
+    }
+
+    [Fact]
     public void Anchored_position_stays_when_the_parent_resizes_and_canvas_follows_the_screen()
     {
         var canvas = Engine.UI.Ui.Canvas("C");

@@ -72,13 +72,13 @@ public sealed class GridLayoutGroup : LayoutGroup
         {
             cellsPrimary = Math.Max(1, cellsX);
             actualX = Math.Clamp(cellsX, 1, Math.Max(1, n));
-            actualY = Math.Clamp(cellsY, 1, Ceil(n, cellsPrimary));
+            actualY = Math.Clamp(cellsY, 1, Math.Max(1, Ceil(n, cellsPrimary)));
         }
         else
         {
             cellsPrimary = Math.Max(1, cellsY);
             actualY = Math.Clamp(cellsY, 1, Math.Max(1, n));
-            actualX = Math.Clamp(cellsX, 1, Ceil(n, cellsPrimary));
+            actualX = Math.Clamp(cellsX, 1, Math.Max(1, Ceil(n, cellsPrimary)));
         }
         var required = new Vector2(actualX * CellSize.X + (actualX - 1) * Spacing.X, actualY * CellSize.Y + (actualY - 1) * Spacing.Y);
         var start = new Vector2(GetStartOffset(0, required.X), GetStartOffset(1, required.Y));

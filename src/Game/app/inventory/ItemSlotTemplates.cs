@@ -42,9 +42,12 @@ public static class ItemSlotTemplates
         return icon;
     }
 
-    public static ResultItemProfileController ResultItemProfile(Component parent, string name, float size = 120f)
+    public static ResultItemProfileController ResultItemProfile(Component parent, string name, float size = 120f) =>
+        ResultItemProfile(parent.Image(name, Color.White).Size(size, size), size);
+
+    /// <summary>A result cell on an existing frame image of <c>size</c>.</summary>
+    public static ResultItemProfileController ResultItemProfile(Image frame, float size)
     {
-        var frame = parent.Image(name, Color.White).Size(size, size);
         var cell = frame.SceneObject.AddComponent<ResultItemProfileController>();
         cell.rectTransform = frame.Rect();
         cell.slotImage = frame;

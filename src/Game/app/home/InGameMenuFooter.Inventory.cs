@@ -1,0 +1,14 @@
+using Engine.Injection;
+using Tidemaw.App.Inventory;
+
+namespace Tidemaw.App.Home;
+
+// The footer's inventory button opens the inventory on its item tab; the footer readies the page first.
+public sealed partial class InGameMenuFooter
+{
+    [Inject(Optional = true)] private InventoryPageController? _inventoryPage = null;
+
+    partial void InitializeInventoryPage() => _inventoryPage?.Initialize();
+
+    partial void OpenInventoryPage() => _inventoryPage?.ActivatePage();
+}
