@@ -66,6 +66,12 @@ internal static class HuntRules
         }
         foreach (var r in Tables.RewardWanted.Records)
             ItemReference.Check(p, $"RewardWantedTable {r.Index}", r.RewardType, r.ItemIndex);
+        const int slots = Tidemaw.Whaling.Modes.Wanted.Layout.WantedTemplates.RewardSlotCount;
+        foreach (var group in Tables.RewardWanted.Records.GroupBy(r => r.RewardGroupIndex))
+        {
+            int rows = group.Count();
+            p.Check(rows <= slots, $"RewardWantedTable: reward group {group.Key} has {rows} rows, more than the wanted pop-up's {slots} slots");
+        }
     }
 
     private static bool HasDialogue(int group) => Tables.Dialogue.Records.Any(r => r.GroupIndex == group);

@@ -31,6 +31,7 @@ public sealed class TableValidatorTests : IDisposable
     [InlineData("unknown whale template", "whale", "WhaleTable 20001011: no whale template Whale99")]
     [InlineData("unknown noise profile", "whale", "WhaleTable 20001011: no noise profile Shake_Nowhere")]
     [InlineData("copied event group", "event_group", "EventGroupTable: groups 1 and 2 hold the same events")]
+    [InlineData("bounty larger than the wanted pop-up", "reward_wanted", "RewardWantedTable: reward group 11 has 5 rows, more than the wanted pop-up's 4 slots")]
     [InlineData("package pin line of three", "package_product", "PackageProductTable 30: a whale-pin line grants one pin, so its amount must be 1, not 3")]
     public void ASeededBrokenCopyFailsWithAClearMessage(string fault, string sheet, string expected)
     {
@@ -78,6 +79,11 @@ public sealed class TableValidatorTests : IDisposable
                     break;
                 case "package pin line of three":
                     Row(rows, 30)["ItemAmount"] = 3;
+                    break;
+                case "bounty larger than the wanted pop-up":
+                    var extra = rows[0].DeepClone().AsObject();
+                    extra["Index"] = 999;
+                    rows.Insert(1, extra);
                     break;
                 case "copied event group":
                     rows[1]["EventArray"] = rows[0]["EventArray"]!.DeepClone();

@@ -8,6 +8,7 @@ using Tidemaw.Whaling.Modes.Hud;
 using Tidemaw.Whaling.Modes.Hud.StandIns;
 using Tidemaw.Whaling.Modes.Tutorial;
 using Tidemaw.Whaling.Modes.Wanted;
+using Tidemaw.Whaling.Modes.Wanted.Layout;
 using Tidemaw.Whaling.Scene;
 using Tidemaw.Whaling.Scene.Fsm;
 using Tidemaw.Whaling.Scene.StandIns;
@@ -76,8 +77,9 @@ public static partial class InGamePageTemplate
 
     static partial void BuildWantedPopUps(InGamePageLayout page)
     {
-        page.Add(HiddenPanel<WantedPopUpController>(page.PopUps, "WantedPopUp"));
-        page.Add(HiddenPanel<WantedInActivePopUpController>(page.PopUps, "WantedInActivePopUp"));
+        WantedArt.Register(Engine.Assets.AssetSystem.Current);
+        page.Add(WantedTemplates.BuildPopUp(page.PopUps));
+        page.Add(WantedTemplates.BuildInActivePopUp(page.PopUps));
     }
 
     static partial void AddPageInstaller(InGamePageLayout page)
@@ -102,14 +104,5 @@ public static partial class InGamePageTemplate
         installer.otherPanels.AddRange(page.Panels);
         if (installer.fsm is not null && page.Hud.Find("FightHudEffects") is { } effects)
             HuntStates.WireFightOverlays(installer.fsm.SceneObject, effects.SceneObject);
-    }
-
-    // A pop-up whose screen comes later: an empty, hidden panel the hunt can hold.
-    private static T HiddenPanel<T>(Component layer, string name) where T : Component, new()
-    {
-        var o = layer.Object(name).Stretch().SceneObject;
-        var panel = o.AddComponent<T>();
-        o.SetActive(false);
-        return panel;
     }
 }

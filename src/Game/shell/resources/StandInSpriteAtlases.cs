@@ -29,7 +29,8 @@ public static class StandInSpriteAtlases
             .Add("btn_main_red", StandInArt.RoundedPanel(96, 48, 12, new Color(0.8f, 0.2f, 0.2f)), new Border(14, 14, 14, 14))
             .Add("btn_main_black", StandInArt.RoundedPanel(96, 48, 12, new Color(0.15f, 0.15f, 0.18f)), new Border(14, 14, 14, 14)));
         Add(assets, new SpriteAtlasBuilder(AppConstants.UI_COMMON_SPRITE_ATLAS_NAME)
-            .Add("panel", StandInArt.RoundedPanel(64, 64, 16, new Color(0.1f, 0.15f, 0.25f, 0.95f)), new Border(18, 18, 18, 18)));
+            .Add("panel", StandInArt.RoundedPanel(64, 64, 16, new Color(0.1f, 0.15f, 0.25f, 0.95f)), new Border(18, 18, 18, 18))
+            .AddWantedPortraits());
         Add(assets, new SpriteAtlasBuilder(AppConstants.ITEM_UI_SPRITE_ATLAS_NAME)
             .Add(AppConstants.ITEMSLOT_BACKGROUND_NONE_NAME_FORMAT, StandInArt.RoundedPanel(64, 64, 10, new Color(0.3f, 0.3f, 0.32f)), new Border(12, 12, 12, 12))
             .AddTierFrames());

@@ -35,8 +35,7 @@ public static partial class HomeTemplates
         header.recoverEnergyTimeText = HomeUi.Label(barrels, "RecoverTime", "", 24, new Color(0.75f, 0.9f, 1f), TextAnchor.MiddleRight)
             .Place(TextAnchor.MiddleRight, 100, 36, -50, 0);
 
-        var wanted = HomeUi.ArtButton(strip, art, "WantedButton", "panel", new Color(0.55f, 0.16f, 0.12f), "sui_home_wanted", 24)
-            .Place(TextAnchor.UpperLeft, 160, 64, 16, -144);
+        var wanted = Tidemaw.Whaling.Modes.Wanted.Layout.WantedTemplates.BuildButton(strip).Place(TextAnchor.UpperLeft, 160, 64, 16, -144);
         header.wantedButton = wanted.SceneObject;
         var ranking = HomeUi.ArtButton(strip, art, "RankingButton", "panel", new Color(0.45f, 0.35f, 0.1f), "sui_home_ranking", 24)
             .Place(TextAnchor.UpperLeft, 160, 64, 188, -144);

@@ -2,7 +2,12 @@ using BaseFrame.Core;
 using BaseFrame.Navigation;
 using Engine.Injection;
 using Engine.Logging;
+using Engine.Scene;
+using Engine.UI;
+using Engine.UI.Controls;
 using Tidemaw.Account.ViewModels;
+using Tidemaw.App.Home;
+using Tidemaw.Pages.Benefit;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Services;
@@ -19,7 +24,21 @@ namespace Tidemaw.Whaling.Modes.Wanted;
 /// </summary>
 public partial class WantedPopUpController : SubViewController
 {
+    public BackScreenController? backScreen;
+    public SceneObject? baseBoard;
+    public Button? closeButton;
+    public SceneObject? receivedNotify;
+    public List<BenefitItemSlotController> itemSlotList = new();
+    public Button? acceptButton;
+    public Button? moveButton;
+    public Button? claimButton;
+    public Text? count;
+    public Image? wantedProfileImage;
+    public Text? wantedNameText;
+
     [Inject] private PlayerViewModel _playerViewModel = null!;
+    [Inject(Optional = true)] private BenefitViewModel? _benefitViewModel = null;
+    [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
     [Inject(Optional = true)] private InGameStateViewModel? _inGameStateViewModel = null;
     [Inject(Optional = true)] private WhalingFsm? _whalingFsm = null;
     [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
@@ -46,7 +65,8 @@ public partial class WantedPopUpController : SubViewController
     public void SetWantedHuntableCountData(int count)
     {
         _playerViewModel.SetWantedCount(count);
-        _playerViewModel._huntingableCount.Value = _playerViewModel.WantedHuntableCount;
+        // Published even when unchanged, so a counter made since shows it.
+        _playerViewModel._huntingableCount.OnNext(_playerViewModel.WantedHuntableCount);
     }
 
     /// <summary>Draws the map where the wanted whale is found next, never the one the player is on.</summary>
@@ -108,19 +128,6 @@ public partial class WantedPopUpController : SubViewController
             }, null, false);
     }
 
-    public void SetActive(bool active)
-    {
-        SceneObject.SetActive(active);
-        _playerViewModel._isWantedPopUpOn.Value = active;
-        if (active) DataManager.Instance.isGameExit = false;
-    }
-
-    public void Deactivate()
-    {
-        DataManager.Instance.isGameExit = true;
-        SetActive(false);
-    }
-
     // The wanted whale's map becomes the current one and the hunt sails there through Home.
     private void MoveToWanted()
     {
@@ -128,8 +135,14 @@ public partial class WantedPopUpController : SubViewController
         ChangeWantedAppearMap();
         _playerViewModel._isMoveWanted.Value = true;
         _playerViewModel._isClickedOk.Value = true;
-        EngineLog.Info(" CurrentMapIndex : " + _playerViewModel.CurrentMapIndex);
-        EngineLog.Info(" AppearMapIndex : " + _playerViewModel.WantedAppearMapIdx);
+        var p = _playerViewModel;
+        EngineLog.Info(" CurrentMapIndex : " + p.CurrentMapIndex);
+        EngineLog.Info(" AppearMapIndex : " + p.WantedAppearMapIdx);
+        EngineLog.Info(" _MapIndex : " + p._mapIndex.Value);
+        EngineLog.Info(" isStart : " + p.IsWantedStart);
+        EngineLog.Info(" isSuccess : " + p.IsWantedSuccess);
+        EngineLog.Info(" isFail : " + p.IsWantedFail);
+        EngineLog.Info(" isFin : " + p.IsWantedFin);
         EnterWorldMap();
         _popUpView?.DeactivateOneButtonPopUp();
         Deactivate();
