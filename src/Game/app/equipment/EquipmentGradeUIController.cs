@@ -1,5 +1,6 @@
 using Engine.Rendering;
 using Engine.Scene;
+using Tidemaw.App.Crew;
 
 namespace Tidemaw.App.Equipment;
 
@@ -11,13 +12,10 @@ public sealed class EquipmentGradeUIController : Behaviour
 {
     public List<GradeStarController> starList = new();
     /// <summary>Entry 0 is the colour of an unfilled star.</summary>
-    public List<Color> gradeColorList =
-    [
-        new(0.3f, 0.32f, 0.38f), new(1f, 0.85f, 0.3f), new(0.45f, 0.9f, 0.45f), new(0.4f, 0.7f, 1f), new(0.85f, 0.45f, 1f),
-    ];
+    public List<Color> gradeColorList = GradeStarPainter.DefaultColors();
     private int _grade;
 
-    public int maxGrade => starList.Count * Math.Max(0, gradeColorList.Count - 1);
+    public int maxGrade => GradeStarPainter.MaxGrade(starList.Count, gradeColorList.Count);
 
     public int Grade => _grade;
 
@@ -30,15 +28,7 @@ public sealed class EquipmentGradeUIController : Behaviour
     public void SetGrade(int grade)
     {
         _grade = grade;
-        int stars = starList.Count;
-        if (stars == 0 || gradeColorList.Count == 0) return;
-        int g = Math.Clamp(grade, 0, maxGrade);
-        int round = g / stars, filled = g % stars;
-        for (int i = 0; i < stars; i++)
-        {
-            int colour = i < filled ? round + 1 : round;
-            starList[i].SetStarColor(gradeColorList[Math.Min(colour, gradeColorList.Count - 1)]);
-        }
+        GradeStarPainter.Paint(starList, gradeColorList, grade);
     }
 
     /// <summary>Fills the next star with its flash; nothing past the top grade.</summary>
@@ -46,7 +36,6 @@ public sealed class EquipmentGradeUIController : Behaviour
     {
         if (_grade + 1 > maxGrade) return;
         SetGrade(_grade + 1);
-        int stars = starList.Count;
-        starList[((_grade - 1) % stars + stars) % stars].ActivateFx();
+        starList[GradeStarPainter.JustFilled(_grade, starList.Count)].ActivateFx();
     }
 }

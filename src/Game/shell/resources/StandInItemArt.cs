@@ -54,6 +54,17 @@ public static class StandInItemArt
         return builder;
     }
 
+    /// <summary>The crew cards' frames by tier, "bg_crewCard_{tier}", and a dark one for an empty seat.</summary>
+    public static SpriteAtlasBuilder AddCrewCardFrames(this SpriteAtlasBuilder builder)
+    {
+        builder.Add(string.Format(AppConstants.CREWCARD_BACKGROUND_NAME_FORMAT, "None"),
+            StandInArt.RoundedPanel(FrameSize, FrameSize, 14, new Color(0.12f, 0.16f, 0.22f, 0.85f), new Color(0.4f, 0.46f, 0.55f), 3), new Border(20, 20, 20, 20));
+        for (var t = 0; t < Tiers.Length; t++)
+            builder.Add(string.Format(AppConstants.CREWCARD_BACKGROUND_NAME_FORMAT, Tiers[t]),
+                StandInArt.RoundedPanel(FrameSize, FrameSize, 14, Color.Lerp(TierFill(t), Color.Black, 0.25f), TierEdge(t), 6), new Border(20, 20, 20, 20));
+        return builder;
+    }
+
     /// <summary>Every item picture of the families (gem and coin are the shell's own icons).</summary>
     public static SpriteAtlasBuilder AddItemIcons(this SpriteAtlasBuilder builder)
     {

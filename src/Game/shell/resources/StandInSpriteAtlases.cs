@@ -33,7 +33,8 @@ public static class StandInSpriteAtlases
             .AddWantedPortraits());
         Add(assets, new SpriteAtlasBuilder(AppConstants.ITEM_UI_SPRITE_ATLAS_NAME)
             .Add(AppConstants.ITEMSLOT_BACKGROUND_NONE_NAME_FORMAT, StandInArt.RoundedPanel(64, 64, 10, new Color(0.3f, 0.3f, 0.32f)), new Border(12, 12, 12, 12))
-            .AddTierFrames());
+            .AddTierFrames()
+            .AddCrewCardFrames());
         Add(assets, AddShopPictures(new SpriteAtlasBuilder(AppConstants.SHOP_UI_SPRITE_ATLAS_NAME)
             .Add("panel", StandInArt.RoundedPanel(64, 64, 16, new Color(0.25f, 0.18f, 0.1f, 0.95f)), new Border(18, 18, 18, 18))));
     }

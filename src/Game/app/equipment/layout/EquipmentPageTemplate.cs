@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Tidemaw.App.Home.Layout;
+using Tidemaw.App.Crew;
 using Tidemaw.Shell.UI;
 
 namespace Tidemaw.App.Equipment.Layout;

@@ -2,7 +2,7 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 
-namespace Tidemaw.App.Equipment;
+namespace Tidemaw.App.Crew;
 
 /// <summary>One grade star: its colour, and a flash shown when the star is newly filled.</summary>
 public sealed class GradeStarController : Behaviour

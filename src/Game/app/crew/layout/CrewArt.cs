@@ -1,0 +1,22 @@
+using Engine.Rendering;
+using Engine.UI.Sprites;
+
+namespace Tidemaw.App.Crew.Layout;
+
+/// <summary>The crew screens' own stand-in pictures: a star, the leader's crown, a glow and the empty pin slot.</summary>
+public sealed class CrewArt
+{
+    public static readonly Color Title = new(1f, 0.86f, 0.45f);
+    public static readonly Color Row = new(0f, 0f, 0f, 0.3f);
+    public static readonly Color Next = new(0.53f, 1f, 0.13f);
+
+    private readonly SpriteAtlas _atlas = new SpriteAtlasBuilder("CrewUI")
+        .Add("star", StandInArt.Icon(48, IconShape.Diamond, Color.White))
+        .Add("crown", StandInArt.Icon(48, IconShape.Circle, new Color(1f, 0.78f, 0.2f), 'L'))
+        .Add("crown_off", StandInArt.Icon(48, IconShape.Circle, new Color(0.45f, 0.45f, 0.5f), 'L'))
+        .Add("glow", StandInArt.Icon(96, IconShape.Circle, new Color(1f, 0.9f, 0.4f, 0.45f)))
+        .Add("pin_empty", StandInArt.Icon(64, IconShape.Diamond, new Color(0.35f, 0.4f, 0.5f, 0.8f), '+'))
+        .Build();
+
+    public Sprite? this[string name] => _atlas.GetSprite(name);
+}
