@@ -3,9 +3,14 @@ using Tidemaw.App.Crew;
 
 namespace Tidemaw.App.Home;
 
+// The crew page starts hidden and spawns its cards early, so the first visit finds them ready.
 public sealed partial class FooterMenuContentsController
 {
     [Inject(Optional = true)] private CrewPageController? _crewPage = null;
+
+    partial void HideCrewPage() => _crewPage?.SetActive(false);
+
+    partial void InitializeCrewPage() => _crewPage?.Initialize();
 
     partial void OpenCrewPage() => _crewPage?.ActivatePage();
 }

@@ -18,7 +18,6 @@ public static partial class InGamePageTemplate
         page.Add(crew);
         page.Add(crew.crewInfoBoard!);
         page.Add(crew.crewInfoBoard!.functionPopUp!);
-        page.Pages.SceneObject.AddComponent<CrewPageWarmUp>().page = crew;
     }
 
     /// <summary>The recruit and grade-up notice over the pages.</summary>
