@@ -132,6 +132,9 @@ public sealed partial class HeadlessHost : IDisposable
         throw errors.Length == 1 ? new HostStepException(errors[0]) : new HostStepException(new AggregateException(errors));
     }
 
+    /// <summary>Ends the run as closing the window does: the game is paused, then told it quits.</summary>
+    public void Quit() => _boot.Quit();
+
     public void Dispose()
     {
         EngineLog.RemoveSink(Log);

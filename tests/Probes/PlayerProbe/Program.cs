@@ -1,0 +1,47 @@
+using Engine.Hosting;
+using Engine.Mathematics;
+using Engine.Storage;
+using Engine.Testing;
+using PlayerProbe;
+using Tidemaw.App;
+using Tidemaw.Shell.Services;
+
+// Usage: PlayerProbe <data folder> <content folder> <script> <report folder> [seed]
+// Starts the game headless on the data folder as the program does and plays the script. At each
+// screenshot step it writes what the screen shows and what the account holds to
+// "<report>/<step>.txt" and prints "step <name>"; at the end the game quits as when its window
+// is closed, "<report>/files.txt" gets the account's files as a restart reads them, and "done" is
+// printed.
+if (args.Length is < 4 or > 5)
+{
+    Console.Error.WriteLine("usage: PlayerProbe <data folder> <content folder> <script> <report folder> [seed]");
+    return 2;
+}
+DataFolder.Set(args[0]);
+var seed = args.Length == 5 ? int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 1;
+RandomSource.Seed(seed);
+RandomHelper.Seed(seed);
+var report = Directory.CreateDirectory(args[3]).FullName;
+
+using var host = new HeadlessHost();
+host.StartGame(new GameEntry(contentRoot: args[1]));
+try
+{
+    host.Play(InputScript.Parse(File.ReadAllText(args[2])), step =>
+    {
+        File.WriteAllText(Path.Combine(report, step + ".txt"), StepReport.Of(host));
+        Console.WriteLine("step " + step);
+        Console.Out.Flush();
+    });
+}
+catch (Exception e) when (e is InvalidOperationException or TimeoutException)
+{
+    // The screen the script could not go on from tells why.
+    File.WriteAllText(Path.Combine(report, "failed.txt"), e.Message + "\n--\n" + StepReport.Of(host));
+    Console.Error.WriteLine(e.Message);
+    return 1;
+}
+host.Quit();
+File.WriteAllText(Path.Combine(report, "files.txt"), StepReport.Files(args[0]));
+Console.WriteLine("done");
+return 0;
