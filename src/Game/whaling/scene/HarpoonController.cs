@@ -67,6 +67,8 @@ public sealed partial class HarpoonController : Behaviour
     private async Task FlyAsync(bool isCharged, bool bite)
     {
         AudioHelper.Play(Fx.fx_harpoon_throw);
+        // A harpoon hidden in the hand (a cut scene hides it) flies shown: hidden, it could touch nothing.
+        SceneObject.SetActive(true);
         IsMiss = false;
         _isShooting = true;
         IsHit = false;

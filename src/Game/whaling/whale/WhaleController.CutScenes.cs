@@ -104,5 +104,9 @@ public partial class WhaleController
 
     private bool IsCutSceneWhaleGone => IsGone || !SceneObject.ActiveInHierarchy;
 
-    private void SetHarpoonShown(bool shown) => _viewModel.CurrentHarpoon?.SceneObject.SetActive(shown);
+    // Only the harpoon in the hand: one already thrown flies on until it hits or misses.
+    private void SetHarpoonShown(bool shown)
+    {
+        if (_viewModel.CurrentHarpoon is { IsFocusing: true } harpoon) harpoon.SceneObject.SetActive(shown);
+    }
 }

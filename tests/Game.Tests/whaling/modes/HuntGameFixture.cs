@@ -36,6 +36,7 @@ public abstract class HuntGameFixture : GameTestBase
         AuthoredData.ClearRegistry();
         ResetRunFlags();
         RandomHelper.Seed(Seed);
+        Engine.Mathematics.RandomSource.Seed(Seed);
         AudioHelper.ResetState();
         Tidemaw.Account.Data.Player.Instance.ForgetForRestart();
         Host.StartGame(new GameEntry(InGameHuntStart.DemoName, Content));

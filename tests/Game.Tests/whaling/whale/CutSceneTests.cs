@@ -14,6 +14,7 @@ public sealed class CutSceneTests : WhaleFixture
     {
         _harpoon = Environment.PopSubHarpoon();
         _harpoon.SceneObject.SetActive(true);
+        _harpoon.FocusAsync(); // in the hand, as the throw button readies it
         ViewModel.SetCurrentHarpoon(_harpoon);
         // No fight event of its own gets in the way of the flights under test.
         Settings.WhaleSettings.FirstEventLogicStartTime = 100f;
@@ -45,6 +46,17 @@ public sealed class CutSceneTests : WhaleFixture
         Assert.False(_harpoon.SceneObject.ActiveSelf);
         Host.StepSeconds(2.5f);
         Assert.Equal(WhalingVCamType.Aiming, Rig.CurrentVCamType);
+        Assert.True(_harpoon.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_harpoon_already_thrown_flies_on_shown_through_a_cut_scene()
+    {
+        var whale = FightingWhale();
+        _harpoon.EndFocus(); // thrown: no longer in the hand
+        whale.ActivateLashCutSceneAsync();
+        Host.StepSeconds(6f); // inside the lash's flight
+        Assert.Equal(WhalingVCamType.CutScene_Lash, Rig.CurrentVCamType);
         Assert.True(_harpoon.SceneObject.ActiveSelf);
     }
 

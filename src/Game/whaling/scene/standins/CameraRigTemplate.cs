@@ -11,7 +11,8 @@ namespace Tidemaw.Whaling.Scene.StandIns;
 
 /// <summary>
 /// The hunt's camera rig: the main camera with its brain and under-water look, one virtual camera
-/// per view named as its <see cref="WhalingVCamType"/>, the short-shake camera and the fight aim.
+/// per view named as its <see cref="WhalingVCamType"/>, the short-shake camera and the fight aim
+/// (under the main camera, so its ray starts there).
 /// Offsets are in the follow target's frame.
 /// </summary>
 public static class CameraRigTemplate
@@ -77,7 +78,8 @@ public static class CameraRigTemplate
         rig.ShortCameraShakeVCam = NewCamera<ShortShakeVCamController>(root, "ShortCameraShake", 50f, StandInNoiseProfiles.Strong);
         rig.ShortCameraShakeVCam.VCam.FollowOffset = new Vector3(0f, 2f, -3f);
 
-        var aim = StandInParts.Child(root, "FightAim");
+        // The aim ray starts at the camera: the harpoon flies from the hand to the mark on this ray.
+        var aim = StandInParts.Child(main, "FightAim");
         var body = aim.AddComponent<Rigidbody>();
         body.UseGravity = false;
         rig.FightAim = aim.AddComponent<FightAimController>();

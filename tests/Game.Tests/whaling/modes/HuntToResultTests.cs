@@ -1,0 +1,101 @@
+using Tidemaw.Whaling.Modes;
+using Tidemaw.Whaling.Scene.Fsm;
+
+namespace Game.Tests.Whaling.Modes;
+
+/// <summary>
+/// A hunt on the fixture's seed from the cast to a won fight and the Result screen, once by hand
+/// (tapping the bite's throw, holding the fight's throw button for charged throws) and once under
+/// auto play. Each throw must land or miss within a second or two, so the button comes back.
+/// </summary>
+public sealed class HuntToResultTests : HuntGameFixture
+{
+    private const string FightThrow = "FightPanel/ThrowButton";
+    private const int MostFramesLocked = 60;
+
+    private GeneralFightStateController Fight => StateController<GeneralFightStateController>(WhalingState.Fighting);
+
+    [Fact]
+    public void By_hand_charged_throws_land_and_the_won_fight_reaches_the_result_then_ready()
+    {
+        RowOut();
+        Host.Click("CastButton");
+        RunUntilState(WhalingState.Biting, 300);
+        Host.RunUntil(() => Host.IsShown("BitePanel/ThrowButton"), "the bite window opens", 120);
+        Host.Click("BitePanel/ThrowButton");
+        RunUntilState(WhalingState.Fighting, 120);
+
+        var whale = Blackboard.MainWhale!;
+        var fullHp = whale.Data.CurHp;
+        var throws = 0;
+        while (State == WhalingState.Fighting)
+        {
+            Host.RunUntil(() => State != WhalingState.Fighting || CanThrow() || Host.IsShown("LeftButton"), "the throw button is loaded", MostFramesLocked * 20);
+            if (Host.IsShown("LeftButton")) Host.Click("LeftButton"); // a headbutt's caution: dodge
+            else if (State == WhalingState.Fighting && ChargedThrow()) throws++;
+            Assert.True(throws < 80, "the whale is landed within eighty throws");
+        }
+
+        Assert.True(whale.Data.CurHp <= 0, $"the whale has no hit points left ({whale.Data.CurHp} of {fullHp})");
+        RunUntilState(WhalingState.Success, 90);
+        RunUntilState(WhalingState.Result, 400);
+        Host.RunUntil(() => Host.IsShown("ExtractionButton"), "the extraction is offered", 600);
+        Host.Click("ExtractionButton");
+        Host.RunUntil(() => Host.IsShown("RewardOkButton"), "the rewards show", 300);
+        Host.Click("RewardOkButton");
+        RunUntilState(WhalingState.Ready, 120);
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void Under_auto_play_the_fight_is_won_and_the_hunt_comes_back_to_ready()
+    {
+        RowOut();
+        Host.Click("AutoPlayButton");
+        RunUntilState(WhalingState.Fighting, 900);
+        var whale = Blackboard.MainWhale!;
+        var lockedFrames = 0;
+        var longestLock = 0;
+        Host.RunUntil(() =>
+        {
+            lockedFrames = Fight.ThrowButton.IsLocked ? lockedFrames + 1 : 0;
+            longestLock = Math.Max(longestLock, lockedFrames);
+            return State != WhalingState.Fighting;
+        }, "the fight ends", 30 * 180);
+
+        Assert.Equal(WhalingState.Success, State);
+        Assert.True(whale.Data.CurHp <= 0);
+        Assert.InRange(longestLock, 1, MostFramesLocked);
+        RunUntilState(WhalingState.Result, 400);
+        RunUntilState(WhalingState.Ready, 30 * 20);
+        Assert.Empty(Host.Errors);
+    }
+
+    // Holds the button until the aim is charged and lets go; false when the whale dives (the
+    // button hides and the charge ends without a throw) or the fight ends meanwhile.
+    private bool ChargedThrow()
+    {
+        Host.Press(FightThrow);
+        Host.RunUntil(() => Fight.MainAim.IsCharged || !Host.IsShown(FightThrow), "the aim charges", 60);
+        if (!Host.IsShown(FightThrow))
+        {
+            Host.Input.TouchUp();
+            Host.Step();
+            return false;
+        }
+        Host.Release(FightThrow);
+        Assert.True(Fight.ThrowButton.IsLocked || State != WhalingState.Fighting, "the button locks while the harpoon flies");
+        Host.RunUntil(() => !Fight.ThrowButton.IsLocked || State != WhalingState.Fighting, "the harpoon hits or misses", MostFramesLocked);
+        return true;
+    }
+
+    private bool CanThrow() =>
+        Host.IsShown(FightThrow) && Fight.ThrowButton.IsReloaded && !Fight.ThrowButton.IsLocked && !Fight.ThrowButton.IsButtonDowned;
+
+    private void RowOut()
+    {
+        Host.Click("GoToHuntButton");
+        RunUntilState(WhalingState.Ready, 60);
+        Host.RunUntil(() => Host.IsShown("AutoPlayButton"), "the boat has rowed out", 900);
+    }
+}
