@@ -77,7 +77,14 @@ public class RestfullRequest
         }
     }
 
+    // One readable line: what failed and why, without the stack (a missing server is no fault of the game's).
     private static string Describe(Exception error) => error is OperationCanceledException
-        ? "the server did not answer within the time-out. " + error
-        : error.ToString();
+        ? "the server did not answer within the time-out."
+        : string.Join(" <- ", Chain(error).Select(e => e.GetType().Name + ": " + e.Message));
+
+    private static IEnumerable<Exception> Chain(Exception error)
+    {
+        for (Exception? e = error; e is not null; e = e.InnerException)
+            yield return e;
+    }
 }

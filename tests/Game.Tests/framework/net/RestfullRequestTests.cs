@@ -94,6 +94,8 @@ public sealed class RestfullRequestTests : IDisposable
         Assert.Null(RestfullRequest.Request("POST", address, "{}"));
         var line = Assert.Single(log.Lines, line => line.StartsWith("[[Restful]] request fail ...  ", StringComparison.Ordinal));
         Assert.DoesNotContain("time-out", line);
+        Assert.Contains("Connection refused", line);
+        Assert.DoesNotContain(" at System.", line);
     }
 
     [Fact]

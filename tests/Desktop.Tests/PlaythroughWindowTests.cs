@@ -1,0 +1,42 @@
+using System.Text.RegularExpressions;
+
+namespace Desktop.Tests;
+
+/// <summary>The scripted player's first session in the real window, a picture kept at each of its steps.</summary>
+public sealed partial class PlaythroughWindowTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("window-playthrough").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    [WindowFact]
+    public async Task The_first_session_plays_in_the_window_with_a_picture_at_every_step()
+    {
+        var script = Path.Combine(_dir, "player.steps");
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "playthrough", "player.steps"), script);
+        var steps = ShotStep().Matches(File.ReadAllText(script)).Select(m => m.Groups[1].Value).ToList();
+
+        var result = await ProgramRunner.RunAsync($"--script \"{script}\" --seed 7 --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        Assert.NotEmpty(steps);
+        foreach (var step in steps)
+        {
+            var shot = Path.Combine(_dir, step + ".png");
+            Assert.True(File.Exists(shot), $"no picture of the step {step}");
+            var (w, h, rgba) = PngPixels.Read(shot);
+            Assert.Equal((720, 1280), (w, h));
+            Assert.True(Colours(rgba) > 50, $"the step {step} shows a nearly blank screen");
+        }
+    }
+
+    private static int Colours(byte[] rgba)
+    {
+        var seen = new HashSet<int>();
+        for (var i = 0; i < rgba.Length; i += 4 * 97) seen.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
+        return seen.Count;
+    }
+
+    [GeneratedRegex(@"^\s*screenshot\s+(\S+)", RegexOptions.Multiline)]
+    private static partial Regex ShotStep();
+}
