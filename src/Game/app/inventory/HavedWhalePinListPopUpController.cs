@@ -30,7 +30,6 @@ public sealed partial class HavedWhalePinListPopUpController : ShellPopUpControl
     private RectTransform? _whalePinListContentsRectTransform;
     private bool _isInitialized;
     private int _itemNum;
-    private CrewCardData? _crewCardData;
 
     public bool IsActive => SceneObject.ActiveSelf;
     public int ItemNum => _itemNum;
@@ -49,16 +48,11 @@ public sealed partial class HavedWhalePinListPopUpController : ShellPopUpControl
         _isInitialized = true;
     }
 
+    /// <summary>Opens for the crew member; every opening shows the free pins as they are now.</summary>
     public void Activate(CrewCardData crewCardData)
     {
-        _crewCardData = crewCardData;
         Activate();
-    }
-
-    // Every opening shows the free pins as they are now.
-    protected override void OnActivating()
-    {
-        if (_crewCardData is not null) LoadData(_crewCardData);
+        LoadData(crewCardData);
     }
 
     public void LoadData(CrewCardData crewCardData)
@@ -80,9 +74,14 @@ public sealed partial class HavedWhalePinListPopUpController : ShellPopUpControl
     {
         if (!crew.EquipWhalePin(whalePin))
             BaseFrame.Core.Log.Warning(nameof(HavedWhalePinListPopUpController), string.Format(EquipFailedFormat, crew.crewType, whalePin.uid));
+        // The card does not save itself: without this the pin worn would be lost on a restart.
+        else _playerViewModel.PlayerCrewCardInventory.Save();
         RefreshCrewScreens(crew);
         Deactivate();
     }
+
+    /// <summary>Each card's own name, so a path finds exactly one.</summary>
+    public static string CardName(int index) => "Card" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void CalculateContentsHeight(int itemNum)
     {
@@ -100,7 +99,9 @@ public sealed partial class HavedWhalePinListPopUpController : ShellPopUpControl
         if (whalePinInfoCardTemplate is null || whalePinListContents is null) return;
         while (whalePinInfoCardList.Count < count)
         {
-            var card = whalePinInfoCardTemplate.Instantiate(whalePinListContents.Transform).GetComponent<WhalePinInfoCardController>()!;
+            var root = whalePinInfoCardTemplate.Instantiate(whalePinListContents.Transform);
+            root.Name = CardName(whalePinInfoCardList.Count);
+            var card = root.GetComponent<WhalePinInfoCardController>()!;
             card.SetEmpty();
             whalePinInfoCardList.Add(card);
         }

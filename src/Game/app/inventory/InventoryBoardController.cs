@@ -102,11 +102,16 @@ public sealed partial class InventoryBoardController : Behaviour
         if (slotTemplate is null || inventorySlotContents is null) return;
         while (slotList.Count < count)
         {
-            var slot = slotTemplate.Instantiate(inventorySlotContents.Transform).GetComponent<InventorySlotController>()!;
+            var root = slotTemplate.Instantiate(inventorySlotContents.Transform);
+            root.Name = InventorySlotName(slotList.Count);
+            var slot = root.GetComponent<InventorySlotController>()!;
             slot.SetEmpty();
             slotList.Add(slot);
         }
     }
+
+    /// <summary>Each slot's own name, so a path finds exactly one.</summary>
+    public static string InventorySlotName(int index) => "Slot" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     public void CaculateContentsHeight()
     {

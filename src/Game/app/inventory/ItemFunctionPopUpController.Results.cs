@@ -57,7 +57,9 @@ public sealed partial class ItemFunctionPopUpController
         if (resultItemProfileTemplate is null || resultItemContentsRectTransform is null) return;
         while (resultItemProfileList.Count < count)
         {
-            var cell = resultItemProfileTemplate.Instantiate(resultItemContentsRectTransform).GetComponent<ResultItemProfileController>()!;
+            var root = resultItemProfileTemplate.Instantiate(resultItemContentsRectTransform);
+            root.Name = "Cell" + resultItemProfileList.Count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            var cell = root.GetComponent<ResultItemProfileController>()!;
             resultItemProfileList.Add(cell);
         }
     }

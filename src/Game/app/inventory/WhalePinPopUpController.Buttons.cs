@@ -38,7 +38,7 @@ public sealed partial class WhalePinPopUpController
         _changeAction = () => havedWhalePinList?.Activate(crewCardData);
         _removeAction = () =>
         {
-            crewCardData.ClearWhalePin();
+            if (crewCardData.ClearWhalePin()) _playerViewModel.PlayerCrewCardInventory.Save();
             RefreshCrewScreens(crewCardData);
             Deactivate();
         };

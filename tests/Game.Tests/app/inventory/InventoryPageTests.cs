@@ -156,6 +156,24 @@ public sealed class InventoryPageTests : InventoryTestBase
     }
 
     [Fact]
+    public void The_footers_inventory_button_opens_the_item_tab_with_the_headers_base_info_hidden_until_it_closes()
+    {
+        StartInventory(a => a.PlayerInventory.SetWhaleboneCount(2), open: false, withHome: true);
+        Assert.True(Host.IsShown("BaseInfo"));
+
+        Host.Click(PathOf(Footer!.inventoryButton!.Transform));
+        Host.StepSeconds(0.5f);
+        Assert.True(Page.IsActive);
+        Assert.Equal(MenuType.Item, Board.CurrentMenuType);
+        Assert.Equal(1, Board.HavedItemTypeNum);
+        Assert.False(Host.IsShown("BaseInfo"));
+
+        Tap(Page.closeButton!);
+        Assert.False(Page.IsActive);
+        Assert.True(Host.IsShown("BaseInfo"));
+    }
+
+    [Fact]
     public void A_menu_type_that_is_no_tab_is_refused_after_it_was_stored()
     {
         StartInventory();

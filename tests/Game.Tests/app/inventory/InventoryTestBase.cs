@@ -18,10 +18,21 @@ public abstract class InventoryTestBase : PlayerPagesTestBase
     protected ItemFunctionPopUpController Function => Page.inventoryFunctionPopUp!;
     protected WhalePinPopUpController PinPopUp => Page.whalePinPopUp!;
 
-    /// <summary>Builds the page hidden; <paramref name="open"/> opens it as the footer does.</summary>
-    protected void StartInventory(Action<PlayerData>? arrange = null, bool open = true)
+    protected Tidemaw.App.Home.PlayerInfoHeader? Header { get; private set; }
+    protected Tidemaw.App.Home.InGameMenuFooter? Footer { get; private set; }
+
+    /// <summary>
+    /// Builds the page hidden; <paramref name="open"/> opens it as the footer does; <paramref name="withHome"/>
+    /// puts the header under it and the footer that opens it beside it, as on the in-game page.
+    /// </summary>
+    protected void StartInventory(Action<PlayerData>? arrange = null, bool open = true, bool withHome = false)
     {
         StartPages(arrange);
+        if (withHome)
+        {
+            Header = SpawnHeader().Header;
+            Scene.BindInstance(Header);
+        }
         StandInWhalePinProfiles.Register(Engine.Assets.AssetSystem.Current);
         var holder = Ui.Object("Pages", Canvas.Transform);
         holder.SceneObject.SetActive(false);
@@ -31,6 +42,11 @@ public abstract class InventoryTestBase : PlayerPagesTestBase
         Scene.BindInstance(Page);
         Scene.InjectSceneObject(holder.SceneObject);
         holder.SceneObject.SetActive(true);
+        if (withHome)
+        {
+            Footer = SpawnFooter().Footer;
+            holder.Transform.SetAsLastSibling();
+        }
         PopUpsOnTop();
         Page.Initialize();
         Host.Step();

@@ -33,7 +33,11 @@ public static class HavedWhalePinListTemplate
         list.whalePinInfoCardTemplate = Card;
         list.cardHeight = CardHeight;
         for (int i = 0; i < AppConstants.WHALEPIN_MAX_NUM; i++)
-            list.whalePinInfoCardList.Add(Card.Instantiate(contents).GetComponent<WhalePinInfoCardController>()!);
+        {
+            var card = Card.Instantiate(contents);
+            card.Name = HavedWhalePinListPopUpController.CardName(i);
+            list.whalePinInfoCardList.Add(card.GetComponent<WhalePinInfoCardController>()!);
+        }
         return list;
     }
 

@@ -75,7 +75,9 @@ public static partial class InventoryPageTemplate
         popUp.resultItemProfileTemplate = ResultCell;
         for (int i = 0; i < ResultCellCount; i++)
         {
-            var cell = ResultCell.Instantiate(contents).GetComponent<ResultItemProfileController>()!;
+            var root = ResultCell.Instantiate(contents);
+            root.Name = "Cell" + i;
+            var cell = root.GetComponent<ResultItemProfileController>()!;
             cell.SceneObject.SetActive(false);
             popUp.resultItemProfileList.Add(cell);
         }

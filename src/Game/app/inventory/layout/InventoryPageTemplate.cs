@@ -69,7 +69,11 @@ public static partial class InventoryPageTemplate
         board.inventorySlotContents = grid;
         board.slotTemplate = InventorySlotTemplate.Slot;
         for (int i = 0; i < AppConstants.INVENTORY_MAX_NUM; i++)
-            board.slotList.Add(InventorySlotTemplate.Slot.Instantiate(contents).GetComponent<InventorySlotController>()!);
+        {
+            var slot = InventorySlotTemplate.Slot.Instantiate(contents);
+            slot.Name = InventoryBoardController.InventorySlotName(i);
+            board.slotList.Add(slot.GetComponent<InventorySlotController>()!);
+        }
         return board;
     }
 
