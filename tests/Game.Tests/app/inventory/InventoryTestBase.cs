@@ -25,9 +25,10 @@ public abstract class InventoryTestBase : PlayerPagesTestBase
     /// Builds the page hidden; <paramref name="open"/> opens it as the footer does; <paramref name="withHome"/>
     /// puts the header under it and the footer that opens it beside it, as on the in-game page.
     /// </summary>
-    protected void StartInventory(Action<PlayerData>? arrange = null, bool open = true, bool withHome = false)
+    protected void StartInventory(Action<PlayerData>? arrange = null, bool open = true, bool withHome = false, bool withCrew = false)
     {
         StartPages(arrange);
+        var crewHolder = withCrew ? BuildCrewPage() : null;
         if (withHome)
         {
             Header = SpawnHeader().Header;
@@ -42,6 +43,11 @@ public abstract class InventoryTestBase : PlayerPagesTestBase
         Scene.BindInstance(Page);
         Scene.InjectSceneObject(holder.SceneObject);
         holder.SceneObject.SetActive(true);
+        if (crewHolder is not null)
+        {
+            Scene.InjectSceneObject(crewHolder.SceneObject);
+            crewHolder.SceneObject.SetActive(true);
+        }
         if (withHome)
         {
             Footer = SpawnFooter().Footer;
@@ -53,6 +59,22 @@ public abstract class InventoryTestBase : PlayerPagesTestBase
         if (!open) return;
         Page.ActivatePage();
         Host.Step();
+    }
+
+    protected Tidemaw.App.Crew.CrewPageController? CrewPage { get; private set; }
+
+    // Built and bound before anything is injected, so the pin screens find the crew page as on the in-game page.
+    private RectTransform BuildCrewPage()
+    {
+        Tidemaw.App.Crew.Layout.CrewCardTemplate.Register(Engine.Assets.AssetSystem.Current);
+        Tidemaw.App.Crew.Layout.CrewPortraits.Register(Engine.Assets.AssetSystem.Current);
+        var holder = Ui.Object("CrewPages", Canvas.Transform);
+        holder.SceneObject.SetActive(false);
+        var root = Ui.Object("CrewPage", holder).SceneObject;
+        CrewPage = Tidemaw.App.Crew.Layout.CrewPageTemplate.Build(root);
+        root.SetActive(false);
+        Scene.BindInstance(CrewPage);
+        return holder;
     }
 
     /// <summary>Free pins of a tier, past the store's limit when asked for more than it holds.</summary>

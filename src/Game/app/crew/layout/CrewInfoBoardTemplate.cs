@@ -44,6 +44,7 @@ public static class CrewInfoBoardTemplate
         BuildRecruitBoard(info, panel, home);
         info.functionPopUp = CrewFunctionPopUpTemplate.Build(root, home, art);
         info.functionPopUp.crewInfoBoard = info;
+        Inventory.Layout.WhalePinScreensTemplate.AddTo(info, root);
         panel.SceneObject.SetActive(false);
         root.SceneObject.SetActive(false);
         return info;

@@ -1,0 +1,19 @@
+using Engine.Injection;
+using Tidemaw.Account.Items;
+using Tidemaw.App.Crew;
+
+namespace Tidemaw.App.Inventory;
+
+// The crew page, where pins are worn: it opens for the equip button and shows a pin change at once.
+public sealed partial class WhalePinPopUpController
+{
+    [Inject(Optional = true)] private CrewPageController? _crewPage = null;
+
+    partial void RefreshCrewScreens(CrewCardData crewCardData)
+    {
+        _crewPage?.RefreshPage();
+        _crewPage?.CrewInfoBoard?.SetData(crewCardData);
+    }
+
+    partial void OpenCrewPage() => _crewPage?.ActivatePage();
+}
