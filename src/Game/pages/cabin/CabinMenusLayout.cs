@@ -3,7 +3,6 @@ using Engine.Scene;
 using Engine.UI;
 using Tidemaw.App.Home;
 using Tidemaw.App.Home.Layout;
-using Tidemaw.Pages.Benefit;
 using Tidemaw.Pages.Benefit.Layout;
 
 namespace Tidemaw.Pages.Cabin;
@@ -40,22 +39,10 @@ public static class CabinMenusLayout
         menu.benefitNotice = Dot(benefit);
         menu.shopButton = CabinUi.RoundButton(buttons, "LevelPackageButton", HomeUi.Term("sui_cabin_package"), Button, 20).Place(TextAnchor.UpperCenter, 106, 96, 0, -108);
         menu.exchangeButton = CabinUi.RoundButton(buttons, "ExchangeButton", HomeUi.Term("sui_cabin_exchange"), Button, 20).Place(TextAnchor.UpperCenter, 106, 96, 0, -216);
-        menu.cabinPageAdReward = AdBox(buttons);
+        menu.cabinPageAdReward = AdRewardBoxLayout.Cabin(buttons).Place(TextAnchor.UpperCenter, 106, 104, 0, -324);
         buttons.SceneObject.SetActive(false);
         leader.SceneObject.SetActive(false);
         return menu;
-    }
-
-    private static CabinAdRewardController AdBox(RectTransform buttons)
-    {
-        var parts = AdRewardBoxLayout.Build(buttons, "CabinAdReward", new Color(0.15f, 0.42f, 0.5f), 106, 104);
-        parts.Button.Place(TextAnchor.UpperCenter, 106, 104, 0, -324);
-        var box = parts.Button.SceneObject.AddComponent<CabinAdRewardController>();
-        box.button = parts.Button;
-        box.ad_on = parts.Ready;
-        box.ad_off = parts.Off;
-        box.remainTimeText = parts.RemainTime;
-        return box;
     }
 
     private static SceneObject Dot(Component parent)

@@ -7,6 +7,7 @@ using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Home.Layout;
 using Tidemaw.App.Startup.Settings;
 using Tidemaw.Shell.Config;
+using Tidemaw.Shell.Services;
 using Tidemaw.Shell.UI;
 
 namespace Game.Tests.App.Startup;
@@ -87,6 +88,33 @@ public sealed class SettingOptionPageTests : PlayerPagesTestBase
         Tap(page.distanceUnitButton);
         Assert.NotEqual(unit, Vm.DistanceUnitType);
         Assert.Equal(Vm.DistanceUnitType == DistanceUnitType.Meter ? "Meters" : "Yards", page.distanceUnitButtonText!.Value);
+    }
+
+    [Fact]
+    public void Turning_vibration_on_plays_the_dice_pattern_once_and_turning_it_off_plays_nothing()
+    {
+        var page = Open();
+        var haptics = new RecordingHaptics();
+        Project.Resolve<VibrationSystem>().Haptics = haptics;
+        Vm.IsVibrationPlay = false;
+
+        Tap(page.vibrationButton);
+        Assert.True(Vm.IsVibrationPlay);
+        Assert.Equal(["Dice"], haptics.Patterns);
+
+        Tap(page.vibrationButton);
+        Assert.False(Vm.IsVibrationPlay);
+        Assert.Equal(["Dice"], haptics.Patterns);
+    }
+
+    private sealed class RecordingHaptics : Engine.Haptics.IHaptics
+    {
+        public List<string> Patterns { get; } = new();
+        public bool CanPlayAdvancedPatterns => true;
+        public void PlayMediumImpact() => Patterns.Add("medium");
+        public void PlayLightImpact() => Patterns.Add("light");
+        public void PlayAdvancedPattern(Engine.Haptics.HapticPattern pattern) => Patterns.Add(pattern.Name);
+        public void StopContinuous() { }
     }
 
     [Theory]

@@ -25,11 +25,7 @@ public static class GemStationTemplates
         var board = Frame<GemStationPageController>(parent, "GemStationPage", "sui_benefit_gem_station", out var page);
         ShellUiTemplates.Label(board, "Guide", Term("sui_benefit_gem_station_guide"), 24, new Color(0.8f, 0.85f, 0.95f), TextAnchor.MiddleLeft)
             .Place(TextAnchor.UpperLeft, 520, 40, 24, -140);
-        var ad = AdRewardBoxLayout.Build(board, "GemStationAdReward", new Color(0.15f, 0.42f, 0.5f), 104, 92);
-        ad.Button.Place(TextAnchor.UpperRight, 104, 92, -18, -94);
-        var box = ad.Button.SceneObject.AddComponent<GemStationAdRewardController>();
-        (box.button, box.ad_on, box.ad_off, box.remainTimeText) = (ad.Button, ad.Ready, ad.Off, ad.RemainTime);
-        page.gemStationAdReward = box;
+        page.gemStationAdReward = AdRewardBoxLayout.GemStation(board).Place(TextAnchor.UpperRight, AdRewardBoxLayout.Width, AdRewardBoxLayout.Height, -18, -94);
         var (content, layout, _) = VerticalList(board, 190, BoardHeight - 210, 12);
         page.productElementContentsRectTransform = content;
         page.productElementContentsLayoutGroup = layout;

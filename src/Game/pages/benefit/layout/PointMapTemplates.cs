@@ -1,5 +1,3 @@
-using System.Numerics;
-using Engine.Animation;
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
@@ -29,7 +27,7 @@ public static class PointMapTemplates
             .Place(TextAnchor.UpperLeft, 300, 50, 24, -140);
         page.payPointText = ShellUiTemplates.Label(board, "PayPoint", "0", 34, ShellUiTemplates.TitleColor, TextAnchor.MiddleRight)
             .Place(TextAnchor.UpperRight, 200, 50, -140, -140);
-        page.adReward = AdTrophy(board);
+        page.adReward = AdRewardBoxLayout.PointTrophy(board).Place(TextAnchor.UpperRight, AdRewardBoxLayout.Width, AdRewardBoxLayout.Height, -18, -94);
 
         var view = board.Image("TrophyView", new Color(0f, 0f, 0f, 0.25f)).Place(TextAnchor.UpperCenter, BoardWidth - 40, ViewHeight, 0, -ViewTop);
         view.SceneObject.AddComponent<RectMask2D>();
@@ -84,24 +82,6 @@ public static class PointMapTemplates
         face.Image("Base", color).Place(TextAnchor.UpperCenter, 80, 18, 0, -116).RaycastTarget = false;
         if (mark.Length > 0) ShellUiTemplates.Label(face, "Mark", mark, 44, Color.White).Place(TextAnchor.UpperCenter, 110, 80, 0, -6).RaycastTarget = false;
         return face.SceneObject;
-    }
-
-    // The ad trophy at the board's top right; its "enter" pops it in once the trophy board has arrived.
-    private static PointTrophyAdRewardController AdTrophy(Image board)
-    {
-        var ad = AdRewardBoxLayout.Build(board, "PointTrophyAdReward", new Color(0.5f, 0.38f, 0.12f), 104, 92);
-        ad.Button.Place(TextAnchor.UpperRight, 104, 92, -18, -94);
-        var box = ad.Button.SceneObject.AddComponent<PointTrophyAdRewardController>();
-        (box.button, box.trophy_ready, box.trophy_off, box.remainTimeText) = (ad.Button, ad.Ready, ad.Off, ad.RemainTime);
-        var enter = new AnimationClip(PointTrophyAdRewardController.AD_REWARD_ANIMATOR_ENTER_STATE_NAME, 0.5f);
-        enter.AddCurve(new PoseCurve("", PoseProperty.LocalScale,
-            new PoseKey(0f, new Vector3(0.2f)), new PoseKey(0.6f, new Vector3(1.15f)), new PoseKey(1f, Vector3.One)));
-        var controller = new AnimatorController("PointTrophyAdReward");
-        controller.AddState(enter.Name, enter);
-        controller.DefaultState = enter.Name;
-        box.animator = ad.Button.SceneObject.AddComponent<Animator>();
-        box.animator.Controller = controller;
-        return box;
     }
 
     private static PointTrophyRewardPopUpController BuildRewardPopUp(RectTransform parent)

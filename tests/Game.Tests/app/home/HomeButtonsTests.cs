@@ -1,0 +1,104 @@
+using System.Globalization;
+using BaseFrame.Platform;
+using Engine.Injection;
+using Game.Tests.App.Startup;
+using Tidemaw.Account.ViewModels;
+using Tidemaw.App.Equipment;
+using Tidemaw.App.Home;
+using Tidemaw.App.Startup;
+using Tidemaw.App.Startup.Pages;
+using Tidemaw.App.Startup.Settings;
+using Tidemaw.Pages.Benefit;
+using Tidemaw.Pages.Cabin;
+using Tidemaw.Pages.Shop;
+using Tidemaw.Shell.UI;
+using Tidemaw.Whaling.Scene.Fsm;
+
+namespace Game.Tests.App.Home;
+
+/// <summary>
+/// The harbour as a player past the tutorial meets it on the in-game page: every button of the header,
+/// the footer, its menu and the right menu opens what it names.
+/// </summary>
+public sealed class HomeButtonsTests : StartupTestBase
+{
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+
+    public HomeButtonsTests()
+    {
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        var navigation = ReadyForInGame();
+        ProjectContext.ProjectContainer.Resolve<TutorialViewModel>().SetCompleteTutorialData(true);
+        EnterInGame(navigation);
+        Host.RunUntil(() => Find<WhalingFsm>()?.CurrentState.Value == WhalingState.Home, "the harbour", 600);
+        // The leader's greeting covers the harbour until it is tapped away.
+        var speech = Runtime.Scenes.FindFirstObjectByType<PopUpViewController>(includeInactive: true)!.speechPopup!;
+        Host.RunUntil(() => speech.IsNextable, "the leader's greeting", 300);
+        speech.Deactivate();
+        Host.RunUntil(() => !speech.SceneObject.ActiveInHierarchy, "the greeting closes");
+        Host.Step(5);
+    }
+
+    private T? Find<T>() where T : Engine.Scene.Component =>
+        InGamePage?.GetComponentInChildren<T>(includeInactive: true) ?? Runtime.Scenes.FindFirstObjectByType<T>(includeInactive: true);
+
+    public static TheoryData<string, string> Buttons => new()
+    {
+        { "Footer/ShopButton", "shop" },
+        { "Footer/CabinButton", "cabin" },
+        { "Gold/AddButton", "shop" },
+        { "Gem/AddButton", "shop" },
+        { "Barrel/AddButton", "shop" },
+        { "BaseInfo", "player info" },
+        { "LeaderButton", "tip" },
+        { "BenefitButton", "benefit hub" },
+        { "ExchangeButton", "shop" },
+        { "AdDamageBuffButton", "damage buff" },
+        { "LobbyAdReward", "ad" },
+        { "FooterMenu/SailingShipButton", "equipment" },
+        { "FooterMenu/BoatButton", "equipment" },
+        { "FooterMenu/HarpoonButton", "equipment" },
+        { "FooterMenu/SettingOptionButton", "settings" },
+        { "FooterMenu/MoreGameButton", "more games" },
+        { "FooterMenu/FacebookButton", "browser" },
+    };
+
+    private bool Opened(string what) => what switch
+    {
+        "shop" => Find<ShopPageController>() is { IsActive: true },
+        "cabin" => Find<CabinPageController>() is { SceneObject.ActiveSelf: true },
+        "player info" => Find<PlayerInfoPageController>() is { IsActive: true },
+        "tip" => Runtime.Scenes.FindFirstObjectByType<PopUpViewController>()?.speechPopup is { SceneObject.ActiveInHierarchy: true },
+        "benefit hub" => Find<BenefitPageController>() is { IsActive: true },
+        "damage buff" => Find<DamageBuffPopUpController>() is { IsActive: true },
+        "ad" => AdsManager.Instance.Mediation is LocalAdMediation { LastRewardedAd.Panel: not null },
+        "equipment" => Find<EquipmentPageController>() is { IsActive: true },
+        "settings" => Find<SettingOptionPageController>() is { IsActive: true },
+        "more games" => Find<MoreGamePageController>() is { SceneObject.ActiveSelf: true },
+        "browser" => UrlOpener.Opened.Contains(LinkSettings.Current.socialPage),
+        _ => throw new ArgumentOutOfRangeException(nameof(what)),
+    };
+
+    [Theory]
+    [MemberData(nameof(Buttons))]
+    public void Each_harbour_button_opens_what_it_names(string button, string opens)
+    {
+        if (button.StartsWith("FooterMenu/", StringComparison.Ordinal))
+        {
+            var menu = Find<FooterMenuContentsController>()!;
+            Host.Click("MenuButton");
+            Host.RunUntil(() => menu.IsActivated, "the menu opens");
+            Host.StepSeconds(menu.duration + 0.3f);
+        }
+        Assert.False(Opened(opens));
+
+        Host.Click(button);
+        Host.RunUntil(() => Opened(opens), $"{button} opens the {opens}", 120);
+    }
+
+    public override void Dispose()
+    {
+        CultureInfo.CurrentCulture = _culture;
+        base.Dispose();
+    }
+}
