@@ -8,6 +8,8 @@ using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Home;
 using Tidemaw.App.Startup;
 using Tidemaw.Shell.Resources;
+using Tidemaw.Shell.UI;
+using Tidemaw.Whaling.Scene.Fsm;
 using TidemawTable.Enums;
 
 namespace Tidemaw.App.Demos;
@@ -49,8 +51,11 @@ public static class HomeDemoScene
     {
         await Frame.NextFrame();
         await navigation.ChangeSceneAsync(new Configuration.Builder().SetName(InGameScene.Name).SetTransitionType(TransitionType.None).Build());
-        await Frame.DelayFrames(10);
         var scenes = Runtime.Current.Scenes;
+        // The harbour is in once the hunt's machine stands at Home; the leader's greeting is then waved away.
+        await Frame.WaitUntil(() => scenes.FindFirstObjectByType<WhalingFsm>()?.CurrentState.Value == WhalingState.Home);
+        await Frame.DelayFrames(10);
+        if (demo != "home" && scenes.FindFirstObjectByType<PopUpViewController>()?.speechPopup is { } greeting) greeting.Deactivate();
         switch (demo)
         {
             case "home-menu":

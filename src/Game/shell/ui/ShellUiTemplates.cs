@@ -1,4 +1,5 @@
 using System.Numerics;
+using BaseFrame.Navigation;
 using Engine.Assets;
 using Engine.Rendering;
 using Engine.Scene;
@@ -29,12 +30,18 @@ public static partial class ShellUiTemplates
         assets.RegisterTemplate("UI/ToastMessage", new Template("ToastMessage", BuildToastMessage) { UiRoot = true });
     }
 
+    // Over the whole screen, but only while shown: hidden, it lets every tap through to what lies below.
     public static void BuildTouchScreenView(SceneObject root)
     {
+        ((RectTransform)root.Transform).Stretch();
         root.AddComponent<CanvasGroup>();
         var catcher = root.AddComponent<Image>();
         catcher.Color = Color.Clear;
-        root.AddComponent<TouchScreenViewController>();
+        var view = root.AddComponent<TouchScreenViewController>();
+        var effector = root.AddComponent<ViewControllerEffector>();
+        effector.EffectStyle = ViewControllerEffector.Style.None;
+        effector.IsEnableFade = false;
+        view.Effector = effector;
     }
 
     public static void BuildToastView(SceneObject root)
