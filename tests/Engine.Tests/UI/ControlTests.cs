@@ -98,6 +98,35 @@ public sealed class ControlTests : UiTestBase
     }
 
     [Fact]
+    public void A_scroll_bar_shows_the_visible_share_and_the_position_and_moves_the_content_when_dragged()
+    {
+        var canvas = Engine.UI.Ui.Canvas("C");
+        var view = canvas.Image("View", Color.Gray).Place(TextAnchor.MiddleCenter, 300, 300);
+        view.Add<RectMask2D>();
+        var scroll = view.Add<ScrollRect>();
+        scroll.Horizontal = false;
+        scroll.Content = view.Image("Content", Color.White).Place(TextAnchor.UpperCenter, 300, 900).Rect();
+        var bar = canvas.Image("Bar", Color.Gray).Place(TextAnchor.MiddleCenter, 20, 300, 170, 0).Add<Scrollbar>();
+        bar.HandleRect = bar.Image("Handle", Color.White).Rect();
+        scroll.VerticalScrollbar = bar;
+        Host.Step(2);
+        Assert.Equal(1f / 3f, bar.Size, 3);
+        Assert.Equal(1f, bar.Value, 3);
+        Assert.Equal(2f / 3f, bar.HandleRect.AnchorMin.Y, 3);
+
+        scroll.VerticalNormalizedPosition = 0.5f;
+        Host.Step();
+        Assert.Equal(0.5f, bar.Value, 3);
+
+        // The handle's middle follows the pointer (screen y grows upwards): dragged below the bar, the content is at its end.
+        Ui.EventSystem.DragAt(new Vector2(530, 640), new Vector2(530, 470), steps: 4);
+        Host.Step();
+        Assert.Equal(0f, bar.Value, 3);
+        Assert.Equal(0f, scroll.VerticalNormalizedPosition, 2);
+        Assert.Equal(1f / 3f, bar.HandleRect.AnchorMax.Y, 3);
+    }
+
+    [Fact]
     public void Input_field_filters_limits_and_reports_end_of_edit()
     {
         var canvas = Engine.UI.Ui.Canvas("C");

@@ -20,6 +20,7 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     private Rect _contentBounds;
     private bool _dragging;
     private Vector2 _velocity;
+    private Scrollbar? _verticalScrollbar;
 
     public RectTransform? Content { get; set; }
     public RectTransform? Viewport { get; set; }
@@ -32,6 +33,19 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     public float ScrollSensitivity { get; set; } = 1f;
 
     public UiEvent<Vector2> OnValueChanged { get; } = new();
+
+    /// <summary>A bar that shows and sets the vertical position: its size is the visible share, its value the position.</summary>
+    public Scrollbar? VerticalScrollbar
+    {
+        get => _verticalScrollbar;
+        set
+        {
+            _verticalScrollbar?.OnValueChanged.RemoveListener(OnVerticalScrollbar);
+            _verticalScrollbar = value;
+            value?.OnValueChanged.AddListener(OnVerticalScrollbar);
+            UpdateScrollbar();
+        }
+    }
 
     public Vector2 Velocity { get => _velocity; set => _velocity = value; }
     public bool IsDragging => _dragging;
@@ -149,6 +163,18 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
             _prevPosition = Content.AnchoredPosition;
             OnValueChanged.Invoke(NormalizedPosition);
         }
+        UpdateScrollbar();
+    }
+
+    private void OnVerticalScrollbar(float value) => VerticalNormalizedPosition = value;
+
+    private void UpdateScrollbar()
+    {
+        if (_verticalScrollbar is not { } bar || Content is null) return;
+        UpdateBounds();
+        var content = _contentBounds.Height;
+        bar.Size = content <= 0f ? 1f : Math.Clamp(_viewBounds.Height / content, 0f, 1f);
+        bar.SetValueWithoutNotify(VerticalNormalizedPosition);
     }
 
     private void SetContentAnchoredPosition(Vector2 position)

@@ -66,6 +66,7 @@ public sealed partial class RankingBoardPopUpController
             rankingScrollRect.Vertical = scrolls;
             if (scrolls) rankingScrollRect.VerticalNormalizedPosition = 1f;
         }
-        rankingContentsScrollBar?.SetActive(scrolls);
+        rankingContentsScrollBar?.SceneObject.SetActive(scrolls);
+        if (scrolls) rankingContentsScrollBar?.SetValueWithoutNotify(1f);
     }
 }

@@ -31,7 +31,7 @@ public sealed partial class RankingBoardPopUpController : SubViewController
     public ScrollRect? rankingScrollRect;
     public RectTransform? rankingContentsRectTransfrom;
     public Engine.UI.Layout.VerticalLayoutGroup? rankingContentsLayoutGroup;
-    public SceneObject? rankingContentsScrollBar;
+    public Scrollbar? rankingContentsScrollBar;
     public RectTransform? myRankingContentsRectTransfrom;
 
     [Inject] private PlayerViewModel _playerViewModel = null!;

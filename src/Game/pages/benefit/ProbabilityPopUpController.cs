@@ -27,6 +27,7 @@ public abstract class ProbabilityPopUpController : Behaviour
     public ScrollRect? probailityScrollRect;
     public RectTransform? probabilityContentsRectTransfrom;
     public VerticalLayoutGroup? probabilityContentsLayoutGroup;
+    public Scrollbar? probabilityContentsScrollBar;
 
     [Inject] protected BenefitViewModel _benefitViewModel = null!;
     [Inject(Optional = true)] protected TemplateSystem? _templateSystem = null;
@@ -61,7 +62,7 @@ public abstract class ProbabilityPopUpController : Behaviour
             row.SetData(name, probability);
             _treasureProbabilityInfoList.Add(row);
         }
-        FitList(probabilityViewRectTransform, probailityScrollRect, probabilityContentsRectTransfrom, probabilityContentsLayoutGroup,
+        FitList(probabilityViewRectTransform, probailityScrollRect, probabilityContentsScrollBar, probabilityContentsRectTransfrom, probabilityContentsLayoutGroup,
             _treasureProbabilityInfoList.Select(r => r.RectTransform).ToList());
     }
 
@@ -71,14 +72,19 @@ public abstract class ProbabilityPopUpController : Behaviour
         return await _templateSystem.SpawnAsync<T>(TemplateCategory.UI, template, parent, true);
     }
 
-    /// <summary>The list's height fits its rows; it scrolls, starting at the top, only when taller than its view.</summary>
-    protected static void FitList(RectTransform? view, ScrollRect? scroll, RectTransform? content, VerticalLayoutGroup? layout, IReadOnlyList<RectTransform> rows)
+    /// <summary>
+    /// The list's height fits its rows; it scrolls, starting at the top, only when taller than its view,
+    /// and only then shows its scroll bar.
+    /// </summary>
+    protected static void FitList(RectTransform? view, ScrollRect? scroll, Scrollbar? bar, RectTransform? content, VerticalLayoutGroup? layout, IReadOnlyList<RectTransform> rows)
     {
         if (content is null) return;
         float height = layout is null ? 0f : layout.Padding.Top + layout.Padding.Bottom;
         if (rows.Count > 0) height += rows.Count * rows[0].SizeDelta.Y + (rows.Count - 1) * (layout?.Spacing ?? 0f);
         content.SizeDelta = content.SizeDelta with { Y = height };
         bool scrolls = view is not null && height > view.Rect.Height;
+        bar?.SetValueWithoutNotify(1f);
+        bar?.SceneObject.SetActive(scrolls);
         if (scroll is null) return;
         scroll.Vertical = scrolls;
         content.AnchoredPosition = content.AnchoredPosition with { Y = 0f };

@@ -12,6 +12,7 @@ public sealed class TreasureRoomProbabilityPopUpController : ProbabilityPopUpCon
     public ScrollRect? reserveScrollRect;
     public RectTransform? reserveContentsRectTransfrom;
     public VerticalLayoutGroup? reserveContentsLayoutGroup;
+    public Scrollbar? reserveContentsScrollBar;
 
     private readonly List<TreasureReserveInfoController> _treasureReserveInfoList = new();
 
@@ -30,7 +31,7 @@ public sealed class TreasureRoomProbabilityPopUpController : ProbabilityPopUpCon
             row.SetData(milestone.LocalName, milestone.ReserveCount);
             _treasureReserveInfoList.Add(row);
         }
-        FitList(reserveViewRectTransform, reserveScrollRect, reserveContentsRectTransfrom, reserveContentsLayoutGroup, _treasureReserveInfoList.Select(r => r.RectTransform).ToList());
+        FitList(reserveViewRectTransform, reserveScrollRect, reserveContentsScrollBar, reserveContentsRectTransfrom, reserveContentsLayoutGroup, _treasureReserveInfoList.Select(r => r.RectTransform).ToList());
     }
 
     protected override void OnDestroy()

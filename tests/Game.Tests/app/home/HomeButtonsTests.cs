@@ -5,6 +5,9 @@ using Game.Tests.App.Startup;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Equipment;
 using Tidemaw.App.Home;
+using Tidemaw.App.Inventory;
+using Tidemaw.Pages.WorldMap;
+using Tidemaw.Whaling.Modes.Wanted;
 using Tidemaw.App.Startup;
 using Tidemaw.App.Startup.Pages;
 using Tidemaw.App.Startup.Settings;
@@ -46,6 +49,9 @@ public sealed class HomeButtonsTests : StartupTestBase
     {
         { "Footer/ShopButton", "shop" },
         { "Footer/CabinButton", "cabin" },
+        { "Footer/InventoryButton", "inventory" },
+        { "WantedButton", "wanted" },
+        { "FooterMenu/WorldMapButton", "world map" },
         { "Gold/AddButton", "shop" },
         { "Gem/AddButton", "shop" },
         { "Barrel/AddButton", "shop" },
@@ -67,6 +73,9 @@ public sealed class HomeButtonsTests : StartupTestBase
     {
         "shop" => Find<ShopPageController>() is { IsActive: true },
         "cabin" => Find<CabinPageController>() is { SceneObject.ActiveSelf: true },
+        "inventory" => Find<InventoryPageController>() is { IsActive: true },
+        "wanted" => Find<WantedPopUpController>() is { IsActive: true } || Find<WantedInActivePopUpController>() is { SceneObject.ActiveSelf: true },
+        "world map" => Find<WorldMapPageController>() is { IsActive: true },
         "player info" => Find<PlayerInfoPageController>() is { IsActive: true },
         "tip" => Runtime.Scenes.FindFirstObjectByType<PopUpViewController>()?.speechPopup is { SceneObject.ActiveInHierarchy: true },
         "benefit hub" => Find<BenefitPageController>() is { IsActive: true },

@@ -82,6 +82,11 @@ public sealed class RankingBoardTests : PlayerPagesTestBase
         Assert.Equal(1130f, board.rankingContentsRectTransfrom!.SizeDelta.Y);
         Assert.True(board.rankingScrollRect!.Vertical);
         Assert.Equal(1f, board.rankingScrollRect.VerticalNormalizedPosition);
+        var bar = board.rankingContentsScrollBar!;
+        Assert.True(bar.SceneObject.ActiveSelf);
+        Host.Step();
+        Assert.Equal(1f, bar.Value, 3);
+        Assert.Equal(800f / 1130f, bar.Size, 3);
     }
 
     [Theory]
@@ -116,6 +121,7 @@ public sealed class RankingBoardTests : PlayerPagesTestBase
         Assert.All(firstRows, r => Assert.True(r.IsDestroyed));
         Assert.Equal(3, board.rankingContentsRectTransfrom!.Transform.ChildCount);
         Assert.False(board.rankingScrollRect!.Vertical);
+        Assert.False(board.rankingContentsScrollBar!.SceneObject.ActiveSelf);
     }
 
     [Fact]

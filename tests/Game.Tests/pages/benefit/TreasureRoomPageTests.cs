@@ -79,6 +79,10 @@ public sealed class TreasureRoomPageTests : BenefitPageTestBase
         Assert.Equal(first.LocalName, popUp.ProbabilityRows[0].itemNameText!.Value);
         var milestone = Benefit.TreasureRoomReserveRewardItemModelInBenefitPageList[0];
         Assert.Equal(string.Format(LocalizeHelper.FromUI("sui_common_067"), milestone.ReserveCount), popUp.ReserveRows[0].countText!.Value);
+        // Each list shows its bar, at the top, exactly while it scrolls.
+        Assert.Equal(popUp.probailityScrollRect!.Vertical, popUp.probabilityContentsScrollBar!.SceneObject.ActiveSelf);
+        Assert.Equal(popUp.reserveScrollRect!.Vertical, popUp.reserveContentsScrollBar!.SceneObject.ActiveSelf);
+        Assert.Equal((1f, 1f), (popUp.probabilityContentsScrollBar.Value, popUp.reserveContentsScrollBar.Value));
 
         page.ClickProbabilityPopUp();
         Host.Step(20);

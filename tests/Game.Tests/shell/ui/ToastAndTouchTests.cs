@@ -88,7 +88,7 @@ public sealed class ToastAndTouchTests : GameTestBase
     }
 
     [Fact]
-    public void Touch_catcher_stops_the_pass_when_an_action_clears_the_list()
+    public void Touch_catcher_catches_only_while_shown_and_stops_the_pass_when_an_action_clears_the_list()
     {
         var root = Ui.Object("TouchScreenView", _canvas.Transform).SceneObject;
         ShellUiTemplates.BuildTouchScreenView(root);
@@ -97,6 +97,10 @@ public sealed class ToastAndTouchTests : GameTestBase
         catcher.PushClickDelegate(() => ran.Add("A"));
         catcher.PushClickDelegate(() => { ran.Add("B"); catcher.ClearClickDelegate(); });
         catcher.PushClickDelegate(() => ran.Add("C"));
+        Host.Step();
+        Host.Tap(new(100, 100)); // hidden, it lets the tap through
+        Assert.Empty(ran);
+        Host.Await(catcher.ShowAsync());
         Host.Tap(new(100, 100));
         Assert.Equal(["A", "B"], ran);
     }

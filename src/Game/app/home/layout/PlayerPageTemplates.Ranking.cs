@@ -59,8 +59,8 @@ public static partial class PlayerPageTemplates
         popUp.rankingScrollRect = scroll;
         popUp.rankingContentsRectTransfrom = contents;
         popUp.rankingContentsLayoutGroup = layout;
-        popUp.rankingContentsScrollBar = view.Image("ScrollBar", new Color(1f, 1f, 1f, 0.35f)).Place(TextAnchor.MiddleRight, 8, RankingViewHeight - 40, -4, 0).SceneObject;
-        popUp.rankingContentsScrollBar.SetActive(false);
+        popUp.rankingContentsScrollBar = scroll.AddVerticalScrollbar();
+        popUp.rankingContentsScrollBar.SceneObject.SetActive(false);
 
         var mine = board.Object("MyRanking").Place(TextAnchor.LowerCenter, 620, RankingRowHeight, 0, 130);
         popUp.myRankingContentsRectTransfrom = mine;

@@ -39,6 +39,7 @@ public static class LaboratoryTemplates
 
         var (popUp, popBoard) = ProbabilityPopUp<LaboratoryProbabilityPopUpController>(page.Rect(), "ProbabilityPopUp", 800);
         (popUp.probabilityViewRectTransform, popUp.probailityScrollRect, popUp.probabilityContentsRectTransfrom, popUp.probabilityContentsLayoutGroup) = RowList(popBoard, -110, 660);
+        popUp.probabilityContentsScrollBar = popUp.probailityScrollRect.AddVerticalScrollbar();
         page.probabilityPopUp = popUp;
         return page;
     }

@@ -119,8 +119,10 @@ public static class TreasureRoomTemplates
         var (popUp, board) = ProbabilityPopUp<TreasureRoomProbabilityPopUpController>(parent, "ProbabilityPopUp", 1000);
         var (view, scroll, content, layout) = RowList(board, -110, 500);
         (popUp.probabilityViewRectTransform, popUp.probailityScrollRect, popUp.probabilityContentsRectTransfrom, popUp.probabilityContentsLayoutGroup) = (view, scroll, content, layout);
+        popUp.probabilityContentsScrollBar = scroll.AddVerticalScrollbar();
         ShellUiTemplates.Label(board, "ReserveTitle", Term("sui_benefit_milestones"), 32, ShellUiTemplates.TitleColor).Place(TextAnchor.UpperCenter, 500, 50, 0, -625);
         (popUp.reserveViewRectTransform, popUp.reserveScrollRect, popUp.reserveContentsRectTransfrom, popUp.reserveContentsLayoutGroup) = RowList(board, -680, 290);
+        popUp.reserveContentsScrollBar = popUp.reserveScrollRect.AddVerticalScrollbar();
         return popUp;
     }
 
