@@ -37,7 +37,7 @@ try
 catch (Exception e) when (e is InvalidOperationException or TimeoutException)
 {
     // The screen the script could not go on from tells why.
-    File.WriteAllText(Path.Combine(report, "failed.txt"), e.Message + "\n--\n" + StepReport.Of(host));
+    File.WriteAllText(Path.Combine(report, "failed.txt"), e.Message + "\n-- shown:\n" + StepReport.Of(host) + "-- buttons:\n" + StepReport.Buttons(host));
     Console.Error.WriteLine(e.Message);
     return 1;
 }

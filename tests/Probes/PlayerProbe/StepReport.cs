@@ -10,6 +10,21 @@ internal static class StepReport
 {
     public static string Of(HeadlessHost host) => string.Join('\n', host.Renderer.Texts) + "\n";
 
+    /// <summary>The paths of every active button, the places a script can click next.</summary>
+    public static string Buttons(HeadlessHost host)
+    {
+        var text = new StringBuilder();
+        void Walk(Engine.Scene.Transform node, string path)
+        {
+            if (!node.SceneObject.ActiveInHierarchy) return;
+            if (node.SceneObject.GetComponent<Engine.UI.Controls.Selectable>() is not null) text.Append(path).Append('\n');
+            for (var i = 0; i < node.ChildCount; i++) Walk(node.GetChild(i), path + "/" + node.GetChild(i).Name);
+        }
+        foreach (var canvas in Engine.UI.UiSystem.For(host.Runtime).Canvases)
+            if (canvas.IsRootCanvas) Walk(canvas.Transform, canvas.Transform.Name);
+        return text.ToString();
+    }
+
     /// <summary>Every save file of the data folder decrypted, in name order: what a restart will read.</summary>
     public static string Files(string dataFolder)
     {
