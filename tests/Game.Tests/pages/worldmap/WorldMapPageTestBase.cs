@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Engine.Injection;
+using Engine.UI;
 using Game.Tests.App.Startup;
 using Game.Tests.DataTables;
 using Tidemaw.Account.Data;
@@ -81,8 +82,9 @@ public abstract class WorldMapPageTestBase : StartupTestBase
     protected void AssertFocused(int index)
     {
         Assert.Equal(index, Map.ViewedMapIndex);
-        var point = Map.mapPointList[index].Transform.Position;
-        var frame = Map.focus!.Transform.Position;
+        // Centres as drawn, whatever the pivots.
+        var point = ((RectTransform)Map.mapPointList[index].Transform).WorldRect.Center;
+        var frame = ((RectTransform)Map.focus!.Transform).WorldRect.Center;
         Assert.Equal(frame.X, point.X, 2);
         Assert.Equal(frame.Y, point.Y, 2);
         for (int i = 0; i < Map.mapPointList.Count; i++) Assert.Equal(i == index, Map.mapPointList[i].IsShip);

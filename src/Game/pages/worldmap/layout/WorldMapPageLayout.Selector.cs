@@ -17,7 +17,7 @@ public static partial class WorldMapPageLayout
         var o = root.Object("DifficultyInfo").Stretch();
         var selector = o.SceneObject.AddComponent<DifficultyInfoController>();
         selector.backScreen = ShellUiTemplates.BackScreen(o, 0.65f).Stretch();
-        var board = o.Image("Board", WorldMapArt.Panel, art["panel"]).Place(TextAnchor.MiddleCenter, 460, 440);
+        var board = o.Image("Board", new Color(0.1f, 0.18f, 0.3f), art["panel"]).Place(TextAnchor.MiddleCenter, 460, 440);
         selector.board = board.SceneObject;
         selector.closeButton = ShopUi.CloseButton(board).Place(TextAnchor.UpperRight, 70, 70, -10, -10);
         for (int k = 0; k < DifficultyTerms.Length; k++) selector.difficultyButtonList.Add(DifficultyButton(board, art, k));

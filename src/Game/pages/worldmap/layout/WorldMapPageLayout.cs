@@ -115,7 +115,10 @@ public static partial class WorldMapPageLayout
 
     private static WorldMapPointController BuildPoint(RectTransform chart, WorldMapArt art, int index, Vector2 place)
     {
-        var o = chart.Object("MapPoint" + (index + 1)).Place(TextAnchor.LowerLeft, 100, 100, place.X - 50, place.Y - 50);
+        var o = chart.Object("MapPoint" + (index + 1)).Place(TextAnchor.LowerLeft, 100, 100);
+        // Pivot at the middle: the chart brings a point's position under the frame's.
+        o.Pivot = new Vector2(0.5f, 0.5f);
+        o.AnchoredPosition = place;
         var point = o.SceneObject.AddComponent<WorldMapPointController>();
         o.Image("Ring", Color.White, art["point"]).Place(TextAnchor.MiddleCenter, 88, 88).RaycastTarget = false;
         point.whaleObject = Picture(o, "Whale", art["whale"], 58);
