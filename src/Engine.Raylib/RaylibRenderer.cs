@@ -16,11 +16,29 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public RaylibRenderer(int width, int height)
     {
-        Target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(Target.Texture, TextureFilter.Bilinear);
+        Target = LoadTarget(width, height);
     }
 
-    public RenderTexture2D Target { get; }
+    public RenderTexture2D Target { get; private set; }
+
+    public int Width => Target.Texture.Width;
+
+    public int Height => Target.Texture.Height;
+
+    /// <summary>Makes the render target the given size; the next frame is drawn at it.</summary>
+    public void Resize(int width, int height)
+    {
+        if (width == Width && height == Height) return;
+        Raylib.UnloadRenderTexture(Target);
+        Target = LoadTarget(width, height);
+    }
+
+    private static RenderTexture2D LoadTarget(int width, int height)
+    {
+        var target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        return target;
+    }
     public IReadOnlyList<IRenderPass> Passes => _passes;
 
     public void AddPass(IRenderPass pass)

@@ -1,4 +1,5 @@
 
+using Engine.Display;
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.UI;
@@ -9,17 +10,19 @@ using Raylib_cs;
 namespace Engine.RaylibHost;
 
 /// <summary>
-/// Runs a runtime in a resizable window: the portrait game renders into a fixed-size target
-/// (720 x 1280 by default), which is scaled and letterboxed into the window. Input is read from the
-/// mouse and keyboard, the last frame can be saved as a PNG, and sound falls back to silence.
+/// Runs a runtime in a resizable window: the portrait game renders into a target of the render size
+/// the game asks for (<see cref="RenderResolution"/>, 720 x 1280 until it asks), which is scaled and
+/// letterboxed into the window; the window's client size is reported as the screen. Input is read from
+/// the mouse and keyboard, the last frame can be saved as a PNG, and sound falls back to silence.
 /// </summary>
 public sealed class RaylibWindowHost
 {
     private readonly List<IRenderPass> _passes = new();
     private readonly RaylibInput _input = new();
 
-    public int GameWidth { get; init; } = 720;
-    public int GameHeight { get; init; } = 1280;
+    /// <summary>The size of the game's picture in this frame.</summary>
+    public int GameWidth { get; private set; } = 720;
+    public int GameHeight { get; private set; } = 1280;
     public string Title { get; init; } = "Velmora";
 
     /// <summary>Frames to run before closing (each advancing game time by the boot's fixed step); 0 runs until the window is closed.</summary>
@@ -61,6 +64,8 @@ public sealed class RaylibWindowHost
         if (!DisplayCheck.CanOpenWindow(out var reason)) throw new DisplayUnavailableException(reason);
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint); // no MSAA: software GL is slow
+        var resolution = RenderResolution.Of(runtime);
+        (GameWidth, GameHeight) = (resolution.Width, resolution.Height);
         var (w, h) = InitialWindowSize();
         Raylib.InitWindow(w, h, Title);
         if (!Raylib.IsWindowReady())
@@ -87,12 +92,14 @@ public sealed class RaylibWindowHost
             {
                 var start = runtime.Clock.RealtimeSinceStartup;
                 boot.Pause(focus.IsAway(Raylib.IsWindowMinimized(), Raylib.IsWindowFocused()));
+                FollowResolution(resolution, renderer);
                 var box = Letterbox.Fit(GameWidth, GameHeight, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 var dpi = Raylib.GetWindowScaleDPI().X;
                 if (Script is { } script)
                 {
-                    script.BeforeFrame(UiSystem.For(runtime).EventSystem);
+                    script.BeforeFrame(UiSystem.For(runtime).EventSystem, (resolution.ScreenWidth, resolution.ScreenHeight));
                     if (script.Finished) break;
+                    if (script.TakeWindowSize() is { } size) Raylib.SetWindowSize(size.Width, size.Height);
                     runtime.Input = _input.Read(script, box, GameWidth, GameHeight, dpi);
                 }
                 else runtime.Input = _input.Read(box, GameWidth, GameHeight, dpi);
@@ -127,6 +134,16 @@ public sealed class RaylibWindowHost
             Raylib.CloseWindow();
         }
         EngineLog.Info($"Window closed after {frame} frames.");
+    }
+
+    // The screen is the window's client area (none while minimised); the picture takes the size the game
+    // set last, from the next frame on.
+    private void FollowResolution(RenderResolution resolution, RaylibRenderer renderer)
+    {
+        int screenWidth = Raylib.GetScreenWidth(), screenHeight = Raylib.GetScreenHeight();
+        if (screenWidth > 0 && screenHeight > 0) resolution.SetScreenSize(screenWidth, screenHeight);
+        renderer.Resize(resolution.Width, resolution.Height);
+        (GameWidth, GameHeight) = (renderer.Width, renderer.Height);
     }
 
     /// <summary>The game's aspect at a height that fits most monitors (and the virtual screen).</summary>

@@ -17,19 +17,19 @@ public sealed class RenderResolution
     public event Action<RenderResolution>? Changed;
 
     /// <summary>The current runtime's resolution, made on first use.</summary>
-    public static RenderResolution Current
+    public static RenderResolution Current => Of(Runtime.Current);
+
+    /// <summary>A runtime's resolution, made on first use.</summary>
+    public static RenderResolution Of(Runtime runtime)
     {
-        get
+        ArgumentNullException.ThrowIfNull(runtime);
+        var resolution = runtime.GetService<RenderResolution>();
+        if (resolution is null)
         {
-            var runtime = Runtime.Current;
-            var resolution = runtime.GetService<RenderResolution>();
-            if (resolution is null)
-            {
-                resolution = new RenderResolution();
-                runtime.SetService(resolution);
-            }
-            return resolution;
+            resolution = new RenderResolution();
+            runtime.SetService(resolution);
         }
+        return resolution;
     }
 
     /// <summary>The host's report of the screen's size in pixels.</summary>

@@ -6,7 +6,8 @@ namespace Engine.Hosting;
 /// <summary>
 /// A test's script for the real window, one step a line ('#' starts a comment):
 /// <c>click Canvas/Panel/Ok</c>, <c>press Escape</c>, <c>wait 30</c>, <c>wait-until Popup/Board 300</c>,
-/// <c>screenshot popup-shown</c>, <c>hold Hud/Throw 40</c>, <c>click-until Hud/Throw Result/Board 3000</c>.
+/// <c>screenshot popup-shown</c>, <c>hold Hud/Throw 40</c>, <c>click-until Hud/Throw Result/Board 3000</c>,
+/// <c>window-size 600 1300</c>.
 /// A bad line fails the parse naming its number.
 /// </summary>
 public sealed class InputScript
@@ -40,7 +41,8 @@ public sealed class InputScript
                 "screenshot" => new ScriptStep(ScriptStepKind.Screenshot, n, Target: ShotName(rest, n)),
                 "hold" => Hold(rest, n),
                 "click-until" => ClickUntil(rest, n),
-                _ => throw Bad(n, $"'{verb}' is no step (click, press, wait, wait-until, screenshot, hold, click-until)"),
+                "window-size" => WindowSize(rest, n),
+                _ => throw Bad(n, $"'{verb}' is no step (click, press, wait, wait-until, screenshot, hold, click-until, window-size)"),
             });
         }
         return new InputScript(steps);
@@ -69,13 +71,21 @@ public sealed class InputScript
         return new ScriptStep(ScriptStepKind.ClickUntil, n, Target: parts[0], Frames: limit, Until: parts[1]);
     }
 
+    private static ScriptStep WindowSize(string rest, int n)
+    {
+        var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 2) throw Bad(n, "the step needs a width and a height");
+        return new ScriptStep(ScriptStepKind.WindowSize, n, Frames: DefaultWaitLimit,
+            Width: Count(parts[0], n, "a width in pixels"), Height: Count(parts[1], n, "a height in pixels"));
+    }
+
     private static string Required(string value, int n, string what) =>
         value.Length > 0 ? value : throw Bad(n, $"the step needs {what}");
 
-    private static int Count(string value, int n) =>
-        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0
-            ? frames
-            : throw Bad(n, $"'{value}' is not a number of frames");
+    private static int Count(string value, int n, string what = "a number of frames") =>
+        int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0
+            ? count
+            : throw Bad(n, $"'{value}' is not {what}");
 
     private static Key KeyOf(string value, int n) =>
         Enum.TryParse<Key>(value, ignoreCase: true, out var key) && key is not (Key.None or Key.Count) && !int.TryParse(value, out _)

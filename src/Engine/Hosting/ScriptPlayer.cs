@@ -16,6 +16,8 @@ public sealed class ScriptPlayer
     private int _frame;
     private string? _shot;
     private int _pressedAt = -1;
+    private (int Width, int Height)? _windowSize;
+    private (int Width, int Height) _screen;
 
     public ScriptPlayer(InputScript script) => _steps = script.Steps;
 
@@ -29,9 +31,13 @@ public sealed class ScriptPlayer
     /// <summary>Held keys, indexed by <see cref="Key"/>.</summary>
     public bool[] Keys { get; } = new bool[(int)Key.Count];
 
-    /// <summary>Sets this frame's input; afterwards <see cref="Finished"/> tells whether any step was left to run it.</summary>
-    public void BeforeFrame(EventSystem ui)
+    /// <summary>
+    /// Sets this frame's input; afterwards <see cref="Finished"/> tells whether any step was left to run it.
+    /// <paramref name="screen"/> is the screen size the host reports this frame.
+    /// </summary>
+    public void BeforeFrame(EventSystem ui, (int Width, int Height) screen = default)
     {
+        _screen = screen;
         while (_index < _steps.Count)
         {
             var step = _steps[_index];
@@ -84,6 +90,14 @@ public sealed class ScriptPlayer
         return false;
     }
 
+    /// <summary>The client size the window is to take, once.</summary>
+    public (int Width, int Height)? TakeWindowSize()
+    {
+        var size = _windowSize;
+        _windowSize = null;
+        return size;
+    }
+
     // A press and a release every other frame pair while the target can be touched; the step ends
     // once the awaited object shows with the pointer up.
     private bool ClickUntil(ScriptStep step, EventSystem ui, int frame)
@@ -127,6 +141,11 @@ public sealed class ScriptPlayer
                 return PressThenRelease(step, ui, frame, step.Frames);
             case ScriptStepKind.ClickUntil:
                 return ClickUntil(step, ui, frame);
+            case ScriptStepKind.WindowSize:
+                if (frame == 0) _windowSize = (step.Width, step.Height);
+                if (_screen == (step.Width, step.Height)) return false;
+                if (frame >= step.Frames) throw new InvalidOperationException($"waited {step.Frames} frames for the window to be {step.Width} x {step.Height}, in vain (it is {_screen.Width} x {_screen.Height})");
+                return true;
             default:
                 return false;
         }

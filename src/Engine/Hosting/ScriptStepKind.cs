@@ -22,4 +22,7 @@ public enum ScriptStepKind
 
     /// <summary>Click a UI object whenever it can be clicked until another is shown; fails after a number of frames.</summary>
     ClickUntil,
+
+    /// <summary>Ask the window for a client size and run frames until the host reports it as the screen.</summary>
+    WindowSize,
 }

@@ -20,6 +20,7 @@ public sealed class InputScriptTests
             hold Hud/Throw 40
             click-until Speech/Tap Hud/Throw
             click-until Hud/Throw Result 900
+            window-size 600 1300
             """);
 
         Assert.Equal(
@@ -33,6 +34,7 @@ public sealed class InputScriptTests
                 new ScriptStep(ScriptStepKind.Hold, 9, Target: "Hud/Throw", Frames: 40),
                 new ScriptStep(ScriptStepKind.ClickUntil, 10, Target: "Speech/Tap", Frames: InputScript.DefaultWaitLimit, Until: "Hud/Throw"),
                 new ScriptStep(ScriptStepKind.ClickUntil, 11, Target: "Hud/Throw", Frames: 900, Until: "Result"),
+                new ScriptStep(ScriptStepKind.WindowSize, 12, Frames: InputScript.DefaultWaitLimit, Width: 600, Height: 1300),
             ],
             script.Steps);
     }
@@ -45,6 +47,8 @@ public sealed class InputScriptTests
     [InlineData("press 3", "'3' is not a key")]
     [InlineData("click", "the step needs a UI path")]
     [InlineData("screenshot ../../home/x", "is not a screenshot name")]
+    [InlineData("window-size 600", "the step needs a width and a height")]
+    [InlineData("window-size 600 tall", "'tall' is not a height in pixels")]
     [InlineData("hold Hud/Throw", "hold needs a UI path and a number of frames")]
     [InlineData("hold Hud/Throw long", "'long' is not a number of frames")]
     [InlineData("click-until Hud/Throw", "click-until needs the path to click")]

@@ -65,6 +65,8 @@ public sealed partial class InGamePageController : PageController
         await _environment.InitializeAsync(mapIndex, _cameraRig.MainCamera);
         _environment.Setup();
         _viewModel.SetPlayerBoat(_environment.Boat);
+        // The page fades in on the harbour view, whichever machine plays once it stands.
+        _cameraRig.PlayDefaultCamera(_environment.Boat?.Transform, _environment.Boat?.CameraPos);
     }
 
     protected override void OnPush(Parameters parameters)
