@@ -113,6 +113,48 @@ public sealed class TemplateSystemTests : GameTestBase
     }
 
     [Fact]
+    public void A_placed_instance_sits_at_its_parents_origin_unless_it_is_a_ui_root_which_keeps_its_templates_shape()
+    {
+        var turned = new Template("Turned", root =>
+        {
+            root.Transform.LocalPosition = new Vector3(5, 5, 5);
+            root.Transform.LocalRotation = Quaternion.CreateFromYawPitchRoll(1f, 0.5f, 0f);
+            root.Transform.LocalScale = new Vector3(3, 3, 3);
+        });
+        var shaped = new Template("Shaped", root =>
+        {
+            var rect = (RectTransform)root.Transform;
+            rect.SizeDelta = new Vector2(300, 120);
+            rect.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+            rect.AnchoredPosition3D = new Vector3(40, -60, 2);
+        }) { UiRoot = true };
+        var parent = new SceneObject("Parent").Transform;
+        parent.Position = new Vector3(1, 2, 3);
+        var canvas = Ui.Object("Canvas", new SceneObject("Root").Transform);
+        var asked = (Position: new Vector3(9, 9, 9), Rotation: Quaternion.CreateFromYawPitchRoll(0f, 0f, 1f));
+
+        var plain = _provider.ProvideInstance(turned, asked.Position, asked.Rotation, parent).Transform;
+        var card = (RectTransform)_provider.ProvideInstance(shaped, asked.Position, asked.Rotation, canvas).Transform;
+
+        Assert.Equal((Vector3.Zero, Quaternion.Identity, Vector3.One), (plain.LocalPosition, plain.LocalRotation, plain.LocalScale));
+        Assert.Equal(new Vector2(300, 120), card.SizeDelta);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 1f), card.LocalScale);
+        Assert.Equal(new Vector3(40, -60, 2), card.AnchoredPosition3D);
+    }
+
+    [Fact]
+    public void Releasing_an_instance_the_provider_did_not_make_warns_and_still_destroys_it()
+    {
+        var stranger = new SceneObject("Stranger");
+
+        _provider.ReleaseInstance(stranger);
+        Host.Step();
+
+        Assert.True(stranger.IsDestroyed);
+        Assert.Contains(Host.Log.Messages, m => m.Contains("did not make") && m.Contains("Stranger"));
+    }
+
+    [Fact]
     public void Unknown_addresses_fail_in_the_awaiting_caller()
     {
         var task = _system.SpawnAsync(TemplateCategory.Whale, "Nope", null, true);

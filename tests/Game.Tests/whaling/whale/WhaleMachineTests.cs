@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine.Logging;
 using Engine.Loop;
 using Tidemaw.Whaling.Whale;
 
@@ -49,6 +50,47 @@ public sealed class WhaleMachineTests : WhaleFixture
         Assert.Equal(WhaleState.Idle, whale.CurrentState);
         whale.ChasingOak();
         Host.RunUntil(() => whale.IsRunning(WhaleState.ChasingOak), 5);
+    }
+
+    public static TheoryData<WhaleState, FramePhase> ResumePhases => new()
+    {
+        { WhaleState.Idle, FramePhase.PostLate },
+        { WhaleState.RunInBite, FramePhase.PostLate },
+        { WhaleState.ChasingOak, FramePhase.Early },
+        { WhaleState.FirstJump, FramePhase.Early },
+    };
+
+    [Theory]
+    [MemberData(nameof(ResumePhases))]
+    public void A_state_notices_a_change_in_the_phase_it_resumes_in(WhaleState state, FramePhase phase)
+    {
+        var whale = SpawnWhale();
+        if (state != WhaleState.Idle) whale.ChangeState(state, false);
+        Host.RunUntil(() => whale.IsRunning(state), 5);
+        Host.Step(2);
+        var exits = new PhaseLog(Runtime);
+        EngineLog.AddSink(exits);
+        try
+        {
+            whale.ChangeState(state == WhaleState.Landing ? WhaleState.Die : WhaleState.Landing, true);
+            Host.RunUntil(() => exits.PhaseOf("Exit : " + state) is not null, $"{state} to end", 5);
+        }
+        finally
+        {
+            EngineLog.RemoveSink(exits);
+        }
+
+        Assert.Equal(phase, exits.PhaseOf("Exit : " + state));
+    }
+
+    /// <summary>The frame phase each log line was written in.</summary>
+    private sealed class PhaseLog(Engine.Runtime runtime) : ILogSink
+    {
+        private readonly List<(string Message, FramePhase? Phase)> _lines = new();
+
+        public void Write(LogEntry entry) => _lines.Add((entry.Message, runtime.Loop.CurrentPhase));
+
+        public FramePhase? PhaseOf(string message) => _lines.FirstOrDefault(l => l.Message.Contains(message, StringComparison.Ordinal)).Phase;
     }
 
     [Fact]
