@@ -22,10 +22,11 @@ public static class ProgramRunner
     /// <summary>
     /// Runs the program with its default data folder under a temporary folder of its own, so no
     /// test touches the user's data; <paramref name="environment"/> sets (or, with null, removes)
-    /// variables; <paramref name="serverArguments"/> replace the virtual X server's own.
+    /// variables; <paramref name="serverArguments"/> replace the virtual X server's own. A run that
+    /// walks many screens may be given longer than the usual two minutes on a loaded machine.
     /// </summary>
     public static async Task<Result> RunAsync(string arguments, bool underXvfb, bool withoutDisplay = false,
-        IReadOnlyDictionary<string, string?>? environment = null, string? serverArguments = null)
+        IReadOnlyDictionary<string, string?>? environment = null, string? serverArguments = null, TimeSpan? timeout = null)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Velmora.dll");
         var server = serverArguments is null ? "" : $"-s \"{serverArguments}\" ";
@@ -46,7 +47,7 @@ public static class ProgramRunner
             else psi.Environment[name] = value;
         try
         {
-            return await RunAsync(psi);
+            return await RunAsync(psi, timeout ?? TimeSpan.FromMinutes(2));
         }
         finally
         {
@@ -54,12 +55,12 @@ public static class ProgramRunner
         }
     }
 
-    private static async Task<Result> RunAsync(ProcessStartInfo psi)
+    private static async Task<Result> RunAsync(ProcessStartInfo psi, TimeSpan limit)
     {
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var error = p.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(TimeSpan.FromMinutes(2));
+        using var timeout = new CancellationTokenSource(limit);
         try
         {
             await p.WaitForExitAsync(timeout.Token);
@@ -67,7 +68,7 @@ public static class ProgramRunner
         catch (OperationCanceledException)
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException("The program did not exit within two minutes.");
+            throw new TimeoutException($"The program did not exit within {limit.TotalMinutes:0.#} minutes.");
         }
         return new Result(p.ExitCode, await output, await error);
     }

@@ -7,7 +7,7 @@ namespace Engine.Hosting;
 /// A test's script for the real window, one step a line ('#' starts a comment):
 /// <c>click Canvas/Panel/Ok</c>, <c>press Escape</c>, <c>wait 30</c>, <c>wait-until Popup/Board 300</c>,
 /// <c>screenshot popup-shown</c>, <c>hold Hud/Throw 40</c>, <c>click-until Hud/Throw Result/Board 3000</c>,
-/// <c>window-size 600 1300</c>.
+/// <c>wait-until-touchable Footer/Menu 600</c>, <c>window-size 600 1300</c>.
 /// A bad line fails the parse naming its number.
 /// </summary>
 public sealed class InputScript
@@ -38,11 +38,12 @@ public sealed class InputScript
                 "press" => new ScriptStep(ScriptStepKind.Press, n, Key: KeyOf(rest, n)),
                 "wait" => new ScriptStep(ScriptStepKind.Wait, n, Frames: Count(rest, n)),
                 "wait-until" => WaitUntil(rest, n),
+                "wait-until-touchable" => WaitUntil(rest, n) with { Kind = ScriptStepKind.WaitUntilTouchable },
                 "screenshot" => new ScriptStep(ScriptStepKind.Screenshot, n, Target: ShotName(rest, n)),
                 "hold" => Hold(rest, n),
                 "click-until" => ClickUntil(rest, n),
                 "window-size" => WindowSize(rest, n),
-                _ => throw Bad(n, $"'{verb}' is no step (click, press, wait, wait-until, screenshot, hold, click-until, window-size)"),
+                _ => throw Bad(n, $"'{verb}' is no step (click, press, wait, wait-until, screenshot, hold, click-until, wait-until-touchable, window-size)"),
             });
         }
         return new InputScript(steps);

@@ -141,6 +141,10 @@ public sealed class ScriptPlayer
                 return PressThenRelease(step, ui, frame, step.Frames);
             case ScriptStepKind.ClickUntil:
                 return ClickUntil(step, ui, frame);
+            case ScriptStepKind.WaitUntilTouchable:
+                if (ui.TryPointOn(step.Target) is not null) return false;
+                if (frame >= step.Frames) throw new InvalidOperationException($"waited {step.Frames} frames for '{step.Target}' to be touchable, in vain");
+                return true;
             case ScriptStepKind.WindowSize:
                 if (frame == 0) _windowSize = (step.Width, step.Height);
                 if (_screen == (step.Width, step.Height)) return false;

@@ -13,6 +13,7 @@ public sealed record ScriptStep(ScriptStepKind Kind, int Line, string Target = "
         ScriptStepKind.WaitUntil => $"wait-until {Target} {Frames}",
         ScriptStepKind.Hold => $"hold {Target} {Frames}",
         ScriptStepKind.ClickUntil => $"click-until {Target} {Until} {Frames}",
+        ScriptStepKind.WaitUntilTouchable => $"wait-until-touchable {Target} {Frames}",
         ScriptStepKind.WindowSize => $"window-size {Width} {Height}",
         _ => $"screenshot {Target}",
     };

@@ -23,6 +23,9 @@ public enum ScriptStepKind
     /// <summary>Click a UI object whenever it can be clicked until another is shown; fails after a number of frames.</summary>
     ClickUntil,
 
+    /// <summary>Run frames until a UI object can be touched (shown and not covered); fails after a number of frames.</summary>
+    WaitUntilTouchable,
+
     /// <summary>Ask the window for a client size and run frames until the host reports it as the screen.</summary>
     WindowSize,
 }

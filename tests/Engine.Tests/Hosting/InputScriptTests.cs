@@ -21,6 +21,7 @@ public sealed class InputScriptTests
             click-until Speech/Tap Hud/Throw
             click-until Hud/Throw Result 900
             window-size 600 1300
+            wait-until-touchable Footer/Menu 600
             """);
 
         Assert.Equal(
@@ -35,6 +36,7 @@ public sealed class InputScriptTests
                 new ScriptStep(ScriptStepKind.ClickUntil, 10, Target: "Speech/Tap", Frames: InputScript.DefaultWaitLimit, Until: "Hud/Throw"),
                 new ScriptStep(ScriptStepKind.ClickUntil, 11, Target: "Hud/Throw", Frames: 900, Until: "Result"),
                 new ScriptStep(ScriptStepKind.WindowSize, 12, Frames: InputScript.DefaultWaitLimit, Width: 600, Height: 1300),
+                new ScriptStep(ScriptStepKind.WaitUntilTouchable, 13, Target: "Footer/Menu", Frames: 600),
             ],
             script.Steps);
     }
