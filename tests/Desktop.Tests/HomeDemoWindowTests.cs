@@ -94,4 +94,27 @@ public sealed class HomeDemoWindowTests : IDisposable
         Assert.True(menuButton.R < 150, $"the harbour behind the notice is not dimmed: {menuButton}");
         Assert.True(Bright(shot, 470, 580, 590, 710) > 300, "the new level's number is not drawn");
     }
+
+    [WindowFact]
+    public async Task The_cabin_button_takes_the_player_into_the_cabin_with_its_own_footer_and_right_menu()
+    {
+        await Run("home", """
+            wait-until Footer/CabinButton 900
+            wait-until SpeechPopUp/Bubble 600
+            wait 40
+            click SpeechPopUp/BackScreen
+            wait 20
+            click Footer/CabinButton
+            wait-until CabinMenuFooter/BoatButton 300
+            wait 40
+            screenshot cabin
+            """);
+
+        var cabin = Shot("cabin");
+        var wood = cabin(150, 420);
+        Assert.True(wood.R > wood.B + 40 && wood.G > wood.B, $"the tavern: {wood}");
+        var boat = cabin(60, 1200);
+        Assert.True(boat.B > boat.R + 60, $"the cabin footer's boat button: {boat}");
+        Assert.True(Bright(cabin, 270, 240, 450, 290) > 60, "the coin amount is not drawn");
+    }
 }

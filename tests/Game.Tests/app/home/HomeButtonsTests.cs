@@ -105,6 +105,31 @@ public sealed class HomeButtonsTests : StartupTestBase
         Host.RunUntil(() => Opened(opens), $"{button} opens the {opens}", 120);
     }
 
+    [Fact]
+    public void The_cabin_opens_after_the_fade_has_brought_the_hunt_home_and_the_map_is_in_and_the_menu_is_closed()
+    {
+        var menu = Find<FooterMenuContentsController>()!;
+        var footer = Find<InGameMenuFooter>()!;
+        var cabin = Find<CabinPageController>()!;
+        var environment = Find<Tidemaw.Whaling.Scene.WhalingEnvironment>() ?? Runtime.Scenes.FindFirstObjectByType<Tidemaw.Whaling.Scene.WhalingEnvironment>()!;
+        footer.SetActiveMenuContents(true);
+        Host.Step();
+
+        Host.Click("Footer/CabinButton");
+        Assert.False(footer.cabinButton!.Interactable);
+        bool? mapChangingAtOpening = null;
+        Host.RunUntil(() =>
+        {
+            if (cabin.SceneObject.ActiveSelf) mapChangingAtOpening ??= environment.IsChangingMap;
+            return mapChangingAtOpening is not null;
+        }, "the cabin opens", 300);
+
+        Assert.False(mapChangingAtOpening);
+        Assert.Equal(WhalingState.Home, Find<WhalingFsm>()!.CurrentState.Value);
+        Assert.False(menu.IsActivated);
+        Assert.True(footer.cabinButton.Interactable);
+    }
+
     public override void Dispose()
     {
         CultureInfo.CurrentCulture = _culture;

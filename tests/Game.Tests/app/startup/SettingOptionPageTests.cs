@@ -6,7 +6,9 @@ using Game.Tests.App.Home;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Home.Layout;
 using Tidemaw.App.Startup.Settings;
+using Engine.Input;
 using Tidemaw.Shell.Config;
+using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Services;
 using Tidemaw.Shell.UI;
 
@@ -242,6 +244,30 @@ public sealed class SettingOptionPageTests : PlayerPagesTestBase
         page.DeactivatePage();
         Host.RunUntil(() => !page.SceneObject.ActiveSelf, "the page to close");
         Assert.Equal(page.originID, page.userID);
+    }
+
+    [Fact]
+    public void The_language_row_opens_the_language_page_which_the_back_key_closes_alone_and_a_choice_reloads_the_page()
+    {
+        var page = Open();
+        var languages = page.LangaugaePage!;
+        Tap(page.languageButton);
+        Host.RunUntil(() => languages.board.SceneObject.ActiveSelf, "the language page opens");
+        var english = languages.languageButtonList.Single(b => b.LanguageType == LocalizeHelper.aLanguageEnum.English);
+        Assert.True(english.Select.ActiveSelf);
+
+        Host.TapKey(Key.Escape);
+        Host.RunUntil(() => !languages.SceneObject.ActiveSelf, "the language page closes");
+        Host.Step(10);
+        Assert.True(page.SceneObject.ActiveSelf);
+
+        Tap(page.languageButton);
+        Host.RunUntil(() => languages.board.SceneObject.ActiveSelf, "the language page opens again");
+        Tap(languages.languageButtonList.Single(b => b.LanguageType == LocalizeHelper.aLanguageEnum.Korean).button);
+        Host.RunUntil(() => !languages.SceneObject.ActiveSelf, "the choice closes the language page");
+        Assert.Equal(LocalizeHelper.GetLanguageName(LocalizeHelper.aLanguageEnum.Korean), page.languageButtonText!.Value);
+        Assert.True(page.SceneObject.ActiveSelf);
+        LocalizeHelper.SetLanguage(LocalizeHelper.aLanguageEnum.English);
     }
 
     private static string LocalizeHelperUi(string term) => Tidemaw.Shell.Helpers.LocalizeHelper.FromUI(term);

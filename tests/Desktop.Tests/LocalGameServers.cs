@@ -1,0 +1,106 @@
+using System.Net;
+using System.Text;
+using System.Text.Json.Nodes;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// The ranking and save servers on loopback at the addresses the game's settings name, answering as
+/// the real ones would: a top list with country codes and the player's record; saves kept by id, a
+/// load of an unknown id answered with code 13. Every request is kept.
+/// </summary>
+public sealed class LocalGameServers : IDisposable
+{
+    public const string RankingPrefix = "http://127.0.0.1:8927/";
+    public const string SavePrefix = "http://127.0.0.1:6927/";
+
+    private readonly HttpListener _ranking = new();
+    private readonly HttpListener _save = new();
+    private readonly Dictionary<string, string> _stored = new();
+    private readonly CancellationTokenSource _stop = new();
+
+    public LocalGameServers()
+    {
+        _ranking.Prefixes.Add(RankingPrefix);
+        _save.Prefixes.Add(SavePrefix);
+        try
+        {
+            _ranking.Start();
+            _save.Start();
+        }
+        catch
+        {
+            Dispose();
+            throw;
+        }
+        _ = ServeAsync(_ranking, AnswerRanking);
+        _ = ServeAsync(_save, AnswerSave);
+    }
+
+    public List<string> Requests { get; } = new();
+
+    public void Dispose()
+    {
+        _stop.Cancel();
+        _ranking.Close();
+        _save.Close();
+        _stop.Dispose();
+    }
+
+    private async Task ServeAsync(HttpListener listener, Func<string, string, string, string> answer)
+    {
+        while (!_stop.IsCancellationRequested)
+        {
+            HttpListenerContext context;
+            try { context = await listener.GetContextAsync(); }
+            catch (Exception) { return; }
+            using var reader = new StreamReader(context.Request.InputStream, Encoding.UTF8);
+            var body = await reader.ReadToEndAsync();
+            var url = context.Request.RawUrl ?? "";
+            lock (Requests) Requests.Add(context.Request.HttpMethod + " " + url);
+            var reply = Encoding.UTF8.GetBytes(answer(context.Request.HttpMethod, url, body));
+            context.Response.ContentType = "application/json";
+            context.Response.ContentLength64 = reply.Length;
+            await context.Response.OutputStream.WriteAsync(reply);
+            context.Response.Close();
+        }
+    }
+
+    private const string MyRecord = """{"id":"rank-7","nickname":"Nell","nation":"KR","my_rank":3,"my_score":15000,"rank_percent":6.8}""";
+
+    private static string AnswerRanking(string method, string url, string body)
+    {
+        if (!url.Contains("/ranking/list", StringComparison.Ordinal)) return $$"""{"code":0,"message":"","my":{{MyRecord}}}""";
+        string[] nations = ["JP", "US", "KR", "GB", "FR", "DE", "BR", "ID", "TH", "VN"];
+        var rows = string.Join(",", Enumerable.Range(1, 10).Select(i =>
+            $$"""{"rank":{{i}},"id":"u{{i}}","nickname":"Captain {{i}}","nation":"{{nations[i - 1]}}","score":{{100000 - i * 1234}}}"""));
+        return $$"""{"code":0,"message":"","my":{{MyRecord}},"top_ranker":[{{rows}}]}""";
+    }
+
+    private string AnswerSave(string method, string url, string body)
+    {
+        if (method == "POST")
+        {
+            var posted = JsonNode.Parse(body)!;
+            var id = (string?)posted["id"] is { Length: > 0 } given ? given : "user-1";
+            lock (_stored) _stored[id] = (string)posted["save_data"]!;
+            return Reply(0, id, null);
+        }
+        var query = url[(url.IndexOf('?') + 1)..];
+        var requested = Uri.UnescapeDataString(query[(query.IndexOf("&&id=", StringComparison.Ordinal) + 5)..]);
+        string? snapshot;
+        lock (_stored) _stored.TryGetValue(requested, out snapshot);
+        return snapshot is null ? Reply(13, requested, null) : Reply(0, requested, snapshot);
+    }
+
+    private static string Reply(int code, string id, string? snapshot)
+    {
+        var reply = new JsonObject
+        {
+            ["code"] = code, ["message"] = code == 0 ? "ok" : "fail", ["status"] = 200, ["id"] = id,
+            ["expired_dt"] = "2027-12-31", ["update_dt"] = "2027-03-03",
+        };
+        if (snapshot is not null) reply["save_data"] = JsonNode.Parse(snapshot);
+        return reply.ToJsonString();
+    }
+}

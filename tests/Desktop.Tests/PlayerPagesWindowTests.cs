@@ -1,0 +1,73 @@
+namespace Desktop.Tests;
+
+/// <summary>
+/// The player's own pages in the real window against ranking and save servers started on loopback at
+/// the addresses of the game's settings: the ranking board lists the rankers with their flags and the
+/// player's own row; the settings page saves to the cloud and shows the id the server gave.
+/// </summary>
+public sealed class PlayerPagesWindowTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("player-pages").FullName;
+    private readonly LocalGameServers _servers = new();
+
+    public void Dispose()
+    {
+        _servers.Dispose();
+        Directory.Delete(_dir, true);
+    }
+
+    private async Task<Func<int, int, (int R, int G, int B)>> Run(string demo, string script, string shot)
+    {
+        var file = Path.Combine(_dir, demo + ".txt");
+        File.WriteAllText(file, script);
+        var result = await ProgramRunner.RunAsync($"--demo {demo} --seed 3 --script \"{file}\" --data-dir \"{Path.Combine(_dir, demo)}\"", underXvfb: true);
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var png = Path.Combine(_dir, shot + ".png");
+        Assert.True(File.Exists(png), $"no screenshot {shot}");
+        var (w, _, px) = PngPixels.Read(png);
+        return (x, y) => (px[(y * w + x) * 4], px[(y * w + x) * 4 + 1], px[(y * w + x) * 4 + 2]);
+    }
+
+    private static int Bright(Func<int, int, (int R, int G, int B)> shot, int x0, int y0, int x1, int y1)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (shot(x, y) is { R: > 190, G: > 190, B: > 190 }) n++;
+        return n;
+    }
+
+    [WindowFact]
+    public async Task The_ranking_board_lists_the_servers_rankers_and_the_players_own_row()
+    {
+        var shot = await Run("ranking", """
+            wait-until RankingBoardPopUp/Board 600
+            wait 60
+            screenshot ranking
+            """, "ranking");
+
+        Assert.Contains(_servers.Requests, r => r.Contains("/ranking/list", StringComparison.Ordinal));
+        // Names down the list and in the player's pinned row.
+        Assert.True(Bright(shot, 200, 300, 480, 900) > 800, "the rankers' rows are not drawn");
+        Assert.True(Bright(shot, 200, 960, 480, 1140) > 80, "the player's row is not drawn");
+    }
+
+    [WindowFact]
+    public async Task A_cloud_save_from_the_settings_page_reaches_the_server_and_shows_its_id()
+    {
+        var shot = await Run("settings", """
+            wait-until SaveButton 600
+            wait 20
+            click SaveButton
+            wait-until OneButtonPopUp/Board/CloseButton 300
+            wait 20
+            click OneButtonPopUp/Board/CloseButton
+            wait 30
+            screenshot settings
+            """, "settings");
+
+        Assert.Contains(_servers.Requests, r => r.StartsWith("POST ", StringComparison.Ordinal));
+        Assert.True(Bright(shot, 330, 770, 650, 826) > 40, "the user id is not shown");
+        Assert.True(Bright(shot, 400, 950, 650, 995) > 40, "the last sync time is not shown");
+    }
+}
