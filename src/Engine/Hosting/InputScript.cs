@@ -42,6 +42,7 @@ public sealed class InputScript
                 "screenshot" => new ScriptStep(ScriptStepKind.Screenshot, n, Target: ShotName(rest, n)),
                 "hold" => Hold(rest, n),
                 "click-until" => ClickUntil(rest, n),
+                "hold-until" => HoldUntil(rest, n),
                 "window-size" => WindowSize(rest, n),
                 _ => throw Bad(n, $"'{verb}' is no step (click, press, wait, wait-until, screenshot, hold, click-until, wait-until-touchable, window-size)"),
             });
@@ -62,6 +63,14 @@ public sealed class InputScript
         var parts = Required(rest, n, "a UI path and a number of frames").Split(' ', StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length != 2) throw Bad(n, "hold needs a UI path and a number of frames");
         return new ScriptStep(ScriptStepKind.Hold, n, Target: parts[0], Frames: Count(parts[1], n));
+    }
+
+    private static ScriptStep HoldUntil(string rest, int n)
+    {
+        var parts = Required(rest, n, "a UI path, frames to hold and a UI path").Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length is not (3 or 4)) throw Bad(n, "hold-until needs the path to hold, the frames to hold it, the path to wait for and maybe a number of frames");
+        var limit = parts.Length == 4 ? Count(parts[3], n) : DefaultWaitLimit;
+        return new ScriptStep(ScriptStepKind.HoldUntil, n, Target: parts[0], Frames: limit, Until: parts[2], Held: Count(parts[1], n));
     }
 
     private static ScriptStep ClickUntil(string rest, int n)

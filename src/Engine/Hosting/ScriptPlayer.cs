@@ -98,21 +98,25 @@ public sealed class ScriptPlayer
         return size;
     }
 
-    // A press and a release every other frame pair while the target can be touched; the step ends
-    // once the awaited object shows with the pointer up.
+    // Presses while the target can be touched, every fourth frame, each press held for the step's
+    // frames (one for a click) or until the target goes away; the step ends once the awaited object
+    // shows with the pointer up.
     private bool ClickUntil(ScriptStep step, EventSystem ui, int frame)
     {
         if (PointerHeld)
         {
+            if (frame - _pressedAt < step.Held && ui.TryPointOn(step.Target) is not null) return true;
             PointerHeld = false;
+            _pressedAt = -1;
             return true;
         }
         if (ui.TryFind(step.Until) is not null) return false;
-        if (frame >= step.Frames) throw new InvalidOperationException($"clicked '{step.Target}' for {step.Frames} frames and '{step.Until}' was not shown");
+        if (frame >= step.Frames) throw new InvalidOperationException($"pressed '{step.Target}' for {step.Frames} frames and '{step.Until}' was not shown");
         if (frame % 4 == 0 && ui.TryPointOn(step.Target) is { } at)
         {
             Pointer = at;
             PointerPresent = PointerHeld = true;
+            _pressedAt = frame;
         }
         return true;
     }
@@ -139,7 +143,7 @@ public sealed class ScriptPlayer
                 return true;
             case ScriptStepKind.Hold:
                 return PressThenRelease(step, ui, frame, step.Frames);
-            case ScriptStepKind.ClickUntil:
+            case ScriptStepKind.ClickUntil or ScriptStepKind.HoldUntil:
                 return ClickUntil(step, ui, frame);
             case ScriptStepKind.WaitUntilTouchable:
                 if (ui.TryPointOn(step.Target) is not null) return false;

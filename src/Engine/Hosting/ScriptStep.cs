@@ -3,7 +3,7 @@ using Engine.Input;
 namespace Engine.Hosting;
 
 /// <summary>One step of an input script, with the script line it came from.</summary>
-public sealed record ScriptStep(ScriptStepKind Kind, int Line, string Target = "", int Frames = 0, Key Key = Key.None, string Until = "", int Width = 0, int Height = 0)
+public sealed record ScriptStep(ScriptStepKind Kind, int Line, string Target = "", int Frames = 0, Key Key = Key.None, string Until = "", int Width = 0, int Height = 0, int Held = 1)
 {
     public override string ToString() => Kind switch
     {
@@ -13,6 +13,7 @@ public sealed record ScriptStep(ScriptStepKind Kind, int Line, string Target = "
         ScriptStepKind.WaitUntil => $"wait-until {Target} {Frames}",
         ScriptStepKind.Hold => $"hold {Target} {Frames}",
         ScriptStepKind.ClickUntil => $"click-until {Target} {Until} {Frames}",
+        ScriptStepKind.HoldUntil => $"hold-until {Target} {Held} {Until} {Frames}",
         ScriptStepKind.WaitUntilTouchable => $"wait-until-touchable {Target} {Frames}",
         ScriptStepKind.WindowSize => $"window-size {Width} {Height}",
         _ => $"screenshot {Target}",

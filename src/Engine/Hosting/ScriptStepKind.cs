@@ -23,6 +23,9 @@ public enum ScriptStepKind
     /// <summary>Click a UI object whenever it can be clicked until another is shown; fails after a number of frames.</summary>
     ClickUntil,
 
+    /// <summary>Hold a UI object down for some frames whenever it can be touched, until another is shown.</summary>
+    HoldUntil,
+
     /// <summary>Run frames until a UI object can be touched (shown and not covered); fails after a number of frames.</summary>
     WaitUntilTouchable,
 

@@ -22,6 +22,7 @@ public sealed class InputScriptTests
             click-until Hud/Throw Result 900
             window-size 600 1300
             wait-until-touchable Footer/Menu 600
+            hold-until Hud/Throw 45 Result 5400
             """);
 
         Assert.Equal(
@@ -37,6 +38,7 @@ public sealed class InputScriptTests
                 new ScriptStep(ScriptStepKind.ClickUntil, 11, Target: "Hud/Throw", Frames: 900, Until: "Result"),
                 new ScriptStep(ScriptStepKind.WindowSize, 12, Frames: InputScript.DefaultWaitLimit, Width: 600, Height: 1300),
                 new ScriptStep(ScriptStepKind.WaitUntilTouchable, 13, Target: "Footer/Menu", Frames: 600),
+                new ScriptStep(ScriptStepKind.HoldUntil, 14, Target: "Hud/Throw", Frames: 5400, Until: "Result", Held: 45),
             ],
             script.Steps);
     }
@@ -54,6 +56,7 @@ public sealed class InputScriptTests
     [InlineData("hold Hud/Throw", "hold needs a UI path and a number of frames")]
     [InlineData("hold Hud/Throw long", "'long' is not a number of frames")]
     [InlineData("click-until Hud/Throw", "click-until needs the path to click")]
+    [InlineData("hold-until Hud/Throw Result", "hold-until needs the path to hold")]
     public void A_bad_line_fails_naming_its_number(string text, string message)
     {
         var error = Assert.Throws<FormatException>(() => InputScript.Parse(text));

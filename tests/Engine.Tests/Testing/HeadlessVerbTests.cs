@@ -76,6 +76,14 @@ public sealed class HeadlessVerbTests : UiTestBase
         Assert.Equal(3, _calls.Count);
         Assert.Equal([("clicked", 3), ("held", 3)], shots);
         Assert.InRange(held, 10, 11);
+
+        // Held six frames a press, again and again, until the goal shows after twenty held frames.
+        goal.SceneObject.SetActive(false);
+        var probe = pad.SceneObject.GetComponent<HoldProbe>()!;
+        probe.WhileDown = () => { if (++held >= 31) goal.SceneObject.SetActive(true); };
+        Host.Play(Engine.Hosting.InputScript.Parse("hold-until Pad 6 Goal/Done 200"));
+        Assert.True(goal.SceneObject.ActiveSelf);
+        Assert.Equal(1 + 4, probe.Presses);
         var error = Assert.Throws<InvalidOperationException>(() => Host.Play(Engine.Hosting.InputScript.Parse("click-until Ok Nowhere 20")));
         Assert.Contains("line 1", error.Message);
     }
@@ -172,7 +180,8 @@ public sealed class HeadlessVerbTests : UiTestBase
     {
         private bool _down;
         public Action WhileDown { get; set; } = () => { };
-        public void OnPointerDown(PointerEventData eventData) => _down = true;
+        public int Presses { get; private set; }
+        public void OnPointerDown(PointerEventData eventData) { _down = true; Presses++; }
         public void OnPointerUp(PointerEventData eventData) => _down = false;
         protected internal override void Update() { if (_down) WhileDown(); }
     }
