@@ -51,7 +51,7 @@ internal sealed class BehaviourRegistry
         if (active && !b.Awoken)
         {
             b.Awoken = true;
-            Call(b.Awake);
+            Call(b, static x => x.Awake());
             if (b.IsDestroyed || b.IsDestroyPending && !b.SceneObject.ActiveInHierarchy) return;
             active = b.SceneObject.ActiveInHierarchy;
         }
@@ -62,14 +62,14 @@ internal sealed class BehaviourRegistry
             b.Live = true;
             _live.Add(b);
             if (!b.Started) _startPending.Add(b);
-            Call(b.OnEnable);
+            Call(b, static x => x.OnEnable());
         }
         else
         {
             b.Live = false;
             _live.Remove(b);
             if (!active) StopRoutines(b);
-            Call(b.OnDisable);
+            Call(b, static x => x.OnDisable());
         }
     }
 
@@ -139,6 +139,13 @@ internal sealed class BehaviourRegistry
     private static void StopRoutines(Behaviour b)
     {
         for (var i = b.Routines.Count - 1; i >= 0; i--) b.Routines[i].Finish();
+    }
+
+    // Cached static callbacks, so switching objects on and off allocates nothing.
+    private void Call(Behaviour b, Action<Behaviour> a)
+    {
+        try { a(b); }
+        catch (Exception e) { _onError(e); }
     }
 
     private void Call(Action a)

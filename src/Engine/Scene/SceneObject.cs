@@ -166,15 +166,35 @@ public sealed class SceneObject : EngineObject
 
     // The whole subtree is marked first and told afterwards, parent before children, so a component
     // woken or enabled here already sees its children's new state.
+    // Lists lent to hierarchy switches; a callback that switches another object borrows its own.
+    [ThreadStatic] private static Stack<List<SceneObject>>? s_changedLists;
+    [ThreadStatic] private static Stack<List<Component>>? s_componentLists;
+
     private void UpdateHierarchyActive()
     {
-        var changed = new List<SceneObject>();
-        MarkHierarchyActive(changed);
-        foreach (var so in changed)
+        var changedLists = s_changedLists ??= new Stack<List<SceneObject>>();
+        var componentLists = s_componentLists ??= new Stack<List<Component>>();
+        var changed = changedLists.Count > 0 ? changedLists.Pop() : new List<SceneObject>();
+        var components = componentLists.Count > 0 ? componentLists.Pop() : new List<Component>();
+        try
         {
-            // A callback above may have switched this object again; its own switch told it already.
-            if (so.IsDestroyed) continue;
-            foreach (var c in so._components.ToArray()) c.OnHierarchyActiveChanged(so._activeInHierarchy);
+            MarkHierarchyActive(changed);
+            for (var i = 0; i < changed.Count; i++)
+            {
+                var so = changed[i];
+                // A callback above may have switched this object again; its own switch told it already.
+                if (so.IsDestroyed) continue;
+                components.Clear();
+                components.AddRange(so._components);
+                for (var j = 0; j < components.Count; j++) components[j].OnHierarchyActiveChanged(so._activeInHierarchy);
+            }
+        }
+        finally
+        {
+            changed.Clear();
+            components.Clear();
+            changedLists.Push(changed);
+            componentLists.Push(components);
         }
     }
 
@@ -185,7 +205,8 @@ public sealed class SceneObject : EngineObject
         if (now == _activeInHierarchy) return;
         _activeInHierarchy = now;
         changed.Add(this);
-        foreach (var child in Transform.Children) child.SceneObject.MarkHierarchyActive(changed);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].SceneObject.MarkHierarchyActive(changed);
     }
 
     internal override void DestroyNow()
