@@ -32,8 +32,8 @@ public sealed class InventoryWindowTests : IDisposable
             screenshot sold
             press Escape
             wait 30
-            # open the ten treasure boxes, now in the fifth slot
-            click SlotView/Contents/Slot4
+            # open the ten treasure boxes of the sixth slot
+            click SlotView/Contents/Slot5
             wait-until ItemPopUpWindow/Board/FunctionButton
             wait 15
             click ItemPopUpWindow/Board/FunctionButton
