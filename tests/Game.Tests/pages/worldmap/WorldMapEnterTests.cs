@@ -105,4 +105,16 @@ public sealed class WorldMapEnterTests : HuntGameFixture
         Assert.Equal(3, Environment.MapIndex);
         Assert.False(Map.IsActive);
     }
+
+    [Fact]
+    public void One_back_key_press_over_the_harbour_closes_the_page_and_leaves_the_menu_under_it_open()
+    {
+        OpenOn(DifficultyType.Normal, 0);
+
+        Host.TapKey(Engine.Input.Key.Escape);
+
+        Assert.False(Map.IsActive);
+        Assert.True(Footer.menuContents!.SceneObject.ActiveSelf);
+        Assert.False(PopUps.gameExitPopUp!.SceneObject.ActiveSelf);
+    }
 }

@@ -31,7 +31,7 @@ public static partial class WorldMapPageLayout
         Term(stat, "PowerLabel", "sui_world_my_power", 22, WorldMapArt.Light, TextAnchor.MiddleRight).Place(TextAnchor.MiddleLeft, 160, 50, 0, 0);
         focus.statText = Label(stat, "StatText", "", 28, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleRight, 140, 50, -10, 0);
 
-        var unlock = o.Image("Unlock", new Color(0.1f, 0.1f, 0.12f, 0.9f), art["panel"]).Place(TextAnchor.MiddleCenter, 132, 48, 0, -44);
+        var unlock = o.Image("Unlock", new Color(0.1f, 0.1f, 0.12f, 0.9f), art["panel"]).Place(TextAnchor.MiddleCenter, 132, 48, 150, 50);
         unlock.RaycastTarget = false;
         unlock.Image("Lock", Color.White, art["lock"]).Place(TextAnchor.MiddleLeft, 36, 36, 6, 0).RaycastTarget = false;
         focus.unlocklevel = Label(unlock, "UnlockLevel", "", 24, WorldMapArt.Gold).Place(TextAnchor.MiddleRight, 86, 44, -4, 0);

@@ -123,7 +123,7 @@ public static partial class WorldMapPageLayout
         o.Image("Ring", Color.White, art["point"]).Place(TextAnchor.MiddleCenter, 88, 88).RaycastTarget = false;
         point.whaleObject = Picture(o, "Whale", art["whale"], 58);
         point.shipObject = Picture(o, "Ship", art["ship"], 80);
-        Label(o, "Number", (index + 1).ToString(), 26, Color.White).Place(TextAnchor.LowerCenter, 80, 32, 0, -34);
+        Label(o, "Number", (index + 1).ToString(), 26, Color.White).Place(TextAnchor.LowerCenter, 80, 32, 0, -58);
         var mark = o.Image("Wanted", Color.White, art["wanted"]).Place(TextAnchor.UpperRight, 52, 52, 14, 14);
         mark.RaycastTarget = false;
         point.wantedIcon = mark.Image("WantedIcon", Color.White).Place(TextAnchor.MiddleCenter, 40, 40);
