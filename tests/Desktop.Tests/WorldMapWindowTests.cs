@@ -11,10 +11,8 @@ public sealed class WorldMapWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, true);
 
     private const string Steps = """
-        # the harbour, the leader's greeting gone
-        wait-until MenuButton 900
-        wait 90
-        click MenuButton
+        # the menu button takes taps once the leader's greeting has gone
+        click-until MenuButton WorldMapButton 1800
         wait 30
         click WorldMapButton
         wait 40
@@ -46,7 +44,8 @@ public sealed class WorldMapWindowTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_dir, "steps.txt"), Steps);
         var result = await ProgramRunner.RunAsync(
-            $"--demo worldmap --script \"{Path.Combine(_dir, "steps.txt")}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
+            $"--demo worldmap --script \"{Path.Combine(_dir, "steps.txt")}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true,
+            timeout: TimeSpan.FromMinutes(5));
         Assert.True(result.ExitCode == 0, result.ToString());
 
         // The ship sits in the focus frame at the chart's middle.

@@ -136,7 +136,8 @@ public sealed class GeneralHomeStateController : WhalingStateController
 
     public void SetOceanTiles()
     {
-        var record = Tables.World.TryGetByIndex(_playerViewModel.CurrentMapIndex);
+        // The current ground's row: the map index is its stage less one, not the row's key.
+        var record = _playerViewModel.CurrentWorldRecord;
         if (record is not null) _environment.Ocean?.SetActiveOceanTile(record.Stage - 1);
     }
 

@@ -69,6 +69,8 @@ public sealed class WorldMapEnterTests : HuntGameFixture
         Assert.Equal(LocalizeHelper.FromMessage(line.TalkerTextTerm), PopUps.speechPopup!.speechText!.Value);
         Assert.Equal(WhalingState.Home, State);
         Assert.Equal(LocalizeHelper.FromName(record.LocalName), Home.StageTitleText!.Value);
+        var tiles = Environment.Ocean!.oceanTiles;
+        Assert.Equal(tiles.Select((_, n) => n / 2 == record.Stage - 1), tiles.Select(t => t.ActiveSelf));
         Host.RunUntil(() => Cover < 0.01f, "the cover lifts", 120);
     }
 
