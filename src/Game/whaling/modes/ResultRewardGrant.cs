@@ -18,7 +18,12 @@ public static class ResultRewardGrant
 
     public readonly record struct Granted(string IconName, int Amount);
 
-    public static Granted? Grant(PlayerViewModel player, ResultRewardRoll.Drop drop)
+    /// <summary>
+    /// Grants one drop. <paramref name="pinsOpen"/> carries the catch's one pin-limit test: unset
+    /// before its first pin row, which the account checks against the limit; the catch's later pin
+    /// rows follow that answer, so a catch that starts below the limit grants all its pins.
+    /// </summary>
+    public static Granted? Grant(PlayerViewModel player, ResultRewardRoll.Drop drop, ref bool? pinsOpen)
     {
         var row = drop.Row;
         var a = drop.Amount;
@@ -34,7 +39,14 @@ public static class ResultRewardGrant
                 return new Granted("icon_" + material.MaterialGroupName, a);
             case DropType.Whalepin:
                 var pin = Tables.Whalepin.GetByIndex(row.ItemIndex);
-                return player.ObtainWhalePin(pin.Tier, a, false) ? new Granted(pin.IconName, a) : new Granted(NotDeliveredIcon, 0);
+                var delivered = pinsOpen switch
+                {
+                    null => player.ObtainWhalePin(pin.Tier, a, false),
+                    true => player.PlayerInventory.ObtainWhalePinPastLimit(pin.Tier, a, false),
+                    false => false,
+                };
+                pinsOpen ??= delivered;
+                return delivered ? new Granted(pin.IconName, a) : new Granted(NotDeliveredIcon, 0);
             case DropType.RandomBox:
                 var box = Tables.RandomBox.GetByIndex(row.ItemIndex);
                 player.ObtainRandomBoxes(box.Index, a, false);

@@ -1,0 +1,173 @@
+using BaseFrame.Platform;
+using Tidemaw.Account.Models;
+using Tidemaw.Shell.Services;
+using Tidemaw.Shell.UI;
+using Tidemaw.Whaling.Modes;
+using Tidemaw.Whaling.Scene.Fsm;
+using TidemawTable;
+
+namespace Game.Tests.Whaling.Modes;
+
+/// <summary>
+/// The landed whale's screen: the extraction and OK happen once whoever presses first (buttons or
+/// auto timers), the pin store's rules for the ad and the grant, and the way back to Ready.
+/// </summary>
+public sealed class ResultStateTests : HuntGameFixture
+{
+    private const int PinMax = 200;
+    private readonly LocalAdMediation _ads = new() { RewardSeconds = 1f, LoadFrames = 1 };
+
+    public ResultStateTests()
+    {
+        AdsManager.Instance.Mediation = _ads;
+        AdsManager.Instance.Init();
+    }
+
+    private GeneralResultStateController Result => StateController<GeneralResultStateController>(WhalingState.Result);
+    private PopUpViewController PopUps => Container.Resolve<PopUpViewController>();
+
+    public enum Presses { PlainThenAd, AdWatchedThenAutoTimer, PlainThenAutoTimer, OkThenAutoOk }
+
+    [Theory]
+    [InlineData(Presses.PlainThenAd)]
+    [InlineData(Presses.AdWatchedThenAutoTimer)]
+    [InlineData(Presses.PlainThenAutoTimer)]
+    [InlineData(Presses.OkThenAutoOk)]
+    public void Each_result_action_happens_once_whoever_presses_first(Presses presses)
+    {
+        var auto = presses != Presses.PlainThenAd;
+        ReachResult(auto);
+        var gold = Player.GoldAmount;
+        switch (presses)
+        {
+            case Presses.PlainThenAd:
+                Host.Click("ExtractionButton");
+                Host.StepSeconds(0.2f);
+                if (Host.IsShown("ExtractionADButton")) Host.Click("ExtractionADButton");
+                Assert.Null(_ads.LastRewardedAd?.Panel);
+                break;
+            case Presses.AdWatchedThenAutoTimer:
+                Host.Click("ExtractionADButton");
+                WatchAd();
+                break;
+            default:
+                Host.Click("ExtractionButton");
+                break;
+        }
+        Host.RunUntil(() => Host.IsShown("RewardOkButton"), "the rewards show", 300);
+        if (presses is Presses.OkThenAutoOk or Presses.PlainThenAd) Host.Click("RewardOkButton");
+        RunUntilState(WhalingState.Ready, 300);
+        Host.StepSeconds(6f); // every auto timer has run out
+
+        Assert.Equal(1, Result.RollCount);
+        Assert.True(Player.GoldAmount > gold, "the catch's gold is granted");
+        Assert.Equal(1, Host.Log.Messages.Count(m => m == "[WhalingFsm] Enter : Result"));
+        Assert.Equal(2, Host.Log.Messages.Count(m => m == "[WhalingFsm] Enter : Ready")); // the row out, then the one way back
+        Assert.Empty(Host.Errors);
+    }
+
+    [Fact]
+    public void Under_auto_play_the_extraction_comes_five_seconds_after_the_buttons_and_ok_one_second_after_the_row()
+    {
+        ReachResult(autoPlay: true);
+        Host.StepSeconds(GeneralResultStateController.AutoExtractionDelay - 0.2f);
+        Assert.Equal(0, Result.RollCount);
+        Host.StepSeconds(0.6f); // the timer presses; the press's punch (0.2 s) plays first
+        Assert.Equal(1, Result.RollCount);
+        Host.RunUntil(() => Host.IsShown("RewardOkButton"), "the rewards show", 300);
+        Host.StepSeconds(GeneralResultStateController.AutoOkDelay - 0.2f);
+        Assert.Equal(WhalingState.Result, State);
+        RunUntilState(WhalingState.Ready, 60);
+    }
+
+    [Fact]
+    public void With_a_full_pin_store_the_ad_extraction_shows_the_pin_notice_plays_no_ad_and_the_plain_one_still_grants()
+    {
+        ReachResult(autoPlay: false);
+        FillPins(PinMax);
+        var gold = Player.GoldAmount;
+
+        Host.Click("ExtractionADButton");
+        Host.RunUntil(() => PopUps.normalPopUp!.contextText!.Value == WhalePinFullNotice.Text, "the pin-full notice", 60);
+        Assert.Equal(WhalePinFullNotice.Title, PopUps.normalPopUp!.titleText!.Value);
+        Assert.Null(_ads.LastRewardedAd?.Panel);
+        Assert.Equal(0, Result.RollCount);
+
+        PopUps.normalPopUp!.SceneObject.SetActive(false);
+        Host.Step();
+        Assert.True(Host.IsShown("ExtractionButton"));
+        Host.Click("ExtractionButton");
+        Host.RunUntil(() => Host.IsShown("RewardOkButton"), "the rewards show", 300);
+        Assert.Equal(1, Result.RollCount);
+        Assert.True(Player.GoldAmount > gold);
+        Assert.Equal(PinMax, Player.PlayerInventory.WhalePinList.Count);
+    }
+
+    [Fact]
+    public void A_catch_starting_below_the_pin_limit_grants_all_its_pin_rows_and_a_full_store_refuses_and_shows_not_delivered()
+    {
+        FillPins(PinMax - 1);
+        var row = Tables.DropItem.Records.First(r => r.DropType == TidemawTable.Enums.DropType.Whalepin);
+        bool? catchBelowLimit = null;
+        var first = ResultRewardGrant.Grant(Player, new ResultRewardRoll.Drop(row, 3), ref catchBelowLimit)!.Value;
+        var second = ResultRewardGrant.Grant(Player, new ResultRewardRoll.Drop(row, 1), ref catchBelowLimit)!.Value;
+        Assert.Equal((3, 1), (first.Amount, second.Amount));
+        Assert.Equal(PinMax + 3, Player.PlayerInventory.WhalePinList.Count);
+
+        bool? catchAtFullStore = null;
+        var refused = ResultRewardGrant.Grant(Player, new ResultRewardRoll.Drop(row, 2), ref catchAtFullStore)!.Value;
+        Assert.Equal((ResultRewardGrant.NotDeliveredIcon, 0), (refused.IconName, refused.Amount));
+        Assert.Equal(PinMax + 3, Player.PlayerInventory.WhalePinList.Count);
+    }
+
+    [Fact]
+    public void The_experience_is_granted_once_when_the_count_up_ends_and_the_extraction_shows_after_the_landing()
+    {
+        var exp = Player.PlayerCurrentExp;
+        var level = Player.PlayerLevel;
+        ReachResult(autoPlay: false, waitForButtons: false);
+        var whaleExp = Blackboard.MainWhale!.Data.RewardExp;
+        Assert.False(Host.IsShown("ExtractionButton"));
+        Host.RunUntil(() => Host.IsShown("ExtractionButton"), "the extraction is offered", 600);
+        Host.StepSeconds(3f);
+        Assert.Equal(level, Player.PlayerLevel);
+        Assert.Equal(exp + whaleExp, Player.PlayerCurrentExp);
+        Assert.Equal(string.Format("{0:N0}", whaleExp), Result.WhaleInfo!.whaleExpText!.Value);
+    }
+
+    private void FillPins(int count)
+    {
+        var tier = Tables.Whalepin.Records[0].Tier;
+        var missing = count - Player.PlayerInventory.WhalePinList.Count;
+        if (missing > 0) Player.ObtainWhalePin(tier, missing, false);
+        Assert.Equal(count, Player.PlayerInventory.WhalePinList.Count);
+    }
+
+    private void WatchAd()
+    {
+        Host.RunUntil(() => _ads.LastRewardedAd?.Panel is not null, "the ad opens", 120);
+        Host.StepSeconds(_ads.RewardSeconds + 0.1f);
+        Host.Click(AdPanelView.CloseButtonName);
+        Host.Step(2);
+    }
+
+    // Auto play brings the hunt to the fight; one blow then spends the whale, so the fight is won at once.
+    private void ReachResult(bool autoPlay, bool waitForButtons = true)
+    {
+        Host.Click("GoToHuntButton");
+        RunUntilState(WhalingState.Ready, 60);
+        Host.RunUntil(() => Host.IsShown("AutoPlayButton"), "the boat has rowed out", 900);
+        Host.Click("AutoPlayButton");
+        RunUntilState(WhalingState.Fighting, 900);
+        Host.RunUntil(() => Blackboard.IsFighting, "the fight starts", 400);
+        if (!autoPlay) Host.Click("AutoStopButton");
+        var whale = Blackboard.MainWhale!;
+        Host.RunUntil(() =>
+        {
+            whale.TakeDamage(whale.Data.CurHp + 1f, false, false); // a killing blow, once the whale can take it
+            return whale.IsNoHp;
+        }, "the whale takes the blow", 300);
+        RunUntilState(WhalingState.Result, 600);
+        if (waitForButtons) Host.RunUntil(() => Host.IsShown("ExtractionButton"), "the extraction is offered", 600);
+    }
+}
