@@ -71,6 +71,40 @@ public abstract class HuntGameFixture : GameTestBase
     protected void RunUntilState(WhalingState state, int maxFrames = 1200) =>
         Host.RunUntil(() => State == state, "the hunt reaches " + state, maxFrames);
 
+    protected const string FightThrow = "FightPanel/ThrowButton";
+
+    protected GeneralFightStateController Fight => StateController<GeneralFightStateController>(WhalingState.Fighting);
+
+    /// <summary>Go hunt from the harbour, then wait while the boat rows out to the ground.</summary>
+    protected void RowOut()
+    {
+        Host.Click("GoToHuntButton");
+        RunUntilState(WhalingState.Ready, 60);
+        Host.RunUntil(() => Host.IsShown("AutoPlayButton"), "the boat has rowed out", 900);
+    }
+
+    /// <summary>A cast and the bite's throw by hand, then the fight's first eight seconds until its throw button shows.</summary>
+    protected void CastAndBindByHand()
+    {
+        Host.Click("CastButton");
+        RunUntilState(WhalingState.Biting, 300);
+        Host.RunUntil(() => Host.IsShown("BitePanel/ThrowButton"), "the bite window opens", 120);
+        Host.Click("BitePanel/ThrowButton");
+        RunUntilState(WhalingState.Fighting, 120);
+        Host.RunUntil(() => Host.IsShown(FightThrow), "the fight's throw button shows", 400);
+    }
+
+    /// <summary>One blow that spends the whale, as soon as it can be hit: the fight is won in its next frame.</summary>
+    protected void SpendWhale()
+    {
+        var whale = Blackboard.MainWhale!;
+        Host.RunUntil(() =>
+        {
+            whale.TakeDamage(whale.Data.CurHp + 1f, false, false);
+            return whale.IsNoHp;
+        }, "the whale takes the blow", 300);
+    }
+
     protected int Logged(string text) => Host.Log.Entries.Count(e => e.Message.Contains(text, StringComparison.Ordinal));
 
     private static void ResetRunFlags()

@@ -10,20 +10,13 @@ namespace Game.Tests.Whaling.Modes;
 /// </summary>
 public sealed class HuntToResultTests : HuntGameFixture
 {
-    private const string FightThrow = "FightPanel/ThrowButton";
     private const int MostFramesLocked = 60;
-
-    private GeneralFightStateController Fight => StateController<GeneralFightStateController>(WhalingState.Fighting);
 
     [Fact]
     public void By_hand_charged_throws_land_and_the_won_fight_reaches_the_result_then_ready()
     {
         RowOut();
-        Host.Click("CastButton");
-        RunUntilState(WhalingState.Biting, 300);
-        Host.RunUntil(() => Host.IsShown("BitePanel/ThrowButton"), "the bite window opens", 120);
-        Host.Click("BitePanel/ThrowButton");
-        RunUntilState(WhalingState.Fighting, 120);
+        CastAndBindByHand();
 
         var whale = Blackboard.MainWhale!;
         var fullHp = whale.Data.CurHp;
@@ -91,11 +84,4 @@ public sealed class HuntToResultTests : HuntGameFixture
 
     private bool CanThrow() =>
         Host.IsShown(FightThrow) && Fight.ThrowButton.IsReloaded && !Fight.ThrowButton.IsLocked && !Fight.ThrowButton.IsButtonDowned;
-
-    private void RowOut()
-    {
-        Host.Click("GoToHuntButton");
-        RunUntilState(WhalingState.Ready, 60);
-        Host.RunUntil(() => Host.IsShown("AutoPlayButton"), "the boat has rowed out", 900);
-    }
 }

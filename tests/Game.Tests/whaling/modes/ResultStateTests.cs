@@ -154,19 +154,12 @@ public sealed class ResultStateTests : HuntGameFixture
     // Auto play brings the hunt to the fight; one blow then spends the whale, so the fight is won at once.
     private void ReachResult(bool autoPlay, bool waitForButtons = true)
     {
-        Host.Click("GoToHuntButton");
-        RunUntilState(WhalingState.Ready, 60);
-        Host.RunUntil(() => Host.IsShown("AutoPlayButton"), "the boat has rowed out", 900);
+        RowOut();
         Host.Click("AutoPlayButton");
         RunUntilState(WhalingState.Fighting, 900);
         Host.RunUntil(() => Blackboard.IsFighting, "the fight starts", 400);
         if (!autoPlay) Host.Click("AutoStopButton");
-        var whale = Blackboard.MainWhale!;
-        Host.RunUntil(() =>
-        {
-            whale.TakeDamage(whale.Data.CurHp + 1f, false, false); // a killing blow, once the whale can take it
-            return whale.IsNoHp;
-        }, "the whale takes the blow", 300);
+        SpendWhale();
         RunUntilState(WhalingState.Result, 600);
         if (waitForButtons) Host.RunUntil(() => Host.IsShown("ExtractionButton"), "the extraction is offered", 600);
     }
