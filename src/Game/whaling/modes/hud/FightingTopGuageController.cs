@@ -69,8 +69,10 @@ public partial class FightingTopGuageController : SubViewController
         var player = _playerViewModel;
         if (player is not null)
         {
-            player._damage.Subscribe(d => { if (player._isPlayGame.Value) CalDurabilityDamaged(d); }).AddTo(_subscriptions);
-            player._durabilityValue.Subscribe(CalDurabilityDanger).AddTo(_subscriptions);
+            // Only new values: the ones held at subscription are no hit and no durability of this fight,
+            // and a hit reset to 0 changes nothing.
+            player._damage.Skip(1).Subscribe(d => { if (d != 0 && player._isPlayGame.Value) CalDurabilityDamaged(d); }).AddTo(_subscriptions);
+            player._durabilityValue.Skip(1).Subscribe(CalDurabilityDanger).AddTo(_subscriptions);
             player._isDanger.Subscribe(v => { if (!isDistanceWarnning) dangerImg?.SetActive(v); }).AddTo(_subscriptions);
             player._isDanger.Subscribe(v => cautionDurabilityNotifyImage?.SceneObject.SetActive(v)).AddTo(_subscriptions);
         }
