@@ -10,6 +10,7 @@ using Engine.UI.Controls;
 using Tidemaw.Shell.Helpers;
 using TidemawTable;
 using DataFormat = Tidemaw.Shell.UI.SpeechBubbleType0Controller.DataFormat;
+using Tidemaw.Shell.Resources;
 
 namespace Tidemaw.Shell.UI;
 
@@ -75,7 +76,7 @@ public class SpeechBubbleType1Controller : Behaviour
     {
         var card = _playerViewModel?.GetCrewCard(dataFormat.crewType);
         if (crewImage is not null && card is not null)
-            crewImage.Sprite = UiSystem.Current.Atlases.GetSprite(IconAtlas, card.crewBaseRecord.IconName);
+            crewImage.Sprite = SpriteAtlasHelper.GetSpriteAtlas(IconAtlas)?.GetSprite(card.crewBaseRecord.IconName);
         if (crewNameText is not null) crewNameText.Value = card?.LocalName ?? "";
         if (speechText is not null) speechText.Value = LocalizeHelper.FromMessage(dataFormat.speechString);
     }

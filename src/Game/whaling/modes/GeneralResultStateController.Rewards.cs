@@ -10,6 +10,7 @@ using Tidemaw.Shell.Services;
 using Tidemaw.Whaling.Scene.Fsm;
 using TidemawTable;
 using TidemawTable.Enums;
+using Tidemaw.Shell.Resources;
 
 namespace Tidemaw.Whaling.Modes;
 
@@ -119,7 +120,7 @@ public sealed partial class GeneralResultStateController
         _playerViewModel.Save();
     }
 
-    private static Sprite? Sprite(string name) => UiSystem.Current.Atlases.GetSprite(IconAtlas, name);
+    private static Sprite? Sprite(string name) => SpriteAtlasHelper.GetSpriteAtlas(IconAtlas)?.GetSprite(name);
 
     public void ClickRewardOkButton()
     {

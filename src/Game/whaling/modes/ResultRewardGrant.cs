@@ -5,6 +5,7 @@ using Tidemaw.Shell.UI;
 using TidemawTable;
 using TidemawTable.Enums;
 using Engine.UI;
+using Tidemaw.Shell.Resources;
 
 namespace Tidemaw.Whaling.Modes;
 
@@ -83,7 +84,7 @@ public static class ResultRewardGrant
         {
             if (popUps.unobtainedItemPopUp is not UnobtainedItemPopUpController pop) return;
             var (tier, icon, name, description) = Describe(row);
-            pop.SetData(tier, UiSystem.Current.Atlases.GetSprite("Icon", icon), amount, LocalizeHelper.FromName(name), description);
+            pop.SetData(tier, SpriteAtlasHelper.GetSpriteAtlas("Icon")?.GetSprite(icon), amount, LocalizeHelper.FromName(name), description);
             pop.Activate();
         };
     }

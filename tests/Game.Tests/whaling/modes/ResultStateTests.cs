@@ -133,6 +133,49 @@ public sealed class ResultStateTests : HuntGameFixture
         Assert.Equal(level, Player.PlayerLevel);
         Assert.Equal(exp + whaleExp, Player.PlayerCurrentExp);
         Assert.Equal(string.Format("{0:N0}", whaleExp), Result.WhaleInfo!.whaleExpText!.Value);
+        var badge = Result.WhaleInfo.whaleGradeImage!;
+        Assert.Equal("icon_Grade_" + Blackboard.MainWhale!.RecordWrapper!.WhaleGrade, badge.Sprite?.Name);
+        Assert.Equal(Engine.Rendering.Color.White, badge.Color); // the badge shows its own colours
+    }
+
+    [Fact]
+    public void The_reward_row_shows_each_granted_reward_with_its_icon_and_hides_the_rest()
+    {
+        ReachResult(autoPlay: false);
+        Host.Click("ExtractionButton");
+        Host.RunUntil(() => Host.IsShown("RewardOkButton"), "the rewards show", 300);
+        var icons = Result.RewardInfo!.rewardIconList;
+        var shown = icons.Where(i => i.SceneObject.ActiveSelf).ToList();
+        Assert.NotEmpty(shown);
+        Assert.All(shown, i => Assert.NotNull(i.icon!.Sprite));
+        Assert.Equal(icons.Take(shown.Count), shown); // the first ones, in order
+        Assert.Contains(shown, i => i.numText!.Value != "0");
+
+        Result.RewardInfo.SetRewardInfoData([], []);
+        Assert.DoesNotContain(icons, i => i.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_experience_counts_up_through_grouped_whole_values_and_ends_once()
+    {
+        var card = Result.WhaleInfo!;
+        var ends = 0;
+        card.SetData(TidemawTable.Enums.WhaleGradeType.B, "Test", 12345, () => ends++);
+        card.Activate();
+        var seen = new List<string>();
+        for (var i = 0; i < 45; i++)
+        {
+            seen.Add(card.whaleExpText!.Value);
+            Host.Step();
+        }
+        card.SetActive(false);
+
+        Assert.Equal("0", seen[0]);
+        Assert.Equal("12,345", seen[^1]);
+        Assert.All(seen, v => Assert.Matches(@"^\d{1,3}(,\d{3})*$", v));
+        var values = seen.Select(v => int.Parse(v.Replace(",", ""))).ToList();
+        Assert.Equal(values.OrderBy(v => v), values);
+        Assert.Equal(1, ends);
     }
 
     private void FillPins(int count)

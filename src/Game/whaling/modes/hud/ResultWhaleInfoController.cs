@@ -2,6 +2,7 @@ using Engine.Async;
 using Engine.Loop;
 using Engine.Scene;
 using Engine.UI;
+using Tidemaw.Shell.Resources;
 
 namespace Tidemaw.Whaling.Modes.Hud;
 
@@ -23,7 +24,7 @@ public sealed class ResultWhaleInfoController : Behaviour
     public void SetData(TidemawTable.Enums.WhaleGradeType grade, string whaleName, int exp, Action? animationEndAction)
     {
         if (whaleGradeImage is not null)
-            whaleGradeImage.Sprite = UiSystem.Current.Atlases.GetSprite(IconAtlas, string.Format(GradeSpriteFormat, grade));
+            whaleGradeImage.Sprite = SpriteAtlasHelper.GetSpriteAtlas(IconAtlas)?.GetSprite(string.Format(GradeSpriteFormat, grade));
         if (whaleNameText is not null) whaleNameText.Value = whaleName;
         _animationEndAction = animationEndAction;
         expAmount = exp;

@@ -8,6 +8,7 @@ using Engine.Tweens;
 using Engine.UI;
 using Tidemaw.Shell.Helpers;
 using TidemawTable.Enums;
+using Tidemaw.Shell.Resources;
 
 namespace Tidemaw.Shell.UI;
 
@@ -63,7 +64,7 @@ public partial class SpeechBubbleType0Controller : Behaviour
     {
         var card = _playerViewModel?.GetCrewCard(crewType);
         if (crewImage is not null && card is not null)
-            crewImage.Sprite = UiSystem.Current.Atlases.GetSprite(IconAtlas, card.crewBaseRecord.IconName);
+            crewImage.Sprite = SpriteAtlasHelper.GetSpriteAtlas(IconAtlas)?.GetSprite(card.crewBaseRecord.IconName);
         if (crewNameText is not null) crewNameText.Value = card?.LocalName ?? "";
         if (speechText is not null) speechText.Value = LocalizeHelper.FromMessage(key);
     }
