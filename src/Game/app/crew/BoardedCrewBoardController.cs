@@ -93,6 +93,7 @@ public sealed class BoardedCrewBoardController : Behaviour
             var card = await _templateSystem.SpawnAsync<CrewCardController>(TemplateCategory.UI, CrewCardTemplateName.Name, content, true);
             if (card is null || IsDestroyed) return;
             if (_crewPage is not null) card.SetPage(_crewPage);
+            card.SceneObject.Name = "SeatCard" + _boardedCrewCardList.Count;
             card.SetEmpty();
             _boardedCrewCardList.Add(card);
         }

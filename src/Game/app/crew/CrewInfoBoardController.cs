@@ -69,6 +69,7 @@ public sealed partial class CrewInfoBoardController : Behaviour
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
     [Inject(Optional = true)] private ToastViewController? _toastView = null;
+    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
     [Inject(Optional = true)] private InGameRightMenuNavigationController? _inGameRightMenuNavigation = null;
     [Inject(Optional = true)] private CrewPageController? _crewPage = null;
     [Inject(Optional = true)] private CrewUpgradeNotifyPageController? _crewUpgradeNotifyPage = null;
@@ -146,7 +147,7 @@ public sealed partial class CrewInfoBoardController : Behaviour
     // The first open one closes: notice, function pop-up, pin list, pin pop-up, then the board.
     protected override void Update()
     {
-        if (!Runtime.Current.Input.GetKeyDown(Key.Escape)) return;
+        if (!Runtime.Current.Input.GetKeyDown(Key.Escape) || _popUpView is { IsPopUpViewActivated: true }) return;
         if (_crewUpgradeNotifyPage is { IsActive: true } notice) notice.Deactivate();
         else if (functionPopUp is { IsActive: true } popUp) popUp.Deactivate();
         else if (!CloseWhalePinPopUp()) Deactivate();

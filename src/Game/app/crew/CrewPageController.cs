@@ -14,6 +14,7 @@ using Tidemaw.App.Home;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Resources;
+using Tidemaw.Shell.UI;
 using TidemawTable.Enums;
 
 namespace Tidemaw.App.Crew;
@@ -47,6 +48,7 @@ public sealed partial class CrewPageController : SubViewController
     [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
     [Inject(Optional = true)] private CrewUpgradeNotifyPageController? _crewUpgradeNotifyPage = null;
     [Inject(Optional = true)] private TemplateSystem? _templateSystem = null;
+    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
 
     private readonly List<CrewCardController> _crewCardList = new();
     private bool _isInitialized;
@@ -105,6 +107,7 @@ public sealed partial class CrewPageController : SubViewController
             var card = await _templateSystem.SpawnAsync<CrewCardController>(TemplateCategory.UI, CrewCardTemplateName.Name, cardPool, true);
             if (card is null || IsDestroyed) return;
             card.SceneObject.SetActive(false);
+            card.SceneObject.Name = "CrewCard_" + (CrewGroupType)t;
             card.SetPage(this);
             _crewCardList.Add(card);
         }
@@ -212,6 +215,7 @@ public sealed partial class CrewPageController : SubViewController
 
     protected override void Update()
     {
+        if (_popUpView is { IsPopUpViewActivated: true }) return;
         if (SceneObject.ActiveSelf && Runtime.Current.Input.GetKeyDown(Key.Escape)) DeactivatePage();
     }
 }

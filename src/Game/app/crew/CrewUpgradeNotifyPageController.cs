@@ -114,9 +114,7 @@ public sealed class CrewUpgradeNotifyPageController : SubViewController, IPointe
         {
             crewGradeUI?.GradeUp();
             ActivateTouchTheScreen(delayActiveTouchTheScreenText).Forget();
-            var after = _activatedAfterAction;
-            _activatedAfterAction = null;
-            after?.Invoke();
+            RunActivatedAfterAction();
         });
     }
 
@@ -137,9 +135,11 @@ public sealed class CrewUpgradeNotifyPageController : SubViewController, IPointe
         Deactivate();
     }
 
+    /// <summary>Closes at any step; a close during the scale-in still runs the caller's completion.</summary>
     public void Deactivate()
     {
         _isTouchableScreen = false;
+        RunActivatedAfterAction();
         StopPromptDelay();
         _crewPage?.RefreshPage();
         Transform.DOKill();
@@ -148,6 +148,13 @@ public sealed class CrewUpgradeNotifyPageController : SubViewController, IPointe
             Prompt()?.Pause();
             SetActive(false);
         });
+    }
+
+    private void RunActivatedAfterAction()
+    {
+        var after = _activatedAfterAction;
+        _activatedAfterAction = null;
+        after?.Invoke();
     }
 
     private void StopPromptDelay()

@@ -37,7 +37,7 @@ public static class CrewCardTemplate
         card.appliedTween = rt;
         card.background = background;
         card.profileImage = rt.Image("Profile", Color.White).Place(TextAnchor.UpperCenter, 126, 126, 0, -10).Unclickable();
-        var levelBack = rt.Image("LevelBack", new Color(0f, 0f, 0f, 0.55f), home["pill"]).Place(TextAnchor.UpperLeft, 70, 28, 8, -10).Unclickable();
+        var levelBack = card.profileImage.Image("LevelBack", new Color(0f, 0f, 0f, 0.55f), home["pill"]).Place(TextAnchor.UpperLeft, 70, 28, -4, 0).Unclickable();
         card.levelText = HomeUi.Label(levelBack, "Level", "", 20, Color.White);
         card.levelText.Stretch();
         card.gradeUI = CrewWidgets.Stars(rt, art, "GradeUI", 20, 3).Place(TextAnchor.UpperCenter, 120, 22, 0, -140);

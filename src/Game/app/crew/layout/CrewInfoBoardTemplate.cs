@@ -17,6 +17,7 @@ public static class CrewInfoBoardTemplate
     private const float Width = 640f;
     private const float Height = 880f;
     private static readonly Color Muted = new(0.75f, 0.82f, 0.92f);
+    private static readonly Color Opaque = new(0.08f, 0.14f, 0.24f, 1f);
 
     public static CrewInfoBoardController Build(RectTransform page, HomeArt home)
     {
@@ -29,7 +30,7 @@ public static class CrewInfoBoardTemplate
         var backScreen = back.SceneObject.AddComponent<BackScreenController>();
         backScreen.image = back;
         backScreen._originAlpha = 0.6f;
-        var panel = root.Image("Board", HomeArt.Panel, home["panel"]).Place(TextAnchor.MiddleCenter, Width, Height);
+        var panel = root.Image("Board", Opaque, home["panel"]).Place(TextAnchor.MiddleCenter, Width, Height);
         var info = root.SceneObject.AddComponent<CrewInfoBoardController>();
         info.backScreen = backScreen;
         info.board = panel.SceneObject;
@@ -67,7 +68,9 @@ public static class CrewInfoBoardTemplate
         var block = panel.Object("BaseInfo").Place(TextAnchor.UpperLeft, 330, 230, 276, -30);
         var baseInfo = block.SceneObject.AddComponent<CrewBaseInfoController>();
         baseInfo.crewNameText = HomeUi.Fitted(block, "Name", "", 42, CrewArt.Title).Place(TextAnchor.UpperLeft, 260, 56, 0, 0);
-        baseInfo.crewValueText = HomeUi.Label(block, "Value", "", 32, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.UpperLeft, 300, 44, 0, -62);
+        baseInfo.crewValueText = HomeUi.Label(block, "Value", "", 32, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.UpperLeft, 200, 44, 110, -62);
+        // Under the value, so it hides with it for a crew member not yet recruited.
+        HomeUi.Label(baseInfo.crewValueText, "Label", HomeUi.Term("sui_crew_value"), 24, Muted, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleLeft, 110, 44, -110, 0);
         baseInfo.crewTierText = HomeUi.Label(block, "Tier", "", 26, Muted, TextAnchor.MiddleLeft).Place(TextAnchor.UpperLeft, 300, 36, 0, -110);
         baseInfo.crewGradeUI = CrewWidgets.Stars(block, art, "GradeUI", 36, 8).Place(TextAnchor.UpperLeft, 220, 40, 0, -156);
         info.baseInfoBoard = baseInfo;

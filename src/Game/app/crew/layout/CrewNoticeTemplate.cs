@@ -20,7 +20,7 @@ public static class CrewNoticeTemplate
         var back = root.AddComponent<Image>();
         back.Color = new Color(0.02f, 0.05f, 0.1f, 0.9f);
         var notice = root.AddComponent<CrewUpgradeNotifyPageController>();
-        rt.Image("Glow", Color.White, art["glow"]).Place(TextAnchor.MiddleCenter, 560, 560, 0, 200).Unclickable();
+        rt.Image("Glow", new Color(1f, 1f, 1f, 0.5f), art["glow"]).Place(TextAnchor.MiddleCenter, 560, 560, 0, 200).Unclickable();
         notice.crewNameText = HomeUi.Fitted(rt, "Name", "", 56, CrewArt.Title).Place(TextAnchor.UpperCenter, 600, 80, 0, -170);
         notice.crewProfileImage = rt.Image("Profile", Color.White).Place(TextAnchor.MiddleCenter, 340, 340, 0, 200).Unclickable();
         notice.crewGradeUI = CrewWidgets.Stars(rt, art, "GradeUI", 56, 14).Place(TextAnchor.MiddleCenter, 360, 64, 0, -20);
