@@ -25,6 +25,7 @@ public sealed class AwaitingBoardController : Behaviour
     public Vector2 cardSize;
 
     private bool _isCleared;
+    private bool _isScrolledToTop;
 
     protected override void Awake()
     {
@@ -33,7 +34,6 @@ public sealed class AwaitingBoardController : Behaviour
             foreach (var card in contentRectTransform.SceneObject.GetComponentsInChildren<CrewCardController>(true)) SceneObject.Destroy(card.SceneObject);
             _isCleared = true;
         }
-        if (scrollBar is not null) scrollBar.VerticalNormalizedPosition = 1f;
     }
 
     public void LoadData(IReadOnlyList<CrewCardData> hiredCrewList, IReadOnlyList<CrewCardData> noHiredCrewList)
@@ -41,6 +41,10 @@ public sealed class AwaitingBoardController : Behaviour
         hiredCrewBoard?.LoadData(hiredCrewList, cardSize.X, cardSize.Y, cardSpace.X, cardSpace.Y);
         noHiredCrewBoard?.LoadData(noHiredCrewList, cardSize.X, cardSize.Y, cardSpace.X, cardSpace.Y);
         CalculateLayout();
+        // The board starts at the top, once its content has its height.
+        if (_isScrolledToTop || scrollBar is null) return;
+        scrollBar.VerticalNormalizedPosition = 1f;
+        _isScrolledToTop = true;
     }
 
     /// <summary>The not-hired grid under the hired one, less the spacing; the content as tall as both.</summary>

@@ -34,6 +34,7 @@ public sealed class BoardedCrewBoardController : Behaviour
     private readonly List<CrewCardController> _boardedCrewCardList = new();
     private bool _isInitialized;
     private bool _isCleared;
+    private bool _isScrolledToStart;
     private Task _spawning = Task.CompletedTask;
 
     public IReadOnlyList<CrewCardController> SeatCards => _boardedCrewCardList;
@@ -70,7 +71,6 @@ public sealed class BoardedCrewBoardController : Behaviour
     {
         if (_isInitialized) return _spawning;
         _isInitialized = true;
-        if (scrollBar is not null) scrollBar.HorizontalNormalizedPosition = 0f;
         return EnsureSeatsAsync(SeatCardCount);
     }
 
@@ -113,6 +113,10 @@ public sealed class BoardedCrewBoardController : Behaviour
             poolCard.SceneObject.SetActive(false);
         }
         for (int index = boarded; index < _boardedCrewCardList.Count; index++) _boardedCrewCardList[index].SetEmpty();
+        // The row starts at its first seat, once it has its width.
+        if (_isScrolledToStart || scrollBar is null) return;
+        scrollBar.HorizontalNormalizedPosition = 0f;
+        _isScrolledToStart = true;
     }
 
     /// <summary>Empties and places one card per seat from the left margin; hides the others; sizes the row.</summary>

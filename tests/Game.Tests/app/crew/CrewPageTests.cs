@@ -46,7 +46,6 @@ public sealed class CrewPageTests : CrewTestBase
         var seatCards = Page.boardedCrewBoard.SeatCards.ToArray();
         Page.DeactivatePage();
         Host.Step();
-        Page.ActivatePage(); // opening an open page does nothing: a second call below must not reload or respawn
         Page.ActivatePage();
         Host.StepSeconds(1f);
         Assert.Equal(pool, Page.PoolCards);
@@ -188,6 +187,8 @@ public sealed class CrewPageTests : CrewTestBase
         Assert.False(DataManager.Instance.isGameExit);
 
         OpenBoard(CrewGroupType.Orvane);
+        Page.ActivatePage();
+        Assert.True(Board.IsActive, "opening an open page does nothing, so its board stays");
         Host.TapKey(Key.Escape);
         Host.StepSeconds(0.6f);
         Assert.True(Page.IsActive);
