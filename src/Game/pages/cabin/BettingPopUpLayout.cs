@@ -19,15 +19,15 @@ public static class BettingPopUpLayout
         var root = parent.Object("BettingPopUp");
         var popUp = root.Add<BettingPopUpController>();
         var board = root.Image("BaseBoard", new Color(0.3f, 0.19f, 0.1f), CabinArt.Sprite("panel_outline")).Place(TextAnchor.MiddleCenter, 660, 440, 0, -60);
-        HomeUi.Label(board, "Title", HomeUi.Term("sui_cabin_bet_title"), 40, PirateRoulettePageLayout.Gold).Place(TextAnchor.UpperCenter, 600, 60, 0, -24);
+        HomeUi.TermLabel(board, "Title", "sui_cabin_bet_title", 40, PirateRoulettePageLayout.Gold).Place(TextAnchor.UpperCenter, 600, 60, 0, -24);
         var buttons = new Button[3];
         for (int c = 0; c < 3; c++)
         {
             var chip = CabinUi.RoundButton(board, ChipName(c), Stake(c), ChipColors[c], 54).Place(TextAnchor.MiddleCenter, 180, 180, (c - 1) * 205f, -10);
-            HomeUi.Label(chip, "Coins", HomeUi.Term("sui_cabin_coins"), 22, new Color(1f, 0.9f, 0.6f)).Place(TextAnchor.LowerCenter, 170, 30, 0, 18);
+            HomeUi.TermLabel(chip, "Coins", "sui_cabin_coins", 22, new Color(1f, 0.9f, 0.6f)).Place(TextAnchor.LowerCenter, 170, 30, 0, 18);
             buttons[c] = chip;
         }
-        HomeUi.Label(board, "Hint", HomeUi.Term("sui_cabin_bet_hint"), 24, new Color(0.9f, 0.85f, 0.75f)).Place(TextAnchor.LowerCenter, 620, 40, 0, 26);
+        HomeUi.TermLabel(board, "Hint", "sui_cabin_bet_hint", 24, new Color(0.9f, 0.85f, 0.75f)).Place(TextAnchor.LowerCenter, 620, 40, 0, 26);
         (popUp.tenChipsButton, popUp.thirtyChipsButton, popUp.fiftyChipsButton) = (buttons[0], buttons[1], buttons[2]);
         popUp.baseBoard = board.SceneObject;
         board.SceneObject.SetActive(false);

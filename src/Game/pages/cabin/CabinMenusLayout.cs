@@ -16,8 +16,8 @@ public static class CabinMenusLayout
     {
         var bar = parent.Image("CabinMenuFooter", new Color(0.12f, 0.07f, 0.03f, 0.92f)).Place(TextAnchor.LowerCenter, 720, 150);
         var footer = bar.Add<CabinMenuFooter>();
-        footer.boatButton = CabinUi.RoundButton(bar, "BoatButton", HomeUi.Term("sui_cabin_boat"), new Color(0.2f, 0.45f, 0.7f), 30).Place(TextAnchor.MiddleLeft, 200, 110, 30, 0);
-        var shop = CabinUi.RoundButton(bar, "ShopButton", HomeUi.Term("sui_cabin_shop"), new Color(0.7f, 0.45f, 0.15f), 30).Place(TextAnchor.MiddleRight, 200, 110, -30, 0);
+        footer.boatButton = CabinUi.TermButton(bar, "BoatButton", "sui_cabin_boat", new Color(0.2f, 0.45f, 0.7f), 30).Place(TextAnchor.MiddleLeft, 200, 110, 30, 0);
+        var shop = CabinUi.TermButton(bar, "ShopButton", "sui_cabin_shop", new Color(0.7f, 0.45f, 0.15f), 30).Place(TextAnchor.MiddleRight, 200, 110, -30, 0);
         footer.shopButton = shop;
         footer.shopNotice = Dot(shop);
         shop.SceneObject.SetActive(false);
@@ -34,11 +34,11 @@ public static class CabinMenusLayout
         menu.leaderButton = leader;
         var buttons = column.Object("Buttons").Stretch(0, 0, 120, 0);
         menu.buttons = buttons.SceneObject;
-        var benefit = CabinUi.RoundButton(buttons, "BenefitButton", HomeUi.Term("sui_cabin_benefit"), Button, 20).Place(TextAnchor.UpperCenter, 106, 96, 0, 0);
+        var benefit = CabinUi.TermButton(buttons, "BenefitButton", "sui_cabin_benefit", Button, 20).Place(TextAnchor.UpperCenter, 106, 96, 0, 0);
         menu.benefitButton = benefit;
         menu.benefitNotice = Dot(benefit);
-        menu.shopButton = CabinUi.RoundButton(buttons, "LevelPackageButton", HomeUi.Term("sui_cabin_package"), Button, 20).Place(TextAnchor.UpperCenter, 106, 96, 0, -108);
-        menu.exchangeButton = CabinUi.RoundButton(buttons, "ExchangeButton", HomeUi.Term("sui_cabin_exchange"), Button, 20).Place(TextAnchor.UpperCenter, 106, 96, 0, -216);
+        menu.shopButton = CabinUi.TermButton(buttons, "LevelPackageButton", "sui_cabin_package", Button, 20).Place(TextAnchor.UpperCenter, 106, 96, 0, -108);
+        menu.exchangeButton = CabinUi.TermButton(buttons, "ExchangeButton", "sui_cabin_exchange", Button, 20).Place(TextAnchor.UpperCenter, 106, 96, 0, -216);
         menu.cabinPageAdReward = AdRewardBoxLayout.Cabin(buttons).Place(TextAnchor.UpperCenter, 106, 104, 0, -324);
         buttons.SceneObject.SetActive(false);
         leader.SceneObject.SetActive(false);

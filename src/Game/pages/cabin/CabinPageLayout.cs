@@ -24,7 +24,7 @@ public static class CabinPageLayout
         root.Image("Tavern", Color.White, CabinArt.Sprite("tavern")).Stretch().RaycastTarget = true;
         var page = root.Add<CabinPageController>();
 
-        page.titleText = HomeUi.Label(root, "Title", HomeUi.Term("sui_cabin_title"), 52, PirateRoulettePageLayout.Gold).Place(TextAnchor.UpperCenter, 400, 70, 0, -150);
+        page.titleText = HomeUi.TermLabel(root, "Title", "sui_cabin_title", 52, PirateRoulettePageLayout.Gold).Place(TextAnchor.UpperCenter, 400, 70, 0, -150);
         var coinBar = root.Image("CoinBar", new Color(0f, 0f, 0f, 0.5f), CabinArt.Sprite("panel")).Place(TextAnchor.UpperCenter, 320, 70, 0, -230);
         coinBar.Image("Icon", Color.White, CabinIcons.Get("icon_Coin")).Place(TextAnchor.MiddleLeft, 52, 52, 10, 0).RaycastTarget = false;
         page.coinAmountText = HomeUi.Label(coinBar, "CoinAmount", "0", 34, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleLeft, 180, 50, 72, 0);
@@ -50,7 +50,7 @@ public static class CabinPageLayout
         image.Image("Picture", Color.White, CabinArt.Sprite(picture)).Place(TextAnchor.MiddleLeft, 130, 150, 24, 0).RaycastTarget = false;
         string label = LocalizeHelper.IsInitialized ? LocalizeHelper.FromName(nameTerm) : nameTerm;
         var text = HomeUi.Label(image, "Text", label, 38, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleLeft, 330, 70, 170, 16);
-        var soon = HomeUi.Label(image, "ComingSoon", HomeUi.Term("sui_cabin_coming_soon"), 26, new Color(0.8f, 0.75f, 0.65f), TextAnchor.MiddleLeft)
+        var soon = HomeUi.TermLabel(image, "ComingSoon", "sui_cabin_coming_soon", 26, new Color(0.8f, 0.75f, 0.65f), TextAnchor.MiddleLeft)
             .Place(TextAnchor.MiddleLeft, 330, 40, 170, -36);
         image.Add<CabinGameButtonLook>().Bind(button, image, soon.SceneObject);
         return (button, text);

@@ -26,7 +26,7 @@ public static class GameTurnPopUpLayout
         popUp.backScreen = back;
 
         var board = root.Image("Board", new Color(0.3f, 0.19f, 0.1f), CabinArt.Sprite("panel_outline")).Place(TextAnchor.MiddleCenter, 580, 740, 0, 0);
-        HomeUi.Label(board, "Title", HomeUi.Term("sui_cabin_turn_order"), 40, PirateRoulettePageLayout.Gold).Place(TextAnchor.UpperCenter, 520, 60, 0, -24);
+        HomeUi.TermLabel(board, "Title", "sui_cabin_turn_order", 40, PirateRoulettePageLayout.Gold).Place(TextAnchor.UpperCenter, 520, 60, 0, -24);
         var view = board.Object("PlayerListView").Stretch(30, 30, 100, 30);
         view.Add<RectMask2D>();
         var contents = view.Object("Contents");

@@ -61,7 +61,7 @@ public static class PirateRoulettePageLayout
     {
         var bar = parent.Image(name + "Bar", new Color(0f, 0f, 0f, 0.45f), CabinArt.Sprite("panel")).Place(TextAnchor.UpperCenter, 280, 70, x, -40);
         bar.Image("Icon", Color.White, CabinIcons.Get(icon)).Place(TextAnchor.MiddleLeft, 52, 52, 10, 0).RaycastTarget = false;
-        HomeUi.Label(bar, "Label", HomeUi.Term(labelTerm), 20, new Color(0.85f, 0.8f, 0.7f), TextAnchor.UpperLeft).Place(TextAnchor.UpperLeft, 150, 24, 70, -4);
+        HomeUi.TermLabel(bar, "Label", labelTerm, 20, new Color(0.85f, 0.8f, 0.7f), TextAnchor.UpperLeft).Place(TextAnchor.UpperLeft, 150, 24, 70, -4);
         return (bar, HomeUi.Label(bar, name, "0", 32, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleLeft, 170, 40, 70, -10));
     }
 
@@ -69,7 +69,7 @@ public static class PirateRoulettePageLayout
     {
         var back = parent.Image(name, new Color(0f, 0f, 0f, 0.65f), CabinArt.Sprite("panel")).Place(TextAnchor.MiddleCenter, 640, 200, 0, 60);
         back.RaycastTarget = false;
-        HomeUi.Label(back, "Text", HomeUi.Term(term), 84, color).Stretch();
+        HomeUi.TermLabel(back, "Text", term, 84, color).Stretch();
         back.SceneObject.SetActive(false);
         return back;
     }

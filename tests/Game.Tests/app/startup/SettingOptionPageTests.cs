@@ -251,10 +251,11 @@ public sealed class SettingOptionPageTests : PlayerPagesTestBase
     {
         var page = Open();
         var languages = page.LangaugaePage!;
+        var title = page.board!.Transform.Find("Title")!.SceneObject.GetComponent<Engine.UI.Text>()!;
+        var english = title.Value;
         Tap(page.languageButton);
         Host.RunUntil(() => languages.board.SceneObject.ActiveSelf, "the language page opens");
-        var english = languages.languageButtonList.Single(b => b.LanguageType == LocalizeHelper.aLanguageEnum.English);
-        Assert.True(english.Select.ActiveSelf);
+        Assert.True(languages.languageButtonList.Single(b => b.LanguageType == LocalizeHelper.aLanguageEnum.English).Select.ActiveSelf);
 
         Host.TapKey(Key.Escape);
         Host.RunUntil(() => !languages.SceneObject.ActiveSelf, "the language page closes");
@@ -267,6 +268,10 @@ public sealed class SettingOptionPageTests : PlayerPagesTestBase
         Host.RunUntil(() => !languages.SceneObject.ActiveSelf, "the choice closes the language page");
         Assert.Equal(LocalizeHelper.GetLanguageName(LocalizeHelper.aLanguageEnum.Korean), page.languageButtonText!.Value);
         Assert.True(page.SceneObject.ActiveSelf);
+        // The page's own labels follow the language too.
+        Host.Step();
+        Assert.NotEqual(english, title.Value);
+        Assert.Equal(LocalizeHelper.FromUI("sui_option_title"), title.Value);
         LocalizeHelper.SetLanguage(LocalizeHelper.aLanguageEnum.English);
     }
 

@@ -40,7 +40,7 @@ public static partial class HomeTemplates
     {
         var button = HomeUi.ArtButton(parent, art, name, "round", color)
             .Place(TextAnchor.UpperRight, RoundSize, RoundSize, -14f, ColumnTop - row * RoundStep);
-        var label = HomeUi.Fitted(button, "Text", HomeUi.Term(term), 20, Color.White).Place(TextAnchor.LowerCenter, 120, 28, 0, -18);
+        var label = HomeUi.TermFitted(button, "Text", term, 20, Color.White).Place(TextAnchor.LowerCenter, 120, 28, 0, -18);
         label.RaycastTarget = false;
         return button;
     }

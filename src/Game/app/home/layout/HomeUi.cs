@@ -22,6 +22,22 @@ public static class HomeUi
 
     public static string Term(string term) => LocalizeHelper.FromUI(term);
 
+    /// <summary>A label showing a UI term, which follows a change of language.</summary>
+    public static Text TermLabel(Component parent, string name, string term, int size, Color? color = null,
+        TextAnchor alignment = TextAnchor.MiddleCenter) => Follow(Label(parent, name, Term(term), size, color, alignment), term);
+
+    /// <summary>A fitted label showing a UI term, which follows a change of language.</summary>
+    public static Text TermFitted(Component parent, string name, string term, int size, Color? color = null) =>
+        Follow(Fitted(parent, name, Term(term), size, color), term);
+
+    private static Text Follow(Text text, string term)
+    {
+        var localized = text.SceneObject.AddComponent<Startup.LocalizedText>();
+        localized.text = text;
+        localized.uiKey = term;
+        return text;
+    }
+
     /// <summary>A label that shrinks (down to 12) to fit its box instead of running over it.</summary>
     public static Text Fitted(Component parent, string name, string value, int size, Color? color = null)
     {
@@ -41,7 +57,7 @@ public static class HomeUi
         button.TargetGraphic = image;
         if (caption is not null)
         {
-            var label = Fitted(image, "Text", Term(caption), captionSize);
+            var label = TermFitted(image, "Text", caption, captionSize);
             label.Stretch(4, 4, 4, 4);
         }
         return button;

@@ -20,7 +20,7 @@ public static partial class PlayerPageTemplates
         popUp.backScreen_button.TargetGraphic = back.image;
         popUp.baseBoard = board.SceneObject;
         popUp.close_button = Close(board, art);
-        HomeUi.Label(board, "Title", HomeUi.Term("sui_damagebuff_title"), 38, Title).Place(TextAnchor.UpperCenter, 440, 60, 0, -28);
+        HomeUi.TermLabel(board, "Title", "sui_damagebuff_title", 38, Title).Place(TextAnchor.UpperCenter, 440, 60, 0, -28);
         popUp.buffLevel_text = HomeUi.Label(board, "Level", "", 34, Color.White).Place(TextAnchor.UpperCenter, 300, 50, 0, -100);
         popUp.addDamage_text = HomeUi.Label(board, "Effect", "", 40, HomeArt.Accent).Place(TextAnchor.UpperCenter, 520, 60, 0, -160);
         var (gauge, fill) = Gauge(board, art, "ExpGauge", 460, 32);

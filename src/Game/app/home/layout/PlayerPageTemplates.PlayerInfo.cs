@@ -22,7 +22,7 @@ public static partial class PlayerPageTemplates
         page.backScreen = back;
         page.infoBoard = board.SceneObject;
         page.closeButton = Close(board, art);
-        HomeUi.Label(board, "Title", HomeUi.Term("sui_playerinfo_title"), 38, Title).Place(TextAnchor.UpperCenter, 440, 56, 0, -22);
+        HomeUi.TermLabel(board, "Title", "sui_playerinfo_title", 38, Title).Place(TextAnchor.UpperCenter, 440, 56, 0, -22);
 
         var nameRow = board.Image("NicknameRow", Row, art["pill"]).Place(TextAnchor.UpperCenter, 620, 64, 0, -90);
         page.nickNameText = HomeUi.Label(nameRow, "Nickname", "", 32, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleLeft, 400, 56, 24, 0);
@@ -61,7 +61,7 @@ public static partial class PlayerPageTemplates
 
     private static void BuildStatRows(Image board, PlayerInfoPageController page)
     {
-        HomeUi.Label(board, "StatTitle", HomeUi.Term("sui_playerinfo_stats"), 28, Title, TextAnchor.MiddleLeft).Place(TextAnchor.UpperLeft, 400, 40, 34, -446);
+        HomeUi.TermLabel(board, "StatTitle", "sui_playerinfo_stats", 28, Title, TextAnchor.MiddleLeft).Place(TextAnchor.UpperLeft, 400, 40, 34, -446);
         var contents = board.Object("StatContents").Place(TextAnchor.UpperCenter, 620, StatRowCount * StatRowHeight, 0, -490);
         page.playerStatInfoContents = contents;
         for (var i = 0; i < StatRowCount; i++)

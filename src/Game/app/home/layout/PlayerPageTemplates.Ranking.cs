@@ -40,7 +40,7 @@ public static partial class PlayerPageTemplates
         popUp.backScreen = back;
         popUp.baseBoard = board.Rect();
         popUp.closeButton = Close(board, art);
-        HomeUi.Label(board, "Title", HomeUi.Term("sui_home_ranking"), 40, Title).Place(TextAnchor.UpperCenter, 440, 60, 0, -24);
+        HomeUi.TermLabel(board, "Title", "sui_home_ranking", 40, Title).Place(TextAnchor.UpperCenter, 440, 60, 0, -24);
 
         var view = board.Image("RankingView", new Color(0f, 0f, 0f, 0.2f)).Place(TextAnchor.UpperCenter, 640, RankingViewHeight, 0, -100);
         view.SceneObject.AddComponent<RectMask2D>();

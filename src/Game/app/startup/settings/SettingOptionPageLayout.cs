@@ -31,7 +31,7 @@ public static class SettingOptionPageLayout
         page.backScreen = backScreen;
         page.board = board.SceneObject;
         page.closeButton = PlayerPageTemplates.Close(board, art);
-        HomeUi.Label(board, "Title", HomeUi.Term("sui_option_title"), 40, PlayerPageTemplates.Title).Place(TextAnchor.UpperCenter, 440, 60, 0, -24);
+        HomeUi.TermLabel(board, "Title", "sui_option_title", 40, PlayerPageTemplates.Title).Place(TextAnchor.UpperCenter, 440, 60, 0, -24);
 
         var y = -100f;
         (page.bgmButton, page.bgmButtonOn, page.bgmButtonOff, page.bgmButtonText) = Toggle(board, art, "Bgm", "sui_option_bgm", ref y);
@@ -47,7 +47,7 @@ public static class SettingOptionPageLayout
         HomeUi.Label(gdprRow, "Open", ">", 30, Color.White).Place(TextAnchor.MiddleRight, 60, RowHeight, -20, 0);
 
         y -= 20f;
-        HomeUi.Label(board, "CloudTitle", HomeUi.Term("sui_option_cloud"), 30, PlayerPageTemplates.Title, TextAnchor.MiddleLeft).Place(TextAnchor.UpperLeft, 400, 44, 34, y);
+        HomeUi.TermLabel(board, "CloudTitle", "sui_option_cloud", 30, PlayerPageTemplates.Title, TextAnchor.MiddleLeft).Place(TextAnchor.UpperLeft, 400, 44, 34, y);
         y -= 50f;
         var idRow = Row(board, art, "UserId", "sui_option_user_id", ref y);
         page.userIDButton = HomeUi.ArtButton(idRow, art, "UserIDButton", "pill", new Color(0.1f, 0.12f, 0.18f)).Place(TextAnchor.MiddleRight, 330, 56, -10, 0);
@@ -70,7 +70,7 @@ public static class SettingOptionPageLayout
     private static Image Row(Image board, HomeArt art, string name, string term, ref float y)
     {
         var row = board.Image(name + "Row", RowColor, art["pill"]).Place(TextAnchor.UpperCenter, 600, RowHeight - 8, 0, y);
-        HomeUi.Label(row, "Label", HomeUi.Term(term), 28, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleLeft, 300, RowHeight, 20, 0);
+        HomeUi.TermLabel(row, "Label", term, 28, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleLeft, 300, RowHeight, 20, 0);
         y -= RowHeight;
         return row;
     }
@@ -81,9 +81,9 @@ public static class SettingOptionPageLayout
         var label = row.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
         var button = HomeUi.ArtButton(row, art, name + "Button", "pill", Color.Clear).Place(TextAnchor.MiddleRight, 160, 56, -10, 0);
         var on = button.Image("On", OnColor, art["pill"]);
-        HomeUi.Label(on, "Text", HomeUi.Term("sui_option_on"), 26, Color.White);
+        HomeUi.TermLabel(on, "Text", "sui_option_on", 26, Color.White);
         var off = button.Image("Off", OffColor, art["pill"]);
-        HomeUi.Label(off, "Text", HomeUi.Term("sui_option_off"), 26, Color.White);
+        HomeUi.TermLabel(off, "Text", "sui_option_off", 26, Color.White);
         on.RaycastTarget = off.RaycastTarget = false;
         return (button, on.SceneObject, off.SceneObject, label);
     }
