@@ -24,10 +24,10 @@ public static class HomeDemoScene
     public static void Build(Runtime runtime, string demo)
     {
         runtime.MakeCurrent();
-        var container = ProjectContext.ProjectContainer;
-        ProjectInstall.Create(container);
-        AssetSystem.Current.InstanceProvider = new InjectedInstanceProvider();
+        var container = StartupRoad.CompleteProject();
         ProjectInstall.InitializeViewModel();
+        // As the title does: the languages' fonts, so the language page names each language in its own script.
+        Shell.Helpers.LocalizeHelper.Initialize();
         PrepareAccount(container.Resolve<TutorialViewModel>(), container.Resolve<PlayerViewModel>());
         var navigation = BootstrapScene.Build();
         NavigationViewHooks.Install(navigation, container.Resolve<TemplateSystem>());
