@@ -52,9 +52,9 @@ public static class HavedWhalePinListTemplate
         card.slotImage = back.Image("Slot", Color.White).Place(TextAnchor.MiddleLeft, 130, 130, 18, 0);
         card.iconImage = InventoryUi.Picture(card.slotImage, "Icon", 96);
         card.levelText = InventoryUi.Label(card.slotImage, "Level", "", 22, Color.White, TextAnchor.UpperLeft).Place(TextAnchor.UpperLeft, 100, 28, 6, -2);
-        card.tierAndNameText = InventoryUi.Label(back, "TierAndName", "", 28, TitleColor, TextAnchor.MiddleLeft).Place(TextAnchor.UpperLeft, 260, 40, 164, -12);
+        card.tierAndNameText = InventoryUi.Label(back, "TierAndName", "", 24, TitleColor, TextAnchor.MiddleLeft).Place(TextAnchor.UpperLeft, 268, 40, 162, -12);
         for (int i = 0; i < 2; i++)
-            card.whalePinStatBarList.Add(WhalePinPopUpTemplate.StatBar(back, "StatBar" + i).Place(TextAnchor.UpperLeft, 250, 46, 164, -60 - i * 52));
+            card.whalePinStatBarList.Add(WhalePinPopUpTemplate.StatBar(back, "StatBar" + i, 22, 70f).Place(TextAnchor.UpperLeft, 262, 44, 162, -62 - i * 50));
         card.selectButton = InventoryUi.TermButton(back, "SelectButton", OkColor, "sui_whalepin_select", 28).Place(TextAnchor.MiddleRight, 150, 80, -16, 0);
         return card;
     }

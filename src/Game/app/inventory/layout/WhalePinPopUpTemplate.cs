@@ -32,12 +32,14 @@ public static class WhalePinPopUpTemplate
         return popUp;
     }
 
-    public static WhalePinStatBarController StatBar(Component parent, string name)
+    /// <summary>A label on the left and its value on the right; <paramref name="valueWidth"/> is kept for the value.</summary>
+    public static WhalePinStatBarController StatBar(Component parent, string name, int size = 28, float valueWidth = 140f)
     {
         var row = parent.Image(name, InventoryUi.Panel);
         var bar = row.SceneObject.AddComponent<WhalePinStatBarController>();
-        bar.typeText = InventoryUi.Label(row, "Type", "", 28, InventoryUi.Light, TextAnchor.MiddleLeft).Stretch(20, 150, 0, 0);
-        bar.currentStatText = InventoryUi.Label(row, "Current", "", 28, Color.White, TextAnchor.MiddleRight).Place(TextAnchor.MiddleRight, 140, 60, -20, 0);
+        bar.typeText = InventoryUi.Label(row, "Type", "", size, InventoryUi.Light, TextAnchor.MiddleLeft).Stretch(14, valueWidth + 10, 0, 0);
+        bar.currentStatText = InventoryUi.Label(row, "Current", "", size, Color.White, TextAnchor.MiddleRight)
+            .Place(TextAnchor.MiddleRight, valueWidth, size * 2f, -14, 0);
         return bar;
     }
 
