@@ -11,8 +11,12 @@ public static partial class InGamePageTemplate
     static partial void BuildPlayerInfoPage(InGamePageLayout page) =>
         page.Add(HiddenPanel<PlayerInfoPageController>(page.PopUps, "PlayerInfoPage", PlayerPageTemplates.BuildPlayerInfoPage));
 
-    static partial void BuildRankingBoard(InGamePageLayout page) =>
+    // The board fills its rows while still hidden, so their templates are there from the start.
+    static partial void BuildRankingBoard(InGamePageLayout page)
+    {
+        PlayerPageTemplates.RegisterRankingRows(Engine.Assets.AssetSystem.Current);
         page.Add(HiddenPanel<RankingBoardPopUpController>(page.PopUps, "RankingBoardPopUp", PlayerPageTemplates.BuildRankingBoardPopUp));
+    }
 
     static partial void BuildSettingsPage(InGamePageLayout page) =>
         page.Add(HiddenPanel<Settings.SettingOptionPageController>(page.PopUps, "SettingOptionPage", Settings.SettingOptionPageLayout.Build));

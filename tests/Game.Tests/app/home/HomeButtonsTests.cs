@@ -51,6 +51,7 @@ public sealed class HomeButtonsTests : StartupTestBase
         { "Footer/CabinButton", "cabin" },
         { "Footer/InventoryButton", "inventory" },
         { "WantedButton", "wanted" },
+        { "RankingButton", "ranking" },
         { "FooterMenu/WorldMapButton", "world map" },
         { "FooterMenu/CrewButton", "crew" },
         { "Gold/AddButton", "shop" },
@@ -77,6 +78,8 @@ public sealed class HomeButtonsTests : StartupTestBase
         "inventory" => Find<InventoryPageController>() is { IsActive: true },
         "wanted" => Find<WantedPopUpController>() is { IsActive: true } || Find<WantedInActivePopUpController>() is { SceneObject.ActiveSelf: true },
         "world map" => Find<WorldMapPageController>() is { IsActive: true },
+        "ranking" => Find<RankingBoardPopUpController>() is { SceneObject.ActiveSelf: true }
+            || Runtime.Scenes.FindFirstObjectByType<PopUpViewController>()?.normalPopUp is { State: PopUpState.Shown },
         "crew" => Find<Tidemaw.App.Crew.CrewPageController>() is { IsActive: true },
         "player info" => Find<PlayerInfoPageController>() is { IsActive: true },
         "tip" => Runtime.Scenes.FindFirstObjectByType<PopUpViewController>()?.speechPopup is { SceneObject.ActiveInHierarchy: true },
