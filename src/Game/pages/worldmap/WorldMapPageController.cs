@@ -144,7 +144,8 @@ public partial class WorldMapPageController : SubViewController
             return;
         }
         ForceHide();
-        if (headerShown && _isOffPlayerBaseInfo)
+        // The cabin's mini-game keeps the header's base information hidden for itself.
+        if (headerShown && _isOffPlayerBaseInfo && !_playerViewModel.IsMiniGame)
         {
             _playerInfoHeader!.SetActiveBaseInfo(true);
             _isOffPlayerBaseInfo = false;

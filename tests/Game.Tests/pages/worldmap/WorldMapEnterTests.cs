@@ -57,8 +57,10 @@ public sealed class WorldMapEnterTests : HuntGameFixture
 
         Assert.Equal((DifficultyType.Hard, 4), (Player.CurrentMapDifficultyType, Player.CurrentMapIndex));
         Assert.Contains("\"map2_05\"", File.ReadAllText(AnalyticsFile));
-        Host.RunUntil(() => Environment.IsChangingMap, "the map change starts under the cover", 60);
+        int frames = 0;
+        Host.RunUntil(() => { frames++; return Environment.IsChangingMap; }, "the map change starts under the cover", 60);
         Assert.Equal(1f, Cover, 2);
+        Assert.InRange(frames * Runtime.Clock.UnscaledDeltaTime, 0.45f, 0.65f); // a half-second fade
         Assert.False(Map.IsActive);
         Assert.False(Footer.menuContents!.SceneObject.ActiveSelf);
         Host.RunUntil(() => !Environment.IsChangingMap, "the new map is in", 600);
