@@ -1,5 +1,8 @@
 using Game.Tests.App.Startup;
+using Tidemaw.Account.Data;
+using Tidemaw.App.Crew;
 using Tidemaw.App.Inventory;
+using TidemawTable.Enums;
 
 namespace Game.Tests.App.Inventory;
 
@@ -21,5 +24,29 @@ public sealed class InventoryOnPageTests : StartupTestBase
         Host.RunUntil(() => page.IsActive, "the inventory to open");
         Assert.True(Host.IsShown("ItemTab"));
         Assert.Equal(InventoryMenuNavigationBarController.MenuType.Item, page.InventoryBoard!.CurrentMenuType);
+    }
+
+    [Fact]
+    public void A_free_pins_equip_button_takes_the_player_from_the_inventory_to_the_crew_page()
+    {
+        var navigation = ReadyForInGame();
+        EnterInGame(navigation);
+        Host.Step(2);
+        Player.Instance.PlayerData.PlayerInventory.ObtainWhalePin(TierType.Rare, 1, true);
+        var page = Runtime.Scenes.FindFirstObjectByType<InventoryPageController>(includeInactive: true)!;
+        var crew = Runtime.Scenes.FindFirstObjectByType<CrewPageController>(includeInactive: true)!;
+        Host.RunUntil(() => Host.IsShown("InventoryButton"), "the footer to show");
+        Host.Click("InventoryButton");
+        Host.RunUntil(() => page.IsActive, "the inventory to open");
+
+        Host.Click("WhalePinTab");
+        Host.Click("SlotView/Contents/Slot0");
+        Host.RunUntil(() => Host.IsShown("WhalePinPopUp/Board/EquipButton"), "the pin pop-up to open");
+        Host.Click("WhalePinPopUp/Board/EquipButton");
+
+        Host.RunUntil(() => crew.IsActive, "the crew page to open");
+        Assert.False(page.IsActive);
+        Host.StepSeconds(0.5f);
+        Assert.False(page.whalePinPopUp!.IsActive);
     }
 }
