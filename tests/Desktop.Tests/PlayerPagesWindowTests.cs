@@ -53,6 +53,40 @@ public sealed class PlayerPagesWindowTests : IDisposable
     }
 
     [WindowFact]
+    public async Task The_harbours_ranking_button_opens_the_board_filled_from_the_server()
+    {
+        var shot = await Run("home", """
+            wait-until Footer/MenuButton 900
+            wait-until SpeechPopUp/Bubble 600
+            wait 40
+            click SpeechPopUp/BackScreen
+            wait 20
+            click RankingButton
+            wait-until RankingBoardPopUp/Board 600
+            wait 60
+            screenshot harbour-ranking
+            """, "harbour-ranking");
+
+        Assert.True(Bright(shot, 200, 300, 480, 900) > 800, "the rankers' rows are not drawn");
+    }
+
+    [WindowTheory]
+    [InlineData("player-info")]
+    [InlineData("damage-buff")]
+    public async Task The_player_info_page_and_the_damage_buff_pop_up_are_drawn_on_their_boards(string demo)
+    {
+        var shot = await Run(demo, """
+            wait 90
+            screenshot page
+            """, "page");
+
+        // Dark blue board in the middle with readable white text on it.
+        var board = shot(360, 640);
+        Assert.True(board.B > board.R + 20, $"the board: {board}");
+        Assert.True(Bright(shot, 60, 200, 660, 1100) > 500, "the page's texts are not drawn");
+    }
+
+    [WindowFact]
     public async Task A_cloud_save_from_the_settings_page_reaches_the_server_and_shows_its_id()
     {
         var shot = await Run("settings", """
