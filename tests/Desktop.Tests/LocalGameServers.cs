@@ -7,10 +7,41 @@ namespace Desktop.Tests;
 /// <summary>
 /// The ranking and save servers on loopback at the addresses the game's settings name, answering as
 /// the real ones would: a top list with country codes and the player's record; saves kept by id, a
-/// load of an unknown id answered with code 13. Every request is kept.
+/// load of an unknown id answered with code 13. Every request is kept. The addresses are fixed, so
+/// test runs on one machine take turns through a lock file; <see cref="StartAsync"/> waits for it.
 /// </summary>
 public sealed class LocalGameServers : IDisposable
 {
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
+    private static readonly string LockPath = Path.Combine(Path.GetTempPath(), "velmora-local-game-servers.lock");
+    private FileStream? _turn;
+
+    /// <summary>Waits for this machine's other runs to let the addresses go, then serves on them.</summary>
+    public static async Task<LocalGameServers> StartAsync()
+    {
+        var until = DateTime.UtcNow + Patience;
+        while (true)
+        {
+            FileStream? turn = null;
+            try
+            {
+                turn = new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                return new LocalGameServers(turn);
+            }
+            catch (Exception e) when (e is IOException or HttpListenerException && DateTime.UtcNow < until)
+            {
+                // Another run holds the lock, or the addresses are still being let go.
+                turn?.Dispose();
+                await Task.Delay(TimeSpan.FromMilliseconds(500));
+            }
+            catch
+            {
+                turn?.Dispose();
+                throw;
+            }
+        }
+    }
+
     public const string RankingPrefix = "http://127.0.0.1:8927/";
     public const string SavePrefix = "http://127.0.0.1:6927/";
 
@@ -19,8 +50,9 @@ public sealed class LocalGameServers : IDisposable
     private readonly Dictionary<string, string> _stored = new();
     private readonly CancellationTokenSource _stop = new();
 
-    public LocalGameServers()
+    private LocalGameServers(FileStream turn)
     {
+        _turn = turn;
         _ranking.Prefixes.Add(RankingPrefix);
         _save.Prefixes.Add(SavePrefix);
         try
@@ -45,6 +77,8 @@ public sealed class LocalGameServers : IDisposable
         _ranking.Close();
         _save.Close();
         _stop.Dispose();
+        _turn?.Dispose();
+        _turn = null;
     }
 
     private async Task ServeAsync(HttpListener listener, Func<string, string, string, string> answer)

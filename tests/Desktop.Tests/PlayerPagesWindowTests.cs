@@ -5,15 +5,18 @@ namespace Desktop.Tests;
 /// the addresses of the game's settings: the ranking board lists the rankers with their flags and the
 /// player's own row; the settings page saves to the cloud and shows the id the server gave.
 /// </summary>
-public sealed class PlayerPagesWindowTests : IDisposable
+public sealed class PlayerPagesWindowTests : IAsyncLifetime
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("player-pages").FullName;
-    private readonly LocalGameServers _servers = new();
+    private LocalGameServers _servers = null!;
 
-    public void Dispose()
+    public async Task InitializeAsync() => _servers = await LocalGameServers.StartAsync();
+
+    public Task DisposeAsync()
     {
-        _servers.Dispose();
+        _servers?.Dispose();
         Directory.Delete(_dir, true);
+        return Task.CompletedTask;
     }
 
     private async Task<Func<int, int, (int R, int G, int B)>> Run(string demo, string script, string shot)
