@@ -22,12 +22,13 @@ public class TransitionController : Behaviour
     {
         IsFading = true;
         SelfCanvasGroup.BlocksRaycasts = true;
-        await SelfCanvasGroup.DOFade(1f, duration).WaitForCompleteAsync();
+        // Unscaled: a change of screen also runs while the game's time is paused (the pause's give-up).
+        await SelfCanvasGroup.DOFade(1f, duration).SetUpdate(true).WaitForCompleteAsync();
     }
 
     public virtual async Task HideAsync(float duration)
     {
-        await SelfCanvasGroup.DOFade(0f, duration).WaitForCompleteAsync();
+        await SelfCanvasGroup.DOFade(0f, duration).SetUpdate(true).WaitForCompleteAsync();
         SelfCanvasGroup.BlocksRaycasts = false;
         IsFading = false;
     }

@@ -34,7 +34,8 @@ public static class ButtonAnimationHelper
     private static void Punch(Transform? transform, float strength, float duration, Action? onCompleted)
     {
         if (transform is null) return;
-        var tween = transform.DOPunchScale(new Vector3(strength), duration, Vibrato, Elasticity);
+        // Unscaled, so a button on the pause board (game time all but stopped) still runs its action.
+        var tween = transform.DOPunchScale(new Vector3(strength), duration, Vibrato, Elasticity).SetUpdate(true);
         if (onCompleted is not null) tween.OnComplete(onCompleted);
     }
 }

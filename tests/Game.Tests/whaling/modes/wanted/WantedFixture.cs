@@ -71,13 +71,35 @@ public abstract class WantedFixture : HuntGameFixture
         Host.RunUntil(() => !PopUp.IsActive, "the wanted pop-up closes", 60);
     }
 
+    /// <summary>Shown and under no fade or cover, so a tap reaches it.</summary>
+    protected bool Clickable(string nameOrPath)
+    {
+        if (!Host.IsShown(nameOrPath)) return false;
+        try
+        {
+            Host.PointOn(nameOrPath);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Waits until the player can tap the object, then taps it.</summary>
+    protected void ClickWhenFree(string nameOrPath, int maxFrames = 900)
+    {
+        Host.RunUntil(() => Clickable(nameOrPath), nameOrPath + " can be tapped", maxFrames);
+        Host.Click(nameOrPath);
+    }
+
     protected string OneButtonText() => PopUps.oneButtonPopUp!.contextText!.Value;
 
     protected bool OneButtonShown() => Host.IsShown("OneButtonPopUp/Board/FunctionButton");
 
     protected void ClickOneButton()
     {
-        Host.Click("OneButtonPopUp/Board/FunctionButton");
+        ClickWhenFree("OneButtonPopUp/Board/FunctionButton", 60);
         Host.Step(2);
     }
 

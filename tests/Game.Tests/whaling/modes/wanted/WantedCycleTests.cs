@@ -1,0 +1,114 @@
+using Tidemaw.Shell.Helpers;
+using Tidemaw.Whaling.Scene.Fsm;
+using TidemawTable;
+using TidemawTable.Enums;
+
+namespace Game.Tests.Whaling.Modes.Wanted;
+
+/// <summary>Whole wanted contracts played as a player plays them, from the header's button to the renewal.</summary>
+public sealed class WantedCycleTests : WantedFixture
+{
+    [Fact]
+    public void A_contract_lost_three_times_ends_with_the_hunting_failed_notice_and_the_renewal_countdown()
+    {
+        AcceptAndSail();
+        int fullHp = Tables.Whale.GetByIndex(Player.WantedIndex).Hp;
+
+        // Attempt 1: bound, never hit, and the rope runs out; the whale keeps its hit points and moves on.
+        RowOutAndCast();
+        Assert.Equal(2, Player.WantedHuntableCount);
+        Assert.Equal(Player.WantedIndex, Blackboard.MainWhale!.Data.Index);
+        ThrowAtTheBite();
+        Host.RunUntil(() => State == WhalingState.Failure, "the rope runs out", 20000);
+        ChaseToTheNewMap();
+        Assert.Equal(fullHp, Player.WantedCurHP);
+
+        // Attempt 2: the bite is missed.
+        RowOutAndCast();
+        Assert.Equal(1, Player.WantedHuntableCount);
+        Host.RunUntil(() => State == WhalingState.Failure, "the bite window closes", 2000);
+        ChaseToTheNewMap();
+
+        // Attempt 3: bound, then given up from the pause.
+        RowOutAndCast();
+        Assert.Equal(0, Player.WantedHuntableCount);
+        ThrowAtTheBite();
+        Host.RunUntil(() => Player._isGiveUpPossible.Value, "the fight can be given up", 900);
+        ClickWhenFree("PauseButton", 300);
+        ClickWhenFree("GiveUpButton", 60);
+        Host.RunUntil(OneButtonShown, "the give-up question", 60);
+        ClickOneButton();
+        Host.RunUntil(() => OneButtonShown() && OneButtonText() == LocalizeHelper.FromMessage("sde_ingame_wanted_disappear"), "the hunting-failed notice", 600);
+        Assert.Equal((false, false, true), (Player.IsWantedStart, Player.IsWantedFail, Player.IsWantedFin));
+        ClickOneButton();
+        Host.Step(2);
+        Assert.Equal("WantedRenewing", ShownFace());
+        Assert.StartsWith("01:59:", Button.renewingTime!.Value);
+        Assert.Equal(["_01_fail", "_02_fail", "_03_fail"], Sent.Names.Where(n => n.StartsWith("wanted", StringComparison.Ordinal) && n.EndsWith("_fail", StringComparison.Ordinal)).Select(n => n[^8..]));
+    }
+
+    [Fact]
+    public void The_whales_map_index_on_another_difficulty_brings_an_ordinary_whale_and_uses_no_attempt()
+    {
+        Player.SetOpenedMapDifficultyType(DifficultyType.Hard);
+        AcceptAndSail();
+        var (index, difficulty) = (Player.WantedAppearMapIdx, Player.WantedAppearDifficultyType);
+        var other = difficulty == DifficultyType.Normal ? DifficultyType.Hard : DifficultyType.Normal;
+        Player.SetCurrentMapDifficultyType(other);
+        Facade.ChangeGameStateWithFade(WhalingState.Home, 0.5f, null, null, () => !Environment.IsChangingMap);
+        Host.RunUntil(() => !Environment.IsChangingMap && Environment.MapIndex == index, "the other difficulty's map", 600);
+        Host.Step(30);
+
+        RowOutAndCast();
+        Assert.Equal(3, Player.WantedHuntableCount);
+        Assert.Equal(0, Tables.Whale.GetByIndex(Blackboard.MainWhale!.Data.Index).Reward);
+        Assert.True(Player.IsWantedStart);
+    }
+
+    private void AcceptAndSail()
+    {
+        Player.SetOpenedMapIndex(11);
+        OpenFrom("WantedReady");
+        Host.Click(Board + "AcceptButton");
+        Host.RunUntil(OneButtonShown, "the move notice", 60);
+        ClickOneButton();
+        WaitOnTheWhalesMap();
+    }
+
+    private void WaitOnTheWhalesMap()
+    {
+        Host.RunUntil(() => Environment.MapIndex == Player.WantedAppearMapIdx && !Environment.IsChangingMap && State == WhalingState.Home, "the hunt is on the whale's map", 900);
+        Assert.Equal((Player.WantedAppearMapIdx, Player.WantedAppearDifficultyType), (Player.CurrentMapIndex, Player.CurrentMapDifficultyType));
+        Host.RunUntil(() => Clickable("GoToHuntButton"), "the harbour", 300);
+    }
+
+    private void RowOutAndCast()
+    {
+        if (State == WhalingState.Home)
+        {
+            ClickWhenFree("GoToHuntButton");
+            RunUntilState(WhalingState.Ready, 60);
+        }
+        ClickWhenFree("CastButton");
+        RunUntilState(WhalingState.Biting, 600);
+    }
+
+    private void ThrowAtTheBite()
+    {
+        ClickWhenFree("ThrowButton", 600);
+        RunUntilState(WhalingState.Fighting, 600);
+    }
+
+    // Back in Ready away from the whale: the chase notice sails to its new map.
+    private void ChaseToTheNewMap()
+    {
+        int lostOn = Player.CurrentMapIndex;
+        Host.RunUntil(() => Host.IsShown("TouchNotify"), "the tap hint of the failure", 600);
+        ClickWhenFree("TouchScreenView", 60);
+        Host.RunUntil(() => OneButtonShown() && OneButtonText() == LocalizeHelper.FromMessage("sde_ingame_wanted_chase"), "the chase notice", 900);
+        Assert.Equal(WhalingState.Ready, State);
+        Assert.NotEqual(lostOn, Player.WantedAppearMapIdx);
+        ClickOneButton();
+        WaitOnTheWhalesMap();
+    }
+}
