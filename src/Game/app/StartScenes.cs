@@ -13,7 +13,7 @@ public static class StartScenes
     /// <summary>The stand-in scenes by name, in the order the program's help lists them.</summary>
     public static IReadOnlyList<string> DemoNames { get; } =
         ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward", "notify", "hunt", "ground", "whale", "dives", "shop", "shop-page", "cabin", "cabin-roulette", "benefit", "home", "home-menu", "home-tip", "home-levelup", "language", "ingame", "benefit-hub", "benefit-station", "benefit-points", "benefit-mileage", "benefit-treasure", "benefit-lab", "equipment", "equipment-gradeup", InventoryDemoScene.Name, WorldMapDemoScene.Name, CrewDemoScene.Name,
-            .. PlayerPagesDemoScene.Names];
+            .. PlayerPagesDemoScene.Names, .. WantedDemoScene.Names];
 
     public static bool IsKnown(string? demo) => demo is null || DemoNames.Contains(demo);
 
@@ -92,6 +92,9 @@ public static class StartScenes
                 break;
             case CrewDemoScene.Name:
                 CrewDemoScene.Build(runtime);
+                break;
+            case WantedDemoScene.Name or WantedDemoScene.IronName:
+                WantedDemoScene.Build(runtime, demo);
                 break;
             case "notify":
                 NotifyDemoScene.Build(runtime);

@@ -39,7 +39,9 @@ public sealed class WantedCycleTests : WantedFixture
         Host.RunUntil(OneButtonShown, "the give-up question", 60);
         ClickOneButton();
         Host.RunUntil(() => OneButtonShown() && OneButtonText() == LocalizeHelper.FromMessage("sde_ingame_wanted_disappear"), "the hunting-failed notice", 600);
-        Assert.Equal((false, false, true), (Player.IsWantedStart, Player.IsWantedFail, Player.IsWantedFin));
+        Assert.True((false, false, true) == (Player.IsWantedStart, Player.IsWantedFail, Player.IsWantedFin),
+            $"start {Player.IsWantedStart} fail {Player.IsWantedFail} fin {Player.IsWantedFin} attempts {Player.WantedHuntableCount} map {Player.CurrentMapIndex}/{Player.CurrentMapDifficultyType} appear {Player.WantedAppearMapIdx}/{Player.WantedAppearDifficultyType}\n"
+            + string.Join("\n", Host.Log.Messages.Where(m => m.Contains("WhalingFsm") || m.Contains("Wanted") || m.Contains("wanted")).TakeLast(40)));
         ClickOneButton();
         Host.Step(2);
         Assert.Equal("WantedRenewing", ShownFace());
