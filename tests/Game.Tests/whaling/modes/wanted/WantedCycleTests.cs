@@ -38,10 +38,9 @@ public sealed class WantedCycleTests : WantedFixture
         ClickWhenFree("GiveUpButton", 60);
         Host.RunUntil(OneButtonShown, "the give-up question", 60);
         ClickOneButton();
-        Host.RunUntil(() => OneButtonShown() && OneButtonText() == LocalizeHelper.FromMessage("sde_ingame_wanted_disappear"), "the hunting-failed notice", 600);
-        Assert.True((false, false, true) == (Player.IsWantedStart, Player.IsWantedFail, Player.IsWantedFin),
-            $"start {Player.IsWantedStart} fail {Player.IsWantedFail} fin {Player.IsWantedFin} attempts {Player.WantedHuntableCount} map {Player.CurrentMapIndex}/{Player.CurrentMapDifficultyType} appear {Player.WantedAppearMapIdx}/{Player.WantedAppearDifficultyType}\n"
-            + string.Join("\n", Host.Log.Messages.Where(m => m.Contains("WhalingFsm") || m.Contains("Wanted") || m.Contains("wanted")).TakeLast(40)));
+        Host.RunUntil(() => State == WhalingState.Ready && OneButtonShown() && OneButtonText() == LocalizeHelper.FromMessage("sde_ingame_wanted_disappear"),
+            "the hunting-failed notice", 600);
+        Assert.Equal((false, false, true), (Player.IsWantedStart, Player.IsWantedFail, Player.IsWantedFin));
         ClickOneButton();
         Host.Step(2);
         Assert.Equal("WantedRenewing", ShownFace());
@@ -107,7 +106,8 @@ public sealed class WantedCycleTests : WantedFixture
         int lostOn = Player.CurrentMapIndex;
         Host.RunUntil(() => Host.IsShown("TouchNotify"), "the tap hint of the failure", 600);
         ClickWhenFree("TouchScreenView", 60);
-        Host.RunUntil(() => OneButtonShown() && OneButtonText() == LocalizeHelper.FromMessage("sde_ingame_wanted_chase"), "the chase notice", 900);
+        Host.RunUntil(() => State == WhalingState.Ready && OneButtonShown() && OneButtonText() == LocalizeHelper.FromMessage("sde_ingame_wanted_chase"),
+            "the chase notice", 900);
         Assert.Equal(WhalingState.Ready, State);
         Assert.NotEqual(lostOn, Player.WantedAppearMapIdx);
         ClickOneButton();

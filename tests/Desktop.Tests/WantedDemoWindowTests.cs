@@ -1,0 +1,86 @@
+namespace Desktop.Tests;
+
+/// <summary>
+/// A wanted contract in the real window, played as a player would: the ready face opens the poster
+/// with the whale's portrait, name, bounty and accept; the sail brings the header's counter; the
+/// wanted whale's attack races the skill gauge in the fight.
+/// </summary>
+public sealed class WantedDemoWindowTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("wanted-window").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    [WindowFact]
+    public async Task The_poster_the_header_counter_and_the_attack_racing_the_skill_gauge_are_drawn()
+    {
+        var file = Path.Combine(_dir, "steps.txt");
+        File.WriteAllText(file, """
+            wait-until WantedButton/WantedReady 900
+            wait-until SpeechPopUp/Bubble 600
+            wait 40
+            click SpeechPopUp/BackScreen
+            wait 30
+            click WantedButton/WantedReady
+            wait-until WantedPopUp/BaseBoard/AcceptButton 200
+            wait 30
+            screenshot poster
+            click WantedPopUp/BaseBoard/AcceptButton
+            wait-until OneButtonPopUp/Board/FunctionButton 200
+            wait 20
+            click OneButtonPopUp/Board/FunctionButton
+            wait 240
+            screenshot harbour
+            click GoToHuntButton
+            wait-until CastButton 1200
+            wait 10
+            click CastButton
+            wait-until ThrowButton 1200
+            wait 5
+            click ThrowButton
+            wait-until SkillGauge 4000
+            wait 20
+            screenshot gauge
+            """);
+        var result = await ProgramRunner.RunAsync($"--demo wanted --seed 3 --script \"{file}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
+        Assert.True(result.ExitCode == 0, result.ToString());
+
+        var poster = Shot("poster");
+        var parchment = poster(90, 700);
+        Assert.True(parchment.R > 190 && parchment.G > 165 && parchment.B is > 100 and < 175, $"the poster: {parchment}");
+        var body = poster(330, 460);
+        Assert.True(body.B > body.R + 30 && body.R < 110, $"the raider in the portrait: {body}");
+        Assert.True(Count(poster, 170, 420, 560, 520, p => p.B > p.R + 30 && p.R < 110) > 4000, "the portrait's whale is too small");
+        Assert.True(Count(poster, 120, 640, 600, 700, p => p.R < 110 && p.G < 90 && p.B < 60) > 300, "the whale's name is not written");
+        Assert.True(Count(poster, 130, 800, 230, 900, p => p.R > 200 && p.G > 150 && p.B < 110) > 1500, "the gold slot of the bounty");
+        Assert.True(Count(poster, 125, 800, 595, 905, p => p.B > p.R + 60) > 1500, "the gem slot of the bounty");
+        var accept = poster(300, 1000);
+        Assert.True(accept.G > accept.R + 60 && accept.G > accept.B + 30, $"the accept button: {accept}");
+
+        var harbour = Shot("harbour");
+        var face = harbour(30, 195);
+        Assert.True(face.R > 90 && face.G < 60 && face.B < 60, $"the accepted contract's face: {face}");
+        Assert.True(Count(harbour, 60, 176, 135, 202, p => p is { R: > 190, G: > 190, B: > 190 }) > 40, "the counter of attempts is not drawn");
+
+        var gauge = Shot("gauge");
+        Assert.True(Count(gauge, 112, 252, 608, 274, p => p.R > 110 && p.B > 180 && p.G < 120) > 1500, "the skill gauge is not filling");
+        Assert.True(Count(gauge, 30, 400, 690, 900, p => p.R > 100 && p.G < 50 && p.B < 50) > 3000, "the wanted whale is not in sight");
+    }
+
+    private Func<int, int, (int R, int G, int B)> Shot(string name)
+    {
+        var file = Path.Combine(_dir, name + ".png");
+        Assert.True(File.Exists(file), $"no screenshot {name}");
+        var (w, _, px) = PngPixels.Read(file);
+        return (x, y) => (px[(y * w + x) * 4], px[(y * w + x) * 4 + 1], px[(y * w + x) * 4 + 2]);
+    }
+
+    private static int Count(Func<int, int, (int R, int G, int B)> shot, int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> match)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+                if (match(shot(x, y))) n++;
+        return n;
+    }
+}
