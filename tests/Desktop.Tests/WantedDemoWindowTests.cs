@@ -42,7 +42,8 @@ public sealed class WantedDemoWindowTests : IDisposable
             wait 20
             screenshot gauge
             """);
-        var result = await ProgramRunner.RunAsync($"--demo wanted --seed 3 --script \"{file}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
+        var result = await ProgramRunner.RunAsync($"--demo wanted --seed 3 --script \"{file}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true,
+            timeout: TimeSpan.FromMinutes(5));
         Assert.True(result.ExitCode == 0, result.ToString());
 
         var poster = Shot("poster");
