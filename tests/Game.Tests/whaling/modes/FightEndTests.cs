@@ -42,6 +42,16 @@ public sealed class FightEndTests : HuntGameFixture
         Assert.Equal(GeneralFailureStateController.FailureCase.Durability, Failure.Case);
     }
 
+    [Theory]
+    [InlineData(Tidemaw.Shell.Config.DistanceUnitType.Yard, "109yd / 328yd")]
+    [InlineData(Tidemaw.Shell.Config.DistanceUnitType.Meter, "100m / 300m")]
+    public void The_rope_distance_reads_in_the_player_s_unit(Tidemaw.Shell.Config.DistanceUnitType unit, string shown)
+    {
+        Player.DistanceUnitType = unit;
+        TopBar.SetDistance(100f, 300f, false);
+        Assert.Equal(shown, TopBar.distanceText!.Value);
+    }
+
     public enum Loss { MissedBite, BrokenBoat, RopeOut }
 
     [Theory]
