@@ -9,7 +9,7 @@ namespace Engine.Testing;
 public sealed partial class HeadlessHost
 {
     /// <summary>
-    /// Plays the script to its end. Each screenshot step calls <paramref name="atShot"/> with its
+    /// Plays the script to its end, or until the game asks to quit. Each screenshot step calls <paramref name="atShot"/> with its
     /// name instead (no picture is drawn headless): the place for a test's checks. Fails after
     /// <paramref name="maxFrames"/>, or with the line of a step that can't be done.
     /// </summary>
@@ -19,6 +19,8 @@ public sealed partial class HeadlessHost
         var ui = UiSystem.For(Runtime).EventSystem;
         for (var frame = 0; frame < maxFrames; frame++)
         {
+            // A game that asked to quit (its quit button) ends the script as it closes the window.
+            if (_boot.ShouldStop) return frame;
             player.BeforeFrame(ui);
             if (player.Finished) return frame;
             Input.PointerPresent = player.PointerPresent;

@@ -37,7 +37,9 @@ try
 catch (Exception e) when (e is InvalidOperationException or TimeoutException)
 {
     // The screen the script could not go on from tells why.
-    File.WriteAllText(Path.Combine(report, "failed.txt"), e.Message + "\n-- shown:\n" + StepReport.Of(host) + "-- buttons:\n" + StepReport.Buttons(host));
+    File.WriteAllText(Path.Combine(report, "failed.txt"), e.Message + "\n-- shown:\n" + StepReport.Of(host) + "-- buttons:\n" + StepReport.Buttons(host)
+        + "-- the log's last lines:\n" + string.Join('\n', host.Log.Messages.TakeLast(60)) + "\n");
+    File.WriteAllLines(Path.Combine(report, "failed.log"), host.Log.Messages);
     Console.Error.WriteLine(e.Message);
     return 1;
 }

@@ -3,7 +3,10 @@ using Engine.UI;
 
 namespace Tidemaw.Shell.Helpers;
 
-/// <summary>Keeps its text in the current language's font; registered from creation to destruction.</summary>
+/// <summary>
+/// Keeps its text in the current language's font, and a text that shows one of the sheets' terms in
+/// that term's current text; registered from creation to destruction.
+/// </summary>
 public sealed class AutoChangeLocalizeFont : Behaviour
 {
     public Text? localizeText;
@@ -14,6 +17,13 @@ public sealed class AutoChangeLocalizeFont : Behaviour
         var font = LocalizeHelper.GetCurrentLanguageFont();
         if (font is null || localizeText is null) return;
         if (localizeText.FontOrDefault.Name != font.Name) localizeText.Font = font;
+    }
+
+    /// <summary>After a language change: a text that was a term's text in the language left takes the term's text now.</summary>
+    public void Retranslate(string fromLanguage)
+    {
+        if (localizeText is not null && LocalizeHelper.Service.Retranslate(localizeText.Value, fromLanguage) is { } now)
+            localizeText.Value = now;
     }
 
     protected override void Awake()

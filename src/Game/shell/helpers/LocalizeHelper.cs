@@ -39,7 +39,7 @@ public static partial class LocalizeHelper
     private static string Translate(string family, string term)
     {
         if (!Service.TryGetTranslation(family + term, out var text)) return "";
-        return text.Replace("\\n", "\n", StringComparison.Ordinal);
+        return LocalizationService.Shown(text);
     }
 
     public static string GetCurrentLanguage() => Service.CurrentLanguage;
@@ -62,7 +62,10 @@ public static partial class LocalizeHelper
 
     private static void SetLanguageIndex(int index)
     {
+        var previous = Service.CurrentLanguage;
         Service.SetLanguage(aLanguageString[index]);
+        if (autoChangeLocalizeFontDictionary is not null)
+            foreach (var component in autoChangeLocalizeFontDictionary) component.Retranslate(previous);
         UpdateAutoChangeLocalizeFonts();
     }
 

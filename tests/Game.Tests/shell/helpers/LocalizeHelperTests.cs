@@ -20,8 +20,8 @@ public sealed class LocalizeHelperTests : GameTestBase
     {
         Service = new LocalizationService(new Dictionary<string, IReadOnlyDictionary<string, string>>
         {
-            ["English"] = new Dictionary<string, string> { ["UI/two_lines"] = "Line1\\nLine2", ["UI/path"] = "a\\tb", ["NAME/crew"] = "Nell" },
-            ["Korean"] = new Dictionary<string, string> { ["NAME/crew"] = "넬" },
+            ["English"] = new Dictionary<string, string> { ["UI/two_lines"] = "Line1\\nLine2", ["UI/path"] = "a\\tb", ["NAME/crew"] = "Nell", ["UI/hunt"] = "Go\\nHunt" },
+            ["Korean"] = new Dictionary<string, string> { ["NAME/crew"] = "넬", ["UI/hunt"] = "사냥\\n시작" },
         });
         var settings = new LocalizeSettings();
         settings.FontSettings.defaultFont = _default;
@@ -94,6 +94,30 @@ public sealed class LocalizeHelperTests : GameTestBase
         Host.Step();
         RemoveAutoChangeLocalizeFont(auto);
         Assert.Single(Host.Log.Entries, e => e.Message.Contains("No Have AutoChangeLocalizeFont"));
+    }
+
+    [Fact]
+    public void A_shown_term_follows_a_language_change_and_other_texts_stay_as_set()
+    {
+        Text Label(string value)
+        {
+            var text = new SceneObject("Label", new RectTransform()).AddComponent<Text>();
+            text.Value = value;
+            text.SceneObject.AddComponent<AutoChangeLocalizeFont>();
+            return text;
+        }
+        var term = Label(FromUI("hunt"));
+        var count = Label("1,250");
+        var name = Label("Nell");
+
+        SetLanguage(aLanguageEnum.Korean);
+        Assert.Equal(("사냥\n시작", "1,250", "넬"), (term.Value, count.Value, name.Value));
+        Assert.Same(_korean, term.Font);
+
+        SetLanguage(aLanguageEnum.Japanese); // no sheet of its own: the English texts
+        Assert.Equal(("Go\nHunt", "Nell"), (term.Value, name.Value));
+        SetLanguage(aLanguageEnum.English);
+        Assert.Equal(("Go\nHunt", "1,250"), (term.Value, count.Value));
     }
 
     [Fact]
