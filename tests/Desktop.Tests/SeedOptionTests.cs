@@ -1,3 +1,4 @@
+using Tidemaw.App.Launch;
 using Tidemaw.Shell.Services;
 
 namespace Desktop.Tests;
@@ -10,7 +11,7 @@ public sealed class SeedOptionTests
     {
         static float[][] Run(string seed)
         {
-            DesktopApp.SeedRandom(DesktopOptions.Parse(new[] { "--seed", seed, "--headless" }));
+            GameLaunch.SeedRandom(LaunchOptions.Parse(new[] { "--seed", seed, "--headless" }));
             return RandomHelper.AllStreams
                 .Select(s => new[] { s.NextSingle(), s.Range(0, 100, true), s.Range(-1f, 1f, false), s.Next(3, 9) })
                 .ToArray();

@@ -1,10 +1,8 @@
 using System.Globalization;
-using Tidemaw.App;
+namespace Tidemaw.App.Launch;
 
-namespace Desktop;
-
-/// <summary>Command-line options of the desktop program; a bad one fails with a line naming it.</summary>
-public sealed record DesktopOptions
+/// <summary>The game program's command line; a bad option fails with a line naming it.</summary>
+public sealed record LaunchOptions
 {
     public const string Usage = "Options: --frames N --screenshot FILE --data-dir DIR --headless --seed N --demo NAME";
 
@@ -21,9 +19,9 @@ public sealed record DesktopOptions
     /// <summary>A stand-in scene to show instead of the game's start (e.g. "sea").</summary>
     public string? Demo { get; init; }
 
-    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
-        var o = new DesktopOptions();
+        var o = new LaunchOptions();
         for (var i = 0; i < args.Count; i++)
         {
             var option = args[i];

@@ -1,26 +1,28 @@
 using Engine.Hosting;
-using Engine.RaylibHost;
 using Engine.Storage;
 
-namespace Desktop;
+namespace Tidemaw.App.Launch;
 
 /// <summary>
 /// What can be known to fail before the first frame: no display for a window, a data folder or a
 /// screenshot path that can't be written. Each gives one line naming the option or the path.
 /// </summary>
-public static class StartChecks
+public static class LaunchChecks
 {
     public const int BadOption = 2;
     public const int NoDisplay = 3;
 
-    /// <summary>The exit code and the line of the first problem, or null when the start can go on.</summary>
-    public static (int Code, string Line)? FirstProblem(DesktopOptions options)
+    /// <summary>
+    /// The exit code and the line of the first problem, or null when the start can go on.
+    /// <paramref name="whyNoWindow"/> tells why the host cannot open a window, or null when it can.
+    /// </summary>
+    public static (int Code, string Line)? FirstProblem(LaunchOptions options, Func<string?> whyNoWindow)
     {
         var data = options.DataDir is null ? $"The data folder '{DataFolder.DefaultPath}'" : $"--data-dir '{options.DataDir}'";
         if (DataFolderProblem(options.DataDir ?? DataFolder.DefaultPath) is { } folder) return (BadOption, $"{data} {folder}");
         if (options.ScreenshotPath is { } shot && ScreenshotProblem(shot) is { } file) return (BadOption, $"--screenshot '{shot}' {file}");
         if (options.ScriptPath is { } script && ScriptProblem(script) is { } step) return (BadOption, $"--script '{script}' {step}");
-        if (!options.Headless && !DisplayCheck.CanOpenWindow(out var reason)) return (NoDisplay, reason);
+        if (!options.Headless && whyNoWindow() is { } reason) return (NoDisplay, reason);
         return null;
     }
 
@@ -35,8 +37,8 @@ public static class StartChecks
         {
             return $"cannot be made: {e.Message}";
         }
-        var log = Path.Combine(path, DesktopApp.LogFileName);
-        if (Directory.Exists(log)) return $"holds a folder named {DesktopApp.LogFileName} where the log goes; move it away.";
+        var log = Path.Combine(path, GameLaunch.LogFileName);
+        if (Directory.Exists(log)) return $"holds a folder named {GameLaunch.LogFileName} where the log goes; move it away.";
         return WriteProblem(path) is { } problem ? $"cannot be written: {problem}" : null;
     }
 

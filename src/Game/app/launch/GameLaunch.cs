@@ -1,21 +1,24 @@
 using Engine.Hosting;
 using Engine.Logging;
 using Engine.Mathematics;
-using Engine.RaylibHost;
 using Engine.Storage;
-using Tidemaw.App;
 using Tidemaw.Shell.Services;
 
-namespace Desktop;
+namespace Tidemaw.App.Launch;
 
-/// <summary>Composition root: checks, data folder and log, seeds, the engine boot and the game's entry, then a window or a headless loop.</summary>
-public static class DesktopApp
+/// <summary>
+/// The game program's run around its host: the checks, the data folder and the log, the clock and the
+/// seeds, the engine boot and the game's entry; the host (a window or a headless loop) then plays the boot.
+/// </summary>
+public static class GameLaunch
 {
     public const string LogFileName = "velmora.log";
 
-    public static int Run(DesktopOptions options)
+    /// <param name="whyNoWindow">Why the host cannot open a window, or null when it can.</param>
+    /// <param name="runHost">Plays the started boot and answers the exit code.</param>
+    public static int Run(LaunchOptions options, Func<string?> whyNoWindow, Func<EngineBoot, int> runHost)
     {
-        if (StartChecks.FirstProblem(options) is { } problem)
+        if (LaunchChecks.FirstProblem(options, whyNoWindow) is { } problem)
         {
             Console.Error.WriteLine(problem.Line);
             return problem.Code;
@@ -26,7 +29,7 @@ public static class DesktopApp
         EngineLog.AddSink(logFile);
         try
         {
-            return RunLogged(options);
+            return RunLogged(options, runHost);
         }
         catch (Exception e)
         {
@@ -40,7 +43,7 @@ public static class DesktopApp
         }
     }
 
-    private static int RunLogged(DesktopOptions options)
+    private static int RunLogged(LaunchOptions options, Func<EngineBoot, int> runHost)
     {
         if (!options.Headless) UseDeviceTime();
         SeedRandom(options);
@@ -55,30 +58,7 @@ public static class DesktopApp
             Console.Error.WriteLine(e.Message);
             return 1;
         }
-        if (options.Headless)
-        {
-            // The program, not the engine, blocks between real-time frames.
-            HeadlessLoop.Run(boot, options.Frames, seconds => Thread.Sleep(TimeSpan.FromSeconds(seconds)));
-            return 0;
-        }
-        var host = new RaylibWindowHost
-        {
-            Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Uncapped = options.Frames > 0,
-            Script = options.ScriptPath is { } script ? new ScriptPlayer(InputScript.Parse(File.ReadAllText(script))) : null,
-            ScriptShotFolder = Path.GetDirectoryName(Path.GetFullPath(options.ScriptPath ?? ".")) ?? ".",
-        };
-        try
-        {
-            host.Run(boot);
-        }
-        catch (DisplayUnavailableException e)
-        {
-            Console.Error.WriteLine(e.Message);
-            return StartChecks.NoDisplay;
-        }
-        if (host.TimedFrames > 0)
-            Console.WriteLine($"{host.FramesRun} frames, {host.AverageFrameMs:0.0} ms per frame over the last {host.TimedFrames}");
-        return 0;
+        return runHost(boot);
     }
 
     /// <summary>
@@ -94,7 +74,7 @@ public static class DesktopApp
     }
 
     /// <summary>--seed fixes the engine's random source and every game stream, so a run can be replayed.</summary>
-    public static void SeedRandom(DesktopOptions options)
+    public static void SeedRandom(LaunchOptions options)
     {
         if (options.Seed is { } seed) RandomSource.Seed(seed);
         RandomHelper.Seed(options.Seed);
