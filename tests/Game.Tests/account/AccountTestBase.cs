@@ -126,7 +126,7 @@ public abstract class AccountTestBase : GameTestBase
     {
         Player.Instance.ForgetForRestart();
         TimeServerManager.UseWallClock(_previousClock);
-        RestfullRequest.Configure(new NetSettings());
+        RestfullRequest.Configure(AuthoredSettings.Net);
         TableHelper.AssetSource = null;
         AuthoredData.LoadBaked();
         AudioHelper.ResetState();

@@ -60,6 +60,8 @@ public sealed class GameEntryTests : GameTestBase
     [InlineData("tables/drop_item", "", "'drop_item'")]
     [InlineData("settings/net.json", null, "'settings/net.json'")]
     [InlineData("settings/cipher.json", "{ \"PacketKey\": ", "'settings/cipher.json'")]
+    [InlineData("settings/net.json", "{ \"RequestTimeoutMs\": 10000, \"RankingBaseUrl\": \"http://127.0.0.1:8927/api\", \"IsEncrypt\": false }", "'settings/net.json'")]
+    [InlineData("settings/cipher.json", "{ \"PacketKey\": \"Wd5Hn2Qx8Lp0Tz4Rb7Mk1Vs9Gc3Yf6Ja2Ue5Ko8Ph0E=\" }", "'settings/cipher.json'")]
     public void A_missing_or_damaged_file_ends_the_start_with_one_line_naming_it(string file, string? damaged, string named)
     {
         var content = CopyContent();
@@ -99,7 +101,7 @@ public sealed class GameEntryTests : GameTestBase
 
     public override void Dispose()
     {
-        RestfullRequest.Configure(new NetSettings());
+        RestfullRequest.Configure(AuthoredSettings.Net);
         TableHelper.AssetSource = null;
         AuthoredData.LoadBaked();
         base.Dispose();

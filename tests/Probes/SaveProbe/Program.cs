@@ -1,9 +1,9 @@
 using BaseFrame.Storage;
 using SaveProbe;
 
-// Usage: SaveProbe <data folder>. Saves ever-changing records until killed, printing each counter
-// once its save has returned.
-FileHelper.Configure(args[0], new CipherSettings());
+// Usage: SaveProbe <data folder> <content folder>. Saves ever-changing records under the game's
+// authored cipher until killed, printing each counter once its save has returned.
+FileHelper.Configure(args[0], Tidemaw.App.GameSettings.Load(args[1]).Cipher);
 FileHelper.Save("probe.data", ProbeRecord.For(0), FileType.Json);
 Console.WriteLine("ready");
 Console.Out.Flush();

@@ -8,8 +8,7 @@ public class PacketEncryption
     private static string key = "";
     private static string iv = "";
 
-    static PacketEncryption() => Configure(new CipherSettings());
-
+    // Until the game's settings configure them, key and IV are empty and every body fails to the empty text.
     public static void Configure(CipherSettings settings)
     {
         ArgumentNullException.ThrowIfNull(settings);

@@ -23,8 +23,6 @@ public static partial class EncryptedPreferences
     private static byte[] _keys = [];
     private static byte[] _iv = [];
 
-    static EncryptedPreferences() => Derive(new CipherSettings());
-
     /// <summary>Prefix put before every key before hashing.</summary>
     public static string UniqueId { get; } = "";
 
@@ -171,6 +169,8 @@ public static partial class EncryptedPreferences
 
     private static Aes CreateCipher()
     {
+        if (_keys.Length == 0)
+            throw new InvalidOperationException("The encrypted preferences have no cipher yet: the game's start configures them from its settings.");
         var aes = Aes.Create();
         aes.Key = _keys;
         return aes;

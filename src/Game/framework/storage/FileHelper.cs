@@ -28,8 +28,6 @@ public static partial class FileHelper
     /// <summary>How many saves actually wrote a file (the others found it unchanged).</summary>
     public static int WriteCount { get; private set; }
 
-    static FileHelper() => Configure(null, new CipherSettings());
-
     /// <summary>The folder save files live in: the engine's data folder unless configured otherwise.</summary>
     public static string Folder => dataFolder ?? Path.GetFullPath(DataFolder.Path);
 
@@ -185,6 +183,8 @@ public static partial class FileHelper
 
     private static Aes CreateCipher()
     {
+        if (key.Length == 0)
+            throw new InvalidOperationException("Save files have no cipher yet: the game's start configures them from its settings.");
         var aes = Aes.Create();
         aes.Key = key;
         return aes;

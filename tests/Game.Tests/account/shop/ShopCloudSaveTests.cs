@@ -10,7 +10,7 @@ public sealed class ShopCloudSaveTests : ShopTestBase
     private readonly SaveServer _server = new();
 
     public ShopCloudSaveTests() =>
-        RestfullRequest.Configure(new NetSettings { SaveLoadBaseUrl = _server.BaseUrl, RequestTimeoutMs = 300 });
+        RestfullRequest.Configure(AuthoredSettings.Net with { SaveLoadBaseUrl = _server.BaseUrl, RequestTimeoutMs = 300 });
 
     private JsonNode StoredTimePackage(string id) =>
         Assert.Single(JsonNode.Parse(_server.Stored[id])!["timePacakgeData"]!.AsArray())!["value"]!;

@@ -17,7 +17,7 @@ public sealed class RankViewModelTests : PlayerViewModelTestBase
 
     public RankViewModelTests()
     {
-        RestfullRequest.Configure(new NetSettings { RankingBaseUrl = _server.BaseAddress + "/api", RequestTimeoutMs = 300 });
+        RestfullRequest.Configure(AuthoredSettings.Net with { RankingBaseUrl = _server.BaseAddress + "/api", RequestTimeoutMs = 300 });
         _server.Answer = r => r.RawUrl.StartsWith("/api/ranking/list", StringComparison.Ordinal)
             ? _listReply
             : """{"code":0,"message":"","my":{"id":"rank-7","nickname":"me","nation":"KR","my_rank":3,"my_score":900,"rank_percent":37.9}}""";

@@ -22,7 +22,7 @@ public sealed class SettingOptionPageTests : PlayerPagesTestBase
 
     public SettingOptionPageTests()
     {
-        RestfullRequest.Configure(new NetSettings { SaveLoadBaseUrl = _server.BaseUrl, RequestTimeoutMs = 500 });
+        RestfullRequest.Configure(AuthoredSettings.Net with { SaveLoadBaseUrl = _server.BaseUrl, RequestTimeoutMs = 500 });
         NetworkReachability.Script(true);
         ApplicationQuit.Handler = () => _quits++;
     }

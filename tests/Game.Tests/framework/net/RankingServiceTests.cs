@@ -10,11 +10,11 @@ public sealed class RankingServiceTests : IDisposable
     private readonly RankingService service = new();
 
     public RankingServiceTests() =>
-        RestfullRequest.Configure(new NetSettings { RequestTimeoutMs = 1000, RankingBaseUrl = server.BaseAddress + "/api" });
+        RestfullRequest.Configure(AuthoredSettings.Net with { RequestTimeoutMs = 1000, RankingBaseUrl = server.BaseAddress + "/api" });
 
     public void Dispose()
     {
-        RestfullRequest.Configure(new NetSettings());
+        RestfullRequest.Configure(AuthoredSettings.Net);
         log.Dispose();
         server.Dispose();
     }
@@ -97,7 +97,7 @@ public sealed class RankingServiceTests : IDisposable
     [Fact]
     public void Server_down_makes_every_operation_return_none()
     {
-        RestfullRequest.Configure(new NetSettings { RankingBaseUrl = "http://127.0.0.1:" + LoopbackServer.FreePort() + "/api" });
+        RestfullRequest.Configure(AuthoredSettings.Net with { RankingBaseUrl = "http://127.0.0.1:" + LoopbackServer.FreePort() + "/api" });
         Assert.Equal("id0", service.SetID("id0"));
         Assert.Null(service.RequestMyInfo("id0", "KR"));
         Assert.Null(service.RequestNicknameChange("id0", "n"));
@@ -114,7 +114,7 @@ public sealed class RankingServiceTests : IDisposable
     [InlineData("no address at all")]
     public void A_bad_ranking_address_fails_like_any_request(string baseUrl)
     {
-        RestfullRequest.Configure(new NetSettings { RankingBaseUrl = baseUrl });
+        RestfullRequest.Configure(AuthoredSettings.Net with { RankingBaseUrl = baseUrl });
         Assert.Null(service.RequestMyInfo("secret-id-77", "KR"));
         Assert.Null(service.RequestRankRecordSet("secret-id-77", 5));
         Assert.Equal(2, log.Lines.Count(line => line.Contains("request fail ...  ")));

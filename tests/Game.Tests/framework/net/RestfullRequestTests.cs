@@ -9,11 +9,11 @@ public sealed class RestfullRequestTests : IDisposable
     private readonly LoopbackServer server = new();
     private readonly LogCapture log = new();
 
-    public RestfullRequestTests() => RestfullRequest.Configure(new NetSettings { RequestTimeoutMs = 1000 });
+    public RestfullRequestTests() => RestfullRequest.Configure(AuthoredSettings.Net with { RequestTimeoutMs = 1000 });
 
     public void Dispose()
     {
-        RestfullRequest.Configure(new NetSettings());
+        RestfullRequest.Configure(AuthoredSettings.Net);
         log.Dispose();
         server.Dispose();
     }
@@ -89,7 +89,7 @@ public sealed class RestfullRequestTests : IDisposable
     public void Refused_connection_fails_at_once()
     {
         // A time-out long enough that the test would hang if the refusal were waited out.
-        RestfullRequest.Configure(new NetSettings { RequestTimeoutMs = 600_000 });
+        RestfullRequest.Configure(AuthoredSettings.Net with { RequestTimeoutMs = 600_000 });
         string address = "http://127.0.0.1:" + LoopbackServer.FreePort() + "/api/x";
         Assert.Null(RestfullRequest.Request("POST", address, "{}"));
         var line = Assert.Single(log.Lines, line => line.StartsWith("[[Restful]] request fail ...  ", StringComparison.Ordinal));
@@ -101,7 +101,7 @@ public sealed class RestfullRequestTests : IDisposable
     [Fact]
     public void Encrypted_bodies_travel_as_text_xml()
     {
-        RestfullRequest.Configure(new NetSettings { RequestTimeoutMs = 1000, IsEncrypt = true });
+        RestfullRequest.Configure(AuthoredSettings.Net with { RequestTimeoutMs = 1000, IsEncrypt = true });
         server.ReplyBody = PacketEncryption.Encrypt("{\"code\":3}");
         string? reply = RestfullRequest.Request("POST", server.BaseAddress + "/api/x", "{\"score\":1}");
 
@@ -119,6 +119,6 @@ public sealed class RestfullRequestTests : IDisposable
         Assert.Equal(text, PacketEncryption.Decrypt(PacketEncryption.Encrypt(text)));
         Assert.Equal("", PacketEncryption.Encrypt(""));
         Assert.Equal("", PacketEncryption.Decrypt("not base64"));
-        Assert.Equal(AES.Encode(text, new CipherSettings().PacketIv, new CipherSettings().PacketKey), PacketEncryption.Encrypt(text));
+        Assert.Equal(AES.Encode(text, AuthoredSettings.Cipher.PacketIv, AuthoredSettings.Cipher.PacketKey), PacketEncryption.Encrypt(text));
     }
 }

@@ -12,7 +12,7 @@ public abstract class PlatformTestBase : GameTestBase
 
     protected PlatformTestBase()
     {
-        EncryptedPreferences.Configure(new EnginePreferenceEntries(), new CipherSettings());
+        EncryptedPreferences.Configure(new EnginePreferenceEntries(), AuthoredSettings.Cipher);
         DeviceBridge.Current = Device;
         TimeServerManager.UseWallClock(Clock);
     }

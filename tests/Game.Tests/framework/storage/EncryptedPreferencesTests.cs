@@ -15,9 +15,9 @@ public sealed class EncryptedPreferencesTests : IDisposable
 {
     private readonly MemoryPreferenceEntries store = new();
 
-    public EncryptedPreferencesTests() => EncryptedPreferences.Configure(store, new CipherSettings());
+    public EncryptedPreferencesTests() => EncryptedPreferences.Configure(store, AuthoredSettings.Cipher);
 
-    public void Dispose() => EncryptedPreferences.Configure(new EnginePreferenceEntries(), new CipherSettings());
+    public void Dispose() => EncryptedPreferences.Configure(new EnginePreferenceEntries(), AuthoredSettings.Cipher);
 
     /// <summary>The stored key of a caller's key, derived here independently of the code under test.</summary>
     private static string StoredKey(string key)
@@ -163,7 +163,7 @@ public sealed class EncryptedPreferencesTests : IDisposable
         try
         {
             Prefs.Use(new PreferenceStore(file));
-            EncryptedPreferences.Configure(new EnginePreferenceEntries(), new CipherSettings());
+            EncryptedPreferences.Configure(new EnginePreferenceEntries(), AuthoredSettings.Cipher);
             EncryptedPreferences.SetString("KEY_UID", "user-77");
 
             Prefs.Use(new PreferenceStore(file));

@@ -11,11 +11,11 @@ public sealed class FileHelperTests : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("savefiles").FullName;
 
-    public FileHelperTests() => FileHelper.Configure(folder, new CipherSettings());
+    public FileHelperTests() => FileHelper.Configure(folder, AuthoredSettings.Cipher);
 
     public void Dispose()
     {
-        FileHelper.Configure(null, new CipherSettings());
+        FileHelper.Configure(null, AuthoredSettings.Cipher);
         Directory.Delete(folder, recursive: true);
     }
 
@@ -48,7 +48,7 @@ public sealed class FileHelperTests : IDisposable
         byte[] file = File.ReadAllBytes(Full("empty.data"));
         Assert.Equal(16, file.Length);
 
-        var settings = new CipherSettings();
+        var settings = AuthoredSettings.Cipher;
         using var aes = Aes.Create();
         aes.Key = Convert.FromBase64String(settings.SaveFileKey);
         Assert.Equal("{}", Encoding.UTF8.GetString(aes.DecryptCbc(file, Convert.FromBase64String(settings.SaveFileIv), PaddingMode.PKCS7)));
@@ -161,7 +161,7 @@ public sealed class FileHelperTests : IDisposable
         DataFolder.Set(folder);
         try
         {
-            FileHelper.Configure(null, new CipherSettings());
+            FileHelper.Configure(null, AuthoredSettings.Cipher);
             FileHelper.Save("velmora_0000.data", new ItemRecord { count = 3 }, FileType.Json);
             Assert.True(File.Exists(Full("velmora_0000.data")));
             Assert.Equal(3, FileHelper.Load<ItemRecord>("velmora_0000.data", FileType.Json)!.count);
@@ -180,7 +180,7 @@ public sealed class FileHelperTests : IDisposable
 
     private static byte[] Encrypt(string json)
     {
-        var settings = new CipherSettings();
+        var settings = AuthoredSettings.Cipher;
         using var aes = Aes.Create();
         aes.Key = Convert.FromBase64String(settings.SaveFileKey);
         return aes.EncryptCbc(Encoding.UTF8.GetBytes(json), Convert.FromBase64String(settings.SaveFileIv), PaddingMode.PKCS7);

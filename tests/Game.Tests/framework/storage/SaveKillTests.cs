@@ -15,7 +15,7 @@ public sealed class SaveKillTests : IDisposable
 
     public void Dispose()
     {
-        FileHelper.Configure(null, new CipherSettings());
+        FileHelper.Configure(null, AuthoredSettings.Cipher);
         Directory.Delete(folder, recursive: true);
     }
 
@@ -34,7 +34,7 @@ public sealed class SaveKillTests : IDisposable
             child.Kill();
             child.WaitForExit();
 
-            FileHelper.Configure(folder, new CipherSettings());
+            FileHelper.Configure(folder, AuthoredSettings.Cipher);
             var record = FileHelper.Load<ProbeRecord>("probe.data", FileType.Json);
             Assert.NotNull(record);
             Assert.True(record.IsConsistent, $"torn record at counter {record.counter}");
@@ -46,5 +46,5 @@ public sealed class SaveKillTests : IDisposable
         Assert.True(lastCounter > 0, "the child never got past its first save");
     }
 
-    private Process StartProbe() => ProbeProcess.Start("SaveProbe.dll", folder);
+    private Process StartProbe() => ProbeProcess.Start("SaveProbe.dll", folder, Path.Combine(Game.Tests.DataTables.AuthoredData.Paths.Root, "content"));
 }

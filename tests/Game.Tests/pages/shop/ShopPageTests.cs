@@ -123,7 +123,7 @@ public sealed class ShopPageTests : ShopPageTestBase
     public void Closing_uploads_the_account_once_and_still_closes_when_no_server_answers()
     {
         using var server = new SaveServer();
-        RestfullRequest.Configure(new NetSettings { SaveLoadBaseUrl = server.BaseUrl, RequestTimeoutMs = 300 });
+        RestfullRequest.Configure(AuthoredSettings.Net with { SaveLoadBaseUrl = server.BaseUrl, RequestTimeoutMs = 300 });
         OpenGame();
         Page.ActivatePage();
         Host.Step();
