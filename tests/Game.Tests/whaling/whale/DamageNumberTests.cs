@@ -74,12 +74,18 @@ public sealed class DamageNumberTests : WhaleFixture
         var over = Rig.MainCamera.WorldToScreenPoint(HitPoint);
         Assert.Equal(new Vector2(over.X, over.Y), new Vector2(number.Transform.Position.X, number.Transform.Position.Y));
 
-        var value = (RectTransform)number._value.Transform;
+        var value = number._value.Transform;
+        var start = value.Position.Y;
+        // The dark outline behind the number shows its text and follows its fade.
+        var outline = number.SceneObject.GetComponentsInChildren<Text>(false).Where(t => t != number._value).ToList();
+        Assert.NotEmpty(outline);
+        Assert.All(outline, copy => Assert.Equal(text, copy.Value));
         Host.StepSeconds(DamageNumberStandIns.Duration * 0.4f);
-        Assert.True(value.AnchoredPosition.Y > 20f, $"the number stays at {value.AnchoredPosition.Y}");
+        Assert.True(value.Position.Y - start > 20f, $"the number rose only {value.Position.Y - start}");
         Assert.Equal(1f, number._value.Color.A);
         Host.StepSeconds(DamageNumberStandIns.Duration * 0.45f);
         Assert.InRange(number._value.Color.A, 0.01f, 0.99f);
+        Assert.All(outline, copy => Assert.Equal(number._value.Color.A, copy.Color.A));
         Host.StepSeconds(DamageNumberStandIns.Duration * 0.2f);
         Assert.False(Pools.IsSpawned(number.Transform));
         Assert.False(number.SceneObject.ActiveInHierarchy);

@@ -22,6 +22,9 @@ public static class DamageNumberStandIns
 
     private const float FadeTime = 0.35f;
 
+    // Where the outline's dark copies sit around the number, in pixels.
+    private static readonly (float X, float Y)[] OutlineOffsets = [(-3f, 0f), (3f, 0f), (0f, -3f), (0f, 3f)];
+
     /// <summary>How each kind of number reads: white hits, orange weak parts, large red criticals, dark red bleeding, a grey miss.</summary>
     public static readonly IReadOnlyDictionary<ParticleType, DamageNumberLook> Looks = new Dictionary<ParticleType, DamageNumberLook>
     {
@@ -52,10 +55,19 @@ public static class DamageNumberStandIns
         var damage = root.AddComponent<Damage>();
         damage.limitAmount = 8;
         damage.preloadAmount = 2;
-        var value = ShellUiTemplates.Label(damage, "Value", "0", look.Size, look.Color);
-        value.FontStyle = FontStyle.Bold;
-        value.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        // The number and its outline rise together inside the number's rectangle.
+        var body = Ui.Object("Body", rect);
+        body.Stretch(0, 0, 0, 0);
+        var outline = body.SceneObject.AddComponent<NumberOutline>();
+        foreach (var (x, y) in OutlineOffsets)
+        {
+            var copy = Number(body, "Outline", look.Size, NumberOutline.Shade);
+            copy.Stretch(x, -x, -y, y);
+            outline.copies.Add(copy);
+        }
+        var value = Number(body, "Value", look.Size, look.Color);
         value.Stretch(0, 0, 0, 0);
+        outline.source = value;
         damage._value = value;
         if (type == ParticleType.MissDamage)
         {
@@ -66,16 +78,27 @@ public static class DamageNumberStandIns
 
         var animation = root.AddComponent<TweenAnimation>();
         animation.AutoPlay = false;
-        animation.Build = _ => Rise(rect, value, look);
+        animation.Build = _ =>
+        {
+            outline.Sync();
+            return Rise(rect, body, value, look);
+        };
         animation.Completed += damage.OnCompleteDespawn;
         damage._tweenAnimation = animation;
     }
 
+    private static Text Number(RectTransform parent, string name, int size, Color color)
+    {
+        var text = ShellUiTemplates.Label(parent, name, "0", size, color);
+        text.FontStyle = FontStyle.Bold;
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        return text;
+    }
+
     // The text rises inside the number's rectangle (the rectangle itself is placed over the whale),
     // then fades; criticals first pop out large.
-    private static Tween Rise(RectTransform rect, Text value, DamageNumberLook look)
+    private static Tween Rise(RectTransform rect, RectTransform moving, Text value, DamageNumberLook look)
     {
-        var moving = (RectTransform)value.Transform;
         var sequence = Tweening.Sequence()
             .Join(moving.DOAnchorPos(new Vector2(0f, look.Rise), Duration).SetEase(Ease.OutCubic))
             .Join(value.DOFade(0f, FadeTime).SetDelay(Duration - FadeTime));
