@@ -2,10 +2,13 @@ using TidemawTable;
 
 namespace Game.Tests.DataTables;
 
-[Collection(GameCollection.Name)]
-public sealed class RegistryTests : IDisposable
+public sealed class RegistryTests : GameTestBase
 {
-    public void Dispose() => AuthoredData.LoadBaked();
+    public override void Dispose()
+    {
+        AuthoredData.LoadBaked();
+        base.Dispose();
+    }
 
     [Fact]
     public void ReadsTheTablesInRegistryOrderResolvesReferencesAndReadsOnlyOnce()
@@ -63,7 +66,6 @@ public sealed class RegistryTests : IDisposable
     [Fact]
     public void TheBuiltInSourceReadsTheBakedFilesOfTheContentFolder()
     {
-        using var host = new Engine.Testing.HeadlessHost();
         Engine.Assets.AssetSystem.Current.ContentRoot = Path.Combine(AuthoredData.Paths.Root, "content");
         AuthoredData.ClearRegistry();
         Tables.BytesReader = BuiltInTableSource.ReadBytes;
@@ -75,7 +77,6 @@ public sealed class RegistryTests : IDisposable
     [Fact]
     public void TheBuiltInSourceNamesTheMissingFile()
     {
-        using var host = new Engine.Testing.HeadlessHost();
         Engine.Assets.AssetSystem.Current.ContentRoot = Path.Combine(Path.GetTempPath(), "velmora-no-content-" + Guid.NewGuid().ToString("N"));
         AuthoredData.ClearRegistry();
         Tables.BytesReader = BuiltInTableSource.ReadBytes;

@@ -13,13 +13,13 @@ using TidemawTable.Enums;
 
 namespace Game.Tests.App.Inventory;
 
-[Collection(GameCollection.Name)]
-public sealed class ItemSlotTests : IDisposable
+public sealed class ItemSlotTests : GameTestBase
 {
-    private readonly ShellUiFixture _f = new();
+    private readonly ShellUiFixture _f;
 
     public ItemSlotTests()
     {
+        _f = new ShellUiFixture(Host);
         LocalizeHelper.Service = LocalizationService.LoadFolder(AuthoredData.Paths.Texts);
         LocalizeHelper.SetLanguage(LocalizeHelper.aLanguageEnum.English);
         StandInSpriteAtlases.Register(AssetSystem.Current);
@@ -28,11 +28,11 @@ public sealed class ItemSlotTests : IDisposable
         RandomHelper.Seed(11);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         SpriteAtlasHelper.ReleaseSpriteAtlases();
         LocalizeHelper.Service = null!;
-        _f.Dispose();
+        base.Dispose();
     }
 
     private DefaultRewardPopUpController Reward => _f.View.defaultRewardPopUp!;

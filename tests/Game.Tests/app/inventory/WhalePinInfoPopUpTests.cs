@@ -10,8 +10,7 @@ using TidemawTable;
 namespace Game.Tests.App.Inventory;
 
 /// <summary>The whale-pin information over a small fixture: a Common pin whose level-1 row spans 1,200 to 1,500.</summary>
-[Collection(GameCollection.Name)]
-public sealed class WhalePinInfoPopUpTests : IDisposable
+public sealed class WhalePinInfoPopUpTests : GameTestBase
 {
     private const int CommonPin = 10440001;
     private const int RarePin = 10440003;
@@ -19,7 +18,7 @@ public sealed class WhalePinInfoPopUpTests : IDisposable
 
     public WhalePinInfoPopUpTests()
     {
-        _f = new ShellUiFixture();
+        _f = new ShellUiFixture(Host);
         AuthoredData.LoadRegistry(AuthoredData.BakeAll((file, rows) =>
         {
             if (file != "enhance_whalepin") return;
@@ -34,12 +33,12 @@ public sealed class WhalePinInfoPopUpTests : IDisposable
         LocalizeHelper.SetLanguage(LocalizeHelper.aLanguageEnum.English);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         LocalizeHelper.Service = null!;
         AuthoredData.LoadBaked();
         StatFormulaHelper.ResetForTests();
-        _f.Dispose();
+        base.Dispose();
     }
 
     private UnobtainedWhalePinInfoPopUpController PopUp => (UnobtainedWhalePinInfoPopUpController)_f.View.unobtainedWhalePinPopUp!;

@@ -3,13 +3,16 @@ using Tidemaw.Shell.Services;
 
 namespace Game.Tests.Shell.Services;
 
-[Collection(GameCollection.Name)]
-public sealed class GameClockTests : IDisposable
+public sealed class GameClockTests : GameTestBase
 {
     private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
     private readonly IWallClock _previous = TimeServerManager.WallClock;
 
-    public void Dispose() => TimeServerManager.UseWallClock(_previous);
+    public override void Dispose()
+    {
+        TimeServerManager.UseWallClock(_previous);
+        base.Dispose();
+    }
 
     [Theory]
     [InlineData("2026-03-01T23:00:00", "2026-03-02T00:00:00")] // Sunday late -> next day
@@ -60,12 +63,11 @@ public sealed class GameClockTests : IDisposable
     [Fact]
     public void Under_the_headless_host_only_frames_move_the_clock_by_their_unscaled_delta()
     {
-        using var host = new HeadlessHost();
         var wall = new SettableWallClock(Start);
         TimeServerManager.UseWallClock(wall);
-        host.Runtime.Clock.TimeScale = 0f; // a paused game still lets wall time pass
+        Runtime.Clock.TimeScale = 0f; // a paused game still lets wall time pass
 
-        host.Step(30);
+        Host.Step(30);
         Assert.Equal(Start.AddSeconds(1), wall.UtcNow, TimeSpan.FromMilliseconds(1));
         Assert.Equal(wall.UtcNow, TimeServerManager.GetDateTimeNow());
 

@@ -7,13 +7,12 @@ using TidemawTable.Enums;
 
 namespace Game.Tests.Shell.UI;
 
-[Collection(GameCollection.Name)]
-public sealed class PopUpQueueTests : IDisposable
+public sealed class PopUpQueueTests : GameTestBase
 {
-    private readonly ShellUiFixture _f = new();
+    private readonly ShellUiFixture _f;
     private readonly List<string> _log = new();
 
-    public void Dispose() => _f.Dispose();
+    public PopUpQueueTests() => _f = new ShellUiFixture(Host);
 
     private PopUpViewController View => _f.View;
 

@@ -8,16 +8,16 @@ using TidemawTable.Enums;
 
 namespace Game.Tests.Shell.UI;
 
-/// <summary>A headless host with the shell's pop-up view built from its stand-in template under a canvas.</summary>
-internal sealed class ShellUiFixture : IDisposable
+/// <summary>The shell's pop-up view built from its stand-in template under a canvas, on a game test's host.</summary>
+internal sealed class ShellUiFixture
 {
     /// <summary>A currency row of the baked tables, for reward lines the slots can show.</summary>
     public const int Gold = 10460001;
 
-    public ShellUiFixture()
+    public ShellUiFixture(HeadlessHost host)
     {
         AuthoredData.LoadBaked();
-        Host = new HeadlessHost();
+        Host = host;
         new SceneObject("Yields").AddComponent<TaskYieldHelper>();
         Canvas = Ui.Canvas("ShellCanvas");
         var root = Ui.Object("PopUpView", Canvas.Transform).SceneObject;
@@ -41,8 +41,6 @@ internal sealed class ShellUiFixture : IDisposable
 
     public static string PathOf(Transform node) =>
         node.Parent is null ? node.Name : PathOf(node.Parent) + "/" + node.Name;
-
-    public void Dispose() => Host.Dispose();
 
     public sealed record Item(int ItemIndex, RewardType ItemType, int ItemAmount) : ISlotItemModel;
 }
