@@ -16,13 +16,23 @@ public partial class FightingTopGuageController
 
     private bool IsWhaleDying => _viewModel?.MainWhale is { } whale && whale.IsDying;
 
+    // The shown whole numbers can only change where twice the value crosses a whole number, so the
+    // text is formatted again only then: the fight's frames do not build a string each.
+    private (long Distance, long Max, bool Yard) _shownDistance = (long.MinValue, long.MinValue, false);
+
     public void SetDistance(float distance, float maxDistance, bool isCaution)
     {
         if (distanceText is not null)
         {
-            distanceText.Value = _playerViewModel?.DistanceUnitType == DistanceUnitType.Yard
-                ? string.Format(YardFormat, WhalingCalculateHelper.GetYardFromMeter(distance), WhalingCalculateHelper.GetYardFromMeter(maxDistance))
-                : string.Format(MeterFormat, distance, maxDistance);
+            var yard = _playerViewModel?.DistanceUnitType == DistanceUnitType.Yard;
+            var shownDistance = yard ? WhalingCalculateHelper.GetYardFromMeter(distance) : distance;
+            var shownMax = yard ? WhalingCalculateHelper.GetYardFromMeter(maxDistance) : maxDistance;
+            var key = ((long)MathF.Floor(shownDistance * 2f), (long)MathF.Floor(shownMax * 2f), yard);
+            if (key != _shownDistance)
+            {
+                _shownDistance = key;
+                distanceText.Value = string.Format(yard ? YardFormat : MeterFormat, shownDistance, shownMax);
+            }
         }
         if (cautionDistanceNotifyImage is null || cautionDistanceNotifyImage.SceneObject.ActiveSelf == isCaution) return;
         if (_playerViewModel?._isDanger.Value != true) dangerImg?.SetActive(isCaution);
