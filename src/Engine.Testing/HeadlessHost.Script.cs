@@ -13,7 +13,8 @@ public sealed partial class HeadlessHost
     /// name instead (no picture is drawn headless): the place for a test's checks. Fails after
     /// <paramref name="maxFrames"/>, or with the line of a step that can't be done.
     /// </summary>
-    public int Play(InputScript script, Action<string>? atShot = null, int maxFrames = 1_000_000)
+    /// <param name="afterFrame">Told the number of each frame the script has stepped.</param>
+    public int Play(InputScript script, Action<string>? atShot = null, int maxFrames = 1_000_000, Action<int>? afterFrame = null)
     {
         var player = new ScriptPlayer(script);
         var ui = UiSystem.For(Runtime).EventSystem;
@@ -29,6 +30,7 @@ public sealed partial class HeadlessHost
             for (var k = 0; k < player.Keys.Length; k++)
                 if (player.Keys[k]) Input.KeyDown((Key)k); else Input.KeyUp((Key)k);
             Step();
+            afterFrame?.Invoke(frame + 1);
             if (player.TakeScreenshot() is { } shot) atShot?.Invoke(shot);
         }
         throw new TimeoutException($"The script ran {maxFrames} frames without ending.");

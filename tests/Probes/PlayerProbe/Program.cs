@@ -10,8 +10,9 @@ using Tidemaw.Shell.Services;
 // Starts the game headless on the data folder as the program does and plays the script. At each
 // screenshot step it writes what the screen shows and what the account holds to
 // "<report>/<step>.txt" and prints "step <name>"; at the end the game quits as when its window
-// is closed, "<report>/files.txt" gets the account's files as a restart reads them, and "done" is
-// printed.
+// is closed, "<report>/files.txt" gets the account's files as a restart reads them,
+// "<report>/log.txt" the game's log, and "done" is printed. "frame N" is printed every 50 frames,
+// so a test can kill it at a moment of its choosing.
 if (args.Length is < 4 or > 5)
 {
     Console.Error.WriteLine("usage: PlayerProbe <data folder> <content folder> <script> <report folder> [seed]");
@@ -32,6 +33,11 @@ try
         File.WriteAllText(Path.Combine(report, step + ".txt"), StepReport.Of(host));
         Console.WriteLine("step " + step);
         Console.Out.Flush();
+    }, afterFrame: frame =>
+    {
+        if (frame % 50 != 0) return;
+        Console.WriteLine("frame " + frame);
+        Console.Out.Flush();
     });
 }
 catch (Exception e) when (e is InvalidOperationException or TimeoutException)
@@ -44,6 +50,7 @@ catch (Exception e) when (e is InvalidOperationException or TimeoutException)
     return 1;
 }
 host.Quit();
+File.WriteAllLines(Path.Combine(report, "log.txt"), host.Log.Messages);
 File.WriteAllText(Path.Combine(report, "files.txt"), StepReport.Files(args[0]));
 Console.WriteLine("done");
 return 0;

@@ -1,0 +1,40 @@
+namespace Game.Tests.Playthrough;
+
+/// <summary>
+/// The scripted player's first session killed at random moments, in hunts, draws, purchases and
+/// saves; each time the next start loads the account whole, and what was granted stays granted once.
+/// </summary>
+public sealed class PlaythroughKillTests : GameTestBase
+{
+    private const int Kills = 30;
+
+    [Fact]
+    public void A_kill_at_any_moment_of_the_first_session_leaves_an_account_that_starts_whole()
+    {
+        var random = new Random(40);
+        var justStart = Path.Combine(Data.Path, "start.steps");
+        File.WriteAllText(justStart, "wait 30\n");
+        for (var round = 0; round < Kills; round++)
+        {
+            var folder = Path.Combine(Data.Path, $"round{round}");
+            var killAt = "frame " + random.Next(2, 200) * 50;
+            var lastStep = "";
+            using (var child = PlayerRun.Start(folder, PlayerScripts.FirstSession, Path.Combine(Data.Path, $"killed{round}"), seed: round))
+            {
+                for (var line = child.StandardOutput.ReadLine(); line is not null && line != killAt; line = child.StandardOutput.ReadLine())
+                    if (line.StartsWith("step ", StringComparison.Ordinal)) lastStep = line[5..];
+                child.Kill();
+                child.WaitForExit();
+            }
+
+            // The next start reads every file (a file that does not decrypt or parse is moved aside as ".corrupt").
+            var back = PlayerRun.Play(folder, justStart, Path.Combine(Data.Path, $"back{round}"), seed: round);
+            Assert.Empty(Directory.GetFiles(folder, "*.corrupt"));
+            if (lastStep is "" or "s01-title") continue;
+            // Past the tutorial's reward: no reset, and the tutorial (and its grant) does not come again.
+            var log = File.ReadAllText(Path.Combine(back.Report, "log.txt"));
+            Assert.False(log.Contains("RESET DATA", StringComparison.Ordinal), $"round {round}, killed at {killAt} after {lastStep}: the account was reset");
+            Assert.False(log.Contains("[TutorialFsm] Enter : Ready", StringComparison.Ordinal), $"round {round}, killed at {killAt} after {lastStep}: the tutorial played again");
+        }
+    }
+}
