@@ -1,0 +1,63 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Engine.Hosting;
+using Engine.Mathematics;
+using Engine.Storage;
+using Engine.Testing;
+using TableBaker;
+using Tidemaw.App;
+using Tidemaw.Shell.Services;
+
+namespace Benchmarks.Playthrough;
+
+/// <summary>
+/// The scripted player's whole first session, headless, from an empty data folder to the quit:
+/// its wall time against the game time it plays (frames at the fixed step), reported at the end
+/// as "N x real time".
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 3)]
+public class PlaythroughBenchmark
+{
+    private InputScript _script = null!;
+    private string _content = "";
+    private int _frames;
+    private readonly List<double> _ratios = new();
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var paths = ContentPaths.FindFrom(AppContext.BaseDirectory);
+        _content = Path.Combine(paths.Root, "content");
+        _script = InputScript.Parse(File.ReadAllText(Path.Combine(paths.Root, "tests", "playthrough", "player.steps")));
+    }
+
+    [Benchmark]
+    public int FirstSession()
+    {
+        var folder = Directory.CreateTempSubdirectory("playthrough-bench").FullName;
+        try
+        {
+            DataFolder.Set(folder);
+            RandomSource.Seed(7);
+            RandomHelper.Seed(7);
+            var started = System.Diagnostics.Stopwatch.StartNew();
+            using var host = new HeadlessHost();
+            host.StartGame(new GameEntry(contentRoot: _content));
+            host.Play(_script);
+            _frames = host.FrameCount;
+            host.Quit();
+            _ratios.Add(host.FrameCount * (double)EngineBoot.FixedDelta / started.Elapsed.TotalSeconds);
+            return _frames;
+        }
+        finally
+        {
+            DataFolder.Set(null);
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [GlobalCleanup]
+    public void Report() =>
+        Console.WriteLine($"// playthrough: {_frames} frames a run; {string.Join(", ", _ratios.Select(r => r.ToString("0") + " x real time"))}");
+}
