@@ -20,10 +20,17 @@ public static class ProgramRunner
     }
 
     /// <summary>
+    /// How long a run may take: a window test walking a few screens needs well under a minute, but on a
+    /// machine loaded by parallel test runs its frames come several times slower. It stays under the
+    /// test run's hang limit of four minutes.
+    /// </summary>
+    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromMinutes(3.5);
+
+    /// <summary>
     /// Runs the program with its default data folder under a temporary folder of its own, so no
     /// test touches the user's data; <paramref name="environment"/> sets (or, with null, removes)
     /// variables; <paramref name="serverArguments"/> replace the virtual X server's own. A run that
-    /// walks many screens may be given longer than the usual two minutes on a loaded machine.
+    /// walks many screens may be given longer than <see cref="DefaultTimeout"/>.
     /// </summary>
     public static async Task<Result> RunAsync(string arguments, bool underXvfb, bool withoutDisplay = false,
         IReadOnlyDictionary<string, string?>? environment = null, string? serverArguments = null, TimeSpan? timeout = null)
@@ -47,7 +54,7 @@ public static class ProgramRunner
             else psi.Environment[name] = value;
         try
         {
-            return await RunAsync(psi, timeout ?? TimeSpan.FromMinutes(2));
+            return await RunAsync(psi, timeout ?? DefaultTimeout);
         }
         finally
         {

@@ -17,8 +17,7 @@ public sealed class StartRoadWindowTests : IDisposable
     public async Task A_german_player_agrees_reaches_the_harbour_and_a_second_start_goes_straight_to_the_title()
     {
         // Each step waits for what it needs (the harbour's menu button can be touched once the fade is
-        // over); the short waits after them let a picture settle. The walk
-        // through three scenes may take long on a loaded machine, so the run is given more time.
+        // over); the short waits after them let a picture settle.
         var first = await Run("de_DE.UTF-8", """
             wait-until PrivacyPolicy/Board/AgreeButton
             window-size 600 1300
@@ -95,6 +94,6 @@ public sealed class StartRoadWindowTests : IDisposable
         File.WriteAllText(file, script);
         var environment = new Dictionary<string, string?> { ["LANG"] = locale, ["LC_ALL"] = locale };
         return await ProgramRunner.RunAsync($"{arguments} --script \"{file}\" --data-dir \"{Path.Combine(_dir, "data")}\"",
-            underXvfb: true, environment: environment, serverArguments: Screen, timeout: TimeSpan.FromMinutes(5));
+            underXvfb: true, environment: environment, serverArguments: Screen);
     }
 }
