@@ -49,6 +49,83 @@ public sealed class WantedCycleTests : WantedFixture
     }
 
     [Fact]
+    public void A_contract_escapes_twice_and_is_won_on_its_third_attempt_then_claimed_and_renewed_two_hours_later()
+    {
+        AcceptAndSail();
+        int fullHp = Tables.Whale.GetByIndex(Player.WantedIndex).Hp;
+
+        // Attempt 1: a few harpoons land, then the rope runs out; the whale keeps what it lost, heals 10 to 16 %.
+        RowOutAndCast();
+        ThrowAtTheBite();
+        Host.RunUntil(() => Host.IsShown(FightThrow), "the fight's throw button shows", 400);
+        var first = Blackboard.MainWhale!;
+        for (int throws = 0; throws < 20 && State == WhalingState.Fighting && first.Data.CurHp > fullHp * 0.8f;)
+            if (Throw()) throws++;
+        Host.RunUntil(() => State == WhalingState.Failure, "the rope runs out", 30000);
+        int kept = (int)Blackboard.MainWhale!.Data.CurHp;
+        Assert.True(kept < fullHp, $"the harpoons hurt the whale ({kept} of {fullHp})");
+        ChaseToTheNewMap();
+        Assert.InRange(Player.WantedCurHP, Math.Min(fullHp, kept + fullHp / 10), Math.Min(fullHp, kept + fullHp * 16 / 100 + 1));
+
+        // Attempt 2: the bite is missed; attempt 3 starts from the hit points stored.
+        RowOutAndCast();
+        Host.RunUntil(() => State == WhalingState.Failure, "the bite window closes", 2000);
+        ChaseToTheNewMap();
+        // Worn down further, as if the first fight had gone on longer, so a hand-thrown fight ends it
+        // well before the rope runs out; the next spawn takes up whatever is stored.
+        const int WornDown = 500;
+        PopUp.SetWantedCurHP(WornDown);
+        RowOutAndCast();
+        Assert.Equal(WornDown, (int)Blackboard.MainWhale!.Data.CurHp);
+        ThrowAtTheBite();
+        while (State == WhalingState.Fighting) Throw();
+        Assert.Equal(WhalingState.Success, State);
+        Assert.Equal((false, true, 3), (Player.IsWantedStart, Player.IsWantedSuccess, Player.WantedHuntableCount));
+        RunUntilState(WhalingState.Result, 400);
+        ClickWhenFree("ExtractionButton", 600);
+        ClickWhenFree("RewardOkButton", 300);
+        RunUntilState(WhalingState.Ready, 300);
+
+        Host.RunUntil(() => Clickable(Face + "WantedComplete"), "the complete face", 300);
+        OpenFrom("WantedComplete");
+        int gold = Player.GoldAmount;
+        Host.Click(Board + "ClaimButton");
+        Host.Step(20);
+        Assert.True(Player.GoldAmount > gold);
+        Assert.Equal("WantedRenewing", ShownFace());
+        Clock.Advance(TimeSpan.FromMinutes(120));
+        Host.Step(2);
+        Assert.Equal("WantedReady", ShownFace());
+        Assert.Equal(["_01_fail", "_02_fail", "_03_success"], Sent.Names.Where(n => n.StartsWith("wanted", StringComparison.Ordinal) && !n.Contains("accept")).Select(n => n[n.IndexOf('_')..]));
+    }
+
+    // A charged throw by hand; a headbutt's caution is dodged instead. True when a harpoon flew.
+    private bool Throw()
+    {
+        Host.RunUntil(() => State != WhalingState.Fighting || Host.IsShown("LeftButton") || CanThrow(), "the throw button is loaded", 1200);
+        if (State != WhalingState.Fighting) return false;
+        if (Host.IsShown("LeftButton"))
+        {
+            Host.Click("LeftButton");
+            return false;
+        }
+        Host.Press(FightThrow);
+        Host.RunUntil(() => Fight.MainAim.IsCharged || !Host.IsShown(FightThrow), "the aim charges", 60);
+        bool shown = Host.IsShown(FightThrow);
+        if (shown) Host.Release(FightThrow);
+        else
+        {
+            Host.Input.TouchUp();
+            Host.Step();
+        }
+        Host.RunUntil(() => !Fight.ThrowButton.IsLocked || State != WhalingState.Fighting, "the harpoon hits or misses", 600);
+        return shown;
+    }
+
+    private bool CanThrow() =>
+        Host.IsShown(FightThrow) && Fight.ThrowButton.IsReloaded && !Fight.ThrowButton.IsLocked && !Fight.ThrowButton.IsButtonDowned;
+
+    [Fact]
     public void The_whales_map_index_on_another_difficulty_brings_an_ordinary_whale_and_uses_no_attempt()
     {
         Player.SetOpenedMapDifficultyType(DifficultyType.Hard);
