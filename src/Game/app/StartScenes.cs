@@ -12,7 +12,7 @@ public static class StartScenes
 {
     /// <summary>The stand-in scenes by name, in the order the program's help lists them.</summary>
     public static IReadOnlyList<string> DemoNames { get; } =
-        ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward", "notify", "hunt", "ground", "whale", "dives", "shop", "shop-page", "cabin", "cabin-roulette", "benefit", "home", "home-menu", "home-tip", "home-levelup", "language", "ingame", "benefit-hub", "benefit-station", "benefit-points", "benefit-mileage", "benefit-treasure", "benefit-lab", "equipment", "equipment-gradeup", InventoryDemoScene.Name, WorldMapDemoScene.Name, CrewDemoScene.Name,
+        ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward", "notify", "hunt", "ground", "whale", "dives", "shop", "shop-page", "cabin", "cabin-roulette", "benefit", "home", "home-menu", "home-tip", "home-levelup", "language", "ingame", "tutorial", "benefit-hub", "benefit-station", "benefit-points", "benefit-mileage", "benefit-treasure", "benefit-lab", "equipment", "equipment-gradeup", InventoryDemoScene.Name, WorldMapDemoScene.Name, CrewDemoScene.Name,
             .. PlayerPagesDemoScene.Names, .. WantedDemoScene.Names];
 
     public static bool IsKnown(string? demo) => demo is null || DemoNames.Contains(demo);
@@ -74,8 +74,8 @@ public static class StartScenes
             case "home" or "home-menu" or "home-tip" or "home-levelup":
                 HomeDemoScene.Build(runtime, demo);
                 break;
-            case "ingame":
-                Tidemaw.Whaling.Scene.StandIns.InGameHuntStart.Open(runtime);
+            case "ingame" or "tutorial":
+                Tidemaw.Whaling.Scene.StandIns.InGameHuntStart.Open(runtime, pastTutorial: demo == "ingame");
                 break;
             case not null when demo.StartsWith("benefit-", StringComparison.Ordinal) && DemoNames.Contains(demo):
                 BenefitPagesDemoScene.Build(runtime, demo["benefit-".Length..]);

@@ -7,6 +7,7 @@ using Tidemaw.Whaling.Modes;
 using Tidemaw.Whaling.Modes.Hud;
 using Tidemaw.Whaling.Modes.Hud.StandIns;
 using Tidemaw.Whaling.Modes.Tutorial;
+using Tidemaw.Whaling.Modes.Tutorial.StandIns;
 using Tidemaw.Whaling.Modes.Wanted;
 using Tidemaw.Whaling.Modes.Wanted.Layout;
 using Tidemaw.Whaling.Scene;
@@ -55,9 +56,7 @@ public static partial class InGamePageTemplate
         });
         HuntStates.AddFightStates(machine, hud);
 
-        var tutorial = new SceneObject(nameof(TutorialFsm));
-        tutorial.Transform.SetParent(page.StateMachines, false);
-        page.Add(tutorial.AddComponent<TutorialFsm>());
+        page.Add(TutorialStates.Build(page.StateMachines, hud));
     }
 
     static partial void BuildHuntHud(InGamePageLayout page)
@@ -104,5 +103,7 @@ public static partial class InGamePageTemplate
         installer.otherPanels.AddRange(page.Panels);
         if (installer.fsm is not null && page.Hud.Find("FightHudEffects") is { } effects)
             HuntStates.WireFightOverlays(installer.fsm.SceneObject, effects.SceneObject);
+        if (installer.tutorialFsm is not null && page.Hud.Find("FightHudEffects") is { } overlays)
+            TutorialStates.WireFightOverlays(installer.tutorialFsm, overlays.SceneObject, page.Hud);
     }
 }

@@ -1,9 +1,10 @@
+using Tidemaw.Shell.UI;
 using TidemawTable.Enums;
 
 namespace Tidemaw.Shell.Config;
 
 /// <summary>One reward of the tutorial's last fight.</summary>
-public sealed class TutorialRewardData
+public sealed class TutorialRewardData : ISlotItemModel
 {
     public RewardType itemType;
     public int itemIndex;

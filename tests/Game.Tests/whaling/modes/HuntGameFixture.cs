@@ -12,6 +12,7 @@ using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Services;
 using Tidemaw.Whaling.Modes;
+using Tidemaw.Whaling.Modes.Tutorial;
 using Tidemaw.Whaling.Scene;
 using Tidemaw.Whaling.Scene.Fsm;
 using Tidemaw.Whaling.Scene.StandIns;
@@ -30,7 +31,10 @@ public abstract class HuntGameFixture : GameTestBase
     private static readonly string Content = Path.Combine(AuthoredData.Paths.Root, "content");
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
 
-    protected HuntGameFixture()
+    protected HuntGameFixture() : this(InGameHuntStart.DemoName) { }
+
+    /// <summary>The tutorial's start leaves the account's tutorial record as it is: a new account plays the tutorial.</summary>
+    protected HuntGameFixture(string start)
     {
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         AuthoredData.ClearRegistry();
@@ -39,13 +43,14 @@ public abstract class HuntGameFixture : GameTestBase
         Engine.Mathematics.RandomSource.Seed(Seed);
         AudioHelper.ResetState();
         Tidemaw.Account.Data.Player.Instance.ForgetForRestart();
-        Host.StartGame(new GameEntry(InGameHuntStart.DemoName, Content));
+        Host.StartGame(new GameEntry(start, Content));
         Host.RunUntil(() => SceneLoader.Current.GetSceneByName(InGameScene.Name) is not null && InGameHuntStart.IsOpened, "the in-game scene opens", 3000);
         Container = SceneContext.ContainerOf(SceneLoader.Current.GetSceneByName(InGameScene.Name)!)!;
         Page = TreeNavigationHelper.GetViewController<InGamePageController>(Tidemaw.Shell.UI.Page.InGamePage)!;
         Host.RunUntil(() => Page.SceneObject.GetComponent<InGamePageInstaller>() is not null, "the page is up", 60);
         PageContainer = Page.SceneObject.GetComponent<InGamePageInstaller>()!.PageContainer;
-        Host.RunUntil(() => Fsm.CurrentState.Value == WhalingState.Home, "the hunt starts in Home", 300);
+        Host.RunUntil(() => Fsm.CurrentState.Value == WhalingState.Home || TutorialFsm.CurrentState.Value != TutorialState.Null,
+            "the hunt starts in Home or the tutorial in Ready", 300);
         ArrangeAccount(Player);
     }
 
@@ -58,6 +63,7 @@ public abstract class HuntGameFixture : GameTestBase
     protected InGamePageController Page { get; }
     protected PlayerViewModel Player => Container.Resolve<PlayerViewModel>();
     protected WhalingFsm Fsm => Page.SceneObject.GetComponentInChildren<WhalingFsm>(true)!;
+    protected TutorialFsm TutorialFsm => Page.SceneObject.GetComponentInChildren<TutorialFsm>(true)!;
     protected WhalingViewModel Blackboard => Container.Resolve<WhalingViewModel>();
     protected WhalingEnvironment Environment => Container.Resolve<WhalingEnvironment>();
     protected InGameStateViewModel Facade => PageContainer.Resolve<InGameStateViewModel>();

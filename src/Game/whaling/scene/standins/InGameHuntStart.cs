@@ -12,19 +12,23 @@ namespace Tidemaw.Whaling.Scene.StandIns;
 /// <summary>
 /// Opens the in-game scene straight after the game's composition, as the road through the title
 /// leaves it: the project installer and its view models, the navigation with its view hooks, then
-/// the change to InGame. The hunt is played past the tutorial, whose states are not in the game yet.
+/// the change to InGame. The "ingame" start plays the hunt past the tutorial; the "tutorial" start
+/// leaves the account as it is, so a new account plays the first-play tutorial.
 /// </summary>
 public static class InGameHuntStart
 {
     /// <summary>The start's name among the program's named starts.</summary>
     public const string DemoName = "ingame";
 
+    /// <summary>The start that leaves the tutorial as the account has it.</summary>
+    public const string TutorialDemoName = "tutorial";
+
     /// <summary>True once the change to the in-game scene has completed.</summary>
     public static bool IsOpened { get; private set; }
 
-    public static void Open(Runtime runtime) => OpenAsync(runtime).Forget();
+    public static void Open(Runtime runtime, bool pastTutorial = true) => OpenAsync(runtime, null, pastTutorial).Forget();
 
-    public static async Task OpenAsync(Runtime runtime, Action? beforeInGame = null)
+    public static async Task OpenAsync(Runtime runtime, Action? beforeInGame = null, bool pastTutorial = true)
     {
         IsOpened = false;
         runtime.MakeCurrent();
@@ -33,7 +37,7 @@ public static class InGameHuntStart
             Engine.Assets.AssetSystem.Current.InstanceProvider = new InjectedInstanceProvider();
         if (!project.HasBinding<App.Startup.Bundles.BundleSystem>()) ProjectInstall.Create(project);
         ProjectInstall.InitializeViewModel();
-        project.Resolve<TutorialViewModel>().SetCompleteTutorialData(true);
+        if (pastTutorial) project.Resolve<TutorialViewModel>().SetCompleteTutorialData(true);
         beforeInGame?.Invoke();
         var navigation = BootstrapScene.Build();
         NavigationViewHooks.Install(navigation, project.Resolve<TemplateSystem>());

@@ -52,7 +52,7 @@ public static partial class HuntHudStandIn
     }
 
     // A barrel: a wooden drum with two dark hoops.
-    private static CastButton BarrelButton(Component parent)
+    public static CastButton BarrelButton(Component parent)
     {
         var root = parent.Image("CastButton", new Color(0f, 0f, 0f, 0.01f)).Place(TextAnchor.LowerCenter, 220f, 220f, 0f, 180f);
         var cast = root.SceneObject.AddComponent<CastButton>();
@@ -90,7 +90,7 @@ public static partial class HuntHudStandIn
         return auto;
     }
 
-    private static SpeechBubbleType0Controller BuildSpeechBubble(Component parent)
+    public static SpeechBubbleType0Controller BuildSpeechBubble(Component parent)
     {
         var bubble = parent.Image("SpeechBubble", new Color(1f, 0.98f, 0.92f)).Place(TextAnchor.LowerCenter, 660f, 220f, 0f, 420f);
         var speech = bubble.SceneObject.AddComponent<SpeechBubbleType0Controller>();
