@@ -9,6 +9,8 @@ public sealed class HomeOnPageTests : StartupTestBase
     public void The_in_game_page_carries_the_header_and_hides_the_level_up_notice_before_the_first_frame()
     {
         var navigation = ReadyForInGame();
+        // A new account's first page plays the tutorial, which clears the header away.
+        Engine.Injection.ProjectContext.ProjectContainer.Resolve<Tidemaw.Account.ViewModels.TutorialViewModel>().SetCompleteTutorialData(true);
         EnterInGame(navigation);
         Host.Step(2);
 

@@ -31,6 +31,9 @@ public abstract class CabinGameTestBase : StartupTestBase
         Vm = ProjectContext.ProjectContainer.Resolve<PlayerViewModel>();
         Cabin = InGamePage!.GetComponentInChildren<CabinPageController>(includeInactive: true)!;
         Roulette = Cabin.pirateRoulettePage!;
+        // A player reaches the cabin from the harbour; these tests open it over a new account's page, so its tutorial is set aside.
+        InGamePage.GetComponentInChildren<Tidemaw.Whaling.Modes.Tutorial.TutorialFsm>(true)?.Stop();
+        InGamePage.GetComponentInChildren<Tidemaw.Whaling.Modes.Hud.PausePageController>(true)?.SetActivePauseButton(false);
     }
 
     protected PlayerViewModel Vm { get; }
