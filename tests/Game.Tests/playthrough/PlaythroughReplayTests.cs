@@ -29,6 +29,7 @@ public sealed class PlaythroughReplayTests : GameTestBase
         var back = PlayerRun.Play(Folder("data"), PlayerScripts.ComingBack, Folder("back"), seed: 7);
 
         Assert.Equal(session.AccountFiles, back.AccountFiles);
-        Assert.Equal(session.Step("s01-harbour"), back.Step("back-in-harbour"));
+        // The leader greets a captain who comes back, over the harbour as it was left.
+        Assert.StartsWith(session.Step("s01-harbour"), back.Step("back-in-harbour"));
     }
 }

@@ -17,7 +17,8 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         ["s01-harbour"] = () =>
         {
             Assert.Equal(1, Player.Instance.PlayerData.PlayerLevel);
-            Shows("10/10", Player.Instance.PlayerData.PlayerNickname);
+            // The tutorial's reward brings three barrels over the ten a new account holds.
+            Shows("13/10", Player.Instance.PlayerData.PlayerNickname);
         },
     };
 

@@ -27,7 +27,10 @@ public abstract class WorldMapPageTestBase : StartupTestBase
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         Player.Instance.ForgetForRestart();
-        EnterInGame(ReadyForInGame());
+        var navigation = ReadyForInGame();
+        // The world map opens from the harbour, past the first-play tutorial.
+        ProjectContext.ProjectContainer.Resolve<Tidemaw.Account.ViewModels.TutorialViewModel>().SetCompleteTutorialData(true);
+        EnterInGame(navigation);
         Vm = ProjectContext.ProjectContainer.Resolve<PlayerViewModel>();
         Map = InGamePage!.GetComponentInChildren<WorldMapPageController>(includeInactive: true)!;
         Header = InGamePage.GetComponentInChildren<PlayerInfoHeader>(includeInactive: true)!;
