@@ -12,6 +12,8 @@ public sealed class InventoryOnPageTests : StartupTestBase
     public void The_in_game_page_carries_the_inventory_hidden_and_the_footers_button_opens_it()
     {
         var navigation = ReadyForInGame();
+        // A new account's first page plays the tutorial, which hides the footer.
+        Engine.Injection.ProjectContext.ProjectContainer.Resolve<Tidemaw.Account.ViewModels.TutorialViewModel>().SetCompleteTutorialData(true);
         EnterInGame(navigation);
         Host.Step(2);
 

@@ -64,9 +64,10 @@ public static partial class TutorialHudStandIn
         shaft.RaycastTarget = false;
         Rotate(shaft, -45f);
         var hand = Hand(step, "Hand", pointing: true);
-        hand.Place(TextAnchor.MiddleCenter, 90f, 130f, 40f, pressed ? -100f : -130f);
+        hand.Place(TextAnchor.MiddleCenter, 90f, 130f, 40f, pressed ? -85f : -105f);
+        hand.Transform.LocalScale = new System.Numerics.Vector3(0.75f);
         Rotate(hand, 20f);
 
-        HuntHudStandIn.Label(step, "Text", term, 26, HuntHudStandIn.WoodDark).Place(TextAnchor.LowerCenter, 270f, 90f, 0f, 0f);
+        HuntHudStandIn.Label(step, "Text", term, 26, HuntHudStandIn.WoodDark).Place(TextAnchor.LowerCenter, 270f, 80f, 0f, -10f);
     }
 }
