@@ -98,6 +98,9 @@ public static partial class HuntHudStandIn
         speech.crewNameText = bubble.Text("Name", "", 28, new Color(0.35f, 0.2f, 0.1f), TextAnchor.UpperLeft).Place(TextAnchor.UpperLeft, 440f, 40f, 190f, -16f);
         speech.speechText = bubble.Text("Speech", "", 26, new Color(0.1f, 0.1f, 0.15f), TextAnchor.UpperLeft).Place(TextAnchor.UpperLeft, 440f, 130f, 190f, -60f);
         speech.nextNotify = Hidden(bubble.Text("Next", ">", 30, new Color(0.8f, 0.4f, 0.1f)).Place(TextAnchor.LowerRight, 40f, 40f, -16f, 12f).SceneObject);
+        // The name and the line are set in code; they take the current language's font (Hangul in Korean).
+        foreach (var text in new[] { speech.crewNameText, speech.speechText })
+            text.SceneObject.AddComponent<Tidemaw.App.Startup.LocalizedText>().text = text;
         bubble.SceneObject.SetActive(false);
         return speech;
     }
