@@ -9,7 +9,7 @@ namespace Game.Tests.Whaling.Tutorial;
 
 public sealed class TutorialFightTests : TutorialFixture
 {
-    private TutorialFightingStateController Fight => TutorialController<TutorialFightingStateController>();
+    private TutorialFightingStateController TutorialFight => TutorialController<TutorialFightingStateController>();
 
     private string BubbleText => Bubble.speechText!.Value;
 
@@ -18,10 +18,10 @@ public sealed class TutorialFightTests : TutorialFixture
     {
         PlayToTheFight();
         Assert.True(Player._isTutorial.Value);
-        PlayUntil(() => Fight.throwHarpoonGuide.SceneObject.ActiveSelf, "the guide opens");
+        PlayUntil(() => TutorialFight.throwHarpoonGuide.SceneObject.ActiveSelf, "the guide opens");
         Assert.True(Blackboard.IsTutorialPause);
         Assert.Contains("tutorial_03", AnalyticsEvents());
-        PlayUntil(() => !Fight.throwHarpoonGuide.SceneObject.ActiveSelf, "the guide closes");
+        PlayUntil(() => !TutorialFight.throwHarpoonGuide.SceneObject.ActiveSelf, "the guide closes");
         Host.Step();
         Assert.False(Blackboard.IsTutorialPause);
     }
@@ -38,17 +38,17 @@ public sealed class TutorialFightTests : TutorialFixture
         Blackboard.SpawnDamageFont!(100, at);
         Blackboard.SpawnCriticalDamageFont!(200, at);
         Host.Step(3);
-        Assert.Equal(2, Fight.HitNumInTutorial);
+        Assert.Equal(2, TutorialFight.HitNumInTutorial);
         Assert.DoesNotContain("tutorial_04", AnalyticsEvents());
         Blackboard.SpawnHeadDamageFont!(100, at);
         Host.Step(2);
         Assert.Contains("tutorial_04", AnalyticsEvents());
-        Assert.True(Fight.FreeFightTime < 2f);
+        Assert.True(TutorialFight.FreeFightTime < 2f);
 
-        PlayUntil(() => Fight.IsPlayingDistanceAlert && Bubble.SceneObject.ActiveSelf && Blackboard.IsTutorialPause, "the rope alert's line");
+        PlayUntil(() => TutorialFight.IsPlayingDistanceAlert && Bubble.SceneObject.ActiveSelf && Blackboard.IsTutorialPause, "the rope alert's line");
         Assert.True(ViewModelFlags is (true, true, true));
         Assert.Equal(LocalizeHelper.FromMessage("sde_tutorial_fight_alert"), BubbleText);
-        PlayUntil(() => Fight.IsFailedWhaling && Bubble.SceneObject.ActiveSelf && Blackboard.IsTutorialPause, "the rope's end");
+        PlayUntil(() => TutorialFight.IsFailedWhaling && Bubble.SceneObject.ActiveSelf && Blackboard.IsTutorialPause, "the rope's end");
         Assert.Equal(LocalizeHelper.FromMessage("sde_tutorial_fight_before_end_01"), BubbleText);
         Assert.True(Player._isTutorial.Value);
         PlayUntil(() => TutorialStateNow == TutorialState.Failure, "the failure");
@@ -88,6 +88,6 @@ public sealed class TutorialFightTests : TutorialFixture
         Assert.Equal(LocalizeHelper.FromMessage(line), BubbleText);
         Host.StepSeconds(1f);
         Assert.False(Bubble.SceneObject.ActiveSelf);
-        Assert.Equal(0, Fight.HitNumInTutorial);
+        Assert.Equal(0, TutorialFight.HitNumInTutorial);
     }
 }
