@@ -16,8 +16,8 @@ public sealed class StartRoadWindowTests : IDisposable
     [WindowFact]
     public async Task A_german_player_agrees_reaches_the_harbour_and_a_second_start_goes_straight_to_the_title()
     {
-        // Each step waits for what it needs (the harbour's menu button can be touched once the fade is
-        // over); the short waits after them let a picture settle.
+        // Each step waits for what it needs (a new player's harbour opens with the first-play tutorial,
+        // whose screen takes taps once the fade is over); the short waits after them let a picture settle.
         var first = await Run("de_DE.UTF-8", """
             wait-until PrivacyPolicy/Board/AgreeButton
             window-size 600 1300
@@ -28,7 +28,7 @@ public sealed class StartRoadWindowTests : IDisposable
             wait 10
             screenshot title
             click TitlePage/TouchTheScreenNotfiy
-            wait-until-touchable MenuButton 1500
+            wait-until-touchable TutorialReadyPanel/TouchArea 1500
             screenshot harbour
             """);
         Assert.True(first.ExitCode == 0, first.ToString());

@@ -142,7 +142,7 @@ public static class HuntSheets
     {
         Index = 1, WhaleName = "Minke Whale", LocalName = Names.WhaleTerm(1), WhaleGrade = "D", Def = 0, Hp = 1200, Level = 1, Rp = 0,
         FarSpd = 1.2f, MoveSpd = 3f, WeakMax = 100, Exp = 0, BaseLength = 8f, BaseWeight = 9000f, DropGroupIndex = 0,
-        EventgroupArray = new[] { "Group1", "None", "None" }, EscapeValue = 1.5f, WhaleTemplate = "Whale01", IconName = "icon_whale01",
+        EventgroupArray = new[] { "Group1", "None", "None" }, EscapeValue = 1.5f, WhaleTemplate = "TutoWhale01", IconName = "icon_whale01",
     });
 
     private static SheetBuilder World(SchemaSet schema)

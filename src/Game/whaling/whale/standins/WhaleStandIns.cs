@@ -23,6 +23,8 @@ public static class WhaleStandIns
         new("Whale06", Ordinary, new Color(0.36f, 0.33f, 0.32f), PaleBelly),
         new("Whale07", Ordinary, new Color(0.22f, 0.32f, 0.36f), PaleBelly),
         new("Whale08", Boss, new Color(0.07f, 0.07f, 0.09f), new Color(0.55f, 0.55f, 0.58f)),
+        // The first hunt's whale: a sea-green minke the player will not meet again.
+        new("TutoWhale01", Ordinary, new Color(0.22f, 0.42f, 0.4f), new Color(0.8f, 0.88f, 0.84f)),
         new("Wanted01", Ordinary, new Color(0.62f, 0.14f, 0.12f), new Color(0.93f, 0.75f, 0.65f)),
         new("Wanted02", Ordinary, new Color(0.2f, 0.5f, 0.22f), new Color(0.8f, 0.9f, 0.7f), HasTailPart: false),
         new("Wanted03", Ordinary, new Color(0.45f, 0.22f, 0.6f), new Color(0.88f, 0.78f, 0.93f), HasTailPart: false),
