@@ -15,7 +15,10 @@ public sealed class CrewOnPageTests : StartupTestBase
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         Player.Instance.ForgetForRestart();
-        EnterInGame(ReadyForInGame());
+        var navigation = ReadyForInGame();
+        // The crew page opens from the harbour, past the first-play tutorial.
+        Engine.Injection.ProjectContext.ProjectContainer.Resolve<Tidemaw.Account.ViewModels.TutorialViewModel>().SetCompleteTutorialData(true);
+        EnterInGame(navigation);
         var popUps = InGamePage!.SceneObject.GetComponent<InGamePageInstaller>()!.PageContainer.Resolve<PopUpViewController>();
         Host.RunUntil(() => !popUps.IsPopUpViewActivated, "the start's notices are gone", 300);
         popUps.DeactivateSpeechPopUp();

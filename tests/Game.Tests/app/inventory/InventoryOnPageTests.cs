@@ -32,12 +32,15 @@ public sealed class InventoryOnPageTests : StartupTestBase
     public void A_free_pins_equip_button_takes_the_player_from_the_inventory_to_the_crew_page()
     {
         var navigation = ReadyForInGame();
+        Engine.Injection.ProjectContext.ProjectContainer.Resolve<Tidemaw.Account.ViewModels.TutorialViewModel>().SetCompleteTutorialData(true);
         EnterInGame(navigation);
         Host.Step(2);
         Player.Instance.PlayerData.PlayerInventory.ObtainWhalePin(TierType.Rare, 1, true);
         var page = Runtime.Scenes.FindFirstObjectByType<InventoryPageController>(includeInactive: true)!;
         var crew = Runtime.Scenes.FindFirstObjectByType<CrewPageController>(includeInactive: true)!;
         Host.RunUntil(() => Host.IsShown("InventoryButton"), "the footer to show");
+        // The harbour greets with the leader's line; it is closed before the walk.
+        Runtime.Scenes.FindFirstObjectByType<Tidemaw.Shell.UI.PopUpViewController>(includeInactive: true)?.DeactivateSpeechPopUp();
         Host.Click("InventoryButton");
         Host.RunUntil(() => page.IsActive, "the inventory to open");
 
