@@ -13,10 +13,11 @@ public static partial class ShellUiTemplates
 {
     public const int RewardSlotCount = 10;
 
+    // Over the whole screen, so each pop-up's back screen and board sit where they are laid out.
     public static void BuildPopUpView(SceneObject root)
     {
         root.AddComponent<CanvasGroup>();
-        var rootRect = (RectTransform)root.Transform;
+        var rootRect = ((RectTransform)root.Transform).Stretch();
         var view = root.AddComponent<PopUpViewController>();
         view.backScreenController = BackScreen(rootRect, 0.6f);
         view.normalPopUp = Normal(rootRect);

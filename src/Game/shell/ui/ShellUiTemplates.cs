@@ -46,6 +46,7 @@ public static partial class ShellUiTemplates
 
     public static void BuildToastView(SceneObject root)
     {
+        ((RectTransform)root.Transform).Stretch();
         var view = root.AddComponent<ToastViewController>();
         var parent = Ui.Object("Toasts", root.Transform);
         view.toastMessageParent = parent;

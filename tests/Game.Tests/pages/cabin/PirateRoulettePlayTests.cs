@@ -3,6 +3,7 @@ using Engine.Input;
 using Game.Tests.Account;
 using Tidemaw.Pages.Cabin;
 using Tidemaw.Shell.Helpers;
+using Tidemaw.Shell.UI;
 using TidemawTable.Enums;
 
 namespace Game.Tests.Pages.Cabin;
@@ -165,8 +166,14 @@ public sealed class PirateRoulettePlayTests : CabinGameTestBase
         Assert.False(Roulette.IsGameStart);
         Assert.True(PopUps.IsPopUpViewActivated);
         Assert.True(Host.IsShown("OneButtonPopUp"));
+        // The notice is closed first: its back screen covers the table.
+        Host.RunUntil(() => PopUps.oneButtonPopUp!.State == PopUpState.Shown, "the notice stands", 60);
+        Host.Click("OneButtonPopUp/Board/CloseButton");
+        Host.RunUntil(() => Reachable("ThirtyChipsButton"), "the notice closes", 60);
         Host.Click("ThirtyChipsButton"); // group 2 pays no pin
         Host.Step();
         Assert.Equal(70, Vm.CoinAmount);
     }
+
+    private static bool Reachable(string path) => Engine.UI.Events.EventSystem.Current.TryPointOn(path) is not null;
 }

@@ -51,6 +51,7 @@ public abstract class HuntGameFixture : GameTestBase
         PageContainer = Page.SceneObject.GetComponent<InGamePageInstaller>()!.PageContainer;
         Host.RunUntil(() => Fsm.CurrentState.Value == WhalingState.Home || TutorialFsm.CurrentState.Value != TutorialState.Null,
             "the hunt starts in Home or the tutorial in Ready", 300);
+        if (Fsm.CurrentState.Value == WhalingState.Home) WaveTheGreetingAway();
         ArrangeAccount(Player);
     }
 
@@ -69,6 +70,15 @@ public abstract class HuntGameFixture : GameTestBase
     protected InGameStateViewModel Facade => PageContainer.Resolve<InGameStateViewModel>();
     protected WhalingState State => Fsm.CurrentState.Value;
     protected T StateController<T>(WhalingState state) where T : WhalingStateController => (T)Fsm.GetStateController(state);
+
+    // The leader's greeting covers the harbour until a tap beside the bubble closes it.
+    private void WaveTheGreetingAway()
+    {
+        var greeting = Container.Resolve<PopUpViewController>().speechPopup!;
+        Host.RunUntil(() => greeting.SceneObject.ActiveInHierarchy, "the leader's greeting", 300);
+        Host.Click("SpeechPopUp/BackScreen");
+        Host.RunUntil(() => !greeting.SceneObject.ActiveInHierarchy, "the greeting closes", 30);
+    }
 
     /// <summary>The account once the harbour shows; by default as it starts.</summary>
     protected virtual void ArrangeAccount(PlayerViewModel player) { }
