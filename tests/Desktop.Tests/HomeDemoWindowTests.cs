@@ -62,7 +62,7 @@ public sealed class HomeDemoWindowTests : IDisposable
             """);
 
         var home = Shot("home");
-        Assert.False(Cream(home(600, 560)), $"the greeting is still up: {home(600, 560)}");
+        Assert.False(Cream(home(690, 1000)), $"the greeting is still up: {home(690, 1000)}");
         var menuButton = home(40, 1160);
         Assert.True(menuButton.R > 200 && menuButton.G > 110 && menuButton.B < 90, $"the footer's menu button: {menuButton}");
         Assert.True(Bright(home, 395, 12, 520, 40) > 60, "the gold amount is not drawn");
@@ -74,8 +74,8 @@ public sealed class HomeDemoWindowTests : IDisposable
         Assert.True(sea.Menu.B + 25 < sea.Home.B, $"the dim screen behind the open menu: {sea}");
 
         var tip = Shot("tip");
-        Assert.True(Cream(tip(600, 560)), $"the tip's bubble: {tip(600, 560)}");
-        Assert.False(Cream(tip(600, 300)), $"the bubble spills above its place: {tip(600, 300)}");
+        Assert.True(Cream(tip(690, 1000)), $"the tip's bubble: {tip(690, 1000)}");
+        Assert.False(Cream(tip(690, 900)), $"the bubble spills above its place: {tip(690, 900)}");
     }
 
     [WindowFact]

@@ -9,7 +9,10 @@ public sealed class HuntWindowTests : IDisposable
 {
     private const string Script = """
         wait-until GoToHuntButton 900
-        wait 60
+        wait-until SpeechPopUp/Bubble 600
+        wait 40
+        click SpeechPopUp/BackScreen
+        wait 20
         click GoToHuntButton
         wait-until ReadyPanel/AutoPlayButton 1500
         wait 30

@@ -11,7 +11,11 @@ public sealed class WorldMapWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, true);
 
     private const string Steps = """
-        # the menu button takes taps once the leader's greeting has gone
+        # a tap beside the leader's greeting waves it away, then the menu button takes taps
+        wait-until SpeechPopUp/Bubble 900
+        wait 40
+        click SpeechPopUp/BackScreen
+        wait 20
         click-until MenuButton WorldMapButton 1800
         wait 30
         click WorldMapButton
@@ -57,7 +61,7 @@ public sealed class WorldMapWindowTests : IDisposable
         var board = At("licence", 360, 640);
         Assert.True(board.B > board.R + 40, $"the licence pop-up: {board}");
         // Back in the harbour, the leader's pale speech bubble.
-        var bubble = At("harbour", 450, 560);
+        var bubble = At("harbour", 690, 1000);
         Assert.True(bubble is { R: > 200, G: > 200, B: > 170 }, $"the arrival line: {bubble}");
     }
 

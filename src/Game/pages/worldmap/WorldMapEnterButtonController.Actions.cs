@@ -76,7 +76,8 @@ public sealed partial class WorldMapEnterButtonController
             StageCostType.Gold => _playerViewModel.GoldAmount,
             _ => 0,
         };
-        string title = "sui_common_014", text = "sui_common_055";
+        // The shop's short-of-gems text is about gems only; gold licences say so in their own words.
+        string title = "sui_common_014", text = currency == StageCostType.Gold ? "sui_world_license_no_gold" : "sui_common_055";
         if (held >= record.StageCost)
         {
             if (currency is StageCostType.Gem or StageCostType.Gold)

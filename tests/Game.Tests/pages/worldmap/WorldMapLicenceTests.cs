@@ -72,19 +72,25 @@ public sealed class WorldMapLicenceTests : WorldMapPageTestBase
         Assert.False(Map.focus!.unlock!.ActiveSelf);
     }
 
-    [Fact]
-    public void One_gold_short_changes_nothing_and_says_so()
+    // Normal grounds cost gold, harder ones gems: the message names the currency that is short.
+    [Theory]
+    [InlineData(DifficultyType.Normal, "Not enough gold.")]
+    [InlineData(DifficultyType.Hard, "Not enough gems.")]
+    public void One_short_of_the_price_changes_nothing_and_names_the_missing_currency(DifficultyType difficulty, string message)
     {
-        SetFrontier(DifficultyType.Normal, 3);
-        var record = Vm.GetWorldRecord(DifficultyType.Normal, 5)!;
-        GiveGold(record.StageCost - 1);
-        OpenLicencePopUp(DifficultyType.Normal, 4);
+        SetFrontier(difficulty, 3);
+        var record = Vm.GetWorldRecord(difficulty, 5)!;
+        bool gold = difficulty == DifficultyType.Normal;
+        if (gold) GiveGold(record.StageCost - 1);
+        else GiveGems(record.StageCost - 1);
+        OpenLicencePopUp(difficulty, 4);
 
         Buy();
 
-        AssertMessage("sui_common_014", "sui_common_055");
-        Assert.Equal(record.StageCost - 1, Vm.GoldAmount);
-        Assert.Equal((DifficultyType.Normal, 3), (Vm.OpenedMapDifficultyType, Vm.OpenedMapIndexMax));
+        Assert.Equal(LocalizeHelper.FromUI("sui_common_014"), PopUps.normalPopUp!.titleText!.Value);
+        Assert.Equal(message, PopUps.normalPopUp.contextText!.Value);
+        Assert.Equal(record.StageCost - 1, gold ? Vm.GoldAmount : Vm.GemAmount);
+        Assert.Equal((difficulty, 3), (Vm.OpenedMapDifficultyType, Vm.OpenedMapIndexMax));
         Assert.Equal(LocalizeHelper.FromUI("sui_world_license"), Enter.buttonText!.Value);
     }
 }
