@@ -127,6 +127,8 @@ public sealed class CabinPageTests : CabinGameTestBase
         var fsm = Cabin._fsm!;
         fsm.Play();
         Host.RunUntil(() => fsm.CurrentState.Value == WhalingState.Home, "the harbour");
+        // A leader's greeting left up would cover the cabin's buttons: a tap beside it closes it.
+        if (Host.IsShown("SpeechPopUp/BackScreen")) Host.Click("SpeechPopUp/BackScreen");
         fsm.ChangeState(WhalingState.Ready);
         Host.Step();
         Cabin.ActivatePage();
