@@ -10,20 +10,20 @@ public sealed partial class PlaythroughWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, true);
 
     [WindowFact]
-    public async Task The_first_session_plays_in_the_window_with_a_picture_at_every_step()
+    public async Task The_first_session_plays_in_the_window_with_a_picture_at_each_step()
     {
         // The window plays the session up to the first-play tutorial, whose own window test shows it;
         // the whole session is played headless.
         var script = Path.Combine(_dir, "player.steps");
         var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "playthrough", "player.steps"));
         File.WriteAllLines(script, lines.TakeWhile(l => !l.StartsWith("# 2.", StringComparison.Ordinal)));
-        var steps = ShotStep().Matches(File.ReadAllText(script)).Select(m => m.Groups[1].Value).ToList();
+        var shots = ShotStep().Matches(File.ReadAllText(script)).Select(m => m.Groups[1].Value).ToList();
 
         var result = await ProgramRunner.RunAsync($"--script \"{script}\" --seed 7 --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
 
         Assert.True(result.ExitCode == 0, result.ToString());
-        Assert.NotEmpty(steps);
-        foreach (var step in steps)
+        Assert.Equal(2, shots.Count);
+        foreach (var step in shots)
         {
             var shot = Path.Combine(_dir, step + ".png");
             Assert.True(File.Exists(shot), $"no picture of the step {step}");

@@ -29,7 +29,8 @@ public sealed class PlaythroughReplayTests : GameTestBase
         var back = PlayerRun.Play(Folder("data"), PlayerScripts.ComingBack, Folder("back"), seed: 7);
 
         Assert.Equal(session.AccountFiles, back.AccountFiles);
-        // The leader greets a captain who comes back, over the harbour as it was left.
-        Assert.StartsWith(session.Step("s01-harbour"), back.Step("back-in-harbour"));
+        // The harbour as it was left: the ground, its button, level, name, power, gold, gems and barrels.
+        static string[] Header(string step) => step.Split('\n')[..8];
+        Assert.Equal(Header(session.Step("s10-quit")), Header(back.Step("back-in-harbour")));
     }
 }

@@ -11,15 +11,49 @@ public sealed class ScriptedPlayerTests : StartupTestBase
 {
     private readonly List<string> _reached = new();
 
+    private static PlayerData Account => Player.Instance.PlayerData;
+    private static long Gold => Account.PlayerInventory.GoldAmount;
+    private long _goldBefore;
+
     private Dictionary<string, Action> Checks => new()
     {
         ["s01-title"] = () => Shows("Touch the screen to start"),
+        ["s01-tutorial-speech"] = () => Assert.True(Host.IsShown("TutorialSpeech/SpeechBubble")),
         ["s01-harbour"] = () =>
         {
-            Assert.Equal(1, Player.Instance.PlayerData.PlayerLevel);
+            Assert.Equal(1, Account.PlayerLevel);
             // The tutorial's reward brings three barrels over the ten a new account holds.
-            Shows("13/10", Player.Instance.PlayerData.PlayerNickname);
+            Shows("13/10", Account.PlayerNickname);
+            _goldBefore = Gold;
         },
+        ["s02-result"] = () => Shows("Extract", "Extract x2 (Ad)"),
+        ["s02-rewards"] = () =>
+        {
+            Assert.True(Gold > _goldBefore, $"the extraction paid no gold ({Gold})");
+            Shows("OK", $"{Gold}");
+            _goldBefore = Gold;
+        },
+        ["s02-ad"] = () => Shows("advertisement", "Reward earned"),
+        ["s03-level-up"] = () =>
+        {
+            Assert.Equal(2, Account.PlayerLevel);
+            Assert.True(Gold > _goldBefore, "the doubled extraction and the auto hunts paid no gold");
+            Shows("Level Up!", "Touch the screen");
+        },
+        ["s04-harpoon"] = () => Shows("Harpoon", "Attack", "Enhance"),
+        ["s05-crew"] = () => Shows("Seats", "Thomas"),
+        ["s06-shop"] = () => Shows("Stack of Coins"),
+        ["s07-cabin"] = () => Shows("Pirate Roulette"),
+        ["s08-world-map"] = () => Shows("Quiet Cove", "Recommended", "My power"),
+        ["s08-licence"] = () => Shows("Buy the hunting licence for Gull", "Rocks?"),
+        ["s08-new-ground"] = () =>
+        {
+            Assert.Equal((1, 1), (Account.OpenedMapIndexMax, Account.CurrentMapIndex));
+            Shows("Gull Rocks", "Orvane");
+        },
+        ["s09-settings-korean"] = () => Shows("사냥 시작", "설정", "미터", "한국어"),
+        ["s09-harbour-english"] = () => Shows("Go Hunt", "Menu", "Settings"),
+        ["s10-quit"] = () => Shows("Do you want to quit the game?", "Quit"),
     };
 
     [Fact]
@@ -36,6 +70,7 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         });
 
         Assert.Equal(checks.Keys, _reached);
+        Assert.Equal(1, Quits); // the quit button asks the game to end
         Assert.Empty(Host.Errors);
     }
 
