@@ -11,10 +11,9 @@ public sealed class WorldMapWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, true);
 
     private const string Steps = """
-        # a tap beside the leader's greeting waves it away, then the menu button takes taps
+        # the demo waves the leader's greeting away after two seconds; then the menu button takes taps
         wait-until SpeechPopUp/Bubble 900
-        wait 40
-        click SpeechPopUp/BackScreen
+        wait-until-touchable MenuButton 900
         wait 20
         click-until MenuButton WorldMapButton 1800
         wait 30
