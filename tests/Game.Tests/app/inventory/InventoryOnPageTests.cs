@@ -21,6 +21,7 @@ public sealed class InventoryOnPageTests : StartupTestBase
         Assert.NotNull(page);
         Assert.False(page!.IsActive);
         Host.RunUntil(() => Host.IsShown("InventoryButton"), "the footer to show");
+        Host.WaveTheGreetingAway();
 
         Host.Click("InventoryButton");
         Host.RunUntil(() => page.IsActive, "the inventory to open");

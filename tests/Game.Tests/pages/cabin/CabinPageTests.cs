@@ -1,3 +1,4 @@
+using Game.Tests.App.Startup;
 using Engine.Injection;
 using Engine.Input;
 using Engine.UI;
@@ -128,7 +129,7 @@ public sealed class CabinPageTests : CabinGameTestBase
         fsm.Play();
         Host.RunUntil(() => fsm.CurrentState.Value == WhalingState.Home, "the harbour");
         // A leader's greeting left up would cover the cabin's buttons: a tap beside it closes it.
-        if (Host.IsShown("SpeechPopUp/BackScreen")) Host.Click("SpeechPopUp/BackScreen");
+        Host.WaveTheGreetingAway();
         fsm.ChangeState(WhalingState.Ready);
         Host.Step();
         Cabin.ActivatePage();
