@@ -135,6 +135,13 @@ public sealed class CabinPageTests : CabinGameTestBase
         Cabin.ActivatePage();
         lobby.SetActiveMenuContents(true);
         Host.Step();
+        // As a player would: wait for the button to come out from under a greeting (tapped away) or a fade.
+        var ui = Engine.UI.UiSystem.For(Runtime).EventSystem;
+        for (var frame = 0; frame < 300 && ui.TryPointOn("CabinMenuFooter/BoatButton") is null; frame++)
+        {
+            if (Host.IsShown("SpeechPopUp/BackScreen")) Host.WaveTheGreetingAway(waitFrames: 1);
+            else Host.Step();
+        }
         Host.Click("CabinMenuFooter/BoatButton");
         Host.RunUntil(() => !Cabin.SceneObject.ActiveSelf, "the cabin closes under the cover");
         Assert.False(lobby.menuContents!.IsActivated);
