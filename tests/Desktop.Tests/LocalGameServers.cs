@@ -12,15 +12,16 @@ namespace Desktop.Tests;
 /// </summary>
 public sealed class LocalGameServers : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(5);
+    // Turns are asked for every half second, for up to five minutes.
+    private static readonly TimeSpan Retry = TimeSpan.FromMilliseconds(500);
+    private const int Attempts = 600;
     private static readonly string LockPath = Path.Combine(Path.GetTempPath(), "velmora-local-game-servers.lock");
     private FileStream? _turn;
 
     /// <summary>Waits for this machine's other runs to let the addresses go, then serves on them.</summary>
     public static async Task<LocalGameServers> StartAsync()
     {
-        var until = DateTime.UtcNow + Patience;
-        while (true)
+        for (var attempt = 1; ; attempt++)
         {
             FileStream? turn = null;
             try
@@ -28,11 +29,11 @@ public sealed class LocalGameServers : IDisposable
                 turn = new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
                 return new LocalGameServers(turn);
             }
-            catch (Exception e) when (e is IOException or HttpListenerException && DateTime.UtcNow < until)
+            catch (Exception e) when (e is IOException or HttpListenerException && attempt < Attempts)
             {
                 // Another run holds the lock, or the addresses are still being let go.
                 turn?.Dispose();
-                await Task.Delay(TimeSpan.FromMilliseconds(500));
+                await Task.Delay(Retry);
             }
             catch
             {
