@@ -58,11 +58,11 @@ public sealed class GeneralHomeStateController : WhalingStateController
     protected override void Start()
     {
         _worldMapPage?.SetHomeStateObject(this);
+        // The flag stays up for the whole move, so the world map keeps following the wanted whale;
+        // the move's arrival lowers it.
         _moveWantedSubscription = _playerViewModel._isMoveWanted.Subscribe(move =>
         {
-            if (!move) return;
-            _wantedPopUpController?.SetHomeStateObject(this);
-            _playerViewModel._isMoveWanted.Value = false;
+            if (move) _wantedPopUpController?.SetHomeStateObject(this);
         });
     }
 

@@ -1,5 +1,3 @@
-using System.Reflection;
-using Tidemaw.Whaling.Modes;
 using TidemawTable.Enums;
 
 namespace Game.Tests.Pages.WorldMap;
@@ -64,13 +62,9 @@ public sealed class WorldMapWantedTests : WorldMapPageTestBase
         Assert.False(Vm._isClickedOk.Value);
     }
 
-    // The harbour lowers the move flag as soon as it rises; its subscription is let go here so the
-    // page's own rule can be seen while the flag is up.
     [Fact]
     public void A_new_wanted_ground_chosen_during_the_move_changes_both_arrows_icons()
     {
-        var home = InGamePage!.GetComponentInChildren<GeneralHomeStateController>(includeInactive: true)!;
-        ((IDisposable?)typeof(GeneralHomeStateController).GetField("_moveWantedSubscription", BindingFlags.NonPublic | BindingFlags.Instance)!.GetValue(home))?.Dispose();
         Open();
         View(DifficultyType.Hard, 2);
         Vm.SetWantedIdx(SecondWhale);
