@@ -10,14 +10,15 @@ internal static class StepReport
 {
     public static string Of(HeadlessHost host) => string.Join('\n', host.Renderer.Texts) + "\n";
 
-    /// <summary>The paths of every active button, the places a script can click next.</summary>
+    /// <summary>The paths of every active button or tap target (a tab, a touch area), the places a script can click next.</summary>
     public static string Buttons(HeadlessHost host)
     {
         var text = new StringBuilder();
         void Walk(Engine.Scene.Transform node, string path)
         {
             if (!node.SceneObject.ActiveInHierarchy) return;
-            if (node.SceneObject.GetComponent<Engine.UI.Controls.Selectable>() is not null) text.Append(path).Append('\n');
+            if (node.SceneObject.GetComponent<Engine.UI.Controls.Selectable>() is not null || node.SceneObject.GetComponent<Engine.UI.Events.IPointerClickHandler>() is not null)
+                text.Append(path).Append('\n');
             for (var i = 0; i < node.ChildCount; i++) Walk(node.GetChild(i), path + "/" + node.GetChild(i).Name);
         }
         foreach (var canvas in Engine.UI.UiSystem.For(host.Runtime).Canvases)
