@@ -27,6 +27,7 @@ public class FightFrameBenchmark
 {
     private const int Frames = 300;
     private const float NoEventDue = 1e9f;
+    private const string Greeting = "SpeechPopUp/BackScreen";
     private HeadlessHost _host = null!;
     private string _folder = "";
     private WhalingViewModel _viewModel = null!;
@@ -46,6 +47,7 @@ public class FightFrameBenchmark
         _host.StartGame(new GameEntry(InGameHuntStart.DemoName, Path.Combine(paths.Root, "content")));
         _host.RunUntil(() => SceneLoader.Current.GetSceneByName(InGameScene.Name) is not null && InGameHuntStart.IsOpened, "the in-game scene opens", 3000);
         DataManager.Instance.isAutoPlay = true; // so the first Ready casts as soon as the boat has rowed out
+        _host.RunUntil(() => _host.IsShown("GoToHuntButton"), "the harbour shows", 900);
         ClickUntil("GoToHuntButton", () => !_host.IsShown("GoToHuntButton"), 900);
         _host.RunUntil(() => _host.IsShown("FightPanel/ThrowButton"), "the fight's throw button shows", 3000);
 
@@ -58,7 +60,8 @@ public class FightFrameBenchmark
         _boatAt = _viewModel.PlayerBoat!.Transform.Position;
     }
 
-    // Clicks whenever the button takes a click, until the click has done its work.
+    // Clicks whenever the button takes a click, until the click has done its work; a leader's
+    // greeting over the harbour is tapped away first, as a player does.
     private void ClickUntil(string path, Func<bool> done, int frames)
     {
         var last = "never shown";
@@ -66,7 +69,8 @@ public class FightFrameBenchmark
         {
             try
             {
-                if (_host.IsShown(path)) _host.Click(path);
+                if (_host.IsShown(Greeting)) _host.Click(Greeting);
+                else if (_host.IsShown(path)) _host.Click(path);
             }
             catch (InvalidOperationException e)
             {

@@ -94,7 +94,7 @@ public partial class WhaleController
             return;
         }
         _currentState = state;
-        ChangeState(state.ToString());
+        ChangeState(WhaleStateNames.Of(state));
     }
 
     /// <summary>Registers the routine of every state that this whale has; a second call keeps the first routines.</summary>
@@ -138,7 +138,7 @@ public partial class WhaleController
         yield return (WhaleState.Drum, DrumState);
     }
 
-    public bool IsRunning(WhaleState state) => GetCurrentState() == state.ToString();
+    public bool IsRunning(WhaleState state) => GetCurrentState() == WhaleStateNames.Of(state);
 
     public void ChasingOak() => ChangeState(WhaleState.ChasingOak, false);
     public void RunInBite() => ChangeState(WhaleState.RunInBite, false);

@@ -1,6 +1,4 @@
-using Engine.Async;
 using Engine.Cameras;
-using Engine.Loop;
 using Engine.Scene;
 
 namespace Tidemaw.Whaling.Scene.Cameras;
@@ -18,7 +16,8 @@ public class VCamController : Behaviour
     private float _originNoiseFrequencyGain;
     private float _originFov;
     private float _marginFov;
-    private CancellationTokenSource? _changeFovCts;
+    private FovEasing? _easing;
+    private readonly Stack<FovEasing> _idleEasings = new();
 
     public Transform? Follow => VCam.Follow;
     public float CurrentFov => VCam.Lens.FieldOfView;
@@ -81,37 +80,19 @@ public class VCamController : Behaviour
     public void ChangeFov()
     {
         DropEasing();
-        _changeFovCts = new CancellationTokenSource();
-        EaseFovAsync(_changeFovCts.Token).Forget();
-    }
-
-    private async Task EaseFovAsync(CancellationToken token)
-    {
-        var from = VCam.Lens.FieldOfView;
-        var t = 0f;
-        while (true)
-        {
-            if (t >= FovEasingTime)
-            {
-                // Whatever easing the camera holds now ends here with this one.
-                DropEasing();
-                VCam.Lens.FieldOfView = FinalFov;
-                return;
-            }
-            if (token.IsCancellationRequested) return;
-            VCam.Lens.FieldOfView = from + (FinalFov - from) * (t / FovEasingTime);
-            t += Time.DeltaTime;
-            await Frame.Yield(FramePhase.Normal);
-        }
+        var easing = _idleEasings.Count > 0 ? _idleEasings.Pop() : new FovEasing(this);
+        _easing = easing;
+        easing.Begin();
     }
 
     private CameraNoise Noise => _noiseModule ?? throw new InvalidOperationException(Name + " has no noise module.");
 
-    private void DropEasing()
+    internal void DropEasing()
     {
-        if (_changeFovCts is null) return;
-        _changeFovCts.Cancel();
-        _changeFovCts.Dispose();
-        _changeFovCts = null;
+        if (_easing is null) return;
+        _easing.Dropped = true;
+        _easing = null;
     }
+
+    internal void Recycle(FovEasing easing) => _idleEasings.Push(easing);
 }
