@@ -17,6 +17,24 @@ public static class TaskExtensions
             TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
     }
 
+    /// <summary>
+    /// Runs a value task without awaiting it, as <see cref="Forget(Task)"/>, for the pooled async
+    /// methods of per-frame work (<see cref="System.Runtime.CompilerServices.PoolingAsyncValueTaskMethodBuilder"/>):
+    /// the task is consumed here, so its state goes back to the pool when it ends, and the pooled
+    /// watcher allocates nothing. The end is heard where the task ends, on the main thread.
+    /// </summary>
+    public static void Forget(this ValueTask task)
+    {
+        if (!task.IsCompleted)
+        {
+            ForgottenWork.Watch(task, Runtime.CurrentOrNull);
+            return;
+        }
+        try { task.GetAwaiter().GetResult(); }
+        catch (OperationCanceledException) { }
+        catch (Exception e) { Report(e, Runtime.CurrentOrNull); }
+    }
+
     public static void Forget(this FrameAwaitable awaitable) => AwaitQuietly(awaitable).Forget();
 
     private static async Task AwaitQuietly(FrameAwaitable awaitable)
@@ -25,10 +43,14 @@ public static class TaskExtensions
         catch (OperationCanceledException) { }
     }
 
-    private static void Report(Task t, Runtime? runtime = null)
+    internal static void Report(Task t, Runtime? runtime = null)
     {
         if (!t.IsFaulted) return;
-        var e = t.Exception!.InnerExceptions.Count == 1 ? t.Exception.InnerException! : t.Exception;
+        Report(t.Exception!.InnerExceptions.Count == 1 ? t.Exception.InnerException! : t.Exception, runtime);
+    }
+
+    internal static void Report(Exception e, Runtime? runtime)
+    {
         var rt = runtime ?? Runtime.CurrentOrNull;
         if (rt is null) Logging.EngineLog.Exception(e);
         else if (rt.IsMainThread) rt.ReportError(e);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Async;
 using Engine.Loop;
 using Engine.Scene;
@@ -142,5 +143,33 @@ public sealed class FrameLoopTests : HostTestBase
         Host.Step(3);
         Assert.Single(Host.Errors);
         Assert.Equal("boom", Host.Errors[0].Message);
+    }
+
+    [Fact]
+    public void Forgotten_pooled_value_task_reports_its_error_in_the_frame_it_fails_and_a_cancellation_not_at_all()
+    {
+        Host.RethrowErrors = false;
+        [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+        async ValueTask Fail(int frames, bool cancel)
+        {
+            for (var i = 0; i < frames; i++) await Frame.Yield();
+            if (cancel) throw new OperationCanceledException();
+            throw new InvalidOperationException("boom " + frames);
+        }
+        // Twice over, so the second round runs on the watchers and states the first gave back.
+        for (var round = 0; round < 2; round++)
+        {
+            var before = Host.Errors.Count;
+            IEnumerable<string> Reported() => Host.Errors.Skip(before).Select(e => e.Message);
+            Fail(1, cancel: true).Forget();
+            Fail(1, cancel: false).Forget();
+            Fail(2, cancel: false).Forget();
+            Fail(0, cancel: false).Forget();
+            Assert.Equal(new[] { "boom 0" }, Reported());
+            Host.Step();
+            Assert.Equal(new[] { "boom 0", "boom 1" }, Reported());
+            Host.Step();
+            Assert.Equal(new[] { "boom 0", "boom 1", "boom 2" }, Reported());
+        }
     }
 }

@@ -18,9 +18,23 @@ public static class TweenExt
 
     public static void DOPlayBackwardsAll(this TweenAnimation animation) => ForEachBuilt(animation, a => a.PlayBackwards());
 
+    // Lists reused across calls (a floating number restarts its tweens at every hit); a stack, as an
+    // action may play another object's tweens.
+    private static readonly Stack<List<TweenAnimation>> Lists = new();
+
     private static void ForEachBuilt(TweenAnimation animation, Action<TweenAnimation> action)
     {
-        foreach (var a in animation.SceneObject.GetComponents<TweenAnimation>())
-            if (a.HasTween) action(a);
+        var list = Lists.Count > 0 ? Lists.Pop() : new List<TweenAnimation>();
+        try
+        {
+            animation.SceneObject.GetComponents(list);
+            foreach (var a in list)
+                if (a.HasTween) action(a);
+        }
+        finally
+        {
+            list.Clear();
+            Lists.Push(list);
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using BaseFrame.Core;
 using Engine.Async;
 using Engine.Loop;
@@ -86,7 +87,8 @@ public sealed partial class HarpoonController
         return false;
     }
 
-    private async Task VanishAfterHitAsync()
+[AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask VanishAfterHitAsync()
     {
         await Frame.Delay(_settings.DisappearTimeAfterHit, phase: FramePhase.Normal);
         Deactivate();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using BaseFrame.Core;
 using Engine.Animation;
 using Engine.Async;
@@ -29,6 +30,7 @@ public sealed partial class HarpoonController : Behaviour
     private Transform? _aimTransform;
     private bool _isBinding;
     private bool _isShooting;
+    private Func<bool>? _hasLanded;
 
     public bool IsHit { get; set; }
     public bool IsMiss { get; set; }
@@ -36,6 +38,9 @@ public sealed partial class HarpoonController : Behaviour
     public bool IsCharged { get; set; }
 
     public Transform RopeBinding => ropeBinding;
+
+    /// <summary>True once the throw has hit or missed; one delegate for every throw.</summary>
+    public Func<bool> HasLanded => _hasLanded ??= () => IsHit || IsMiss;
 
     /// <summary>Readies the harpoon in the hand; the caller has switched it on under the main camera.</summary>
     public void Initialize(Transform aimTransform, bool isBinding)
@@ -64,7 +69,9 @@ public sealed partial class HarpoonController : Behaviour
 
     public void FocusAsync() => IsFocusing = true;
 
-    private async Task FlyAsync(bool isCharged, bool bite)
+    // Pooled: every throw flies one.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask FlyAsync(bool isCharged, bool bite)
     {
         AudioHelper.Play(Fx.fx_harpoon_throw);
         // A harpoon hidden in the hand (a cut scene hides it) flies shown: hidden, it could touch nothing.

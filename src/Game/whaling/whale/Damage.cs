@@ -22,7 +22,7 @@ public partial class Damage : ParticleController
     public void SetDamageData(int value, int addValue, DamageType damageType)
     {
         _type = damageType;
-        if (_value is not null) _value.Value = string.Format(CultureInfo.InvariantCulture, "{0}", value);
+        if (_value is not null) _value.Value = value.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>A miss keeps the template's own text.</summary>

@@ -38,18 +38,29 @@ public sealed class DamageFontSpawner
         viewModel.SpawnMissFont = (at, _) => SpawnMiss(at); // a charged miss reads the same
     }
 
-    public Damage? Spawn(ParticleType type, Damage.DamageType kind, int amount, Vector3 worldPos) =>
-        Show(type, worldPos, damage => damage.SetDamageData(amount, 0, kind));
+    public Damage? Spawn(ParticleType type, Damage.DamageType kind, int amount, Vector3 worldPos)
+    {
+        var damage = Place(type, worldPos);
+        if (damage is null) return null;
+        damage.SetDamageData(amount, 0, kind);
+        damage.Play();
+        return damage;
+    }
 
-    public Damage? SpawnMiss(Vector3 worldPos) => Show(ParticleType.MissDamage, worldPos, damage => damage.SetMiss());
+    public Damage? SpawnMiss(Vector3 worldPos)
+    {
+        var damage = Place(ParticleType.MissDamage, worldPos);
+        if (damage is null) return null;
+        damage.SetMiss();
+        damage.Play();
+        return damage;
+    }
 
-    private Damage? Show(ParticleType type, Vector3 worldPos, Action<Damage> fill)
+    // Filled by the caller rather than through a callback, so a hit's number allocates no closure.
+    private Damage? Place(ParticleType type, Vector3 worldPos)
     {
         var damage = _pool.Spawn<Damage>(type, _parent);
-        if (damage is null) return null;
-        if (_camera() is { } camera) _canvas.Attach(damage.Transform, worldPos, camera);
-        fill(damage);
-        damage.Play();
+        if (damage is not null && _camera() is { } camera) _canvas.Attach(damage.Transform, worldPos, camera);
         return damage;
     }
 }

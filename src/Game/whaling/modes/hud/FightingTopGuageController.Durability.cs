@@ -1,3 +1,4 @@
+using System.Text;
 using BaseFrame.Core;
 using Engine.Async;
 using Tidemaw.Account.ViewModels;
@@ -11,8 +12,8 @@ namespace Tidemaw.Whaling.Modes.Hud;
 public partial class FightingTopGuageController
 {
     private const int CountDownStep = 8;
-    private const string YardFormat = "{0:N0}yd / {1:N0}yd";
-    private const string MeterFormat = "{0:N0}m / {1:N0}m";
+    private static readonly CompositeFormat YardFormat = CompositeFormat.Parse("{0:N0}yd / {1:N0}yd");
+    private static readonly CompositeFormat MeterFormat = CompositeFormat.Parse("{0:N0}m / {1:N0}m");
 
     private bool IsWhaleDying => _viewModel?.MainWhale is { } whale && whale.IsDying;
 
@@ -31,12 +32,26 @@ public partial class FightingTopGuageController
             if (key != _shownDistance)
             {
                 _shownDistance = key;
-                distanceText.Value = string.Format(yard ? YardFormat : MeterFormat, shownDistance, shownMax);
+                ShowDistance(distanceText, yard ? YardFormat : MeterFormat, shownDistance, shownMax);
             }
         }
         if (cautionDistanceNotifyImage is null || cautionDistanceNotifyImage.SceneObject.ActiveSelf == isCaution) return;
         if (_playerViewModel?._isDanger.Value != true) dangerImg?.SetActive(isCaution);
         cautionDistanceNotifyImage.SceneObject.SetActive(isCaution);
+    }
+
+    // Formatted on the stack; a new string only when the shown text really changes (half the
+    // crossings round to the same whole numbers).
+    private static void ShowDistance(Engine.UI.Text text, CompositeFormat format, float distance, float max)
+    {
+        Span<char> buffer = stackalloc char[64];
+        if (!buffer.TryWrite(null, format, out var written, distance, max))
+        {
+            text.Value = string.Format(null, format, distance, max);
+            return;
+        }
+        var shown = buffer[..written];
+        if (!shown.SequenceEqual(text.Value)) text.Value = new string(shown);
     }
 
     private void CalDurabilityDamaged(int damage)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using BaseFrame.Core;
 using Engine.Async;
 using Engine.Loop;
@@ -18,7 +19,8 @@ public sealed class HealthBarController : Behaviour
     public EasingHelper.Ease easingType = EasingHelper.Ease.Linear;
 
     private EasingHelper.Function? _easingFunction;
-    private CancellationTokenSource? _effectCts;
+    // Bumped to end the running effect: its loop stops when the number is no longer its own.
+    private int _effectRun;
 
     public RectTransform RectTransform => rectTransform;
     public float FillAmount => frontImage.FillAmount;
@@ -42,26 +44,21 @@ public sealed class HealthBarController : Behaviour
             SetValue(value);
             return;
         }
-        _effectCts = new CancellationTokenSource();
-        FollowAsync(value, _effectCts.Token).Forget();
+        FollowAsync(value, ++_effectRun).Forget();
     }
 
-    public void CancelEffect()
-    {
-        if (_effectCts is null) return;
-        _effectCts.Cancel();
-        _effectCts.Dispose();
-        _effectCts = null;
-    }
+    public void CancelEffect() => _effectRun++;
 
-    private async Task FollowAsync(float value, CancellationToken token)
+    // Pooled: a hit starts one, and a fight has many hits.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask FollowAsync(float value, int run)
     {
         frontImage.FillAmount = value;
         await Frame.Delay(offsetFollowingTime);
         var start = backImage.FillAmount;
         var ease = _easingFunction ??= EasingHelper.GetEasingFunction(easingType) ?? EasingHelper.Linear;
         var t = 0f;
-        while (!token.IsCancellationRequested)
+        while (run == _effectRun)
         {
             if (t >= followingTime)
             {

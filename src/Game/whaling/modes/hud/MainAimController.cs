@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Engine.Async;
 using Engine.Injection;
 using Engine.Loop;
@@ -44,7 +45,8 @@ public sealed class MainAimController : Behaviour
     private bool _isAiming;
     private float _reducedAimingTime;
     private bool _isShoot;
-    private CancellationTokenSource? _aimingCts;
+    // Bumped to end the running charge: its loop stops when the number is no longer its own.
+    private int _aimingRun;
 
     public bool IsCharged { get; private set; }
     public bool IsStop { get; set; }
@@ -64,25 +66,25 @@ public sealed class MainAimController : Behaviour
 
     public void StartAim()
     {
-        DisposeCts();
-        _aimingCts = new CancellationTokenSource();
         _isAiming = true;
-        Aiming(_aimingCts.Token).Forget();
+        Aiming(++_aimingRun).Forget();
     }
 
     public void StopAim(bool isShoot)
     {
         _isShoot = isShoot;
         IsStop = false;
-        DisposeCts();
+        _aimingRun++;
         _isAiming = false;
     }
 
-    private async Task Aiming(CancellationToken token)
+    // Pooled: every press starts one.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask Aiming(int run)
     {
         var total = ChargeTime;
         var t = 0f;
-        while (_isAiming && !token.IsCancellationRequested)
+        while (_isAiming && run == _aimingRun)
         {
             if (t >= total)
             {
@@ -168,13 +170,5 @@ public sealed class MainAimController : Behaviour
     {
         Tween?.Rewind();
         foreach (var tween in DecoTweenList) tween.Rewind();
-    }
-
-    private void DisposeCts()
-    {
-        if (_aimingCts is null) return;
-        _aimingCts.Cancel();
-        _aimingCts.Dispose();
-        _aimingCts = null;
     }
 }

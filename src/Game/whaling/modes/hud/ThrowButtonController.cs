@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Async;
 using Engine.Injection;
 using Engine.Scene;
@@ -129,7 +130,9 @@ public sealed class ThrowButtonController : Behaviour, IPointerDownHandler, IPoi
         SceneObject.SetActive(active);
     }
 
-    private async Task ThrowAsync()
+    // Pooled: every throw starts one.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask ThrowAsync()
     {
         if (!_isReloaded || !_viewModel.IsFighting) return;
         var harpoon = _viewModel.CurrentHarpoon;
@@ -140,7 +143,7 @@ public sealed class ThrowButtonController : Behaviour, IPointerDownHandler, IPoi
         OffClickable();
         _cameraController.SetMarginFov(0f);
         _isReloaded = false;
-        await Frame.WaitUntil(() => harpoon.IsHit || harpoon.IsMiss);
+        await Frame.WaitUntil(harpoon.HasLanded);
         _viewModel.SetCurrentHarpoon(null);
         if (harpoon.IsMiss) mainAim.ClearReducedTime();
         if (_viewModel.IsFighting) ActivateHarpoon();

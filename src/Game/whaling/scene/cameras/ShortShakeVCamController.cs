@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Async;
 using Engine.Cameras;
 using Engine.Logging;
@@ -39,7 +40,9 @@ public sealed class ShortShakeVCamController : VCamController
         DropShake();
     }
 
-    private async Task PlayAsync()
+    // Pooled: every hit shakes the view.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask PlayAsync()
     {
         isPlaying = true;
         base.Play();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Async;
 using Engine.Cameras;
 using Engine.Injection;
@@ -103,7 +104,9 @@ public sealed partial class WhalingCameraController : Behaviour
         _shakeEndFrame = Time.FrameCount;
     }
 
-    private async Task PlayCameraAsync(WhalingVCamType camType)
+    // Pooled, as the shake: each hit shakes the view and plays it again.
+    [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask PlayCameraAsync(WhalingVCamType camType)
     {
         _nextVCamType = camType;
         if (IsShaking)
@@ -126,7 +129,8 @@ public sealed partial class WhalingCameraController : Behaviour
         CurrentVCamType = camType;
     }
 
-    private async Task PlayShortCameraShakeAsync(float time)
+[AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
+    private async ValueTask PlayShortCameraShakeAsync(float time)
     {
         if (IsShaking) return;
         var run = ++_shakeRun;
