@@ -15,7 +15,10 @@ public sealed class WorldMapWindowTests : IDisposable
         wait-until SpeechPopUp/Bubble 900
         wait-until-touchable MenuButton 900
         wait 20
-        click-until MenuButton WorldMapButton 1800
+        # one tap, as a player's: the menu button toggles, and taps repeated while its press
+        # animation runs (longer or shorter as the window's frames come) can fold the menu again
+        click MenuButton
+        wait-until WorldMapButton 600
         wait 30
         click WorldMapButton
         wait 40

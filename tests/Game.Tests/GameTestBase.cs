@@ -22,6 +22,8 @@ public abstract class GameTestBase : IDisposable
         _ = TablesRead.Value;
         Data = new TempDataFolder();
         Host = new HeadlessHost();
+        // One process runs every test: the run-time flags a last test left up must not reach this one.
+        Tidemaw.Shell.Config.DataManager.Instance.ForgetRunFlags();
     }
 
     protected HeadlessHost Host { get; }

@@ -31,6 +31,7 @@ public sealed class GameEntry : IGameEntry
     public async Task StartAsync(Runtime runtime)
     {
         runtime.MakeCurrent();
+        DataManager.Instance.ForgetRunFlags();
         AssetSystem.Current.ContentRoot = ContentRoot;
         var settings = GameSettings.Load(ContentRoot);
         settings.Install(ProjectContext.ProjectContainer);

@@ -48,7 +48,7 @@ public sealed class HeadlessVerbTests : UiTestBase
         var covered = Assert.Throws<InvalidOperationException>(() => Host.Click("Ok"));
         var missing = Assert.Throws<InvalidOperationException>(() => Host.Click("Canvas/Nope"));
 
-        Assert.Contains("'Ok' is covered by 'Blocker'", covered.Message);
+        Assert.Contains("'Ok' is covered by 'Top/Blocker'", covered.Message);
         Assert.Contains("'Canvas/Nope'", missing.Message);
         Assert.Empty(_calls);
         Assert.Equal(start, Host.FrameCount);
@@ -102,7 +102,7 @@ public sealed class HeadlessVerbTests : UiTestBase
         Assert.InRange(Host.FrameCount, lifted, lifted + 4);
         Engine.UI.Ui.Canvas("Top2", 10).Image("Curtain", Color.Black);
         var error = Assert.Throws<InvalidOperationException>(() => Host.Play(Engine.Hosting.InputScript.Parse("wait 1\nclick Ok")));
-        Assert.Contains("Script line 2 (click Ok): 'Ok' is covered by 'Curtain'", error.Message);
+        Assert.Contains("Script line 2 (click Ok): 'Ok' is covered by 'Top2/Curtain'", error.Message);
     }
 
     [Fact]

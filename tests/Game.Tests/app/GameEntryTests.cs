@@ -31,6 +31,19 @@ public sealed class GameEntryTests : GameTestBase
     }
 
     [Fact]
+    public void A_start_begins_with_the_run_flags_a_last_run_left_up_lowered()
+    {
+        // A landed last whale of a ground leaves "a new ground is open" up for the next Ready; a
+        // new start in the same process (the next test, a replay) must not show it.
+        var flags = Tidemaw.Shell.Config.DataManager.Instance;
+        flags.OpenMap = flags.isAutoPlay = flags.isGameExit = true;
+
+        Host.StartGame(new GameEntry(contentRoot: Content));
+
+        Assert.False(flags.OpenMap || flags.isAutoPlay || flags.isGameExit);
+    }
+
+    [Fact]
     public void The_sea_demo_shows_the_boat_in_its_first_frame()
     {
         DrawList3DBuilder.Of(Runtime);

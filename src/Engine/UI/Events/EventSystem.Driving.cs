@@ -64,7 +64,7 @@ public sealed partial class EventSystem
         var front = Raycast(point);
         if (front is null) throw new InvalidOperationException($"Nothing that takes raycasts lies under '{target.Name}'.");
         if (!front.Transform.IsChildOf(rt) && !rt.IsChildOf(front.Transform))
-            throw new InvalidOperationException($"'{target.Name}' is covered by '{front.Name}'.");
+            throw new InvalidOperationException($"'{target.Name}' is covered by '{NamePath(front)}'.");
         return point;
     }
 
@@ -115,5 +115,14 @@ public sealed partial class EventSystem
         for (var i = 0; i < node.ChildCount; i++)
             if (FindName(node.GetChild(i), name) is { } f) return f;
         return null;
+    }
+
+    // "Parent/Child/Front": a bare name like "BackScreen" says little when every pop-up has one.
+    private static string NamePath(SceneObject target)
+    {
+        var names = new List<string>();
+        for (var t = target.Transform; t is not null; t = t.Parent) names.Add(t.SceneObject.Name);
+        names.Reverse();
+        return string.Join('/', names);
     }
 }

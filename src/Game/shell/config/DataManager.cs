@@ -20,6 +20,15 @@ public sealed class DataManager : Singleton<DataManager>
     public bool isupdateCrew;
     public bool isGetTidemaw;
 
+    /// <summary>
+    /// Lowers every run-time flag, as a new process starts: each start of the game (and each test's
+    /// host within one process) begins from a clean run, not from what the last one left up.
+    /// </summary>
+    public void ForgetRunFlags()
+    {
+        isAutoPlay = isGameExit = isBuffIconActive = OpenMap = isplay = isupdateCrew = isGetTidemaw = false;
+    }
+
     // The consent answers are flushed at once: the store holds writes in memory until a flush.
     public void SaveAgreeGDPR(bool agreed) => SaveFlag(PrivacyPolicyKey, agreed);
     public bool LoadAgreeGDPR() => Prefs.GetInt(PrivacyPolicyKey, 0) == 1;
