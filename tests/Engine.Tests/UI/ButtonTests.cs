@@ -80,7 +80,7 @@ public sealed class ButtonTests : UiTestBase
         var canvas = Engine.UI.Ui.Canvas("Top", 10);
         canvas.Image("Blocker", Color.Black);
         var covered = Assert.Throws<InvalidOperationException>(() => Ui.EventSystem.Click("Ok"));
-        Assert.Contains("covered by 'Blocker'", covered.Message);
+        Assert.Contains("covered by 'Top/Blocker'", covered.Message);
         Assert.Throws<InvalidOperationException>(() => Ui.EventSystem.Click("Nope"));
         Assert.Equal(0, _clicks);
     }

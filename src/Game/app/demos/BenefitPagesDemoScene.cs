@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Assets;
 using Engine.Async;
-using Engine.Audio;
 using Engine.Injection;
 using Engine.Scene;
 using Engine.UI;
@@ -11,9 +10,7 @@ using Tidemaw.App.Home;
 using Tidemaw.App.Home.Layout;
 using Tidemaw.Pages.Benefit;
 using Tidemaw.Pages.Benefit.Layout;
-using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Resources;
-using Tidemaw.Shell.Services;
 using Tidemaw.Shell.UI;
 using TidemawTable.Enums;
 
@@ -28,19 +25,10 @@ public static class BenefitPagesDemoScene
 
     public static void Build(Runtime runtime, string? pageName)
     {
-        runtime.MakeCurrent();
-        UiSystem.For(runtime);
-        ProjectContext.Install(LocalizeSettings.CreateDefault(UiSystem.Current.Fonts));
-        LocalizeHelper.Initialize();
-        StandInSounds.Register(SoundManager.Current);
-        ShellUiTemplates.Register(AssetSystem.Current);
-        new SceneObject("Yields").AddComponent<TaskYieldHelper>();
+        PageDemoSetUp.BeginShell(runtime);
 
         var project = ProjectContext.ProjectContainer;
-        project.Resolve<TutorialViewModel>().Initialize();
-        var player = project.Resolve<PlayerViewModel>();
-        player.Initialize();
-        project.Resolve<TutorialViewModel>().SetCompleteTutorialData(true);
+        var player = PageDemoSetUp.PlayerPastTutorial();
         var shop = project.Resolve<ShopViewModel>();
         shop.Initialize();
         var benefit = project.Resolve<BenefitViewModel>();

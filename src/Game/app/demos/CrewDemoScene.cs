@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Assets;
 using Engine.Async;
-using Engine.Audio;
 using Engine.Injection;
 using Engine.Scene;
 using Engine.UI;
@@ -11,7 +10,6 @@ using Tidemaw.App.Crew;
 using Tidemaw.App.Crew.Layout;
 using Tidemaw.App.Home;
 using Tidemaw.App.Home.Layout;
-using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.UI;
 using TidemawTable.Enums;
@@ -29,20 +27,12 @@ public static class CrewDemoScene
 
     public static void Build(Runtime runtime)
     {
-        runtime.MakeCurrent();
-        ProjectContext.Install(LocalizeSettings.CreateDefault(UiSystem.For(runtime).Fonts));
-        LocalizeHelper.Initialize();
-        StandInSounds.Register(SoundManager.Current);
-        ShellUiTemplates.Register(AssetSystem.Current);
+        PageDemoSetUp.BeginShell(runtime);
         CrewCardTemplate.Register(AssetSystem.Current);
-        new SceneObject("Yields").AddComponent<Tidemaw.Shell.Services.TaskYieldHelper>();
         var atlases = DemoSceneSetUp.LoadSpriteAtlases();
 
         var project = ProjectContext.ProjectContainer;
-        project.Resolve<TutorialViewModel>().Initialize();
-        var player = project.Resolve<PlayerViewModel>();
-        player.Initialize();
-        project.Resolve<TutorialViewModel>().SetCompleteTutorialData(true);
+        var player = PageDemoSetUp.PlayerPastTutorial();
         project.Resolve<PlayerViewModel.PlayerStatSettings>().baseSeating += 4 - player.GetSeatingNum();
         GrowCrew(player);
         CrewPortraits.Register(AssetSystem.Current);

@@ -1,13 +1,11 @@
 using Engine;
 using Engine.Assets;
 using Engine.Async;
-using Engine.Audio;
 using Engine.Injection;
 using Engine.Scene;
 using Engine.UI;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Inventory.Layout;
-using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
 using TidemawTable.Enums;
 
@@ -24,20 +22,12 @@ public static class InventoryDemoScene
 
     public static void Build(Runtime runtime)
     {
-        runtime.MakeCurrent();
-        ProjectContext.Install(LocalizeSettings.CreateDefault(UiSystem.For(runtime).Fonts));
-        LocalizeHelper.Initialize();
-        StandInSounds.Register(SoundManager.Current);
-        ShellUiTemplates.Register(AssetSystem.Current);
+        PageDemoSetUp.BeginShell(runtime);
         StandInWhalePinProfiles.Register(AssetSystem.Current);
-        new SceneObject("Yields").AddComponent<Tidemaw.Shell.Services.TaskYieldHelper>();
         var atlases = DemoSceneSetUp.LoadSpriteAtlases();
 
         var project = ProjectContext.ProjectContainer;
-        project.Resolve<TutorialViewModel>().Initialize();
-        var player = project.Resolve<PlayerViewModel>();
-        player.Initialize();
-        project.Resolve<TutorialViewModel>().SetCompleteTutorialData(true);
+        var player = PageDemoSetUp.PlayerPastTutorial();
         Stock(player);
 
         var canvas = Ui.Canvas("InGamePage", sortingOrder: 10);

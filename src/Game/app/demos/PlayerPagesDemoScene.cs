@@ -1,7 +1,6 @@
 using Engine;
 using Engine.Assets;
 using Engine.Async;
-using Engine.Audio;
 using Engine.Injection;
 using Engine.Scene;
 using Engine.UI;
@@ -9,7 +8,6 @@ using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Home;
 using Tidemaw.App.Home.Layout;
 using Tidemaw.App.Startup.Settings;
-using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.UI;
 
@@ -25,19 +23,11 @@ public static class PlayerPagesDemoScene
 
     public static void Build(Runtime runtime, string page)
     {
-        runtime.MakeCurrent();
-        ProjectContext.Install(LocalizeSettings.CreateDefault(UiSystem.For(runtime).Fonts));
-        LocalizeHelper.Initialize();
-        StandInSounds.Register(SoundManager.Current);
-        ShellUiTemplates.Register(AssetSystem.Current);
-        new SceneObject("Yields").AddComponent<Tidemaw.Shell.Services.TaskYieldHelper>();
+        PageDemoSetUp.BeginShell(runtime);
         var atlases = DemoSceneSetUp.LoadSpriteAtlases();
 
         var project = ProjectContext.ProjectContainer;
-        project.Resolve<TutorialViewModel>().Initialize();
-        var player = project.Resolve<PlayerViewModel>();
-        player.Initialize();
-        project.Resolve<TutorialViewModel>().SetCompleteTutorialData(true);
+        var player = PageDemoSetUp.PlayerPastTutorial();
         project.Resolve<BenefitViewModel>().Initialize();
         player._isHomeState.Value = true;
 

@@ -2,7 +2,6 @@ using BaseFrame.Platform;
 using Engine;
 using Engine.Assets;
 using Engine.Async;
-using Engine.Audio;
 using Engine.Injection;
 using Engine.Scene;
 using Engine.UI;
@@ -11,7 +10,6 @@ using Tidemaw.App.Home;
 using Tidemaw.App.Home.Layout;
 using Tidemaw.Pages.Shop;
 using Tidemaw.Pages.Shop.Layout;
-using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.Services;
 using Tidemaw.Shell.UI;
@@ -30,21 +28,12 @@ public static class ShopPageDemoScene
 
     public static void Build(Runtime runtime)
     {
-        runtime.MakeCurrent();
-        UiSystem.For(runtime);
-        ProjectContext.Install(LocalizeSettings.CreateDefault(UiSystem.Current.Fonts));
-        LocalizeHelper.Initialize();
-        StandInSounds.Register(SoundManager.Current);
-        ShellUiTemplates.Register(AssetSystem.Current);
+        PageDemoSetUp.BeginShell(runtime);
         StandInSpriteAtlases.Register(AssetSystem.Current);
-        new SceneObject("Yields").AddComponent<TaskYieldHelper>();
         var atlases = new SceneObject("SpriteAtlasHelper").AddComponent<SpriteAtlasHelper>();
 
         var project = ProjectContext.ProjectContainer;
-        project.Resolve<TutorialViewModel>().Initialize();
-        var player = project.Resolve<PlayerViewModel>();
-        player.Initialize();
-        project.Resolve<TutorialViewModel>().SetCompleteTutorialData(true);
+        var player = PageDemoSetUp.PlayerPastTutorial();
         var shop = project.Resolve<ShopViewModel>();
         shop.Initialize();
         player.ObtainCurrency(CurrencyType.Coin, 1234567, true);

@@ -62,8 +62,9 @@ public sealed class ConsentTests : StartupTestBase
     private GDPRManager OpenFromSettings()
     {
         Prefs.SetInt("privacypolicy", 1);
-        DataManager.Instance.isplay = true;
         Host.StartGame(new Tidemaw.App.GameEntry("sea", contentRoot: Content));
+        // Already playing: the consent is reopened from the settings, not met at the start.
+        DataManager.Instance.isplay = true;
         StartupRoad.Register(SceneLoader.Current, new LinkSettings());
         Host.Await(Await(SceneLoader.Current.LoadSceneAsync(GDPRManager.SceneName, LoadSceneMode.Additive)));
         Host.Step(2);
