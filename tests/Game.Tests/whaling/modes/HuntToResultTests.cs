@@ -49,20 +49,46 @@ public sealed class HuntToResultTests : HuntGameFixture
         var whale = Blackboard.MainWhale!;
         var lockedFrames = 0;
         var longestLock = 0;
+        var covered = new HashSet<string>();
         Host.RunUntil(() =>
         {
             lockedFrames = Fight.ThrowButton.IsLocked ? lockedFrames + 1 : 0;
             longestLock = Math.Max(longestLock, lockedFrames);
+            NoteControlsUnderTheStopButton(covered);
             return State != WhalingState.Fighting;
         }, "the fight ends", 30 * 180);
 
         Assert.Equal(WhalingState.Success, State);
         Assert.True(whale.Data.CurHp <= 0);
         Assert.InRange(longestLock, 1, MostFramesLocked);
-        RunUntilState(WhalingState.Result, 400);
-        RunUntilState(WhalingState.Ready, 30 * 20);
+        Host.RunUntil(() =>
+        {
+            NoteControlsUnderTheStopButton(covered);
+            return State == WhalingState.Ready;
+        }, "the result comes back to Ready", 30 * 30);
+        Assert.Empty(covered);
         Assert.Empty(Host.Errors);
     }
+
+    // The stop button shows over every state while auto play runs; no control of a state may sit under it.
+    private static readonly string[] ControlsBesideTheStop =
+    [
+        "CastButton", "BitePanel/ThrowButton", FightThrow, "PauseButton", "TouchNotify", "SuccessNotify",
+        "ExtractionButton", "ExtractionADButton", "RewardOkButton", "RewardInfo", "WhaleInfo",
+    ];
+
+    private void NoteControlsUnderTheStopButton(HashSet<string> covered)
+    {
+        var events = Engine.UI.UiSystem.For(Host.Runtime).EventSystem;
+        if (Seen(events.TryFind("AutoStopButton")) is not { } stop) return;
+        foreach (var name in ControlsBesideTheStop)
+            if (Seen(events.TryFind(name)) is { } other && other.WorldRect.Overlaps(stop.WorldRect))
+                covered.Add($"{name} in {State}");
+    }
+
+    // Shown and not faded out by a state panel's group.
+    private static Engine.UI.RectTransform? Seen(Engine.Scene.SceneObject? shown) =>
+        shown?.Transform is Engine.UI.RectTransform rect && Engine.UI.GroupState.Of(rect).Alpha > 0.01f ? rect : null;
 
     // Holds the button until the aim is charged and lets go; false when the whale dives (the
     // button hides and the charge ends without a throw) or the fight ends meanwhile.

@@ -35,8 +35,8 @@ public static partial class HuntHudStandIn
     {
         var group = StatePanel(canvas, "ReadyPanel");
         var cast = BarrelButton(group);
-        var auto = LabelButton(group, "AutoPlayButton", "sui_ingame_auto", new Color(0.25f, 0.5f, 0.3f), 150f, 90f);
-        auto.Place(TextAnchor.LowerRight, 150f, 90f, -40f, 210f);
+        var auto = LabelButton(group, "AutoPlayButton", "sui_ingame_auto", new Color(0.25f, 0.5f, 0.3f), AutoToggleSize.X, AutoToggleSize.Y);
+        PlaceAutoToggle(auto);
 
         var buff = group.Object("AdDamageBuff").Place(TextAnchor.UpperLeft, 80f, 80f, 30f, -250f).SceneObject.AddComponent<AdDamageBuff>();
         buff.DamageBuffOnObj = buff.Image("On", new Color(1f, 0.45f, 0.1f)).Stretch().SceneObject;
@@ -50,6 +50,13 @@ public static partial class HuntHudStandIn
         var overlay = BuildAutoOverlay(canvas);
         return new ReadyPanel(group, cast, auto, overlay, buff, speech, receiver);
     }
+
+    // The auto-play button and the stop button that covers it while auto play runs share one spot:
+    // right of the barrel and the throw buttons, below the result's buttons and the tap hint, above the footer.
+    private static readonly Vector2 AutoToggleSize = new(180f, 80f);
+
+    private static void PlaceAutoToggle(Component button) =>
+        button.Place(TextAnchor.LowerRight, AutoToggleSize.X, AutoToggleSize.Y, -40f, 180f);
 
     // A barrel: a wooden drum with two dark hoops.
     public static CastButton BarrelButton(Component parent)
@@ -80,8 +87,8 @@ public static partial class HuntHudStandIn
         var overlay = canvas.Image("AutoNonClick", new Color(0f, 0f, 0f, 0.12f)).Stretch();
         overlay.SceneObject.AddComponent<Button>().TargetGraphic = overlay;
         var auto = overlay.SceneObject.AddComponent<AutoNonClick>();
-        var stop = LabelButton(overlay, "AutoStopButton", "sui_ingame_auto_stop", Stop, 220f, 90f);
-        stop.Place(TextAnchor.LowerRight, 220f, 90f, -40f, 210f);
+        var stop = LabelButton(overlay, "AutoStopButton", "sui_ingame_auto_stop", Stop, AutoToggleSize.X, AutoToggleSize.Y);
+        PlaceAutoToggle(stop);
         auto._autoStopButton = stop.SceneObject;
         var text = overlay.Image("AutoText", Panel).Place(TextAnchor.MiddleCenter, 420f, 90f, 0f, -100f);
         Label(text, "Text", "sui_ingame_auto_running", 30, Gold);
