@@ -1,0 +1,65 @@
+using Tidemaw.Shell.UI;
+using Tidemaw.Whaling.Modes;
+using Tidemaw.Whaling.Scene.Fsm;
+using Tidemaw.Whaling.Whale;
+using TidemawTable;
+
+namespace Game.Tests.Whaling.Modes.Wanted;
+
+/// <summary>
+/// A won fight's Success: the whale dies at once, the notice shows 3.5 s in, and the fade that starts
+/// 6.5 s in brings Result under its cover; the fight's result goes to analytics, the boss whale's as well.
+/// </summary>
+public sealed class SuccessTests : WantedFixture
+{
+    public enum Quarry { Ordinary, Wanted, Boss }
+
+    [Theory]
+    [InlineData(Quarry.Ordinary)]
+    [InlineData(Quarry.Wanted)]
+    [InlineData(Quarry.Boss)]
+    public void The_whale_dies_the_notice_shows_at_3_5_s_and_the_fade_at_6_5_s_brings_the_result(Quarry quarry)
+    {
+        // A running contract brings its record's whale to this map: a wanted whale, or the boss.
+        if (quarry != Quarry.Ordinary) Contract(quarry == Quarry.Wanted ? 21000011 : BossIndex());
+        ClickWhenFree("GoToHuntButton");
+        RunUntilState(WhalingState.Ready, 60);
+        ClickWhenFree("CastButton");
+        RunUntilState(WhalingState.Biting, 600);
+        ClickWhenFree("BitePanel/ThrowButton", 300);
+        RunUntilState(WhalingState.Fighting, 120);
+        var whale = Blackboard.MainWhale!;
+        SpendWhale();
+        RunUntilState(WhalingState.Success, 120);
+        var notice = StateController<GeneralSuccessStateController>(WhalingState.Success).SuccessNotify!;
+
+        Host.RunUntil(() => whale.IsRunning(WhaleState.Die), "the whale dies", 2);
+        var map = $"map{(int)Player.CurrentMapDifficultyType}_{Player.CurrentMapIndex + 1:D2}_success";
+        Assert.Contains(map, Sent.Names);
+        Assert.Equal(quarry == Quarry.Boss, Sent.Names.Any(n => n.StartsWith("map_", StringComparison.Ordinal) && n.EndsWith("_success", StringComparison.Ordinal)));
+
+        Host.StepSeconds(GeneralSuccessStateController.NoticeDelay - 0.1f);
+        Assert.False(notice.ActiveSelf);
+        Host.StepSeconds(0.2f);
+        Assert.True(notice.ActiveSelf);
+        Host.StepSeconds(GeneralSuccessStateController.FadeDelay - 0.2f);
+        Assert.False(TreeNavigationHelper.IsFading);
+        Host.StepSeconds(0.2f);
+        Assert.True(TreeNavigationHelper.IsFading);
+        Assert.Equal(WhalingState.Success, State);
+        RunUntilState(WhalingState.Result, 30);
+        Assert.True(TreeNavigationHelper.IsFading, "Result is entered under the cover");
+        Assert.Equal(1, Logged("[WhalingFsm] Enter : Result"));
+    }
+
+    private static int BossIndex() => Tables.Whale.Records.First(w => w.WhaleTemplate == GeneralSuccessStateController.BossTemplate).Index;
+
+    private void Contract(int whaleIndex)
+    {
+        Player.SetWantedIdx(whaleIndex);
+        Player.SetAppearMap(Player.CurrentMapIndex, Player.CurrentMapDifficultyType);
+        Player.SetWantedCurHp(Tables.Whale.GetByIndex(whaleIndex).Hp);
+        PopUp.SetWantedHuntableCountData(3);
+        PopUp.SetWantedStartData(true);
+    }
+}
