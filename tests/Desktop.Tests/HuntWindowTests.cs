@@ -34,7 +34,7 @@ public sealed class HuntWindowTests : IDisposable
         wait-until RewardOkButton 1800
         wait 5
         screenshot result
-        wait-until ReadyPanel 900
+        wait-until-touchable PauseButton 900
         wait 20
         screenshot back
         """;

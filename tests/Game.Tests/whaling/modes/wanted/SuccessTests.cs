@@ -21,13 +21,8 @@ public sealed class SuccessTests : WantedFixture
     public void The_whale_dies_the_notice_shows_at_3_5_s_and_the_fade_at_6_5_s_brings_the_result(Quarry quarry)
     {
         // A running contract brings its record's whale to this map: a wanted whale, or the boss.
-        if (quarry != Quarry.Ordinary) Contract(quarry == Quarry.Wanted ? 21000011 : BossIndex());
-        ClickWhenFree("GoToHuntButton");
-        RunUntilState(WhalingState.Ready, 60);
-        ClickWhenFree("CastButton");
-        RunUntilState(WhalingState.Biting, 600);
-        ClickWhenFree("BitePanel/ThrowButton", 300);
-        RunUntilState(WhalingState.Fighting, 120);
+        if (quarry != Quarry.Ordinary) ContractHere(quarry == Quarry.Wanted ? 21000011 : BossIndex());
+        RowOutCastAndBind();
         var whale = Blackboard.MainWhale!;
         SpendWhale();
         RunUntilState(WhalingState.Success, 120);
@@ -52,14 +47,5 @@ public sealed class SuccessTests : WantedFixture
         Assert.Equal(1, Logged("[WhalingFsm] Enter : Result"));
     }
 
-    private static int BossIndex() => Tables.Whale.Records.First(w => w.WhaleTemplate == GeneralSuccessStateController.BossTemplate).Index;
-
-    private void Contract(int whaleIndex)
-    {
-        Player.SetWantedIdx(whaleIndex);
-        Player.SetAppearMap(Player.CurrentMapIndex, Player.CurrentMapDifficultyType);
-        Player.SetWantedCurHp(Tables.Whale.GetByIndex(whaleIndex).Hp);
-        PopUp.SetWantedHuntableCountData(3);
-        PopUp.SetWantedStartData(true);
-    }
+    public static int BossIndex() => Tables.Whale.Records.First(w => w.WhaleTemplate == GeneralSuccessStateController.BossTemplate).Index;
 }

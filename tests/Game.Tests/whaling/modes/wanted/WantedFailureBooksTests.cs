@@ -29,7 +29,7 @@ public sealed class WantedFailureBooksTests : WantedFixture
     {
         var fullHp = Tables.Whale.GetByIndex(FirstWanted).Hp;
         var kept = fullHp / 2;
-        ContractHere(attemptsBefore, kept, Player.CurrentMapDifficultyType);
+        ContractHere(FirstWanted, attemptsBefore, kept);
         var map = Player.CurrentMapIndex;
 
         LoseAHunt(loss);
@@ -53,7 +53,7 @@ public sealed class WantedFailureBooksTests : WantedFixture
     {
         var fullHp = Tables.Whale.GetByIndex(FirstWanted).Hp;
         var kept = fullHp / 2;
-        ContractHere(1, kept, Player.CurrentMapDifficultyType);
+        ContractHere(FirstWanted, 1, kept);
         var map = Player.CurrentMapIndex;
 
         LoseAHunt(loss);
@@ -75,7 +75,7 @@ public sealed class WantedFailureBooksTests : WantedFixture
     public void A_contract_on_this_map_but_another_difficulty_keeps_no_books_of_a_lost_hunt()
     {
         var other = Player.CurrentMapDifficultyType == DifficultyType.Normal ? DifficultyType.Hard : DifficultyType.Normal;
-        ContractHere(3, 1234, other);
+        ContractHere(FirstWanted, 3, 1234, other);
 
         LoseAHunt(Loss.RopeOut);
 
@@ -85,29 +85,13 @@ public sealed class WantedFailureBooksTests : WantedFixture
         Assert.Equal((Player.CurrentMapIndex, other), (Player.WantedAppearMapIdx, Player.WantedAppearDifficultyType));
     }
 
-    // A running contract whose whale waits on the harbour's own map, as if sailed there.
-    private void ContractHere(int attemptsLeft, int hp, DifficultyType difficulty)
-    {
-        Player.SetOpenedMapIndex(11);
-        Player.SetWantedIdx(FirstWanted);
-        Player.SetAppearMap(Player.CurrentMapIndex, difficulty);
-        Player.SetWantedCurHp(hp);
-        PopUp.SetWantedHuntableCountData(attemptsLeft);
-        PopUp.SetWantedStartData(true);
-        Player.Save();
-    }
-
     // Rows out, casts, and loses the hunt the given way; returns once the failure notice shows.
     private void LoseAHunt(Loss loss)
     {
-        ClickWhenFree("GoToHuntButton");
-        RunUntilState(WhalingState.Ready, 60);
-        ClickWhenFree("CastButton");
-        RunUntilState(WhalingState.Biting, 600);
-        if (loss != Loss.MissedBite)
+        if (loss == Loss.MissedBite) RowOutAndCastHere();
+        else
         {
-            ClickWhenFree("BitePanel/ThrowButton", 300);
-            RunUntilState(WhalingState.Fighting, 120);
+            RowOutCastAndBind();
             Host.RunUntil(() => Host.IsShown(FightThrow), "the fight begins", 400);
             if (loss == Loss.BrokenBoat) Player._damage.Value = TopBar.BoatDurability + 1;
             else Blackboard.SetWhaleDistance(Player.GetMaxRopeLength());

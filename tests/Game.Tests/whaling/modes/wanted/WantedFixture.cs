@@ -103,6 +103,35 @@ public abstract class WantedFixture : HuntGameFixture
         Host.Step(2);
     }
 
+    /// <summary>A running contract whose whale waits on the harbour's own map, as if sailed there; the whale may be any record.</summary>
+    protected void ContractHere(int whaleIndex, int attemptsLeft = 3, int? hp = null, TidemawTable.Enums.DifficultyType? difficulty = null)
+    {
+        Player.SetOpenedMapIndex(11);
+        Player.SetWantedIdx(whaleIndex);
+        Player.SetAppearMap(Player.CurrentMapIndex, difficulty ?? Player.CurrentMapDifficultyType);
+        Player.SetWantedCurHp(hp ?? TidemawTable.Tables.Whale.GetByIndex(whaleIndex).Hp);
+        PopUp.SetWantedHuntableCountData(attemptsLeft);
+        PopUp.SetWantedStartData(true);
+        Player.Save();
+    }
+
+    /// <summary>Go hunt, the cast, and the bite's throw by hand: returns as the fight is entered.</summary>
+    protected void RowOutCastAndBind()
+    {
+        RowOutAndCastHere();
+        ClickWhenFree("BitePanel/ThrowButton", 300);
+        RunUntilState(Tidemaw.Whaling.Scene.Fsm.WhalingState.Fighting, 120);
+    }
+
+    /// <summary>Go hunt and the cast: returns as the bite begins.</summary>
+    protected void RowOutAndCastHere()
+    {
+        ClickWhenFree("GoToHuntButton");
+        RunUntilState(Tidemaw.Whaling.Scene.Fsm.WhalingState.Ready, 60);
+        ClickWhenFree("CastButton");
+        RunUntilState(Tidemaw.Whaling.Scene.Fsm.WhalingState.Biting, 600);
+    }
+
     protected static Text? Label(Text? text) => text is { SceneObject.ActiveInHierarchy: true } ? text : null;
 
     public override void Dispose()
