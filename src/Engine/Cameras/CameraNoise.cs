@@ -10,8 +10,7 @@ namespace Engine.Cameras;
 /// </summary>
 public sealed class CameraNoise : Behaviour
 {
-    private static int _seeds;
-    private readonly int _seed = Interlocked.Increment(ref _seeds) * 13;
+    private readonly int _seed = NoiseSeeds.NextOfCurrent();
     private float _time;
 
     public NoiseProfile? Profile { get; set; }

@@ -83,9 +83,8 @@ public sealed class WholeHuntTests : HuntGameFixture
         Assert.DoesNotContain("ROPE-OUT-NOT-LOST", trace);
         Assert.Empty(Host.Errors);
 
-        // The same seed in this process: the same states, whales and rewards. (A hunt replayed in a
-        // later test of one process can differ in a hit's amount from the first; run alone, a seed's
-        // hit points repeat exactly.)
+        // The same seed in this process: the same states, whales and rewards (SeedReplayTests holds
+        // every hit's amount to the same).
         var joined = string.Join(" | ", trace);
         var first = TraceOfSeed.GetOrAdd(seed, joined);
         Assert.Equal(first, joined);
