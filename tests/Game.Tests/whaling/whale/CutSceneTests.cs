@@ -32,6 +32,115 @@ public sealed class CutSceneTests : WhaleFixture
             Assert.Equal(2, list.Count);
     }
 
+    public enum Member { UnderSwimming, Lash, Hook, Wrap, Drum }
+
+    private void Activate(WhaleController whale, Member member)
+    {
+        switch (member)
+        {
+            case Member.UnderSwimming: whale.ActivateUnderSwimmingCutSceneAsync(); break;
+            case Member.Lash: whale.ActivateLashCutSceneAsync(); break;
+            case Member.Hook: Player._randomHookPos.Value = 0; whale.ActivateHookCutSceneAsync(); break;
+            case Member.Wrap: whale.ActivateWrapCutSceneAsync(); break;
+            default: whale.ActivateDrumCutSceneAsync(); break;
+        }
+    }
+
+    private IReadOnlyList<BezierPath> PathsOf(WhaleController whale, Member member) => member switch
+    {
+        Member.UnderSwimming => whale.CameraPaths!.underSwimmingCameraPathList,
+        Member.Lash => whale.CameraPaths!.lashCameraPathList,
+        Member.Hook => Boat.HookCameraPaths.cameraPathList,
+        Member.Wrap => Boat.WrapCameraPaths.cameraPathList,
+        _ => Boat.DrumCameraPaths.cameraPathList,
+    };
+
+    // The deep run's flight goes back to the aim on the whale, the lash's to the boat's dive view, the
+    // wanted attacks' to the aim from the boat (the hook's keeps what the aim looked at).
+    [Theory]
+    [InlineData(Member.UnderSwimming, 1f, 2.5f, WhalingVCamType.CutScene_UnderSwimming, true, WhalingVCamType.Aiming, "whale")]
+    [InlineData(Member.Lash, 5f, 3f, WhalingVCamType.CutScene_Lash, false, WhalingVCamType.Submerge, "boat")]
+    [InlineData(Member.Hook, 2.9f, 1.4f, WhalingVCamType.CutScene_Hook, false, WhalingVCamType.Aiming, "kept")]
+    [InlineData(Member.Wrap, 0.3f, 1.6f, WhalingVCamType.CutScene_Wrap, false, WhalingVCamType.Aiming, "boat")]
+    [InlineData(Member.Drum, 1f, 2.2f, WhalingVCamType.CutScene_Drum, false, WhalingVCamType.Aiming, "boat")]
+    public void Each_flight_waits_its_lead_flies_its_length_on_its_own_camera_and_path_then_hands_back(
+        Member member, float lead, float length, WhalingVCamType camera, bool looksAtTheDeepRun, WhalingVCamType handBack, string handBackLooksAt)
+    {
+        var whale = FightingWhale();
+        Rig.PlayCamera(WhalingVCamType.DefaultFighting);
+        var lookedAt = Rig.GetCamera(handBack).VCam.LookAt;
+        Activate(whale, member);
+        Host.StepSeconds(lead - 0.05f);
+        Assert.Equal(WhalingVCamType.DefaultFighting, Rig.CurrentVCamType);
+        Assert.True(_harpoon.SceneObject.ActiveSelf);
+
+        Host.StepSeconds(0.1f);
+        Assert.Equal(camera, Rig.CurrentVCamType);
+        Assert.Same(looksAtTheDeepRun ? whale.underSwimmingFocus : whale.lashFocus, Rig.GetCamera(camera).VCam.LookAt);
+        Assert.Contains(PathOf(camera), PathsOf(whale, member));
+        Assert.False(_harpoon.SceneObject.ActiveSelf);
+
+        Host.StepSeconds(length - 0.1f);
+        Assert.Equal(camera, Rig.CurrentVCamType);
+        Host.StepSeconds(0.1f);
+        Assert.Equal(handBack, Rig.CurrentVCamType);
+        var expected = handBackLooksAt switch { "whale" => whale.cameraAim, "boat" => Boat.CameraPos, _ => lookedAt };
+        Assert.Same(expected, Rig.GetCamera(handBack).VCam.LookAt);
+        Assert.Same(Boat.CameraPos, Rig.GetCamera(handBack).Follow);
+        Assert.True(_harpoon.SceneObject.ActiveSelf);
+    }
+
+    // A flight that ends on the aim or on the fight's end: only the deep run's flight takes the aim
+    // anew; the end's camera stays, and the deep run leaves the harpoon hidden with it.
+    [Theory]
+    [InlineData(Member.UnderSwimming, WhalingVCamType.Aiming, true)]
+    [InlineData(Member.UnderSwimming, WhalingVCamType.SuccessOrFailure, false)]
+    [InlineData(Member.Lash, WhalingVCamType.Aiming, true)]
+    [InlineData(Member.Lash, WhalingVCamType.SuccessOrFailure, true)]
+    [InlineData(Member.Drum, WhalingVCamType.SuccessOrFailure, true)]
+    public void A_flight_ending_on_the_aim_or_the_fights_end_keeps_that_camera(Member member, WhalingVCamType meanwhile, bool harpoonShown)
+    {
+        var whale = FightingWhale();
+        Activate(whale, member);
+        Host.StepSeconds(member == Member.Lash ? 6f : 2f);
+        Rig.PlayCamera(meanwhile);
+        Host.StepSeconds(3f);
+        Assert.Equal(meanwhile, Rig.CurrentVCamType);
+        Assert.Equal(harpoonShown, _harpoon.SceneObject.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(Member.UnderSwimming)]
+    [InlineData(Member.Lash)]
+    [InlineData(Member.Wrap)]
+    [InlineData(Member.Drum)]
+    public void Either_path_films_the_move_about_equally_often(Member member)
+    {
+        var whale = FightingWhale();
+        var camera = member switch
+        {
+            Member.UnderSwimming => WhalingVCamType.CutScene_UnderSwimming,
+            Member.Lash => WhalingVCamType.CutScene_Lash,
+            Member.Wrap => WhalingVCamType.CutScene_Wrap,
+            _ => WhalingVCamType.CutScene_Drum,
+        };
+        var first = PathsOf(whale, member)[0];
+        var onFirst = 0;
+        const int Flights = 2000;
+        for (var i = 0; i < Flights; i++)
+        {
+            switch (member)
+            {
+                case Member.UnderSwimming: whale.PlayUnderSwimmingCutScene(); break;
+                case Member.Lash: whale.PlayLashCutScene(); break;
+                case Member.Wrap: whale.PlayWrapCutScene(); break;
+                default: whale.PlayDrumCutScene(); break;
+            }
+            if (PathOf(camera) == first) onFirst++;
+        }
+        Assert.InRange(onFirst / (float)Flights, 0.45f, 0.55f);
+    }
+
     [Fact]
     public void The_deep_run_is_filmed_from_one_to_three_and_a_half_seconds_and_handed_back_to_the_aim()
     {

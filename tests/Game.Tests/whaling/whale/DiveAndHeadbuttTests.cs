@@ -66,6 +66,32 @@ public sealed class DiveAndHeadbuttTests : WhaleFixture
         Assert.True(whale.IsRunning(WhaleState.VerticalJump) || whale.IsRunning(WhaleState.Headbutt), whale.GetCurrentState());
     }
 
+    // Two hundredths of the maximum, rounded down, for each whole second under water: 60 to 100 at
+    // 1,000, and nothing for a whale below 50.
+    [Theory]
+    [InlineData(1000, 20)]
+    [InlineData(1234, 24)]
+    [InlineData(50, 1)]
+    [InlineData(49, 0)]
+    public void Each_second_under_water_gives_back_two_percent_of_the_maximum_rounded_down(int maxHp, int perSecond)
+    {
+        var whale = FightingWhale();
+        var data = whale.Data;
+        data.MaxHp = maxHp;
+        data.CurHp = maxHp / 4f;
+        SetData(whale, data);
+        whale.Submerge();
+        Host.RunUntil(() => whale.IsRunning(WhaleState.Submerge), 5);
+        Host.RunUntil(() => !whale.IsRunning(WhaleState.Submerge), "the dive, three to five seconds under water and the way back", Frames(10f));
+        var regained = whale.Data.CurHp - maxHp / 4f;
+        if (perSecond == 0) Assert.Equal(0f, regained);
+        else
+        {
+            Assert.InRange(regained, 3 * perSecond, 5 * perSecond);
+            Assert.Equal(0f, regained % perSecond);
+        }
+    }
+
     private static void SetData(WhaleController whale, WhaleData data) =>
         typeof(WhaleController).GetField("_data", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(whale, data);
 
