@@ -169,11 +169,6 @@ public partial class WhaleController
         animator.SetAnimationEvent(AnimationEventType.DiveSplash, () => PlayHeadbuttDiveSplashParticle(!fromLeft));
     }
 
-    /// <summary>
-    /// The game stands still while the player picks a side, for at most three seconds of real time.
-    /// A pause opened meanwhile keeps its own slow time and stops the count; the count and the freeze
-    /// are set at the end of each frame, so a pause that closes never lets one frame of the fight run.
-    /// </summary>
     /// <summary>Weights, not shares: 0.7 of 1.7 (about 41 %) leap back up, the rest headbutt the boat.</summary>
     public static bool ComesBackWithVerticalJump() => Util.RandomPercentageList(new[] { VerticalJumpWeight, HeadbuttWeight }) == 0;
 
@@ -185,6 +180,11 @@ public partial class WhaleController
     public static bool HeadbuttLands(Direction evade, bool fromLeft) =>
         evade == Direction.None || evade == (fromLeft ? Direction.Left : Direction.Right);
 
+    /// <summary>
+    /// The game stands still while the player picks a side, for at most three seconds of real time.
+    /// A pause opened meanwhile keeps its own slow time and stops the count; the count and the freeze
+    /// are set at the end of each frame, so a pause that closes never lets one frame of the fight run.
+    /// </summary>
     private async Task CautionAsync()
     {
         var endOfFrame = TaskYieldHelper.GetYield(FramePhase.PostLate);
