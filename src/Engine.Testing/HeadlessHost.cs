@@ -55,10 +55,12 @@ public sealed partial class HeadlessHost : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
+            Record();
             Runtime.Input = Input.NextSnapshot();
             _boot.RunFrame(counted: true);
             Renderer.Render(_drawList);
             ThrowCollected();
+            Stepped?.Invoke();
         }
     }
 

@@ -23,6 +23,7 @@ public sealed class ScriptedInput
 
     public void KeyDown(Key key) => _keys[(int)key] = true;
     public void KeyUp(Key key) => _keys[(int)key] = false;
+    public bool IsKeyDown(Key key) => _keys[(int)key];
 
     /// <summary>
     /// Becomes true once a test uses the pointer; until then the UI sees no pointer, so tests that

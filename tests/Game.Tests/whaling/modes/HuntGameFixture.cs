@@ -110,6 +110,46 @@ public abstract class HuntGameFixture : GameTestBase
         Host.RunUntil(() => Host.IsShown(FightThrow), "the fight's throw button shows", 400);
     }
 
+    /// <summary>The most frames a thrown harpoon keeps the fight's throw button locked.</summary>
+    protected const int MostFramesLocked = 60;
+
+    /// <summary>
+    /// Fights by hand until the fight ends: a charged throw whenever the button is loaded, a dodge
+    /// at a headbutt's caution. Each throw must land or miss within <see cref="MostFramesLocked"/>.
+    /// </summary>
+    protected void FightByHand(int mostThrows = 80)
+    {
+        var throws = 0;
+        while (State == WhalingState.Fighting)
+        {
+            Host.RunUntil(() => State != WhalingState.Fighting || CanThrow() || Host.IsShown("LeftButton"), "the throw button is loaded", MostFramesLocked * 20);
+            if (Host.IsShown("LeftButton")) Host.Click("LeftButton"); // a headbutt's caution: dodge
+            else if (State == WhalingState.Fighting && ChargedThrow()) throws++;
+            Assert.True(throws < mostThrows, $"the whale is landed within {mostThrows} throws");
+        }
+    }
+
+    // Holds the button until the aim is charged and lets go; false when the whale dives (the
+    // button hides and the charge ends without a throw) or the fight ends meanwhile.
+    private bool ChargedThrow()
+    {
+        Host.Press(FightThrow);
+        Host.RunUntil(() => Fight.MainAim.IsCharged || !Host.IsShown(FightThrow), "the aim charges", 60);
+        if (!Host.IsShown(FightThrow))
+        {
+            Host.Input.TouchUp();
+            Host.Step();
+            return false;
+        }
+        Host.Release(FightThrow);
+        Assert.True(Fight.ThrowButton.IsLocked || State != WhalingState.Fighting, "the button locks while the harpoon flies");
+        Host.RunUntil(() => !Fight.ThrowButton.IsLocked || State != WhalingState.Fighting, "the harpoon hits or misses", MostFramesLocked);
+        return true;
+    }
+
+    private bool CanThrow() =>
+        Host.IsShown(FightThrow) && Fight.ThrowButton.IsReloaded && !Fight.ThrowButton.IsLocked && !Fight.ThrowButton.IsButtonDowned;
+
     /// <summary>One blow that spends the whale, as soon as it can be hit: the fight is won in its next frame.</summary>
     protected void SpendWhale()
     {

@@ -10,8 +10,6 @@ namespace Game.Tests.Whaling.Modes;
 /// </summary>
 public sealed class HuntToResultTests : HuntGameFixture
 {
-    private const int MostFramesLocked = 60;
-
     [Fact]
     public void By_hand_charged_throws_land_and_the_won_fight_reaches_the_result_then_ready()
     {
@@ -20,14 +18,7 @@ public sealed class HuntToResultTests : HuntGameFixture
 
         var whale = Blackboard.MainWhale!;
         var fullHp = whale.Data.CurHp;
-        var throws = 0;
-        while (State == WhalingState.Fighting)
-        {
-            Host.RunUntil(() => State != WhalingState.Fighting || CanThrow() || Host.IsShown("LeftButton"), "the throw button is loaded", MostFramesLocked * 20);
-            if (Host.IsShown("LeftButton")) Host.Click("LeftButton"); // a headbutt's caution: dodge
-            else if (State == WhalingState.Fighting && ChargedThrow()) throws++;
-            Assert.True(throws < 80, "the whale is landed within eighty throws");
-        }
+        FightByHand();
 
         Assert.True(whale.Data.CurHp <= 0, $"the whale has no hit points left ({whale.Data.CurHp} of {fullHp})");
         RunUntilState(WhalingState.Success, 90);
@@ -89,25 +80,4 @@ public sealed class HuntToResultTests : HuntGameFixture
     // Shown and not faded out by a state panel's group.
     private static Engine.UI.RectTransform? Seen(Engine.Scene.SceneObject? shown) =>
         shown?.Transform is Engine.UI.RectTransform rect && Engine.UI.GroupState.Of(rect).Alpha > 0.01f ? rect : null;
-
-    // Holds the button until the aim is charged and lets go; false when the whale dives (the
-    // button hides and the charge ends without a throw) or the fight ends meanwhile.
-    private bool ChargedThrow()
-    {
-        Host.Press(FightThrow);
-        Host.RunUntil(() => Fight.MainAim.IsCharged || !Host.IsShown(FightThrow), "the aim charges", 60);
-        if (!Host.IsShown(FightThrow))
-        {
-            Host.Input.TouchUp();
-            Host.Step();
-            return false;
-        }
-        Host.Release(FightThrow);
-        Assert.True(Fight.ThrowButton.IsLocked || State != WhalingState.Fighting, "the button locks while the harpoon flies");
-        Host.RunUntil(() => !Fight.ThrowButton.IsLocked || State != WhalingState.Fighting, "the harpoon hits or misses", MostFramesLocked);
-        return true;
-    }
-
-    private bool CanThrow() =>
-        Host.IsShown(FightThrow) && Fight.ThrowButton.IsReloaded && !Fight.ThrowButton.IsLocked && !Fight.ThrowButton.IsButtonDowned;
 }
