@@ -40,7 +40,10 @@ public static class Program
         }
         var host = new RaylibWindowHost
         {
-            Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, Uncapped = options.Frames > 0,
+            Frames = options.Frames, ScreenshotPath = options.ScreenshotPath,
+            // Timed and measured runs go flat out, so a frame's time is its cost and not the wait for the next.
+            Uncapped = options.Frames > 0 || options.MeasurePath is not null,
+            Meter = options.MeasurePath is { } measure ? new WindowMeter(measure) : null,
             Script = options.ScriptPath is { } script ? new ScriptPlayer(InputScript.Parse(File.ReadAllText(script))) : null,
             ScriptShotFolder = Path.GetDirectoryName(Path.GetFullPath(options.ScriptPath ?? ".")) ?? ".",
         };

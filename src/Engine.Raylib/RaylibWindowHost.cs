@@ -37,6 +37,9 @@ public sealed class RaylibWindowHost
 
     public string ScriptShotFolder { get; init; } = ".";
 
+    /// <summary>Takes down each frame's cost and the script's marks, written when the window closes.</summary>
+    public WindowMeter? Meter { get; init; }
+
     /// <summary>Timed runs (a frame count) go flat out so the measured frame time is the real cost.</summary>
     public bool Uncapped { get; init; }
 
@@ -98,6 +101,7 @@ public sealed class RaylibWindowHost
                 if (Script is { } script)
                 {
                     script.BeforeFrame(UiSystem.For(runtime).EventSystem, (resolution.ScreenWidth, resolution.ScreenHeight));
+                    foreach (var mark in script.TakeMarks()) Meter?.Mark(mark);
                     if (script.Finished) break;
                     if (script.TakeWindowSize() is { } size) Raylib.SetWindowSize(size.Width, size.Height);
                     runtime.Input = _input.Read(script, box, GameWidth, GameHeight, dpi);
@@ -118,7 +122,9 @@ public sealed class RaylibWindowHost
                 Raylib.DrawTexturePro(renderer.Target.Texture, new Rectangle(0, 0, GameWidth, -GameHeight),
                     new Rectangle(box.X, box.Y, box.Width, box.Height), default, 0f, Color.White);
                 Raylib.EndDrawing();
-                if (frame > WarmUpFrames) { timed++; total += (runtime.Clock.RealtimeSinceStartup - start) * 1000.0; }
+                var frameMs = (runtime.Clock.RealtimeSinceStartup - start) * 1000.0;
+                Meter?.FrameDone(frameMs);
+                if (frame > WarmUpFrames) { timed++; total += frameMs; }
             }
             // Closed before the frame count: the last drawn frame is still in the target.
             if (ScreenshotPath is not null && (Frames == 0 || frame < Frames)) Screenshot.Save(renderer.Target, ScreenshotPath);
@@ -126,6 +132,7 @@ public sealed class RaylibWindowHost
             TimedFrames = timed;
             FramesRun = frame;
             boot.Quit();
+            Meter?.Write();
         }
         finally
         {

@@ -12,6 +12,8 @@ public sealed class LaunchOptionsTests
 
         var e = Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--headless", "--screenshot", "x.png"]));
         Assert.Contains("--screenshot", e.Message);
+        Assert.Equal("m.txt", LaunchOptions.Parse(["--measure", "m.txt"]).MeasurePath);
+        Assert.Contains("--measure", Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--headless", "--measure", "m.txt"])).Message);
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--frames"]));
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--frames", "-1"]));
     }

@@ -37,11 +37,27 @@ public sealed class WindowScriptTests : IDisposable
         Assert.False(File.Exists(Path.Combine(_dir, "never.png")));
     }
 
-    private async Task<ProgramRunner.Result> Run(string script)
+    [WindowFact]
+    public async Task A_measured_run_reports_each_stretch_between_its_marks_the_marks_and_the_peak_memory()
+    {
+        var report = Path.Combine(_dir, "measured.txt");
+        var result = await Run("wait 3\nmark popup\nwait 5\nmark shown\nwait 12\nmark closing", $"--measure \"{report}\"");
+
+        Assert.True(result.ExitCode == 0, result.ToString());
+        var lines = File.ReadAllLines(report);
+        Assert.StartsWith("first frame drawn: ", lines[0]);
+        Assert.Equal(["start", "mark popup", "popup", "mark shown", "shown", "mark closing", "peak memory"], lines[1..].Select(l => l[..l.IndexOf(':')]));
+        Assert.StartsWith("start: 3 frames, ", lines[1]);
+        Assert.StartsWith("popup: 5 frames, ", lines[3]);
+        Assert.StartsWith("shown: 12 frames, ", lines[5]);
+        Assert.Contains("ms of CPU a frame", lines[5]);
+    }
+
+    private async Task<ProgramRunner.Result> Run(string script, string options = "")
     {
         var file = Path.Combine(_dir, "steps.txt");
         File.WriteAllText(file, script);
-        return await ProgramRunner.RunAsync($"--demo shell-message --script \"{file}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
+        return await ProgramRunner.RunAsync($"--demo shell-message --script \"{file}\" --data-dir \"{Path.Combine(_dir, "data")}\" {options}", underXvfb: true);
     }
 
     private static (int R, int G, int B) Board(string shot)

@@ -7,7 +7,8 @@ namespace Engine.Hosting;
 /// A test's script for the real window, one step a line ('#' starts a comment):
 /// <c>click Canvas/Panel/Ok</c>, <c>press Escape</c>, <c>wait 30</c>, <c>wait-until Popup/Board 300</c>,
 /// <c>screenshot popup-shown</c>, <c>hold Hud/Throw 40</c>, <c>click-until Hud/Throw Result/Board 3000</c>,
-/// <c>wait-until-touchable Footer/Menu 600</c>, <c>window-size 600 1300</c>.
+/// <c>wait-until-touchable Footer/Menu 600</c>, <c>window-size 600 1300</c>, <c>mark fight</c> (names the
+/// moment for a window's meter, in no frame of its own).
 /// A bad line fails the parse naming its number.
 /// </summary>
 public sealed class InputScript
@@ -44,7 +45,8 @@ public sealed class InputScript
                 "click-until" => ClickUntil(rest, n),
                 "hold-until" => HoldUntil(rest, n),
                 "window-size" => WindowSize(rest, n),
-                _ => throw Bad(n, $"'{verb}' is no step (click, press, wait, wait-until, screenshot, hold, click-until, wait-until-touchable, window-size)"),
+                "mark" => new ScriptStep(ScriptStepKind.Mark, n, Target: ShotName(rest, n)),
+                _ => throw Bad(n, $"'{verb}' is no step (click, press, wait, wait-until, screenshot, hold, click-until, wait-until-touchable, window-size, mark)"),
             });
         }
         return new InputScript(steps);
@@ -102,7 +104,7 @@ public sealed class InputScript
             ? key
             : throw Bad(n, $"'{value}' is not a key");
 
-    // A name, not a path: the screenshots go beside the script.
+    // A name, not a path: the screenshots go beside the script (and a mark names a line of a report).
     private static string ShotName(string value, int n) =>
         value.Length > 0 && value.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_')
             ? value

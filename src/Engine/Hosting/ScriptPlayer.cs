@@ -15,6 +15,7 @@ public sealed class ScriptPlayer
     private int _index;
     private int _frame;
     private string? _shot;
+    private readonly List<string> _marks = new();
     private int _pressedAt = -1;
     private (int Width, int Height)? _windowSize;
     private (int Width, int Height) _screen;
@@ -90,6 +91,15 @@ public sealed class ScriptPlayer
         return false;
     }
 
+    /// <summary>The marks passed since the last call, in order.</summary>
+    public IReadOnlyList<string> TakeMarks()
+    {
+        if (_marks.Count == 0) return [];
+        var marks = _marks.ToArray();
+        _marks.Clear();
+        return marks;
+    }
+
     /// <summary>The client size the window is to take, once.</summary>
     public (int Width, int Height)? TakeWindowSize()
     {
@@ -149,6 +159,9 @@ public sealed class ScriptPlayer
                 if (ui.TryPointOn(step.Target) is not null) return false;
                 if (frame >= step.Frames) throw new InvalidOperationException($"waited {step.Frames} frames for '{step.Target}' to be touchable, in vain");
                 return true;
+            case ScriptStepKind.Mark:
+                _marks.Add(step.Target);
+                return false;
             case ScriptStepKind.WindowSize:
                 if (frame == 0) _windowSize = (step.Width, step.Height);
                 if (_screen == (step.Width, step.Height)) return false;

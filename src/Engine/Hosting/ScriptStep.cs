@@ -16,6 +16,7 @@ public sealed record ScriptStep(ScriptStepKind Kind, int Line, string Target = "
         ScriptStepKind.HoldUntil => $"hold-until {Target} {Held} {Until} {Frames}",
         ScriptStepKind.WaitUntilTouchable => $"wait-until-touchable {Target} {Frames}",
         ScriptStepKind.WindowSize => $"window-size {Width} {Height}",
+        ScriptStepKind.Mark => $"mark {Target}",
         _ => $"screenshot {Target}",
     };
 }

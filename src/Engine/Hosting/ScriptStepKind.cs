@@ -31,4 +31,7 @@ public enum ScriptStepKind
 
     /// <summary>Ask the window for a client size and run frames until the host reports it as the screen.</summary>
     WindowSize,
+
+    /// <summary>Name the moment (for a window's meter) without using a frame.</summary>
+    Mark,
 }

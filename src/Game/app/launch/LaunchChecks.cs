@@ -5,7 +5,7 @@ namespace Tidemaw.App.Launch;
 
 /// <summary>
 /// What can be known to fail before the first frame: no display for a window, a data folder or a
-/// screenshot path that can't be written. Each gives one line naming the option or the path.
+/// screenshot or report path that can't be written. Each gives one line naming the option or the path.
 /// </summary>
 public static class LaunchChecks
 {
@@ -20,7 +20,8 @@ public static class LaunchChecks
     {
         var data = options.DataDir is null ? $"The data folder '{DataFolder.DefaultPath}'" : $"--data-dir '{options.DataDir}'";
         if (DataFolderProblem(options.DataDir ?? DataFolder.DefaultPath) is { } folder) return (BadOption, $"{data} {folder}");
-        if (options.ScreenshotPath is { } shot && ScreenshotProblem(shot) is { } file) return (BadOption, $"--screenshot '{shot}' {file}");
+        if (options.ScreenshotPath is { } shot && OutputFileProblem(shot) is { } file) return (BadOption, $"--screenshot '{shot}' {file}");
+        if (options.MeasurePath is { } report && OutputFileProblem(report) is { } where) return (BadOption, $"--measure '{report}' {where}");
         if (options.ScriptPath is { } script && ScriptProblem(script) is { } step) return (BadOption, $"--script '{script}' {step}");
         if (!options.Headless && whyNoWindow() is { } reason) return (NoDisplay, reason);
         return null;
@@ -42,7 +43,7 @@ public static class LaunchChecks
         return WriteProblem(path) is { } problem ? $"cannot be written: {problem}" : null;
     }
 
-    private static string? ScreenshotProblem(string path)
+    private static string? OutputFileProblem(string path)
     {
         if (Directory.Exists(path)) return "is a folder; give a file name.";
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;

@@ -16,6 +16,9 @@ public sealed record LaunchOptions
     /// <summary>A test's script of input steps for the window (a test tool).</summary>
     public string? ScriptPath { get; init; }
 
+    /// <summary>Where a window run writes what its frames cost and when its script's marks passed (a measuring tool).</summary>
+    public string? MeasurePath { get; init; }
+
     /// <summary>A stand-in scene to show instead of the game's start (e.g. "sea").</summary>
     public string? Demo { get; init; }
 
@@ -35,12 +38,14 @@ public sealed record LaunchOptions
                 "--seed" => o with { Seed = Whole(option, Value(), int.MinValue) },
                 "--demo" => o with { Demo = KnownDemo(Value()) },
                 "--script" => o with { ScriptPath = Text(option, Value(), "a file name") },
+                "--measure" => o with { MeasurePath = Text(option, Value(), "a file name") },
                 _ => throw new ArgumentException($"Unknown option '{option}'. {Usage}"),
             };
         }
         // Nothing is drawn without a window: refuse rather than exit 0 with no file.
         if (o.Headless && o.ScreenshotPath is not null) throw new ArgumentException("--screenshot needs a window; drop --headless.");
         if (o.Headless && o.ScriptPath is not null) throw new ArgumentException("--script plays in the window; drop --headless.");
+        if (o.Headless && o.MeasurePath is not null) throw new ArgumentException("--measure times the window; drop --headless.");
         return o;
     }
 

@@ -1,0 +1,46 @@
+#!/usr/bin/env bash
+# What the game costs in the window, beside the sea demo measured in the same run: frame time and
+# CPU time a frame on the home screen and in a fight, peak memory of the scripted playthrough, and
+# cold start to the Title screen. Usage: bench/window/measure.sh [--no-playthrough] [OUT_DIR]
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+playthrough=1
+if [ "${1:-}" = "--no-playthrough" ]; then playthrough=0; shift; fi
+out=${1:-$(mktemp -d -t window-figures.XXXX)}
+mkdir -p "$out"
+dotnet build src/Desktop -c Release -nologo -v quiet
+exe=src/Desktop/bin/Release/net10.0/Velmora
+# The scripts are played from the output folder, so the playthrough's pictures land there too.
+cp bench/window/*.steps tests/playthrough/player.steps "$out/"
+here=$out
+export LIBGL_ALWAYS_SOFTWARE=1 LANG=C.UTF-8   # the software renderer; a locale asked for no consent
+
+# One window run: NAME, then the program's options; its report goes to OUT/NAME.txt.
+run() {
+  local name=$1; shift
+  rm -rf "$out/$name.data"
+  xvfb-run -a -s "-screen 0 800x1400x24" "$exe" --data-dir "$out/$name.data" --measure "$out/$name.txt" "$@" >"$out/$name.log" 2>&1 \
+    || { echo "the run '$name' failed:"; tail -5 "$out/$name.log"; exit 1; }
+}
+
+for n in 1 2 3; do
+  run "title-$n" --script "$here/title.steps"
+  run "sea-$n" --demo sea --script "$here/sea.steps"
+done
+run home-fight --demo ingame --seed 11 --script "$here/home-fight.steps"
+[ $playthrough = 1 ] && run playthrough --seed 7 --script "$here/player.steps"
+
+field() { grep -h "^$2:" "$out/$1.txt" | head -1; }
+ms() { sed -E 's/.*: ([0-9]+) ms after.*/\1/'; }
+echo "Cold start to the screen (ms after the process started, three runs):"
+echo "  Title:    $(for n in 1 2 3; do field title-$n "mark title" | ms; done | xargs)"
+echo "  sea demo: $(for n in 1 2 3; do field sea-$n "mark shown" | ms; done | xargs)"
+echo "Frames at 720 x 1280:"
+echo "  home screen: $(field home-fight home)"
+echo "  fight:       $(field home-fight fight)"
+echo "  sea demo:    $(field sea-1 sea)"
+echo "Peak memory:"
+[ $playthrough = 1 ] && echo "  playthrough:   $(field playthrough 'peak memory')"
+echo "  home + fight:  $(field home-fight 'peak memory')"
+echo "  sea demo:      $(field sea-1 'peak memory')"
+echo "Reports in $out"

@@ -1,0 +1,89 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Engine.RaylibHost;
+
+/// <summary>
+/// What a window run costs, for the measuring runs: each frame's time (logic, drawing and the swap)
+/// and the process's CPU time over it (every thread: the software renderer draws on several), kept
+/// per stretch of frames between a script's marks; the time of each mark since the process started
+/// (a cold start to a screen); and, at the end, the process's peak memory. Written as plain lines.
+/// </summary>
+public sealed class WindowMeter
+{
+    private readonly string _path;
+    private readonly Process _process = Process.GetCurrentProcess();
+    private readonly List<string> _lines = new();
+    private readonly List<double> _frameMs = new();
+    private string _stretch = "start";
+    private double _cpuMs;
+    private double _lastCpuMs;
+    private double? _firstFrameMs;
+
+    public WindowMeter(string path)
+    {
+        _path = path;
+        _lastCpuMs = CpuMs();
+    }
+
+    /// <summary>Milliseconds since the process started.</summary>
+    public double SinceStart => (DateTime.Now - _process.StartTime).TotalMilliseconds;
+
+    /// <summary>Ends the stretch of frames so far and starts one under the mark's name.</summary>
+    public void Mark(string name)
+    {
+        CloseStretch();
+        _lines.Add(Line($"mark {name}: {SinceStart:0} ms after the process started"));
+        _stretch = name;
+    }
+
+    /// <summary>Takes down a frame that took <paramref name="frameMs"/> from its start to its swap.</summary>
+    public void FrameDone(double frameMs)
+    {
+        _firstFrameMs ??= SinceStart;
+        var cpu = CpuMs();
+        _cpuMs += cpu - _lastCpuMs;
+        _lastCpuMs = cpu;
+        _frameMs.Add(frameMs);
+    }
+
+    /// <summary>Writes the report: the stretches, the marks, the first frame and the peak memory.</summary>
+    public void Write()
+    {
+        CloseStretch();
+        if (_firstFrameMs is { } first) _lines.Insert(0, Line($"first frame drawn: {first:0} ms after the process started"));
+        _lines.Add(Line($"peak memory: {PeakMiB():0.0} MiB"));
+        File.WriteAllLines(_path, _lines);
+    }
+
+    private void CloseStretch()
+    {
+        if (_frameMs.Count == 0) return;
+        var sorted = _frameMs.Order().ToArray();
+        double At(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
+        _lines.Add(Line($"{_stretch}: {sorted.Length} frames, {sorted.Average():0.0} ms a frame (median {At(0.5):0.0}, 95th percentile {At(0.95):0.0}, longest {sorted[^1]:0.0}), {_cpuMs / sorted.Length:0.0} ms of CPU a frame"));
+        _frameMs.Clear();
+        _cpuMs = 0;
+    }
+
+    private double CpuMs()
+    {
+        _process.Refresh();
+        return _process.TotalProcessorTime.TotalMilliseconds;
+    }
+
+    // The high-water mark of the resident set, as the kernel keeps it; elsewhere the runtime's peak working set.
+    private double PeakMiB()
+    {
+        const string Status = "/proc/self/status";
+        if (File.Exists(Status))
+            foreach (var line in File.ReadLines(Status))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal)
+                    && double.TryParse(line["VmHWM:".Length..].Replace("kB", "", StringComparison.Ordinal).Trim(), CultureInfo.InvariantCulture, out var kb))
+                    return kb / 1024.0;
+        _process.Refresh();
+        return _process.PeakWorkingSet64 / 1024.0 / 1024.0;
+    }
+
+    private static string Line(FormattableString text) => text.ToString(CultureInfo.InvariantCulture);
+}
