@@ -15,11 +15,12 @@ cp bench/window/*.steps tests/playthrough/player.steps "$out/"
 here=$out
 export LIBGL_ALWAYS_SOFTWARE=1 LANG=C.UTF-8   # the software renderer; a locale asked for no consent
 
-# One window run: NAME, then the program's options; its report goes to OUT/NAME.txt.
+# One window run: NAME, then the program's options; its report goes to OUT/NAME.txt. Counted frames
+# (each 1/30 s of game time, as headless) play the scripts as the tests do, flat out; each run ends with its script.
 run() {
   local name=$1; shift
   rm -rf "$out/$name.data"
-  xvfb-run -a -s "-screen 0 800x1400x24" "$exe" --data-dir "$out/$name.data" --measure "$out/$name.txt" "$@" >"$out/$name.log" 2>&1 \
+  xvfb-run -a -s "-screen 0 800x1400x24" "$exe" --frames 1000000 --data-dir "$out/$name.data" --measure "$out/$name.txt" "$@" >"$out/$name.log" 2>&1 \
     || { echo "the run '$name' failed:"; tail -5 "$out/$name.log"; exit 1; }
 }
 
