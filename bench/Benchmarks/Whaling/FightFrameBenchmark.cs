@@ -20,7 +20,7 @@ namespace Benchmarks.Whaling;
 /// Steady frames of a fight under auto play, headless: the whale pulling in its default fighting
 /// with no event due, the boat dragged, the rope sized, the top bar and the distance text updated,
 /// the aim ray cast and auto play charging and throwing. Each iteration starts from the same
-/// placement with the whale healed, so the fight never ends under the benchmark.
+/// placement and rope with the whale healed, so the fight never ends under the benchmark.
 /// </summary>
 [MemoryDiagnoser]
 public class FightFrameBenchmark
@@ -34,6 +34,7 @@ public class FightFrameBenchmark
     private WhaleController _whale = null!;
     private Vector3 _whaleAt;
     private Vector3 _boatAt;
+    private float _distanceAt;
 
     [GlobalSetup]
     public void Setup()
@@ -58,6 +59,7 @@ public class FightFrameBenchmark
         _host.Step(60);
         _whaleAt = _whale.Transform.Position;
         _boatAt = _viewModel.PlayerBoat!.Transform.Position;
+        _distanceAt = _viewModel.WhaleDistance;
     }
 
     // Clicks whenever the button takes a click, until the click has done its work; a leader's
@@ -86,6 +88,9 @@ public class FightFrameBenchmark
     {
         _whale.Transform.Position = _whaleAt;
         _viewModel.PlayerBoat!.Transform.Position = _boatAt;
+        // The rope paid out goes back too: left to grow, it outran the rope's length after a few
+        // iterations and the fight was lost, so later iterations measured the result and a new cast.
+        _viewModel.SetWhaleDistance(_distanceAt);
         _whale.LoadData(_whale.Data.Index, false);
         _whale.ClearWeakPoint();
         _whale.DefaultFighting(NoEventDue);

@@ -10,6 +10,8 @@ namespace Tidemaw.Account.Data;
 public sealed partial class PlayerTimeData
 {
     private const string SaveTimeFormat = "MM-dd-yyyy  hh:mm:ss";
+    private readonly CountdownText _weekText = new();
+    private readonly CountdownText _dayText = new();
 
     /// <summary>
     /// Runs each due reset and moves it to its next boundary once it succeeded, so a failed one is tried
@@ -30,7 +32,7 @@ public sealed partial class PlayerTimeData
         if (isInit || WholeSeconds(week) != WholeSeconds(RemainTimeSpanForRefreshInWeek))
         {
             RemainTimeSpanForRefreshInWeek = week;
-            RemainTimeSpanForRefreshInWeekToString = string.Format(AppConstants.SHOP_REFRESH_TIME_FOR_WEEK_TEXT_FORMAT, week);
+            _weekText.Stale();
         }
 
         var day = GetRemainTimeSpanForDay();
@@ -44,7 +46,7 @@ public sealed partial class PlayerTimeData
         if (isInit || WholeSeconds(day) != WholeSeconds(RemainTimeSpanForRefreshInDay))
         {
             RemainTimeSpanForRefreshInDay = day;
-            RemainTimeSpanForRefreshInDayToString = string.Format(AppConstants.SHOP_REFRESH_TIME_FOR_DAY_TEXT_FORMAT, day);
+            _dayText.Stale();
         }
 
         if (changed)

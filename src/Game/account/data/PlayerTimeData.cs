@@ -28,10 +28,10 @@ public sealed partial class PlayerTimeData
     public TimeSpan RemainChargeBarrelTime { get; private set; } = TimeSpan.MaxValue;
     public DateTime CheckTimeForRefreshInWeek { get; private set; } = DateTime.MinValue;
     public TimeSpan RemainTimeSpanForRefreshInWeek { get; private set; } = TimeSpan.MinValue;
-    public string RemainTimeSpanForRefreshInWeekToString { get; private set; } = string.Empty;
+    public string RemainTimeSpanForRefreshInWeekToString => _weekText.Get(AppConstants.SHOP_REFRESH_TIME_FOR_WEEK_TEXT_FORMAT, RemainTimeSpanForRefreshInWeek);
     public DateTime CheckTimeForRefreshInDay { get; private set; } = DateTime.MinValue;
     public TimeSpan RemainTimeSpanForRefreshInDay { get; private set; } = TimeSpan.MinValue;
-    public string RemainTimeSpanForRefreshInDayToString { get; private set; } = string.Empty;
+    public string RemainTimeSpanForRefreshInDayToString => _dayText.Get(AppConstants.SHOP_REFRESH_TIME_FOR_DAY_TEXT_FORMAT, RemainTimeSpanForRefreshInDay);
     public DateTime SaveCheckTimeNow { get; private set; } = DateTime.MaxValue;
     public string SaveCheckTimeNowToString { get; private set; } = string.Empty;
 
