@@ -18,8 +18,10 @@ public sealed partial class GeneralReadyStateController
             GetTidemawAsync().Forget();
     }
 
+    // The catch is told once: left up, the flag would play these lines on the next difficulty's boss ground before its catch.
     private Task GetTidemawAsync()
     {
+        DataManager.Instance.isGetTidemaw = false;
         var group = _playerViewModel.GetWorldRecord(_playerViewModel.CurrentMapDifficultyType, BossMapIndex + 1)?.DialogueEndGroupId ?? 0;
         return TidemawDialogueAsync(() => Frame.Delay(0.1f), group, _playerViewModel.SetTidemaw);
     }

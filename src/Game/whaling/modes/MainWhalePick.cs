@@ -42,9 +42,13 @@ public static class MainWhalePick
     }
 
     /// <summary>Draws the whale of a stage on the whale-spawn stream.</summary>
-    public static int? Pick(WorldTable.Record world, float reconnaissance)
+    public static int? Pick(WorldTable.Record world, float reconnaissance) =>
+        Pick(world.WhaleArray_Whale_index, world.WhaleratioArray, reconnaissance);
+
+    /// <summary>Draws one of the listed whales on the whale-spawn stream.</summary>
+    public static int? Pick(IReadOnlyList<int> whaleIndexes, IReadOnlyList<float> ratios, float reconnaissance)
     {
-        var candidates = Candidates(world.WhaleArray_Whale_index, world.WhaleratioArray, reconnaissance);
+        var candidates = Candidates(whaleIndexes, ratios, reconnaissance);
         var sum = candidates.Sum(c => c.Ratio);
         var r = 0f + RandomHelper.whaleSpawnTwister.Range(0f, sum * 0.1f, true);
         Log.Verbose("GeneralCastStateController", "spawn random factor : " + r);

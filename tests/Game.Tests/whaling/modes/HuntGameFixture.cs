@@ -99,6 +99,17 @@ public abstract class HuntGameFixture : GameTestBase
         Host.RunUntil(() => Host.IsShown("AutoPlayButton"), "the boat has rowed out", 900);
     }
 
+    /// <summary>A cast, then the facade's road back to Ready: the next Ready is not the first of the visit.</summary>
+    protected void CastAndComeBack()
+    {
+        var ui = Engine.UI.UiSystem.For(Runtime).EventSystem;
+        Host.RunUntil(() => ui.TryPointOn("CastButton") is not null, "the cast button can be tapped", 120);
+        Host.Click("CastButton");
+        RunUntilState(WhalingState.Casting, 60);
+        Facade.ChangeGameState(WhalingState.Ready);
+        RunUntilState(WhalingState.Ready, 5);
+    }
+
     /// <summary>A cast and the bite's throw by hand, then the fight's first eight seconds until its throw button shows.</summary>
     protected void CastAndBindByHand()
     {

@@ -9,9 +9,11 @@ public static class WantedRecovery
     public static void Heal(PlayerViewModel player, WantedPopUpController wanted, float maxHp)
     {
         if (player.WantedCurHP >= maxHp) return;
-        var percent = MathF.Truncate(Util.RandomRange(10f, 16f) * 10f) / 10f;
-        Heal(player, wanted, maxHp, percent);
+        Heal(player, wanted, maxHp, Percent(Util.RandomRange(10f, 16f)));
     }
+
+    /// <summary>The drawn share cut to one decimal: 12.37 heals 12.3 %.</summary>
+    public static float Percent(float draw) => MathF.Truncate(draw * 10f) / 10f;
 
     /// <summary>The heal for a drawn percentage with one decimal.</summary>
     public static void Heal(PlayerViewModel player, WantedPopUpController wanted, float maxHp, float percent)

@@ -32,6 +32,8 @@ public static class InGameHuntStart
     {
         IsOpened = false;
         runtime.MakeCurrent();
+        // The road through the title registers the stand-in sounds; this start skips the title, not the sound.
+        Tidemaw.Shell.Helpers.StandInSounds.Register(Engine.Audio.SoundManager.Current);
         var project = ProjectContext.ProjectContainer;
         if (Engine.Assets.AssetSystem.Current.InstanceProvider is not InjectedInstanceProvider)
             Engine.Assets.AssetSystem.Current.InstanceProvider = new InjectedInstanceProvider();
