@@ -25,6 +25,8 @@ public abstract class CabinGameTestBase : StartupTestBase
     {
         CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
         Player.Instance.ForgetForRestart();
+        // A new stage's notice left due by an earlier test would cover the cabin when the hunt enters Ready.
+        Tidemaw.Shell.Config.DataManager.Instance.OpenMap = false;
         EnterInGame(ReadyForInGame());
         StandInSounds.Register(SoundManager.Current);
         RandomSource.Seed(11);

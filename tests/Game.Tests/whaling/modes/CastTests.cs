@@ -13,12 +13,22 @@ public sealed class CastTests : HuntGameFixture
 {
     private const int PinMax = 200;
     private readonly LocalAdMediation _ads = new() { RewardSeconds = 1f, LoadFrames = 1 };
+    private readonly IAnalyticsService _previousAnalytics;
+    private readonly Wanted.WantedFixture.AnalyticsRecorder _sent = new();
 
     public CastTests()
     {
+        _previousAnalytics = PlatformService.Instance.Analytics;
+        PlatformService.Instance.Analytics = _sent;
         AdsManager.Instance.Mediation = _ads;
         AdsManager.Instance.Init();
         RowOut();
+    }
+
+    public override void Dispose()
+    {
+        PlatformService.Instance.Analytics = _previousAnalytics;
+        base.Dispose();
     }
 
     private PopUpViewController PopUps => Container.Resolve<PopUpViewController>();
@@ -53,6 +63,7 @@ public sealed class CastTests : HuntGameFixture
         Assert.False(DataManager.Instance.isAutoPlay);
         Assert.False(Host.IsShown("AutoStopButton"));
         Assert.Equal(LocalizeHelper.FromMessage("sde_ingame_noti_krill"), OneButtonText);
+        Assert.True(PopUps.oneButtonPopUp!.buttonADIcon!.SceneObject.ActiveSelf);
 
         Host.Click("OneButtonPopUp/Board/FunctionButton");
         Host.RunUntil(() => _ads.LastRewardedAd?.Panel is not null, "the ad opens", 120);
@@ -60,10 +71,12 @@ public sealed class CastTests : HuntGameFixture
         Host.Click(AdPanelView.CloseButtonName);
         Host.Step(3);
         Assert.Equal(5, Player.BarrelAmount);
+        Assert.Contains("krill_ad", _sent.Names);
     }
 
+    // An ad closed before its end is a failed show: no barrels, and the notice says so.
     [Fact]
-    public void An_ad_closed_early_gives_no_barrels()
+    public void An_ad_closed_early_gives_no_barrels_and_tells_so()
     {
         Player.SpendCurrency(CurrencyType.Barrel, Player.BarrelAmount, isSave: false);
         Host.Click("CastButton");
@@ -71,8 +84,12 @@ public sealed class CastTests : HuntGameFixture
         Host.Click("OneButtonPopUp/Board/FunctionButton");
         Host.RunUntil(() => _ads.LastRewardedAd?.Panel is not null, "the ad opens", 120);
         Host.Click(AdPanelView.CloseButtonName);
-        Host.Step(5);
+        var notice = PopUps.normalPopUp!;
+        Host.RunUntil(() => notice.SceneObject.ActiveSelf, "the notice", 300);
+
+        Assert.Equal(("Notice", "Show Ad Failed"), (notice.titleText!.Value, notice.contextText!.Value));
         Assert.Equal(0, Player.BarrelAmount);
         Assert.Equal(WhalingState.Ready, State);
+        Assert.DoesNotContain("krill_ad", _sent.Names);
     }
 }

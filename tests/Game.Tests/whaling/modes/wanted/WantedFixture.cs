@@ -141,7 +141,7 @@ public abstract class WantedFixture : HuntGameFixture
         base.Dispose();
     }
 
-    protected sealed class AnalyticsRecorder : IAnalyticsService
+    public sealed class AnalyticsRecorder : IAnalyticsService
     {
         public List<string> Names { get; } = new();
         public Task<int> CheckAndFixDependenciesAsync() => Task.FromResult(DependencyStatus.Available);
