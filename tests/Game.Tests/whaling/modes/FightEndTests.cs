@@ -93,6 +93,44 @@ public sealed class FightEndTests : HuntGameFixture
         RunUntilState(WhalingState.Success, 120);
     }
 
+    [Fact]
+    public void The_rope_alerts_once_at_95_percent_and_its_end_loses_the_fight_once_the_camera_has_stopped_shaking()
+    {
+        CastAndBindByHand();
+        var max = Player.GetMaxRopeLength();
+        var rig = Container.Resolve<Tidemaw.Whaling.Scene.Cameras.WhalingCameraController>();
+        Blackboard.SetWhaleDistance(0.95f * max);
+        Host.Step();
+        Assert.True(Fight.IsPlayingDistanceAlert);
+        Assert.True(TopBar.cautionDistanceNotifyImage!.SceneObject.ActiveSelf);
+        Assert.False(Player._isEnd.Value);
+
+        Blackboard.SetWhaleDistance(max);
+        Host.Step();
+        Assert.True(Player._isEnd.Value && Fight.IsChangingState);
+        rig.IsShaking = true; // a shake that began meanwhile holds the loss back
+        Host.Step(20);
+        Assert.Equal(WhalingState.Fighting, State);
+        rig.IsShaking = false;
+        RunUntilState(WhalingState.Failure, 5);
+        Assert.Equal(GeneralFailureStateController.FailureCase.RopeOut, Failure.Case);
+        Host.StepSeconds(2f);
+        Assert.Equal(1, Logged("[WhalingFsm] Enter : Failure"));
+    }
+
+    [Fact]
+    public void A_broken_boat_loses_the_fight_0_3_s_after_the_count_reaches_zero_and_only_once()
+    {
+        CastAndBindByHand();
+        Player._damage.Value = TopBar.BoatDurability + 1;
+        Host.RunUntil(() => Player._isEnd.Value, "the count reaches zero", 200);
+        var frames = Host.RunUntil(() => State == WhalingState.Failure, "the loss", 30);
+        Assert.InRange(frames, 8, 11); // 0.3 s at 30 frames a second
+        Host.StepSeconds(2f);
+        Assert.Equal(1, Logged("[WhalingFsm] Enter : Failure"));
+        Assert.Equal(1, TopBar.BoatDurability); // raised so the zero checks stop
+    }
+
     private void Lose(Loss loss)
     {
         if (loss == Loss.MissedBite)
