@@ -7,18 +7,19 @@ using TidemawTable;
 namespace Game.Tests.Whaling.Modes.Wanted;
 
 /// <summary>
-/// A won fight's Success: the whale dies at once, the notice shows 3.5 s in, and the fade that starts
-/// 6.5 s in brings Result under its cover; the fight's result goes to analytics, the boss whale's as well.
+/// A won fight's Success: the whale dies at once, the crew cheers (a wanted whale draws the fiery
+/// cheer), the notice shows 3.5 s in, and the fade that starts 6.5 s in brings Result under its cover;
+/// the fight's result goes to analytics, the boss whale's as well.
 /// </summary>
 public sealed class SuccessTests : WantedFixture
 {
     public enum Quarry { Ordinary, Wanted, Boss }
 
     [Theory]
-    [InlineData(Quarry.Ordinary)]
-    [InlineData(Quarry.Wanted)]
-    [InlineData(Quarry.Boss)]
-    public void The_whale_dies_the_notice_shows_at_3_5_s_and_the_fade_at_6_5_s_brings_the_result(Quarry quarry)
+    [InlineData(Quarry.Ordinary, "voice_crew_cheer")]
+    [InlineData(Quarry.Wanted, "voice_crew_afire")]
+    [InlineData(Quarry.Boss, "voice_crew_cheer")]
+    public void The_whale_dies_the_crew_cheers_the_notice_shows_at_3_5_s_and_the_fade_at_6_5_s_brings_the_result(Quarry quarry, string voice)
     {
         // A running contract brings its record's whale to this map: a wanted whale, or the boss.
         if (quarry != Quarry.Ordinary) ContractHere(quarry == Quarry.Wanted ? 21000011 : BossIndex());
@@ -29,6 +30,7 @@ public sealed class SuccessTests : WantedFixture
         var notice = StateController<GeneralSuccessStateController>(WhalingState.Success).SuccessNotify!;
 
         Host.RunUntil(() => whale.IsRunning(WhaleState.Die), "the whale dies", 2);
+        Assert.Contains(Host.Audio!.Plays, p => p.Clip.Name.StartsWith(voice, StringComparison.Ordinal));
         var map = $"map{(int)Player.CurrentMapDifficultyType}_{Player.CurrentMapIndex + 1:D2}_success";
         Assert.Contains(map, Sent.Names);
         Assert.Equal(quarry == Quarry.Boss, Sent.Names.Any(n => n.StartsWith("map_", StringComparison.Ordinal) && n.EndsWith("_success", StringComparison.Ordinal)));
