@@ -110,7 +110,9 @@ public sealed class RaylibWindowHost
                 if (!Uncapped && runtime.Clock.TargetFrameRate != targetFps)
                     Raylib.SetTargetFPS(targetFps = runtime.Clock.TargetFrameRate); // the game sets 30 at entry
                 renderer.BeforeFrame(runtime);
+                var logicStart = runtime.Clock.RealtimeSinceStartup;
                 boot.RunFrame(counted: Frames > 0, Raylib.GetFrameTime());
+                var logicMs = (runtime.Clock.RealtimeSinceStartup - logicStart) * 1000.0;
                 renderer.Render(drawList);
                 frame++;
                 var last = Frames != 0 && frame >= Frames;
@@ -123,7 +125,7 @@ public sealed class RaylibWindowHost
                     new Rectangle(box.X, box.Y, box.Width, box.Height), default, 0f, Color.White);
                 Raylib.EndDrawing();
                 var frameMs = (runtime.Clock.RealtimeSinceStartup - start) * 1000.0;
-                Meter?.FrameDone(frameMs);
+                Meter?.FrameDone(frameMs, logicMs);
                 if (frame > WarmUpFrames) { timed++; total += frameMs; }
             }
             // Closed before the frame count: the last drawn frame is still in the target.

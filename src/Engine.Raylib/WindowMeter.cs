@@ -15,6 +15,7 @@ public sealed class WindowMeter
     private readonly Process _process = Process.GetCurrentProcess();
     private readonly List<string> _lines = new();
     private readonly List<double> _frameMs = new();
+    private double _logicMs;
     private string _stretch = "start";
     private double _cpuMs;
     private double _lastCpuMs;
@@ -37,9 +38,13 @@ public sealed class WindowMeter
         _stretch = name;
     }
 
-    /// <summary>Takes down a frame that took <paramref name="frameMs"/> from its start to its swap.</summary>
-    public void FrameDone(double frameMs)
+    /// <summary>
+    /// Takes down a frame that took <paramref name="frameMs"/> from its start to its swap, of which
+    /// <paramref name="logicMs"/> ran the game's frame (the rest is drawing and the swap).
+    /// </summary>
+    public void FrameDone(double frameMs, double logicMs)
     {
+        _logicMs += logicMs;
         _firstFrameMs ??= SinceStart;
         var cpu = CpuMs();
         _cpuMs += cpu - _lastCpuMs;
@@ -61,9 +66,10 @@ public sealed class WindowMeter
         if (_frameMs.Count == 0) return;
         var sorted = _frameMs.Order().ToArray();
         double At(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
-        _lines.Add(Line($"{_stretch}: {sorted.Length} frames, {sorted.Average():0.0} ms a frame (median {At(0.5):0.0}, 95th percentile {At(0.95):0.0}, longest {sorted[^1]:0.0}), {_cpuMs / sorted.Length:0.0} ms of CPU a frame"));
+        _lines.Add(Line($"{_stretch}: {sorted.Length} frames, {sorted.Average():0.0} ms a frame (median {At(0.5):0.0}, 95th percentile {At(0.95):0.0}, longest {sorted[^1]:0.0}; the game's logic {_logicMs / sorted.Length:0.0}), {_cpuMs / sorted.Length:0.0} ms of CPU a frame"));
         _frameMs.Clear();
         _cpuMs = 0;
+        _logicMs = 0;
     }
 
     private double CpuMs()
