@@ -55,7 +55,9 @@ public sealed class BoardedCrewBoardController : Behaviour
     protected override void Awake()
     {
         if (_isCleared || content is null) return;
-        foreach (var card in content.SceneObject.GetComponentsInChildren<CrewCardController>(true)) SceneObject.Destroy(card.SceneObject);
+        // Only the cards laid out with the row go: seat cards spawned before the row first woke stay.
+        foreach (var card in content.SceneObject.GetComponentsInChildren<CrewCardController>(true))
+            if (!_boardedCrewCardList.Contains(card)) SceneObject.Destroy(card.SceneObject);
         _isCleared = true;
     }
 

@@ -53,6 +53,17 @@ public sealed class CrewPageTests : CrewTestBase
     }
 
     [Fact]
+    public void Seats_spawned_before_the_page_is_first_shown_keep_the_boarded_crew()
+    {
+        StartCrew(crew => Hire(crew, CrewGroupType.Thomas), initializedAsleep: true);
+        OpenPage();
+
+        Assert.Equal(20, Page.boardedCrewBoard!.SeatCards.Count(c => !c.IsDestroyed));
+        Assert.Equal(CrewGroupType.Orvane, VisibleSeats.First().Data!.crewType);
+        Assert.True(Host.IsShown(PathOf(VisibleSeats.First().Transform)));
+    }
+
+    [Fact]
     public void The_card_of_a_crew_member_not_recruited_is_dimmed_with_its_pieces()
     {
         StartCrew(crew => Assert.True(crew.ObtainPieces(CrewGroupType.Jane, 7, true)));

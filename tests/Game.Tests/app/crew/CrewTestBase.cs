@@ -30,7 +30,8 @@ public abstract class CrewTestBase : PlayerPagesTestBase
     private static readonly Template NoticeTemplate = new("CrewUpgradeNotifyPage", root => CrewNoticeTemplate.Build(root)) { UiRoot = true };
 
     /// <summary>Starts the account, arranges its crew, and spawns the page hidden, as the footer menu leaves it.</summary>
-    protected void StartCrew(Action<PlayerCrewCardInventory>? crew = null, Action<PlayerData>? arrange = null, int? seats = null)
+    /// <param name="initializedAsleep">The footer menu readies the page before it is ever shown, as the game's start does.</param>
+    protected void StartCrew(Action<PlayerCrewCardInventory>? crew = null, Action<PlayerData>? arrange = null, int? seats = null, bool initializedAsleep = false)
     {
         StartPages(arrange: a =>
         {
@@ -46,11 +47,18 @@ public abstract class CrewTestBase : PlayerPagesTestBase
         Scene.BindInstance(RightMenu);
         Notice = Spawn<CrewUpgradeNotifyPageController>(NoticeTemplate);
         Scene.BindInstance(Notice);
+        if (initializedAsleep) Canvas.SceneObject.SetActive(false);
         Page = Spawn<CrewPageController>(PageTemplate);
         Scene.BindInstance(Page);
         Notice.SetPage(Page);
         Notice.Transform.SetAsLastSibling();
         Page.SceneObject.SetActive(false);
+        if (initializedAsleep)
+        {
+            Page.Initialize();
+            Host.RunUntil(() => Page.IsReady, "the crew page's cards to spawn while it sleeps");
+            Canvas.SceneObject.SetActive(true);
+        }
         PopUpsOnTop();
         Host.Step();
     }
