@@ -1,9 +1,14 @@
 using System.Text.Json;
+using BaseFrame.Net;
 using BaseFrame.Storage;
+using Engine.Network;
+using Game.Tests.Account.ViewModels;
 using Game.Tests.App.Startup;
+using Game.Tests.Framework.Net;
 using Tidemaw.Account.Data;
 using Tidemaw.Account.Items;
 using Tidemaw.Shell.Config;
+using TidemawTable.Enums;
 
 namespace Game.Tests.Playthrough;
 
@@ -14,6 +19,7 @@ namespace Game.Tests.Playthrough;
 public sealed class ScriptedPlayerTests : StartupTestBase
 {
     private readonly List<string> _reached = new();
+    private readonly SaveServer _saves = new();
 
     private static PlayerData Account => Player.Instance.PlayerData;
     private static PlayerItemInventory Items => Account.PlayerInventory;
@@ -21,6 +27,7 @@ public sealed class ScriptedPlayerTests : StartupTestBase
     private static int RandomBoxes => Items.RandomBoxDict.Values.Sum(b => b.num);
     private long _goldBefore;
     private (int Gems, int Pins, int Boxes) _before;
+    private (int Oil, long Gold, int Boxes) _bag;
 
     private Dictionary<string, Action> Checks => new()
     {
@@ -41,6 +48,12 @@ public sealed class ScriptedPlayerTests : StartupTestBase
             _goldBefore = Gold;
         },
         ["s02-ad"] = () => Shows("advertisement", "Reward earned"),
+        ["s02-lost"] = () =>
+        {
+            Shows("The whale got away...", "The rope ran out.", "Tap to continue");
+            // Two hunts won by hand, this one lost.
+            Assert.Equal((2, 1), (Hunts("success"), Hunts("fail")));
+        },
         ["s03-level-up"] = () =>
         {
             Assert.Equal(2, Account.PlayerLevel);
@@ -88,6 +101,35 @@ public sealed class ScriptedPlayerTests : StartupTestBase
             Shows($"{Items.GemAmount}", "0");
             Assert.Equal(_before.Pins + 1, Saved(AppConstants.DATA_PATH_INVENTORY_WHALEPINS_DATA).GetProperty("whalePinListData").GetArrayLength());
         },
+        ["s06-sell"] = () =>
+        {
+            Shows("Whale Oil", "Sell Items", "2", "10");
+            _bag = (Items.OilCountList[0], Gold, RandomBoxes);
+        },
+        ["s06-sold"] = () =>
+        {
+            // Two oil barrels at five gold each.
+            Assert.Equal((_bag.Oil - 2, _bag.Gold + 10), (Items.OilCountList[0], Gold));
+            Shows("10", "Tap outside to close", $"{Items.OilCountList[0]}");
+            Assert.Equal(Items.OilCountList[0], Saved(AppConstants.DATA_PATH_INVENTORY_MATERIALS_DATA).GetProperty("oilCountsList")[0].GetInt32());
+        },
+        ["s06-box"] = () => Shows("Common Treasure Box", "Open it for gold, gems, coins or", "Open"),
+        ["s06-box-opened"] = () =>
+        {
+            Assert.Equal(_bag.Boxes - 1, RandomBoxes);
+            Assert.True(Gold > _bag.Gold + 10, "a common treasure box pays gold at least");
+            Shows("Tap outside to close");
+            Assert.Equal(RandomBoxes, Saved(AppConstants.DATA_PATH_INVENTORY_RANDOMITEMS_DATA).GetProperty("randomBoxListData").EnumerateArray().Sum(b => b.GetProperty("num").GetInt32()));
+        },
+        ["s06-pin-worn"] = () =>
+        {
+            var leader = Account.PlayerCrewCardInventory.crewCardDict[CrewGroupType.Orvane];
+            Assert.NotEqual(-1, leader.equipedWhalePinUID);
+            Shows("Orvane", "Seats", "Attack");
+            var saved = Saved(AppConstants.DATA_PATH_CREW_CREWCARDDICT_DATA).GetProperty("crewListData").EnumerateArray()
+                .Single(c => c.GetProperty("isLeader").GetBoolean());
+            Assert.Equal(leader.equipedWhalePinUID, saved.GetProperty("equipedWhalePinUID").GetInt32());
+        },
         ["s07-cabin"] = () => Shows("Pirate Roulette"),
         ["s08-world-map"] = () => Shows("Quiet Cove", "Recommended", "My power"),
         ["s08-licence"] = () => Shows("Buy the hunting licence for Gull", "Rocks?"),
@@ -109,12 +151,30 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         ["s09-settings-korean"] = () => Shows("사냥 시작", "설정", "미터", "한국어"),
         ["s09-harbour-english"] = () => Shows("Go Hunt", "Menu", "Settings"),
         ["s10-quit"] = () => Shows("Do you want to quit the game?", "Quit"),
+        ["s11-cloud-saved"] = () =>
+        {
+            Shows("Your account was saved to the cloud.", "user-1");
+            Assert.Equal("user-1", Account.userID);
+            _goldBefore = Gold;
+            // The save sends the whole account: its currencies and its pins among it.
+            var sent = JsonDocument.Parse(_saves.Stored["user-1"]).RootElement;
+            Assert.Equal(Gold, Find(sent, "goldAmount").Single().GetInt64());
+            Assert.Equal(Items.WhalePinList.Count, Find(sent, "whalePinListData").Single().GetArrayLength());
+        },
+        ["s11-cloud-load-id"] = () => Shows("Enter the user ID of the save to load.", "user-1"),
+        ["s11-cloud-load-ask"] = () => Shows("Loading replaces everything on this", "device with the saved account. Go on?"),
+        ["s11-cloud-loaded"] = () =>
+        {
+            Shows("The account was loaded. The game will", "now close; start it again to play on.");
+            Assert.Equal(_goldBefore, Gold);
+            Assert.Equal(Gold, Saved(AppConstants.DATA_PATH_PLAYERINFO_CURRENCY_DATA).GetProperty("goldAmount").GetInt64());
+        },
     };
 
     [Fact]
     public void A_new_player_plays_the_first_session_and_sees_each_step_as_expected()
     {
-        StartGame();
+        StartGameOnOwnServers();
         var checks = Checks;
 
         Host.Play(PlayerScripts.Read(PlayerScripts.FirstSession), step =>
@@ -125,9 +185,57 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         });
 
         Assert.Equal(checks.Keys, _reached);
-        Assert.Equal(1, Quits); // the quit button asks the game to end
+        Assert.Equal(1, Quits); // the cloud load's notice asks the game to end
         Assert.Empty(Host.Errors);
     }
+
+    public override void Dispose()
+    {
+        NetworkReachability.Script(null);
+        _saves.Dispose();
+        base.Dispose();
+    }
+
+    // The game's saves go to this test's own loopback server and no ranking server answers, so no other
+    // program on the machine takes part; the start installs the settings before its first wait.
+    private void StartGameOnOwnServers()
+    {
+        NetworkReachability.Script(true);
+        var starting = new Tidemaw.App.GameEntry(contentRoot: Content).StartAsync(Runtime);
+        RestfullRequest.Configure(RestfullRequest.Settings with
+        {
+            SaveLoadBaseUrl = _saves.BaseUrl,
+            RankingBaseUrl = $"http://127.0.0.1:{LoopbackServer.FreePort()}/api",
+        });
+        Host.Await(starting, 600);
+    }
+
+    /// <summary>The values under the name anywhere in an account snapshot, whose parts may be JSON texts of their own.</summary>
+    private static IEnumerable<JsonElement> Find(JsonElement element, string name)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.Object:
+                foreach (var property in element.EnumerateObject())
+                {
+                    if (property.Name == name) yield return property.Value;
+                    foreach (var found in Find(property.Value, name)) yield return found;
+                }
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray())
+                    foreach (var found in Find(item, name)) yield return found;
+                break;
+            case JsonValueKind.String when element.GetString() is { Length: > 1 } text && text[0] is '{' or '[':
+                foreach (var found in Find(JsonDocument.Parse(text).RootElement, name)) yield return found;
+                break;
+        }
+    }
+
+    /// <summary>Hunts ended so far with the outcome ("success" or "fail"), as the analytics file records them.</summary>
+    private int Hunts(string outcome) =>
+        File.ReadLines(Path.Combine(Data.Path, "analytics_events.jsonl"))
+            .Count(line => System.Text.RegularExpressions.Regex.IsMatch(line, "\"name\":\"map\\d+_\\d+_" + outcome + "\""));
 
     /// <summary>A save file of the account as the next start reads it.</summary>
     private static JsonElement Saved(string file) =>

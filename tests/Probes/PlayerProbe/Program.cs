@@ -1,4 +1,8 @@
+using BaseFrame.Net;
 using Engine.Hosting;
+using Engine.Network;
+using Game.Tests.Account.ViewModels;
+using Game.Tests.Framework.Net;
 using Engine.Mathematics;
 using Engine.Storage;
 using Engine.Testing;
@@ -12,7 +16,8 @@ using Tidemaw.Shell.Services;
 // "<report>/<step>.txt" and prints "step <name>"; at the end the game quits as when its window
 // is closed, "<report>/files.txt" gets the account's files as a restart reads them,
 // "<report>/log.txt" the game's log, and "done" is printed. "frame N" is printed every 50 frames,
-// so a test can kill it at a moment of its choosing.
+// so a test can kill it at a moment of its choosing. The game's saves go to a loopback save server
+// of the run's own and no ranking server answers, so no other program on the machine takes part.
 if (args.Length is < 4 or > 5)
 {
     Console.Error.WriteLine("usage: PlayerProbe <data folder> <content folder> <script> <report folder> [seed]");
@@ -25,7 +30,15 @@ RandomHelper.Seed(seed);
 var report = Directory.CreateDirectory(args[3]).FullName;
 
 using var host = new HeadlessHost();
-host.StartGame(new GameEntry(contentRoot: args[1]));
+using var saves = new SaveServer();
+NetworkReachability.Script(true);
+// The start installs the settings before its first wait; the servers are set before any frame asks them.
+var starting = new GameEntry(contentRoot: args[1]).StartAsync(host.Runtime);
+var (saveHost, rankingHost) = ($"127.0.0.1:{saves.Loopback.Port}", $"127.0.0.1:{LoopbackServer.FreePort()}");
+RestfullRequest.Configure(RestfullRequest.Settings with { SaveLoadBaseUrl = saves.BaseUrl, RankingBaseUrl = $"http://{rankingHost}/api" });
+// The servers' ports change from run to run; the log names them instead, so two runs' logs compare.
+IEnumerable<string> Log() => host.Log.Messages.Select(m => m.Replace(saveHost, "save-server", StringComparison.Ordinal).Replace(rankingHost, "ranking-server", StringComparison.Ordinal));
+host.Await(starting, 600);
 try
 {
     host.Play(InputScript.Parse(File.ReadAllText(args[2])), step =>
@@ -44,13 +57,13 @@ catch (Exception e) when (e is InvalidOperationException or TimeoutException)
 {
     // The screen the script could not go on from tells why.
     File.WriteAllText(Path.Combine(report, "failed.txt"), e.Message + "\n-- shown:\n" + StepReport.Of(host) + "-- buttons:\n" + StepReport.Buttons(host)
-        + "-- the log's last lines:\n" + string.Join('\n', host.Log.Messages.TakeLast(60)) + "\n");
-    File.WriteAllLines(Path.Combine(report, "failed.log"), host.Log.Messages);
+        + "-- the log's last lines:\n" + string.Join('\n', Log().TakeLast(60)) + "\n");
+    File.WriteAllLines(Path.Combine(report, "failed.log"), Log());
     Console.Error.WriteLine(e.Message);
     return 1;
 }
 host.Quit();
-File.WriteAllLines(Path.Combine(report, "log.txt"), host.Log.Messages);
+File.WriteAllLines(Path.Combine(report, "log.txt"), Log());
 File.WriteAllText(Path.Combine(report, "files.txt"), StepReport.Files(args[0]));
 Console.WriteLine("done");
 return 0;
