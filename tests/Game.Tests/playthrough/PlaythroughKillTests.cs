@@ -11,20 +11,28 @@ public sealed class PlaythroughKillTests : GameTestBase
     [Fact]
     public void A_kill_at_any_moment_of_the_first_session_leaves_an_account_that_starts_whole()
     {
+        // Each kill comes a random moment after one of the session's steps, so the kills fall across the
+        // tutorial, the hunts, the shop, the bag, the draw and the cloud save however long each one is.
         var random = new Random(40);
-        var killFrames = Enumerable.Range(0, Kills).Select(_ => random.Next(2, 120) * 50).ToArray();
+        var steps = PlayerScripts.Read(PlayerScripts.FirstSession).Steps.Where(s => s.Kind == Engine.Hosting.ScriptStepKind.Screenshot).Select(s => s.Target).ToArray();
+        var kills = Enumerable.Range(0, Kills).Select(_ => (After: steps[random.Next(steps.Length)], Frames: random.Next(0, 8) * 50)).ToArray();
         var justStart = Path.Combine(Data.Path, "start.steps");
         File.WriteAllText(justStart, "wait 30\n");
         // Each round has its own data folder, so the rounds run side by side.
         Parallel.For(0, Kills, new ParallelOptions { MaxDegreeOfParallelism = 6 }, round =>
         {
             var folder = Path.Combine(Data.Path, $"round{round}");
-            var killAt = "frame " + killFrames[round];
-            var lastStep = "";
+            var killAt = $"{kills[round].Frames} frames after {kills[round].After}";
+            var (lastStep, frame, killFrame) = ("", 0, int.MaxValue);
             using (var child = PlayerRun.Start(folder, PlayerScripts.FirstSession, Path.Combine(Data.Path, $"killed{round}"), seed: round))
             {
-                for (var line = child.StandardOutput.ReadLine(); line is not null && line != killAt; line = child.StandardOutput.ReadLine())
-                    if (line.StartsWith("step ", StringComparison.Ordinal)) lastStep = line[5..];
+                for (var line = child.StandardOutput.ReadLine(); line is not null && frame < killFrame; line = child.StandardOutput.ReadLine())
+                {
+                    if (line.StartsWith("frame ", StringComparison.Ordinal)) frame = int.Parse(line[6..], System.Globalization.CultureInfo.InvariantCulture);
+                    if (!line.StartsWith("step ", StringComparison.Ordinal)) continue;
+                    lastStep = line[5..];
+                    if (lastStep == kills[round].After) killFrame = frame + kills[round].Frames;
+                }
                 child.Kill();
                 child.WaitForExit();
             }

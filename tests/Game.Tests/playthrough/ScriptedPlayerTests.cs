@@ -28,6 +28,8 @@ public sealed class ScriptedPlayerTests : StartupTestBase
     private long _goldBefore;
     private (int Gems, int Pins, int Boxes) _before;
     private (int Oil, long Gold, int Boxes) _bag;
+    private (long Gold, int Gems, int Coins, int Ambergris) _purse;
+    private static (long Gold, int Gems, int Coins, int Ambergris) Purse => (Gold, Items.GemAmount, Items.CoinAmount, Items.AmbergrisAmount);
 
     private Dictionary<string, Action> Checks => new()
     {
@@ -101,6 +103,16 @@ public sealed class ScriptedPlayerTests : StartupTestBase
             Shows($"{Items.GemAmount}", "0");
             Assert.Equal(_before.Pins + 1, Saved(AppConstants.DATA_PATH_INVENTORY_WHALEPINS_DATA).GetProperty("whalePinListData").GetArrayLength());
         },
+        ["s06-voyage-pack"] = () =>
+        {
+            // The pack's instant part: thirty of Jessica's pieces and 300 gems; thirty daily receipts follow,
+            // the first twenty hours after the purchase.
+            Shows("Jessica's Voyage Pack", "Owned", "Left", "30", "Receive");
+            Assert.Equal(30, Account.PlayerCrewCardInventory.crewCardDict[CrewGroupType.Jessica].crewPiece!.num);
+            Assert.Equal(_before.Gems + 320, Items.GemAmount);
+            var saved = Saved(AppConstants.DATA_PATH_SHOP_TIMEPACKAGE_DATA).GetProperty("timePacakgeData").EnumerateArray().Single().GetProperty("value");
+            Assert.Equal((true, 30), (saved.GetProperty("isPurchased").GetBoolean(), saved.GetProperty("remainCount").GetInt32()));
+        },
         ["s06-sell"] = () =>
         {
             Shows("Whale Oil", "Sell Items", "2", "10");
@@ -113,11 +125,16 @@ public sealed class ScriptedPlayerTests : StartupTestBase
             Shows("10", "Tap outside to close", $"{Items.OilCountList[0]}");
             Assert.Equal(Items.OilCountList[0], Saved(AppConstants.DATA_PATH_INVENTORY_MATERIALS_DATA).GetProperty("oilCountsList")[0].GetInt32());
         },
-        ["s06-box"] = () => Shows("Common Treasure Box", "Open it for gold, gems, coins or", "Open"),
+        ["s06-box"] = () =>
+        {
+            Shows("Common Treasure Box", "Open it for gold, gems, coins or", "Open");
+            _purse = Purse;
+        },
         ["s06-box-opened"] = () =>
         {
             Assert.Equal(_bag.Boxes - 1, RandomBoxes);
-            Assert.True(Gold > _bag.Gold + 10, "a common treasure box pays gold at least");
+            // A common box pays gold, gems, coins or ambergris.
+            Assert.True(Purse.Gold > _purse.Gold || Purse.Gems > _purse.Gems || Purse.Coins > _purse.Coins || Purse.Ambergris > _purse.Ambergris, "the box paid nothing");
             Shows("Tap outside to close");
             Assert.Equal(RandomBoxes, Saved(AppConstants.DATA_PATH_INVENTORY_RANDOMITEMS_DATA).GetProperty("randomBoxListData").EnumerateArray().Sum(b => b.GetProperty("num").GetInt32()));
         },
@@ -131,6 +148,17 @@ public sealed class ScriptedPlayerTests : StartupTestBase
             Assert.Equal(leader.equipedWhalePinUID, saved.GetProperty("equipedWhalePinUID").GetInt32());
         },
         ["s07-cabin"] = () => Shows("Pirate Roulette"),
+        ["s07-treasure-room"] = () =>
+        {
+            Shows("Treasure Room", "Draws today", "1 Draw", "Free");
+            Assert.False(Saved(AppConstants.DATA_PATH_BENEFIT_BENEFIT_DATA).GetProperty("isObtainedTreasureRoomAdReward").GetBoolean());
+        },
+        ["s07-treasure-drawn"] = () =>
+        {
+            Shows("Rewards", "OK");
+            var benefit = Saved(AppConstants.DATA_PATH_BENEFIT_BENEFIT_DATA);
+            Assert.Equal((true, 1), (benefit.GetProperty("isObtainedTreasureRoomAdReward").GetBoolean(), benefit.GetProperty("currentTreasureRoomGotchaNum").GetInt32()));
+        },
         ["s08-world-map"] = () => Shows("Quiet Cove", "Recommended", "My power"),
         ["s08-licence"] = () => Shows("Buy the hunting licence for Gull", "Rocks?"),
         ["s08-new-ground"] = () =>
@@ -138,6 +166,16 @@ public sealed class ScriptedPlayerTests : StartupTestBase
             Assert.Equal((1, 1), (Account.OpenedMapIndexMax, Account.CurrentMapIndex));
             Shows("Gull Rocks", "Orvane");
         },
+        ["s08-level-3"] = () =>
+        {
+            Assert.Equal(3, Account.PlayerLevel);
+            Shows("Level Up!");
+            // The ordinary hunts of the session: by hand, lost, and under auto play on both grounds.
+            Assert.True(Hunts("success") + Hunts("fail") >= 10, $"{Hunts("success")} hunts won and {Hunts("fail")} lost");
+            var preferences = JsonDocument.Parse(File.ReadAllText(Path.Combine(Data.Path, "preferences.json"))).RootElement;
+            Assert.Equal(3, preferences.GetProperty("PlayerLevel_Level").GetProperty("i").GetInt32());
+        },
+        ["s08-review"] = () => Shows("Enjoying the hunt? Leave us a review", "in the store."),
         ["s09-effects-off"] = () =>
         {
             Shows("Sound Effects", "OFF");
@@ -201,6 +239,9 @@ public sealed class ScriptedPlayerTests : StartupTestBase
     private void StartGameOnOwnServers()
     {
         NetworkReachability.Script(true);
+        // The probe's seed 7: the same game whatever the tests before this one drew.
+        Engine.Mathematics.RandomSource.Seed(7);
+        Tidemaw.Shell.Services.RandomHelper.Seed(7);
         var starting = new Tidemaw.App.GameEntry(contentRoot: Content).StartAsync(Runtime);
         RestfullRequest.Configure(RestfullRequest.Settings with
         {
