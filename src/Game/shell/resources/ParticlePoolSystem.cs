@@ -44,7 +44,8 @@ public sealed class ParticlePoolSystem : Behaviour
 
     public Transform Spawn(ParticleType type, Transform? parent)
     {
-        var name = type.ToString();
+        // The cached name, not ToString: a hit's number and effects spawn by kind, and naming boxes.
+        var name = Enum.GetName(type) ?? type.ToString();
         var instance = _pool.Spawn(name, parent)
             ?? throw new InvalidOperationException($"The pool gave no instance of {name}.");
         CopyPlacement(instance, _templates[name]);
