@@ -1,9 +1,11 @@
+using BaseFrame.Storage;
 using Engine.Injection;
 using Engine.Storage;
 using Engine.Testing;
 using TableBaker;
 using Tidemaw.Account.Items;
 using Tidemaw.Account.ViewModels;
+using Tidemaw.App;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Services;
 using TidemawTable;
@@ -12,7 +14,7 @@ namespace Benchmarks.Account;
 
 /// <summary>
 /// The set-up every account benchmark shares: a headless host over a throw-away data folder, the
-/// baked tables, a settable clock and a seeded stream; disposing it removes the folder.
+/// baked tables, the authored save cipher, a settable clock and a seeded stream; disposing it removes the folder.
 /// </summary>
 internal sealed class AccountBench : IDisposable
 {
@@ -28,6 +30,10 @@ internal sealed class AccountBench : IDisposable
         Tables.BytesReader = tableName => File.ReadAllBytes(Paths.BakedFile(tableName));
         Tables.ReadAllTables(true);
         StatFormulaHelper.Initialize();
+        // Saves are encrypted with the authored cipher, as the game's start configures them.
+        var cipher = GameSettings.Load(Path.Combine(Paths.Root, "content")).Cipher;
+        FileHelper.Configure(null, cipher);
+        EncryptedPreferences.Configure(new EnginePreferenceEntries(), cipher);
         TimeServerManager.UseWallClock(clock);
         RandomHelper.Seed(seed);
     }
