@@ -11,9 +11,7 @@ namespace Game.Tests.Playthrough;
 [Collection(GameCollection.Name)]
 public sealed class FightReplayTests
 {
-    // Off until one process can play one seed twice alike: in every second fresh game of a process a
-    // harpoon of this fight lands two frames early and a later hit differs in its amount.
-    [Fact(Skip = "a later game of one seed in the same process lands a hit two frames apart")]
+    [Fact]
     public void A_fight_replayed_from_its_seed_and_recorded_inputs_ends_the_same_on_the_same_frame()
     {
         InputRecording inputs;
