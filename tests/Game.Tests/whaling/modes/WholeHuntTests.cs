@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using Engine.Mathematics;
 using Tidemaw.Shell.Services;
 using Tidemaw.Whaling.Modes;
+using Tidemaw.Whaling.Scene.Cameras;
 using Tidemaw.Whaling.Scene.Fsm;
 
 namespace Game.Tests.Whaling.Modes;
@@ -37,6 +38,10 @@ public sealed class WholeHuntTests : HuntGameFixture
         float? lastHp = null;
         var hpRoseOutsideRecovery = false;
         var ropeOutNotLost = false;
+        var rig = Container.Resolve<WhalingCameraController>();
+        var lastView = rig.CurrentVCamType;
+        var inHeadbutt = false;
+        int headbutts = 0, crashes = 0, evades = 0;
 
         goldAtReady.Add(Player.GoldAmount);
         Host.Click("AutoPlayButton");
@@ -51,6 +56,15 @@ public sealed class WholeHuntTests : HuntGameFixture
                 trace.Add($"{State}:{Blackboard.MainWhale?.Data.Index ?? 0}:{Player.GoldAmount}");
             }
             var whale = Blackboard.MainWhale;
+            var headbutt = whale?.IsInState("Headbutt") == true;
+            if (headbutt && !inHeadbutt) headbutts++;
+            inHeadbutt = headbutt;
+            if (rig.CurrentVCamType != lastView)
+            {
+                lastView = rig.CurrentVCamType;
+                if (lastView == WhalingVCamType.Headbutt_Crash) crashes++;
+                if (lastView == WhalingVCamType.Headbutt_Evade) evades++;
+            }
             if (State == WhalingState.Fighting && whale is not null)
             {
                 var hp = whale.Data.CurHp;
@@ -81,6 +95,9 @@ public sealed class WholeHuntTests : HuntGameFixture
         }
         Assert.False(hpRoseOutsideRecovery, "hit points rose outside a recovery");
         Assert.DoesNotContain("ROPE-OUT-NOT-LOST", trace);
+        // Auto play never dodges: every headbutt lands.
+        Assert.Equal(headbutts, crashes);
+        Assert.Equal(0, evades);
         Assert.Empty(Host.Errors);
 
         // The same seed in this process: the same states, whales and rewards (SeedReplayTests holds

@@ -151,6 +151,26 @@ public sealed class DiveAndHeadbuttTests : WhaleFixture
     }
 
     [Fact]
+    public void The_whale_takes_two_seconds_to_the_lowered_wait_anchor_and_a_quarter_second_to_a_lowered_side()
+    {
+        var whale = FightingWhale();
+        var drop = new Vector3(0f, WhaleController.HeadbuttAnchorDrop, 0f);
+        var wait = Boat.WhaleSpawnInHeadbutt_wait.Position - drop;
+        whale.Headbutt();
+        Host.StepSeconds(1.9f);
+        Assert.True(Vector3.Distance(wait, whale.Transform.Position) > 0.2f, "still on its way at 1.9 s");
+        Host.RunUntil(() => _caution.Count > 0, "the caution at two seconds", Frames(0.2f) + 2);
+        Assert.True(Vector3.Distance(wait, whale.Transform.Position) < 0.15f, $"{whale.Transform.Position} at {wait}");
+
+        var left = Boat.WhaleSpawnInHeadbutt_left.Position - drop;
+        var right = Boat.WhaleSpawnInHeadbutt_right.Position - drop;
+        Host.RunUntil(() => _caution.Count == 2, "nobody dodges", Frames(3.1f));
+        Host.StepSeconds(WhaleController.HeadbuttSideTime + 0.05f);
+        var at = whale.Transform.Position;
+        Assert.True(MathF.Min(Vector3.Distance(left, at), Vector3.Distance(right, at)) < 0.15f, $"{at} at {left} or {right}");
+    }
+
+    [Fact]
     public void A_landed_headbutt_costs_the_boat_once_and_hits_do_nothing_meanwhile()
     {
         var whale = HeadbuttInCaution();

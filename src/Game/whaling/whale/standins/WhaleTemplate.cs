@@ -81,7 +81,8 @@ public static class WhaleTemplate
         whale.cameraPaths = CutScenePaths(root, l);
     }
 
-    // Two flights each: one along either flank, under water for the deep run, low behind the fluke for the lash.
+    // Two flights each: one along either flank, for the deep run from below, looking up at the whale against
+    // the surface, for the lash low behind the fluke.
     private static WhaleCameraPathManager CutScenePaths(SceneObject root, float l)
     {
         var holder = Child(root, "CameraPaths", Vector3.Zero);
@@ -90,7 +91,7 @@ public static class WhaleTemplate
         {
             var side = n == 0 ? -1f : 1f;
             paths.underSwimmingCameraPathList.Add(Path(holder, "UnderSwimming" + n,
-                new Vector3(side * 0.5f * l, -0.05f * l, 0.6f * l), new Vector3(side * 0.55f * l, -0.15f * l, 0f), new Vector3(side * 0.45f * l, -0.1f * l, -0.6f * l)));
+                new Vector3(side * 1f * l, -0.55f * l, 0.7f * l), new Vector3(side * 1.05f * l, -0.6f * l, 0f), new Vector3(side * 0.95f * l, -0.55f * l, -0.7f * l)));
             paths.lashCameraPathList.Add(Path(holder, "Lash" + n,
                 new Vector3(side * 0.9f * l, 0.2f * l, -0.4f * l), new Vector3(side * 0.6f * l, 0.3f * l, -1f * l), new Vector3(side * 0.2f * l, 0.35f * l, -1.2f * l)));
         }
