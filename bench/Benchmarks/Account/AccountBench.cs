@@ -1,11 +1,9 @@
-using BaseFrame.Storage;
 using Engine.Injection;
 using Engine.Storage;
 using Engine.Testing;
 using TableBaker;
 using Tidemaw.Account.Items;
 using Tidemaw.Account.ViewModels;
-using Tidemaw.App;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Services;
 using TidemawTable;
@@ -30,10 +28,7 @@ internal sealed class AccountBench : IDisposable
         Tables.BytesReader = tableName => File.ReadAllBytes(Paths.BakedFile(tableName));
         Tables.ReadAllTables(true);
         StatFormulaHelper.Initialize();
-        // Saves are encrypted with the authored cipher, as the game's start configures them.
-        var cipher = GameSettings.Load(Path.Combine(Paths.Root, "content")).Cipher;
-        FileHelper.Configure(null, cipher);
-        EncryptedPreferences.Configure(new EnginePreferenceEntries(), cipher);
+        Storage.AuthoredCipher.Configure();
         TimeServerManager.UseWallClock(clock);
         RandomHelper.Seed(seed);
     }

@@ -1,9 +1,13 @@
+using BaseFrame.Net;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Engine.Hosting;
 using Engine.Mathematics;
 using Engine.Storage;
+using Engine.Network;
 using Engine.Testing;
+using Game.Tests.Account.ViewModels;
+using Game.Tests.Framework.Net;
 using TableBaker;
 using Tidemaw.App;
 using Tidemaw.Shell.Services;
@@ -15,8 +19,9 @@ namespace Benchmarks.Playthrough;
 /// its wall time against the game time it plays (frames at the fixed step), reported at the end
 /// as "N x real time".
 /// </summary>
-[MemoryDiagnoser]
-[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 1, iterationCount: 3)]
+// One session a process, as a player's: the game never starts twice in one process (a cloud load
+// ends it), so each launch plays once; the fight's allocations are the fight benchmark's.
+[SimpleJob(RunStrategy.ColdStart, launchCount: 3, warmupCount: 0, iterationCount: 1, invocationCount: 1)]
 public class PlaythroughBenchmark
 {
     private InputScript _script = null!;
@@ -43,7 +48,16 @@ public class PlaythroughBenchmark
             RandomHelper.Seed(7);
             var started = System.Diagnostics.Stopwatch.StartNew();
             using var host = new HeadlessHost();
-            host.StartGame(new GameEntry(contentRoot: _content));
+            // The session's cloud save goes to a loopback save server of its own; no ranking server answers.
+            using var saves = new SaveServer();
+            NetworkReachability.Script(true);
+            var starting = new GameEntry(contentRoot: _content).StartAsync(host.Runtime);
+            RestfullRequest.Configure(RestfullRequest.Settings with
+            {
+                SaveLoadBaseUrl = saves.BaseUrl,
+                RankingBaseUrl = $"http://127.0.0.1:{LoopbackServer.FreePort()}/api",
+            });
+            host.Await(starting, 600);
             host.Play(_script);
             _frames = host.FrameCount;
             host.Quit();

@@ -32,6 +32,7 @@ public class SaveLatencyBenchmark
     {
         _folder = Directory.CreateTempSubdirectory("save-bench").FullName;
         DataFolder.Set(_folder);
+        AuthoredCipher.Configure();
         for (var i = 0; i < 200; i++) _inventory.items.Add(new ItemEntry { index = 10490001 + i, count = i * 3, isNew = i % 2 == 0 });
     }
 
