@@ -38,7 +38,7 @@ public static class ProgramRunner
         var program = Path.Combine(AppContext.BaseDirectory, "Velmora.dll");
         var server = serverArguments is null ? "" : $"-s \"{serverArguments}\" ";
         var psi = underXvfb
-            ? new ProcessStartInfo("xvfb-run", $"-a {server}dotnet \"{program}\" {arguments}")
+            ? new ProcessStartInfo("xvfb-run", $"-a -n {FirstServerNumber()} {server}dotnet \"{program}\" {arguments}")
             : new ProcessStartInfo("dotnet", $"\"{program}\" {arguments}");
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;
@@ -61,6 +61,14 @@ public static class ProgramRunner
             Directory.Delete(home, true);
         }
     }
+
+    private static int _launches;
+
+    // xvfb-run -a looks for a free server number from its start, 99 by default; two launches at the
+    // same moment can both find the same one, and the loser's program then knocks on the winner's
+    // server. Each launch of this run searches from a start of its own.
+    private static int FirstServerNumber() =>
+        100 + (Environment.ProcessId % 90 * 100 + Interlocked.Increment(ref _launches) * 4) % 9000;
 
     private static async Task<Result> RunAsync(ProcessStartInfo psi, TimeSpan limit)
     {
