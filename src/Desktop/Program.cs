@@ -9,6 +9,7 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        var startedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         LaunchOptions options;
         try
         {
@@ -21,7 +22,7 @@ public static class Program
         }
         try
         {
-            return GameLaunch.Run(options, () => DisplayCheck.CanOpenWindow(out var reason) ? null : reason, boot => RunHost(options, boot));
+            return GameLaunch.Run(options, () => DisplayCheck.CanOpenWindow(out var reason) ? null : reason, boot => RunHost(options, boot, startedAt));
         }
         catch (Exception e)
         {
@@ -30,12 +31,11 @@ public static class Program
         }
     }
 
-    private static int RunHost(LaunchOptions options, EngineBoot boot)
+    private static int RunHost(LaunchOptions options, EngineBoot boot, long startedAt)
     {
         if (options.Headless)
         {
-            // The program, not the engine, blocks between real-time frames.
-            HeadlessLoop.Run(boot, options.Frames, seconds => Thread.Sleep(TimeSpan.FromSeconds(seconds)));
+            HeadlessLoop.Run(boot, options.Frames);
             return 0;
         }
         var host = new RaylibWindowHost
@@ -43,7 +43,7 @@ public static class Program
             Frames = options.Frames, ScreenshotPath = options.ScreenshotPath,
             // Timed and measured runs go flat out, so a frame's time is its cost and not the wait for the next.
             Uncapped = options.Frames > 0 || options.MeasurePath is not null,
-            Meter = options.MeasurePath is { } measure ? new WindowMeter(measure) : null,
+            Meter = options.MeasurePath is { } measure ? new WindowMeter(measure, startedAt) : null,
             Script = options.ScriptPath is { } script ? new ScriptPlayer(InputScript.Parse(File.ReadAllText(script))) : null,
             ScriptShotFolder = Path.GetDirectoryName(Path.GetFullPath(options.ScriptPath ?? ".")) ?? ".",
         };

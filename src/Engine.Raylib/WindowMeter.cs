@@ -6,7 +6,7 @@ namespace Engine.RaylibHost;
 /// <summary>
 /// What a window run costs, for the measuring runs: each frame's time (logic, drawing and the swap)
 /// and the process's CPU time over it (every thread: the software renderer draws on several), kept
-/// per stretch of frames between a script's marks; the time of each mark since the process started
+/// per stretch of frames between a script's marks; the time of each mark since the program started
 /// (a cold start to a screen); and, at the end, the process's peak memory. Written as plain lines.
 /// </summary>
 public sealed class WindowMeter
@@ -21,20 +21,24 @@ public sealed class WindowMeter
     private double _lastCpuMs;
     private double? _firstFrameMs;
 
-    public WindowMeter(string path)
+    private readonly long _startedAt;
+
+    /// <param name="startedAt">The <see cref="Stopwatch"/> timestamp of the program's entry.</param>
+    public WindowMeter(string path, long startedAt)
     {
         _path = path;
+        _startedAt = startedAt;
         _lastCpuMs = CpuMs();
     }
 
-    /// <summary>Milliseconds since the process started.</summary>
-    public double SinceStart => (DateTime.Now - _process.StartTime).TotalMilliseconds;
+    /// <summary>Milliseconds since the program's entry, on the monotonic stopwatch (the runtime's own start before it is not counted).</summary>
+    public double SinceStart => Stopwatch.GetElapsedTime(_startedAt).TotalMilliseconds;
 
     /// <summary>Ends the stretch of frames so far and starts one under the mark's name.</summary>
     public void Mark(string name)
     {
         CloseStretch();
-        _lines.Add(Line($"mark {name}: {SinceStart:0} ms after the process started"));
+        _lines.Add(Line($"mark {name}: {SinceStart:0} ms after the program started"));
         _stretch = name;
     }
 
@@ -56,7 +60,7 @@ public sealed class WindowMeter
     public void Write()
     {
         CloseStretch();
-        if (_firstFrameMs is { } first) _lines.Insert(0, Line($"first frame drawn: {first:0} ms after the process started"));
+        if (_firstFrameMs is { } first) _lines.Insert(0, Line($"first frame drawn: {first:0} ms after the program started"));
         _lines.Add(Line($"peak memory: {PeakMiB():0.0} MiB"));
         File.WriteAllLines(_path, _lines);
     }

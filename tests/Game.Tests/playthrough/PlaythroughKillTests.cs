@@ -13,7 +13,8 @@ public sealed class PlaythroughKillTests : GameTestBase
     {
         // Each kill comes a random moment after one of the session's steps, so the kills fall across the
         // tutorial, the hunts, the shop, the bag, the draw and the cloud save however long each one is.
-        var random = new Random(40);
+        // The game's own seeded stream, kept to this test so no other test's draws move.
+        var random = new Tidemaw.Shell.Services.MersenneTwister(40);
         var steps = PlayerScripts.Read(PlayerScripts.FirstSession).Steps.Where(s => s.Kind == Engine.Hosting.ScriptStepKind.Screenshot).Select(s => s.Target).ToArray();
         var kills = Enumerable.Range(0, Kills).Select(_ => (After: steps[random.Next(steps.Length)], Frames: random.Next(0, 8) * 50)).ToArray();
         var justStart = Path.Combine(Data.Path, "start.steps");
