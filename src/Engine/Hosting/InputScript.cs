@@ -8,12 +8,18 @@ namespace Engine.Hosting;
 /// <c>click Canvas/Panel/Ok</c>, <c>press Escape</c>, <c>wait 30</c>, <c>wait-until Popup/Board 300</c>,
 /// <c>screenshot popup-shown</c>, <c>hold Hud/Throw 40</c>, <c>click-until Hud/Throw Result/Board 3000</c>,
 /// <c>wait-until-touchable Footer/Menu 600</c>, <c>window-size 600 1300</c>, <c>mark fight</c> (names the
-/// moment for a window's meter, in no frame of its own).
+/// moment for a window's meter, in no frame of its own), <c>drag Shop/Strip -600 0 12</c> (a finger's drag by a
+/// distance in screen pixels, x to the right and y up, through some frames: how a scroll view is scrolled),
+/// <c>click-any Popup/Ok|Page/Close 900</c> (waits until one of the paths can be touched and clicks the first
+/// that can: the script goes on whichever of the views the game shows).
 /// A bad line fails the parse naming its number.
 /// </summary>
 public sealed class InputScript
 {
     public const int DefaultWaitLimit = 300;
+
+    /// <summary>The frames a drag moves through when the step does not say: about a third of a second.</summary>
+    public const int DefaultDragFrames = 10;
 
     private InputScript(IReadOnlyList<ScriptStep> steps) => Steps = steps;
 
@@ -46,7 +52,9 @@ public sealed class InputScript
                 "hold-until" => HoldUntil(rest, n),
                 "window-size" => WindowSize(rest, n),
                 "mark" => new ScriptStep(ScriptStepKind.Mark, n, Target: ShotName(rest, n)),
-                _ => throw Bad(n, $"'{verb}' is no step (click, press, wait, wait-until, screenshot, hold, click-until, wait-until-touchable, window-size, mark)"),
+                "drag" => Drag(rest, n),
+                "click-any" => ClickAny(rest, n),
+                _ => throw Bad(n, $"'{verb}' is no step (click, press, wait, wait-until, screenshot, hold, click-until, wait-until-touchable, window-size, mark, drag, click-any)"),
             });
         }
         return new InputScript(steps);
@@ -83,6 +91,23 @@ public sealed class InputScript
         return new ScriptStep(ScriptStepKind.ClickUntil, n, Target: parts[0], Frames: limit, Until: parts[1]);
     }
 
+    private static ScriptStep Drag(string rest, int n)
+    {
+        var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length is not (3 or 4)) throw Bad(n, "drag needs a UI path, a distance across and up in pixels and maybe a number of frames");
+        var frames = parts.Length == 4 ? Count(parts[3], n) : DefaultDragFrames;
+        return new ScriptStep(ScriptStepKind.Drag, n, Target: parts[0], Frames: frames, Dx: Distance(parts[1], n), Dy: Distance(parts[2], n));
+    }
+
+    private static ScriptStep ClickAny(string rest, int n)
+    {
+        var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length is not (1 or 2) || parts[0].Split('|').Length < 2 || parts[0].Split('|').Any(p => p.Length == 0))
+            throw Bad(n, "click-any needs two or more UI paths joined by '|' and maybe a number of frames");
+        var limit = parts.Length == 2 ? Count(parts[1], n) : DefaultWaitLimit;
+        return new ScriptStep(ScriptStepKind.ClickAny, n, Target: parts[0], Frames: limit);
+    }
+
     private static ScriptStep WindowSize(string rest, int n)
     {
         var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
@@ -98,6 +123,11 @@ public sealed class InputScript
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0
             ? count
             : throw Bad(n, $"'{value}' is not {what}");
+
+    private static int Distance(string value, int n) =>
+        int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var pixels)
+            ? pixels
+            : throw Bad(n, $"'{value}' is not a distance in pixels");
 
     private static Key KeyOf(string value, int n) =>
         Enum.TryParse<Key>(value, ignoreCase: true, out var key) && key is not (Key.None or Key.Count) && !int.TryParse(value, out _)

@@ -17,6 +17,8 @@ public sealed class ScriptPlayer
     private string? _shot;
     private readonly List<string> _marks = new();
     private int _pressedAt = -1;
+    private Vector2 _pressedFrom;
+    private string? _chosen;
     private (int Width, int Height)? _windowSize;
     private (int Width, int Height) _screen;
 
@@ -76,6 +78,7 @@ public sealed class ScriptPlayer
                 if (frame >= InputScript.DefaultWaitLimit) ui.PointOn(step.Target);
                 return true;
             }
+            _pressedFrom = at;
             Pointer = at;
             PointerPresent = PointerHeld = true;
             _pressedAt = frame;
@@ -88,6 +91,38 @@ public sealed class ScriptPlayer
             return true;
         }
         _pressedAt = -1;
+        return false;
+    }
+
+    // A finger's drag: down where the target can be touched, then on by an even share of the distance
+    // each frame, and lifted where it ended in the frame after, so a scroll view keeps what it was given.
+    private bool Drag(ScriptStep step, EventSystem ui, int frame)
+    {
+        if (_pressedAt < 0) return PressThenRelease(step, ui, frame, step.Frames + 1);
+        var moved = frame - _pressedAt;
+        if (moved <= step.Frames)
+        {
+            Pointer = _pressedFrom + new Vector2(step.Dx, step.Dy) * (moved / (float)step.Frames);
+            return true;
+        }
+        return PressThenRelease(step, ui, frame, step.Frames + 1);
+    }
+
+    // Whichever of the views the game shows: the first listed path that can be touched is chosen once,
+    // then clicked as a click step clicks it.
+    private bool ClickAny(ScriptStep step, EventSystem ui, int frame)
+    {
+        if (_chosen is null)
+        {
+            _chosen = step.Choices.FirstOrDefault(path => ui.TryPointOn(path) is not null);
+            if (_chosen is null)
+            {
+                if (frame >= step.Frames) throw new InvalidOperationException($"waited {step.Frames} frames for any of '{string.Join("', '", step.Choices)}' to be touchable, in vain");
+                return true;
+            }
+        }
+        if (PressThenRelease(step with { Target = _chosen }, ui, frame, heldFrames: 1)) return true;
+        _chosen = null;
         return false;
     }
 
@@ -159,6 +194,10 @@ public sealed class ScriptPlayer
                 if (ui.TryPointOn(step.Target) is not null) return false;
                 if (frame >= step.Frames) throw new InvalidOperationException($"waited {step.Frames} frames for '{step.Target}' to be touchable, in vain");
                 return true;
+            case ScriptStepKind.Drag:
+                return Drag(step, ui, frame);
+            case ScriptStepKind.ClickAny:
+                return ClickAny(step, ui, frame);
             case ScriptStepKind.Mark:
                 _marks.Add(step.Target);
                 return false;

@@ -34,4 +34,10 @@ public enum ScriptStepKind
 
     /// <summary>Name the moment (for a window's meter) without using a frame.</summary>
     Mark,
+
+    /// <summary>Press on a UI object, move the pointer by a distance through some frames, release there: a finger's drag.</summary>
+    Drag,
+
+    /// <summary>Wait until any of several UI objects can be touched, then click the first of them that can.</summary>
+    ClickAny,
 }

@@ -23,6 +23,10 @@ public sealed class InputScriptTests
             window-size 600 1300
             wait-until-touchable Footer/Menu 600
             hold-until Hud/Throw 45 Result 5400
+            drag Shop/Strip -600 12
+            drag Shop/Strip 0 -40 20
+            click-any Popup/Ok|Page/Close
+            click-any A|B|C 900
             """);
 
         Assert.Equal(
@@ -39,6 +43,10 @@ public sealed class InputScriptTests
                 new ScriptStep(ScriptStepKind.WindowSize, 12, Frames: InputScript.DefaultWaitLimit, Width: 600, Height: 1300),
                 new ScriptStep(ScriptStepKind.WaitUntilTouchable, 13, Target: "Footer/Menu", Frames: 600),
                 new ScriptStep(ScriptStepKind.HoldUntil, 14, Target: "Hud/Throw", Frames: 5400, Until: "Result", Held: 45),
+                new ScriptStep(ScriptStepKind.Drag, 15, Target: "Shop/Strip", Frames: InputScript.DefaultDragFrames, Dx: -600, Dy: 12),
+                new ScriptStep(ScriptStepKind.Drag, 16, Target: "Shop/Strip", Frames: 20, Dx: 0, Dy: -40),
+                new ScriptStep(ScriptStepKind.ClickAny, 17, Target: "Popup/Ok|Page/Close", Frames: InputScript.DefaultWaitLimit),
+                new ScriptStep(ScriptStepKind.ClickAny, 18, Target: "A|B|C", Frames: 900),
             ],
             script.Steps);
     }
@@ -57,6 +65,11 @@ public sealed class InputScriptTests
     [InlineData("hold Hud/Throw long", "'long' is not a number of frames")]
     [InlineData("click-until Hud/Throw", "click-until needs the path to click")]
     [InlineData("hold-until Hud/Throw Result", "hold-until needs the path to hold")]
+    [InlineData("drag Shop/Strip -600", "drag needs a UI path, a distance")]
+    [InlineData("drag Shop/Strip left 0", "'left' is not a distance in pixels")]
+    [InlineData("drag Shop/Strip -600 0 0", "'0' is not a number of frames")]
+    [InlineData("click-any Popup/Ok", "click-any needs two or more UI paths")]
+    [InlineData("click-any Popup/Ok||Page/Close", "click-any needs two or more UI paths")]
     public void A_bad_line_fails_naming_its_number(string text, string message)
     {
         var error = Assert.Throws<FormatException>(() => InputScript.Parse(text));
