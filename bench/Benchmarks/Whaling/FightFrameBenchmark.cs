@@ -1,5 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Engine.Audio;
+using Engine.Logging;
 using Engine.Mathematics;
 using Engine.Scenes;
 using Engine.Storage;
@@ -29,6 +31,7 @@ public class FightFrameBenchmark
     private const float NoEventDue = 1e9f;
     private const string Greeting = "SpeechPopUp/BackScreen";
     private HeadlessHost _host = null!;
+    private FileLogSink _logFile = null!;
     private string _folder = "";
     private WhalingViewModel _viewModel = null!;
     private WhaleController _whale = null!;
@@ -41,6 +44,12 @@ public class FightFrameBenchmark
     {
         _host = new HeadlessHost();
         _folder = Directory.CreateTempSubdirectory("fight-bench").FullName;
+        // The program's kind of log and sound, not the host's recorders: those keep every line and
+        // every play, so they grow with the fight by design.
+        EngineLog.RemoveSink(_host.Log);
+        _logFile = new FileLogSink(Path.Combine(_folder, "fight.log"), () => DateTime.UnixEpoch);
+        EngineLog.AddSink(_logFile);
+        SoundManager.Install(_host.Runtime, new SilentSoundOutput());
         DataFolder.Set(_folder);
         RandomHelper.Seed(11);
         RandomSource.Seed(11);
@@ -101,6 +110,8 @@ public class FightFrameBenchmark
     public void Cleanup()
     {
         _host.Dispose();
+        EngineLog.RemoveSink(_logFile);
+        _logFile.Dispose();
         DataFolder.Set(null);
         Directory.Delete(_folder, true);
     }

@@ -8,5 +8,7 @@ public sealed class RecordingSoundOutput : SilentSoundOutput
 {
     public List<RecordedVoice> Plays { get; } = new();
 
+    protected override bool KeepsEndedVoices => true;
+
     protected override void Played(RecordedVoice voice) => Plays.Add(voice);
 }

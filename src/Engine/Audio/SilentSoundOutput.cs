@@ -9,18 +9,30 @@ public class SilentSoundOutput : ISoundOutput
 {
     private readonly Dictionary<int, RecordedVoice> _live = new();
     private readonly List<int> _ended = new();
+    private readonly Stack<RecordedVoice> _spare = new();
     private int _next;
 
     public IEnumerable<RecordedVoice> Playing => _live.Values;
 
     public RecordedVoice? Voice(int voice) => _live.GetValueOrDefault(voice);
 
+    /// <summary>Whether a voice is kept once it ended; when not, it serves a later play (a hit's sound allocates nothing).</summary>
+    protected virtual bool KeepsEndedVoices => false;
+
     public int Play(AudioClip clip, float volume, bool loop)
     {
-        var v = new RecordedVoice(++_next, clip, loop) { Volume = volume };
-        _live[v.Id] = v;
+        var id = ++_next;
+        RecordedVoice v;
+        if (_spare.TryPop(out var spare))
+        {
+            spare.Begin(id, clip, loop);
+            v = spare;
+        }
+        else v = new RecordedVoice(id, clip, loop);
+        v.Volume = volume;
+        _live[id] = v;
         Played(v);
-        return v.Id;
+        return id;
     }
 
     /// <summary>Called with each new voice.</summary>
@@ -30,7 +42,14 @@ public class SilentSoundOutput : ISoundOutput
 
     public void Stop(int voice)
     {
-        if (_live.Remove(voice, out var v)) v.Stopped = true;
+        if (!_live.Remove(voice, out var v)) return;
+        v.Stopped = true;
+        Forget(v);
+    }
+
+    private void Forget(RecordedVoice voice)
+    {
+        if (!KeepsEndedVoices) _spare.Push(voice);
     }
 
     public void SetVolume(int voice, float volume)
@@ -58,7 +77,8 @@ public class SilentSoundOutput : ISoundOutput
             v.Position += deltaSeconds;
             if (!v.Loop && v.Position >= v.Clip.Length) _ended.Add(v.Id);
         }
-        foreach (var id in _ended) _live.Remove(id);
+        foreach (var id in _ended)
+            if (_live.Remove(id, out var v)) Forget(v);
         _ended.Clear();
     }
 }

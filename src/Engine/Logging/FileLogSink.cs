@@ -6,6 +6,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly StreamWriter _writer;
     private readonly object _gate = new();
     private readonly Func<DateTime> _utcNow;
+    private char[] _line = new char[256];
 
     /// <param name="utcNow">The time each line is stamped with: the host's wall clock, which stands still in a headless run.</param>
     public FileLogSink(string path, Func<DateTime> utcNow)
@@ -19,7 +20,14 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         var text = entry.Exception is null ? entry.Message : entry.Exception.ToString();
         var stamp = _utcNow();
-        lock (_gate) _writer.WriteLine($"{stamp:O} [{entry.Level}] {text}");
+        lock (_gate)
+        {
+            // Put together in a buffer kept from line to line, and written in one go.
+            int written;
+            while (!_line.AsSpan().TryWrite($"{stamp:O} [{entry.Level}] {text}", out written))
+                _line = new char[Math.Max(_line.Length * 2, text.Length + 64)];
+            _writer.WriteLine(_line.AsSpan(0, written));
+        }
     }
 
     public void Dispose()

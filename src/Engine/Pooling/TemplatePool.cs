@@ -88,14 +88,20 @@ public sealed class TemplatePool
         return go.Transform;
     }
 
-    // Instances destroyed by someone else leave the pool.
+    // Instances destroyed by someone else leave the pool. Looked for before anything is rebuilt,
+    // as every spawn purges.
     private void Purge()
     {
-        _spawned.RemoveAll(static t => t.IsDestroyed || t.IsDestroyPending);
-        if (_idle.Count == 0) return;
-        var alive = _idle.Where(static t => !t.IsDestroyed && !t.IsDestroyPending).Reverse().ToArray();
-        if (alive.Length == _idle.Count) return;
-        _idle.Clear();
-        foreach (var t in alive) _idle.Push(t);
+        _spawned.RemoveAll(static t => IsGone(t));
+        foreach (var t in _idle)
+        {
+            if (!IsGone(t)) continue;
+            var alive = _idle.Where(static t => !IsGone(t)).Reverse().ToArray();
+            _idle.Clear();
+            foreach (var kept in alive) _idle.Push(kept);
+            return;
+        }
     }
+
+    private static bool IsGone(Transform t) => t.IsDestroyed || t.IsDestroyPending;
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 
+using Engine.Pooling;
 using Engine.UI.Drawing;
 using Engine.UI.Fonts;
 using Engine.UI.Layout;
@@ -28,6 +29,16 @@ public sealed class Text : Graphic, ILayoutElement
             _text = value ?? "";
             FontOrDefault.RequireText(_text);
         }
+    }
+
+    /// <summary>
+    /// Sets the text from characters formatted on the stack: nothing changes when they are shown
+    /// already, and a text shown before takes its string again instead of a new one.
+    /// </summary>
+    public void SetValue(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(_text)) return;
+        Value = StringPool.Shared.Get(value);
     }
 
     public Font? Font

@@ -133,4 +133,27 @@ public sealed class SpawnPoolTests : HostTestBase
         Assert.Same(sub, pool.CreateTemplatePool(Template(), preloadAmount: 4));
         Assert.Equal(1, _built);
     }
+
+    [Fact]
+    public void Instances_destroyed_by_someone_else_leave_the_pool_and_the_others_keep_their_order()
+    {
+        var pool = NewPool();
+        var sub = pool.CreateTemplatePool(Template(), preloadAmount: 3);
+        var a = pool.Spawn("Splash")!;
+        var b = pool.Spawn("Splash")!;
+        var c = pool.Spawn("Splash")!;
+        pool.Despawn(c);
+        pool.Despawn(b);
+        pool.Despawn(a); // idle, newest on top: a, b, c
+        EngineObject.Destroy(b.SceneObject);
+        Host.Step();
+
+        Assert.Same(a, pool.Spawn("Splash"));
+        Assert.Same(c, pool.Spawn("Splash"));
+        Assert.Equal((2, 0), (sub.SpawnedCount, sub.IdleCount));
+        EngineObject.Destroy(a.SceneObject);
+        Host.Step();
+        Assert.NotSame(a, pool.Spawn("Splash"));
+        Assert.Equal(2, sub.SpawnedCount);
+    }
 }

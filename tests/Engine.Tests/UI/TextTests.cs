@@ -19,6 +19,22 @@ public sealed class TextTests : UiTestBase
         return m;
     }
 
+    [Fact]
+    public void A_value_set_from_characters_keeps_its_string_when_unchanged_and_shares_one_shown_before()
+    {
+        var text = Engine.UI.Ui.Canvas("C").Text("T", "", 10);
+        text.SetValue("12m / 300m");
+        var shown = text.Value;
+        text.SetValue("12m / 300m");
+        Assert.Same(shown, text.Value);
+        text.SetValue("13m / 300m");
+        Assert.Equal("13m / 300m", text.Value);
+        text.SetValue("12m / 300m");
+        Assert.Same(shown, text.Value);
+        text.SetValue("");
+        Assert.Equal("", text.Value);
+    }
+
     [Theory]
     [InlineData("ab", 20, 20f, 24f)]
     [InlineData("ab 한", 10, 23f, 12f)]

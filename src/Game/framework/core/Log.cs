@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Engine.Logging;
 
 namespace BaseFrame.Core;
@@ -10,6 +11,13 @@ public static class Log
 {
     public static void Verbose(string category, object? message) => EngineLog.Info(Line(category, message));
     public static void Verbose(LogCategory category, object? message) => Verbose(category.ToString(), message);
+
+    /// <summary>An interpolated message, formatted into a rented buffer rather than a string of its own.</summary>
+    public static void Verbose(string category, ref DefaultInterpolatedStringHandler message)
+    {
+        EngineLog.Info(Line(category, message.Text));
+        message.Clear();
+    }
 
     public static void Warning(string category, object? message) => EngineLog.Warning(Line(category, message));
     public static void Warning(LogCategory category, object? message) => Warning(category.ToString(), message);
@@ -24,7 +32,19 @@ public static class Log
         EngineLog.Exception(error);
     }
 
-    private static string Line(string category, object? message) => GetHeader(category) + (message?.ToString() ?? string.Empty);
+    private static string Line(string category, object? message) => Line(category, (message?.ToString() ?? string.Empty).AsSpan());
 
-    private static string GetHeader(string category) => "[" + category + "] ";
+    // Put together on the stack: a line written before (a hit's) takes its string again.
+    private static string Line(string category, ReadOnlySpan<char> message)
+    {
+        const int onStack = 256;
+        var length = category.Length + message.Length + 3;
+        if (length > onStack) return string.Concat("[", category, "] ", message);
+        Span<char> line = stackalloc char[onStack];
+        line[0] = '[';
+        category.CopyTo(line[1..]);
+        "] ".CopyTo(line[(category.Length + 1)..]);
+        message.CopyTo(line[(category.Length + 3)..]);
+        return EngineLog.Line(line[..length]);
+    }
 }

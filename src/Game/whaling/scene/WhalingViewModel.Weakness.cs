@@ -54,13 +54,13 @@ public sealed partial class WhalingViewModel
 
     public WhalingWeakness GetWhlingWeaknessnoNone()
     {
-        Engine.Logging.EngineLog.Info("d" + oldWhalingWeakness);
+        Engine.Logging.EngineLog.Info($"d{oldWhalingWeakness}");
         return (WhalingWeakness)Util.RandomRange(1, 5);
     }
 
     public WantedWeakness GetWantedWeaknessnoNone()
     {
-        Engine.Logging.EngineLog.Info("d" + oldWantedWeakness);
+        Engine.Logging.EngineLog.Info($"d{oldWantedWeakness}");
         return (WantedWeakness)Util.RandomRange(1, 4);
     }
 }

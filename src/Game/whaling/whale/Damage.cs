@@ -22,7 +22,11 @@ public partial class Damage : ParticleController
     public void SetDamageData(int value, int addValue, DamageType damageType)
     {
         _type = damageType;
-        if (_value is not null) _value.Value = value.ToString(CultureInfo.InvariantCulture);
+        if (_value is null) return;
+        // On the stack, then the pooled string of a number shown before: a hit builds no string.
+        Span<char> digits = stackalloc char[11];
+        value.TryFormat(digits, out var written, provider: CultureInfo.InvariantCulture);
+        _value.SetValue(digits[..written]);
     }
 
     /// <summary>A miss keeps the template's own text.</summary>

@@ -13,6 +13,10 @@ public sealed class LogAndIdentifierTests : GameTestBase
         Log.Error(LogCategory.Service, 42);
         var boom = new InvalidOperationException("boom");
         Log.ErrorException("Net", "failed", boom);
+        var part = "colH";
+        Log.Verbose("Hit", $"{part} x{2}");
+        var longMessage = new string('m', 300);
+        Log.Verbose("Long", longMessage);
 
         var e = Host.Log.Entries;
         Assert.Equal(new[]
@@ -22,6 +26,8 @@ public sealed class LogAndIdentifierTests : GameTestBase
             new LogEntry(LogLevel.Error, "[Service] 42", null),
             new LogEntry(LogLevel.Error, "[Net] failed", null),
             new LogEntry(LogLevel.Exception, "boom", boom),
+            new LogEntry(LogLevel.Info, "[Hit] colH x2", null),
+            new LogEntry(LogLevel.Info, "[Long] " + longMessage, null),
         }, e);
     }
 

@@ -1,4 +1,3 @@
-using System.Text;
 using BaseFrame.Core;
 using Engine.Async;
 using Tidemaw.Account.ViewModels;
@@ -12,8 +11,8 @@ namespace Tidemaw.Whaling.Modes.Hud;
 public partial class FightingTopGuageController
 {
     private const int CountDownStep = 8;
-    private static readonly CompositeFormat YardFormat = CompositeFormat.Parse("{0:N0}yd / {1:N0}yd");
-    private static readonly CompositeFormat MeterFormat = CompositeFormat.Parse("{0:N0}m / {1:N0}m");
+    private const string YardUnit = "yd";
+    private const string MeterUnit = "m";
 
     private bool IsWhaleDying => _viewModel?.MainWhale is { } whale && whale.IsDying;
 
@@ -32,7 +31,7 @@ public partial class FightingTopGuageController
             if (key != _shownDistance)
             {
                 _shownDistance = key;
-                ShowDistance(distanceText, yard ? YardFormat : MeterFormat, shownDistance, shownMax);
+                ShowDistance(distanceText, yard ? YardUnit : MeterUnit, shownDistance, shownMax);
             }
         }
         if (cautionDistanceNotifyImage is null || cautionDistanceNotifyImage.SceneObject.ActiveSelf == isCaution) return;
@@ -40,18 +39,32 @@ public partial class FightingTopGuageController
         cautionDistanceNotifyImage.SceneObject.SetActive(isCaution);
     }
 
-    // Formatted on the stack; a new string only when the shown text really changes (half the
-    // crossings round to the same whole numbers).
-    private static void ShowDistance(Engine.UI.Text text, CompositeFormat format, float distance, float max)
+    // "{0:N0}m / {1:N0}m" put together on the stack, each number formatted on its own (the composite
+    // and interpolated writers box them). The label keeps its string when the shown text is the same
+    // (half the crossings round to the same whole numbers) and takes a pooled one for a distance
+    // shown before.
+    private static void ShowDistance(Engine.UI.Text text, string unit, float distance, float max)
     {
-        Span<char> buffer = stackalloc char[64];
-        if (!buffer.TryWrite(null, format, out var written, distance, max))
-        {
-            text.Value = string.Format(null, format, distance, max);
-            return;
-        }
-        var shown = buffer[..written];
-        if (!shown.SequenceEqual(text.Value)) text.Value = new string(shown);
+        Span<char> shown = stackalloc char[128]; // two of the longest whole floats with their units
+        var at = 0;
+        if (Append(shown, ref at, distance) && Append(shown, ref at, unit) && Append(shown, ref at, " / ")
+            && Append(shown, ref at, max) && Append(shown, ref at, unit))
+            text.SetValue(shown[..at]);
+        else text.Value = string.Concat(distance.ToString("N0"), unit, " / ", max.ToString("N0"), unit);
+    }
+
+    private static bool Append(Span<char> into, ref int at, float number)
+    {
+        if (!number.TryFormat(into[at..], out var written, "N0")) return false;
+        at += written;
+        return true;
+    }
+
+    private static bool Append(Span<char> into, ref int at, string literal)
+    {
+        if (!literal.TryCopyTo(into[at..])) return false;
+        at += literal.Length;
+        return true;
     }
 
     private void CalDurabilityDamaged(int damage)

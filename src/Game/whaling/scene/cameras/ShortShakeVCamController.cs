@@ -13,6 +13,7 @@ public sealed class ShortShakeVCamController : VCamController
     private bool isPlaying;
     private float _shakeTime;
     private CancellationTokenSource? _shortShakeCts;
+    private int _waiting;
 
     public bool IsPlaying => isPlaying;
 
@@ -37,16 +38,19 @@ public sealed class ShortShakeVCamController : VCamController
     {
         isPlaying = false;
         base.Stop();
-        DropShake();
+        // A shake still waiting ends now; with none waiting the source was never cancelled and
+        // serves the next shake.
+        if (_waiting > 0) DropShake();
     }
 
-    // Pooled: every hit shakes the view.
+    // Pooled, as its token source: every hit shakes the view.
     [AsyncMethodBuilder(typeof(PoolingAsyncValueTaskMethodBuilder))]
     private async ValueTask PlayAsync()
     {
         isPlaying = true;
         base.Play();
-        _shortShakeCts = new CancellationTokenSource();
+        if (_shortShakeCts is null || !_shortShakeCts.TryReset()) _shortShakeCts = new CancellationTokenSource();
+        _waiting++;
         try
         {
             await Frame.Delay(_shakeTime, phase: FramePhase.Normal, token: _shortShakeCts.Token);
@@ -54,6 +58,10 @@ public sealed class ShortShakeVCamController : VCamController
         catch (OperationCanceledException e)
         {
             EngineLog.Info(e.Message);
+        }
+        finally
+        {
+            _waiting--;
         }
         Stop();
     }
