@@ -1,5 +1,4 @@
 using Engine.Loop;
-using Engine.Mathematics;
 
 namespace Engine.Audio;
 
@@ -16,7 +15,10 @@ public sealed class SoundManager : IFrameSystem
     private readonly Dictionary<string, AudioBus> _buses = new(StringComparer.Ordinal);
     private readonly List<SoundVoice> _voices = new(32);
     private readonly Stack<SoundVoice> _spare = new();
-    private readonly Random _rng = new(RandomSource.Range(0, int.MaxValue));
+    // A stream of its own: installing a sound manager must not draw from the game's seeded stream, or
+    // a seeded run would play differently as its host installs one sooner or later than another host.
+    private const int VariationSeed = 0x50D5;
+    private readonly Random _rng = new(VariationSeed);
     private long _order;
 
     public SoundManager(ISoundOutput output)

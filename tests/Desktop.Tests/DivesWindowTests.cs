@@ -1,0 +1,103 @@
+namespace Desktop.Tests;
+
+/// <summary>
+/// The whale's dives script in the real window from the in-game scene's named start, on the seed and
+/// in the counted frames the headless run plays it: the same fight, so each of its pictures shows the
+/// view the headless run finds at that frame.
+/// </summary>
+public sealed class DivesWindowTests : IDisposable
+{
+    private const int Seed = 17;
+
+    // More than the script needs, so a run that loses its way still ends.
+    private const int FrameLimit = 3000;
+
+    private readonly string _dir = Directory.CreateTempSubdirectory("dives-window").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    [WindowFact]
+    public async Task The_lash_the_deep_run_the_headbutt_caution_and_the_crash_are_drawn_as_the_headless_run_plays_them()
+    {
+        // The pictures go next to the script, so it is played from a copy in the test's own folder.
+        var script = Path.Combine(_dir, "dives.steps");
+        File.Copy(Path.Combine(AppContext.BaseDirectory, "scripts", "dives.steps"), script);
+        var result = await ProgramRunner.RunAsync(
+            $"--demo ingame --seed {Seed} --frames {FrameLimit} --script \"{script}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
+        Assert.True(result.ExitCode == 0, result.ToString());
+
+        var lash = Shot("lash");
+        var underswim = Shot("underswim");
+        var caution = Shot("caution");
+        var crash = Shot("crash");
+
+        // The lash camera sits close by the stern: the whale's grey flank fills the middle, the deck below it.
+        Assert.True(lash.Share(450, 800, 0, 720, WhaleGrey) > 0.2, "the whale's flank in the lash view");
+        Assert.True(lash.Share(850, 1100, 0, 420, Deck) > 0.2, "the stern's deck in the lash view");
+        // The deep run's camera looks up at the whale in open water: its body across the middle, no boat.
+        Assert.True(underswim.Share(470, 690, 0, 720, r => !OpenWater(r)) > 0.6, "the whale's body in the deep run's view");
+        Assert.True(underswim.Share(720, 1000, 0, 720, OpenWater) > 0.9, "open water under the whale");
+        Assert.True(underswim.Share(240, 1100, 0, 480, Deck) < 0.001, "no boat in the deep run's view");
+        // The caution: its yellow band over the scene, the left and right buttons below it.
+        Assert.True(caution.Share(265, 345, 0, 720, Yellow) > 0.8, "the caution's band");
+        Assert.True(caution.Share(750, 930, 40, 240, Blue) > 0.25, "the caution's left button");
+        Assert.True(caution.Share(750, 930, 480, 680, Blue) > 0.25, "the caution's right button");
+        // Nothing moves behind the caution: half a second later the scene is the same picture.
+        Assert.True(caution.Differs(Shot("caution-later"), 400, 1000) < 0.01, "the scene behind the caution is frozen");
+        // Nobody dodged: the crash banner with the leader's portrait at its left.
+        Assert.True(crash.Share(345, 495, 200, 720, Red) > 0.9, "the crash banner");
+        Assert.True(crash.Share(365, 475, 50, 170, Portrait) > 0.5, "the portrait on the crash banner");
+    }
+
+    private static bool WhaleGrey((int R, int G, int B) c) => c.R > 30 && c.G > c.R && c.B > c.G && c.R < 150;
+
+    private static bool Deck((int R, int G, int B) c) => c.R > c.G + 20 && c.G > c.B && c.R is > 50 and < 160 && c.G > 30;
+
+    private static bool OpenWater((int R, int G, int B) c) => c.R < 22 && c.G > 42 && c.B > c.G;
+
+    private static bool Yellow((int R, int G, int B) c) => c.R > 200 && c.G > 160 && c.B < 80;
+
+    private static bool Blue((int R, int G, int B) c) => c.B > 120 && c.B > c.R + 80;
+
+    private static bool Red((int R, int G, int B) c) => c.R > 160 && c.G < 70 && c.B < 70;
+
+    private static bool Portrait((int R, int G, int B) c) => c.R > 180 && c.G is > 110 and < 170 && c.B is > 90 and < 140;
+
+    private Picture Shot(string name)
+    {
+        var file = Path.Combine(_dir, name + ".png");
+        Assert.True(File.Exists(file), $"no {name} picture");
+        var (w, h, px) = PngPixels.Read(file);
+        Assert.Equal((720, 1280), (w, h));
+        return new Picture(w, px);
+    }
+
+    private sealed record Picture(int Width, byte[] Rgba)
+    {
+        private (int R, int G, int B) At(int x, int y)
+        {
+            var i = (y * Width + x) * 4;
+            return (Rgba[i], Rgba[i + 1], Rgba[i + 2]);
+        }
+
+        /// <summary>The share of the pixels in rows [top, bottom) and columns [left, right) that match.</summary>
+        public double Share(int top, int bottom, int left, int right, Func<(int R, int G, int B), bool> match)
+        {
+            var n = 0;
+            for (var y = top; y < bottom; y++)
+                for (var x = left; x < right; x++)
+                    if (match(At(x, y))) n++;
+            return n / (double)((bottom - top) * (right - left));
+        }
+
+        /// <summary>The share of the pixels in rows [top, bottom) that differ from the other picture's.</summary>
+        public double Differs(Picture other, int top, int bottom)
+        {
+            var n = 0;
+            for (var y = top; y < bottom; y++)
+                for (var x = 0; x < Width; x++)
+                    if (At(x, y) != other.At(x, y)) n++;
+            return n / (double)((bottom - top) * Width);
+        }
+    }
+}
