@@ -92,9 +92,6 @@ public sealed class DiveAndHeadbuttTests : WhaleFixture
         }
     }
 
-    private static void SetData(WhaleController whale, WhaleData data) =>
-        typeof(WhaleController).GetField("_data", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(whale, data);
-
     [Fact]
     public void About_two_dives_in_five_leap_back_up_and_the_rest_headbutt()
     {

@@ -1,4 +1,7 @@
+using System.Numerics;
 using R3;
+using Tidemaw.Shell.Services;
+using Tidemaw.Whaling.Scene.Cameras;
 using Tidemaw.Whaling.Whale;
 
 namespace Game.Tests.Whaling.Whale;
@@ -59,6 +62,39 @@ public sealed class TutorialWhaleTests : WhaleFixture
         Host.StepSeconds(10f);
         Assert.True(ViewModel.WhaleDistance > before + 10f, "the escape pulls without limit");
         Assert.True(whale.IsTakableDamage);
+        Assert.Empty(_damages);
+        Assert.Equal(durability, Player._durabilityValue.Value);
+    }
+
+    // The side is the fight stream's draw in [-1, 1], from the left below 0; either way the head lands,
+    // as the tutorial's shake, which neither fails the boat nor costs it.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_tutorial_headbutt_draws_its_side_and_always_lands_for_free(bool fromLeft)
+    {
+        var seed = Enumerable.Range(1, 50).Select(s => (uint)s).First(s => new MersenneTwister(s).Range(-1f, 1f, true) < 0f == fromLeft);
+        var whale = TutorialWhale();
+        var durability = Player._durabilityValue.Value;
+        whale.TutorialSubmerge();
+        Host.RunUntil(() => whale.IsRunning(WhaleState.TutorialHeadbutt), "four seconds under water", Frames(7f));
+        RandomHelper.fightingTwister = new MersenneTwister(seed);
+        Host.RunUntil(() => Player.IsTutorialWhaleHeadbuttTiming, "the whale reaches its side", Frames(2.5f));
+        var drop = new Vector3(0f, WhaleController.HeadbuttAnchorDrop, 0f);
+        var side = (fromLeft ? Boat.WhaleSpawnInHeadbutt_left : Boat.WhaleSpawnInHeadbutt_right).Position - drop;
+        Assert.True(Vector3.Distance(side, whale.Transform.Position) < 0.15f, $"{whale.Transform.Position} at {side}");
+
+        Host.RunUntil(() => Rig.CurrentVCamType == WhalingVCamType.Headbutt_Crash, "the head hits the boat", Frames(1.5f));
+        Host.Step(2);
+        Assert.Equal(fromLeft ? "HeadbuttShake_L" : "HeadbuttShake_R", Boat.boatAnimator.Animator.CurrentStateName);
+        var failed = false;
+        for (var i = 0; i < Frames(6f) && !Player.IsTutorialConfusedEnd; i++)
+        {
+            Host.Step();
+            failed |= Boat.IsFailed;
+        }
+        Assert.True(Player.IsTutorialConfusedEnd, "the tutorial's confusion follows the shake");
+        Assert.False(failed);
         Assert.Empty(_damages);
         Assert.Equal(durability, Player._durabilityValue.Value);
     }

@@ -1,4 +1,5 @@
 using R3;
+using Tidemaw.Shell.Resources;
 using Tidemaw.Whaling.Scene.Cameras;
 using Tidemaw.Whaling.Whale;
 
@@ -29,6 +30,26 @@ public sealed class UnderSwimAndLashTests : WhaleFixture
         Assert.InRange(_damages.Count, 4, 5);
         Assert.All(_damages, d => Assert.Equal(whale.Data.DamageUnderswim, d));
         Assert.Equal(Settings.WhaleSettings.AddedWeakPointAmountForUnderSwimming, whale.Data.CurWeakPointAmount);
+    }
+
+    // The wanted whales come back up from the deep without a spout.
+    [Theory]
+    [InlineData(Minke, true)]
+    [InlineData(21000011, false)] // the first wanted whale
+    public void Only_an_ordinary_whale_spouts_as_it_comes_back_from_the_deep(int index, bool spouts)
+    {
+        var whale = FightingWhale(index);
+        whale.UnderSwimming();
+        Host.RunUntil(() => whale.IsRunning(WhaleState.UnderSwimming), 5);
+        Host.RunUntil(() => whale.IsRunning(WhaleState.DefaultFighting), "the run ends after its time", Frames(5.5f));
+        var spouted = false;
+        // Before the fight loop's next move, three seconds on.
+        for (var i = 0; i < Frames(2.9f) && !spouted; i++)
+        {
+            Host.Step();
+            spouted = ShowsEffect(ParticleType.Water_Blows);
+        }
+        Assert.Equal(spouts, spouted);
     }
 
     [Fact]

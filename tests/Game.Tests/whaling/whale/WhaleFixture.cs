@@ -73,5 +73,9 @@ public abstract class WhaleFixture : GroundFixture
     protected bool ShowsEffect(ParticleType type) =>
         Environment.WaterParticleAnchor.Children.Any(c => c.SceneObject.ActiveInHierarchy && c.Name.StartsWith(type.ToString(), StringComparison.Ordinal));
 
+    /// <summary>Replaces the whale's data, hit points and all, as a fight with other numbers would start it.</summary>
+    protected static void SetData(WhaleController whale, WhaleData data) =>
+        typeof(WhaleController).GetField("_data", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.SetValue(whale, data);
+
     protected static int Frames(float seconds) => (int)MathF.Ceiling(seconds / HeadlessHost.FixedDelta - 1e-4f);
 }
