@@ -1,13 +1,18 @@
 using System.Text.Json;
 using BaseFrame.Net;
 using BaseFrame.Storage;
+using Engine.Injection;
 using Engine.Network;
 using Game.Tests.Account.ViewModels;
 using Game.Tests.App.Startup;
 using Game.Tests.Framework.Net;
 using Tidemaw.Account.Data;
 using Tidemaw.Account.Items;
+using Tidemaw.Account.ViewModels;
+using Tidemaw.App.Crew;
 using Tidemaw.Shell.Config;
+using Tidemaw.Shell.Helpers;
+using TidemawTable;
 using TidemawTable.Enums;
 
 namespace Game.Tests.Playthrough;
@@ -26,10 +31,16 @@ public sealed class ScriptedPlayerTests : StartupTestBase
     private static long Gold => Items.GoldAmount;
     private static int RandomBoxes => Items.RandomBoxDict.Values.Sum(b => b.num);
     private long _goldBefore;
+    private int _wantedHp;
     private (int Gems, int Pins, int Boxes) _before;
     private (int Oil, long Gold, int Boxes) _bag;
     private (long Gold, int Gems, int Coins, int Ambergris) _purse;
     private static (long Gold, int Gems, int Coins, int Ambergris) Purse => (Gold, Items.GemAmount, Items.CoinAmount, Items.AmbergrisAmount);
+    private (int Gems, int Coins, int Barrels) _till;
+    private CrewGroupType _recruit;
+    private static PlayerCrewCardInventory Crew => Account.PlayerCrewCardInventory;
+    private static int Scrolls => Items.RandomPieceDict.Values.Sum(p => p.num);
+    private static CrewCardData[] CommonCrew => Crew.crewCardDict.Values.Where(c => c.crewType is > CrewGroupType.Orvane and <= CrewGroupType.Tamsu).ToArray();
 
     private Dictionary<string, Action> Checks => new()
     {
@@ -147,6 +158,59 @@ public sealed class ScriptedPlayerTests : StartupTestBase
                 .Single(c => c.GetProperty("isLeader").GetBoolean());
             Assert.Equal(leader.equipedWhalePinUID, saved.GetProperty("equipedWhalePinUID").GetInt32());
         },
+        ["s05-test-store"] = () =>
+        {
+            Shows("Test Store", "Chest of Gems (First Bonus)", "Test purchase: no payment is taken");
+            _till = (Items.GemAmount, Items.CoinAmount, Items.BarrelAmount);
+        },
+        ["s05-coins-bought"] = () =>
+        {
+            // 1,400 gems bought; four sacks of 550 coins at 250 gems and two crates of five barrels at 20.
+            Assert.Equal((_till.Gems + 1400 - 1000 - 40, _till.Coins + 2200, _till.Barrels + 10), (Items.GemAmount, Items.CoinAmount, Items.BarrelAmount));
+            Shows("Oak Barrels", $"{Items.GemAmount}", $"{Items.BarrelAmount}/10");
+            _till = (Items.GemAmount, Items.CoinAmount, Scrolls);
+        },
+        ["s05-scrolls-bought"] = () =>
+        {
+            // Sixteen piece scrolls at 120 coins each.
+            Assert.Equal((_till.Coins - 16 * 120, _till.Barrels + 16), (Items.CoinAmount, Scrolls));
+            Shows("Common Piece Scroll", "Purchase complete.", $"{Items.CoinAmount}");
+            Assert.Equal(Scrolls, Saved(AppConstants.DATA_PATH_INVENTORY_RANDOMITEMS_DATA).GetProperty("randomPieceListData").EnumerateArray().Sum(p => p.GetProperty("num").GetInt32()));
+            _till = (0, CommonCrew.Sum(c => c.crewPiece?.num ?? 0) + (Crew.crewCardDict[CrewGroupType.Orvane].crewPiece?.num ?? 0), Scrolls);
+        },
+        ["s05-scrolls-opened"] = () =>
+        {
+            // Every scroll gave ten pieces to the common crew, and one of them now has the twenty a recruit takes.
+            Assert.Equal(0, Scrolls);
+            Assert.Equal(_till.Coins + 10 * _till.Barrels, CommonCrew.Sum(c => c.crewPiece?.num ?? 0) + (Crew.crewCardDict[CrewGroupType.Orvane].crewPiece?.num ?? 0));
+            Assert.Contains(CommonCrew, c => c.IsRecruitable);
+            Shows("Tap outside to close");
+            Assert.Empty(Saved(AppConstants.DATA_PATH_INVENTORY_RANDOMITEMS_DATA).GetProperty("randomPieceListData").EnumerateArray());
+        },
+        ["s05-recruited"] = () =>
+        {
+            _recruit = Assert.Single(CommonCrew, c => c.isHired).crewType;
+            Assert.Equal(CrewGroupType.Orvane, Crew.LeaderType);
+            Shows("New crew member!", CrewTexts.Name(_recruit), "Touch the screen");
+            var saved = SavedCrew(_recruit);
+            Assert.True(saved.GetProperty("isHired").GetBoolean());
+            Assert.Equal(Crew.crewCardDict[_recruit].crewPiece!.num, saved.GetProperty("crewPiece").GetProperty("num").GetInt32());
+        },
+        ["s05-boarded"] = () =>
+        {
+            Assert.Equal(new[] { CrewGroupType.Orvane, _recruit }, Crew.boardedCrewList);
+            Shows("Seats", "2", "/2", CrewTexts.Name(_recruit));
+            Assert.Equal(new[] { 1, (int)_recruit }, Saved(AppConstants.DATA_PATH_CREW_CREWCARDDICT_DATA).GetProperty("boardedCrewListData").EnumerateArray().Select(e => e.GetInt32()));
+        },
+        ["s05-leader"] = () =>
+        {
+            Assert.Equal(_recruit, Crew.LeaderType);
+            // The leader's crown on the new crew member's seat.
+            Assert.True(Host.IsShown("SeatRow/Content/SeatCard1/Leader"), "the new leader's seat wears no crown");
+            Assert.False(Host.IsShown("SeatRow/Content/SeatCard0/Leader"), "the old leader still wears the crown");
+            Assert.True(SavedCrew(_recruit).GetProperty("isLeader").GetBoolean());
+            Assert.False(SavedCrew(CrewGroupType.Orvane).GetProperty("isLeader").GetBoolean());
+        },
         ["s07-cabin"] = () => Shows("Pirate Roulette"),
         ["s07-treasure-room"] = () =>
         {
@@ -164,7 +228,8 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         ["s08-new-ground"] = () =>
         {
             Assert.Equal((1, 1), (Account.OpenedMapIndexMax, Account.CurrentMapIndex));
-            Shows("Gull Rocks", "Orvane");
+            // The new leader greets the new waters.
+            Shows("Gull Rocks", CrewTexts.Name(_recruit));
         },
         ["s08-level-3"] = () =>
         {
@@ -172,10 +237,61 @@ public sealed class ScriptedPlayerTests : StartupTestBase
             Shows("Level Up!");
             // The ordinary hunts of the session: by hand, lost, and under auto play on both grounds.
             Assert.True(Hunts("success") + Hunts("fail") >= 10, $"{Hunts("success")} hunts won and {Hunts("fail")} lost");
-            var preferences = JsonDocument.Parse(File.ReadAllText(Path.Combine(Data.Path, "preferences.json"))).RootElement;
-            Assert.Equal(3, preferences.GetProperty("PlayerLevel_Level").GetProperty("i").GetInt32());
+            Assert.Equal(3, Preferences().GetProperty("PlayerLevel_Level").GetProperty("i").GetInt32());
         },
         ["s08-review"] = () => Shows("Enjoying the hunt? Leave us a review", "in the store."),
+        ["s08-level-4"] = () =>
+        {
+            Assert.Equal(4, Account.PlayerLevel);
+            Shows("Level Up!");
+            Assert.Equal(4, Preferences().GetProperty("PlayerLevel_Level").GetProperty("i").GetInt32());
+        },
+        ["s08-wanted"] = () =>
+        {
+            // The poster shows the whale the first tap drew, and the contract is not taken yet.
+            Assert.False(Account.IsWantedStart);
+            Shows("Wanted", WantedName, "Rewards", "Accept");
+        },
+        ["s08-wanted-accepted"] = () =>
+        {
+            Shows("Contract accepted! The wanted whale", "was sighted at another hunting ground.", "Sail there");
+            Assert.Equal((true, 3), (Account.IsWantedStart, Account.WantedHuntableCount));
+            var preferences = Preferences();
+            Assert.Equal((true, Account.WantedIndex), (preferences.GetProperty("Wanted_Start").GetProperty("b").GetBoolean(), preferences.GetProperty("Wanted_Index").GetProperty("i").GetInt32()));
+        },
+        ["s08-wanted-ground"] = () =>
+        {
+            Assert.Equal(Account.WantedAppearMapIndex, Account.CurrentMapIndex);
+            Shows(Account.CurrentMapIndex == 0 ? "Quiet Cove" : "Gull Rocks", "Go Hunt", "Wanted", "3 / 3");
+        },
+        ["s08-wanted-fight"] = () =>
+        {
+            Assert.True(Host.IsShown("FightPanel/ThrowButton"), "the fight's throw button is not shown");
+            Assert.Contains(Host.Renderer.Texts, t => t.EndsWith("yd", StringComparison.Ordinal));
+            _wantedHp = Account.WantedCurHP;
+            Assert.Equal(Tables.Whale.GetByIndex(Account.WantedIndex).Hp, _wantedHp);
+        },
+        ["s08-weakness"] = () =>
+        {
+            // The weak-point gauge filled by hand: the weakness is caught, its fever about to start.
+            Shows("Weak point found!");
+            Assert.True(ProjectContext.ProjectContainer.Resolve<PlayerViewModel>()._isCatchWeakness.Value);
+            Assert.True(Account.WantedCurHP < _wantedHp, "the throws took no hit points off the wanted whale");
+        },
+        ["s08-wanted-escaped"] = () =>
+        {
+            Shows("The whale got away...", "Tap to continue");
+            // The first of the contract's three hunts is spent, and the whale keeps the hit points it lost.
+            var preferences = Preferences();
+            Assert.Equal(2, preferences.GetProperty("Wanted_Count").GetProperty("i").GetInt32());
+            Assert.InRange(preferences.GetProperty("Wanted_CurHP").GetProperty("i").GetInt32(), 1, _wantedHp - 1);
+            Assert.Equal(1, Events("wanted\\d+_01_fail"));
+        },
+        ["s08-wanted-chase"] = () =>
+        {
+            Shows("The wanted whale escaped to another", "hunting ground. Chase it?", "2 / 3");
+            Assert.Equal(2, Account.WantedHuntableCount);
+        },
         ["s09-effects-off"] = () =>
         {
             Shows("Sound Effects", "OFF");
@@ -274,9 +390,22 @@ public sealed class ScriptedPlayerTests : StartupTestBase
     }
 
     /// <summary>Hunts ended so far with the outcome ("success" or "fail"), as the analytics file records them.</summary>
-    private int Hunts(string outcome) =>
+    private int Hunts(string outcome) => Events("map\\d+_\\d+_" + outcome);
+
+    /// <summary>The analytics events so far whose name matches the pattern.</summary>
+    private int Events(string name) =>
         File.ReadLines(Path.Combine(Data.Path, "analytics_events.jsonl"))
-            .Count(line => System.Text.RegularExpressions.Regex.IsMatch(line, "\"name\":\"map\\d+_\\d+_" + outcome + "\""));
+            .Count(line => System.Text.RegularExpressions.Regex.IsMatch(line, "\"name\":\"" + name + "\""));
+
+    private JsonElement Preferences() => JsonDocument.Parse(File.ReadAllText(Path.Combine(Data.Path, "preferences.json"))).RootElement;
+
+    /// <summary>The wanted whale of the contract, by its name on the poster.</summary>
+    private static string WantedName => LocalizeHelper.FromName(Tables.Whale.GetByIndex(Account.WantedIndex).LocalName);
+
+    /// <summary>A crew member's card in the crew file.</summary>
+    private static JsonElement SavedCrew(CrewGroupType type) =>
+        Saved(AppConstants.DATA_PATH_CREW_CREWCARDDICT_DATA).GetProperty("crewListData").EnumerateArray()
+            .Single(c => c.GetProperty("index").GetInt32() == Crew.crewCardDict[type].index);
 
     /// <summary>A save file of the account as the next start reads it.</summary>
     private static JsonElement Saved(string file) =>
