@@ -281,6 +281,9 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         ["s08-wanted-escaped"] = () =>
         {
             Shows("The whale got away...", "Tap to continue");
+            // The reason in full, the rope's or the boat's.
+            var shown = string.Join(" ", Host.Renderer.Texts);
+            Assert.True(shown.Contains("The rope ran out.", StringComparison.Ordinal) || shown.Contains("The boat is too damaged to go on.", StringComparison.Ordinal), shown);
             // The first of the contract's three hunts is spent, and the whale keeps the hit points it lost.
             var preferences = Preferences();
             Assert.Equal(2, preferences.GetProperty("Wanted_Count").GetProperty("i").GetInt32());
