@@ -24,10 +24,20 @@ public sealed class FileLogSink : ILogSink, IDisposable
         {
             // Put together in a buffer kept from line to line, and written in one go.
             int written;
-            while (!_line.AsSpan().TryWrite($"{stamp:O} [{entry.Level}] {text}", out written))
+            while (!TryFormat(_line, stamp, entry.Level, text, out written))
                 _line = new char[Math.Max(_line.Length * 2, text.Length + 64)];
             _writer.WriteLine(_line.AsSpan(0, written));
         }
+    }
+
+    // "{stamp:O} [{level}] {text}", the stamp formatted on its own: the interpolated writer boxes it.
+    private static bool TryFormat(Span<char> line, DateTime stamp, LogLevel level, string text, out int written)
+    {
+        written = 0;
+        if (!stamp.TryFormat(line, out var head, "O")) return false;
+        if (!line[head..].TryWrite($" [{level}] {text}", out var rest)) return false;
+        written = head + rest;
+        return true;
     }
 
     public void Dispose()

@@ -41,10 +41,13 @@ public sealed class TweenAnimation : Behaviour
     }
 
     /// <summary>Builds the tween now (paused unless <see cref="AutoPlay"/>); nothing when it exists.</summary>
-    public Tween? CreateTween()
+    public Tween? CreateTween() => Tween is not null || Build is null || IsDestroyed ? Tween : BuildTween(Build);
+
+    // Apart from the check, as its completion closure is made on entry: a number played at every
+    // hit asks for its built tween without allocating.
+    private Tween BuildTween(Func<TweenAnimation, Tween> build)
     {
-        if (Tween is not null || Build is null || IsDestroyed) return Tween;
-        var tween = Build(this);
+        var tween = build(this);
         tween.AutoKill = AutoKill;
         tween.TimeScale = _timeScale;
         tween.Target ??= this;

@@ -27,4 +27,15 @@ public sealed class DesktopHapticsTests
             },
             ((DesktopHaptics)haptics).Calls);
     }
+
+    [Fact]
+    public void A_long_session_keeps_only_its_latest_calls()
+    {
+        using var host = new HeadlessHost();
+        var haptics = (DesktopHaptics)DesktopHaptics.Current;
+        for (var i = 0; i < DesktopHaptics.KeptCalls; i++) haptics.PlayLightImpact();
+        haptics.StopContinuous();
+        Assert.Equal(DesktopHaptics.KeptCalls / 2 + 1, haptics.Calls.Count);
+        Assert.Equal(new HapticCall(HapticCallKind.StopContinuous), haptics.Calls[^1]);
+    }
 }

@@ -73,6 +73,28 @@ public sealed class LocalizationService
         _current = Sheet(language);
     }
 
+    /// <summary>
+    /// The term of a family ("UI/") and a name, looked up without joining the two into a new string
+    /// where the sheet allows it: a pooled label shown at every miss reads its term this way.
+    /// </summary>
+    public bool TryGetTranslation(string family, string name, out string translation)
+    {
+        var length = family.Length + name.Length;
+        if (length > 256 || _current is not Dictionary<string, string> sheet
+            || !sheet.TryGetAlternateLookup<ReadOnlySpan<char>>(out var byChars))
+            return TryGetTranslation(family + name, out translation);
+        Span<char> term = stackalloc char[length];
+        family.CopyTo(term);
+        name.CopyTo(term[family.Length..]);
+        if (byChars.TryGetValue(term, out var text) && text is not null)
+        {
+            translation = text;
+            return true;
+        }
+        translation = "";
+        return false;
+    }
+
     public bool TryGetTranslation(string term, out string translation)
     {
         if (_current.TryGetValue(term, out var text) && text is not null)

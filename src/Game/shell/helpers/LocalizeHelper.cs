@@ -38,7 +38,7 @@ public static partial class LocalizeHelper
 
     private static string Translate(string family, string term)
     {
-        if (!Service.TryGetTranslation(family + term, out var text)) return "";
+        if (!Service.TryGetTranslation(family, term, out var text)) return "";
         return LocalizationService.Shown(text);
     }
 

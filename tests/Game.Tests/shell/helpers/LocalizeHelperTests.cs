@@ -52,6 +52,22 @@ public sealed class LocalizeHelperTests : GameTestBase
         Assert.Equal("français", GetCurrentLanguageName());
     }
 
+    [Fact]
+    public void A_term_is_found_from_its_family_and_name_in_any_kind_of_sheet()
+    {
+        var sorted = new LocalizationService(new Dictionary<string, IReadOnlyDictionary<string, string>>
+        {
+            ["English"] = new SortedDictionary<string, string> { ["UI/hunt"] = "Hunt" },
+        });
+        foreach (var (service, hunt) in new[] { (Service, "Go\\nHunt"), (sorted, "Hunt") })
+        {
+            Assert.True(service.TryGetTranslation("UI/", "hunt", out var found));
+            Assert.Equal(hunt, found);
+            Assert.False(service.TryGetTranslation("UI/", "hun", out var missing));
+            Assert.Equal("", missing);
+        }
+    }
+
     [Theory]
     [InlineData(aLanguageEnum.Chinese_Traditional, "Chinese (Traditional)", "繁體字")]
     [InlineData(aLanguageEnum.Portuguese, "Portuguese", "Portugués")]

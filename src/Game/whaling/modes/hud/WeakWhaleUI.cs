@@ -18,7 +18,7 @@ public sealed class WeakWhaleUI : Behaviour
 
     public void ClearHit() => HideAll(HeadHit, LeftHit, RightHit, TailHit);
 
-    internal static void HideAll(params SceneObject[] objects)
+    internal static void HideAll(params ReadOnlySpan<SceneObject> objects)
     {
         foreach (var o in objects) o.SetActive(false);
     }
