@@ -20,32 +20,29 @@ public sealed unsafe class Pass3D : IDisposable
 {
     private readonly UploadedMeshes<Raylib_cs.Mesh> _meshes = new(Upload, Refresh, Raylib.UnloadMesh);
     private readonly Dictionary<int, (Raylib_cs.Texture2D Texture, int Version)> _textures = new();
+    private readonly Shader3D?[] _shaders = new Shader3D?[Shader3DForm.Count];
     private Raylib_cs.Texture2D _white;
-    private Shader _shader;
     private Raylib_cs.Material _material;
-    private int _locLightDir, _locLightColor, _locAmbient, _locCamera, _locFogColor, _locFogRange, _locUnlit, _locUv;
     private bool _ready;
+    private int _frame;
 
     public int DrawnLastFrame { get; private set; }
 
     private void EnsureReady()
     {
         if (_ready) return;
-        _shader = Raylib.LoadShaderFromMemory(Shaders3D.Vertex, Shaders3D.Fragment);
-        _locLightDir = Raylib.GetShaderLocation(_shader, "lightDir");
-        _locLightColor = Raylib.GetShaderLocation(_shader, "lightColor");
-        _locAmbient = Raylib.GetShaderLocation(_shader, "ambient");
-        _locCamera = Raylib.GetShaderLocation(_shader, "cameraPos");
-        _locFogColor = Raylib.GetShaderLocation(_shader, "fogColor");
-        _locFogRange = Raylib.GetShaderLocation(_shader, "fogRange");
-        _locUnlit = Raylib.GetShaderLocation(_shader, "unlit");
-        _locUv = Raylib.GetShaderLocation(_shader, "uvTransform");
         _material = Raylib.LoadMaterialDefault();
-        _material.Shader = _shader;
         var img = Raylib.GenImageColor(1, 1, Raylib_cs.Color.White);
         _white = Raylib.LoadTextureFromImage(img);
         Raylib.UnloadImage(img);
         _ready = true;
+    }
+
+    /// <summary>The shader's form for a material, compiled the first time a draw needs it.</summary>
+    private Shader3D ShaderFor(Engine.Rendering3D.Material m, bool fog)
+    {
+        var form = new Shader3DForm(m.MainTexture is not null, !m.Unlit, fog);
+        return _shaders[form.Index] ??= new Shader3D(form);
     }
 
     public void Draw(DrawList3D list, int width, int height)
@@ -53,18 +50,18 @@ public sealed unsafe class Pass3D : IDisposable
         EnsureReady();
         _meshes.UnloadReleased();
         DrawnLastFrame = 0;
+        _frame++;
         DrawSky(list, width, height);
         if (!list.HasCamera) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(list.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(list.View));
         Rlgl.EnableDepthTest();
-        SetLighting(list);
         // Our front faces wind clockwise on screen; GL's default front is counter-clockwise.
         Rlgl.SetCullFace(0);
-        foreach (var d in list.Opaque) DrawOne(d);
+        foreach (var d in list.Opaque) DrawOne(d, list);
         Rlgl.DisableDepthMask();
-        foreach (var d in list.Transparent) DrawOne(d);
+        foreach (var d in list.Transparent) DrawOne(d, list);
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(1);
         Rlgl.EnableBackfaceCulling();
@@ -80,35 +77,27 @@ public sealed unsafe class Pass3D : IDisposable
     {
         var top = ToRaylib(list.SkyTop);
         var horizon = ToRaylib(list.SkyHorizon);
+        // The sky covers the whole target: an opaque horizon is laid as the clear colour, which costs
+        // the software renderer next to nothing, and only the upper half's gradient is drawn.
+        if (horizon.A == 255) Raylib.ClearBackground(horizon);
+        else Raylib.DrawRectangle(0, height / 2, width, height - height / 2, horizon);
         Raylib.DrawRectangleGradientV(0, 0, width, height / 2, top, horizon);
-        Raylib.DrawRectangle(0, height / 2, width, height - height / 2, horizon);
     }
 
-    private void SetLighting(DrawList3D list)
-    {
-        var dir = Vector3.Normalize(list.LightDirection);
-        Raylib.SetShaderValue(_shader, _locLightDir, dir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locLightColor, Rgb(list.LightColor), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locAmbient, Rgb(list.Ambient), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(_shader, _locCamera, list.CameraPosition, ShaderUniformDataType.Vec3);
-        var fog = new Vector4(list.FogColor.R, list.FogColor.G, list.FogColor.B, list.Fog ? 1f : 0f);
-        Raylib.SetShaderValue(_shader, _locFogColor, fog, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _locFogRange, new Vector2(list.FogStart, list.FogEnd), ShaderUniformDataType.Vec2);
-    }
-
-    private void DrawOne(in MeshDraw d)
+    private void DrawOne(in MeshDraw d, DrawList3D list)
     {
         if (d.Mesh.IsReleased) return;
         var gpu = _meshes.Get(d.Mesh);
         gpu.TriangleCount = d.Mesh.DrawTriangleCount;
         if (gpu.TriangleCount == 0) return;
         var m = d.Material;
-        var tex = m.MainTexture is null ? _white : Upload(m.MainTexture);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = tex;
+        var shader = ShaderFor(m, list.Fog);
+        shader.SetScene(list, _frame);
+        if (m.MainTexture is not null)
+            shader.SetUvTransform(new Vector4(m.MainTextureOffset.X, m.MainTextureOffset.Y, m.MainTextureScale.X, m.MainTextureScale.Y));
+        _material.Shader = shader.Shader;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = m.MainTexture is { } tex ? Upload(tex) : _white;
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = ToRaylib(m.Color);
-        Raylib.SetShaderValue(_shader, _locUnlit, m.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        var uv = new Vector4(m.MainTextureOffset.X, m.MainTextureOffset.Y, m.MainTextureScale.X, m.MainTextureScale.Y);
-        Raylib.SetShaderValue(_shader, _locUv, uv, ShaderUniformDataType.Vec4);
         if (m.Transparent) Rlgl.SetBlendMode(BlendMode.Alpha);
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
         else Rlgl.EnableBackfaceCulling();
@@ -178,8 +167,6 @@ public sealed unsafe class Pass3D : IDisposable
         return tex;
     }
 
-    private static Vector3 Rgb(EngineColor c) => new(c.R, c.G, c.B);
-
     private static Raylib_cs.Color ToRaylib(EngineColor c) =>
         new(EngineColor.ToByte(c.R), EngineColor.ToByte(c.G), EngineColor.ToByte(c.B), EngineColor.ToByte(c.A));
 
@@ -189,7 +176,8 @@ public sealed unsafe class Pass3D : IDisposable
         _meshes.UnloadAll();
         foreach (var (t, _) in _textures.Values) Raylib.UnloadTexture(t);
         Raylib.UnloadTexture(_white);
-        Raylib.UnloadShader(_shader);
+        foreach (var shader in _shaders) shader?.Dispose();
+        Array.Clear(_shaders);
         _textures.Clear();
         _ready = false;
     }

@@ -8,7 +8,8 @@ namespace Engine.RaylibHost;
 
 /// <summary>
 /// Executes a frame's draw list into the game's render target: the clear colour, then each pass in
-/// order. The window host shows the target letterboxed; screenshots read it back.
+/// order. The window host shows the target letterboxed; screenshots read it back. Blending leaves the
+/// target's alpha below 255 under translucent layers: neither the window nor a screenshot uses it.
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -60,22 +61,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.BeginTextureMode(Target);
         Raylib.ClearBackground(ToRaylib(list.ClearColor));
         foreach (var pass in _passes) pass.Draw(list);
-        MakeOpaque();
         Raylib.EndTextureMode();
-    }
-
-    /// <summary>
-    /// Blending multiplies the target's alpha too, so every translucent layer (dim layers, fades,
-    /// panels) leaves it below 255: shown over the window's black or saved as a PNG, the picture would
-    /// then be darker or lighter than its colours. The composed frame is opaque, like a screen.
-    /// </summary>
-    private void MakeOpaque()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(false, false, false, true);
-        Raylib.DrawRectangle(0, 0, Target.Texture.Width, Target.Texture.Height, Raylib_cs.Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.ColorMask(true, true, true, true);
     }
 
     private static Raylib_cs.Color ToRaylib(EngineColor c) =>

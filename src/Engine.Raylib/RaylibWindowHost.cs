@@ -121,8 +121,7 @@ public sealed class RaylibWindowHost
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Color.Black);
-                Raylib.DrawTexturePro(renderer.Target.Texture, new Rectangle(0, 0, GameWidth, -GameHeight),
-                    new Rectangle(box.X, box.Y, box.Width, box.Height), default, 0f, Color.White);
+                WindowBlit.Show(renderer.Target, box);
                 Raylib.EndDrawing();
                 var frameMs = (runtime.Clock.RealtimeSinceStartup - start) * 1000.0;
                 Meter?.FrameDone(frameMs, logicMs);

@@ -1,6 +1,12 @@
 namespace Engine.RaylibHost;
 
-/// <summary>The one lit shader of the 3-D pass: a directional light, ambient, linear fog, texture offset.</summary>
+/// <summary>
+/// The 3-D pass's shader, a directional light, ambient, linear fog and a texture offset, compiled in
+/// forms that leave out what a draw does not use: the texture read of an untextured material (it
+/// would read white), the lighting of an unlit one, the fog of a scene without it. The software
+/// renderer runs every line of a shader for every pixel, taken branch or not, so each form costs only
+/// what it draws.
+/// </summary>
 internal static class Shaders3D
 {
     public const string Vertex = """
@@ -25,8 +31,7 @@ internal static class Shaders3D
         }
         """;
 
-    public const string Fragment = """
-        #version 330
+    private const string FragmentBody = """
         in vec3 fragWorld;
         in vec2 fragUv;
         in vec3 fragNormal;
@@ -39,23 +44,34 @@ internal static class Shaders3D
         uniform vec3 cameraPos;
         uniform vec4 fogColor;
         uniform vec2 fogRange;
-        uniform float unlit;
         out vec4 finalColor;
         void main() {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
             vec3 rgb = base.rgb;
-            if (unlit < 0.5) {
-                vec3 n = normalize(fragNormal);
-                if (dot(n, cameraPos - fragWorld) < 0.0) n = -n;
-                float diffuse = max(dot(n, -lightDir), 0.0);
-                rgb = base.rgb * (ambient + lightColor * diffuse);
-                if (fogColor.a > 0.5) {
-                    float d = distance(fragWorld, cameraPos);
-                    float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-                    rgb = mix(rgb, fogColor.rgb, f);
-                }
-            }
+        #ifdef LIT
+            vec3 n = normalize(fragNormal);
+            if (dot(n, cameraPos - fragWorld) < 0.0) n = -n;
+            float diffuse = max(dot(n, -lightDir), 0.0);
+            rgb = base.rgb * (ambient + lightColor * diffuse);
+        #ifdef FOG
+            float d = distance(fragWorld, cameraPos);
+            float f = clamp((d - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            rgb = mix(rgb, fogColor.rgb, f);
+        #endif
+        #endif
             finalColor = vec4(rgb, base.a);
         }
         """;
+
+    /// <summary>The fragment shader of one form; fog is only ever laid over lit colours.</summary>
+    public static string Fragment(Shader3DForm form) =>
+        "#version 330\n"
+        + (form.Textured ? "#define TEXTURED\n" : "")
+        + (form.Lit ? "#define LIT\n" : "")
+        + (form.Lit && form.Fog ? "#define FOG\n" : "")
+        + FragmentBody;
 }
