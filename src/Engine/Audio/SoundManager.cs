@@ -39,14 +39,33 @@ public sealed class SoundManager : IFrameSystem
     public static SoundManager Install(Runtime runtime, ISoundOutput output)
     {
         var old = runtime.GetService<SoundManager>();
-        if (old is not null) runtime.Loop.RemoveSystem(old);
         var manager = new SoundManager(output);
+        if (old is not null)
+        {
+            // A host may open its sound device after the game has registered its sounds and set its
+            // volumes on a silent stand-in: the new output takes them over, so nothing goes quiet.
+            runtime.Loop.RemoveSystem(old);
+            old.StopEverything();
+            manager.TakeOver(old);
+        }
         runtime.SetService(manager);
         runtime.Loop.AddSystem(manager);
         return manager;
     }
 
     public IReadOnlyCollection<SoundGroup> Groups => _groups.Values;
+
+    private void TakeOver(SoundManager old)
+    {
+        foreach (var group in old._groups.Values) AddGroup(group);
+        foreach (var bus in old._buses.Values)
+        {
+            var mine = AddBus(bus.Name);
+            mine.SetVolume(bus.Volume);
+            mine.IsMuted = bus.IsMuted;
+            mine.IsPaused = bus.IsPaused;
+        }
+    }
 
     public AudioBus AddBus(string name, float volume = 1f)
     {

@@ -110,4 +110,22 @@ public sealed class SoundManagerTests : HostTestBase
         Assert.Equal(2, _sound.PlayingCount("fx_splash"));
         Assert.True(_out.Plays[0].Stopped);
     }
+
+    [Fact]
+    public void A_device_opened_later_takes_over_the_sounds_and_volumes_set_before_it()
+    {
+        _sound.SetBusVolume("fx", 0.25f);
+        _sound.MuteBus("ui_fx");
+        _sound.Play("bgm_home00");
+
+        var device = new RecordingSoundOutput();
+        var opened = SoundManager.Install(Host.Runtime, device);
+
+        Assert.Same(opened, SoundManager.Current);
+        Assert.True(_out.Plays[^1].Stopped); // nothing keeps playing on the output left behind
+        Assert.True(opened.Play("fx_splash"));
+        Assert.Equal("splash", device.Plays[^1].Clip.Name);
+        Assert.Equal(0.25f, opened.GetBus("fx")!.Volume);
+        Assert.True(opened.GetBus("ui_fx")!.IsMuted);
+    }
 }
