@@ -6,6 +6,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private readonly StreamWriter _writer;
     private readonly object _gate = new();
     private readonly Func<DateTime> _utcNow;
+    private static readonly string[] LevelNames = Enum.GetNames<LogLevel>();
     private char[] _line = new char[256];
 
     /// <param name="utcNow">The time each line is stamped with: the host's wall clock, which stands still in a headless run.</param>
@@ -30,12 +31,13 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    // "{stamp:O} [{level}] {text}", the stamp formatted on its own: the interpolated writer boxes it.
+    // "{stamp:O} [{level}] {text}", the stamp formatted on its own (the interpolated writer boxes it)
+    // and the level by a name of our own (the runtime's enum names are rebuilt after a full collection).
     private static bool TryFormat(Span<char> line, DateTime stamp, LogLevel level, string text, out int written)
     {
         written = 0;
         if (!stamp.TryFormat(line, out var head, "O")) return false;
-        if (!line[head..].TryWrite($" [{level}] {text}", out var rest)) return false;
+        if (!line[head..].TryWrite($" [{LevelNames[(int)level]}] {text}", out var rest)) return false;
         written = head + rest;
         return true;
     }

@@ -4,6 +4,7 @@ using Engine.Loop;
 using Engine.Pooling;
 using Engine.Scene;
 using Engine.UI;
+using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Services;
 
 namespace Tidemaw.Shell.Resources;
@@ -44,8 +45,9 @@ public sealed class ParticlePoolSystem : Behaviour
 
     public Transform Spawn(ParticleType type, Transform? parent)
     {
-        // The cached name, not ToString: a hit's number and effects spawn by kind, and naming boxes.
-        var name = Enum.GetName(type) ?? type.ToString();
+        // Our own cached name, not ToString or Enum.GetName: a hit's number and effects spawn by kind,
+        // naming boxes, and the runtime's own names are rebuilt after a full collection.
+        var name = EnumNames<ParticleType>.Of(type);
         var instance = _pool.Spawn(name, parent)
             ?? throw new InvalidOperationException($"The pool gave no instance of {name}.");
         CopyPlacement(instance, _templates[name]);

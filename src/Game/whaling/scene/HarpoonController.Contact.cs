@@ -51,7 +51,7 @@ public sealed partial class HarpoonController
 
     private void DealChargedHit(string colliderName, WhaleController whale)
     {
-        var whaleWeakness = Enum.GetName(_viewModel.oldWhalingWeakness) == colliderName ? _viewModel.oldWhalingWeakness : WhalingWeakness.NONE;
+        var whaleWeakness = EnumNames<WhalingWeakness>.Of(_viewModel.oldWhalingWeakness) == colliderName ? _viewModel.oldWhalingWeakness : WhalingWeakness.NONE;
         if (!_playerViewModel.IsWantedHuntHere())
         {
             WhalingDamageHelper.DoDamageWhale(_playerViewModel, _viewModel, whale, whaleWeakness);
@@ -67,7 +67,7 @@ public sealed partial class HarpoonController
         }
         else if (IsOneOf(localName, WantedNamesWithOwnWeakness))
         {
-            var wantedWeakness = Enum.GetName(_viewModel.oldWantedWeakness) == colliderName ? _viewModel.oldWantedWeakness : WantedWeakness.NONE;
+            var wantedWeakness = EnumNames<WantedWeakness>.Of(_viewModel.oldWantedWeakness) == colliderName ? _viewModel.oldWantedWeakness : WantedWeakness.NONE;
             WhalingDamageHelper.DoDamageWanted(_playerViewModel, _viewModel, whale, wantedWeakness);
             RaiseHit(wantedWeakness != WantedWeakness.NONE);
             _viewModel.HitFxWantedWeakUI?.Invoke(colliderName);

@@ -1,4 +1,5 @@
 using BaseFrame.Core;
+using Tidemaw.Shell.Helpers;
 using Tidemaw.Whaling.Whale;
 
 namespace Tidemaw.Whaling.Scene;
@@ -37,30 +38,30 @@ public sealed partial class WhalingViewModel
     /// <summary>After no part always a part; after a part sometimes none, except for the first wanted whale.</summary>
     public void GetWhlingWeakness()
     {
-        Log.Verbose("Weakness before", $"{oldWhalingWeakness} ");
+        Log.Verbose("Weakness before", $"{EnumNames<WhalingWeakness>.Of(oldWhalingWeakness)} ");
         if (oldWhalingWeakness == WhalingWeakness.NONE) oldWhalingWeakness = GetWhlingWeaknessnoNone();
         else if (MainWhale?.RecordWrapper?.LocalName == WantedNames.First) oldWhalingWeakness = (WhalingWeakness)Util.RandomRange(1, 5);
         else oldWhalingWeakness = (WhalingWeakness)Util.RandomRange(0, 5);
-        Log.Verbose("Weakness after", $"{oldWhalingWeakness} ");
+        Log.Verbose("Weakness after", $"{EnumNames<WhalingWeakness>.Of(oldWhalingWeakness)} ");
     }
 
     /// <summary>The wanted whales without a tail always show a part.</summary>
     public void GetWantedWeakness()
     {
-        Log.Verbose("Weakness before", $"{oldWantedWeakness} ");
+        Log.Verbose("Weakness before", $"{EnumNames<WantedWeakness>.Of(oldWantedWeakness)} ");
         oldWantedWeakness = oldWantedWeakness == WantedWeakness.NONE ? GetWantedWeaknessnoNone() : (WantedWeakness)Util.RandomRange(1, 4);
-        Log.Verbose("Weakness after", $"{oldWantedWeakness} ");
+        Log.Verbose("Weakness after", $"{EnumNames<WantedWeakness>.Of(oldWantedWeakness)} ");
     }
 
     public WhalingWeakness GetWhlingWeaknessnoNone()
     {
-        Engine.Logging.EngineLog.Info($"d{oldWhalingWeakness}");
+        Engine.Logging.EngineLog.Info($"d{EnumNames<WhalingWeakness>.Of(oldWhalingWeakness)}");
         return (WhalingWeakness)Util.RandomRange(1, 5);
     }
 
     public WantedWeakness GetWantedWeaknessnoNone()
     {
-        Engine.Logging.EngineLog.Info($"d{oldWantedWeakness}");
+        Engine.Logging.EngineLog.Info($"d{EnumNames<WantedWeakness>.Of(oldWantedWeakness)}");
         return (WantedWeakness)Util.RandomRange(1, 4);
     }
 }
