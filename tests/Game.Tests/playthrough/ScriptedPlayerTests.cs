@@ -174,7 +174,8 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         {
             // Sixteen piece scrolls at 120 coins each.
             Assert.Equal((_till.Coins - 16 * 120, _till.Barrels + 16), (Items.CoinAmount, Scrolls));
-            Shows("Common Piece Scroll", "Purchase complete.", $"{Items.CoinAmount}");
+            // The exchange's names are shown whole, on two lines where they need them.
+            Shows("Common Piece Scroll", "Purchase complete.", $"{Items.CoinAmount}", "Whalebone");
             Assert.Equal(Scrolls, Saved(AppConstants.DATA_PATH_INVENTORY_RANDOMITEMS_DATA).GetProperty("randomPieceListData").EnumerateArray().Sum(p => p.GetProperty("num").GetInt32()));
             _till = (0, CommonCrew.Sum(c => c.crewPiece?.num ?? 0) + (Crew.crewCardDict[CrewGroupType.Orvane].crewPiece?.num ?? 0), Scrolls);
         },

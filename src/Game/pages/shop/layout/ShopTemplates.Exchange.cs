@@ -42,6 +42,10 @@ public static partial class ShopTemplates
         var element = card.SceneObject.AddComponent<ExChangeElementController>();
         element.NameText = ShopUi.Label(card, "Name", "", 24, Color.White).Place(TextAnchor.UpperCenter, 204, 56, 0, -4);
         element.NameText.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        // Two-line names ("Bundle of Whalebone", "Common Piece Scroll") shrink to keep their second line.
+        element.NameText.ResizeTextForBestFit = true;
+        element.NameText.ResizeTextMinSize = 16;
+        element.NameText.ResizeTextMaxSize = 24;
         element.Icon = card.Image("Icon", Color.White).Place(TextAnchor.MiddleCenter, 96, 96, 0, 10);
         element.Icon.PreserveAspect = true;
         element.Value = ShopUi.Label(card, "Value", "", 26, ItemSlotTemplates.CountColor, TextAnchor.MiddleRight).Place(TextAnchor.MiddleRight, 80, 34, -14, -40);
