@@ -1,4 +1,5 @@
 using Tidemaw.App.Launch;
+using Tidemaw.Shell.Services;
 
 namespace Desktop.Tests;
 
@@ -16,5 +17,30 @@ public sealed class LaunchOptionsTests
         Assert.Contains("--measure", Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--headless", "--measure", "m.txt"])).Message);
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--frames"]));
         Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--frames", "-1"]));
+    }
+
+    [Fact]
+    public void The_start_time_is_read_in_utc_and_starts_the_game_clock_there_headless_and_in_the_window()
+    {
+        var start = new DateTime(2026, 1, 2, 9, 0, 0, DateTimeKind.Utc);
+        Assert.Equal(start, LaunchOptions.Parse(["--start-time", "2026-01-02T09:00:00Z"]).StartTime);
+        Assert.Equal(start, LaunchOptions.Parse(["--start-time", "2026-01-02 09:00"]).StartTime);
+        Assert.Contains("--start-time", Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--start-time", "tomorrow"])).Message);
+        try
+        {
+            GameLaunch.StartClockAt(start, headless: true);
+            Assert.Equal(start, TimeServerManager.GetDateTimeNow());
+            Assert.Equal(start, TimeServerManager.WallClock.UtcNow);
+
+            // The window keeps the device's clock and moves only the game's.
+            TimeServerManager.UseWallClock(new SettableWallClock(start.AddDays(-40)));
+            GameLaunch.StartClockAt(start, headless: false);
+            Assert.Equal(start, TimeServerManager.GetDateTimeNow());
+            Assert.Equal(start.AddDays(-40), TimeServerManager.WallClock.UtcNow);
+        }
+        finally
+        {
+            TimeServerManager.UseWallClock(new SettableWallClock());
+        }
     }
 }

@@ -27,9 +27,9 @@ internal sealed class PlayerRun
     public IEnumerable<string> Steps => Directory.GetFiles(Report, "*.txt").Select(Path.GetFileName).Order(StringComparer.Ordinal)!;
 
     /// <summary>Plays the script to its end and quits; fails with the screen the script stopped at.</summary>
-    public static PlayerRun Play(string dataFolder, string script, string report, int seed)
+    public static PlayerRun Play(string dataFolder, string script, string report, int seed, string? startTime = null)
     {
-        using var child = Start(dataFolder, script, report, seed);
+        using var child = Start(dataFolder, script, report, seed, startTime);
         var output = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
         var failed = Path.Combine(report, "failed.txt");
@@ -37,6 +37,14 @@ internal sealed class PlayerRun
         return new PlayerRun(report);
     }
 
-    public static Process Start(string dataFolder, string script, string report, int seed) =>
-        ProbeProcess.Start("PlayerProbe.dll", dataFolder, Content, script, report, seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    /// <param name="startTime">When the game's clock starts (UTC); a fixed moment when not given.</param>
+    public static Process Start(string dataFolder, string script, string report, int seed, string? startTime = null) =>
+        ProbeProcess.Start("PlayerProbe.dll", [dataFolder, Content, script, report, seed.ToString(System.Globalization.CultureInfo.InvariantCulture), .. startTime is null ? Array.Empty<string>() : [startTime]]);
+
+    /// <summary>One of the account's files in <see cref="Files"/>, parsed.</summary>
+    public System.Text.Json.JsonElement SavedFile(string name)
+    {
+        var section = Files.Split("== ").Single(f => f.StartsWith(name + "\n", StringComparison.Ordinal));
+        return System.Text.Json.JsonDocument.Parse(section[(name.Length + 1)..]).RootElement;
+    }
 }

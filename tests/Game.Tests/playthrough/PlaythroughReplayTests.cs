@@ -1,3 +1,7 @@
+using System.Globalization;
+using System.Text.Json;
+using Tidemaw.Shell.Config;
+
 namespace Game.Tests.Playthrough;
 
 /// <summary>
@@ -23,7 +27,7 @@ public sealed class PlaythroughReplayTests : GameTestBase
     }
 
     [Fact]
-    public void A_player_coming_back_finds_the_account_and_the_harbour_as_they_left_them()
+    public void A_player_coming_back_finds_the_account_as_they_left_it_and_the_next_morning_takes_the_daily_receipt()
     {
         var session = PlayerRun.Play(Folder("data"), PlayerScripts.FirstSession, Folder("first"), seed: 7);
         var back = PlayerRun.Play(Folder("data"), PlayerScripts.ComingBack, Folder("back"), seed: 7);
@@ -32,5 +36,23 @@ public sealed class PlaythroughReplayTests : GameTestBase
         // The harbour as it was left: the ground, its button, level, name, power, gold, gems and barrels.
         static string[] Header(string step) => step.Split('\n')[..8];
         Assert.Equal(Header(session.Step("s10-quit")), Header(back.Step("back-in-harbour")));
+
+        // The next morning the voyage pack's first daily receipt is due: 50 gems and 2 barrels, counted once.
+        var later = PlayerRun.Play(Folder("data"), PlayerScripts.NextDay, Folder("next-day"), seed: 7, startTime: PlayerScripts.NextMorning);
+        Assert.Contains("Receive", later.Step("next-day-receivable"));
+        Assert.Contains("00:00:00", later.Step("next-day-receivable").Split('\n'));
+        Assert.Contains("30", later.Step("next-day-receivable").Split('\n'));
+        Assert.Contains("Rewards", later.Step("next-day-received"));
+        // Counted: one receipt fewer left, and the next one twenty hours away.
+        Assert.Contains("29", later.Step("next-day-counted").Split('\n'));
+        Assert.Contains(later.Step("next-day-counted").Split('\n'), line => line.StartsWith("19:59:", StringComparison.Ordinal));
+        var package = later.SavedFile(AppConstants.DATA_PATH_SHOP_TIMEPACKAGE_DATA).GetProperty("timePacakgeData").EnumerateArray().Single().GetProperty("value");
+        Assert.Equal((true, 29), (package.GetProperty("isPurchased").GetBoolean(), package.GetProperty("remainCount").GetInt32()));
+        var next = new DateTime(package.GetProperty("nextReceivableDateTimeTicks").GetInt64(), DateTimeKind.Utc);
+        var morning = DateTime.Parse(PlayerScripts.NextMorning, CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal);
+        Assert.InRange(next, morning.AddHours(20), morning.AddHours(21));
+        JsonElement Purse(PlayerRun run) => run.SavedFile(AppConstants.DATA_PATH_PLAYERINFO_CURRENCY_DATA);
+        Assert.Equal(Purse(back).GetProperty("gemAmount").GetInt32() + 50, Purse(later).GetProperty("gemAmount").GetInt32());
+        Assert.True(Purse(later).GetProperty("barrelAmount").GetInt32() >= Purse(back).GetProperty("barrelAmount").GetInt32() + 2, "the receipt's barrels are missing");
     }
 }

@@ -35,6 +35,9 @@ public sealed class ScriptedPlayerTests : StartupTestBase
     private (int Gems, int Pins, int Boxes) _before;
     private (int Oil, long Gold, int Boxes) _bag;
     private (long Gold, int Gems, int Coins, int Ambergris) _purse;
+    private (int Barrels, int Gems, int Coins) _cabin;
+    private (int Coins, long Gold, int Gems, int Pins, int Pieces) _stake;
+    private static int Pieces => Account.PlayerCrewCardInventory.crewCardDict.Values.Sum(c => c.crewPiece?.num ?? 0) + Items.RandomPieceDict.Values.Sum(p => p.num);
     private static (long Gold, int Gems, int Coins, int Ambergris) Purse => (Gold, Items.GemAmount, Items.CoinAmount, Items.AmbergrisAmount);
     private (int Gems, int Coins, int Barrels) _till;
     private CrewGroupType _recruit;
@@ -295,6 +298,38 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         {
             Shows("The wanted whale escaped to another", "hunting ground. Chase it?", "2 / 3");
             Assert.Equal(2, Account.WantedHuntableCount);
+        },
+        ["s08-cabin-barrels"] = () =>
+        {
+            // The strip was dragged to its end: the barrels' product is picked and offered for gems.
+            Shows("Oak Barrels", "20");
+            _cabin = (Items.BarrelAmount, Items.GemAmount, Items.CoinAmount);
+            Assert.True(_cabin.Coins >= 10, $"the stack of coins bought no stake ({_cabin.Coins} coins)");
+        },
+        ["s08-cabin-barrels-bought"] = () =>
+        {
+            Assert.Equal((_cabin.Barrels + 5, _cabin.Gems - 20), (Items.BarrelAmount, Items.GemAmount));
+            Shows($"{Items.GemAmount}");
+            var saved = Saved(AppConstants.DATA_PATH_PLAYERINFO_CURRENCY_DATA);
+            Assert.Equal((Items.BarrelAmount, Items.GemAmount), (saved.GetProperty("barrelAmount").GetInt32(), saved.GetProperty("gemAmount").GetInt32()));
+        },
+        ["s08-roulette"] = () =>
+        {
+            Shows("Pirate Roulette", "Place your bet", $"{Items.CoinAmount:N0}");
+            _stake = (Items.CoinAmount, Gold, Items.GemAmount, Items.WhalePinList.Count, Pieces);
+        },
+        ["s08-roulette-played"] = () =>
+        {
+            // One game for ten coins, won or lost as the draws fell; a win pays the fired crew member's reward.
+            var results = File.ReadLines(Path.Combine(Data.Path, "analytics_events.jsonl")).Where(l => l.Contains("\"cabin_roulette_", StringComparison.Ordinal)).ToList();
+            var won = Assert.Single(results).Contains("cabin_roulette_win_10", StringComparison.Ordinal);
+            Assert.True(won || results[0].Contains("cabin_roulette_fail_10", StringComparison.Ordinal), results[0]);
+            var now = (Items.CoinAmount, Gold, Items.GemAmount, Items.WhalePinList.Count, Pieces);
+            if (won) Assert.True(now.CoinAmount > _stake.Coins - 10 || now.Item2 > _stake.Gold || now.GemAmount > _stake.Gems || now.Count > _stake.Pins || now.Pieces > _stake.Pieces, $"the win paid nothing: {now}");
+            else Assert.Equal((_stake.Coins - 10, _stake.Gold, _stake.Gems), (now.CoinAmount, now.Item2, now.GemAmount));
+            Shows("Place your bet", $"{Items.CoinAmount:N0}");
+            // A win saves the account with its payout; a lost stake reaches the files with the next save.
+            if (won) Assert.Equal(Items.CoinAmount, Saved(AppConstants.DATA_PATH_PLAYERINFO_CURRENCY_DATA).GetProperty("coinAmount").GetInt32());
         },
         ["s09-effects-off"] = () =>
         {

@@ -8,23 +8,25 @@ using Engine.Storage;
 using Engine.Testing;
 using PlayerProbe;
 using Tidemaw.App;
+using Tidemaw.App.Launch;
 using Tidemaw.Shell.Services;
 
-// Usage: PlayerProbe <data folder> <content folder> <script> <report folder> [seed]
-// Starts the game headless on the data folder as the program does and plays the script. At each
+// Usage: PlayerProbe <data folder> <content folder> <script> <report folder> [seed] [start time]
+// Starts the game headless (its clock at the start time, in UTC, as the program's --start-time starts it) on the data folder as the program does and plays the script. At each
 // screenshot step it writes what the screen shows and what the account holds to
 // "<report>/<step>.txt" and prints "step <name>"; at the end the game quits as when its window
 // is closed, "<report>/files.txt" gets the account's files as a restart reads them,
 // "<report>/log.txt" the game's log, and "done" is printed. "frame N" is printed every 50 frames,
 // so a test can kill it at a moment of its choosing. The game's saves go to a loopback save server
 // of the run's own and no ranking server answers, so no other program on the machine takes part.
-if (args.Length is < 4 or > 5)
+if (args.Length is < 4 or > 6)
 {
-    Console.Error.WriteLine("usage: PlayerProbe <data folder> <content folder> <script> <report folder> [seed]");
+    Console.Error.WriteLine("usage: PlayerProbe <data folder> <content folder> <script> <report folder> [seed] [start time]");
     return 2;
 }
 DataFolder.Set(args[0]);
-var seed = args.Length == 5 ? int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 1;
+var seed = args.Length >= 5 ? int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 1;
+if (args.Length == 6) GameLaunch.StartClockAt(LaunchOptions.Moment("start time", args[5]), headless: true);
 RandomSource.Seed(seed);
 RandomHelper.Seed(seed);
 var report = Directory.CreateDirectory(args[3]).FullName;

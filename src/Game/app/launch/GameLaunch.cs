@@ -46,6 +46,7 @@ public static class GameLaunch
     private static int RunLogged(LaunchOptions options, Func<EngineBoot, int> runHost)
     {
         if (!options.Headless) UseDeviceTime();
+        if (options.StartTime is { } start) StartClockAt(start, options.Headless);
         SeedRandom(options);
 
         using var boot = EngineBoot.Start();
@@ -71,6 +72,21 @@ public static class GameLaunch
         Worker.Current = new ThreadPoolWorker();
         var ticks = TimeServerManager.WallClock.UtcNow.Ticks;
         RandomSource.Seed((int)(ticks ^ (ticks >> 32)));
+    }
+
+    /// <summary>
+    /// --start-time: a headless run's settable clock starts there (no device clock is read); the window's game
+    /// clock is moved by the test hook's offset, and runs on in real time from there.
+    /// </summary>
+    public static void StartClockAt(DateTime startUtc, bool headless)
+    {
+        if (headless)
+        {
+            TimeServerManager.UseWallClock(new SettableWallClock(startUtc));
+            return;
+        }
+        var clock = TimeServerManager.Clock;
+        clock.Offset += startUtc - clock.UtcNow;
     }
 
     /// <summary>--seed fixes the engine's random source and every game stream, so a run can be replayed.</summary>

@@ -4,7 +4,7 @@ namespace Tidemaw.App.Launch;
 /// <summary>The game program's command line; a bad option fails with a line naming it.</summary>
 public sealed record LaunchOptions
 {
-    public const string Usage = "Options: --frames N --screenshot FILE --data-dir DIR --headless --seed N --demo NAME";
+    public const string Usage = "Options: --frames N --screenshot FILE --data-dir DIR --headless --seed N --demo NAME --start-time UTC";
 
     /// <summary>Frames to run before exiting; 0 runs until the window is closed.</summary>
     public int Frames { get; init; }
@@ -18,6 +18,12 @@ public sealed record LaunchOptions
 
     /// <summary>Where a window run writes what its frames cost and when its script's marks passed (a measuring tool).</summary>
     public string? MeasurePath { get; init; }
+
+    /// <summary>
+    /// The moment (UTC) the game's clock starts at instead of the device's (a test tool): a player coming
+    /// back a day later without waiting a day. A headless run's clock stands still at a fixed moment otherwise.
+    /// </summary>
+    public DateTime? StartTime { get; init; }
 
     /// <summary>A stand-in scene to show instead of the game's start (e.g. "sea").</summary>
     public string? Demo { get; init; }
@@ -39,6 +45,7 @@ public sealed record LaunchOptions
                 "--demo" => o with { Demo = KnownDemo(Value()) },
                 "--script" => o with { ScriptPath = Text(option, Value(), "a file name") },
                 "--measure" => o with { MeasurePath = Text(option, Value(), "a file name") },
+                "--start-time" => o with { StartTime = Moment(option, Value()) },
                 _ => throw new ArgumentException($"Unknown option '{option}'. {Usage}"),
             };
         }
@@ -55,6 +62,12 @@ public sealed record LaunchOptions
         if (int.TryParse(value, style, CultureInfo.InvariantCulture, out var n) && n >= min) return n;
         throw new ArgumentException($"{option} needs a whole number from {min} to {int.MaxValue}, not '{value}'.");
     }
+
+    /// <summary>A date and time in UTC, such as 2026-01-02T09:00:00Z (a time without a zone is read as UTC).</summary>
+    public static DateTime Moment(string option, string value) =>
+        DateTime.TryParse(value, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal | DateTimeStyles.AdjustToUniversal, out var moment)
+            ? moment
+            : throw new ArgumentException($"{option} needs a date and time in UTC such as 2026-01-02T09:00:00Z, not '{value}'.");
 
     private static string Text(string option, string value, string what) =>
         string.IsNullOrWhiteSpace(value) ? throw new ArgumentException($"{option} needs {what}, not an empty text.") : value;

@@ -56,8 +56,8 @@ public static class RouletteBarrelLayout
         var root = set.Object("Sword" + number).Place(TextAnchor.MiddleCenter, 60, 220, place.X, place.Y);
         root.Transform.LocalEulerAngles = new Vector3(0f, 0f, place.Angle);
         var blade = root.Image("Blade", Color.White, CabinArt.Sprite("sword")).Place(TextAnchor.MiddleCenter, 44, 220);
+        // The arrow over a sword the captain may pick takes the touch too: a player taps what it points at or the arrow itself.
         var arrow = root.Image("Arrow", Color.White, CabinArt.Sprite("arrow")).Place(TextAnchor.MiddleCenter, 44, 44, 0, 124);
-        arrow.RaycastTarget = false;
         var sparks = root.Object("Sparks").Place(TextAnchor.MiddleCenter, 10, 10, 0, -20).Add<RouletteSparks>();
         for (int i = 0; i < 8; i++)
         {
