@@ -8,8 +8,9 @@ playthrough=1
 if [ "${1:-}" = "--no-playthrough" ]; then playthrough=0; shift; fi
 out=${1:-$(mktemp -d -t window-figures.XXXX)}
 mkdir -p "$out"
-dotnet build src/Desktop -c Release -nologo -v quiet
-exe=src/Desktop/bin/Release/net10.0/Velmora
+# The program as it ships: published for this machine, compiled ahead of time (ReadyToRun).
+dotnet publish src/Desktop -c Release --use-current-runtime --self-contained false -o "$out/program" -nologo -v quiet
+exe=$out/program/Velmora
 # The scripts are played from the output folder, so the playthrough's pictures land there too.
 cp bench/window/*.steps tests/playthrough/player.steps "$out/"
 here=$out
