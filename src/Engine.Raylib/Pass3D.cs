@@ -39,9 +39,9 @@ public sealed unsafe class Pass3D : IDisposable
     }
 
     /// <summary>The shader's form for a material, compiled the first time a draw needs it.</summary>
-    private Shader3D ShaderFor(Engine.Rendering3D.Material m, bool fog)
+    private Shader3D ShaderFor(Engine.Rendering3D.Material m, EngineMesh mesh, bool fog)
     {
-        var form = new Shader3DForm(m.MainTexture is not null, !m.Unlit, fog);
+        var form = new Shader3DForm(m.MainTexture is not null, !m.Unlit, fog, mesh.Colors is not null);
         return _shaders[form.Index] ??= new Shader3D(form);
     }
 
@@ -91,7 +91,7 @@ public sealed unsafe class Pass3D : IDisposable
         gpu.TriangleCount = d.Mesh.DrawTriangleCount;
         if (gpu.TriangleCount == 0) return;
         var m = d.Material;
-        var shader = ShaderFor(m, list.Fog);
+        var shader = ShaderFor(m, d.Mesh, list.Fog);
         shader.SetScene(list, _frame);
         if (m.MainTexture is not null)
             shader.SetUvTransform(new Vector4(m.MainTextureOffset.X, m.MainTextureOffset.Y, m.MainTextureScale.X, m.MainTextureScale.Y));

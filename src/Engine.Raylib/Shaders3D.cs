@@ -2,10 +2,10 @@ namespace Engine.RaylibHost;
 
 /// <summary>
 /// The 3-D pass's shader, a directional light, ambient, linear fog and a texture offset, compiled in
-/// forms that leave out what a draw does not use: the texture read of an untextured material (it
-/// would read white), the lighting of an unlit one, the fog of a scene without it. The software
-/// renderer runs every line of a shader for every pixel, taken branch or not, so each form costs only
-/// what it draws.
+/// forms that leave out what a draw does not use: the texture read of an untextured material and the
+/// colours of a mesh without them (both would read white), the lighting of an unlit material, the fog
+/// of a scene without it. The software renderer runs every line of a shader for every pixel, taken
+/// branch or not, so each form costs only what it draws.
 /// </summary>
 internal static class Shaders3D
 {
@@ -46,10 +46,12 @@ internal static class Shaders3D
         uniform vec2 fogRange;
         out vec4 finalColor;
         void main() {
+            vec4 base = colDiffuse;
         #ifdef TEXTURED
-            vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
-        #else
-            vec4 base = colDiffuse * fragColor;
+            base *= texture(texture0, fragUv);
+        #endif
+        #ifdef COLOURED
+            base *= fragColor;
         #endif
             vec3 rgb = base.rgb;
         #ifdef LIT
@@ -73,5 +75,6 @@ internal static class Shaders3D
         + (form.Textured ? "#define TEXTURED\n" : "")
         + (form.Lit ? "#define LIT\n" : "")
         + (form.Lit && form.Fog ? "#define FOG\n" : "")
+        + (form.Coloured ? "#define COLOURED\n" : "")
         + FragmentBody;
 }
