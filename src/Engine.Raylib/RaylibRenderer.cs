@@ -56,12 +56,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         foreach (var pass in _passes) pass.BeforeFrame(runtime, Target.Texture.Width, Target.Texture.Height);
     }
 
+    /// <summary>Composes the frame in the target.</summary>
     public void Render(DrawList list)
     {
         Raylib.BeginTextureMode(Target);
+        Compose(list);
+        Raylib.EndTextureMode();
+    }
+
+    /// <summary>
+    /// Composes the frame straight in the window's back buffer, between the window's begin and end of
+    /// drawing, when the window has the target's size: the same picture without copying a full screen.
+    /// </summary>
+    public void RenderInWindow(DrawList list)
+    {
+        Compose(list);
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    private void Compose(DrawList list)
+    {
         Raylib.ClearBackground(ToRaylib(list.ClearColor));
         foreach (var pass in _passes) pass.Draw(list);
-        Raylib.EndTextureMode();
     }
 
     private static Raylib_cs.Color ToRaylib(EngineColor c) =>

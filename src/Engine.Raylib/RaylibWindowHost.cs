@@ -89,6 +89,7 @@ public sealed class RaylibWindowHost
         var timed = 0;
         var total = 0d;
         var focus = new FocusWatch();
+        var drawnInWindow = false;
         try
         {
             while (!Raylib.WindowShouldClose() && !boot.ShouldStop && (Frames == 0 || frame < Frames))
@@ -113,22 +114,38 @@ public sealed class RaylibWindowHost
                 var logicStart = runtime.Clock.RealtimeSinceStartup;
                 boot.RunFrame(counted: Frames > 0, Raylib.GetFrameTime());
                 var logicMs = (runtime.Clock.RealtimeSinceStartup - logicStart) * 1000.0;
-                renderer.Render(drawList);
                 frame++;
                 var last = Frames != 0 && frame >= Frames;
-                if (last && ScreenshotPath is not null) Screenshot.Save(renderer.Target, ScreenshotPath);
-                if (Script?.TakeScreenshot() is { } shot) Screenshot.Save(renderer.Target, Path.Combine(ScriptShotFolder, shot + ".png"));
-
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Color.Black);
-                WindowBlit.Show(renderer.Target, box);
-                Raylib.EndDrawing();
+                var shot = Script?.TakeScreenshot();
+                // A picture the window's size is drawn straight into it; one to save, or to scale, is composed in the target first.
+                drawnInWindow = shot is null && !(last && ScreenshotPath is not null) && WindowBlit.FillsWindow(box, GameWidth, GameHeight);
+                if (drawnInWindow)
+                {
+                    Raylib.BeginDrawing();
+                    renderer.RenderInWindow(drawList);
+                    Raylib.EndDrawing();
+                }
+                else
+                {
+                    renderer.Render(drawList);
+                    if (last && ScreenshotPath is not null) Screenshot.Save(renderer.Target, ScreenshotPath);
+                    if (shot is not null) Screenshot.Save(renderer.Target, Path.Combine(ScriptShotFolder, shot + ".png"));
+                    Raylib.BeginDrawing();
+                    Raylib.ClearBackground(Color.Black);
+                    WindowBlit.Show(renderer.Target, box);
+                    Raylib.EndDrawing();
+                }
                 var frameMs = (runtime.Clock.RealtimeSinceStartup - start) * 1000.0;
                 Meter?.FrameDone(frameMs, logicMs);
                 if (frame > WarmUpFrames) { timed++; total += frameMs; }
             }
-            // Closed before the frame count: the last drawn frame is still in the target.
-            if (ScreenshotPath is not null && (Frames == 0 || frame < Frames)) Screenshot.Save(renderer.Target, ScreenshotPath);
+            // Closed before the frame count: the last frame is still in the target, or is composed there again
+            // from its draw list when it went straight to the window.
+            if (ScreenshotPath is not null && (Frames == 0 || frame < Frames))
+            {
+                if (drawnInWindow) renderer.Render(drawList);
+                Screenshot.Save(renderer.Target, ScreenshotPath);
+            }
             AverageFrameMs = timed > 0 ? total / timed : 0;
             TimedFrames = timed;
             FramesRun = frame;

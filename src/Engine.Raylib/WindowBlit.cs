@@ -40,6 +40,10 @@ internal static partial class WindowBlit
         Rlgl.EnableColorBlend();
     }
 
+    /// <summary>The picture covers the window exactly, at scale 1 (no high-DPI scaling).</summary>
+    public static bool FillsWindow(Letterbox box, int width, int height) =>
+        box.X == 0f && box.Y == 0f && FitsUnscaled(box, width, height);
+
     /// <summary>At scale 1 on whole pixels, in a window whose framebuffer has its screen size (no high-DPI scaling).</summary>
     private static bool FitsUnscaled(Letterbox box, int width, int height) =>
         box.Width == width && box.Height == height && box.X == MathF.Floor(box.X) && box.Y == MathF.Floor(box.Y)
