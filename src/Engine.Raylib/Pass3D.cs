@@ -51,7 +51,10 @@ public sealed unsafe class Pass3D : IDisposable
         _meshes.UnloadReleased();
         DrawnLastFrame = 0;
         _frame++;
-        DrawSky(list, width, height);
+        // When every opaque mesh hides what is behind it, the sky is laid behind them afterwards, so
+        // the software renderer shades only the sky still seen; the picture is the same.
+        var skyBehind = list.HasCamera && list.SkyTop.A >= 1f && list.SkyHorizon.A >= 1f && list.Opaque.TrueForAll(HidesWhatIsBehind);
+        if (!skyBehind) DrawSky(list, width, height);
         if (!list.HasCamera) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(list.Projection));
@@ -60,6 +63,7 @@ public sealed unsafe class Pass3D : IDisposable
         // Our front faces wind clockwise on screen; GL's default front is counter-clockwise.
         Rlgl.SetCullFace(0);
         foreach (var d in list.Opaque) DrawOne(d, list);
+        if (skyBehind) DrawSkyBehind(list, width, height);
         Rlgl.DisableDepthMask();
         foreach (var d in list.Transparent) DrawOne(d, list);
         Rlgl.EnableDepthMask();
@@ -82,6 +86,33 @@ public sealed unsafe class Pass3D : IDisposable
         if (horizon.A == 255) Raylib.ClearBackground(horizon);
         else Raylib.DrawRectangle(0, height / 2, width, height - height / 2, horizon);
         Raylib.DrawRectangleGradientV(0, 0, width, height / 2, top, horizon);
+    }
+
+    private static bool HidesWhatIsBehind(MeshDraw d) =>
+        d.Material.Color.A >= 1f && d.Material.MainTexture is null && d.Mesh.Colors is null;
+
+    /// <summary>
+    /// The sky on the far plane, where the depth test keeps it off every pixel an opaque mesh covers;
+    /// the 3-D matrices and winding are put back for the transparent meshes.
+    /// </summary>
+    private static void DrawSkyBehind(DrawList3D list, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var farPlane = Matrix4x4.CreateOrthographicOffCenter(0, width, height, 0, -1, 1);
+        farPlane.M33 = 0f;
+        farPlane.M43 = 1f;
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(farPlane));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.SetCullFace(1);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Raylib.DrawRectangle(0, height / 2, width, height - height / 2, ToRaylib(list.SkyHorizon));
+        Raylib.DrawRectangleGradientV(0, 0, width, height / 2, ToRaylib(list.SkyTop), ToRaylib(list.SkyHorizon));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(0);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(list.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(list.View));
     }
 
     private void DrawOne(in MeshDraw d, DrawList3D list)
