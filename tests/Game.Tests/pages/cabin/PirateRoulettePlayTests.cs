@@ -153,6 +153,23 @@ public sealed class PirateRoulettePlayTests : CabinGameTestBase
     }
 
     [Fact]
+    public void The_captain_picks_a_sword_by_tapping_the_arrow_over_it()
+    {
+        GiveCoins(50);
+        OpenRoulette();
+        Script([0f, 0f, 0.9f], CaptainFirst);
+        Host.Click("TenChipsButton");
+        var free = Roulette.rouletteController!.SwordList;
+        Host.RunUntil(() => free.Any(s => s.swordArrowImage!.ActiveSelf), "the captain's turn", 3000);
+        var pointed = free[^1];
+
+        Host.Click(pointed.Name + "/Arrow");
+
+        Host.RunUntil(() => Roulette.rouletteController.boom!.ActiveSelf, "the head fires");
+        Assert.Same(pointed, Assert.Single(Roulette.StabbedSwords));
+    }
+
+    [Fact]
     public void With_a_full_pin_store_a_group_that_can_pay_a_pin_is_refused_before_the_stake()
     {
         EditedTables.Load(("pirate_roulette_crew_info", 2, "RewardtypeArray", new JsonArray("Whalepin", "None")),
