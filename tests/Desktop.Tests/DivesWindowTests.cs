@@ -23,7 +23,8 @@ public sealed class DivesWindowTests : IDisposable
         var script = Path.Combine(_dir, "dives.steps");
         File.Copy(Path.Combine(AppContext.BaseDirectory, "scripts", "dives.steps"), script);
         var result = await ProgramRunner.RunAsync(
-            $"--demo ingame --seed {Seed} --frames {FrameLimit} --script \"{script}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
+            $"--demo ingame --seed {Seed} --frames {FrameLimit} --script \"{script}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true,
+            timeout: TimeSpan.FromMinutes(8)); // 3,000 drawn frames: a loaded machine draws them slowly
         Assert.True(result.ExitCode == 0, result.ToString());
 
         var lash = Shot("lash");

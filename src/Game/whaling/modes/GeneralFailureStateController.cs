@@ -70,7 +70,8 @@ public sealed partial class GeneralFailureStateController : WhalingStateControll
         if (whale?.RecordWrapper is { } record && record.WhaleTemplate == BossTemplate) AnalyticsHelper.AnalyticsTidemawFightResult(record.WhaleGrade, false);
     }
 
-    protected override void OnExit() { }
+    // The hint belongs to this failure: left on, it would greet the next hunt's panel before its own delay.
+    protected override void OnExit() => TouchNotify?.SetActive(false);
 
     private void BackToReady() =>
         _ingameStateViewModel.ChangeGameStateWithFade(WhalingState.Ready, ReadyFadeTime, null, () => HideTouchScreen().Forget());

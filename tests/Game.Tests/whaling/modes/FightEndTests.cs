@@ -78,6 +78,7 @@ public sealed class FightEndTests : HuntGameFixture
         Host.Step(15);
         Host.Tap(new System.Numerics.Vector2(360f, 640f));
         RunUntilState(WhalingState.Ready, 120);
+        Assert.False(Failure.TouchNotify!.ActiveSelf, "the hint leaves with its failure");
         Assert.Empty(Host.Errors);
     }
 
