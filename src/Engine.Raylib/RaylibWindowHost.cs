@@ -70,6 +70,7 @@ public sealed class RaylibWindowHost
         var resolution = RenderResolution.Of(runtime);
         (GameWidth, GameHeight) = (resolution.Width, resolution.Height);
         var (w, h) = InitialWindowSize();
+        SoftwareRendererThreads.Limit();
         Raylib.InitWindow(w, h, Title);
         if (!Raylib.IsWindowReady())
             throw new DisplayUnavailableException("The display refused a window (see the warnings above). Run with 'xvfb-run -a', or pass --headless.");
