@@ -12,7 +12,9 @@ mkdir -p "$out"
 dotnet publish src/Desktop -c Release --use-current-runtime --self-contained false -o "$out/program" -nologo -v quiet
 exe=$out/program/Velmora
 # The scripts are played from the output folder, so the playthrough's pictures land there too.
-cp bench/window/*.steps tests/playthrough/player.steps "$out/"
+cp bench/window/*.steps "$out/"
+# The playthrough up to its quit question and cloud save: the save server it then talks to lives in the tests.
+sed '/^# 7\. The quit question/,$d' tests/playthrough/player.steps >"$out/player.steps"
 here=$out
 export LIBGL_ALWAYS_SOFTWARE=1 LANG=C.UTF-8   # the software renderer; a locale asked for no consent
 
