@@ -10,8 +10,8 @@ namespace Engine.RaylibHost;
 /// <summary>
 /// Raylib fonts for the UI's fonts, loaded with exactly the codepoints the texts need and reloaded when
 /// that set grows. Each font's metrics are replaced by the loaded glyphs' advances, so layout measures
-/// what is drawn. A font whose file is missing, or that loads with fewer glyphs than asked, is drawn
-/// with the built-in font (one warning per font).
+/// what is drawn. A font whose file is missing is drawn with the built-in font; letters its file lacks
+/// are left out of it (one warning per font).
 /// </summary>
 public sealed class RaylibFontCache : IDisposable
 {
@@ -54,7 +54,16 @@ public sealed class RaylibFontCache : IDisposable
         if (font.FilePath is { } path && File.Exists(path))
         {
             var loaded = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(loaded) && loaded.GlyphCount >= codepoints.Length && HasGlyphs(loaded, codepoints))
+            if (Raylib.IsFontValid(loaded) && loaded.GlyphCount >= codepoints.Length && MissingGlyphs(loaded) is { Count: > 0 } missing)
+            {
+                // A text of another script asked this font for letters its file lacks (a frame's text
+                // in the wrong font, say): keep the file's own glyphs rather than lose the whole font.
+                Warn(font, $"Font '{font.Name}' ({Path.GetFileName(path)}) lacks {missing.Count} glyphs the texts asked for (U+{missing[0]:X4} first); they are left out.");
+                Raylib.UnloadFont(loaded);
+                codepoints = codepoints.Except(missing).ToArray();
+                loaded = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            }
+            if (Raylib.IsFontValid(loaded) && loaded.GlyphCount >= codepoints.Length && MissingGlyphs(loaded).Count == 0)
             {
                 Raylib.SetTextureFilter(loaded.Texture, TextureFilter.Bilinear);
                 entry.Font = loaded;
@@ -74,14 +83,15 @@ public sealed class RaylibFontCache : IDisposable
     }
 
     /// <summary>Raylib keeps a slot for an asked codepoint the file lacks but leaves it without an outline.</summary>
-    private static unsafe bool HasGlyphs(Font f, int[] codepoints)
+    private static unsafe List<int> MissingGlyphs(Font f)
     {
+        var missing = new List<int>();
         for (var i = 0; i < f.GlyphCount; i++)
         {
             var g = f.Glyphs[i];
-            if (g.Value > 32 && g.AdvanceX == 0 && f.Recs[i].Width <= 0) return false;
+            if (g.Value > 32 && g.AdvanceX == 0 && f.Recs[i].Width <= 0) missing.Add(g.Value);
         }
-        return true;
+        return missing;
     }
 
     /// <summary>Advances as Raylib measures them (advance, or the glyph's width when it has none).</summary>

@@ -31,6 +31,48 @@ public sealed class PlayerPagesWindowTests : IAsyncLifetime
         return (x, y) => (px[(y * w + x) * 4], px[(y * w + x) * 4 + 1], px[(y * w + x) * 4 + 2]);
     }
 
+    [WindowFact]
+    public async Task After_a_trip_to_Korean_and_back_the_settings_page_is_drawn_in_its_own_English_letters_again()
+    {
+        // Korean texts reach the Latin font for a frame at the switch; its file lacks those letters,
+        // which must not cost the page its font (the built-in one has other shapes and widths).
+        await Run("settings", """
+            wait-until-touchable LanguageButton 600
+            wait 20
+            screenshot english-before
+            click LanguageButton
+            wait 60
+            click Korean
+            wait 90
+            click LanguageButton
+            wait 60
+            click English
+            wait 90
+            screenshot english-after
+            """, "english-after");
+
+        var before = BrightMask("english-before");
+        var after = BrightMask("english-after");
+        var both = before.Zip(after).Count(p => p.First && p.Second);
+        var either = before.Zip(after).Count(p => p.First || p.Second);
+        Assert.True(either > 2000, "the page's letters are drawn");
+        Assert.True(both > 0.9 * either, $"the letters changed shape: {both} of {either} bright pixels in both pictures");
+    }
+
+    /// <summary>The page's letters (white on the dark board) over its rows, from the title to the last sync line.</summary>
+    private bool[] BrightMask(string shot)
+    {
+        var (w, _, px) = PngPixels.Read(Path.Combine(_dir, shot + ".png"));
+        var mask = new List<bool>();
+        for (var y = 160; y < 1010; y++)
+            for (var x = 60; x < 660; x++)
+            {
+                var i = (y * w + x) * 4;
+                mask.Add(px[i] > 190 && px[i + 1] > 190 && px[i + 2] > 190);
+            }
+        return mask.ToArray();
+    }
+
     private static int Bright(Func<int, int, (int R, int G, int B)> shot, int x0, int y0, int x1, int y1)
     {
         int n = 0;
