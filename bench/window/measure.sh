@@ -36,7 +36,7 @@ run home-fight --demo ingame --seed 11 --script "$here/home-fight.steps"
 
 field() { grep -h "^$2:" "$out/$1.txt" | head -1; }
 ms() { sed -E 's/.*: ([0-9]+) ms after.*/\1/'; }
-echo "Cold start to the screen (ms after the program started, three runs):"
+echo "Cold start to the screen (ms after the game started, three runs):"
 echo "  Title:    $(for n in 1 2 3; do field title-$n "mark title" | ms; done | xargs)"
 echo "  sea demo: $(for n in 1 2 3; do field sea-$n "mark shown" | ms; done | xargs)"
 echo "Frames at 720 x 1280:"

@@ -9,7 +9,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        var startedAt = System.Diagnostics.Stopwatch.GetTimestamp();
         LaunchOptions options;
         try
         {
@@ -22,7 +21,7 @@ public static class Program
         }
         try
         {
-            return GameLaunch.Run(options, () => DisplayCheck.CanOpenWindow(out var reason) ? null : reason, boot => RunHost(options, boot, startedAt));
+            return GameLaunch.Run(options, () => DisplayCheck.CanOpenWindow(out var reason) ? null : reason, boot => RunHost(options, boot));
         }
         catch (Exception e)
         {
@@ -31,7 +30,7 @@ public static class Program
         }
     }
 
-    private static int RunHost(LaunchOptions options, EngineBoot boot, long startedAt)
+    private static int RunHost(LaunchOptions options, EngineBoot boot)
     {
         if (options.Headless)
         {
@@ -43,7 +42,7 @@ public static class Program
             Frames = options.Frames, ScreenshotPath = options.ScreenshotPath,
             // Timed and measured runs go flat out, so a frame's time is its cost and not the wait for the next.
             Uncapped = options.Frames > 0 || options.MeasurePath is not null,
-            Meter = options.MeasurePath is { } measure ? new WindowMeter(measure, startedAt) : null,
+            Meter = options.MeasurePath is { } measure ? new WindowMeter(measure, boot.Runtime.Clock) : null,
             Script = options.ScriptPath is { } script ? new ScriptPlayer(InputScript.Parse(File.ReadAllText(script))) : null,
             ScriptShotFolder = Path.GetDirectoryName(Path.GetFullPath(options.ScriptPath ?? ".")) ?? ".",
         };

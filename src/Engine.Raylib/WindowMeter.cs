@@ -6,7 +6,7 @@ namespace Engine.RaylibHost;
 /// <summary>
 /// What a window run costs, for the measuring runs: each frame's time (logic, drawing and the swap)
 /// and the process's CPU time over it (every thread: the software renderer draws on several), kept
-/// per stretch of frames between a script's marks; the time of each mark since the program started
+/// per stretch of frames between a script's marks; the time of each mark since the game started
 /// (a cold start to a screen); and, at the end, the process's peak memory. Written as plain lines.
 /// </summary>
 public sealed class WindowMeter
@@ -21,24 +21,24 @@ public sealed class WindowMeter
     private double _lastCpuMs;
     private double? _firstFrameMs;
 
-    private readonly long _startedAt;
+    private readonly Engine.Loop.Clock _clock;
 
-    /// <param name="startedAt">The <see cref="Stopwatch"/> timestamp of the program's entry.</param>
-    public WindowMeter(string path, long startedAt)
+    /// <param name="clock">The engine's clock, started with the game's runtime at launch.</param>
+    public WindowMeter(string path, Engine.Loop.Clock clock)
     {
         _path = path;
-        _startedAt = startedAt;
+        _clock = clock;
         _lastCpuMs = CpuMs();
     }
 
-    /// <summary>Milliseconds since the program's entry, on the monotonic stopwatch (the runtime's own start before it is not counted).</summary>
-    public double SinceStart => Stopwatch.GetElapsedTime(_startedAt).TotalMilliseconds;
+    /// <summary>Milliseconds on the engine's real-time clock, which starts with the game's runtime at launch.</summary>
+    public double SinceStart => _clock.RealtimeSinceStartup * 1000.0;
 
     /// <summary>Ends the stretch of frames so far and starts one under the mark's name.</summary>
     public void Mark(string name)
     {
         CloseStretch();
-        _lines.Add(Line($"mark {name}: {SinceStart:0} ms after the program started"));
+        _lines.Add(Line($"mark {name}: {SinceStart:0} ms after the game started"));
         _stretch = name;
     }
 
@@ -60,7 +60,7 @@ public sealed class WindowMeter
     public void Write()
     {
         CloseStretch();
-        if (_firstFrameMs is { } first) _lines.Insert(0, Line($"first frame drawn: {first:0} ms after the program started"));
+        if (_firstFrameMs is { } first) _lines.Insert(0, Line($"first frame drawn: {first:0} ms after the game started"));
         _lines.Add(Line($"peak memory: {PeakMiB():0.0} MiB"));
         File.WriteAllLines(_path, _lines);
     }
