@@ -2,9 +2,9 @@ namespace Engine.UI.Fonts;
 
 /// <summary>
 /// The UI's fonts: Latin, Hangul, and one font each for the Thai, Devanagari and Chinese/Japanese
-/// language names, found by file name in the fonts shipped under content/fonts first, then among
-/// the system's fonts. A font whose file isn't found keeps a null path and the host draws it with
-/// the built-in font.
+/// language names, found by file name among the fonts shipped under content/fonts. The machine's own
+/// font folders are never searched, so a text looks the same on every machine. A font whose file
+/// isn't found keeps a null path and the host draws it with the built-in font.
 /// </summary>
 public sealed class FontLibrary
 {
@@ -14,16 +14,14 @@ public sealed class FontLibrary
     public const string DevanagariName = "Devanagari";
     public const string CjkName = "Cjk";
 
-    private static readonly string[] LatinFiles = { "DejaVuSans.ttf", "LiberationSans-Regular.ttf", "NanumGothic.ttf" };
+    private static readonly string[] LatinFiles = { "DejaVuSans.ttf", "NanumGothic.ttf" };
     private static readonly string[] HangulFiles = { "NanumGothic.ttf" };
-    private static readonly string[] ThaiFiles = { "NotoSans-LanguageNames.ttf", "NotoSansThai-Regular.ttf" };
-    private static readonly string[] DevanagariFiles = { "NotoSans-LanguageNames.ttf", "NotoSansDevanagari-Regular.ttf" };
+    private static readonly string[] ThaiFiles = { "NotoSans-LanguageNames.ttf" };
+    private static readonly string[] DevanagariFiles = { "NotoSans-LanguageNames.ttf" };
     private static readonly string[] CjkFiles = { "NotoSansCJKsc-LanguageNames.otf" };
-    private static readonly string[] SystemFontDirs = { "/usr/share/fonts", "/usr/local/share/fonts" };
 
-    /// <summary>The shipped fonts (content/fonts beside the program), then the system's.</summary>
-    public static IReadOnlyList<string> DefaultFontDirs { get; } =
-        [Path.Combine(AppContext.BaseDirectory, "content", "fonts"), .. SystemFontDirs];
+    /// <summary>The shipped fonts: content/fonts beside the program (or beside a test assembly).</summary>
+    public static IReadOnlyList<string> DefaultFontDirs { get; } = [Path.Combine(AppContext.BaseDirectory, "content", "fonts")];
     private readonly Dictionary<string, Font> _fonts = new(StringComparer.Ordinal);
 
     public FontLibrary(IEnumerable<string>? fontDirs = null)
