@@ -10,8 +10,8 @@ dotnet build Velmora.slnx -c Release -nologo -v quiet || { echo "The build faile
 passed=0; failed=0; skipped=0; status=0
 for proj in tests/*/*.csproj; do
   log=$(mktemp)
-  # A hung test fails its project after a few minutes instead of stalling the whole run.
-  dotnet test "$proj" -c Release --no-build -nologo --blame-hang-timeout 4m 2>&1 | tee "$log"
+  # A hung test fails its project instead of stalling the whole run; the window tests stop a hung program sooner.
+  dotnet test "$proj" -c Release --no-build -nologo --blame-hang-timeout 25m 2>&1 | tee "$log"
   rc=${PIPESTATUS[0]}
   line=$(grep -E "(Passed|Failed)!? +- +Failed: +[0-9]+, +Passed: +[0-9]+" "$log" | tail -1)
   if [ -n "$line" ]; then

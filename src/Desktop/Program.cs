@@ -1,5 +1,6 @@
 using Engine.Hosting;
 using Engine.RaylibHost;
+using Engine.Storage;
 using Tidemaw.App.Launch;
 
 namespace Desktop;
@@ -32,19 +33,23 @@ public static class Program
 
     private static int RunHost(LaunchOptions options, EngineBoot boot)
     {
+        var script = options.ScriptPath is { } steps ? new ScriptPlayer(InputScript.Parse(File.ReadAllText(steps))) : null;
+        var shots = options.ShotFolder(DataFolder.Path);
+        if (script is not null) Directory.CreateDirectory(shots);
         if (options.Headless)
         {
-            HeadlessLoop.Run(boot, options.Frames);
+            if (script is null) HeadlessLoop.Run(boot, options.Frames);
+            else HeadlessLoop.Run(boot, options.Frames, script, (name, list) => DrawListShot.Save(shots, name, list));
             return 0;
         }
         var host = new RaylibWindowHost
         {
             Frames = options.Frames, ScreenshotPath = options.ScreenshotPath,
-            // Timed and measured runs go flat out, so a frame's time is its cost and not the wait for the next.
-            Uncapped = options.Frames > 0 || options.MeasurePath is not null,
+            // Timed, scripted and measured runs go flat out, so a frame's time is its cost and not the wait for the next.
+            Uncapped = options.Frames > 0 || script is not null || options.MeasurePath is not null,
             Meter = options.MeasurePath is { } measure ? new WindowMeter(measure, boot.Runtime.Clock) : null,
-            Script = options.ScriptPath is { } script ? new ScriptPlayer(InputScript.Parse(File.ReadAllText(script))) : null,
-            ScriptShotFolder = Path.GetDirectoryName(Path.GetFullPath(options.ScriptPath ?? ".")) ?? ".",
+            Script = script,
+            ScriptShotFolder = shots,
         };
         try
         {

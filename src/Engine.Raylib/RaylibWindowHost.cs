@@ -30,8 +30,9 @@ public sealed class RaylibWindowHost
     public string? ScreenshotPath { get; init; }
 
     /// <summary>
-    /// A test's script played through the window's own input in frames (the devices are not read
-    /// while it runs); the run ends when it does. Its screenshots go to <see cref="ScriptShotFolder"/>.
+    /// A test's script played through the window's own input in counted frames (the devices are not read
+    /// while it runs), so its steps see the same game time a frame whatever the machine's speed; the run
+    /// ends when it does. Its screenshots go to <see cref="ScriptShotFolder"/>.
     /// </summary>
     public ScriptPlayer? Script { get; init; }
 
@@ -113,7 +114,7 @@ public sealed class RaylibWindowHost
                     Raylib.SetTargetFPS(targetFps = runtime.Clock.TargetFrameRate); // the game sets 30 at entry
                 renderer.BeforeFrame(runtime);
                 var logicStart = runtime.Clock.RealtimeSinceStartup;
-                boot.RunFrame(counted: Frames > 0, Raylib.GetFrameTime());
+                boot.RunFrame(counted: Frames > 0 || Script is not null, Raylib.GetFrameTime());
                 var logicMs = (runtime.Clock.RealtimeSinceStartup - logicStart) * 1000.0;
                 frame++;
                 var last = Frames != 0 && frame >= Frames;

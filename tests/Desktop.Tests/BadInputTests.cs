@@ -11,6 +11,7 @@ public sealed class BadInputTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_dir, "log-is-folder", "velmora.log"));
         Directory.CreateDirectory(Path.Combine(_dir, "shots"));
         File.WriteAllText(Path.Combine(_dir, "bad-script.txt"), "wait 3\njump 9\n");
+        File.WriteAllText(Path.Combine(_dir, "sized.txt"), "wait 3\nwindow-size 400 700\n");
     }
 
     public void Dispose() => Directory.Delete(_dir, true);
@@ -32,14 +33,21 @@ public sealed class BadInputTests : IDisposable
     [InlineData("--data-dir {dir}/data --screenshot {dir}/missing/x.png", 2, "is in a folder that does not exist")]
     [InlineData("--data-dir {dir}/data --script {dir}/bad-script.txt", 2, "bad-script.txt' line 2: 'jump' is no step")]
     [InlineData("--data-dir {dir}/data --script {dir}/missing.txt", 2, "missing.txt' cannot be read")]
-    [InlineData("--headless --script {dir}/bad-script.txt", 2, "--script plays in the window")]
+    [InlineData("--headless --data-dir {dir}/data --script {dir}/sized.txt", 2, "sized.txt' line 2: window-size needs a window; drop --headless.")]
+    [InlineData("--data-dir {dir}/data --script {dir}/sized.txt --out {dir}/plain-file", 2, "--out '")]
+    [InlineData("--frames 5 --frames 6", 2, "--frames is given twice; give it once.")]
+    [InlineData("--screenshot --headless", 2, "--screenshot needs a value, not the option '--headless'.")]
+    [InlineData("--headless --start-time 9999-12-31T23:59:59Z", 2, "--start-time '9999-12-31T23:59:59Z' is beyond the game's clocks")]
+    [InlineData("--headless --save-server ftp://example.test/api", 2, "--save-server 'ftp://example.test/api' is not a server address")]
+    [InlineData("--headless | VELMORA_RANKING_SERVER=nowhere", 2, "VELMORA_RANKING_SERVER 'nowhere' is not a server address")]
     [InlineData("--data-dir {dir}/data --frames 5", 3, "No display: DISPLAY and WAYLAND_DISPLAY are unset")]
     [InlineData("--data-dir {dir}/data --frames 5 | DISPLAY=:999", 3, "No display: the X server at DISPLAY=:999 cannot be reached")]
     public async Task A_bad_input_ends_with_one_line_and_its_exit_code_before_the_first_frame(string input, int exitCode, string line)
     {
         var parts = input.Replace("{dir}", _dir).Split(" | ");
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null };
-        if (parts.Length > 1) environment["DISPLAY"] = parts[1]["DISPLAY=".Length..];
+        foreach (var variable in parts.Skip(1))
+            environment[variable[..variable.IndexOf('=')]] = variable[(variable.IndexOf('=') + 1)..];
 
         var result = await ProgramRunner.RunAsync(parts[0], underXvfb: false, environment: environment);
 

@@ -46,7 +46,7 @@ public sealed class BenefitPagesWindowTests : IDisposable
             wait 40
             screenshot chances
             """);
-        var result = await ProgramRunner.RunAsync($"--demo benefit-treasure --seed 3 --script \"{script}\" --data-dir \"{Path.Combine(_dir, "treasure")}\"", underXvfb: true);
+        var result = await ProgramRunner.RunAsync($"--demo benefit-treasure --seed 3 --script \"{script}\" --out \"{_dir}\" --data-dir \"{Path.Combine(_dir, "treasure")}\"", underXvfb: true);
         Assert.True(result.ExitCode == 0, result.ToString());
         var at = Pixels(Path.Combine(_dir, "chances.png"));
 

@@ -37,7 +37,7 @@ public sealed class CrewDemoWindowTests : IDisposable
             wait 36
             screenshot notice
             """);
-        var result = await ProgramRunner.RunAsync($"--demo crew --seed 3 --script \"{script}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
+        var result = await ProgramRunner.RunAsync($"--demo crew --seed 3 --script \"{script}\" --out \"{_dir}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
         Assert.True(result.ExitCode == 0, result.ToString());
 
         // Four even columns of cards: each column's frame edge in the first row of the not-hired grid.

@@ -23,8 +23,7 @@ public sealed class DivesWindowTests : IDisposable
         var script = Path.Combine(_dir, "dives.steps");
         File.Copy(Path.Combine(AppContext.BaseDirectory, "scripts", "dives.steps"), script);
         var result = await ProgramRunner.RunAsync(
-            $"--demo ingame --seed {Seed} --frames {FrameLimit} --script \"{script}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true,
-            timeout: TimeSpan.FromMinutes(8)); // 3,000 drawn frames: a loaded machine draws them slowly
+            $"--demo ingame --seed {Seed} --frames {FrameLimit} --script \"{script}\" --out \"{_dir}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
         Assert.True(result.ExitCode == 0, result.ToString());
 
         var lash = Shot("lash");

@@ -15,7 +15,7 @@ public sealed class HomeDemoWindowTests : IDisposable
     {
         var file = Path.Combine(_dir, demo + ".txt");
         File.WriteAllText(file, script);
-        var result = await ProgramRunner.RunAsync($"--demo {demo} --seed 3 --script \"{file}\" --data-dir \"{Path.Combine(_dir, demo)}\"", underXvfb: true);
+        var result = await ProgramRunner.RunAsync($"--demo {demo} --seed 3 --script \"{file}\" --out \"{_dir}\" --data-dir \"{Path.Combine(_dir, demo)}\"", underXvfb: true);
         Assert.True(result.ExitCode == 0, result.ToString());
         return result;
     }

@@ -48,8 +48,8 @@ public sealed class HuntWindowTests : IDisposable
     {
         var file = Path.Combine(_dir, "hunt.steps");
         File.WriteAllText(file, Script);
-        var result = await ProgramRunner.RunAsync($"--demo ingame --seed 11 --script \"{file}\" --data-dir \"{Path.Combine(_dir, "data")}\"",
-            underXvfb: true, timeout: TimeSpan.FromMinutes(5));
+        var result = await ProgramRunner.RunAsync($"--demo ingame --seed 11 --script \"{file}\" --out \"{_dir}\" --data-dir \"{Path.Combine(_dir, "data")}\"",
+            underXvfb: true);
         Assert.True(result.ExitCode == 0, result.ToString());
 
         foreach (var name in new[] { "ready", "bite", "fight", "pause", "success", "result", "back" })

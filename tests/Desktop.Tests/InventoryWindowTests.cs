@@ -53,7 +53,7 @@ public sealed class InventoryWindowTests : IDisposable
             wait 20
             screenshot pin
             """);
-        var result = await ProgramRunner.RunAsync($"--demo inventory --script \"{script}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
+        var result = await ProgramRunner.RunAsync($"--demo inventory --script \"{script}\" --out \"{_dir}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
         Assert.True(result.ExitCode == 0, result.ToString());
 
         foreach (var shot in new[] { "items", "sold", "opened", "pins", "pin" })

@@ -1,76 +1,83 @@
 using System.Net;
+using System.Net.Sockets;
 using System.Text;
 using System.Text.Json.Nodes;
 
 namespace Desktop.Tests;
 
 /// <summary>
-/// The ranking and save servers on loopback at the addresses the game's settings name, answering as
-/// the real ones would: a top list with country codes and the player's record; saves kept by id, a
-/// load of an unknown id answered with code 13. Every request is kept. The addresses are fixed, so
-/// test runs on one machine take turns through a lock file; <see cref="StartAsync"/> waits for it.
+/// The ranking and save servers on loopback, each on a free port of its own, answering as the real ones
+/// would: a top list with country codes and the player's record; saves kept by id, a load of an unknown
+/// id answered with code 13. Every request is kept. The program is pointed at them with
+/// <see cref="Arguments"/>, so runs side by side on one machine never share a server.
 /// </summary>
 public sealed class LocalGameServers : IDisposable
 {
-    // Turns are asked for every half second, for up to five minutes.
-    private static readonly TimeSpan Retry = TimeSpan.FromMilliseconds(500);
-    private const int Attempts = 600;
-    private static readonly string LockPath = Path.Combine(Path.GetTempPath(), "velmora-local-game-servers.lock");
-    private FileStream? _turn;
-
-    /// <summary>Waits for this machine's other runs to let the addresses go, then serves on them.</summary>
-    public static async Task<LocalGameServers> StartAsync()
-    {
-        for (var attempt = 1; ; attempt++)
-        {
-            FileStream? turn = null;
-            try
-            {
-                turn = new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-                return new LocalGameServers(turn);
-            }
-            catch (Exception e) when (e is IOException or HttpListenerException && attempt < Attempts)
-            {
-                // Another run holds the lock, or the addresses are still being let go.
-                turn?.Dispose();
-                await Task.Delay(Retry);
-            }
-            catch
-            {
-                turn?.Dispose();
-                throw;
-            }
-        }
-    }
-
-    public const string RankingPrefix = "http://127.0.0.1:8927/";
-    public const string SavePrefix = "http://127.0.0.1:6927/";
-
-    private readonly HttpListener _ranking = new();
-    private readonly HttpListener _save = new();
+    private readonly HttpListener _ranking;
+    private readonly HttpListener _save;
     private readonly Dictionary<string, string> _stored = new();
     private readonly CancellationTokenSource _stop = new();
 
-    private LocalGameServers(FileStream turn)
+    public LocalGameServers()
     {
-        _turn = turn;
-        _ranking.Prefixes.Add(RankingPrefix);
-        _save.Prefixes.Add(SavePrefix);
+        _ranking = Listen(out var rankingPort);
         try
         {
-            _ranking.Start();
-            _save.Start();
+            _save = Listen(out var savePort);
+            RankingBaseUrl = $"http://127.0.0.1:{rankingPort}/api";
+            SaveBaseUrl = $"http://127.0.0.1:{savePort}/api";
         }
         catch
         {
-            Dispose();
+            _ranking.Close();
             throw;
         }
         _ = ServeAsync(_ranking, AnswerRanking);
         _ = ServeAsync(_save, AnswerSave);
     }
 
+    public string RankingBaseUrl { get; }
+    public string SaveBaseUrl { get; }
+
+    /// <summary>The program's options that point it at these servers.</summary>
+    public string Arguments => $"--ranking-server {RankingBaseUrl} --save-server {SaveBaseUrl}";
+
+    // A free port can be taken by another program between the probe and the start: then another is tried.
+    private static HttpListener Listen(out int port)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            port = FreePort();
+            var listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+            try
+            {
+                listener.Start();
+                return listener;
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                listener.Close();
+            }
+        }
+    }
+
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
+    }
+
     public List<string> Requests { get; } = new();
+
+    /// <summary>Drops the saves kept so far, so the next run finds the servers as new.</summary>
+    public void ForgetSaves()
+    {
+        lock (_stored) _stored.Clear();
+    }
 
     public void Dispose()
     {
@@ -78,8 +85,6 @@ public sealed class LocalGameServers : IDisposable
         _ranking.Close();
         _save.Close();
         _stop.Dispose();
-        _turn?.Dispose();
-        _turn = null;
     }
 
     private async Task ServeAsync(HttpListener listener, Func<string, string, string, string> answer)

@@ -1,29 +1,26 @@
 namespace Desktop.Tests;
 
 /// <summary>
-/// The player's own pages in the real window against ranking and save servers started on loopback at
-/// the addresses of the game's settings: the ranking board lists the rankers with their flags and the
+/// The player's own pages in the real window against ranking and save servers started on loopback, the
+/// program pointed at them by its options: the ranking board lists the rankers with their flags and the
 /// player's own row; the settings page saves to the cloud and shows the id the server gave.
 /// </summary>
-public sealed class PlayerPagesWindowTests : IAsyncLifetime
+public sealed class PlayerPagesWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("player-pages").FullName;
-    private LocalGameServers _servers = null!;
+    private readonly LocalGameServers _servers = new();
 
-    public async Task InitializeAsync() => _servers = await LocalGameServers.StartAsync();
-
-    public Task DisposeAsync()
+    public void Dispose()
     {
-        _servers?.Dispose();
+        _servers.Dispose();
         Directory.Delete(_dir, true);
-        return Task.CompletedTask;
     }
 
     private async Task<Func<int, int, (int R, int G, int B)>> Run(string demo, string script, string shot)
     {
         var file = Path.Combine(_dir, demo + ".txt");
         File.WriteAllText(file, script);
-        var result = await ProgramRunner.RunAsync($"--demo {demo} --seed 3 --script \"{file}\" --data-dir \"{Path.Combine(_dir, demo)}\"", underXvfb: true);
+        var result = await ProgramRunner.RunAsync($"--demo {demo} --seed 3 --script \"{file}\" --out \"{_dir}\" --data-dir \"{Path.Combine(_dir, demo)}\" {_servers.Arguments}", underXvfb: true);
         Assert.True(result.ExitCode == 0, result.ToString());
         var png = Path.Combine(_dir, shot + ".png");
         Assert.True(File.Exists(png), $"no screenshot {shot}");

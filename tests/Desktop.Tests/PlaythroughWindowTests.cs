@@ -19,7 +19,7 @@ public sealed partial class PlaythroughWindowTests : IDisposable
         File.WriteAllLines(script, lines.TakeWhile(l => !l.StartsWith("# 2.", StringComparison.Ordinal)));
         var shots = ShotStep().Matches(File.ReadAllText(script)).Select(m => m.Groups[1].Value).ToList();
 
-        var result = await ProgramRunner.RunAsync($"--script \"{script}\" --seed 7 --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
+        var result = await ProgramRunner.RunAsync($"--script \"{script}\" --out \"{_dir}\" --seed 7 --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
 
         Assert.True(result.ExitCode == 0, result.ToString());
         Assert.Equal(2, shots.Count);

@@ -20,20 +20,20 @@ public static class ProgramRunner
     }
 
     /// <summary>
-    /// How long a run may take: a window test walking a few screens needs well under a minute, but on a
-    /// machine loaded by parallel test runs its frames come several times slower. It stays under the
-    /// test run's hang limit of four minutes.
+    /// The last resort against a program that hangs. A run's own limits are in counted frames (its
+    /// script's waits, --frames), so a slow or loaded machine only takes longer, never fails a step; this
+    /// guard is long enough for the longest run on a machine ten times slower than a quiet one, and stays
+    /// under the test run's hang limit (tools/test.sh).
     /// </summary>
-    public static readonly TimeSpan DefaultTimeout = TimeSpan.FromMinutes(3.5);
+    public static readonly TimeSpan HangGuard = TimeSpan.FromMinutes(18);
 
     /// <summary>
     /// Runs the program with its default data folder under a temporary folder of its own, so no
     /// test touches the user's data; <paramref name="environment"/> sets (or, with null, removes)
-    /// variables; <paramref name="serverArguments"/> replace the virtual X server's own. A run that
-    /// walks many screens may be given longer than <see cref="DefaultTimeout"/>.
+    /// variables; <paramref name="serverArguments"/> replace the virtual X server's own.
     /// </summary>
     public static async Task<Result> RunAsync(string arguments, bool underXvfb, bool withoutDisplay = false,
-        IReadOnlyDictionary<string, string?>? environment = null, string? serverArguments = null, TimeSpan? timeout = null)
+        IReadOnlyDictionary<string, string?>? environment = null, string? serverArguments = null)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Velmora.dll");
         var server = serverArguments is null ? "" : $"-s \"{serverArguments}\" ";
@@ -54,7 +54,7 @@ public static class ProgramRunner
             else psi.Environment[name] = value;
         try
         {
-            return await RunAsync(psi, timeout ?? DefaultTimeout);
+            return await RunAsync(psi);
         }
         finally
         {
@@ -70,20 +70,21 @@ public static class ProgramRunner
     private static int FirstServerNumber() =>
         100 + (Environment.ProcessId % 90 * 100 + Interlocked.Increment(ref _launches) * 4) % 9000;
 
-    private static async Task<Result> RunAsync(ProcessStartInfo psi, TimeSpan limit)
+    private static async Task<Result> RunAsync(ProcessStartInfo psi)
     {
         using var p = Process.Start(psi)!;
         var output = p.StandardOutput.ReadToEndAsync();
         var error = p.StandardError.ReadToEndAsync();
-        using var timeout = new CancellationTokenSource(limit);
+        using var hang = new CancellationTokenSource(HangGuard);
         try
         {
-            await p.WaitForExitAsync(timeout.Token);
+            await p.WaitForExitAsync(hang.Token);
         }
         catch (OperationCanceledException)
         {
             p.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The program did not exit within {limit.TotalMinutes:0.#} minutes.");
+            throw new TimeoutException($"Hang guard: the program was still running after {HangGuard.TotalMinutes:0} minutes and was stopped. "
+                + "Its steps are limited in counted frames, so a slow machine takes longer but does not end here: the program hung.");
         }
         return new Result(p.ExitCode, await output, await error);
     }

@@ -93,7 +93,7 @@ public sealed class StartRoadWindowTests : IDisposable
         var file = Path.Combine(_dir, "steps.txt");
         File.WriteAllText(file, script);
         var environment = new Dictionary<string, string?> { ["LANG"] = locale, ["LC_ALL"] = locale };
-        return await ProgramRunner.RunAsync($"{arguments} --script \"{file}\" --data-dir \"{Path.Combine(_dir, "data")}\"",
+        return await ProgramRunner.RunAsync($"{arguments} --script \"{file}\" --out \"{_dir}\" --data-dir \"{Path.Combine(_dir, "data")}\"",
             underXvfb: true, environment: environment, serverArguments: Screen);
     }
 }

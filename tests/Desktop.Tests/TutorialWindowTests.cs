@@ -27,8 +27,8 @@ public sealed class TutorialWindowTests : IDisposable
     {
         var steps = Path.Combine(_dir, "tutorial.steps");
         File.WriteAllText(steps, Script);
-        var result = await ProgramRunner.RunAsync($"--demo tutorial --script \"{steps}\" --seed 7 --data-dir \"{Path.Combine(_dir, "data")}\"",
-            underXvfb: true, timeout: TimeSpan.FromMinutes(6));
+        var result = await ProgramRunner.RunAsync($"--demo tutorial --script \"{steps}\" --out \"{_dir}\" --seed 7 --data-dir \"{Path.Combine(_dir, "data")}\"",
+            underXvfb: true);
         Assert.True(result.ExitCode == 0, result.ToString());
 
         var (w, _, line) = PngPixels.Read(Path.Combine(_dir, "bite-line.png"));

@@ -42,8 +42,7 @@ public sealed class WantedDemoWindowTests : IDisposable
             wait 20
             screenshot gauge
             """);
-        var result = await ProgramRunner.RunAsync($"--demo wanted --seed 3 --script \"{file}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true,
-            timeout: TimeSpan.FromMinutes(5));
+        var result = await ProgramRunner.RunAsync($"--demo wanted --seed 3 --script \"{file}\" --out \"{_dir}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
         Assert.True(result.ExitCode == 0, result.ToString());
 
         var poster = Shot("poster");

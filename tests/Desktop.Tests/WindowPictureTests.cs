@@ -34,7 +34,7 @@ public sealed class WindowPictureTests : IDisposable
         // "shown" and the closest reading counts; a darkened layer would differ in every one.
         var moments = new[] { "mark" }.Concat(Enumerable.Range(1, StillShots - 1).Select(i => $"still{i}")).ToList();
         var created = moments.Select(name => WhenCreated(_dir, name + ".png")).ToList();
-        var run = ProgramRunner.RunAsync($"--demo shell-message --script \"{script}\" --data-dir \"{Path.Combine(_dir, "data")}\"",
+        var run = ProgramRunner.RunAsync($"--demo shell-message --script \"{script}\" --out \"{_dir}\" --data-dir \"{Path.Combine(_dir, "data")}\"",
             underXvfb: true, serverArguments: $"-screen 0 {ScreenWidth}x{ScreenHeight}x24 -fbdir {framebuffers}");
 
         // The virtual server keeps its screen in this file: the picture as the player sees it.

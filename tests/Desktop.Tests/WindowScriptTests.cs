@@ -57,7 +57,7 @@ public sealed class WindowScriptTests : IDisposable
     {
         var file = Path.Combine(_dir, "steps.txt");
         File.WriteAllText(file, script);
-        return await ProgramRunner.RunAsync($"--demo shell-message --script \"{file}\" --data-dir \"{Path.Combine(_dir, "data")}\" {options}", underXvfb: true);
+        return await ProgramRunner.RunAsync($"--demo shell-message --script \"{file}\" --out \"{_dir}\" --data-dir \"{Path.Combine(_dir, "data")}\" {options}", underXvfb: true);
     }
 
     private static (int R, int G, int B) Board(string shot)

@@ -50,8 +50,7 @@ public sealed class WorldMapWindowTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_dir, "steps.txt"), Steps);
         var result = await ProgramRunner.RunAsync(
-            $"--demo worldmap --script \"{Path.Combine(_dir, "steps.txt")}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true,
-            timeout: TimeSpan.FromMinutes(5));
+            $"--demo worldmap --script \"{Path.Combine(_dir, "steps.txt")}\" --out \"{_dir}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
         Assert.True(result.ExitCode == 0, result.ToString());
 
         // The ship sits in the focus frame at the chart's middle.

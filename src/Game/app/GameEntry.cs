@@ -18,8 +18,12 @@ public sealed class GameEntry : IGameEntry
 {
     /// <param name="demo">A stand-in scene by name instead of the game's start; see <see cref="StartScenes.DemoNames"/>.</param>
     /// <param name="contentRoot">The content folder; content/ beside the program when none.</param>
-    public GameEntry(string? demo = null, string? contentRoot = null)
+    /// <param name="rankingServer">The ranking server's base address instead of the settings' one.</param>
+    /// <param name="saveServer">The save server's base address instead of the settings' one.</param>
+    public GameEntry(string? demo = null, string? contentRoot = null, string? rankingServer = null, string? saveServer = null)
     {
+        RankingServer = rankingServer;
+        SaveServer = saveServer;
         if (!StartScenes.IsKnown(demo)) throw new ArgumentException($"Unknown demo '{demo}'. Demos: {string.Join(", ", StartScenes.DemoNames)}.", nameof(demo));
         Demo = demo;
         ContentRoot = Path.GetFullPath(contentRoot ?? Path.Combine(AppContext.BaseDirectory, "content"));
@@ -27,13 +31,15 @@ public sealed class GameEntry : IGameEntry
 
     public string? Demo { get; }
     public string ContentRoot { get; }
+    public string? RankingServer { get; }
+    public string? SaveServer { get; }
 
     public async Task StartAsync(Runtime runtime)
     {
         runtime.MakeCurrent();
         DataManager.Instance.ForgetRunFlags();
         AssetSystem.Current.ContentRoot = ContentRoot;
-        var settings = GameSettings.Load(ContentRoot);
+        var settings = GameSettings.Load(ContentRoot).WithServers(RankingServer, SaveServer);
         settings.Install(ProjectContext.ProjectContainer);
         ProjectContext.Install(new AccountViewModelsInstaller());
         await LoadTablesAsync();

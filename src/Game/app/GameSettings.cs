@@ -49,6 +49,13 @@ public sealed class GameSettings
         };
     }
 
+    /// <summary>These settings with the servers moved where the program's options say (null keeps an address).</summary>
+    public GameSettings WithServers(string? rankingBaseUrl, string? saveLoadBaseUrl) => new()
+    {
+        Net = Net with { RankingBaseUrl = rankingBaseUrl ?? Net.RankingBaseUrl, SaveLoadBaseUrl = saveLoadBaseUrl ?? Net.SaveLoadBaseUrl },
+        Cipher = Cipher, Whaling = Whaling, Tutorial = Tutorial, Shop = Shop, Benefit = Benefit, Links = Links,
+    };
+
     /// <summary>Binds the records in the container and configures the helpers that hold them statically.</summary>
     public void Install(DiContainer container)
     {

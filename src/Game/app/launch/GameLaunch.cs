@@ -52,7 +52,7 @@ public static class GameLaunch
         using var boot = EngineBoot.Start();
         try
         {
-            boot.StartGame(new GameEntry(options.Demo));
+            boot.StartGame(new GameEntry(options.Demo, rankingServer: options.RankingServer, saveServer: options.SaveServer));
         }
         catch (GameStartException e)
         {

@@ -22,7 +22,8 @@ public static class LaunchChecks
         if (DataFolderProblem(options.DataDir ?? DataFolder.DefaultPath) is { } folder) return (BadOption, $"{data} {folder}");
         if (options.ScreenshotPath is { } shot && OutputFileProblem(shot) is { } file) return (BadOption, $"--screenshot '{shot}' {file}");
         if (options.MeasurePath is { } report && OutputFileProblem(report) is { } where) return (BadOption, $"--measure '{report}' {where}");
-        if (options.ScriptPath is { } script && ScriptProblem(script) is { } step) return (BadOption, $"--script '{script}' {step}");
+        if (options.ScriptPath is { } script && ScriptProblem(script, options.Headless) is { } step) return (BadOption, $"--script '{script}' {step}");
+        if (options.ScriptPath is not null && ShotFolderProblem(options, options.DataDir ?? DataFolder.DefaultPath) is { } shots) return (BadOption, shots);
         if (!options.Headless && whyNoWindow() is { } reason) return (NoDisplay, reason);
         return null;
     }
@@ -51,11 +52,30 @@ public static class LaunchChecks
         return WriteProblem(folder) is { } problem ? $"is in a folder that cannot be written: {problem}" : null;
     }
 
-    private static string? ScriptProblem(string path)
+    private static string? ShotFolderProblem(LaunchOptions options, string dataFolder)
+    {
+        var folder = options.ShotFolder(dataFolder);
+        var named = options.OutDir is null ? $"The screenshots' folder '{folder}'" : $"--out '{folder}'";
+        if (File.Exists(folder)) return $"{named} is a file, not a folder.";
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            return $"{named} cannot be made: {e.Message}";
+        }
+        return WriteProblem(folder) is { } problem ? $"{named} cannot be written: {problem}" : null;
+    }
+
+    private static string? ScriptProblem(string path, bool headless)
     {
         try
         {
-            InputScript.Parse(File.ReadAllText(path));
+            var script = InputScript.Parse(File.ReadAllText(path));
+            // Without a window there is no window to size: the step is refused by name, before the first frame.
+            if (headless && script.Steps.FirstOrDefault(s => s.Kind == ScriptStepKind.WindowSize) is { } sized)
+                return $"line {sized.Line}: window-size needs a window; drop --headless.";
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
