@@ -6,13 +6,17 @@ namespace Tidemaw.Account.Data;
 public sealed partial class PlayerData
 {
     public const string DataLoadIndexKey = "00_BaseDataLoadIndex";
+    public const string NewAccountMessage = "No saved account here yet: a new account is made.";
 
     /// <summary>Reads the stored account, or makes a new one over it when its data version is not this build's.</summary>
     public void LoadData()
     {
-        if (Prefs.GetString(DataLoadIndexKey, string.Empty) != BASE_DATA_LOAD_INDEX)
+        var storedIndex = Prefs.GetString(DataLoadIndexKey, string.Empty);
+        if (storedIndex != BASE_DATA_LOAD_INDEX)
         {
-            EngineLog.Warning("RESET DATA FOR NOT MATCH DATA_LOAD_INDEX");
+            // Only an account of another data version loses something here; an empty store is a new player.
+            if (storedIndex.Length == 0) EngineLog.Info(NewAccountMessage);
+            else EngineLog.Warning("RESET DATA FOR NOT MATCH DATA_LOAD_INDEX");
             ResetData();
             return;
         }

@@ -6,7 +6,8 @@ namespace BaseFrame.Net;
 
 /// <summary>
 /// The one road to the game's servers: a blocking HTTP call that returns the reply body, or none after
-/// one failure line. Nothing is retried and nothing is raised to the caller.
+/// one failure line. Nothing is retried and nothing is raised to the caller. A server's first failure
+/// of a start is a warning naming it; its further failures are written to the log at information level.
 /// </summary>
 public class RestfullRequest
 {
@@ -29,6 +30,7 @@ public class RestfullRequest
     {
         ArgumentNullException.ThrowIfNull(newSettings);
         settings = newSettings;
+        ServerFailures.Forget();
     }
 
     /// <param name="method">"GET", "POST", "PATCH"...; only exactly "GET" sends <paramref name="parameter"/> as the query.</param>
@@ -72,7 +74,11 @@ public class RestfullRequest
                                           or ArgumentException or InvalidOperationException or UriFormatException
                                           or NotSupportedException or FormatException)
         {
-            Log.Error(Category, "request fail ...  " + Describe(error));
+            var server = ServerFailures.NameOf(api, current);
+            if (ServerFailures.IsFirst(server))
+                Log.Warning(Category, "request fail ...  " + Describe(error) + " - " + server + " cannot be used; the game goes on without it, and its further failures go to the log only.");
+            else
+                Log.Verbose(Category, "request fail ...  " + Describe(error) + " - " + server + " again.");
             return null;
         }
     }

@@ -17,6 +17,9 @@ public sealed class PlayerDataTests : AccountTestBase
 
         Assert.True(PlayerData.IsFirst);
         Assert.True(PlayerData.IsLoaded);
+        // A new player is told so plainly, not warned of a reset.
+        Assert.Contains(Host.Log.Entries, e => e is { Level: Engine.Logging.LogLevel.Info, Message: PlayerData.NewAccountMessage });
+        Assert.DoesNotContain(Host.Log.Entries, e => e.Level >= Engine.Logging.LogLevel.Warning && e.Message.Contains("RESET DATA", StringComparison.Ordinal));
         Assert.Equal(("Blue Streak", "", (string?)null, false), (account.PlayerNickname, account.PlayerRankingID, account.userID, account.IsReviewChecked));
         Assert.Equal((1, 0, 2), (account.PlayerLevel, account.PlayerCurrentExp, account.NextRewardPlayerLevel));
         Assert.Equal((1, 2), (account.PlayerLevelUpRecord!.Level, account.NextRewardPlayerLevelUpRecord!.Level));
@@ -116,12 +119,15 @@ public sealed class PlayerDataTests : AccountTestBase
         Start().SetNickname("Old Salt");
         Store.SetString("00_BaseDataLoadIndex", "ACCOUNT_INFO_14");
         Store.Save();
+        var logged = Host.Log.Entries.Count;
 
         var account = Restart();
 
         Assert.True(PlayerData.IsFirst);
         Assert.Equal("Blue Streak", account.PlayerNickname);
-        Assert.Contains(Host.Log.Messages, m => m == "RESET DATA FOR NOT MATCH DATA_LOAD_INDEX");
+        var restart = Host.Log.Entries.Skip(logged).ToList();
+        Assert.Contains(restart, e => e is { Level: Engine.Logging.LogLevel.Warning, Message: "RESET DATA FOR NOT MATCH DATA_LOAD_INDEX" });
+        Assert.DoesNotContain(restart, e => e.Message == PlayerData.NewAccountMessage);
         Assert.Equal("ACCOUNT_INFO_15", new PreferenceStore(Store.FilePath).GetString("00_BaseDataLoadIndex"));
     }
 

@@ -121,4 +121,26 @@ public sealed class RestfullRequestTests : IDisposable
         Assert.Equal("", PacketEncryption.Decrypt("not base64"));
         Assert.Equal(AES.Encode(text, AuthoredSettings.Cipher.PacketIv, AuthoredSettings.Cipher.PacketKey), PacketEncryption.Encrypt(text));
     }
+
+    [Fact]
+    public void An_unreachable_server_is_one_warning_naming_it_per_start_and_its_further_failures_go_to_the_log_only()
+    {
+        var (ranking, save) = ("http://127.0.0.1:" + LoopbackServer.FreePort() + "/api", "http://127.0.0.1:" + LoopbackServer.FreePort() + "/api");
+        RestfullRequest.Configure(AuthoredSettings.Net with { RankingBaseUrl = ranking, SaveLoadBaseUrl = save });
+        for (var i = 0; i < 3; i++) Assert.Null(RestfullRequest.Request("GET", ranking + "/ranking/list", "a=1"));
+        Assert.Null(RestfullRequest.Request("POST", save + "/data/save", "{}"));
+
+        var failures = log.Sink.Entries.Where(e => e.Message.Contains("request fail ...  ", StringComparison.Ordinal)).ToList();
+        var warnings = failures.Where(e => e.Level == Engine.Logging.LogLevel.Warning).Select(e => e.Message).ToList();
+        Assert.Equal(2, warnings.Count);
+        Assert.Contains("the ranking server at " + ranking + " cannot be used", warnings[0]);
+        Assert.Contains("the save server at " + save + " cannot be used", warnings[1]);
+        Assert.Equal(2, failures.Count(e => e.Level == Engine.Logging.LogLevel.Info && e.Message.Contains("the ranking server at " + ranking + " again", StringComparison.Ordinal)));
+        Assert.DoesNotContain(failures, e => e.Level > Engine.Logging.LogLevel.Warning);
+
+        // A new start tells it again.
+        RestfullRequest.Configure(RestfullRequest.Settings);
+        Assert.Null(RestfullRequest.Request("GET", ranking + "/ranking/list", "a=1"));
+        Assert.Equal(3, log.Sink.Entries.Count(e => e.Level == Engine.Logging.LogLevel.Warning && e.Message.Contains("request fail", StringComparison.Ordinal)));
+    }
 }
