@@ -11,7 +11,7 @@ mkdir -p "$out"
 # The program as it ships: published for this machine, compiled ahead of time (ReadyToRun).
 dotnet publish src/Desktop -c Release --use-current-runtime --self-contained false -o "$out/program" -nologo -v quiet
 exe=$out/program/Velmora
-# The scripts are played from the output folder, so the playthrough's pictures land there too.
+# The scripts are played from the output folder; each run's pictures go to its data folder there.
 cp bench/window/*.steps "$out/"
 # The playthrough up to its quit question and cloud save: the save server it then talks to lives in the tests.
 sed '/^# 7\. The quit question/,$d' tests/playthrough/player.steps >"$out/player.steps"
