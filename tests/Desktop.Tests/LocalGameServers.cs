@@ -62,7 +62,8 @@ public sealed class LocalGameServers : IDisposable
         }
     }
 
-    private static int FreePort()
+    /// <summary>A loopback port where nothing listens at the moment of asking.</summary>
+    public static int FreePort()
     {
         var probe = new TcpListener(IPAddress.Loopback, 0);
         probe.Start();

@@ -29,8 +29,10 @@ public static class ProgramRunner
 
     /// <summary>
     /// Runs the program with its default data folder under a temporary folder of its own, so no
-    /// test touches the user's data; <paramref name="environment"/> sets (or, with null, removes)
-    /// variables; <paramref name="serverArguments"/> replace the virtual X server's own.
+    /// test touches the user's data, and its servers at a loopback port where nothing listens (a test
+    /// that wants servers passes its own), so no run talks to another run's servers.
+    /// <paramref name="environment"/> sets (or, with null, removes) variables;
+    /// <paramref name="serverArguments"/> replace the virtual X server's own.
     /// </summary>
     public static async Task<Result> RunAsync(string arguments, bool underXvfb, bool withoutDisplay = false,
         IReadOnlyDictionary<string, string?>? environment = null, string? serverArguments = null)
@@ -49,6 +51,9 @@ public static class ProgramRunner
         }
         var home = Directory.CreateTempSubdirectory("velmora-home").FullName;
         psi.Environment["XDG_DATA_HOME"] = Path.Combine(home, "data");
+        var nowhere = $"http://127.0.0.1:{LocalGameServers.FreePort()}/api";
+        psi.Environment["VELMORA_RANKING_SERVER"] = nowhere;
+        psi.Environment["VELMORA_SAVE_SERVER"] = nowhere;
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
             if (value is null) psi.Environment.Remove(name);
             else psi.Environment[name] = value;
