@@ -8,7 +8,14 @@ public static class AtomicFile
 {
     private const string TempSuffix = ".tmp";
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => WriteAllBytes(path, bytes, previousCopy: null);
+
+    /// <summary>
+    /// As <see cref="WriteAllBytes(string, ReadOnlySpan{byte})"/>, and the contents the file held until now
+    /// become <paramref name="previousCopy"/> in the same step (a link to the old file, taken before the
+    /// rename), so at every instant the target holds a whole file and the copy the one before it.
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? previousCopy)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full) ?? ".";
@@ -21,7 +28,10 @@ public static class AtomicFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, full, overwrite: true);
+            if (previousCopy is not null && File.Exists(full))
+                File.Replace(temp, full, Path.GetFullPath(previousCopy), ignoreMetadataErrors: true);
+            else
+                File.Move(temp, full, overwrite: true);
         }
         finally
         {

@@ -95,6 +95,7 @@ public sealed partial class InGamePageController : PageController
 
         _shopViewModel.SetPopUpView(_popUpView);
         _shopViewModel.ShowAllWaitedNormalPopUp();
+        Tidemaw.Account.Models.AccountLoadNotice.ShowOnce(_popUpView, _playerViewModel.PlayerData.LoadReport);
         _benefitViewModel.SetPopUpView(_popUpView);
     }
 

@@ -8,7 +8,8 @@ namespace BaseFrame.Storage;
 
 /// <summary>
 /// Whole-record save files under the data folder: AES-256-CBC (PKCS7) over the record's UTF-8 JSON, no header.
-/// Saves are atomic; a file that decrypts but does not parse is moved aside so the next save cannot hide it.
+/// Saves are atomic; a file that decrypts but does not parse is moved aside so the next save cannot hide it,
+/// and anything but a regular file (a pipe, a device, a folder) is never opened: it is moved aside and reads as missing.
 /// A save whose record is the same as the file's last successful write or load leaves the file alone, so a
 /// whole-account save only pays for the files that changed.
 /// </summary>
@@ -98,8 +99,15 @@ public static partial class FileHelper
         lock (Written)
             Written.Remove(fullPath);
         AtomicFile.DeleteLeftovers(fullPath);
-        if (!File.Exists(fullPath))
+        var kind = StoredFile.KindOf(fullPath);
+        if (kind != StoredFileKind.Regular)
         {
+            // A pipe would hold the read for ever and a folder fails it: neither is opened, both go aside.
+            if (kind != StoredFileKind.Missing)
+            {
+                Log.Warning("FileHelper", StoredFile.Refusal(path, kind));
+                DamagedFile.MoveAside(fullPath);
+            }
             dataerr = true;
             return null;
         }
@@ -165,9 +173,10 @@ public static partial class FileHelper
 
     private static void MoveAside(string path, string fullPath)
     {
-        // The newest bad file is the one worth keeping.
-        File.Move(fullPath, fullPath + ".corrupt", overwrite: true);
-        Log.Error("FileHelper", $"save file \"{path}\" decrypts but is not a valid record; moved aside as \"{path}.corrupt\".");
+        // Every bad file is kept: a later one never goes over an earlier one.
+        string? aside = DamagedFile.MoveAside(fullPath);
+        string where = aside is null ? "it could not be moved aside" : $"moved aside as \"{Path.GetFileName(aside)}\"";
+        Log.Error("FileHelper", $"save file \"{path}\" decrypts but is not a valid record; {where}.");
     }
 
     private static string FullPath(string path)

@@ -162,7 +162,9 @@ public sealed class CloudSaveTests : AccountTestBase
         string crewFile = Path.Combine(Data.Path, Tidemaw.Shell.Config.AppConstants.DATA_PATH_CREW_CREWCARDDICT_DATA);
         File.Delete(crewFile);
         Directory.CreateDirectory(crewFile);
+        // The start moves the folder aside and reads the crew as missing; it is put back for the load to meet.
         b = Restart();
+        Directory.CreateDirectory(crewFile);
         string account = SnapshotText(b);
         var before = DiskState();
 
@@ -345,7 +347,8 @@ public sealed class CloudSaveTests : AccountTestBase
         Player.Instance.TimeLoad(a.userID);
         Assert.Equal(text, b.PlayerTimeData.SaveCheckTimeNowToString);
         var after = DiskState();
-        Assert.Equal([Path.GetFileName(Store.FilePath)], after.Where(f => !before[f.Key].AsSpan().SequenceEqual(f.Value)).Select(f => f.Key));
+        Assert.Equal([Path.GetFileName(Store.FilePath), Path.GetFileName(Store.CopyPath)],
+            after.Where(f => !before.TryGetValue(f.Key, out var was) || !was.AsSpan().SequenceEqual(f.Value)).Select(f => f.Key).Order());
         Assert.Equal(text, Store.GetString("TimeData_SaveCheckTime_String", ""));
         Assert.Equal(1, b.PlayerLevel);
     }

@@ -105,10 +105,11 @@ public sealed class FileHelperTests : IDisposable
             var line = Assert.Single(sink.Entries, e => e.Level == LogLevel.Error);
             Assert.Contains("bad.data", line.Message);
 
-            // A newer bad file replaces the older evidence.
+            // A newer bad file is kept beside the older one, never over it.
             File.WriteAllBytes(Full("bad.data"), Encrypt("[1,"));
             FileHelper.Load<OwnerOnlyRecord>("bad.data", FileType.Json);
-            Assert.Equal(Encrypt("[1,"), File.ReadAllBytes(Full("bad.data.corrupt")));
+            Assert.Equal(Encrypt("{\"owner\": \"kim\", "), File.ReadAllBytes(Full("bad.data.corrupt")));
+            Assert.Equal(Encrypt("[1,"), File.ReadAllBytes(Full("bad.data.corrupt.2")));
         }
         finally
         {
