@@ -52,13 +52,15 @@ public sealed partial class PlayerData
             || shop.fruitfulPackageDict.Count > 0 || shop.specialPackageDict.Count > 0;
     }
 
-    /// <summary>Puts right what a partial or forged load left out of order, logging each repair.</summary>
+    /// <summary>Puts right what a partial or forged load left out of order, logging each repair and writing the crew.</summary>
     private void MakeConsistent()
     {
-        foreach (var repair in PlayerCrewCardInventory.MakeConsistent())
+        var repairs = PlayerCrewCardInventory.MakeConsistent();
+        foreach (var repair in repairs)
         {
             Tidemaw.Account.Items.PlayerCrewCardInventory.LogRepair(repair);
             LoadReport.Repaired(repair);
         }
+        if (repairs.Count > 0) PlayerCrewCardInventory.Save();
     }
 }

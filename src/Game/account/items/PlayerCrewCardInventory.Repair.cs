@@ -12,7 +12,8 @@ public sealed partial class PlayerCrewCardInventory
     /// </summary>
     internal List<string> MakeConsistent()
     {
-        var repairs = new List<string>();
+        var repairs = new List<string>(_loadRepairs);
+        _loadRepairs.Clear();
         var pins = _playerItemInventory.WhalePinList;
         var wearer = new Dictionary<WhalePin, CrewGroupType>();
         foreach (var pin in pins) pin.equipingCrew = CrewGroupType.None;

@@ -242,6 +242,29 @@ public sealed class CloudSaveTests : AccountTestBase
         AssertSameDisk(before, DiskState());
     }
 
+    [Theory]
+    [MemberData(nameof(Storage.ForgedAccounts.Names), MemberType = typeof(Storage.ForgedAccounts))]
+    public void A_forged_snapshot_is_refused_whole_with_a_notice_and_nothing_written(string forgery)
+    {
+        var b = PlayedAccount();
+        var pin = b.PlayerInventory.WhalePinList[0];
+        b.PlayerCrewCardInventory.crewCardDict[CrewGroupType.Thomas].EquipWhalePin(pin);
+        Player.Instance.Save();
+        var snapshot = JsonNode.Parse(SnapshotText(b))!;
+        Storage.ForgedAccounts.Forge(forgery, snapshot);
+        _server.Put("forged", snapshot.ToJsonString());
+        var before = DiskState();
+        using var log = new LogCapture();
+
+        Assert.False(Player.Instance.TestLoad("forged"), forgery);
+
+        Assert.True(b.Exception);
+        Assert.True(b.IsSnapshotRefused);
+        Assert.False(PlayerData.IsDataLoad);
+        AssertSameDisk(before, DiskState());
+        Assert.Contains(log.Lines, l => l.Contains("is not sound", StringComparison.Ordinal) && l.Contains("nothing was loaded", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Each_call_starts_from_code_0_and_a_good_load_after_an_unknown_id_leaves_0()
     {

@@ -14,6 +14,7 @@ public sealed partial class SettingOptionPageController
 {
     private const string Title = "sui_option_noti";
     private const int NoSaveUnderId = 13;
+    public const string DamagedSnapshotTerm = "sui_storage_cloud_refused";
 
     public Button? userIDButton;
     public Text? userIDText;
@@ -173,6 +174,12 @@ public sealed partial class SettingOptionPageController
             return;
         }
         isOk = false;
+        if (_playerViewModel.PlayerData.IsSnapshotRefused)
+        {
+            ClearFailure();
+            _popUpView?.ActivateNormalPopUp(Ui(Title), Ui(DamagedSnapshotTerm), null);
+            return;
+        }
         bool noData = !_playerViewModel.exception && (_playerViewModel.errCode == NoSaveUnderId || _playerViewModel.errCode == 0);
         if (noData) LoadFailedNoData();
         else LoadFailed();
