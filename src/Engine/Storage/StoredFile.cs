@@ -17,6 +17,28 @@ public static partial class StoredFile
         return Directory.Exists(path) ? StoredFileKind.Directory : StoredFileKind.Missing;
     }
 
+    /// <summary>
+    /// The text of a stored file; none when it is missing or is not a regular file, which is then refused with
+    /// one logged line and never opened. Temporary files of killed writes of it are removed first.
+    /// </summary>
+    public static string? ReadTextIfRegular(string path)
+    {
+        AtomicFile.DeleteLeftovers(path);
+        var kind = KindOf(path);
+        if (kind == StoredFileKind.Regular) return File.ReadAllText(path);
+        if (kind != StoredFileKind.Missing) Logging.EngineLog.Warning(Refusal(path, kind));
+        return null;
+    }
+
+    /// <summary>Whether a path may be opened to add to: missing or a regular file; anything else is refused with one line.</summary>
+    public static bool MayAppend(string path)
+    {
+        var kind = KindOf(path);
+        if (kind is StoredFileKind.Regular or StoredFileKind.Missing) return true;
+        Logging.EngineLog.Warning(Refusal(path, kind));
+        return false;
+    }
+
     /// <summary>The one line that names a refused path.</summary>
     public static string Refusal(string path, StoredFileKind kind) =>
         $"\"{path}\" is a {Describe(kind)}, not a regular file; it is left alone and read as missing.";

@@ -32,6 +32,13 @@ internal static class AccountSaveFile
     /// <summary>The report of the start under way; none outside the account's load.</summary>
     public static AccountLoadReport? Report { get; set; }
 
+    /// <summary>Removes the temporary files that killed writes of any of the account's files left, read or not.</summary>
+    public static void DeleteLeftovers()
+    {
+        foreach (var name in Names)
+            AtomicFile.DeleteLeftovers(Path.Join(FileHelper.Folder, name));
+    }
+
     /// <summary>Whether any of the account's save files is in the folder (a damaged one counts).</summary>
     public static bool AnyPresent() => Names.Any(name => StoredFile.KindOf(Path.Join(FileHelper.Folder, name)) != StoredFileKind.Missing);
 

@@ -18,6 +18,7 @@ public sealed partial class PlayerData
     public void LoadData()
     {
         LoadReport.StoreRecovery = Prefs.Store.Recovery;
+        AccountSaveFile.DeleteLeftovers();
         AccountSaveFile.Report = LoadReport;
         try
         {

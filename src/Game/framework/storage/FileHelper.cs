@@ -147,6 +147,7 @@ public static partial class FileHelper
             Written.Remove(fullPath);
         if (File.Exists(fullPath))
             File.Delete(fullPath);
+        AtomicFile.DeleteLeftovers(fullPath);
     }
 
     // A file someone removed or replaced since is written again.

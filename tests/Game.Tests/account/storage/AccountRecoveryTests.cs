@@ -183,6 +183,24 @@ public sealed class AccountRecoveryTests : ItemsTestBase
         Assert.True(account.LoadReport.Told);
     }
 
+    [Fact]
+    public void The_start_removes_the_temporary_files_of_killed_writes_of_every_account_file_and_refuses_a_pipe()
+    {
+        PlayedAccount();
+        foreach (var name in AccountFileNames())
+            File.WriteAllBytes(Path.Combine(Data.Path, "." + name + "." + Guid.NewGuid().ToString("N") + ".tmp"), [1]);
+        string pins = Path.Combine(Data.Path, AppConstants.DATA_PATH_INVENTORY_WHALEPINS_DATA);
+        File.Delete(pins);
+        PipeMaker.Make(pins);
+
+        var account = Restart();
+
+        Assert.Empty(Directory.GetFiles(Data.Path, "*.tmp"));
+        Assert.Contains(Warnings, w => w.Contains(AppConstants.DATA_PATH_INVENTORY_WHALEPINS_DATA, StringComparison.Ordinal) && w.Contains("named pipe", StringComparison.Ordinal));
+        Assert.Equal(1234, account.PlayerInventory.GoldAmount);
+        Assert.Empty(account.PlayerInventory.WhalePinList);
+    }
+
     private static IEnumerable<string> AccountFileNames() =>
         Enumerable.Range(0, 11).Select(i => $"velmora_{i:0000}.data");
 }
