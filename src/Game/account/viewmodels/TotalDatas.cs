@@ -98,7 +98,9 @@ public sealed class TotalDatas
 
     public void DataSave(PlayerData playerData, string? id)
     {
+        // Each request's outcome is its own: an earlier failure never stands for this one.
         playerData.SetErrorCode(0);
+        playerData.SetException(false);
         var service = new SaveLoadService();
         var reply = service.SendIAD_SAVE(JsonData.ToJson(Snapshot(playerData)), id);
         if (reply is null)
@@ -198,6 +200,7 @@ public sealed class TotalDatas
     private static TotalSaveData? Fetch(PlayerData playerData, string? id)
     {
         playerData.SetErrorCode(0);
+        playerData.SetException(false);
         var service = new SaveLoadService();
         var reply = service.SendIAD_LOAD(id);
         if (reply is null)

@@ -291,6 +291,38 @@ public sealed class CloudSaveTests : AccountTestBase
         Assert.Equal(id, a.userID);
     }
 
+    [Fact]
+    public void Each_save_has_its_own_outcome_and_only_a_confirmed_one_moves_the_last_sync()
+    {
+        var project = Engine.Injection.ProjectContext.ProjectContainer;
+        project.Resolve<TutorialViewModel>().Initialize();
+        var vm = project.Instantiate<PlayerViewModel>();
+        vm.Initialize();
+        vm.TestSave(null);
+        string synced = vm.SyncSaveTimeText;
+        Clock.Advance(TimeSpan.FromMinutes(5));
+
+        _server.Code = 99;
+        vm.TestSave(vm.userID);
+        Assert.Equal(99, vm.errCode);
+        Assert.Equal(synced, vm.SyncSaveTimeText);
+        Assert.Equal(synced, Store.GetString("TimeData_SaveCheckTime_String", ""));
+
+        _server.Code = null;
+        _server.Loopback.Silent = true;
+        vm.TestSave(vm.userID);
+        Assert.True(vm.exception);
+        Assert.Equal(synced, vm.SyncSaveTimeText);
+
+        // The next save is sent and succeeds: the failure before it stands for nothing.
+        _server.Loopback.Silent = false;
+        vm.TestSave(vm.userID);
+        Assert.False(vm.exception);
+        Assert.Equal(0, vm.errCode);
+        Assert.NotEqual(synced, vm.SyncSaveTimeText);
+        Assert.Equal(vm.SyncSaveTimeText, Store.GetString("TimeData_SaveCheckTime_String", ""));
+    }
+
     public static TheoryData<string, Action<SaveServer>, int, bool> FailedSaves => new()
     {
         { "code 99", s => s.Code = 99, 99, false },

@@ -88,11 +88,6 @@ public sealed partial class SettingOptionPageController
             Notice("sui_noti_network");
             return;
         }
-        if (_playerViewModel.exception)
-        {
-            SaveFail();
-            return;
-        }
         _playerViewModel.TestSave(string.IsNullOrEmpty(userID) ? null : userID);
         if (_playerViewModel.exception || _playerViewModel.errCode != 0)
         {
