@@ -65,7 +65,7 @@ public sealed class GameEntry : IGameEntry
 
     private async Task LoadTablesAsync()
     {
-        TableHelper.AssetSource = new ContentFolderTableSource(Path.Combine(ContentRoot, "tables"));
+        TableHelper.AssetSource = new ContentFolderTableSource(Path.Combine(ContentRoot, "tables"), Path.Combine(ContentRoot, Qintra.TableDigests.FileName));
         TableHelper.WeightsInitializer = new StatFormulaWeightsInitializer();
         try
         {
