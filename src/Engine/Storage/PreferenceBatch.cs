@@ -28,7 +28,7 @@ public sealed class PreferenceBatch : IDisposable
         _store.EndBatch(this, restore: false);
         try
         {
-            _store.Save();
+            _store.SaveOrThrow();
         }
         catch
         {

@@ -137,18 +137,63 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Writes every entry to disk in one atomic replace; nothing happens when nothing changed.</summary>
+    /// <summary>Raised when a flush could not write the file (a full disk …); the changes stay in memory.</summary>
+    public event Action<PreferenceStore, Exception>? WriteFailed;
+
+    /// <summary>The last flush could not write the file; the next flush tries again.</summary>
+    public bool LastWriteFailed
+    {
+        get { lock (_gate) return _lastWriteFailed; }
+    }
+
+    private bool _lastWriteFailed;
+
+    /// <summary>
+    /// Writes every entry to disk in one atomic replace; nothing happens when nothing changed. A write the
+    /// disk refuses never throws: the changes stay in memory, <see cref="WriteFailed"/> is raised and the
+    /// next flush tries again.
+    /// </summary>
     public void Save()
     {
+        Exception? failure = null;
         lock (_gate)
         {
-            if (_batch is not null) return;
-            _flushCount++;
-            if (!_dirty) return;
-            AtomicFile.WriteAllBytes(FilePath, PreferenceFile.Write(_entries), CopyPath);
-            _dirty = false;
-            _writeCount++;
+            try
+            {
+                Flush();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                failure = e;
+            }
         }
+        if (failure is not null) WriteFailed?.Invoke(this, failure);
+    }
+
+    /// <summary>As <see cref="Save"/>, but a refused write throws (a batch puts its entries back).</summary>
+    internal void SaveOrThrow()
+    {
+        lock (_gate) Flush();
+    }
+
+    private void Flush()
+    {
+        if (_batch is not null) return;
+        _flushCount++;
+        if (!_dirty) return;
+        try
+        {
+            AtomicFile.WriteAllBytes(FilePath, PreferenceFile.Write(_entries), CopyPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_lastWriteFailed) EngineLog.Warning($"Preferences could not be written to {FilePath} ({e.Message}); they are kept in memory and written with the next change.");
+            _lastWriteFailed = true;
+            throw;
+        }
+        _dirty = false;
+        _lastWriteFailed = false;
+        _writeCount++;
     }
 
     public IReadOnlyDictionary<string, PreferenceValue> Snapshot()

@@ -173,6 +173,31 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(["[", "null"], store.DamagedFiles.Select(File.ReadAllText));
     }
 
+    [Fact]
+    public void A_refused_write_keeps_the_changes_in_memory_says_so_once_and_the_next_flush_writes_them()
+    {
+        var store = new PreferenceStore(FilePath);
+        var failures = 0;
+        store.WriteFailed += (_, _) => failures++;
+        Directory.CreateDirectory(FilePath);
+
+        store.SetInt("gold", 5);
+        store.Save();
+        store.SetInt("gold", 6);
+        store.Save();
+
+        Assert.Equal(2, failures);
+        Assert.True(store.LastWriteFailed);
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Equal(6, store.GetInt("gold"));
+
+        Directory.Delete(FilePath);
+        store.Save();
+
+        Assert.False(store.LastWriteFailed);
+        Assert.Equal(6, new PreferenceStore(FilePath).GetInt("gold"));
+    }
+
     internal static void MakePipe(string path)
     {
         using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);

@@ -10,6 +10,9 @@ public sealed partial class PlayerData
     /// <summary>What this start found wrong with the stored account; the lobby tells the player once.</summary>
     public AccountLoadReport LoadReport { get; } = new();
 
+    /// <summary>Tells whether the disk has refused a write of this account since it loaded.</summary>
+    public AccountSaveWatch SaveWatch { get; private set; } = new();
+
     /// <summary>
     /// Reads the stored account. A store without this build's data version makes a new account only on a
     /// folder that holds no save file; otherwise the account is rebuilt from its save files. Whatever was
@@ -18,6 +21,7 @@ public sealed partial class PlayerData
     public void LoadData()
     {
         LoadReport.StoreRecovery = Prefs.Store.Recovery;
+        SaveWatch = AccountSaveWatch.Start(Prefs.Store);
         AccountSaveFile.DeleteLeftovers();
         AccountSaveFile.Report = LoadReport;
         try

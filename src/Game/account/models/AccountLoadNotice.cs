@@ -39,6 +39,18 @@ public static class AccountLoadNotice
         if (text.Length > 0) popUps.ActivateNormalPopUp(LocalizeHelper.FromUI(TitleKey), text, null);
     }
 
+    public const string CannotSaveKey = "sui_storage_cannot_save";
+
+    /// <summary>Tells the player once a run that the disk refused a write; the game keeps trying.</summary>
+    public static void ShowSaveFailureOnce(PopUpViewController popUps, AccountSaveWatch watch)
+    {
+        ArgumentNullException.ThrowIfNull(popUps);
+        ArgumentNullException.ThrowIfNull(watch);
+        if (!watch.Failed || watch.Told) return;
+        watch.Told = true;
+        popUps.ActivateNormalPopUp(LocalizeHelper.FromUI(TitleKey), LocalizeHelper.FromUI(CannotSaveKey), null);
+    }
+
     private static string PartKey(string fileName) => fileName switch
     {
         AppConstants.DATA_PATH_INVENTORY_RANDOMITEMS_DATA => "sui_storage_part_items",

@@ -50,7 +50,10 @@ public static partial class FileHelper
     public static void Forget()
     {
         lock (Written)
+        {
             Written.Clear();
+            Unwritten.Clear();
+        }
     }
 
     public static void Save<T>(string path, T content, FileType fileType)
@@ -67,6 +70,8 @@ public static partial class FileHelper
         {
             // A batch drops what it held for the file, since the file already holds this record.
             openBatch?.Drop(fullPath);
+            lock (Written)
+                Unwritten.Remove(fullPath);
             return;
         }
         byte[] cipher;
@@ -75,7 +80,7 @@ public static partial class FileHelper
         if (openBatch is { } batch)
             batch.Hold(fullPath, plain, cipher);
         else
-            Write(fullPath, plain, cipher);
+            WriteOrKeep(fullPath, plain, cipher);
     }
 
     private static void Write(string fullPath, byte[] plain, byte[] cipher)
@@ -144,7 +149,10 @@ public static partial class FileHelper
     {
         string fullPath = FullPath(path);
         lock (Written)
+        {
             Written.Remove(fullPath);
+            Unwritten.Remove(fullPath);
+        }
         if (File.Exists(fullPath))
             File.Delete(fullPath);
         AtomicFile.DeleteLeftovers(fullPath);

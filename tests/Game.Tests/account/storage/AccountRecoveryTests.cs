@@ -201,6 +201,38 @@ public sealed class AccountRecoveryTests : ItemsTestBase
         Assert.Empty(account.PlayerInventory.WhalePinList);
     }
 
+    [Fact]
+    public void A_full_disk_keeps_the_account_in_memory_tells_the_player_once_and_the_next_change_is_written()
+    {
+        PlayedAccount();
+        var view = OpenPopUpView();
+        string currency = Path.Combine(Data.Path, AppConstants.DATA_PATH_PLAYERINFO_CURRENCY_DATA);
+        File.Delete(currency);
+        Directory.CreateDirectory(currency);
+        File.Delete(StorePath);
+        Directory.CreateDirectory(StorePath);
+
+        Account.PlayerInventory.ObtainCurrency(CurrencyType.Gold, 6, true);
+        Account.PlayerInventory.ObtainCurrency(CurrencyType.Gold, 1, true);
+
+        Assert.Equal(1241, Account.PlayerInventory.GoldAmount);
+        Assert.True(Account.SaveWatch.Failed);
+        AccountLoadNotice.ShowSaveFailureOnce(view, Account.SaveWatch);
+        Host.RunUntil(() => view.normalPopUp!.State == Tidemaw.Shell.UI.PopUpState.Shown, "the notice");
+        Assert.Equal(UiText(AccountLoadNotice.CannotSaveKey), view.normalPopUp!.contextText!.Value);
+        CloseNotice(view);
+        AccountLoadNotice.ShowSaveFailureOnce(view, Account.SaveWatch);
+        Host.Step();
+        Assert.NotEqual(Tidemaw.Shell.UI.PopUpState.Shown, view.normalPopUp.State);
+
+        // The disk has room again: the next change writes everything that waited.
+        Directory.Delete(currency);
+        Directory.Delete(StorePath);
+        Account.PlayerInventory.ObtainCurrency(CurrencyType.Gold, 1, true);
+        Assert.Equal(1242, Restart().PlayerInventory.GoldAmount);
+        Assert.Contains("\"goldAmount\":1242", SavedJson(AppConstants.DATA_PATH_PLAYERINFO_CURRENCY_DATA));
+    }
+
     private static IEnumerable<string> AccountFileNames() =>
         Enumerable.Range(0, 11).Select(i => $"velmora_{i:0000}.data");
 }

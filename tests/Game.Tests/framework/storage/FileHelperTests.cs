@@ -147,6 +147,32 @@ public sealed class FileHelperTests : IDisposable
     }
 
     [Fact]
+    public void A_save_the_disk_refuses_never_throws_and_is_written_with_the_next_save()
+    {
+        var refused = new List<string>();
+        void OnFailed(string name, Exception _) => refused.Add(name);
+        FileHelper.WriteFailed += OnFailed;
+        try
+        {
+            Directory.CreateDirectory(Full("held.data"));
+            FileHelper.Save("held.data", new ItemRecord { count = 8 }, FileType.Json);
+
+            Assert.Equal(["held.data"], refused);
+            Assert.True(FileHelper.HasUnwritten);
+
+            Directory.Delete(Full("held.data"));
+            FileHelper.Save("other.data", new ItemRecord { count = 1 }, FileType.Json);
+
+            Assert.False(FileHelper.HasUnwritten);
+            Assert.Equal(8, FileHelper.Load<ItemRecord>("held.data", FileType.Json)!.count);
+        }
+        finally
+        {
+            FileHelper.WriteFailed -= OnFailed;
+        }
+    }
+
+    [Fact]
     public void Empty_file_loads_as_none_and_delete_removes_files()
     {
         File.WriteAllBytes(Full("zero.data"), []);
