@@ -55,5 +55,34 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Deletes the temporary files killed writes left anywhere in a folder and its subfolders, whichever
+    /// file they were writing; for the start, before anything writes.
+    /// </summary>
+    public static int DeleteAllLeftovers(string folder)
+    {
+        if (!Directory.Exists(folder)) return 0;
+        var deleted = 0;
+        foreach (var f in Directory.EnumerateFiles(folder, "." + "*" + TempSuffix, SearchOption.AllDirectories))
+        {
+            if (!IsLeftover(Path.GetFileName(f))) continue;
+            try
+            {
+                File.Delete(f);
+                deleted++;
+            }
+            catch (IOException) { }
+        }
+        return deleted;
+    }
+
+    // ".NAME.<32 hex digits>.tmp", as WriteAllBytes names its temporary files.
+    private static bool IsLeftover(string name)
+    {
+        if (name.Length < 1 + 1 + 32 + TempSuffix.Length + 1 || !name.EndsWith(TempSuffix, StringComparison.Ordinal)) return false;
+        var guid = name.AsSpan(name.Length - TempSuffix.Length - 32, 32);
+        return name[name.Length - TempSuffix.Length - 33] == '.' && Guid.TryParseExact(guid, "N", out _);
+    }
+
     private static string TempPrefix(string fullPath) => "." + Path.GetFileName(fullPath) + ".";
 }

@@ -198,6 +198,25 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(6, new PreferenceStore(FilePath).GetInt("gold"));
     }
 
+    [Fact]
+    public void The_start_sweep_removes_every_killed_writes_temporary_file_and_nothing_else()
+    {
+        var sub = Directory.CreateDirectory(Path.Combine(_folder, "saved_games")).FullName;
+        string[] leftovers =
+        [
+            Path.Combine(_folder, ".notifications.json." + Guid.NewGuid().ToString("N") + ".tmp"),
+            Path.Combine(_folder, ".velmora_0009.data." + Guid.NewGuid().ToString("N") + ".tmp"),
+            Path.Combine(sub, ".slot.bin." + Guid.NewGuid().ToString("N") + ".tmp"),
+        ];
+        string[] kept = [Path.Combine(_folder, ".hidden.tmp"), Path.Combine(_folder, "notes.tmp"), FilePath];
+        foreach (var f in leftovers.Concat(kept)) File.WriteAllText(f, "x");
+
+        Assert.Equal(3, AtomicFile.DeleteAllLeftovers(_folder));
+
+        Assert.All(leftovers, f => Assert.False(File.Exists(f)));
+        Assert.All(kept, f => Assert.True(File.Exists(f)));
+    }
+
     internal static void MakePipe(string path)
     {
         using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
