@@ -196,6 +196,12 @@ public sealed class PreferenceStore
         _writeCount++;
     }
 
+    /// <summary>The file a flush would write now, byte for byte.</summary>
+    public byte[] FileImage()
+    {
+        lock (_gate) return PreferenceFile.Write(_entries);
+    }
+
     public IReadOnlyDictionary<string, PreferenceValue> Snapshot()
     {
         lock (_gate) return new Dictionary<string, PreferenceValue>(_entries);
