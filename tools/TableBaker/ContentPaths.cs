@@ -13,6 +13,9 @@ public sealed class ContentPaths(string root)
     /// <summary>The baked table files the game loads, named exactly as the registry asks.</summary>
     public string Baked => Path.Combine(Root, "content", "tables");
 
+    /// <summary>The digest of every baked table file, beside their folder.</summary>
+    public string Digests => Path.Combine(Root, "content", Qintra.TableDigests.FileName);
+
     public string Texts => Path.Combine(Root, "content", "texts");
 
     public string SheetFile(string fileName) => Path.Combine(Sheets, fileName + ".json");

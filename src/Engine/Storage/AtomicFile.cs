@@ -8,7 +8,14 @@ public static class AtomicFile
 {
     private const string TempSuffix = ".tmp";
 
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes) => WriteAllBytes(path, bytes, previousCopy: null);
+
+    /// <summary>
+    /// As <see cref="WriteAllBytes(string, ReadOnlySpan{byte})"/>, and the contents the file held until now
+    /// become <paramref name="previousCopy"/> in the same step (a link to the old file, taken before the
+    /// rename), so at every instant the target holds a whole file and the copy the one before it.
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? previousCopy)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full) ?? ".";
@@ -21,7 +28,10 @@ public static class AtomicFile
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }
-            File.Move(temp, full, overwrite: true);
+            if (previousCopy is not null && File.Exists(full))
+                File.Replace(temp, full, Path.GetFullPath(previousCopy), ignoreMetadataErrors: true);
+            else
+                File.Move(temp, full, overwrite: true);
         }
         finally
         {
@@ -43,6 +53,35 @@ public static class AtomicFile
             try { File.Delete(f); }
             catch (IOException) { }
         }
+    }
+
+    /// <summary>
+    /// Deletes the temporary files killed writes left anywhere in a folder and its subfolders, whichever
+    /// file they were writing; for the start, before anything writes.
+    /// </summary>
+    public static int DeleteAllLeftovers(string folder)
+    {
+        if (!Directory.Exists(folder)) return 0;
+        var deleted = 0;
+        foreach (var f in Directory.EnumerateFiles(folder, "." + "*" + TempSuffix, SearchOption.AllDirectories))
+        {
+            if (!IsLeftover(Path.GetFileName(f))) continue;
+            try
+            {
+                File.Delete(f);
+                deleted++;
+            }
+            catch (IOException) { }
+        }
+        return deleted;
+    }
+
+    // ".NAME.<32 hex digits>.tmp", as WriteAllBytes names its temporary files.
+    private static bool IsLeftover(string name)
+    {
+        if (name.Length < 1 + 1 + 32 + TempSuffix.Length + 1 || !name.EndsWith(TempSuffix, StringComparison.Ordinal)) return false;
+        var guid = name.AsSpan(name.Length - TempSuffix.Length - 32, 32);
+        return name[name.Length - TempSuffix.Length - 33] == '.' && Guid.TryParseExact(guid, "N", out _);
     }
 
     private static string TempPrefix(string fullPath) => "." + Path.GetFileName(fullPath) + ".";

@@ -28,13 +28,21 @@ public sealed class PreferenceBatch : IDisposable
         _store.EndBatch(this, restore: false);
         try
         {
-            _store.Save();
+            _store.SaveOrThrow();
         }
         catch
         {
             _store.EndBatch(this, restore: true);
             throw;
         }
+    }
+
+    /// <summary>Ends the batch keeping its entries, unflushed: the next flush writes them.</summary>
+    public void EndKeeping()
+    {
+        if (_ended) return;
+        _ended = true;
+        _store.EndBatch(this, restore: false);
     }
 
     /// <summary>Ends the batch and puts the entries back as they were when it began.</summary>

@@ -9,10 +9,13 @@ namespace Engine.Storage;
 /// any instant loses only the changes since the last flush and never leaves a torn file. Writing
 /// the value an entry already holds changes nothing, and a flush with nothing changed writes
 /// nothing. Typed getters give the default for a missing key or a key stored with another kind.
+/// Each write keeps the file it replaces as the last good copy; a file that does not read is moved
+/// aside (never deleted) and the copy read instead, and <see cref="Recovery"/> tells the game what happened.
 /// </summary>
 public sealed class PreferenceStore
 {
     public const string DefaultFileName = "preferences.json";
+    public const string CopySuffix = ".bak";
     private readonly object _gate = new();
     private readonly Dictionary<string, PreferenceValue> _entries;
     private bool _dirty;
@@ -24,8 +27,17 @@ public sealed class PreferenceStore
     {
         FilePath = Path.GetFullPath(path);
         AtomicFile.DeleteLeftovers(FilePath);
-        _entries = Load(FilePath);
+        (_entries, Recovery, DamagedFiles) = Load(FilePath);
     }
+
+    /// <summary>How the store found its file on opening.</summary>
+    public PreferenceRecovery Recovery { get; }
+
+    /// <summary>Where the files that did not read were moved, this opening.</summary>
+    public IReadOnlyList<string> DamagedFiles { get; }
+
+    /// <summary>The last good copy: the file as it was before the latest write.</summary>
+    public string CopyPath => FilePath + CopySuffix;
 
     /// <summary>The store in the data folder's default file.</summary>
     public static PreferenceStore OpenDefault() => new(Path.Combine(DataFolder.Path, DefaultFileName));
@@ -125,18 +137,69 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Writes every entry to disk in one atomic replace; nothing happens when nothing changed.</summary>
+    /// <summary>Raised when a flush could not write the file (a full disk …); the changes stay in memory.</summary>
+    public event Action<PreferenceStore, Exception>? WriteFailed;
+
+    /// <summary>The last flush could not write the file; the next flush tries again.</summary>
+    public bool LastWriteFailed
+    {
+        get { lock (_gate) return _lastWriteFailed; }
+    }
+
+    private bool _lastWriteFailed;
+
+    /// <summary>
+    /// Writes every entry to disk in one atomic replace; nothing happens when nothing changed. A write the
+    /// disk refuses never throws: the changes stay in memory, <see cref="WriteFailed"/> is raised and the
+    /// next flush tries again.
+    /// </summary>
     public void Save()
     {
+        Exception? failure = null;
         lock (_gate)
         {
-            if (_batch is not null) return;
-            _flushCount++;
-            if (!_dirty) return;
-            AtomicFile.WriteAllBytes(FilePath, PreferenceFile.Write(_entries));
-            _dirty = false;
-            _writeCount++;
+            try
+            {
+                Flush();
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                failure = e;
+            }
         }
+        if (failure is not null) WriteFailed?.Invoke(this, failure);
+    }
+
+    /// <summary>As <see cref="Save"/>, but a refused write throws (a batch puts its entries back).</summary>
+    internal void SaveOrThrow()
+    {
+        lock (_gate) Flush();
+    }
+
+    private void Flush()
+    {
+        if (_batch is not null) return;
+        _flushCount++;
+        if (!_dirty) return;
+        try
+        {
+            AtomicFile.WriteAllBytes(FilePath, PreferenceFile.Write(_entries), CopyPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (!_lastWriteFailed) EngineLog.Warning($"Preferences could not be written to {FilePath} ({e.Message}); they are kept in memory and written with the next change.");
+            _lastWriteFailed = true;
+            throw;
+        }
+        _dirty = false;
+        _lastWriteFailed = false;
+        _writeCount++;
+    }
+
+    /// <summary>The file a flush would write now, byte for byte.</summary>
+    public byte[] FileImage()
+    {
+        lock (_gate) return PreferenceFile.Write(_entries);
     }
 
     public IReadOnlyDictionary<string, PreferenceValue> Snapshot()
@@ -161,21 +224,50 @@ public sealed class PreferenceStore
             return _entries.TryGetValue(key, out value) && value.Kind == kind;
     }
 
-    private static Dictionary<string, PreferenceValue> Load(string path)
+    private static (Dictionary<string, PreferenceValue>, PreferenceRecovery, IReadOnlyList<string>) Load(string path)
     {
-        if (!File.Exists(path)) return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        try
+        var damaged = new List<string>();
+        var main = TryRead(path, damaged, out var mainFound);
+        if (main is not null) return (main, PreferenceRecovery.Loaded, damaged);
+        var copyPath = path + CopySuffix;
+        var copy = TryRead(copyPath, damaged, out var copyFound);
+        if (copy is not null)
         {
-            return PreferenceFile.Read(File.ReadAllBytes(path));
+            EngineLog.Warning($"Preferences at {path} could not be read; their last good copy was read instead.");
+            return (copy, PreferenceRecovery.RestoredFromCopy, damaged);
         }
-        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        var empty = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        if (!mainFound && !copyFound) return (empty, PreferenceRecovery.Fresh, damaged);
+        EngineLog.Warning($"Preferences at {path} and their last good copy could not be read; the store starts empty.");
+        return (empty, PreferenceRecovery.Lost, damaged);
+    }
+
+    // The entries of one file; none when it is missing or does not read, a damaged one moved aside.
+    private static Dictionary<string, PreferenceValue>? TryRead(string path, List<string> damaged, out bool found)
+    {
+        var kind = StoredFile.KindOf(path);
+        found = kind != StoredFileKind.Missing;
+        if (!found) return null;
+        string reason;
+        if (kind != StoredFileKind.Regular)
         {
-            // Only a file written by something else gets here; keep it for inspection and start afresh.
-            // The newest unreadable file is kept, as the account's save files keep theirs.
-            var aside = path + ".corrupt";
-            File.Move(path, aside, overwrite: true);
-            EngineLog.Warning($"Preferences at {path} were unreadable ({e.Message}); moved to {aside}.");
-            return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            EngineLog.Warning(StoredFile.Refusal(path, kind));
+            reason = "not a regular file";
         }
+        else
+        {
+            try
+            {
+                return PreferenceFile.Read(File.ReadAllBytes(path));
+            }
+            catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or OverflowException or IOException)
+            {
+                reason = e.Message;
+            }
+        }
+        var aside = DamagedFile.MoveAside(path);
+        if (aside is not null) damaged.Add(aside);
+        EngineLog.Warning($"Preferences at {path} were unreadable ({reason}); " + (aside is null ? "they could not be moved aside." : $"moved to {aside}."));
+        return null;
     }
 }

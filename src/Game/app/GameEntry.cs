@@ -38,6 +38,9 @@ public sealed class GameEntry : IGameEntry
     {
         runtime.MakeCurrent();
         DataManager.Instance.ForgetRunFlags();
+        // Whatever file a killed write was replacing, its temporary file goes before anything writes again.
+        Engine.Storage.AtomicFile.DeleteAllLeftovers(Engine.Storage.DataFolder.Path);
+        CompleteCutShortChange();
         AssetSystem.Current.ContentRoot = ContentRoot;
         var settings = GameSettings.Load(ContentRoot).WithServers(RankingServer, SaveServer);
         settings.Install(ProjectContext.ProjectContainer);
@@ -46,6 +49,15 @@ public sealed class GameEntry : IGameEntry
         CheckShopSettings(settings.Shop);
         CheckBenefitSettings(settings.Benefit);
         StartScenes.Build(runtime, Demo);
+    }
+
+    // A change a kill cut short between its journal and its files is completed before anything reads them.
+    internal static void CompleteCutShortChange()
+    {
+        var folder = Engine.Storage.DataFolder.Path;
+        var written = BaseFrame.Storage.SaveJournal.Replay(folder,
+            name => name == Engine.Storage.PreferenceStore.DefaultFileName ? Path.Combine(folder, name + Engine.Storage.PreferenceStore.CopySuffix) : null);
+        if (written.Count > 0) Engine.Storage.Prefs.Use(null);
     }
 
     private static void CheckShopSettings(ShopSettings shop)
@@ -71,7 +83,7 @@ public sealed class GameEntry : IGameEntry
 
     private async Task LoadTablesAsync()
     {
-        TableHelper.AssetSource = new ContentFolderTableSource(Path.Combine(ContentRoot, "tables"));
+        TableHelper.AssetSource = new ContentFolderTableSource(Path.Combine(ContentRoot, "tables"), Path.Combine(ContentRoot, Qintra.TableDigests.FileName));
         TableHelper.WeightsInitializer = new StatFormulaWeightsInitializer();
         try
         {

@@ -94,12 +94,134 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void Unreadable_file_is_moved_aside_and_the_store_starts_empty()
+    public void Unreadable_file_without_a_copy_is_moved_aside_and_the_store_starts_empty()
     {
         File.WriteAllText(FilePath, "{\"a\":{\"i\":1");
         var store = new PreferenceStore(FilePath);
         Assert.Equal(0, store.Count);
-        Assert.Single(Directory.GetFiles(_folder, "*.corrupt"));
+        Assert.Equal(PreferenceRecovery.Lost, store.Recovery);
+        Assert.Equal("{\"a\":{\"i\":1", File.ReadAllText(Assert.Single(store.DamagedFiles)));
+    }
+
+    [Theory]
+    [InlineData("flipped")]
+    [InlineData("truncated")]
+    [InlineData("empty")]
+    [InlineData("null")]
+    [InlineData("[]")]
+    [InlineData("deleted")]
+    [InlineData("folder")]
+    [InlineData("pipe")]
+    public void A_damaged_or_missing_file_falls_back_to_the_copy_its_last_write_kept(string damage)
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetInt("gold", 10);
+        store.Save();
+        store.SetInt("gold", 20);
+        store.SetString("name", "Ahab");
+        store.Save();
+        var written = File.ReadAllBytes(FilePath);
+        switch (damage)
+        {
+            case "flipped": written[written.Length / 2] ^= 0x5A; File.WriteAllBytes(FilePath, written[..(written.Length / 2 + 1)]); break;
+            case "truncated": File.WriteAllBytes(FilePath, written[..^3]); break;
+            case "empty": File.WriteAllBytes(FilePath, []); break;
+            case "null" or "[]": File.WriteAllText(FilePath, damage); break;
+            case "deleted": File.Delete(FilePath); break;
+            case "folder": File.Delete(FilePath); Directory.CreateDirectory(FilePath); break;
+            case "pipe": File.Delete(FilePath); MakePipe(FilePath); break;
+        }
+
+        var reopened = new PreferenceStore(FilePath);
+
+        Assert.Equal(PreferenceRecovery.RestoredFromCopy, reopened.Recovery);
+        Assert.Equal(10, reopened.GetInt("gold"));
+        Assert.Equal(damage == "deleted" ? 0 : 1, reopened.DamagedFiles.Count);
+        reopened.SetInt("gold", 30);
+        reopened.Save();
+        Assert.Equal(30, new PreferenceStore(FilePath).GetInt("gold"));
+    }
+
+    [Fact]
+    public void Each_write_keeps_the_one_before_as_the_copy_and_a_new_folder_is_fresh()
+    {
+        var store = new PreferenceStore(FilePath);
+        Assert.Equal(PreferenceRecovery.Fresh, store.Recovery);
+        store.SetInt("n", 1);
+        store.Save();
+        Assert.False(File.Exists(store.CopyPath));
+        store.SetInt("n", 2);
+        store.Save();
+        store.SetInt("n", 3);
+        store.Save();
+
+        Assert.Equal(2, new PreferenceStore(store.CopyPath).GetInt("n"));
+        Assert.Equal(PreferenceRecovery.Loaded, new PreferenceStore(FilePath).Recovery);
+    }
+
+    [Fact]
+    public void Both_files_damaged_are_both_kept_aside_and_earlier_damaged_files_are_never_overwritten()
+    {
+        File.WriteAllText(FilePath + DamagedFile.Suffix, "an earlier damaged store");
+        File.WriteAllText(FilePath, "[");
+        File.WriteAllText(FilePath + PreferenceStore.CopySuffix, "null");
+
+        var store = new PreferenceStore(FilePath);
+
+        Assert.Equal(PreferenceRecovery.Lost, store.Recovery);
+        Assert.Equal("an earlier damaged store", File.ReadAllText(FilePath + DamagedFile.Suffix));
+        Assert.Equal(["[", "null"], store.DamagedFiles.Select(File.ReadAllText));
+    }
+
+    [Fact]
+    public void A_refused_write_keeps_the_changes_in_memory_says_so_once_and_the_next_flush_writes_them()
+    {
+        var store = new PreferenceStore(FilePath);
+        var failures = 0;
+        store.WriteFailed += (_, _) => failures++;
+        Directory.CreateDirectory(FilePath);
+
+        store.SetInt("gold", 5);
+        store.Save();
+        store.SetInt("gold", 6);
+        store.Save();
+
+        Assert.Equal(2, failures);
+        Assert.True(store.LastWriteFailed);
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Equal(6, store.GetInt("gold"));
+
+        Directory.Delete(FilePath);
+        store.Save();
+
+        Assert.False(store.LastWriteFailed);
+        Assert.Equal(6, new PreferenceStore(FilePath).GetInt("gold"));
+    }
+
+    [Fact]
+    public void The_start_sweep_removes_every_killed_writes_temporary_file_and_nothing_else()
+    {
+        var sub = Directory.CreateDirectory(Path.Combine(_folder, "saved_games")).FullName;
+        string[] leftovers =
+        [
+            Path.Combine(_folder, ".notifications.json." + Guid.NewGuid().ToString("N") + ".tmp"),
+            Path.Combine(_folder, ".velmora_0009.data." + Guid.NewGuid().ToString("N") + ".tmp"),
+            Path.Combine(sub, ".slot.bin." + Guid.NewGuid().ToString("N") + ".tmp"),
+        ];
+        string[] kept = [Path.Combine(_folder, ".hidden.tmp"), Path.Combine(_folder, "notes.tmp"), FilePath];
+        foreach (var f in leftovers.Concat(kept)) File.WriteAllText(f, "x");
+
+        Assert.Equal(3, AtomicFile.DeleteAllLeftovers(_folder));
+
+        Assert.All(leftovers, f => Assert.False(File.Exists(f)));
+        Assert.All(kept, f => Assert.True(File.Exists(f)));
+    }
+
+    internal static void MakePipe(string path)
+    {
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", path);
+        mkfifo.WaitForExit();
+        Assert.Equal(0, mkfifo.ExitCode);
     }
 
     [Fact]

@@ -89,6 +89,34 @@ public sealed class GameEntryTests : GameTestBase
         Assert.Null(Root("Boat"));
     }
 
+    [Theory]
+    [InlineData("crew", "appended")]
+    [InlineData("ad_levelup", "appended")]
+    [InlineData("crew", "flipped")]
+    [InlineData("shop_treasure", "flipped")]
+    [InlineData("world", "flipped")]
+    [InlineData("world", "pipe")]
+    [InlineData("tables.sha256", "deleted")]
+    public void A_table_unlike_its_baked_digest_ends_the_start_with_one_line_naming_it(string table, string damage)
+    {
+        var content = CopyContent();
+        var path = table.EndsWith(".sha256", StringComparison.Ordinal) ? Path.Combine(content, table) : Path.Combine(content, "tables", table);
+        var bytes = File.ReadAllBytes(path);
+        switch (damage)
+        {
+            case "appended": File.WriteAllBytes(path, [.. bytes, 0, 0, 0]); break;
+            case "flipped": bytes[bytes.Length / 2] ^= 0x01; File.WriteAllBytes(path, bytes); break;
+            case "pipe": File.Delete(path); PipeMaker.Make(path); break;
+            case "deleted": File.Delete(path); break;
+        }
+
+        var error = Assert.Throws<GameStartException>(() => Host.StartGame(new GameEntry(contentRoot: content)));
+
+        Assert.Contains($"'{table}'", error.Message.Replace($"\"{path}\"", $"'{table}'"));
+        Assert.DoesNotContain('\n', error.Message);
+        Assert.Null(Root("Boat"));
+    }
+
     [Fact]
     public void An_unknown_demo_is_refused_before_anything_starts()
     {
@@ -109,6 +137,7 @@ public sealed class GameEntryTests : GameTestBase
             foreach (var file in Directory.GetFiles(Path.Combine(Content, folder)))
                 File.Copy(file, Path.Combine(copy, folder, Path.GetFileName(file)));
         }
+        File.Copy(Path.Combine(Content, Qintra.TableDigests.FileName), Path.Combine(copy, Qintra.TableDigests.FileName));
         return copy;
     }
 

@@ -13,6 +13,14 @@ public sealed class SheetRoundTripTests
 {
     public static TheoryData<string> TableNames() => new(AuthoredData.Schema.Tables.Select(t => t.FileName));
 
+    [Fact]
+    public void TheDigestsTheStartChecksAreThoseOfTheBakedFiles()
+    {
+        var digests = File.ReadAllText(AuthoredData.Paths.Digests);
+        var baked = AuthoredData.Schema.Tables.ToDictionary(t => t.FileName, t => AuthoredData.Baked(t.FileName));
+        Assert.True(Qintra.TableDigests.Write(baked) == digests, "content/tables.sha256 is stale: run the baker");
+    }
+
     [Theory]
     [MemberData(nameof(TableNames))]
     public void BakedFileMatchesItsSheetAndEveryRowRoundTrips(string fileName)

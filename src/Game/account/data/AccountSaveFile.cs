@@ -1,45 +1,98 @@
 using System.Security.Cryptography;
 using BaseFrame.Core;
 using BaseFrame.Storage;
+using Engine.Storage;
+using Tidemaw.Shell.Config;
 
 namespace Tidemaw.Account.Data;
 
-/// <summary>Reads the account's save files so that a bad file never stops the start.</summary>
+/// <summary>
+/// Reads the account's save files so that a bad file never stops the start and never goes unnoticed:
+/// a file that does not decrypt, is empty, does not parse or is not a regular file is logged by name,
+/// moved aside (never deleted) and put in the start's report; its owner then starts from its default.
+/// </summary>
 internal static class AccountSaveFile
 {
-    private const string CorruptSuffix = ".corrupt";
+    /// <summary>Every file the account writes, in the order of their names.</summary>
+    public static readonly string[] Names =
+    [
+        AppConstants.DATA_PATH_INVENTORY_RANDOMITEMS_DATA,
+        AppConstants.DATA_PATH_INVENTORY_WHALEPINS_DATA,
+        AppConstants.DATA_PATH_CREW_CREWCARDDICT_DATA,
+        AppConstants.DATA_PATH_SHOP_TREASUREPRODUCT_DATA,
+        AppConstants.DATA_PATH_SHOP_TIMEPACKAGE_DATA,
+        AppConstants.DATA_PATH_SHOP_LEVELPACKAGE_DATA,
+        AppConstants.DATA_PATH_SHOP_FRUITFULPACKAGE_DATA,
+        AppConstants.DATA_PATH_SHOP_SPECIALPACKAGE_DATA,
+        AppConstants.DATA_PATH_BENEFIT_BENEFIT_DATA,
+        AppConstants.DATA_PATH_INVENTORY_MATERIALS_DATA,
+        AppConstants.DATA_PATH_PLAYERINFO_CURRENCY_DATA,
+    ];
+
+    /// <summary>The report of the start under way; none outside the account's load.</summary>
+    public static AccountLoadReport? Report { get; set; }
+
+    /// <summary>Removes the temporary files that killed writes of any of the account's files left, read or not.</summary>
+    public static void DeleteLeftovers()
+    {
+        foreach (var name in Names)
+            AtomicFile.DeleteLeftovers(Path.Join(FileHelper.Folder, name));
+    }
+
+    /// <summary>Whether any of the account's save files is in the folder (a damaged one counts).</summary>
+    public static bool AnyPresent() => Names.Any(name => StoredFile.KindOf(Path.Join(FileHelper.Folder, name)) != StoredFileKind.Missing);
 
     /// <summary>
     /// The saved record, or none when there is no file or it cannot be read. A failure is logged under the
-    /// owner's category with the owner's text; a file that does not decrypt is moved aside (the newest
-    /// kept) so that the next save cannot hide it.
+    /// owner's category with the owner's text and once more as a warning naming the file.
     /// </summary>
     public static T? Load<T>(string fileName, string category, string failText)
         where T : class, new()
     {
+        string path = Path.Join(FileHelper.Folder, fileName);
+        var kind = StoredFile.KindOf(path);
+        if (kind == StoredFileKind.Missing)
+        {
+            if (Report is { } report)
+            {
+                Log.Warning(nameof(AccountSaveFile), $"save file \"{fileName}\" is missing; its part starts from its default.");
+                report.Missing(fileName);
+            }
+            return null;
+        }
+        if (kind != StoredFileKind.Regular)
+        {
+            Log.Warning(nameof(AccountSaveFile), StoredFile.Refusal(fileName, kind));
+            return Damaged<T>(fileName, path, "it is not a regular file");
+        }
+        if (new FileInfo(path).Length == 0)
+            return Damaged<T>(fileName, path, "it is empty");
         try
         {
-            return FileHelper.Load<T>(fileName, FileType.Json);
+            var record = FileHelper.Load<T>(fileName, FileType.Json);
+            // A record that decrypts but does not parse was moved aside by the file helper.
+            if (!File.Exists(path))
+                return Damaged<T>(fileName, null, "it is not a valid record");
+            return record ?? Damaged<T>(fileName, path, "it holds nothing");
         }
-        catch (Exception e)
+        catch (Exception e) when (e is CryptographicException or IOException or UnauthorizedAccessException)
         {
             Log.Verbose(category, failText + e);
-            if (e is CryptographicException)
-                MoveAside(fileName);
-            return null;
+            return Damaged<T>(fileName, e is CryptographicException ? path : null, e.Message);
         }
     }
 
-    private static void MoveAside(string fileName)
+    private static T? Damaged<T>(string fileName, string? moveAside, string reason)
+        where T : class
     {
-        string path = Path.Join(FileHelper.Folder, fileName);
-        try
+        string where = "";
+        if (moveAside is not null)
         {
-            File.Move(path, path + CorruptSuffix, overwrite: true);
+            string? aside = DamagedFile.MoveAside(moveAside);
+            where = aside is null ? "; it could not be moved aside" : $"; kept as \"{Path.GetFileName(aside)}\"";
         }
-        catch (IOException e)
-        {
-            Log.Warning(nameof(AccountSaveFile), $"\"{fileName}\" could not be moved aside: {e.Message}");
-        }
+        Log.Warning(nameof(AccountSaveFile), $"save file \"{fileName}\" could not be read ({reason}){where}; its part starts from its default.");
+        Report?.Damaged(fileName);
+        return null;
     }
 }

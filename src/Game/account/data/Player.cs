@@ -26,10 +26,16 @@ public sealed partial class Player : Singleton<Player>
         PlayerData.PlayerTimeData.CheckRefreshShop(true);
     }
 
+    /// <summary>Loads the account; a stored one is then checked and put right before anything uses it.</summary>
     public void Load()
     {
         _playerData = new PlayerData();
         _playerData.LoadData();
+        if (!PlayerData.IsFirst)
+        {
+            foreach (var repair in Tidemaw.Account.ViewModels.TotalDatas.RepairLoaded(_playerData))
+                _playerData.LoadReport.Repaired(repair);
+        }
     }
 
     /// <summary>Applies the sound options to the audio buses.</summary>

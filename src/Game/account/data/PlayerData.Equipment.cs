@@ -46,13 +46,19 @@ public sealed partial class PlayerData
 
     private static EquipmentData Loaded(string baseKey, int baseDefault, string statKey, int statDefault, Func<int, int> levelOf)
     {
+        // A row the tables lack is never looked up: the start's check puts the piece back to its first grade.
         var stat = Prefs.GetInt(statKey, statDefault);
-        return new EquipmentData
+        var baseRow = Tables.Equipment.TryGetByIndex(Prefs.GetInt(baseKey, baseDefault)) ?? Tables.Equipment.GetByIndex(baseDefault);
+        int level;
+        try
         {
-            baseRecord = Tables.Equipment.GetByIndex(Prefs.GetInt(baseKey, baseDefault)),
-            statRecordIndex = stat,
-            level = levelOf(stat),
-        };
+            level = levelOf(stat);
+        }
+        catch (GridloomException)
+        {
+            level = 1;
+        }
+        return new EquipmentData { baseRecord = baseRow, statRecordIndex = stat, level = level };
     }
 
     private static void Write(string baseKey, string statKey, EquipmentData piece)

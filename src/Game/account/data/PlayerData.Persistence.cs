@@ -8,36 +8,64 @@ public sealed partial class PlayerData
     public const string DataLoadIndexKey = "00_BaseDataLoadIndex";
     public const string NewAccountMessage = "No saved account here yet: a new account is made.";
 
-    /// <summary>Reads the stored account, or makes a new one over it when its data version is not this build's.</summary>
+    /// <summary>What this start found wrong with the stored account; the lobby tells the player once.</summary>
+    public AccountLoadReport LoadReport { get; } = new();
+
+    /// <summary>Tells whether the disk has refused a write of this account since it loaded.</summary>
+    public AccountSaveWatch SaveWatch { get; private set; } = new();
+
+    /// <summary>
+    /// Reads the stored account. A store without this build's data version makes a new account only on a
+    /// folder that holds no save file; otherwise the account is rebuilt from its save files. Whatever was
+    /// read is then made to hold together before the first frame.
+    /// </summary>
     public void LoadData()
     {
-        var storedIndex = Prefs.GetString(DataLoadIndexKey, string.Empty);
-        if (storedIndex != BASE_DATA_LOAD_INDEX)
+        LoadReport.StoreRecovery = Prefs.Store.Recovery;
+        SaveWatch = AccountSaveWatch.Start(Prefs.Store);
+        AccountSaveFile.DeleteLeftovers();
+        AccountSaveFile.Report = LoadReport;
+        try
         {
-            // Only an account of another data version loses something here; an empty store is a new player.
-            if (storedIndex.Length == 0) EngineLog.Info(NewAccountMessage);
-            else EngineLog.Warning("RESET DATA FOR NOT MATCH DATA_LOAD_INDEX");
-            ResetData();
-            return;
+            var storedIndex = Prefs.GetString(DataLoadIndexKey, string.Empty);
+            if (storedIndex != BASE_DATA_LOAD_INDEX)
+            {
+                if (AccountSaveFile.AnyPresent())
+                {
+                    RebuildFromSaveFiles();
+                    return;
+                }
+                // Only an account of another data version loses something here; an empty store is a new player.
+                if (storedIndex.Length == 0) EngineLog.Info(NewAccountMessage);
+                else EngineLog.Warning("RESET DATA FOR NOT MATCH DATA_LOAD_INDEX");
+                LoadReport.StartedOver = LoadReport.StoreRecovery == PreferenceRecovery.Lost;
+                ResetData();
+                return;
+            }
+
+            LoadDefault();
+            LoadPlayerLevel();
+            LoadEquipments();
+            LoadMap();
+            LoadWanted();
+            LoadDamageBuff();
+
+            PlayerOptionSettings.Load();
+            PlayerTimeData.Load();
+            PlayerInventory.Load();
+            PlayerCrewCardInventory.Load();
+            PlayerShopData.Load();
+            PlayerBenefitData.Load();
+            PlayerTutorialData.Load();
+
+            MakeConsistent();
+            IsLoaded = true;
+            IsDataLoad = false;
         }
-
-        LoadDefault();
-        LoadPlayerLevel();
-        LoadEquipments();
-        LoadMap();
-        LoadWanted();
-        LoadDamageBuff();
-
-        PlayerOptionSettings.Load();
-        PlayerTimeData.Load();
-        PlayerInventory.Load();
-        PlayerCrewCardInventory.Load();
-        PlayerShopData.Load();
-        PlayerBenefitData.Load();
-        PlayerTutorialData.Load();
-
-        IsLoaded = true;
-        IsDataLoad = false;
+        finally
+        {
+            AccountSaveFile.Report = null;
+        }
     }
 
     /// <summary>A new account: every group and part from its start, all written at once.</summary>

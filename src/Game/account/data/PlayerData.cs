@@ -110,7 +110,12 @@ public sealed partial class PlayerData
     public long DamageBuffDurationDateTimeTicks { get; private set; } = long.MinValue;
     public long NextDamageBuffUsableDateTimeTicks { get; private set; } = long.MinValue;
 
+    /// <summary>The last cloud load found the server's snapshot unsound and refused it whole.</summary>
+    public bool IsSnapshotRefused { get; private set; }
+
     public void SetException(bool e) => Exception = e;
+
+    public void SetSnapshotRefused(bool refused) => IsSnapshotRefused = refused;
 
     public void SetIsException(bool isException) => IsException = isException;
 

@@ -75,6 +75,13 @@ public sealed partial class PlayerTimeData
         Prefs.SetString(SaveCheckTimeStringKey, SaveCheckTimeNowToString);
     }
 
+    /// <summary>Takes back a stamp whose save the server did not confirm.</summary>
+    public void PutBackSaveTimeString(string timeString)
+    {
+        SaveCheckTimeNowToString = timeString;
+        Prefs.SetString(SaveCheckTimeStringKey, timeString);
+    }
+
     public void SetSaveTime(DateTime time, string timeString)
     {
         SaveCheckTimeNowToString = timeString;

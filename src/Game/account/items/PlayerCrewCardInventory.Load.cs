@@ -10,15 +10,19 @@ public sealed partial class PlayerCrewCardInventory
 {
     private const string LoadFailText = "Load: FAIL. Exception during Load Data. ";
 
+    // What the load itself had to put right, handed on by the consistency check.
+    private readonly List<string> _loadRepairs = [];
+
     /// <summary>
     /// At start-up, after the item inventory: reads the cards and the boarded list, repairs what stored data
     /// put out of order (pin uids, missing cards, boarded crew not recruited) and resolves every card.
-    /// Nothing is saved: the repairs reach storage with the next save.
+    /// Nothing is saved here: the account's consistency check that follows logs and writes the repairs.
     /// </summary>
     public void Load()
     {
         crewCardDict = null!;
         boardedCrewList = null!;
+        _loadRepairs.Clear();
         var record = AccountSaveFile.Load<CrewsSaveData>(AppConstants.DATA_PATH_CREW_CREWCARDDICT_DATA, Category, LoadFailText);
         if (record is not null)
             ReadRecord(record);
@@ -148,7 +152,11 @@ public sealed partial class PlayerCrewCardInventory
         card.enhanceCrewRecord = CrewTableLookup.FindEnhance(baseRow.CrewGroupIndex, card.level);
         card.isBoarded = false;
         card.crewType = baseRow.CrewGroupName;
-        card.crewPiece ??= NewCrewPiece(card.crewType);
+        if (card.crewPiece is null)
+        {
+            _loadRepairs.Add($"{card.crewType}'s card had no piece record; it holds no pieces now");
+            card.crewPiece = NewCrewPiece(card.crewType);
+        }
         card.SetStat();
         card.equipedWhalePin = null;
         if (card.equipedWhalePinUID < 1)

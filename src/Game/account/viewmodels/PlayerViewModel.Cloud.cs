@@ -4,11 +4,17 @@ namespace Tidemaw.Account.ViewModels;
 
 public sealed partial class PlayerViewModel
 {
-    /// <summary>Stamps the save time text, then posts the whole account to the game server under <paramref name="id"/>.</summary>
+    /// <summary>
+    /// Posts the whole account to the game server under <paramref name="id"/>, stamped with the save time;
+    /// the stamp ("Last sync") stays only when the server confirms the save.
+    /// </summary>
     public void TestSave(string? id)
     {
+        var lastSync = PlayerTimeData.SaveCheckTimeNowToString;
         PlayerTimeData.SetSaveTimeToString();
         Player.Instance.TestSave(id);
+        if (PlayerData.Exception || PlayerData.ErrCode != 0)
+            PlayerTimeData.PutBackSaveTimeString(lastSync);
     }
 
     /// <summary>True when the server's save was written into the account; see <see cref="errCode"/> otherwise.</summary>

@@ -41,9 +41,25 @@ public sealed partial class PlayerViewModel : BaseViewModel
     {
         _player = Player.Instance;
         _player.Initialize(GetOakBarrelStorage);
+        KeepCrewWithinSeats();
         if (PlayerData.IsFirst) FillFullOakBarrelAmount();
         _vibrationSystem.Initialize(IsVibrationPlay);
         SetPushNotification();
+    }
+
+    // The seats come from the stats, which the account alone cannot work out: a stored boat fuller than
+    // its seats is put right here, before the first frame.
+    private void KeepCrewWithinSeats()
+    {
+        if (IsTutorialStats) return;
+        var repairs = PlayerCrewCardInventory.KeepWithinSeats(GetSeatingNum());
+        if (repairs.Count == 0) return;
+        foreach (var repair in repairs)
+        {
+            PlayerCrewCardInventory.LogRepair(repair);
+            PlayerData.LoadReport.Repaired(repair);
+        }
+        PlayerCrewCardInventory.Save();
     }
 
     /// <summary>The per-frame step of the account (barrel recharge, day and week resets).</summary>

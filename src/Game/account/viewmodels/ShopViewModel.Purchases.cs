@@ -1,4 +1,5 @@
 using BaseFrame.Core;
+using Tidemaw.Account.Data;
 using Tidemaw.Account.Models;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Services;
@@ -108,17 +109,24 @@ public sealed partial class ShopViewModel
         where TModel : IProductModel
     {
         List<ISlotItemModel> granted;
-        try
+        // The price, the goods and the purchase count reach the disk as one step.
+        using (var change = AccountChange.Begin())
         {
-            granted = product.HandOverProduct();
+            try
+            {
+                granted = product.HandOverProduct();
+            }
+            catch (Exception e)
+            {
+                Log.Verbose(Category, e.Message);
+                TryShowPopUp(FailTitle, FailText);
+                return null;
+            }
+            record(product, onSuccess);
+            PlayerInventory.SaveCurrency(false);
+            PlayerShopData.Save();
+            change.Commit();
         }
-        catch (Exception e)
-        {
-            Log.Verbose(Category, e.Message);
-            TryShowPopUp(FailTitle, FailText);
-            return null;
-        }
-        record(product, onSuccess);
         TryShowPopUp(LocalizeHelper.FromUI(PurchaseTitleKey), LocalizeHelper.FromUI(PurchaseCompletedKey));
         return granted;
     }

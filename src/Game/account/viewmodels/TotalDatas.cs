@@ -98,7 +98,9 @@ public sealed class TotalDatas
 
     public void DataSave(PlayerData playerData, string? id)
     {
+        // Each request's outcome is its own: an earlier failure never stands for this one.
         playerData.SetErrorCode(0);
+        playerData.SetException(false);
         var service = new SaveLoadService();
         var reply = service.SendIAD_SAVE(JsonData.ToJson(Snapshot(playerData)), id);
         if (reply is null)
@@ -115,13 +117,16 @@ public sealed class TotalDatas
     /// <summary>True when the server's snapshot was written into the account.</summary>
     public bool DataLoad(PlayerData playerData, string? id)
     {
+        playerData.SetSnapshotRefused(false);
         var snapshot = Fetch(playerData, id);
         if (snapshot is null)
             return false;
-        if (TotalSaveDataCheck.FindFault(snapshot) is { } fault)
+        if (AccountValidator.FindFaults(snapshot) is [var fault, ..] faults)
         {
-            Log.Verbose(nameof(TotalDatas), "LoadTotalDatas: FAIL. The snapshot is not sound: " + fault);
+            // Refused whole: not one value of a snapshot that fails the check reaches the account.
+            Log.Warning(nameof(TotalDatas), $"LoadTotalDatas: FAIL. The saved game on the server is not sound ({faults.Count} faults, first: {fault}); nothing was loaded.");
             playerData.SetException(true);
+            playerData.SetSnapshotRefused(true);
             return false;
         }
         PlayerData.SetIsDataLoad(true);
@@ -141,6 +146,27 @@ public sealed class TotalDatas
             return false;
         }
     }
+
+    /// <summary>
+    /// The start's check of the account it loaded: values that fail are put right, logged, written in one
+    /// step and read back, so the first frame sees only a sound account. Answers the repairs made.
+    /// </summary>
+    public static IReadOnlyList<string> RepairLoaded(PlayerData playerData)
+    {
+        ArgumentNullException.ThrowIfNull(playerData);
+        var snapshot = Snapshot(playerData);
+        var repairs = AccountValidator.Repair(snapshot);
+        if (repairs.Count == 0)
+            return repairs;
+        foreach (var repair in repairs)
+            Log.Warning(nameof(AccountValidator), "The stored account was put right: " + repair + ".");
+        Write(playerData, snapshot);
+        playerData.LoadData();
+        return repairs;
+    }
+
+    /// <summary>Writes a snapshot over the account as a load does, in one step, keeping the account's id.</summary>
+    internal static void Write(PlayerData playerData, TotalSaveData snapshot) => WriteWhole(playerData, playerData.userID, snapshot);
 
     // The setters' own flushes and file writes are held back, then the files and the store are written
     // together; when either fails, both are put back as they were before the load.
@@ -174,6 +200,7 @@ public sealed class TotalDatas
     private static TotalSaveData? Fetch(PlayerData playerData, string? id)
     {
         playerData.SetErrorCode(0);
+        playerData.SetException(false);
         var service = new SaveLoadService();
         var reply = service.SendIAD_LOAD(id);
         if (reply is null)

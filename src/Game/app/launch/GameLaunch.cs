@@ -14,6 +14,9 @@ public static class GameLaunch
 {
     public const string LogFileName = "velmora.log";
 
+    /// <summary>The exit code of a start refused because another copy of the game uses the data folder.</summary>
+    public const int DataFolderInUse = 4;
+
     /// <param name="whyNoWindow">Why the host cannot open a window, or null when it can.</param>
     /// <param name="runHost">Plays the started boot and answers the exit code.</param>
     public static int Run(LaunchOptions options, Func<string?> whyNoWindow, Func<EngineBoot, int> runHost)
@@ -24,6 +27,13 @@ public static class GameLaunch
             return problem.Code;
         }
         if (options.DataDir is not null) DataFolder.Set(options.DataDir);
+        // Held until the program ends: a second copy on this folder would overwrite this one's saves.
+        using var folderLock = DataFolderLock.TryAcquire(DataFolder.Path);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(DataFolderLock.InUseLine(DataFolder.Path));
+            return DataFolderInUse;
+        }
         EngineLog.AddSink(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
         using var logFile = new FileLogSink(Path.Combine(DataFolder.Path, LogFileName), () => TimeServerManager.WallClock.UtcNow);
         EngineLog.AddSink(logFile);

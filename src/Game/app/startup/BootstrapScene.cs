@@ -39,6 +39,7 @@ public static class BootstrapScene
         fadeImage.SceneObject.SetActive(false);
         var fade = fadeImage.SceneObject.AddComponent<TransitionController>();
         fadeImage.SceneObject.SetActive(true);
+        var network = BuildNetworkOverlay(canvas);
 
         var holder = new SceneObject("Navigation", new RectTransform());
         holder.SetActive(false);
@@ -51,7 +52,30 @@ public static class BootstrapScene
         nav.systemViewGroup = systems;
         nav.transitionProgressObject = blocker;
         nav.fadeTransition = fade;
+        nav.networkProgressController = network;
         holder.SetActive(true);
         return nav;
+    }
+
+    // A dimmed touch blocker over everything while a request waits on the network, with its icon and line.
+    private static NetworkProgressController BuildNetworkOverlay(Canvas canvas)
+    {
+        var overlay = canvas.Object("NetworkProgress");
+        var background = overlay.Image("Background", new Color(0f, 0f, 0f, 0.6f));
+        var icon = background.Image("Icon", Color.White);
+        icon.RectTransform.AnchorMin = icon.RectTransform.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+        icon.RectTransform.SizeDelta = new System.Numerics.Vector2(56f, 56f);
+        icon.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0f, 40f);
+        var line = background.Text("PleaseWait", "", 30);
+        line.RectTransform.AnchorMin = line.RectTransform.AnchorMax = new System.Numerics.Vector2(0.5f, 0.5f);
+        line.RectTransform.SizeDelta = new System.Numerics.Vector2(600f, 60f);
+        line.RectTransform.AnchoredPosition = new System.Numerics.Vector2(0f, -40f);
+        background.Add<PleaseWaitText>().text = line;
+        var controller = overlay.Add<NetworkProgressController>();
+        controller.BackgroundObject = background.SceneObject;
+        controller.IconObject = icon.SceneObject;
+        background.SceneObject.SetActive(false);
+        icon.SceneObject.SetActive(false);
+        return controller;
     }
 }

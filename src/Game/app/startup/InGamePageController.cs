@@ -95,6 +95,7 @@ public sealed partial class InGamePageController : PageController
 
         _shopViewModel.SetPopUpView(_popUpView);
         _shopViewModel.ShowAllWaitedNormalPopUp();
+        Tidemaw.Account.Models.AccountLoadNotice.ShowOnce(_popUpView, _playerViewModel.PlayerData.LoadReport);
         _benefitViewModel.SetPopUpView(_popUpView);
     }
 
@@ -111,6 +112,8 @@ public sealed partial class InGamePageController : PageController
     protected override void Update()
     {
         base.Update();
+        if (Tidemaw.Account.Data.PlayerData.IsLoaded)
+            Tidemaw.Account.Models.AccountLoadNotice.ShowSaveFailureOnce(_popUpView, _playerViewModel.PlayerData.SaveWatch);
         var flags = DataManager.Instance;
         if (!flags.isupdateCrew) return;
         flags.isupdateCrew = false;

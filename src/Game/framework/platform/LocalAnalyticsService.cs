@@ -14,6 +14,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService
     private readonly object _gate = new();
     private readonly string? _path;
     private bool _collectionEnabled;
+    private bool _refused;
     private string? _userId;
     private TimeSpan _sessionTimeout = TimeSpan.FromMinutes(30);
 
@@ -53,6 +54,13 @@ public sealed class LocalAnalyticsService : IAnalyticsService
             line["user"] = _userId is { Length: > 0 };
             var path = FilePath;
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            if (_refused) return;
+            // A pipe in its place would hold the frame until something read it: it is never opened.
+            if (!StoredFile.MayAppend(path))
+            {
+                _refused = true;
+                return;
+            }
             File.AppendAllText(path, JsonSerializer.Serialize(line) + "\n");
         }
     }

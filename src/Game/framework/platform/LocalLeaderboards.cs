@@ -78,8 +78,8 @@ internal sealed class LocalLeaderboards
         try
         {
             var boards = new Dictionary<string, Dictionary<string, LocalScore>>(StringComparer.Ordinal);
-            if (!File.Exists(path)) return boards;
-            var read = JsonData.FromJson<Dictionary<string, Dictionary<string, LocalScore?>?>>(File.ReadAllText(path));
+            if (StoredFile.ReadTextIfRegular(path) is not { } text) return boards;
+            var read = JsonData.FromJson<Dictionary<string, Dictionary<string, LocalScore?>?>>(text);
             foreach (var (id, scores) in read ?? [])
             {
                 if (scores is null) continue;

@@ -34,7 +34,7 @@ public sealed class LocalNotificationSchedule : ILocalNotifications
         entries.Add(new ScheduledNotification
         {
             Id = id, ChannelId = channelId, Title = notification.Title, Text = notification.Text,
-            FireTime = notification.FireTime, SmallIcon = notification.SmallIcon, LargeIcon = notification.LargeIcon,
+            FireTime = AsUtc(notification.FireTime), SmallIcon = notification.SmallIcon, LargeIcon = notification.LargeIcon,
         });
         Store();
         return id;
@@ -49,7 +49,8 @@ public sealed class LocalNotificationSchedule : ILocalNotifications
     /// <summary>Shows (logs) and removes the entries due at <paramref name="localNow"/>; the count shown.</summary>
     public int ShowDue(DateTime localNow)
     {
-        var due = Current().Where(e => e.FireTime <= localNow).ToList();
+        var now = AsUtc(localNow);
+        var due = Current().Where(e => AsUtc(e.FireTime) <= now).ToList();
         if (due.Count == 0) return 0;
         foreach (var e in due)
             Log.Verbose(Category, "Notification (" + e.ChannelId + ") " + e.Title + " : " + e.Text);
@@ -57,6 +58,13 @@ public sealed class LocalNotificationSchedule : ILocalNotifications
         Store();
         return due.Count;
     }
+
+    /// <summary>
+    /// A moment as the schedule writes it, the same from every host ("…Z"): a time of the machine's own zone
+    /// becomes its UTC moment, any other is the clock's own reading and keeps its digits.
+    /// </summary>
+    public static DateTime AsUtc(DateTime moment) =>
+        moment.Kind == DateTimeKind.Local ? moment.ToUniversalTime() : DateTime.SpecifyKind(moment, DateTimeKind.Utc);
 
     // The schedule of the data folder in use: read again when the folder has changed since the last use.
     private List<ScheduledNotification> Current()
@@ -71,7 +79,7 @@ public sealed class LocalNotificationSchedule : ILocalNotifications
     {
         try
         {
-            return File.Exists(path) ? JsonData.FromJson<List<ScheduledNotification>>(File.ReadAllText(path)) ?? new() : new();
+            return StoredFile.ReadTextIfRegular(path) is { } text ? JsonData.FromJson<List<ScheduledNotification>>(text) ?? new() : new();
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
         {

@@ -96,7 +96,7 @@ public sealed class LocalPlayGames : IPlayGamesPlugin
     public void ReadSavedGame(string name, Action<SavedGameStatus, byte[]?> callback)
     {
         byte[]? bytes = null;
-        var status = Try(name, path => bytes = File.Exists(path) ? File.ReadAllBytes(path) : []);
+        var status = Try(name, path => bytes = StoredFile.KindOf(path) == StoredFileKind.Regular ? File.ReadAllBytes(path) : []);
         callback(status, bytes);
     }
 

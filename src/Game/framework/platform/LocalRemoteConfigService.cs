@@ -98,8 +98,8 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
     private Dictionary<string, string> Read()
     {
         var path = FilePath;
-        if (!File.Exists(path)) throw new FileNotFoundException("No remote configuration.", path);
-        using var doc = JsonDocument.Parse(File.ReadAllText(path));
+        var text = StoredFile.ReadTextIfRegular(path) ?? throw new FileNotFoundException("No remote configuration.", path);
+        using var doc = JsonDocument.Parse(text);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new InvalidDataException("The remote configuration is not a JSON object.");
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var p in doc.RootElement.EnumerateObject())

@@ -8,7 +8,8 @@ namespace BaseFrame.Storage;
 
 /// <summary>
 /// Whole-record save files under the data folder: AES-256-CBC (PKCS7) over the record's UTF-8 JSON, no header.
-/// Saves are atomic; a file that decrypts but does not parse is moved aside so the next save cannot hide it.
+/// Saves are atomic; a file that decrypts but does not parse is moved aside so the next save cannot hide it,
+/// and anything but a regular file (a pipe, a device, a folder) is never opened: it is moved aside and reads as missing.
 /// A save whose record is the same as the file's last successful write or load leaves the file alone, so a
 /// whole-account save only pays for the files that changed.
 /// </summary>
@@ -49,7 +50,10 @@ public static partial class FileHelper
     public static void Forget()
     {
         lock (Written)
+        {
             Written.Clear();
+            Unwritten.Clear();
+        }
     }
 
     public static void Save<T>(string path, T content, FileType fileType)
@@ -66,6 +70,8 @@ public static partial class FileHelper
         {
             // A batch drops what it held for the file, since the file already holds this record.
             openBatch?.Drop(fullPath);
+            lock (Written)
+                Unwritten.Remove(fullPath);
             return;
         }
         byte[] cipher;
@@ -74,7 +80,7 @@ public static partial class FileHelper
         if (openBatch is { } batch)
             batch.Hold(fullPath, plain, cipher);
         else
-            Write(fullPath, plain, cipher);
+            WriteOrKeep(fullPath, plain, cipher);
     }
 
     private static void Write(string fullPath, byte[] plain, byte[] cipher)
@@ -98,8 +104,15 @@ public static partial class FileHelper
         lock (Written)
             Written.Remove(fullPath);
         AtomicFile.DeleteLeftovers(fullPath);
-        if (!File.Exists(fullPath))
+        var kind = StoredFile.KindOf(fullPath);
+        if (kind != StoredFileKind.Regular)
         {
+            // A pipe would hold the read for ever and a folder fails it: neither is opened, both go aside.
+            if (kind != StoredFileKind.Missing)
+            {
+                Log.Warning("FileHelper", StoredFile.Refusal(path, kind));
+                DamagedFile.MoveAside(fullPath);
+            }
             dataerr = true;
             return null;
         }
@@ -136,9 +149,13 @@ public static partial class FileHelper
     {
         string fullPath = FullPath(path);
         lock (Written)
+        {
             Written.Remove(fullPath);
+            Unwritten.Remove(fullPath);
+        }
         if (File.Exists(fullPath))
             File.Delete(fullPath);
+        AtomicFile.DeleteLeftovers(fullPath);
     }
 
     // A file someone removed or replaced since is written again.
@@ -165,9 +182,10 @@ public static partial class FileHelper
 
     private static void MoveAside(string path, string fullPath)
     {
-        // The newest bad file is the one worth keeping.
-        File.Move(fullPath, fullPath + ".corrupt", overwrite: true);
-        Log.Error("FileHelper", $"save file \"{path}\" decrypts but is not a valid record; moved aside as \"{path}.corrupt\".");
+        // Every bad file is kept: a later one never goes over an earlier one.
+        string? aside = DamagedFile.MoveAside(fullPath);
+        string where = aside is null ? "it could not be moved aside" : $"moved aside as \"{Path.GetFileName(aside)}\"";
+        Log.Error("FileHelper", $"save file \"{path}\" decrypts but is not a valid record; {where}.");
     }
 
     private static string FullPath(string path)

@@ -19,6 +19,9 @@ public sealed class SaveFileBatch : IDisposable
 
     internal void Drop(string fullPath) => _held.Remove(fullPath);
 
+    /// <summary>The files the batch holds, by full path, with the bytes a commit writes.</summary>
+    internal IEnumerable<(string Path, byte[] Cipher)> Held => _held.Select(h => (h.Key, h.Value.Cipher));
+
     public void Commit()
     {
         if (_ended) throw new InvalidOperationException("The save-file batch has already ended.");

@@ -114,21 +114,32 @@ public sealed class PlayerDataTests : AccountTestBase
     }
 
     [Fact]
-    public void Another_data_version_is_reset_like_an_empty_store()
+    public void Another_data_version_rebuilds_from_the_save_files_and_resets_only_a_folder_without_them()
     {
-        Start().SetNickname("Old Salt");
+        var first = Start();
+        first.SetNickname("Old Salt");
+        first.PlayerInventory.ObtainCurrency(TidemawTable.Enums.CurrencyType.Gold, 50, true);
         Store.SetString("00_BaseDataLoadIndex", "ACCOUNT_INFO_14");
         Store.Save();
         var logged = Host.Log.Entries.Count;
 
         var account = Restart();
 
-        Assert.True(PlayerData.IsFirst);
+        Assert.False(PlayerData.IsFirst);
+        Assert.True(account.LoadReport.RebuiltFromSaveFiles);
         Assert.Equal("Blue Streak", account.PlayerNickname);
-        var restart = Host.Log.Entries.Skip(logged).ToList();
-        Assert.Contains(restart, e => e is { Level: Engine.Logging.LogLevel.Warning, Message: "RESET DATA FOR NOT MATCH DATA_LOAD_INDEX" });
-        Assert.DoesNotContain(restart, e => e.Message == PlayerData.NewAccountMessage);
+        Assert.Equal(50, account.PlayerInventory.GoldAmount);
+        Assert.DoesNotContain(Host.Log.Entries.Skip(logged), e => e.Message == PlayerData.NewAccountMessage);
         Assert.Equal("ACCOUNT_INFO_15", new PreferenceStore(Store.FilePath).GetString("00_BaseDataLoadIndex"));
+
+        foreach (var file in Directory.GetFiles(Data.Path, "velmora_*.data")) File.Delete(file);
+        Store.SetString("00_BaseDataLoadIndex", "ACCOUNT_INFO_14");
+        Store.Save();
+        account = Restart();
+
+        Assert.True(PlayerData.IsFirst);
+        Assert.Equal(0, account.PlayerInventory.GoldAmount);
+        Assert.Contains(Host.Log.Messages, m => m == "RESET DATA FOR NOT MATCH DATA_LOAD_INDEX");
     }
 
     [Theory]

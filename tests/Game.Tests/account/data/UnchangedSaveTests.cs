@@ -33,8 +33,8 @@ public sealed class UnchangedSaveTests : AccountTestBase
         Player.Instance.Save();
 
         Assert.Equal(writes + 1, FileHelper.WriteCount);
-        // Gold lives in its file and in the store's "Currency_Gold" entry.
-        Assert.Equal([Path.GetFileName(Store.FilePath), AppConstants.DATA_PATH_PLAYERINFO_CURRENCY_DATA], ChangedSince(before));
+        // Gold lives in its file and in the store's "Currency_Gold" entry; the store's write keeps its last good copy.
+        Assert.Equal([Path.GetFileName(Store.FilePath), Path.GetFileName(Store.CopyPath), AppConstants.DATA_PATH_PLAYERINFO_CURRENCY_DATA], ChangedSince(before));
         Assert.Equal(321, Restart().PlayerInventory.GoldAmount);
 
         // After a restart the loaded files count as written: saving the same account writes nothing.

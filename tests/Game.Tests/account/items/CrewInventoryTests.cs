@@ -107,7 +107,7 @@ public sealed class CrewInventoryTests : ItemsTestBase
     }
 
     [Fact]
-    public void A_worn_uid_no_pin_carries_is_kept_with_a_warning()
+    public void A_worn_uid_no_pin_carries_is_taken_off_with_a_warning()
     {
         Card(CrewGroupType.Orvane).equipedWhalePinUID = 77;
         crew.Save();
@@ -116,7 +116,8 @@ public sealed class CrewInventoryTests : ItemsTestBase
         var orvane = LoadAccount().crew.crewCardDict[CrewGroupType.Orvane];
 
         Assert.Contains(Warnings, w => w.EndsWith("Not Find Equiped Whale Pin!!, uid : 77", StringComparison.Ordinal));
-        Assert.Equal(77, orvane.equipedWhalePinUID);
+        Assert.Contains(Warnings, w => w.Contains("wore the pin 77, which no longer exists", StringComparison.Ordinal));
+        Assert.Equal(-1, orvane.equipedWhalePinUID);
         Assert.Null(orvane.equipedWhalePin);
     }
 

@@ -162,7 +162,9 @@ public sealed class CloudSaveTests : AccountTestBase
         string crewFile = Path.Combine(Data.Path, Tidemaw.Shell.Config.AppConstants.DATA_PATH_CREW_CREWCARDDICT_DATA);
         File.Delete(crewFile);
         Directory.CreateDirectory(crewFile);
+        // The start moves the folder aside and reads the crew as missing; it is put back for the load to meet.
         b = Restart();
+        Directory.CreateDirectory(crewFile);
         string account = SnapshotText(b);
         var before = DiskState();
 
@@ -240,6 +242,29 @@ public sealed class CloudSaveTests : AccountTestBase
         AssertSameDisk(before, DiskState());
     }
 
+    [Theory]
+    [MemberData(nameof(Storage.ForgedAccounts.Names), MemberType = typeof(Storage.ForgedAccounts))]
+    public void A_forged_snapshot_is_refused_whole_with_a_notice_and_nothing_written(string forgery)
+    {
+        var b = PlayedAccount();
+        var pin = b.PlayerInventory.WhalePinList[0];
+        b.PlayerCrewCardInventory.crewCardDict[CrewGroupType.Thomas].EquipWhalePin(pin);
+        Player.Instance.Save();
+        var snapshot = JsonNode.Parse(SnapshotText(b))!;
+        Storage.ForgedAccounts.Forge(forgery, snapshot);
+        _server.Put("forged", snapshot.ToJsonString());
+        var before = DiskState();
+        using var log = new LogCapture();
+
+        Assert.False(Player.Instance.TestLoad("forged"), forgery);
+
+        Assert.True(b.Exception);
+        Assert.True(b.IsSnapshotRefused);
+        Assert.False(PlayerData.IsDataLoad);
+        AssertSameDisk(before, DiskState());
+        Assert.Contains(log.Lines, l => l.Contains("is not sound", StringComparison.Ordinal) && l.Contains("nothing was loaded", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Each_call_starts_from_code_0_and_a_good_load_after_an_unknown_id_leaves_0()
     {
@@ -264,6 +289,38 @@ public sealed class CloudSaveTests : AccountTestBase
         var request = _server.Loopback.Requests.Last();
         Assert.Equal("/api/data?game_key=1&&id=" + Uri.EscapeDataString(id), request.RawUrl);
         Assert.Equal(id, a.userID);
+    }
+
+    [Fact]
+    public void Each_save_has_its_own_outcome_and_only_a_confirmed_one_moves_the_last_sync()
+    {
+        var project = Engine.Injection.ProjectContext.ProjectContainer;
+        project.Resolve<TutorialViewModel>().Initialize();
+        var vm = project.Instantiate<PlayerViewModel>();
+        vm.Initialize();
+        vm.TestSave(null);
+        string synced = vm.SyncSaveTimeText;
+        Clock.Advance(TimeSpan.FromMinutes(5));
+
+        _server.Code = 99;
+        vm.TestSave(vm.userID);
+        Assert.Equal(99, vm.errCode);
+        Assert.Equal(synced, vm.SyncSaveTimeText);
+        Assert.Equal(synced, Store.GetString("TimeData_SaveCheckTime_String", ""));
+
+        _server.Code = null;
+        _server.Loopback.Silent = true;
+        vm.TestSave(vm.userID);
+        Assert.True(vm.exception);
+        Assert.Equal(synced, vm.SyncSaveTimeText);
+
+        // The next save is sent and succeeds: the failure before it stands for nothing.
+        _server.Loopback.Silent = false;
+        vm.TestSave(vm.userID);
+        Assert.False(vm.exception);
+        Assert.Equal(0, vm.errCode);
+        Assert.NotEqual(synced, vm.SyncSaveTimeText);
+        Assert.Equal(vm.SyncSaveTimeText, Store.GetString("TimeData_SaveCheckTime_String", ""));
     }
 
     public static TheoryData<string, Action<SaveServer>, int, bool> FailedSaves => new()
@@ -345,7 +402,8 @@ public sealed class CloudSaveTests : AccountTestBase
         Player.Instance.TimeLoad(a.userID);
         Assert.Equal(text, b.PlayerTimeData.SaveCheckTimeNowToString);
         var after = DiskState();
-        Assert.Equal([Path.GetFileName(Store.FilePath)], after.Where(f => !before[f.Key].AsSpan().SequenceEqual(f.Value)).Select(f => f.Key));
+        Assert.Equal([Path.GetFileName(Store.FilePath), Path.GetFileName(Store.CopyPath)],
+            after.Where(f => !before.TryGetValue(f.Key, out var was) || !was.AsSpan().SequenceEqual(f.Value)).Select(f => f.Key).Order());
         Assert.Equal(text, Store.GetString("TimeData_SaveCheckTime_String", ""));
         Assert.Equal(1, b.PlayerLevel);
     }

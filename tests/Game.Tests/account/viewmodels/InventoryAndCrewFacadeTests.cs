@@ -109,6 +109,8 @@ public sealed class InventoryAndCrewFacadeTests : PlayerViewModelTestBase
     {
         var vm = StartGame();
         vm.GetLeaderCrewCardImg();
+        vm.PlayerCrewCardInventory.ObtainPieces(CrewGroupType.Patel, 100, false);
+        Assert.True(vm.TryRecruitCrew(CrewGroupType.Patel, true));
         vm.SetLeaderCrewCard(CrewGroupType.Patel);
         Assert.Equal(CrewGroupType.Patel, vm.GetLeaderCrewType());
 

@@ -5,6 +5,7 @@ using Game.Tests.Account.ViewModels;
 using Game.Tests.App.Home;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Home.Layout;
+using Tidemaw.App.Startup;
 using Tidemaw.App.Startup.Settings;
 using Engine.Input;
 using Tidemaw.Shell.Config;
@@ -157,6 +158,22 @@ public sealed class SettingOptionPageTests : PlayerPagesTestBase
         Assert.Equal(mine, page.userIDText!.Value);
         Assert.True(page.isIDExist);
         Assert.False(Vm.exception);
+    }
+
+    [Fact]
+    public void A_save_waits_behind_the_network_overlay_which_leaves_with_the_answer()
+    {
+        var page = Open();
+        var overlay = BootstrapScene.Build().networkProgressController!;
+        Host.Step();
+
+        Tap(page.saveButton);
+        Host.RunUntil(() => overlay.BackgroundObject!.ActiveSelf, "the overlay before the request");
+        Assert.Contains(LocalizeHelperUi(PleaseWaitText.Term), Host.Renderer.Texts);
+
+        Assert.Equal(LocalizeHelperUi("sui_cloud_save_success"), CloseNotice());
+        Assert.False(overlay.BackgroundObject!.ActiveSelf);
+        Assert.Single(_server.Stored);
     }
 
     [Theory]

@@ -105,10 +105,11 @@ public sealed class FileHelperTests : IDisposable
             var line = Assert.Single(sink.Entries, e => e.Level == LogLevel.Error);
             Assert.Contains("bad.data", line.Message);
 
-            // A newer bad file replaces the older evidence.
+            // A newer bad file is kept beside the older one, never over it.
             File.WriteAllBytes(Full("bad.data"), Encrypt("[1,"));
             FileHelper.Load<OwnerOnlyRecord>("bad.data", FileType.Json);
-            Assert.Equal(Encrypt("[1,"), File.ReadAllBytes(Full("bad.data.corrupt")));
+            Assert.Equal(Encrypt("{\"owner\": \"kim\", "), File.ReadAllBytes(Full("bad.data.corrupt")));
+            Assert.Equal(Encrypt("[1,"), File.ReadAllBytes(Full("bad.data.corrupt.2")));
         }
         finally
         {
@@ -143,6 +144,32 @@ public sealed class FileHelperTests : IDisposable
         Assert.Equal(4, FileHelper.Load<ItemRecord>("slot.data", FileType.Json)!.count);
         Assert.Equal([".other.data"], Directory.GetFiles(folder, "*.tmp").Select(f => Path.GetFileName(f)[..11]));
         Assert.True(File.Exists(Full("slot.data")));
+    }
+
+    [Fact]
+    public void A_save_the_disk_refuses_never_throws_and_is_written_with_the_next_save()
+    {
+        var refused = new List<string>();
+        void OnFailed(string name, Exception _) => refused.Add(name);
+        FileHelper.WriteFailed += OnFailed;
+        try
+        {
+            Directory.CreateDirectory(Full("held.data"));
+            FileHelper.Save("held.data", new ItemRecord { count = 8 }, FileType.Json);
+
+            Assert.Equal(["held.data"], refused);
+            Assert.True(FileHelper.HasUnwritten);
+
+            Directory.Delete(Full("held.data"));
+            FileHelper.Save("other.data", new ItemRecord { count = 1 }, FileType.Json);
+
+            Assert.False(FileHelper.HasUnwritten);
+            Assert.Equal(8, FileHelper.Load<ItemRecord>("held.data", FileType.Json)!.count);
+        }
+        finally
+        {
+            FileHelper.WriteFailed -= OnFailed;
+        }
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using BaseFrame.Navigation;
+using Engine.Async;
+using Engine.Loop;
 using Engine.Network;
 using Engine.UI;
 using Engine.UI.Controls;
@@ -14,6 +17,7 @@ public sealed partial class SettingOptionPageController
 {
     private const string Title = "sui_option_noti";
     private const int NoSaveUnderId = 13;
+    public const string DamagedSnapshotTerm = "sui_storage_cloud_refused";
 
     public Button? userIDButton;
     public Text? userIDText;
@@ -29,6 +33,7 @@ public sealed partial class SettingOptionPageController
     public string? originID;
     public bool isIDExist = true;
     public bool isOk;
+    private bool _requestRunning;
 
     private static string Ui(string term) => LocalizeHelper.FromUI(term);
 
@@ -87,11 +92,11 @@ public sealed partial class SettingOptionPageController
             Notice("sui_noti_network");
             return;
         }
-        if (_playerViewModel.exception)
-        {
-            SaveFail();
-            return;
-        }
+        WhileWaiting(SaveNow).Forget();
+    }
+
+    private void SaveNow()
+    {
         _playerViewModel.TestSave(string.IsNullOrEmpty(userID) ? null : userID);
         if (_playerViewModel.exception || _playerViewModel.errCode != 0)
         {
@@ -124,10 +129,14 @@ public sealed partial class SettingOptionPageController
         _playerViewModel.SetIsLoad(true);
         userID = id;
         if (userIDText is not null) userIDText.Value = id;
-        ChangeSaveSyncTime();
-        if (isIDExist) ChoiceLoad(userID);
-        else isIDExist = true;
-        _popUpView?.DeactivateLoadPopUp();
+        // Fetching the id's save time waits on the server as the load itself does.
+        WhileWaiting(() =>
+        {
+            ChangeSaveSyncTime();
+            if (isIDExist) ChoiceLoad(userID);
+            else isIDExist = true;
+            _popUpView?.DeactivateLoadPopUp();
+        }).Forget();
     }
 
     public void ChangeSaveSyncTime()
@@ -152,7 +161,7 @@ public sealed partial class SettingOptionPageController
         }
         _popUpView?.ActivateOneButtonPopUp(Ui(Title), Ui("sui_cloud_load_noti"), LocalizeHelper.FromEmbedded("sem_006"), () =>
         {
-            Load(id);
+            WhileWaiting(() => Load(id)).Forget();
             _popUpView.DeactivateOneButtonPopUp();
         }, ReturnUserID, false);
     }
@@ -173,9 +182,37 @@ public sealed partial class SettingOptionPageController
             return;
         }
         isOk = false;
+        if (_playerViewModel.PlayerData.IsSnapshotRefused)
+        {
+            ClearFailure();
+            _popUpView?.ActivateNormalPopUp(Ui(Title), Ui(DamagedSnapshotTerm), null);
+            return;
+        }
         bool noData = !_playerViewModel.exception && (_playerViewModel.errCode == NoSaveUnderId || _playerViewModel.errCode == 0);
         if (noData) LoadFailedNoData();
         else LoadFailed();
+    }
+
+    /// <summary>
+    /// Runs a request that holds the frame until the server answers, with the network overlay drawn first,
+    /// so the player sees it waiting rather than a frozen page; one at a time.
+    /// </summary>
+    private async Task WhileWaiting(Action request)
+    {
+        if (_requestRunning) return;
+        _requestRunning = true;
+        var overlay = TreeNavigation.HasInstance ? TreeNavigation.Instance.networkProgressController : null;
+        overlay?.Play(false);
+        try
+        {
+            if (overlay is not null) await Frame.NextFrame(FramePhase.Normal, DestroyCancellationToken);
+            request();
+        }
+        finally
+        {
+            overlay?.Stop();
+            _requestRunning = false;
+        }
     }
 
     /// <summary>The success notice; the app quits when it closes, and the next start runs on the loaded account.</summary>

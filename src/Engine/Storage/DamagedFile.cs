@@ -1,0 +1,29 @@
+namespace Engine.Storage;
+
+/// <summary>
+/// Keeps a file that could not be read: it is renamed beside itself, never deleted and never put over
+/// an earlier damaged copy ("name.corrupt", then "name.corrupt.2", …), so nothing a player had is lost.
+/// </summary>
+public static class DamagedFile
+{
+    public const string Suffix = ".corrupt";
+
+    /// <summary>Moves the file aside and answers where it went; none when it could not be moved.</summary>
+    public static string? MoveAside(string path)
+    {
+        var aside = path + Suffix;
+        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+            aside = path + Suffix + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            // A rename never opens what it moves, so a pipe or a folder goes aside as safely as a file.
+            if (StoredFile.KindOf(path) == StoredFileKind.Directory) Directory.Move(path, aside);
+            else File.Move(path, aside, overwrite: false);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,57 @@
+using BaseFrame.Storage;
+using Tidemaw.Account.Models;
+using Tidemaw.App;
+using Tidemaw.Shell.Config;
+using TidemawTable.Enums;
+
+namespace Game.Tests.Account.Shop;
+
+/// <summary>
+/// A purchase touches the store, the currency copy and the purchase counts: they reach the disk as one
+/// step, and a kill after the step's journal is completed by the next start.
+/// </summary>
+public sealed class PurchaseJournalTests : ShopTestBase
+{
+    private Dictionary<string, byte[]> Disk() =>
+        Directory.GetFiles(Data.Path).Where(f => !f.EndsWith(".bak", StringComparison.Ordinal) && !f.EndsWith(".log", StringComparison.Ordinal) && !f.EndsWith(".jsonl", StringComparison.Ordinal))
+            .ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
+
+    [Fact]
+    public void A_purchase_is_one_step_and_a_kill_after_its_journal_is_completed_at_the_next_start()
+    {
+        StartGame();
+        Account.PlayerInventory.ObtainCurrency(CurrencyType.Gem, 57, true);
+        var before = Disk();
+
+        Shop.TryPurchaseTreasureProduct(Model<ShopTreasureModel>(CoinProduct), null);
+
+        var after = Disk();
+        Assert.False(File.Exists(Path.Combine(Data.Path, SaveJournal.FileName)));
+        var changed = after.Where(f => !before.TryGetValue(f.Key, out var was) || !was.AsSpan().SequenceEqual(f.Value)).Select(f => f.Key).Order().ToList();
+        Assert.Equal(["preferences.json", AppConstants.DATA_PATH_SHOP_TREASUREPRODUCT_DATA, AppConstants.DATA_PATH_PLAYERINFO_CURRENCY_DATA], changed);
+
+        // A kill after the journal was synced and before any file was replaced.
+        foreach (var name in changed) File.WriteAllBytes(Path.Combine(Data.Path, name), before[name]);
+        SaveJournal.Write(Data.Path, [.. changed.Select(n => (n, after[n]))]);
+        Data.Restart();
+        GameEntry.CompleteCutShortChange();
+        StartGame();
+
+        Assert.False(File.Exists(Path.Combine(Data.Path, SaveJournal.FileName)));
+        Assert.Equal((7, 100), (Account.PlayerInventory.GemAmount, Account.PlayerInventory.CoinAmount));
+        Assert.Equal(1, ShopData.treasureProductDict[CoinProduct]);
+    }
+
+    [Fact]
+    public void A_damaged_journal_is_kept_aside_and_changes_nothing()
+    {
+        StartGame();
+        var before = Disk();
+        File.WriteAllBytes(Path.Combine(Data.Path, SaveJournal.FileName), [86, 74, 49, 10, 1, 0, 0, 0]);
+
+        GameEntry.CompleteCutShortChange();
+
+        Assert.Equal(before.Keys.Order(), Disk().Keys.Where(k => !k.StartsWith(SaveJournal.FileName, StringComparison.Ordinal)).Order());
+        Assert.True(File.Exists(Path.Combine(Data.Path, SaveJournal.FileName + Engine.Storage.DamagedFile.Suffix)));
+    }
+}
