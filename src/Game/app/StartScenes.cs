@@ -61,7 +61,6 @@ public static class StartScenes
                 ShopDemoScene.Build(runtime);
                 break;
             case "shop-page":
-                SeaDemoScene.Build(runtime);
                 ShopPageDemoScene.Build(runtime);
                 break;
             case "cabin" or "cabin-roulette":
