@@ -71,7 +71,7 @@ public class DefaultItemSlotController : Behaviour, IRewardSlot
     private void ShowCount(int amount, bool shown)
     {
         if (numText is null) return;
-        numText.Value = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        numText.Value = Amounts.Of(amount);
         numText.Enabled = shown;
     }
 

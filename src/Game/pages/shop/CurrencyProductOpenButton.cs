@@ -30,6 +30,8 @@ public sealed class CurrencyProductOpenButton : Behaviour
 
     protected override void Awake() => button?.OnClick.AddListener(ClickSelfButton);
 
+    public const string TestPurchaseTerm = "sui_shop_test_purchase";
+
     public void SetData(ShopTreasureModel model, CurrencyShopElementController currencyShopElement)
     {
         switch (model.BuyType)
@@ -46,7 +48,8 @@ public sealed class CurrencyProductOpenButton : Behaviour
                 _treasureType = TreasureType.None;
                 break;
         }
-        if (titleText is not null) titleText.Value = model.ButtonText;
+        // This build takes no payment: a real-money product reads the test store's words, never a price in money.
+        if (titleText is not null) titleText.Value = model.BuyType == BuyType.Pay ? LocalizeHelper.FromUI(TestPurchaseTerm) : model.ButtonText;
         _currencyShopElement = currencyShopElement;
     }
 

@@ -48,7 +48,7 @@ public sealed class CurrencyShopElementController : Behaviour
         SetEmphasisType(model.EmphasisIconType);
         if (titleText is not null) titleText.Value = model.LocalName;
         point?.SetActive(model.PayPoint > 0);
-        if (pointText is not null) pointText.Value = model.PayPoint.ToString();
+        if (pointText is not null) pointText.Value = Amounts.Of(model.PayPoint);
         switch (model.BuyType)
         {
             case BuyType.Ambergris:
@@ -130,6 +130,6 @@ public sealed class CurrencyShopElementController : Behaviour
         iconPrice?.SetActive(true);
         noIconPrice?.SetActive(false);
         if (buyTypeIcon is not null) buyTypeIcon.Sprite = _playerViewModel.GetCurrencyIcon(currency);
-        if (iconPriceText is not null) iconPriceText.Value = price.ToString();
+        if (iconPriceText is not null) iconPriceText.Value = Amounts.Of(price);
     }
 }

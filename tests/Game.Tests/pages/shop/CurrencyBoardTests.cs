@@ -142,7 +142,7 @@ public sealed class CurrencyBoardTests : ShopPageTestBase
         Assert.Equal(UiText("sui_common_052"), PopUps.normalPopUp!.contextText!.Value);
         // Sold out by the purchase, the product hands its place to its successor on the board.
         Assert.Equal(10610011, GemBoard.productElementList[0].TreasureModel!.Index);
-        Assert.Equal("$0.99", GemBoard.currencyProductOpenButtonList[0].titleText!.Value);
+        Assert.Equal(UiText("sui_shop_test_purchase"), GemBoard.currencyProductOpenButtonList[0].titleText!.Value); // never a price in money
     }
 
     [Fact]

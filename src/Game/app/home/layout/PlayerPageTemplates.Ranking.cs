@@ -64,6 +64,8 @@ public static partial class PlayerPageTemplates
 
         var mine = board.Object("MyRanking").Place(TextAnchor.LowerCenter, 620, RankingRowHeight, 0, 130);
         popUp.myRankingContentsRectTransfrom = mine;
+        popUp.unreachableText = HomeUi.TermFitted(view, "Unreachable", RankingBoardPopUpController.UnreachableTerm, 30, Color.White).Place(TextAnchor.MiddleCenter, 560, 200);
+        popUp.unreachableText.SceneObject.SetActive(false);
     }
 
     private static void BuildRankingRow<T>(SceneObject root, HomeArt art, Color color) where T : RankingInfoController, new()
