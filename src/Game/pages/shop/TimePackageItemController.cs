@@ -51,7 +51,7 @@ public sealed class TimePackageItemController : Behaviour
         _isReceivable = false;
         if (titleText is not null) titleText.Value = model.LocalName;
         if (crewProfileImage is not null) SetCrewProfile(crewProfileImage, model.ImageName);
-        if (descriptionText is not null) descriptionText.Value = string.Format(model.LocalDescription, model.PieceCrewName);
+        if (descriptionText is not null) descriptionText.Value = KoreanParticles.Format(model.LocalDescription, model.PieceCrewName);
         var daily = model.PackageProductForCooltimeList;
         ShopItemSlotController.Fill(shopItemList, daily);
         RefreshTimePackage(model);
