@@ -52,6 +52,7 @@ public static class CabinDemoScene
     // Coins are set, not added, so a kept data folder starts each run the same.
     private static void Arrange()
     {
+        DemoLanguage.Apply();
         var player = ProjectContext.ProjectContainer.Resolve<PlayerViewModel>();
         if (player.CoinAmount < StartCoins) player.ObtainCurrency(CurrencyType.Coin, StartCoins - player.CoinAmount, true);
         else if (player.CoinAmount > StartCoins) player.SpendCurrency(CurrencyType.Coin, player.CoinAmount - StartCoins, true);

@@ -37,6 +37,7 @@ public static class CrewDemoScene
     // Grown once: a kept data folder is not grown again at the next start.
     private static void Arrange()
     {
+        DemoLanguage.Apply();
         var project = ProjectContext.ProjectContainer;
         var player = project.Resolve<PlayerViewModel>();
         project.Resolve<PlayerViewModel.PlayerStatSettings>().baseSeating += 4 - player.GetSeatingNum();

@@ -26,8 +26,8 @@ public static class HomeDemoScene
         runtime.MakeCurrent();
         var container = StartupRoad.CompleteProject();
         ProjectInstall.InitializeViewModel();
-        // As the title does: the languages' fonts, so the language page names each language in its own script.
-        Shell.Helpers.LocalizeHelper.Initialize();
+        // As the title does: the languages' fonts, and the stored or the device's language.
+        DemoLanguage.Apply();
         PrepareAccount(container.Resolve<TutorialViewModel>(), container.Resolve<PlayerViewModel>());
         var navigation = BootstrapScene.Build();
         NavigationViewHooks.Install(navigation, container.Resolve<TemplateSystem>());

@@ -61,6 +61,7 @@ public static class ShopPageDemoScene
     // Coins are set, not added, so a kept data folder starts each run the same.
     private static void Arrange()
     {
+        DemoLanguage.Apply();
         var player = ProjectContext.ProjectContainer.Resolve<PlayerViewModel>();
         if (player.CoinAmount < Coins) player.ObtainCurrency(CurrencyType.Coin, Coins - player.CoinAmount, true);
     }
