@@ -22,6 +22,8 @@ public static partial class HuntHudStandIn
         var title = group.Image("StageTitle", Panel).Place(TextAnchor.UpperCenter, 560f, 110f, 0f, -250f);
         title.RaycastTarget = false;
         var text = title.Text("Text", "", 46, Gold);
+        // The ground's name is set in code: it takes the language's font and follows a switch of language.
+        text.SceneObject.AddComponent<Tidemaw.App.Startup.LocalizedText>().text = text;
         var animation = title.SceneObject.AddComponent<LegacyAnimation>();
         var clip = new AnimationClip("StageTitle", 1.2f);
         clip.AddCurve(new PoseCurve("", PoseProperty.LocalScale, new PoseKey(0f, new Vector3(0.2f)), new PoseKey(0.25f, new Vector3(1.15f)), new PoseKey(0.4f, Vector3.One)));
