@@ -21,7 +21,8 @@ public sealed class IconPainter(IReadOnlyDictionary<string, IconSet> sets, SKTyp
             if (choice.Badge is { } badge)
             {
                 var size = cell * BadgeSize;
-                Draw(canvas, badge, "#ffffff", new SKRect(cell - size, cell - size, cell, cell));
+                // Bottom left: the slots write their counts at the bottom right.
+                Draw(canvas, badge, "#ffffff", new SKRect(0, cell - size, size, cell));
             }
         }
         if (choice.Grey) MakeGrey(bitmap);

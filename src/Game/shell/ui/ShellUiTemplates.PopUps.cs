@@ -120,7 +120,7 @@ public static partial class ShellUiTemplates
         popUp.slotViewRectTransform = viewport.Rect();
         popUp.slotContentsLayoutGroup = layout;
         popUp.slotContentsRectTransform = content;
-        for (var i = 0; i < RewardSlotCount; i++) popUp.itemSlotList.Add(ItemSlotTemplates.DefaultItemSlot(content, "Slot" + i));
+        for (var i = 0; i < RewardSlotCount; i++) popUp.itemSlotList.Add(ItemSlotTemplates.DefaultItemSlot(content, "Slot" + i, named: true));
         popUp.okButton = TextButton(board, "OkButton", LocalizeHelper.FromUI(ShellTexts.Ok), OkColor, out _).Place(TextAnchor.LowerCenter, 260, 80, 0, 30);
         return popUp;
     }

@@ -106,6 +106,8 @@ public sealed class ItemSlotTests : GameTestBase
         Assert.StartsWith("bg_itemSlot_" + row.Tier, slot.slotImage!.Sprite!.Name);
         Assert.Equal(row.IconName, slot.icon!.Sprite!.Name);
         Assert.Equal("1,500", slot.numText!.Value);
+        Assert.NotEmpty(slot.nameText!.Value); // the reward reads by its name too, without a tap
+        Assert.Equal(LocalizeHelper.FromName(row.LocalName), slot.nameText.Value);
 
         Tap(0);
         if (kind == RewardType.Whalepin)
