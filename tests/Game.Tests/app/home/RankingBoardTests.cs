@@ -74,6 +74,9 @@ public sealed class RankingBoardTests : PlayerPagesTestBase
         var first = board.RankingInfoList[0];
         Assert.Equal(("1", "Cap1", "99,999"), (first.rankText!.Value, first.userNameText!.Value, first.combatPowerText!.Value));
         Assert.Equal("jp", first.countryFlagImg!.Sprite?.Name);
+        // The first three read by their medals; the fourth by its number.
+        Assert.Equal(("rank_1", false), (first.rankMedal!.Sprite?.Name, first.rankText.SceneObject.ActiveSelf));
+        Assert.Equal((false, true), (board.RankingInfoList[3].rankMedal!.SceneObject.ActiveSelf, board.RankingInfoList[3].rankText!.SceneObject.ActiveSelf));
         var mine = board.MyRankingInfo!;
         Assert.Equal(("3", "Nell", "15,000"), (mine.rankText!.Value, mine.userNameText!.Value, mine.combatPowerText!.Value));
         Assert.Equal("kr", mine.countryFlagImg!.Sprite?.Name);
