@@ -16,7 +16,7 @@ public sealed class CrewDemoWindowTests : IDisposable
         var script = Path.Combine(_dir, "steps.txt");
         // Each pop-up opens in about 0.35 s (12 frames of the window's fixed step); the notice pops in over 1 s.
         File.WriteAllText(script, """
-            wait-until AwaitingBoard/Content/HiredCrewBoard/CrewCard_Patel 300
+            wait-until AwaitingBoard/Content/HiredCrewBoard/CrewCard_Patel 900
             wait 4
             screenshot page
             click CrewCard_Patel

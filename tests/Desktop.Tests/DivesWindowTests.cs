@@ -61,7 +61,8 @@ public sealed class DivesWindowTests : IDisposable
 
     private static bool Red((int R, int G, int B) c) => c.R > 160 && c.G < 70 && c.B < 70;
 
-    private static bool Portrait((int R, int G, int B) c) => c.R > 180 && c.G is > 110 and < 170 && c.B is > 90 and < 140;
+    // The leader's icon (a face of the icon set: warm yellows, its hat and hair) where the banner would be plain red.
+    private static bool Portrait((int R, int G, int B) c) => !Red(c) && (c.R > 150 || c.B > 150);
 
     private Picture Shot(string name)
     {

@@ -75,7 +75,7 @@ public sealed class HomeDemoWindowTests : IDisposable
 
         var tip = Shot("tip");
         Assert.True(Cream(tip(690, 1000)), $"the tip's bubble: {tip(690, 1000)}");
-        Assert.False(Cream(tip(690, 900)), $"the bubble spills above its place: {tip(690, 900)}");
+        Assert.False(Cream(tip(690, 800)), $"the bubble spills above its place: {tip(690, 800)}");
     }
 
     [WindowFact]

@@ -53,8 +53,8 @@ public sealed class WorldMapWindowTests : IDisposable
             $"--demo worldmap --script \"{Path.Combine(_dir, "steps.txt")}\" --out \"{_dir}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
         Assert.True(result.ExitCode == 0, result.ToString());
 
-        // The ship sits in the focus frame at the chart's middle.
-        var ship = At("worldmap", 338, 530);
+        // The ship sits in the focus frame at the chart's middle: its orange hull.
+        var ship = At("worldmap", 355, 545);
         Assert.True(ship.R > 140 && ship.R > ship.G + 40 && ship.G > ship.B, $"the ship under the frame: {ship}");
         // The selector's board darkens the page around it.
         Assert.True(Bright(At("selector", 40, 1000)) < Bright(At("worldmap", 40, 1000)), "the dim screen behind the selector");

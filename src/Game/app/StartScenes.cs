@@ -1,4 +1,5 @@
 using Engine;
+using Engine.Async;
 using Tidemaw.App.Demos;
 using Tidemaw.App.Startup;
 
@@ -61,7 +62,6 @@ public static class StartScenes
                 ShopDemoScene.Build(runtime);
                 break;
             case "shop-page":
-                SeaDemoScene.Build(runtime);
                 ShopPageDemoScene.Build(runtime);
                 break;
             case "cabin" or "cabin-roulette":
@@ -75,7 +75,7 @@ public static class StartScenes
                 HomeDemoScene.Build(runtime, demo);
                 break;
             case "ingame" or "tutorial":
-                Tidemaw.Whaling.Scene.StandIns.InGameHuntStart.Open(runtime, pastTutorial: demo == "ingame");
+                Tidemaw.Whaling.Scene.StandIns.InGameHuntStart.OpenAsync(runtime, DemoLanguage.Apply, pastTutorial: demo == "ingame").Forget();
                 break;
             case not null when demo.StartsWith("benefit-", StringComparison.Ordinal) && DemoNames.Contains(demo):
                 BenefitPagesDemoScene.Build(runtime, demo["benefit-".Length..]);

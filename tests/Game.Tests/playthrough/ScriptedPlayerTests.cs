@@ -47,7 +47,7 @@ public sealed class ScriptedPlayerTests : StartupTestBase
 
     private Dictionary<string, Action> Checks => new()
     {
-        ["s01-title"] = () => Shows("Touch the screen to start"),
+        ["s01-title"] = () => Shows("Tap the screen to start"),
         ["s01-tutorial-speech"] = () => Assert.True(Host.IsShown("TutorialSpeech/SpeechBubble")),
         ["s01-harbour"] = () =>
         {
@@ -66,7 +66,7 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         ["s02-ad"] = () => Shows("advertisement", "Reward earned"),
         ["s02-lost"] = () =>
         {
-            Shows("The whale got away...", "The rope ran out.", "Tap to continue");
+            Shows("The whale got away...", "The rope ran out.", "Tap the screen to continue");
             // Two hunts won by hand, this one lost.
             Assert.Equal((2, 1), (Hunts("success"), Hunts("fail")));
         },
@@ -74,7 +74,7 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         {
             Assert.Equal(2, Account.PlayerLevel);
             Assert.True(Gold > _goldBefore, "the doubled extraction and the auto hunts paid no gold");
-            Shows("Level Up!", "Touch the screen");
+            Shows("Level Up!", "Tap the screen to continue");
         },
         ["s03-level-reward"] = () =>
         {
@@ -195,7 +195,7 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         {
             _recruit = Assert.Single(CommonCrew, c => c.isHired).crewType;
             Assert.Equal(CrewGroupType.Orvane, Crew.LeaderType);
-            Shows("New crew member!", CrewTexts.Name(_recruit), "Touch the screen");
+            Shows("New crew member!", CrewTexts.Name(_recruit), "Tap the screen to continue");
             var saved = SavedCrew(_recruit);
             Assert.True(saved.GetProperty("isHired").GetBoolean());
             Assert.Equal(Crew.crewCardDict[_recruit].crewPiece!.num, saved.GetProperty("crewPiece").GetProperty("num").GetInt32());
@@ -284,7 +284,7 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         },
         ["s08-wanted-escaped"] = () =>
         {
-            Shows("The whale got away...", "Tap to continue");
+            Shows("The whale got away...", "Tap the screen to continue");
             // The reason in full, the rope's or the boat's.
             var shown = string.Join(" ", Host.Renderer.Texts);
             Assert.True(shown.Contains("The rope ran out.", StringComparison.Ordinal) || shown.Contains("The boat is too damaged to go on.", StringComparison.Ordinal), shown);

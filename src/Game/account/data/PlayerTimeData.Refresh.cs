@@ -9,7 +9,8 @@ namespace Tidemaw.Account.Data;
 // The weekly and daily resets and the cloud-save time stamp.
 public sealed partial class PlayerTimeData
 {
-    private const string SaveTimeFormat = "MM-dd-yyyy  hh:mm:ss";
+    // A 24-hour clock: without AM/PM a 12-hour stamp reads as two times a day.
+    private const string SaveTimeFormat = "MM-dd-yyyy  HH:mm:ss";
     private readonly CountdownText _weekText = new();
     private readonly CountdownText _dayText = new();
 

@@ -22,6 +22,10 @@ public sealed class ShopTreasureModel : IProductModel
     public int BuyPrice => _record.BuyPrice;
     public EmphasisIconType EmphasisIconType => _record.EmphasisMark;
     public int NextProductIndex => _record.NextProductIndex;
+
+    /// <summary>The currency row the product gives, and how much of it.</summary>
+    public int ItemIndex => _record.ItemIndex;
+    public int ProductAmount => _record.ProductAmount;
     public string AnalysisKey => _record.AnalysisKey;
 
     public bool ObtainProduct()

@@ -84,7 +84,7 @@ public sealed partial class BenefitViewModel
         _onSuccessShowAd = null;
         _onFailShowAd = null;
         onFail?.Invoke();
-        if (isShowPopUp) TryShowPopUp(ReceiveFailedTitle, "Show Ad Failed");
+        if (isShowPopUp) TryShowPopUp(ReceiveFailedTitle, NoticeTexts.ShowAdFailed);
     }
 
     public void TryShowDefaultRewardPopUp(List<ISlotItemModel> items) => TryShowDefaultRewardPopUp(items, null);

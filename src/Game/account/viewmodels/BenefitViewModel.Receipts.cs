@@ -1,6 +1,7 @@
 using Tidemaw.Account.Models;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Services;
+using Tidemaw.Shell.Helpers;
 
 namespace Tidemaw.Account.ViewModels;
 
@@ -8,8 +9,8 @@ namespace Tidemaw.Account.ViewModels;
 // anything is granted; an error once granting began shows the notice and is raised again.
 public sealed partial class BenefitViewModel
 {
-    private const string ReceiveFailedTitle = "Notice";
-    private const string ReceiveFailedText = "Receive Failed";
+    private static string ReceiveFailedTitle => NoticeTexts.Notice;
+    private static string ReceiveFailedText => NoticeTexts.ReceiveFailed;
 
     public int GetGemStationProductReceiveCount(GemStationModel model) =>
         PlayerBenefitData.GemStationProductDict.TryGetValue(model.Index, out int count) ? count : 0;

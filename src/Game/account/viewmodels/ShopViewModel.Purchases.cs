@@ -15,8 +15,8 @@ public sealed partial class ShopViewModel
     public const string PurchaseTitleKey = "sui_common_014";
     public const string PurchaseCompletedKey = "sui_common_052";
     public const string NotEnoughCurrencyKey = "sui_common_061";
-    public const string FailTitle = "Notice";
-    public const string FailText = "Receive Failed";
+    public static string FailTitle => NoticeTexts.Notice;
+    public static string FailText => NoticeTexts.ReceiveFailed;
 
     /// <summary>
     /// Buys a product paid in gems or ambergris; any other kind, real money included, raises before

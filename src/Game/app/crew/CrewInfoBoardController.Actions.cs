@@ -7,7 +7,7 @@ namespace Tidemaw.App.Crew;
 public sealed partial class CrewInfoBoardController
 {
     /// <summary>An English line: the game has no localised text for it.</summary>
-    public const string SeatsFullMessage = "The seats are full!";
+    public static string SeatsFullMessage => NoticeTexts.SeatsFull;
 
     private void ClickCloseButton()
     {

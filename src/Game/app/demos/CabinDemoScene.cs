@@ -1,70 +1,40 @@
+using BaseFrame.Navigation;
 using Engine;
-using Engine.Assets;
 using Engine.Async;
-using Engine.Audio;
 using Engine.Injection;
-using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Events;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.Pages.Cabin;
-using Tidemaw.Shell.Helpers;
-using Tidemaw.Shell.Services;
 using Tidemaw.Shell.UI;
+using Tidemaw.Whaling.Scene.Fsm;
+using Tidemaw.Whaling.Scene.StandIns;
 using TidemawTable.Enums;
 
 namespace Tidemaw.App.Demos;
 
 /// <summary>
-/// The cabin on a new account with 500 coins, in the shell's pop-up view: the cabin with its footer
-/// and right menu; with <c>play</c>, a pirate roulette game of the smallest stake played through,
+/// The cabin on the real in-game page of an account past the tutorial with 500 coins, entered as a player
+/// would once the leader's greeting has gone: the footer's cabin button, then the cabin with its own
+/// footer and right menu; with <c>play</c>, a pirate roulette game of the smallest stake played through,
 /// the captain picking the first free sword on his turn, then the next game offered.
 /// </summary>
 public static class CabinDemoScene
 {
     public const int StartCoins = 500;
 
-    public static void Build(Runtime runtime, bool play)
+    public static void Build(Runtime runtime, bool play) => PlayAsync(runtime, play).Forget();
+
+    private static async Task PlayAsync(Runtime runtime, bool play)
     {
-        runtime.MakeCurrent();
-        var ui = UiSystem.For(runtime);
-        ProjectContext.Install(LocalizeSettings.CreateDefault(ui.Fonts));
-        LocalizeHelper.Initialize();
-        StandInSounds.Register(SoundManager.Current);
-        ShellUiTemplates.Register(AssetSystem.Current);
-        new SceneObject("Yields").AddComponent<TaskYieldHelper>();
-
-        var project = ProjectContext.ProjectContainer;
-        project.Resolve<TutorialViewModel>().Initialize();
-        var player = project.Resolve<PlayerViewModel>();
-        player.Initialize();
-        player.ObtainCurrency(CurrencyType.Coin, StartCoins - player.CoinAmount, false);
-
-        var canvas = Ui.Canvas("InGamePage", sortingOrder: 10);
-        var shell = Ui.Canvas("ShellCanvas", sortingOrder: 20);
-        var popUpRoot = Ui.Object("PopUpView", shell.Transform).SceneObject;
-        popUpRoot.SetActive(false);
-        ShellUiTemplates.BuildPopUpView(popUpRoot);
-        popUpRoot.SetActive(true);
-        var scene = project.CreateChild("CabinDemo");
-        scene.BindInstance(popUpRoot.GetComponent<PopUpViewController>()!);
-
-        // Built under a hidden holder so every part wakes injected, as the in-game page's template does.
-        var holder = Ui.Object("Pages", canvas.Transform);
-        holder.SceneObject.SetActive(false);
-        var cabin = CabinPageLayout.Build(holder);
-        scene.InjectSceneObject(holder.SceneObject);
-        holder.SceneObject.SetActive(true);
-        RunAsync(cabin, play).Forget();
-    }
-
-    private static async Task RunAsync(CabinPageController cabin, bool play)
-    {
-        await Frame.NextFrame();
-        cabin.ActivatePage();
-        // No lobby header in this demo: show the cabin's own menus as the cabin does over the harbour.
-        cabin._cabinMenuFooter!.SetActive(true);
-        cabin._cabinRightMenuNavigationController!.SetActive(true);
+        await InGameHuntStart.OpenAsync(runtime, Arrange);
+        var scenes = runtime.Scenes;
+        await Frame.WaitUntil(() => scenes.FindFirstObjectByType<WhalingFsm>()?.CurrentState.Value == WhalingState.Home);
+        await Frame.DelayFrames(10);
+        TreeNavigation.Instance.serviceViewGroup?.GetComponentInChildren<PopUpViewController>(true)?.DeactivateSpeechPopUp();
+        var cabin = scenes.FindFirstObjectByType<CabinPageController>(includeInactive: true)!;
+        UiSystem.Current.EventSystem.Click("Footer/CabinButton");
+        await Frame.WaitUntil(() => cabin.SceneObject.ActiveSelf);
         if (!play) return;
         await Frame.DelayFrames(20);
         cabin.ClickPirateRouletteButton();
@@ -77,5 +47,14 @@ public static class CabinDemoScene
         await Frame.DelayFrames(30);
         var sword = page.rouletteController!.SwordList[0];
         sword.OnPointerClick(new PointerEventData(EventSystem.Current));
+    }
+
+    // Coins are set, not added, so a kept data folder starts each run the same.
+    private static void Arrange()
+    {
+        DemoLanguage.Apply();
+        var player = ProjectContext.ProjectContainer.Resolve<PlayerViewModel>();
+        if (player.CoinAmount < StartCoins) player.ObtainCurrency(CurrencyType.Coin, StartCoins - player.CoinAmount, true);
+        else if (player.CoinAmount > StartCoins) player.SpendCurrency(CurrencyType.Coin, player.CoinAmount - StartCoins, true);
     }
 }

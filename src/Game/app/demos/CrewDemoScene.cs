@@ -1,49 +1,48 @@
+using BaseFrame.Navigation;
 using Engine;
-using Engine.Assets;
 using Engine.Async;
 using Engine.Injection;
-using Engine.Scene;
-using Engine.UI;
 using Tidemaw.Account.Items;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Crew;
-using Tidemaw.App.Crew.Layout;
-using Tidemaw.App.Home;
-using Tidemaw.App.Home.Layout;
-using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.UI;
+using Tidemaw.Whaling.Scene.Fsm;
+using Tidemaw.Whaling.Scene.StandIns;
 using TidemawTable.Enums;
 
 namespace Tidemaw.App.Demos;
 
 /// <summary>
-/// The crew page under the header on an account grown through the account's own operations: six crew
-/// members recruited, three aboard four seats, gold for level-ups, one with the pieces to recruit and
-/// one with the pieces to grade up. A window script taps its way to the board, the pop-up and the notice.
+/// The crew page on the real in-game page of an account grown through the account's own operations:
+/// six crew members recruited, three aboard four seats, gold for level-ups, one with the pieces to
+/// recruit and one with the pieces to grade up; opened from the harbour once the leader's greeting
+/// has gone. A window script taps its way to the board, the pop-up and the notice.
 /// </summary>
 public static class CrewDemoScene
 {
     public const string Name = "crew";
 
-    public static void Build(Runtime runtime)
+    public static void Build(Runtime runtime) => OpenAsync(runtime).Forget();
+
+    private static async Task OpenAsync(Runtime runtime)
     {
-        PageDemoSetUp.BeginShell(runtime);
-        CrewCardTemplate.Register(AssetSystem.Current);
-        var atlases = DemoSceneSetUp.LoadSpriteAtlases();
+        await InGameHuntStart.OpenAsync(runtime, Arrange);
+        var scenes = runtime.Scenes;
+        await Frame.WaitUntil(() => scenes.FindFirstObjectByType<WhalingFsm>()?.CurrentState.Value == WhalingState.Home);
+        await Frame.DelayFrames(10);
+        TreeNavigation.Instance.serviceViewGroup?.GetComponentInChildren<PopUpViewController>(true)?.DeactivateSpeechPopUp();
+        scenes.FindFirstObjectByType<CrewPageController>(includeInactive: true)?.ActivatePage();
+    }
 
+    // Grown once: a kept data folder is not grown again at the next start.
+    private static void Arrange()
+    {
+        DemoLanguage.Apply();
         var project = ProjectContext.ProjectContainer;
-        var player = PageDemoSetUp.PlayerPastTutorial();
+        var player = project.Resolve<PlayerViewModel>();
         project.Resolve<PlayerViewModel.PlayerStatSettings>().baseSeating += 4 - player.GetSeatingNum();
+        if (player.GetCrewCard(CrewGroupType.Thomas) is { isHired: true }) return;
         GrowCrew(player);
-        CrewPortraits.Register(AssetSystem.Current);
-
-        var canvas = Ui.Canvas("InGamePage", sortingOrder: 10);
-        var scene = project.CreateChild("CrewDemo");
-        var templates = new SceneObject("Templates").AddComponent<TemplateSystem>();
-        scene.BindInstance(templates);
-        AssetSystem.Current.InstanceProvider = new InjectedInstanceProvider();
-        InjectedInstanceProvider.InstantiateDelegate = Startup.ContainerInstantiation.Of(scene);
-        OpenAsync(scene, canvas, templates, atlases).Forget();
     }
 
     private static void GrowCrew(PlayerViewModel player)
@@ -60,36 +59,4 @@ public static class CrewDemoScene
     }
 
     private static CrewCardData Card(PlayerViewModel player, CrewGroupType type) => player.GetCrewCard(type)!;
-
-    private static async Task OpenAsync(DiContainer scene, Canvas canvas, TemplateSystem templates, Task atlases)
-    {
-        await atlases;
-        await Frame.NextFrame();
-        var levelUp = Spawn<LevelUpNotifyPageController>(scene, canvas, HomeTemplates.LevelUpNotifyPage);
-        scene.BindInstance(levelUp);
-        var header = Spawn<PlayerInfoHeader>(scene, canvas, HomeTemplates.PlayerInfoHeader);
-        scene.BindInstance(header);
-        var notice = Spawn<CrewUpgradeNotifyPageController>(scene, canvas, new Template("CrewUpgradeNotifyPage", r => CrewNoticeTemplate.Build(r)) { UiRoot = true });
-        scene.BindInstance(notice);
-        var page = Spawn<CrewPageController>(scene, canvas, new Template("CrewPage", r => CrewPageTemplate.Build(r)) { UiRoot = true });
-        scene.BindInstance(page);
-        notice.SetPage(page);
-        page.Connect(notice, header);
-        page.crewInfoBoard?.Connect(notice, null);
-        page.SceneObject.SetActive(false);
-        notice.Transform.SetAsLastSibling();
-        var toastRoot = Ui.Object("ToastView", canvas.Transform).SceneObject;
-        toastRoot.SetActive(false);
-        ShellUiTemplates.BuildToastView(toastRoot);
-        var toasts = toastRoot.GetComponent<ToastViewController>()!;
-        toasts._templateSystem = templates;
-        toastRoot.SetActive(true);
-        scene.BindInstance(toasts);
-        await Frame.NextFrame();
-        header.SetActive(true);
-        page.ActivatePage();
-    }
-
-    private static T Spawn<T>(DiContainer scene, Canvas canvas, Template template) where T : Component =>
-        scene.InstantiateTemplate(template, canvas.Transform).GetComponentInChildren<T>(includeInactive: true)!;
 }

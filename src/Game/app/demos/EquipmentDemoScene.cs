@@ -26,7 +26,7 @@ public static class EquipmentDemoScene
         runtime.MakeCurrent();
         var ui = UiSystem.For(runtime);
         ProjectContext.Install(LocalizeSettings.CreateDefault(ui.Fonts));
-        LocalizeHelper.Initialize();
+        DemoLanguage.Apply();
         StandInSounds.Register(SoundManager.Current);
         ShellUiTemplates.Register(AssetSystem.Current);
         new SceneObject("Yields").AddComponent<TaskYieldHelper>();

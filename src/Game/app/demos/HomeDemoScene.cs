@@ -26,8 +26,8 @@ public static class HomeDemoScene
         runtime.MakeCurrent();
         var container = StartupRoad.CompleteProject();
         ProjectInstall.InitializeViewModel();
-        // As the title does: the languages' fonts, so the language page names each language in its own script.
-        Shell.Helpers.LocalizeHelper.Initialize();
+        // As the title does: the languages' fonts, and the stored or the device's language.
+        DemoLanguage.Apply();
         PrepareAccount(container.Resolve<TutorialViewModel>(), container.Resolve<PlayerViewModel>());
         var navigation = BootstrapScene.Build();
         NavigationViewHooks.Install(navigation, container.Resolve<TemplateSystem>());
@@ -35,16 +35,27 @@ public static class HomeDemoScene
         EnterAsync(navigation, demo).Forget();
     }
 
+    public const int Gold = 1234567;
+    public const int Gems = 4321;
+
+    // The account is brought to the same state on every start, so a kept data folder does not pile up
+    // gold and levels run after run: amounts are set, not added, and the levels are given once.
     private static void PrepareAccount(TutorialViewModel tutorial, PlayerViewModel player)
     {
         tutorial.SetCompleteTutorialData(true);
         player.FillFullOakBarrelAmount();
         player.SpendCurrency(CurrencyType.Barrel, 3, true);
-        player.ObtainCurrency(CurrencyType.Gold, 1234567, true);
-        player.ObtainCurrency(CurrencyType.Gem, 4321, true);
-        player.ObtainPlayerExp(330 + 100);
+        SetAmount(player, CurrencyType.Gold, player.GoldAmount, Gold);
+        SetAmount(player, CurrencyType.Gem, player.GemAmount, Gems);
+        if (player.PlayerLevel == 1 && player.PlayerCurrentExp == 0) player.ObtainPlayerExp(330 + 100);
         player.SetDamageBuffDurationDateTime();
         player.SetBuffTimeData();
+    }
+
+    private static void SetAmount(PlayerViewModel player, CurrencyType currency, int now, int wanted)
+    {
+        if (now < wanted) player.ObtainCurrency(currency, wanted - now, true);
+        else if (now > wanted) player.SpendCurrency(currency, now - wanted, true);
     }
 
     private static async Task EnterAsync(TreeNavigation navigation, string demo)

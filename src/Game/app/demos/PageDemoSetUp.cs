@@ -21,7 +21,7 @@ internal static class PageDemoSetUp
     {
         runtime.MakeCurrent();
         ProjectContext.Install(LocalizeSettings.CreateDefault(UiSystem.For(runtime).Fonts));
-        LocalizeHelper.Initialize();
+        DemoLanguage.Apply();
         StandInSounds.Register(SoundManager.Current);
         ShellUiTemplates.Register(AssetSystem.Current);
         new SceneObject("Yields").AddComponent<TaskYieldHelper>();

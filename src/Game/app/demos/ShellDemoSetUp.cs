@@ -19,7 +19,7 @@ internal static class ShellDemoSetUp
         runtime.MakeCurrent();
         var ui = UiSystem.For(runtime);
         ProjectContext.Install(LocalizeSettings.CreateDefault(ui.Fonts));
-        LocalizeHelper.Initialize();
+        DemoLanguage.Apply();
         StandInSounds.Register(SoundManager.Current);
         ShellUiTemplates.Register(AssetSystem.Current);
         new SceneObject("Yields").AddComponent<TaskYieldHelper>();

@@ -26,7 +26,7 @@ public static class ShellPopUpDemoScene
         runtime.MakeCurrent();
         var ui = UiSystem.For(runtime);
         ProjectContext.Install(LocalizeSettings.CreateDefault(ui.Fonts));
-        LocalizeHelper.Initialize();
+        DemoLanguage.Apply();
         LocalizeHelper.SetLanguage(LocalizeHelper.aLanguageEnum.Korean);
         StandInSounds.Register(SoundManager.Current);
         ShellUiTemplates.Register(AssetSystem.Current);

@@ -35,6 +35,7 @@ public static class WorldMapDemoScene
 
     private static void Arrange()
     {
+        DemoLanguage.Apply();
         var player = ProjectContext.ProjectContainer.Resolve<PlayerViewModel>();
         player.SetOpenedMapDifficultyType(DifficultyType.Normal);
         player.SetOpenedMapIndex(FrontierIndex);

@@ -46,7 +46,9 @@ public sealed partial class EquipmentBaseBoard
         var info = InfoOf(before);
         if (!info.IsEnhancable)
         {
+            // Said to the player as the crew's and the pins' refusals are, not only to the log.
             Log.Warning(Category, "Can Not Enhance : you are short of materials.");
+            Toast(info.enhanceType == EnhanceType.EnhanceGrade ? "sui_common_060" : "sui_common_057");
             return;
         }
         switch (info.enhanceType)

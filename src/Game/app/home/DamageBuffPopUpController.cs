@@ -155,7 +155,7 @@ public sealed class DamageBuffPopUpController : SubViewController
         _onSuccessShowAd = _onFailShowAd = null;
         onSuccess?.Invoke();
         IsShowingAd = false;
-        if (isShowPopUp) _popUpView?.ActivateNormalPopUp("Notice", "Show Ad Success", null);
+        if (isShowPopUp) _popUpView?.ActivateNormalPopUp(NoticeTexts.Notice, NoticeTexts.ShowAdSuccess, null);
     }
 
     private void FailShowAds(bool isShowPopUp)
@@ -165,7 +165,7 @@ public sealed class DamageBuffPopUpController : SubViewController
         _onSuccessShowAd = _onFailShowAd = null;
         onFail?.Invoke();
         IsShowingAd = false;
-        if (isShowPopUp) _popUpView?.ActivateNormalPopUp("Notice", "Show Ad Failed", null);
+        if (isShowPopUp) _popUpView?.ActivateNormalPopUp(NoticeTexts.Notice, NoticeTexts.ShowAdFailed, null);
     }
 
     private void CloseButtonClick()

@@ -72,6 +72,11 @@ public sealed partial class RankingBoardPopUpController : SubViewController
         else ForceHide();
     }
 
+    /// <summary>Said on the board when the ranking server gave neither the player's row nor the list.</summary>
+    public const string UnreachableTerm = "sui_ranking_unreachable";
+
+    public Text? unreachableText;
+
     public void NetworkNotReachable() =>
         _popUpView?.ActivateOneButtonPopUp(LocalizeHelper.FromUI("sui_option_noti"), LocalizeHelper.FromUI("sui_noti_network"),
             LocalizeHelper.FromEmbedded("sem_006"), () => _popUpView.DeactivateOneButtonPopUp(), null, false);
@@ -126,6 +131,14 @@ public sealed partial class RankingBoardPopUpController : SubViewController
         Deactivate();
     }
 
+    // An empty board with a blank row of its own reads as a fault: with nothing from the server, say so.
+    private void ShowReached()
+    {
+        bool reached = _rankVeViewModel.MyRankingModelInRankingPage is { CountryCode.Length: > 0 } || _rankingInfoList.Count > 0;
+        unreachableText?.SceneObject.SetActive(!reached);
+        _myRankingInfo?.SceneObject.SetActive(reached);
+    }
+
     private async Task CoWaitLoading(CancellationToken token)
     {
         RemoveRows();
@@ -143,6 +156,7 @@ public sealed partial class RankingBoardPopUpController : SubViewController
         if (token.IsCancellationRequested) return;
         _loading = null;
         IsEnd = true;
+        ShowReached();
         Activate();
     }
 }

@@ -16,14 +16,30 @@ public class RankingInfoController : Behaviour
     public Text? combatPowerText;
     public Text? rankText;
 
+    /// <summary>The medal of the first three places, drawn over the rank's number.</summary>
+    public Image? rankMedal;
+
     public RectTransform RectTransform => rectTransform ?? (RectTransform)Transform;
 
     public void SetData(int rank, string userName, int combatPower, string countryCode)
     {
         SetFlag(countryCode);
         SetText(rankText, Grouped(rank));
+        ShowMedal(rank);
         SetText(userNameText, userName);
         SetText(combatPowerText, Grouped(combatPower));
+    }
+
+    // Ranks 1 to 3 read by their medals, as the game's rank marks; any other rank by its number.
+    protected void ShowMedal(int rank)
+    {
+        var medal = rank is >= 1 and <= 3 ? GameIcons.Get("rank_" + rank) : null;
+        if (rankMedal is not null)
+        {
+            rankMedal.Sprite = medal;
+            rankMedal.SceneObject.SetActive(medal is not null);
+        }
+        rankText?.SceneObject.SetActive(medal is null || rankMedal is null);
     }
 
     protected static string Grouped(int value) => value.ToString("#,0", CultureInfo.CurrentCulture);

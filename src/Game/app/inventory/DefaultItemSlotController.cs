@@ -20,6 +20,9 @@ public class DefaultItemSlotController : Behaviour, IRewardSlot
     public Image? slotImage;
     public Image? icon;
     public Text? numText;
+
+    /// <summary>The item's name under the slot, on the slots that show one.</summary>
+    public Text? nameText;
     public Button? slotButton;
     public UnobtainedItemPopUpController? _unobtainedItemPopUp;
     public UnobtainedWhalePinInfoPopUpController? _unobtainedWhalePinPopUp;
@@ -47,6 +50,7 @@ public class DefaultItemSlotController : Behaviour, IRewardSlot
             ItemSlotFrame.SetBackFrameImage(slotImage, TierType.None);
             ItemSlotFrame.SetPicture(icon, null);
             ShowCount(0, shown: true);
+            if (nameText is not null) nameText.Value = "";
             Dim(false);
             _clickSlotAction = null;
             return;
@@ -55,6 +59,7 @@ public class DefaultItemSlotController : Behaviour, IRewardSlot
         ItemSlotFrame.SetPicture(icon, ItemSlotFrame.Icon(info.IconName));
         // A line the account could not take is dimmed with no count: the player was not given it.
         ShowCount(slotItemModel.ItemAmount, shown: !slotItemModel.IsNotDelivered);
+        if (nameText is not null) nameText.Value = LocalizeHelper.FromName(info.LocalName);
         Dim(slotItemModel.IsNotDelivered);
         _clickSlotAction = () => ItemInfoPopUps.Open(info, slotItemModel.ItemAmount, _unobtainedItemPopUp, _unobtainedWhalePinPopUp);
     }
@@ -71,7 +76,7 @@ public class DefaultItemSlotController : Behaviour, IRewardSlot
     private void ShowCount(int amount, bool shown)
     {
         if (numText is null) return;
-        numText.Value = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        numText.Value = Amounts.Of(amount);
         numText.Enabled = shown;
     }
 

@@ -34,7 +34,7 @@ public sealed class InventorySlotController : Behaviour, ICulledCell
     {
         Fill(tier, iconSprite, isNew, activatePopUp);
         Show(itemLevelText, null);
-        Show(itemNumText, itemNum.ToString(CultureInfo.InvariantCulture));
+        Show(itemNumText, Amounts.Of(itemNum));
     }
 
     public void SetDataForWhalePin(TierType tier, Sprite? iconSprite, int itemLevel, bool isNew, Action activatePopUp)

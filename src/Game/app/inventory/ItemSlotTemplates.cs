@@ -11,8 +11,11 @@ public static class ItemSlotTemplates
 {
     public static readonly Color CountColor = new(1f, 0.97f, 0.88f);
 
-    /// <summary>A framed slot with its picture and the count in the lower right; the whole slot is its button.</summary>
-    public static DefaultItemSlotController DefaultItemSlot(Component parent, string name, float size = 150f)
+    /// <summary>
+    /// A framed slot with its picture and the count in the lower right; the whole slot is its button.
+    /// A named slot also writes the item's name under the frame, so a reward reads without a tap.
+    /// </summary>
+    public static DefaultItemSlotController DefaultItemSlot(Component parent, string name, float size = 150f, bool named = false)
     {
         var frame = parent.Image(name, Color.White).Size(size, size);
         var slot = frame.SceneObject.AddComponent<DefaultItemSlotController>();
@@ -20,6 +23,15 @@ public static class ItemSlotTemplates
         slot.slotImage = frame;
         slot.icon = Picture(frame, size);
         slot.numText = Count(frame, size);
+        if (named)
+        {
+            slot.nameText = Label(frame, "Name", "", (int)(size * 0.13f), CountColor, TextAnchor.UpperCenter);
+            slot.nameText.Place(TextAnchor.LowerCenter, size + 16f, size * 0.2f, 0f, -size * 0.2f - 2f);
+            slot.nameText.HorizontalOverflow = Engine.UI.HorizontalWrapMode.Wrap;
+            slot.nameText.ResizeTextForBestFit = true;
+            slot.nameText.ResizeTextMinSize = 12;
+            slot.nameText.ResizeTextMaxSize = (int)(size * 0.13f);
+        }
         var button = frame.SceneObject.AddComponent<Button>();
         button.TargetGraphic = frame;
         slot.slotButton = button;

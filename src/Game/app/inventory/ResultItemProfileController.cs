@@ -4,6 +4,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Sprites;
 using TidemawTable.Enums;
+using Tidemaw.Shell.Helpers;
 
 namespace Tidemaw.App.Inventory;
 
@@ -23,6 +24,6 @@ public class ResultItemProfileController : Behaviour
         ItemSlotFrame.SetPicture(icon, sprite);
         if (numText is null) return;
         numText.SceneObject.SetActive(num >= 2);
-        numText.Value = num.ToString(CultureInfo.InvariantCulture);
+        numText.Value = Amounts.Of(num);
     }
 }

@@ -4,6 +4,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Controls;
 using Engine.UI.Sprites;
+using Tidemaw.Shell.Helpers;
 
 namespace Tidemaw.App.Inventory;
 
@@ -22,7 +23,7 @@ public class RewardIconController : Behaviour
     {
         SetActive(true);
         ItemSlotFrame.SetPicture(icon, sprite);
-        if (numText is not null) numText.Value = num.ToString(CultureInfo.InvariantCulture);
+        if (numText is not null) numText.Value = Amounts.Of(num);
     }
 
     /// <summary>Shows or hides the picture and the count; the button and the object keep their state.</summary>

@@ -28,7 +28,7 @@ public sealed record SlotItemInfo(TierType Tier, string IconName, string LocalNa
     public string Description()
     {
         var text = LocalizeHelper.FromDescription(LocalDescription);
-        return LocalCrewName is null ? text : string.Format(text, LocalizeHelper.FromName(LocalCrewName));
+        return LocalCrewName is null ? text : KoreanParticles.Format(text, LocalizeHelper.FromName(LocalCrewName));
     }
 
     private static SlotItemInfo Of(CurrencyTable.Record r) => new(r.Tier, r.IconName, r.LocalName, r.LocalDescription);

@@ -3,6 +3,7 @@ using Engine.UI;
 using Engine.UI.Sprites;
 using Tidemaw.Shell.UI;
 using TidemawTable.Enums;
+using Tidemaw.Shell.Helpers;
 
 namespace Tidemaw.App.Inventory;
 
@@ -24,7 +25,7 @@ public class UnobtainedItemPopUpController : ShellPopUpController, IItemInfoPopU
     {
         ItemSlotFrame.SetBackFrameImage(itemSlotImage, tier);
         ItemSlotFrame.SetPicture(itemIconImage, itemSprite);
-        if (itemNumText is not null) itemNumText.Value = itemNum.ToString(CultureInfo.InvariantCulture);
+        if (itemNumText is not null) itemNumText.Value = Amounts.Of(itemNum);
         if (itemNameText is not null) itemNameText.Value = title;
         if (descriptionText is not null) descriptionText.Value = description;
     }

@@ -20,6 +20,7 @@ public sealed class InGamePageLayout
         Hud = Ui.Object("Hud", rect);
         Home = Ui.Object("Home", rect);
         Pages = Ui.Object("Pages", rect);
+        Header = Ui.Object("Header", rect);
         PopUps = Ui.Object("PopUps", rect);
         StateMachines = new SceneObject("StateMachines").Transform;
         StateMachines.SetParent(root.Transform, false);
@@ -38,6 +39,12 @@ public sealed class InGamePageLayout
 
     /// <summary>Full-screen pages opened from the home screen.</summary>
     public RectTransform Pages { get; }
+
+    /// <summary>
+    /// The player header, above the full-screen pages: a page hides the header's base information
+    /// but leaves its currencies in view, so the player sees what a purchase costs and leaves.
+    /// </summary>
+    public RectTransform Header { get; }
 
     /// <summary>Notices and pop-ups of the page, above its pages.</summary>
     public RectTransform PopUps { get; }

@@ -5,11 +5,12 @@ using Tidemaw.App.Home.Layout;
 
 namespace Tidemaw.App.Startup;
 
-// The home screen's panels on the page: the header on the home layer, the level-up notice over the pages.
+// The home screen's panels on the page: the footer and right menu on the home layer, the header over
+// the pages (whose shown currencies must stay readable), the level-up notice over both.
 public static partial class InGamePageTemplate
 {
     static partial void BuildPlayerInfoHeader(InGamePageLayout page) =>
-        page.Add(Panel(page, page.Home, "PlayerInfoHeader", HomeTemplates.BuildPlayerInfoHeader).GetComponent<Home.PlayerInfoHeader>()!);
+        page.Add(Panel(page, page.Header, "PlayerInfoHeader", HomeTemplates.BuildPlayerInfoHeader).GetComponent<Home.PlayerInfoHeader>()!);
 
     static partial void BuildRightMenu(InGamePageLayout page)
     {

@@ -17,7 +17,9 @@ namespace Tidemaw.Pages.Benefit;
 /// </summary>
 public abstract class AdRewardBoxController<TModel> : Behaviour where TModel : AdBenefitRewardModel
 {
-    private const string ReadyLabelTerm = "sui_common_018";
+    // What the box offers when it is ready: a free reward for an ad (the reward pop-up's title, "obtained",
+    // read as if the reward were already taken).
+    private const string ReadyLabelTerm = "sui_ad_box_ready";
 
     public Button? button;
     public Text? remainTimeText;
@@ -109,7 +111,7 @@ public abstract class AdRewardBoxController<TModel> : Behaviour where TModel : A
     private void WriteReadyLabel()
     {
         if (remainTimeText is null) return;
-        _readyLabel ??= LocalizeHelper.FromUI(ReadyLabelTerm);
+        _readyLabel ??= LocalizeHelper.FromUI(ReadyLabelTerm, "Free reward");
         if (!ReferenceEquals(remainTimeText.Value, _readyLabel)) remainTimeText.Value = _readyLabel;
         _shownSeconds = long.MinValue;
     }

@@ -7,6 +7,7 @@ using Tidemaw.Account.Models;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Inventory;
 using Tidemaw.Shell.Config;
+using Tidemaw.Shell.Helpers;
 
 namespace Tidemaw.Pages.Benefit;
 
@@ -56,8 +57,8 @@ public sealed class GemMileageOakBankController : Behaviour
         else ReceivableType = ReceivableType.NotReceivable;
         receivednotify?.SetActive(ReceivableType == ReceivableType.Received);
         gemAmount?.SceneObject.SetActive(level == taken + 1);
-        if (gemAmountText is not null) gemAmountText.Value = spent.ToString();
-        if (rewardGemAmountText is not null) rewardGemAmountText.Value = model.ObtainValue.ToString();
+        if (gemAmountText is not null) gemAmountText.Value = Amounts.Of(spent);
+        if (rewardGemAmountText is not null) rewardGemAmountText.Value = Amounts.Of(model.ObtainValue);
         var items = model.BenefitRewardItemList;
         for (int i = 0; i < items.Count && i < benefitItemSlotList.Count; i++) benefitItemSlotList[i].SetData(items[i]);
     }

@@ -5,6 +5,7 @@ using Engine.UI;
 using Engine.UI.Controls;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.Shell.Config;
+using Tidemaw.Shell.Helpers;
 
 namespace Tidemaw.Pages.Benefit;
 
@@ -37,7 +38,7 @@ public sealed class PointMapPageController : BenefitBoardPageController
 
     public override void SetData()
     {
-        if (payPointText is not null) payPointText.Value = _playerViewModel.PayPointAmount.ToString();
+        if (payPointText is not null) payPointText.Value = Amounts.Of(_playerViewModel.PayPointAmount);
         if (refreshRemainTimeText is not null) refreshRemainTimeText.Value = RemainTimeText();
         _targetTrophyIndex = 0;
         bool receivableSeen = false;

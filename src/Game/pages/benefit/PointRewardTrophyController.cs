@@ -35,7 +35,7 @@ public sealed class PointRewardTrophyController : Behaviour
     public void SetData(PointRewardTrophyModel model)
     {
         _pointRewardTrophyModel = model;
-        if (pointText is not null) pointText.Value = model.ObtainValue.ToString();
+        if (pointText is not null) pointText.Value = Amounts.Of(model.ObtainValue);
         trophy_off?.SetActive(true);
         trophy_ready?.SetActive(false);
         trophy_recived?.SetActive(false);

@@ -81,10 +81,10 @@ public sealed class TreasureRoomPageController : BenefitBoardPageController
         int onePrice = _benefitViewModel.TreasureRoomModelGotcha_1_InBenefitPage.ObtainValue;
         bool free = !_benefitViewModel.IsObtainedTreasureRoomAdReward;
         SetFace(gotcha_1_ButtonIconImage, gotcha_1_ButtonText, free ? AD_ICON_SPRITE_NAME : GEM_ICON_SPRITE_NAME,
-            free ? LocalizeHelper.FromUI(GOTCHA_AD_BUTTON_TEXT) : onePrice.ToString());
+            free ? LocalizeHelper.FromUI(GOTCHA_AD_BUTTON_TEXT) : Amounts.Of(onePrice));
         ShowOne(gotcha_1_Button, gotcha_1_OffButton, free || gems >= onePrice);
         int tenPrice = _benefitViewModel.TreasureRoomModelGotcha_10_InBenefitPage.ObtainValue;
-        SetFace(gotcha_10_ButtonIconImage, gotcha_10_ButtonText, GEM_ICON_SPRITE_NAME, tenPrice.ToString());
+        SetFace(gotcha_10_ButtonIconImage, gotcha_10_ButtonText, GEM_ICON_SPRITE_NAME, Amounts.Of(tenPrice));
         ShowOne(gotcha_10_Button, gotcha_10_OffButton, gems >= tenPrice);
         if (oneTimeText is not null) oneTimeText.Value = LocalizeHelper.FromUI(ONE_TIME_TEXT);
         if (tenTimesText is not null) tenTimesText.Value = LocalizeHelper.FromUI(TEN_TIMES_TEXT);

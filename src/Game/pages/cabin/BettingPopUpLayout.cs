@@ -6,6 +6,7 @@ using Engine.UI.Controls;
 using Tidemaw.App.Home.Layout;
 using TidemawTable;
 using TidemawTable.Enums;
+using Tidemaw.Shell.Helpers;
 
 namespace Tidemaw.Pages.Cabin;
 
@@ -42,6 +43,6 @@ public static class BettingPopUpLayout
         int cost = 0;
         foreach (var row in Tables.MiniGameInfo.Records)
             if (row.CosttypeArray[column] == CurrencyType.Coin) cost = row.CostamountArray[column];
-        return cost.ToString(CultureInfo.InvariantCulture);
+        return Amounts.Of(cost);
     }
 }

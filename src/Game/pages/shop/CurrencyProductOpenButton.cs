@@ -18,6 +18,9 @@ public sealed class CurrencyProductOpenButton : Behaviour
     public RectTransform? rectTransform;
     public Image? iconImage;
     public Text? titleText;
+
+    /// <summary>How much of what it gives the product hands over, under the icon of that thing.</summary>
+    public Text? amountText;
     public SceneObject? selectedNotify;
     public Button? button;
 
@@ -29,6 +32,8 @@ public sealed class CurrencyProductOpenButton : Behaviour
     public RectTransform RectTransform => rectTransform ?? (RectTransform)Transform;
 
     protected override void Awake() => button?.OnClick.AddListener(ClickSelfButton);
+
+    public const string TestPurchaseTerm = "sui_shop_test_purchase";
 
     public void SetData(ShopTreasureModel model, CurrencyShopElementController currencyShopElement)
     {
@@ -46,7 +51,14 @@ public sealed class CurrencyProductOpenButton : Behaviour
                 _treasureType = TreasureType.None;
                 break;
         }
-        if (titleText is not null) titleText.Value = model.ButtonText;
+        // This build takes no payment: a real-money product reads the test store's words, never a price in money.
+        if (titleText is not null) titleText.Value = model.BuyType == BuyType.Pay ? LocalizeHelper.FromUI(TestPurchaseTerm) : model.ButtonText;
+        // The face shows what the product gives and how much, with that thing's own icon.
+        if (TidemawTable.Tables.Currency.TryGetByIndex(model.ItemIndex) is { } given)
+        {
+            SetIcon(given.IconName);
+            if (amountText is not null) amountText.Value = Amounts.Of(model.ProductAmount);
+        }
         _currencyShopElement = currencyShopElement;
     }
 
@@ -74,7 +86,7 @@ public sealed class CurrencyProductOpenButton : Behaviour
 
     private void SetIcon(string spriteName)
     {
-        var sprite = SpriteAtlasHelper.GetSpriteAtlas(AppConstants.ICON_SPRITE_ATLAS_NAME)?.GetSprite(spriteName);
+        var sprite = GameIcons.Get(spriteName);
         if (iconImage is not null && sprite is not null) iconImage.Sprite = sprite;
     }
 }

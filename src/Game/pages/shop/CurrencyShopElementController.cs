@@ -7,6 +7,7 @@ using Tidemaw.Account.ViewModels;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
 using TidemawTable.Enums;
+using Tidemaw.Shell.Resources;
 
 namespace Tidemaw.Pages.Shop;
 
@@ -38,6 +39,10 @@ public sealed class CurrencyShopElementController : Behaviour
     private ShopTreasureModel? _treasureModel;
     private bool _isAtStore;
 
+    /// <summary>What the product gives: the icon of that thing and how much of it.</summary>
+    public Image? givesIcon;
+    public Text? givesText;
+
     public ShopTreasureModel? TreasureModel => _treasureModel;
 
     protected override void Awake() => purchaseButton?.OnClick.AddListener(ClickPurchaseButton);
@@ -48,7 +53,12 @@ public sealed class CurrencyShopElementController : Behaviour
         SetEmphasisType(model.EmphasisIconType);
         if (titleText is not null) titleText.Value = model.LocalName;
         point?.SetActive(model.PayPoint > 0);
-        if (pointText is not null) pointText.Value = model.PayPoint.ToString();
+        if (pointText is not null) pointText.Value = Amounts.Of(model.PayPoint);
+        if (TidemawTable.Tables.Currency.TryGetByIndex(model.ItemIndex) is { } given)
+        {
+            if (givesIcon is not null) givesIcon.Sprite = GameIcons.Get(given.IconName);
+            if (givesText is not null) givesText.Value = "× " + Amounts.Of(model.ProductAmount);
+        }
         switch (model.BuyType)
         {
             case BuyType.Ambergris:
@@ -130,6 +140,6 @@ public sealed class CurrencyShopElementController : Behaviour
         iconPrice?.SetActive(true);
         noIconPrice?.SetActive(false);
         if (buyTypeIcon is not null) buyTypeIcon.Sprite = _playerViewModel.GetCurrencyIcon(currency);
-        if (iconPriceText is not null) iconPriceText.Value = price.ToString();
+        if (iconPriceText is not null) iconPriceText.Value = Amounts.Of(price);
     }
 }

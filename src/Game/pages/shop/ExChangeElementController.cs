@@ -5,6 +5,7 @@ using Engine.UI.Controls;
 using Tidemaw.App.Inventory;
 using TidemawTable;
 using TidemawTable.Enums;
+using Tidemaw.Shell.Helpers;
 
 namespace Tidemaw.Pages.Shop;
 
@@ -33,9 +34,9 @@ public sealed class ExChangeElementController : Behaviour
     {
         table = row;
         ItemSlotFrame.SetPicture(Icon, ItemSlotFrame.Icon(row.ImageName));
-        if (Value is not null) Value.Value = row.RewardAmount.ToString();
+        if (Value is not null) Value.Value = Amounts.Of(row.RewardAmount);
         if (NameText is not null) NameText.Value = Tidemaw.Shell.Helpers.LocalizeHelper.FromName(row.LocalName);
-        if (BuyText is not null) BuyText.Value = row.BuyPrice.ToString();
+        if (BuyText is not null) BuyText.Value = Amounts.Of(row.BuyPrice);
         // The price icon comes with the layout; stand-in rows of either currency share one element, so it follows the row.
         var priceIcon = row.BuyType switch
         {

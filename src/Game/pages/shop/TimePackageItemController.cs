@@ -51,7 +51,7 @@ public sealed class TimePackageItemController : Behaviour
         _isReceivable = false;
         if (titleText is not null) titleText.Value = model.LocalName;
         if (crewProfileImage is not null) SetCrewProfile(crewProfileImage, model.ImageName);
-        if (descriptionText is not null) descriptionText.Value = string.Format(model.LocalDescription, model.PieceCrewName);
+        if (descriptionText is not null) descriptionText.Value = KoreanParticles.Format(model.LocalDescription, model.PieceCrewName);
         var daily = model.PackageProductForCooltimeList;
         ShopItemSlotController.Fill(shopItemList, daily);
         RefreshTimePackage(model);
@@ -59,7 +59,7 @@ public sealed class TimePackageItemController : Behaviour
 
     public void RefreshTimePackage(ShopTimePackageModel model)
     {
-        if (pointText is not null) pointText.Value = model.PayPoint.ToString();
+        if (pointText is not null) pointText.Value = Amounts.Of(model.PayPoint);
         bool held = _shopViewModel.GetIsPurchasedTimePackage(model);
         earnImmediatelyNotify?.SetActive(!held);
         notifyCoolTimeText?.SceneObject.SetActive(!held);

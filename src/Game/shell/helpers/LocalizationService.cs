@@ -31,6 +31,9 @@ public sealed class LocalizationService
 
     public string CurrentLanguage { get; private set; } = EnglishName;
 
+    /// <summary>Whether the game has texts in that language (a sheet was read for it).</summary>
+    public bool HasTexts(string language) => _sheets.ContainsKey(language);
+
     /// <summary>Reads the sheets of the known languages from a folder; a missing folder or sheet gives no texts.</summary>
     public static LocalizationService LoadFolder(string folder)
     {

@@ -56,6 +56,6 @@ public static partial class LocalizeHelper
     public static readonly string[] aLanguageName =
     [
         "English", "한국어", "简体字", "繁體字", "日本語", "Bahasa Indonesia", "ภาษาไทย",
-        "tiếng Việt", "हिंदी", "français", "Deutsch", "Español", "Portugués", "русский язык", "italiano", "Türkçe",
+        "tiếng Việt", "हिंदी", "français", "Deutsch", "Español", "Português", "русский язык", "italiano", "Türkçe",
     ];
 }

@@ -29,6 +29,9 @@ public static partial class LocalizeHelper
     public static bool IsInitialized => langaugeFontDictionary is not null;
 
     public static string FromUI(string term) => Translate("UI/", term);
+
+    /// <summary>A UI text by term, or <paramref name="english"/> (the term's English value) where no texts are loaded.</summary>
+    public static string FromUI(string term, string english) => FromUI(term) is { Length: > 0 } text ? text : english;
     public static string FromName(string term) => Translate("NAME/", term);
     public static string FromMessage(string term) => Translate("MESSAGE/", term);
     public static string FromDescription(string term) => Translate("DESCRIPTION/", term);

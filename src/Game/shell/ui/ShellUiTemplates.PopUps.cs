@@ -120,7 +120,7 @@ public static partial class ShellUiTemplates
         popUp.slotViewRectTransform = viewport.Rect();
         popUp.slotContentsLayoutGroup = layout;
         popUp.slotContentsRectTransform = content;
-        for (var i = 0; i < RewardSlotCount; i++) popUp.itemSlotList.Add(ItemSlotTemplates.DefaultItemSlot(content, "Slot" + i));
+        for (var i = 0; i < RewardSlotCount; i++) popUp.itemSlotList.Add(ItemSlotTemplates.DefaultItemSlot(content, "Slot" + i, named: true));
         popUp.okButton = TextButton(board, "OkButton", LocalizeHelper.FromUI(ShellTexts.Ok), OkColor, out _).Place(TextAnchor.LowerCenter, 260, 80, 0, 30);
         return popUp;
     }
@@ -129,8 +129,14 @@ public static partial class ShellUiTemplates
     {
         var rt = Ui.Object("SpeechPopUp", parent);
         var bubble = rt.SceneObject.AddComponent<SpeechBubbleType1Controller>();
+        // The bubble and its back screen stay clear of the footer, so a tap on a footer button reaches it.
         bubble.backScreen = BackScreen(rt, 0.01f);
-        var board = rt.Image("Bubble", new Color(0.96f, 0.94f, 0.86f)).Place(TextAnchor.LowerCenter, 680, 260, 0, 60);
+        bubble.backScreen.Stretch(0, 0, 0, SpeechBubbleType1Controller.FooterClearance);
+        var board = rt.Image("Bubble", new Color(0.96f, 0.94f, 0.86f)).Place(TextAnchor.LowerCenter, 680, 260, 0, SpeechBubbleType1Controller.FooterClearance + 16);
+        var close = board.SceneObject.AddComponent<Button>();
+        close.TargetGraphic = board;
+        close.Transition = Transition.None;
+        close.OnClick.AddListener(bubble.Deactivate);
         bubble.crewImage = board.Image("Portrait", new Color(0.7f, 0.8f, 0.9f)).Place(TextAnchor.MiddleLeft, 170, 170, 20, 0);
         bubble.crewImage.SceneObject.AddComponent<Button>().TargetGraphic = bubble.crewImage;
         bubble.crewNameText = Label(board, "Name", "", 30, new Color(0.2f, 0.3f, 0.5f), TextAnchor.MiddleLeft).Place(TextAnchor.UpperLeft, 450, 50, 210, -16);

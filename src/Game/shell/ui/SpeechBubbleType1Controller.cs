@@ -7,6 +7,7 @@ using Engine.Scene;
 using Engine.Tweens;
 using Engine.UI;
 using Engine.UI.Controls;
+using Engine.UI.Events;
 using Tidemaw.Shell.Helpers;
 using TidemawTable;
 using DataFormat = Tidemaw.Shell.UI.SpeechBubbleType0Controller.DataFormat;
@@ -16,11 +17,17 @@ namespace Tidemaw.Shell.UI;
 
 /// <summary>
 /// The crew speech bubble: portrait, name and one line; a portrait tap puts up a random tip, a tap
-/// beside the bubble closes it. Its waits run on real time, so a paused game doesn't hold it.
+/// on the bubble or beside it closes it. It never covers the footer: a tap on a footer button closes
+/// the bubble and still presses the button. Its waits run on real time, so a paused game doesn't hold it.
 /// </summary>
 public class SpeechBubbleType1Controller : Behaviour
 {
     public const string IconAtlas = "Icon";
+
+    /// <summary>The height of the screens' footers, which the bubble and its back screen leave uncovered.</summary>
+    public const float FooterClearance = 170f;
+
+    private float _lastPressSeen;
 
     public BackScreenController? backScreen;
     public Image? crewImage;
@@ -41,6 +48,7 @@ public class SpeechBubbleType1Controller : Behaviour
         SetData(dataFormat);
         nextNotify.SetActiveSafe(false);
         SetActive(true);
+        _lastPressSeen = EventSystem.Current.Pointer.ClickTime;
         backScreen?.SetClickAction(Deactivate);
         Punch();
         PortraitButton?.OnClick.AddListener(() => ReActivate(dataFormat, delayNextable, isNotifyNext));
@@ -91,6 +99,15 @@ public class SpeechBubbleType1Controller : Behaviour
     {
         IsNextable = false;
         SceneObject.SetActive(false);
+    }
+
+    // A press outside the bubble's own objects (a footer button's) closes the bubble; the press goes on to its button.
+    protected override void Update()
+    {
+        var pointer = EventSystem.Current.Pointer;
+        if (pointer.ClickTime == _lastPressSeen) return;
+        _lastPressSeen = pointer.ClickTime;
+        if (pointer.RawPointerPress is { } pressed && !pressed.Transform.IsChildOf(Transform)) Deactivate();
     }
 
     private void Punch() => Transform.DOPunchScale(new Vector3(0.05f), 0.2f, 10, 1f);

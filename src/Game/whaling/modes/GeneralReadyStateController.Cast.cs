@@ -59,7 +59,7 @@ public sealed partial class GeneralReadyStateController
         }, () =>
         {
             Log.Verbose("BenefitViewModel", "FailShowAds");
-            _benefitViewModel?.TryShowPopUp("Notice", "Show Ad Failed");
+            _benefitViewModel?.TryShowPopUp(NoticeTexts.Notice, NoticeTexts.ShowAdFailed);
         });
     }
 

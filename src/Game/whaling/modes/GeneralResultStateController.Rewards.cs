@@ -48,7 +48,7 @@ public sealed partial class GeneralResultStateController
             SetActiveExtractionButtons(true);
             ExtractionButton.Interactable = true;
             ExtractionADButton.Interactable = true;
-            _benefitViewModel?.TryShowPopUp("Notice", "Show Ad Failed");
+            _benefitViewModel?.TryShowPopUp(NoticeTexts.Notice, NoticeTexts.ShowAdFailed);
         }));
     }
 

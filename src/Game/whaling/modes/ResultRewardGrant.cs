@@ -108,7 +108,7 @@ public static class ResultRewardGrant
             default:
                 var piece = Tables.Piece.GetByIndex(row.ItemIndex);
                 return (piece.Tier, piece.IconName, piece.LocalName,
-                    string.Format(LocalizeHelper.FromDescription(piece.LocalDescription), LocalizeHelper.FromName(piece.LocalCrewName)));
+                    KoreanParticles.Format(LocalizeHelper.FromDescription(piece.LocalDescription), LocalizeHelper.FromName(piece.LocalCrewName)));
         }
     }
 }

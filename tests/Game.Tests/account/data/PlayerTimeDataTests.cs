@@ -120,7 +120,7 @@ public sealed class PlayerTimeDataTests : AccountTestBase
     }
 
     [Fact]
-    public void The_cloud_save_stamp_is_the_device_time_on_a_twelve_hour_clock()
+    public void The_cloud_save_stamp_is_the_device_time_on_a_twenty_four_hour_clock()
     {
         Start();
         Restart();
@@ -129,9 +129,9 @@ public sealed class PlayerTimeDataTests : AccountTestBase
         Time.SetSaveTimeToString();
         Player.Instance.Save();
 
-        Assert.Equal("03-03-2027  02:05:09", Time.SaveCheckTimeNowToString);
+        Assert.Equal("03-03-2027  14:05:09", Time.SaveCheckTimeNowToString);
         Restart();
-        Assert.Equal("03-03-2027  02:05:09", Time.SaveCheckTimeNowToString);
+        Assert.Equal("03-03-2027  14:05:09", Time.SaveCheckTimeNowToString);
     }
 
     private static DateTime Utc(string text) => DateTime.SpecifyKind(DateTime.Parse(text, System.Globalization.CultureInfo.InvariantCulture), DateTimeKind.Utc);

@@ -35,7 +35,7 @@ public sealed class WhalePinRewardTests : RewardsTestBase
 
     [Theory]
     [InlineData(LocalizeHelper.aLanguageEnum.English, "Notice", "Your whale pin case is full")]
-    [InlineData(LocalizeHelper.aLanguageEnum.Korean, "알림", "고래 핀 보관함이 가득 찼습니다")]
+    [InlineData(LocalizeHelper.aLanguageEnum.Korean, "알림", "가방의 고래핀 자리가 가득 찼습니다")]
     public void The_refusal_notice_reads_in_the_players_language(LocalizeHelper.aLanguageEnum language, string title, string text)
     {
         try

@@ -99,7 +99,9 @@ public sealed class EquipmentPageTests : PlayerPagesTestBase
         Assert.Equal($"<color=yellow>{needed - 1}</color> / <color=#88FF20>{needed}</color>", Board.materialNumText!.Value);
         Assert.False(Board.enhanceButton!.Interactable);
 
-        Board.EnhanceEquipment(); // a direct call without enough material changes nothing
+        Host.Click(PathOf(Board.enhanceButton.Transform)); // the tap on the greyed button says why, and changes nothing
+        Host.Step(3);
+        Assert.Contains(step == Step.FirstLevel ? "Not enough materials for the level-up." : "Not enough materials.", ToastsShown());
         Assert.Equal(level, Vm.HarpoonLevel);
         Assert.Equal(needed - 1, step == Step.FirstLevel ? Vm.GetOilCount((OilRarityType)(row.EnhenceMaterial - EnhenceCostType.OilCommon)) : Vm.PartsCount);
     }

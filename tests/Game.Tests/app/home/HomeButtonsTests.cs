@@ -110,6 +110,48 @@ public sealed class HomeButtonsTests : StartupTestBase
         Host.RunUntil(() => Opened(opens), $"{button} opens the {opens}", 120);
     }
 
+    [Theory]
+    [InlineData("Footer/ShopButton", "shop")]
+    [InlineData("Gold/AddButton", "shop")]
+    [InlineData("Footer/InventoryButton", "inventory")]
+    [InlineData("FooterMenu/CrewButton", "crew")]
+    [InlineData("FooterMenu/WorldMapButton", "world map")]
+    [InlineData("FooterMenu/HarpoonButton", "equipment")]
+    [InlineData("BenefitButton", "benefit hub")]
+    public void A_full_screen_page_leaves_the_header_s_amounts_readable_over_it(string button, string opens)
+    {
+        Each_harbour_button_opens_what_it_names(button, opens);
+        Host.StepSeconds(1f);
+
+        var header = Find<PlayerInfoHeader>()!;
+        foreach (var amount in new[] { header.goldAmountText!, header.gemAmountText!, header.energyText! })
+        {
+            Assert.True(amount.SceneObject.ActiveInHierarchy, $"{amount.SceneObject.Name} is shown over the {opens}");
+            Assert.True(Host.Renderer.ShowsText(amount.Value), $"{amount.Value} is drawn over the {opens}");
+            Assert.Null(CoveringQuad(amount.Value));
+        }
+    }
+
+    // The first quad drawn after the text that hides the text's first glyph, if any.
+    private string? CoveringQuad(string text)
+    {
+        var commands = Host.Renderer.Last!.Ui!.Commands;
+        var at = -1;
+        for (var i = 0; i < commands.Length; i++)
+            if (commands[i].Kind == Engine.UI.Drawing.UiDrawKind.Text && commands[i].Text.Source.AsSpan(commands[i].Text.Start, commands[i].Text.Length).SequenceEqual(text))
+                at = i;
+        var p = commands[at].Text.Position + new System.Numerics.Vector2(2f, 2f);
+        for (var i = at + 1; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            if (c.Kind != Engine.UI.Drawing.UiDrawKind.Quad || c.Quad.Color.A < 0.9f) continue;
+            var min = System.Numerics.Vector2.Min(c.Quad.P0, c.Quad.P2);
+            var max = System.Numerics.Vector2.Max(c.Quad.P0, c.Quad.P2);
+            if (p.X >= min.X && p.X <= max.X && p.Y >= min.Y && p.Y <= max.Y) return $"quad {i} ({min} to {max}) over '{text}' at {p}";
+        }
+        return null;
+    }
+
     [Fact]
     public void The_cabin_opens_after_the_fade_has_brought_the_hunt_home_and_the_map_is_in_and_the_menu_is_closed()
     {

@@ -74,9 +74,13 @@ public sealed class RankingBoardTests : PlayerPagesTestBase
         var first = board.RankingInfoList[0];
         Assert.Equal(("1", "Cap1", "99,999"), (first.rankText!.Value, first.userNameText!.Value, first.combatPowerText!.Value));
         Assert.Equal("jp", first.countryFlagImg!.Sprite?.Name);
+        // The first three read by their medals; the fourth by its number.
+        Assert.Equal(("rank_1", false), (first.rankMedal!.Sprite?.Name, first.rankText.SceneObject.ActiveSelf));
+        Assert.Equal((false, true), (board.RankingInfoList[3].rankMedal!.SceneObject.ActiveSelf, board.RankingInfoList[3].rankText!.SceneObject.ActiveSelf));
         var mine = board.MyRankingInfo!;
         Assert.Equal(("3", "Nell", "15,000"), (mine.rankText!.Value, mine.userNameText!.Value, mine.combatPowerText!.Value));
         Assert.Equal("kr", mine.countryFlagImg!.Sprite?.Name);
+        Assert.False(board.unreachableText!.SceneObject.ActiveSelf);
 
         // Ten rows of 100 with spacing 10 and padding 20 + 20 make 1130, taller than the 800 view: it scrolls from the top.
         Assert.Equal(1130f, board.rankingContentsRectTransfrom!.SizeDelta.Y);
@@ -139,9 +143,10 @@ public sealed class RankingBoardTests : PlayerPagesTestBase
     }
 
     [Fact]
-    public void With_the_server_down_the_list_is_empty_and_the_game_goes_on()
+    public void With_the_server_down_the_board_says_the_ranking_cannot_be_reached_and_the_game_goes_on()
     {
         var (board, header) = OpenBoard();
+        Assert.False(board.unreachableText!.SceneObject.ActiveSelf);
         _serverGone = true;
         _server.Dispose();
         Tap(header);
@@ -149,6 +154,10 @@ public sealed class RankingBoardTests : PlayerPagesTestBase
         Assert.Empty(board.RankingInfoList);
         Assert.Equal(40f, board.rankingContentsRectTransfrom!.SizeDelta.Y);
         Assert.Equal("", board.MyRankingInfo!.userNameText!.Value);
+        // An empty board and a blank row of the player's own would read as a fault: it says why instead.
+        Assert.False(board.MyRankingInfo.SceneObject.ActiveSelf);
+        Assert.True(board.unreachableText.SceneObject.ActiveInHierarchy);
+        Assert.True(Host.Renderer.ShowsText("The ranking can't be reached"));
     }
 
     [Fact]

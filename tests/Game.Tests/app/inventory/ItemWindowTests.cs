@@ -134,8 +134,8 @@ public sealed class ItemWindowTests : InventoryTestBase
         var cells = ShownCells();
         Assert.Equal(gained.Length, cells.Length);
         Assert.InRange(cells.Length, 1, 4);
-        Assert.Equal(gained.OrderBy(g => g.Icon), cells.Select(c => (Icon: SpriteName(c.icon)!, Count: int.Parse(c.numText!.Value))).OrderBy(g => g.Icon));
-        Assert.All(cells, c => Assert.Equal(int.Parse(c.numText!.Value) >= 2, c.numText!.SceneObject.ActiveSelf));
+        Assert.Equal(gained.OrderBy(g => g.Icon), cells.Select(c => (Icon: SpriteName(c.icon)!, Count: int.Parse(c.numText!.Value, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture))).OrderBy(g => g.Icon));
+        Assert.All(cells, c => Assert.Equal(int.Parse(c.numText!.Value, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture) >= 2, c.numText!.SceneObject.ActiveSelf));
         Assert.Equal(0, Board.HavedItemTypeNum);
     }
 

@@ -8,16 +8,19 @@ namespace Game.Tests.App.Startup;
 
 public sealed class LanguageChoiceTests : StartupTestBase
 {
+    // The game has English and Korean texts: a language without texts is never taken, nor stored.
     [Theory]
-    [InlineData(SystemLanguage.German, "DE", -1, 10)]
-    [InlineData(SystemLanguage.English, "id", -1, 8)]
+    [InlineData(SystemLanguage.German, "DE", -1, 0)]
+    [InlineData(SystemLanguage.English, "id", -1, 0)]
     [InlineData(SystemLanguage.English, "ID", -1, 0)]
-    [InlineData(SystemLanguage.Indonesian, "ID", -1, 5)]
+    [InlineData(SystemLanguage.Indonesian, "ID", -1, 0)]
     [InlineData(SystemLanguage.Dutch, "NL", -1, 0)]
     [InlineData(SystemLanguage.Chinese, "CN", -1, 0)]
-    [InlineData(SystemLanguage.ChineseTraditional, "TW", -1, 3)]
+    [InlineData(SystemLanguage.ChineseTraditional, "TW", -1, 0)]
     [InlineData(SystemLanguage.Korean, "KR", -1, 1)]
-    [InlineData(SystemLanguage.Korean, "KR", 4, 4)]
+    [InlineData(SystemLanguage.English, "US", 1, 1)]
+    [InlineData(SystemLanguage.Korean, "KR", 4, 1)]
+    [InlineData(SystemLanguage.English, "US", 10, 0)]
     public void The_stored_choice_wins_else_the_device_language_is_taken_and_stored(SystemLanguage device, string country, int stored, int expected)
     {
         ComposeProject();
@@ -31,6 +34,15 @@ public sealed class LanguageChoiceTests : StartupTestBase
         Assert.Equal(expected, Prefs.GetInt("KEY_SETTING_LANGUAGE", -1));
         Assert.Equal(aLanguageString[expected], GetCurrentLanguage());
     }
+
+    [Theory]
+    [InlineData(SystemLanguage.German, aLanguageEnum.German)]
+    [InlineData(SystemLanguage.Indonesian, aLanguageEnum.Indonesian)]
+    [InlineData(SystemLanguage.ChineseTraditional, aLanguageEnum.Chinese_Traditional)]
+    [InlineData(SystemLanguage.Chinese, aLanguageEnum.English)]
+    [InlineData(SystemLanguage.Dutch, aLanguageEnum.English)]
+    public void The_device_language_names_the_games_language_before_the_texts_are_asked(SystemLanguage device, aLanguageEnum expected) =>
+        Assert.Equal(expected, Apps.IndexOf(device));
 
     [Theory]
     [InlineData("zh-CN", SystemLanguage.ChineseSimplified)]
@@ -57,7 +69,7 @@ public sealed class LanguageChoiceTests : StartupTestBase
 
         page.ActivatePage();
         Host.StepSeconds(1f);
-        Assert.Equal(["German"], Marked(page));
+        Assert.Equal(["English"], Marked(page)); // German has no texts: the game took English
         Assert.Contains("한국어", Host.Renderer.Texts);
 
         Host.Click("LanguagePage/Board/Korean");

@@ -133,6 +133,7 @@ public sealed class SettingOptionPageTests : PlayerPagesTestBase
     public void A_first_save_shows_the_servers_id_and_the_save_time()
     {
         var page = Open();
+        Assert.Equal("None yet", page.userIDText!.Value);
         Tap(page.saveButton);
         Assert.Equal(LocalizeHelperUi("sui_cloud_save_success"), CloseNotice());
         Assert.StartsWith("user-", Vm.userID);

@@ -50,6 +50,21 @@ public sealed class TitleTests : StartupTestBase
         Assert.False(Host.IsShown("AgreeRoot/Popup_AgreeInfoObj/Board"));
     }
 
+    [Fact]
+    public void Each_agreements_scroll_content_is_as_tall_as_its_text_so_its_end_can_be_read()
+    {
+        Device.Country = "KR";
+        RunToTitle();
+        Host.StepSeconds(3f);
+        var infos = Runtime.Scenes.FindFirstObjectByType<Popup_AgreeInfoObj>(includeInactive: true)!.agreeInfos;
+        foreach (var info in infos)
+        {
+            Assert.True(info._explainLabel.Value.Length > 200, "the agreement's text is shown");
+            var needed = info._explainLabel.PreferredHeight;
+            Assert.True(info.agreeContent.SizeDelta.Y >= needed, $"{info.SceneObject.Name}: content {info.agreeContent.SizeDelta.Y} for a text of {needed}");
+        }
+    }
+
     [Theory]
     [InlineData("KR")]
     [InlineData("kr")]

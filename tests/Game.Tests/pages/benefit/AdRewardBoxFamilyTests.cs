@@ -91,7 +91,7 @@ public sealed class AdRewardBoxFamilyTests : HomeTestBase
     {
         var box = Spawn(member);
         Assert.True(box.Ready.ActiveSelf);
-        Assert.Equal(readyLabel ? UiText("sui_common_018") : "", box.RemainTime.Value);
+        Assert.Equal(readyLabel ? UiText("sui_ad_box_ready") : "", box.RemainTime.Value);
 
         WatchAd(BoxName(member), toTheEnd: true);
         Assert.True(box.Off.ActiveSelf);
@@ -107,7 +107,7 @@ public sealed class AdRewardBoxFamilyTests : HomeTestBase
         Assert.True(box.Ready.ActiveSelf);
         Assert.True(box.Button.Interactable);
         // The point trophy writes no ready label: its time hides with the waiting face.
-        if (readyLabel) Assert.Equal(UiText("sui_common_018"), box.RemainTime.Value);
+        if (readyLabel) Assert.Equal(UiText("sui_ad_box_ready"), box.RemainTime.Value);
         else Assert.False(box.RemainTime.SceneObject.ActiveInHierarchy);
     }
 

@@ -142,7 +142,11 @@ public sealed class CurrencyBoardTests : ShopPageTestBase
         Assert.Equal(UiText("sui_common_052"), PopUps.normalPopUp!.contextText!.Value);
         // Sold out by the purchase, the product hands its place to its successor on the board.
         Assert.Equal(10610011, GemBoard.productElementList[0].TreasureModel!.Index);
-        Assert.Equal("$0.99", GemBoard.currencyProductOpenButtonList[0].titleText!.Value);
+        Assert.Equal(UiText("sui_shop_test_purchase"), GemBoard.currencyProductOpenButtonList[0].titleText!.Value); // never a price in money
+        // The face and the panel show what the successor gives: 60 gems, under the gem's icon.
+        var face = GemBoard.currencyProductOpenButtonList[0];
+        Assert.Equal(("icon_Gem", "60"), (face.iconImage!.Sprite!.Name, face.amountText!.Value));
+        Assert.Equal(("icon_Gem", "× 60"), (GemBoard.productElementList[0].givesIcon!.Sprite!.Name, GemBoard.productElementList[0].givesText!.Value));
     }
 
     [Fact]

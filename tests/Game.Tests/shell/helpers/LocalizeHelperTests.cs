@@ -70,7 +70,7 @@ public sealed class LocalizeHelperTests : GameTestBase
 
     [Theory]
     [InlineData(aLanguageEnum.Chinese_Traditional, "Chinese (Traditional)", "繁體字")]
-    [InlineData(aLanguageEnum.Portuguese, "Portuguese", "Portugués")]
+    [InlineData(aLanguageEnum.Portuguese, "Portuguese", "Português")]
     [InlineData(aLanguageEnum.Korean, "Korean", "한국어")]
     public void Language_names_follow_the_table(aLanguageEnum language, string serviceName, string nativeName)
     {

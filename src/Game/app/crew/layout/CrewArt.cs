@@ -1,5 +1,6 @@
 using Engine.Rendering;
 using Engine.UI.Sprites;
+using Tidemaw.Shell.Resources;
 
 namespace Tidemaw.App.Crew.Layout;
 
@@ -12,11 +13,10 @@ public sealed class CrewArt
 
     private readonly SpriteAtlas _atlas = new SpriteAtlasBuilder("CrewUI")
         .Add("star", StandInArt.Icon(48, IconShape.Diamond, Color.White))
-        .Add("crown", StandInArt.Icon(48, IconShape.Circle, new Color(1f, 0.78f, 0.2f), 'L'))
-        .Add("crown_off", StandInArt.Icon(48, IconShape.Circle, new Color(0.45f, 0.45f, 0.5f), 'L'))
         .Add("glow", StandInArt.Icon(96, IconShape.Circle, new Color(1f, 0.9f, 0.4f, 0.45f)))
         .Add("pin_empty", StandInArt.Icon(64, IconShape.Diamond, new Color(0.35f, 0.4f, 0.5f, 0.8f), '+'))
         .Build();
 
-    public Sprite? this[string name] => _atlas.GetSprite(name);
+    /// <summary>A crew sprite by name; the leader's crown (on and off) is the game's icon of that name.</summary>
+    public Sprite? this[string name] => _atlas.GetSprite(name) ?? GameIcons.Get(name);
 }

@@ -24,13 +24,16 @@ public static class CrewFunctionPopUpTemplate
         var popUp = root.SceneObject.AddComponent<CrewInfoFunctionPopUpController>();
         popUp.backScreen = backScreen;
         popUp.board = panel.SceneObject;
-        var fx = panel.Image("LevelUpFx", Color.White, art["glow"]).Place(TextAnchor.UpperCenter, 420, 220, 0, -10).Unclickable();
+        // Behind the level row and dimmed, so the name and the level stay readable while it glows.
+        var fx = panel.Image("LevelUpFx", new Color(1f, 1f, 1f, 0.55f), art["glow"]).Place(TextAnchor.UpperCenter, 420, 120, 0, -110).Unclickable();
         popUp.levelUpFx = fx.SceneObject;
         fx.SceneObject.SetActive(false);
         popUp.closeButton = HomeUi.ArtButton(panel, home, "CloseButton", "round", new Color(0.65f, 0.2f, 0.2f)).Place(TextAnchor.UpperRight, 60, 60, -14, -14);
         HomeUi.Label(popUp.closeButton, "X", "X", 30).Stretch();
         popUp.crewNameText = HomeUi.Fitted(panel, "Name", "", 42, CrewArt.Title).Place(TextAnchor.UpperCenter, 420, 56, 0, -30);
         popUp.crewValueText = HomeUi.Label(panel, "Value", "", 32, Color.White).Place(TextAnchor.UpperCenter, 400, 44, 0, -92);
+        // The number is the crew member's power: it says so, as the info board's row does.
+        HomeUi.TermLabel(popUp.crewValueText, "Label", "sui_crew_value", 24, new Color(0.75f, 0.82f, 0.92f), TextAnchor.MiddleRight).Place(TextAnchor.MiddleCenter, 140, 44, -110, 0);
         popUp.crewLevelText = HomeUi.Label(panel, "Level", "", 34, Color.White).Place(TextAnchor.UpperCenter, 300, 48, 0, -146);
         popUp.crewGradeUI = CrewWidgets.Stars(panel, art, "GradeUI", 40, 10).Place(TextAnchor.UpperCenter, 260, 48, 0, -146);
         for (int i = 0; i < 4; i++)

@@ -1,5 +1,6 @@
 using Engine.Rendering;
 using Engine.UI.Sprites;
+using Tidemaw.Shell.Resources;
 
 namespace Tidemaw.App.Equipment.Layout;
 
@@ -11,12 +12,10 @@ public sealed class EquipmentArt
     public static readonly Color ShipColor = new(0.92f, 0.88f, 0.74f);
 
     private readonly SpriteAtlas _atlas = new SpriteAtlasBuilder("EquipmentUI")
-        .Add("harpoon", StandInArt.Icon(160, IconShape.Diamond, HarpoonColor, 'H'))
-        .Add("boat", StandInArt.Icon(160, IconShape.RoundedSquare, BoatColor, 'B'))
-        .Add("ship", StandInArt.Icon(160, IconShape.Circle, ShipColor, 'S'))
         .Add("star", StandInArt.Icon(48, IconShape.Diamond, Color.White))
         .Add("glow", StandInArt.Icon(96, IconShape.Circle, new Color(1f, 0.9f, 0.4f, 0.45f)))
         .Build();
 
-    public Sprite? this[string name] => _atlas.GetSprite(name);
+    /// <summary>An equipment sprite by name; a piece's picture is the game's icon of its kind.</summary>
+    public Sprite? this[string name] => _atlas.GetSprite(name) ?? GameIcons.Get("equip_" + name);
 }

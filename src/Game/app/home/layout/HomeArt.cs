@@ -1,9 +1,10 @@
 using Engine.Rendering;
 using Engine.UI.Sprites;
+using Tidemaw.Shell.Resources;
 
 namespace Tidemaw.App.Home.Layout;
 
-/// <summary>Stand-in art of the home screen, drawn in code: panels, round buttons, pills, gauge and dots.</summary>
+/// <summary>Art of the home screen: panels, round buttons, pills, gauge and dots drawn in code, and the game's icons.</summary>
 public sealed class HomeArt
 {
     public static readonly Color Panel = new(0.08f, 0.14f, 0.24f, 0.92f);
@@ -25,19 +26,21 @@ public sealed class HomeArt
             .Add("pill", StandInArt.RoundedPanel(48, 48, 22, Color.White), new Border(23, 23, 23, 23))
             .Add("round", StandInArt.Icon(96, IconShape.Circle, Color.White))
             .Add("square", StandInArt.Icon(96, IconShape.RoundedSquare, Color.White))
-            .Add("gold", StandInArt.Icon(48, IconShape.Circle, Gold, 'G'))
-            .Add("gem", StandInArt.Icon(48, IconShape.Diamond, Gem, 'D'))
-            .Add("barrel", StandInArt.Icon(48, IconShape.RoundedSquare, Barrel, 'B'))
             .Add("plus", StandInArt.Icon(40, IconShape.RoundedSquare, Plus, '+'))
             .Add("dot", StandInArt.Icon(24, IconShape.Circle, Notice, '!'))
             .Add("gauge_back", StandInArt.GaugeFrame(64, 16, new Color(0.05f, 0.05f, 0.08f), new Color(0.6f, 0.7f, 0.85f)), new Border(8, 8, 8, 8))
             .Add("gauge_fill", StandInArt.GaugeFill(64, 16, new Color(0.35f, 0.85f, 0.35f)), new Border(8, 8, 8, 8))
-            .Add("buff_on", StandInArt.Icon(64, IconShape.Diamond, new Color(1f, 0.82f, 0.2f), 'X'))
-            .Add("buff_off", StandInArt.Icon(64, IconShape.Diamond, new Color(0.4f, 0.4f, 0.44f), 'X'))
-            .Add("ad", StandInArt.Icon(48, IconShape.RoundedSquare, new Color(0.95f, 0.75f, 0.2f), 'A'))
             .Add("spinner", StandInArt.Icon(48, IconShape.Diamond, new Color(1f, 1f, 1f, 0.9f), '*'))
             .Build();
+        foreach (var (name, icon) in IconNames) _atlas.Add(GameIcons.Alias(name, icon));
     }
 
-    public Sprite? this[string name] => _atlas.GetSprite(name);
+    /// <summary>The home sprites that are pictures of things: the same icons every other screen shows.</summary>
+    private static readonly (string Name, string Icon)[] IconNames =
+    [
+        ("gold", "icon_Gold"), ("gem", "icon_Gem"), ("barrel", "icon_Barrel"), ("ad", "icon_Advert"),
+    ];
+
+    /// <summary>A home sprite by name; any other name is looked up among the game's icons (menu buttons, marks).</summary>
+    public Sprite? this[string name] => _atlas.GetSprite(name) ?? GameIcons.Get(name);
 }

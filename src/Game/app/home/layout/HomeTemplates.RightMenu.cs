@@ -26,20 +26,26 @@ public static partial class HomeTemplates
 
         var column = rt.Object("Buttons");
         menu.buttons = column.SceneObject;
-        menu.benefitButton = Round(column, art, "BenefitButton", "sui_home_benefit", new Color(0.65f, 0.3f, 0.55f), 1);
+        menu.benefitButton = Round(column, art, "BenefitButton", "sui_home_benefit", new Color(0.65f, 0.3f, 0.55f), 1, "menu_benefit");
         menu.benefitNotice = HomeUi.Dot(menu.benefitButton, art);
-        menu.shopButton = Round(column, art, "LevelPackageButton", "sui_home_level_package", new Color(0.75f, 0.5f, 0.1f), 2);
-        menu.exchangeButton = Round(column, art, "ExchangeButton", "sui_home_exchange", new Color(0.25f, 0.5f, 0.35f), 3);
+        menu.shopButton = Round(column, art, "LevelPackageButton", "sui_home_level_package", new Color(0.75f, 0.5f, 0.1f), 2, "menu_level_package");
+        menu.exchangeButton = Round(column, art, "ExchangeButton", "sui_home_exchange", new Color(0.25f, 0.5f, 0.35f), 3, "menu_exchange");
         menu.adDamageBuffButton = Round(column, art, "AdDamageBuffButton", "sui_home_buff", new Color(0.6f, 0.18f, 0.18f), 4);
         menu.buffOnObj = Mark(menu.adDamageBuffButton, art, "BuffOn", "buff_on");
         menu.buffOffObj = Mark(menu.adDamageBuffButton, art, "BuffOff", "buff_off");
         menu.LobbyAdReward = BuildLobbyAdBox(column, art);
     }
 
-    private static Button Round(RectTransform parent, HomeArt art, string name, string term, Color color, int row)
+    private static Button Round(RectTransform parent, HomeArt art, string name, string term, Color color, int row, string? icon = null)
     {
         var button = HomeUi.ArtButton(parent, art, name, "round", color)
             .Place(TextAnchor.UpperRight, RoundSize, RoundSize, -14f, ColumnTop - row * RoundStep);
+        if (icon is not null)
+        {
+            var picture = button.Image("Icon", Color.White, art[icon]).Place(TextAnchor.MiddleCenter, 64, 64, 0, 6);
+            picture.PreserveAspect = true;
+            picture.RaycastTarget = false;
+        }
         var label = HomeUi.TermFitted(button, "Text", term, 20, Color.White).Place(TextAnchor.LowerCenter, 120, 28, 0, -18);
         label.RaycastTarget = false;
         return button;

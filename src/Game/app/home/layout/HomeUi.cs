@@ -63,6 +63,22 @@ public static class HomeUi
         return button;
     }
 
+    /// <summary>
+    /// A button with the icon of what it opens above its caption, both inside the button's face, so the
+    /// button reads by its picture and its word.
+    /// </summary>
+    public static Button IconButton(Component parent, HomeArt art, string name, string sprite, Color color, string icon, string caption, int captionSize, float iconSize)
+    {
+        var button = ArtButton(parent, art, name, sprite, color);
+        var picture = button.Image("Icon", Color.White, art[icon]).Place(TextAnchor.UpperCenter, iconSize, iconSize, 0, -10);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        var label = TermFitted(button, "Text", caption, captionSize);
+        label.Anchors(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1f, 0f)).PivotAt(0.5f, 0f).Size(-12f, captionSize + 10f).At(0f, 6f);
+        label.RaycastTarget = false;
+        return button;
+    }
+
     /// <summary>A red dot at the top-right corner of its parent, hidden until a notice shows it.</summary>
     public static SceneObject Dot(Component parent, HomeArt art, string name = "Notice")
     {

@@ -64,6 +64,8 @@ public static partial class PlayerPageTemplates
 
         var mine = board.Object("MyRanking").Place(TextAnchor.LowerCenter, 620, RankingRowHeight, 0, 130);
         popUp.myRankingContentsRectTransfrom = mine;
+        popUp.unreachableText = HomeUi.TermFitted(view, "Unreachable", RankingBoardPopUpController.UnreachableTerm, 30, Color.White).Place(TextAnchor.MiddleCenter, 560, 200);
+        popUp.unreachableText.SceneObject.SetActive(false);
     }
 
     private static void BuildRankingRow<T>(SceneObject root, HomeArt art, Color color) where T : RankingInfoController, new()
@@ -78,6 +80,10 @@ public static partial class PlayerPageTemplates
         var row = root.AddComponent<T>();
         row.rectTransform = rt;
         row.rankText = HomeUi.Label(back, "Rank", "", 34, Title).Place(TextAnchor.MiddleLeft, 100, 80, 10, 0);
+        row.rankMedal = back.Image("RankMedal", Color.White).Place(TextAnchor.MiddleLeft, 72, 72, 24, 0);
+        row.rankMedal.PreserveAspect = true;
+        row.rankMedal.RaycastTarget = false;
+        row.rankMedal.SceneObject.SetActive(false);
         row.countryFlagImg = back.Image("Flag", Color.White).Place(TextAnchor.MiddleLeft, 72, 48, 120, 0);
         row.userNameText = HomeUi.Label(back, "UserName", "", 30, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleLeft, 240, 80, 210, 0);
         row.combatPowerText = HomeUi.Label(back, "CombatPower", "", 30, HomeArt.Accent, TextAnchor.MiddleRight).Place(TextAnchor.MiddleRight, 160, 80, -20, 0);

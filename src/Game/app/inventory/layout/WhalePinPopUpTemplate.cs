@@ -13,6 +13,7 @@ namespace Tidemaw.App.Inventory.Layout;
 public static class WhalePinPopUpTemplate
 {
     public static readonly Color Glow = new(1f, 0.95f, 0.5f, 0.55f);
+    public static readonly Color SellColor = new(0.8f, 0.45f, 0.15f);
 
     public static WhalePinPopUpController Build(RectTransform parent)
     {
@@ -66,7 +67,8 @@ public static class WhalePinPopUpTemplate
 
     private static void BuildButtons(WhalePinPopUpController popUp, Image board)
     {
-        popUp.sellButton = InventoryUi.TermButton(board, "SellButton", CancelColor, "sui_common_017", 32).Place(TextAnchor.LowerLeft, 260, 90, 40, 36);
+        // Sell is an action, not a disabled button: it takes the sale's own colour, not the grey of a button that can't be used.
+        popUp.sellButton = InventoryUi.TermButton(board, "SellButton", SellColor, "sui_common_017", 32).Place(TextAnchor.LowerLeft, 260, 90, 40, 36);
         popUp.equipButton = InventoryUi.TermButton(board, "EquipButton", OkColor, "sui_whalepin_equip", 32).Place(TextAnchor.LowerRight, 260, 90, -40, 36);
         popUp.changeButton = InventoryUi.TermButton(board, "ChangeButton", InventoryUi.Worn, "sui_whalepin_change", 32).Place(TextAnchor.LowerLeft, 260, 90, 40, 36);
         popUp.removeButton = InventoryUi.TermButton(board, "RemoveButton", CancelColor, "sui_whalepin_remove", 32).Place(TextAnchor.LowerRight, 260, 90, -40, 36);

@@ -22,9 +22,18 @@ public sealed class Popup_AgreeInfoNew : Behaviour
         SetActiveCheckMark(false);
         if (title.Length > 0) _titleLabel.Value = title;
         _explainLabel.Value = explain;
-        // The content grows with its text so the whole of it can be scrolled into view.
-        var width = agreeContent.SizeDelta.X;
-        agreeContent.SizeDelta = new System.Numerics.Vector2(width, _explainLabel.PreferredHeight + 20f);
+        FitContent();
+    }
+
+    // The content is as tall as its text so the whole of it can be scrolled into view; measured again
+    // each frame, since the text's font (the language's, swapped in after the text is set) changes its height.
+    protected override void LateUpdate() => FitContent();
+
+    private void FitContent()
+    {
+        var height = _explainLabel.PreferredHeight + 20f;
+        if (MathF.Abs(agreeContent.SizeDelta.Y - height) > 0.5f)
+            agreeContent.SizeDelta = new System.Numerics.Vector2(agreeContent.SizeDelta.X, height);
     }
 
     public void SetActiveCheckMark(bool active) => _checkMark.SetActive(active);

@@ -26,16 +26,22 @@ public sealed class Apps : Singleton<Apps>
     public void SetLanguage()
     {
         language = LoadLanguage();
-        if (IsLanguageIndex(language))
+        if (IsLanguageIndex(language) && HasTexts(language))
         {
             LocalizeHelper.SetLanguage((bLanguageEnum)language);
             return;
         }
-        if (language != -1) Log.Warning(nameof(Apps), $"The stored language {language} is not a language; the device's is taken.");
+        if (language != -1) Log.Warning(nameof(Apps), $"The stored language {language} is not a language the game has texts for; the device's is taken.");
         language = (int)IndexOf(DeviceBridge.Current.Language);
         countryCode = DeviceLocale.GetCountry();
         // Exactly "id", not "ID": the country rule gives Hindi.
         if (string.Equals(countryCode, HindiCountryCode, StringComparison.Ordinal)) language = (int)aLanguageEnum.Hindi;
+        // A language without texts would be stored yet shown in English: the game takes English and stores that.
+        if (!HasTexts(language))
+        {
+            Log.Warning(nameof(Apps), $"The game has no texts in {aLanguageString[language]}; English is used.");
+            language = (int)aLanguageEnum.English;
+        }
         SaveLanguage(language);
         LocalizeHelper.SetLanguage((bLanguageEnum)language);
     }
@@ -45,6 +51,8 @@ public sealed class Apps : Singleton<Apps>
     public static void SaveLanguage(int lang) => LocalizeHelper.SaveLanguage(lang);
 
     private static bool IsLanguageIndex(int index) => index >= 0 && index < aLanguageString.Length;
+
+    private static bool HasTexts(int index) => LocalizeHelper.Service.HasTexts(aLanguageString[index]);
 
     /// <summary>The game's language for a device language; English for any other, Chinese without a script included.</summary>
     public static aLanguageEnum IndexOf(SystemLanguage device) => device switch

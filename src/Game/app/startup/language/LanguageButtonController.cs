@@ -38,11 +38,25 @@ public sealed class LanguageButtonController : Behaviour
         {
             buttonText.Font = font;
             buttonText.Value = GetLanguageName(languageType);
+            buttonText.FontSize = (int)MathF.Round(buttonText.FontSize * NameScale(languageType));
             return;
         }
         Log.Warning(nameof(LanguageButtonController), $"No shipped font draws {languageType}'s name; its Latin spelling is shown.");
         buttonText.Value = LatinNames[(int)languageType];
     }
+
+    /// <summary>
+    /// The shipped Noto fonts of the Chinese, Japanese, Thai and Hindi names have taller line metrics than
+    /// the Latin font, so at one font size their letters come out smaller; these sizes bring every name to
+    /// the same visible height.
+    /// </summary>
+    public static float NameScale(aLanguageEnum language) => language switch
+    {
+        aLanguageEnum.Chinese_Simplified or aLanguageEnum.Chinese_Traditional or aLanguageEnum.Japanese => 1.3f,
+        aLanguageEnum.Thai => 1.3f,
+        aLanguageEnum.Hindi => 1.5f,
+        _ => 1f,
+    };
 
     /// <summary>Interactable hides the current-language marker; not interactable shows it. The button stays tappable.</summary>
     public void SetInteractable(bool interactable) => Select.SetActive(!interactable);

@@ -29,6 +29,9 @@ public sealed partial class SettingOptionPageController
     public Text? lastSyncTimeText;
 
     public string? userID;
+
+    /// <summary>What the user ID row reads before the account has an id: the row's label again would read "User ID   User ID".</summary>
+    public const string NoUserIdTerm = "sui_option_user_id_none";
     public string? tempID;
     public string? originID;
     public bool isIDExist = true;
@@ -49,7 +52,7 @@ public sealed partial class SettingOptionPageController
     {
         var id = _playerViewModel.userID;
         if (!string.IsNullOrEmpty(id)) userID = id;
-        if (userIDText is not null) userIDText.Value = string.IsNullOrEmpty(id) ? Ui("sui_option_user_id") : id;
+        if (userIDText is not null) userIDText.Value = string.IsNullOrEmpty(id) ? Ui(NoUserIdTerm) : id;
         ShowSyncTime();
     }
 
@@ -62,7 +65,7 @@ public sealed partial class SettingOptionPageController
 
     private void UpdateCloud()
     {
-        if (userIDText is not null) userIDText.Value = string.IsNullOrEmpty(userID) ? Ui("sui_option_user_id") : userID;
+        if (userIDText is not null) userIDText.Value = string.IsNullOrEmpty(userID) ? Ui(NoUserIdTerm) : userID;
         ShowSyncTime();
         bool loadable = _benefitViewModel?.GetIsLoadable() ?? false;
         if (loadRemainTimeText is not null)

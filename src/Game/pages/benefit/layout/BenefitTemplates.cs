@@ -68,11 +68,11 @@ public static class BenefitTemplates
         ShellUiTemplates.Label(close, "Text", "X", 40, Color.White);
         page.closeButton = close;
 
-        page.gemStationNotice = Entry(page, board, 0, "GemStationEntry", "sui_benefit_gem_station", new Color(0.25f, 0.55f, 0.75f), () => page.gemStationPage);
-        page.pointNotice = Entry(page, board, 1, "PointMapEntry", "sui_benefit_point_map", new Color(0.55f, 0.4f, 0.75f), () => page.pointMapPage);
-        page.gemMileageNotice = Entry(page, board, 2, "GemMileageEntry", "sui_benefit_gem_mileage", new Color(0.3f, 0.6f, 0.4f), () => page.gemMileagePage);
-        page.treasureRoomNotice = Entry(page, board, 3, "TreasureRoomEntry", "sui_benefit_treasure_room", new Color(0.75f, 0.5f, 0.2f), () => page.treasureRoomPage);
-        Entry(page, board, 4, "LaboratoryEntry", "sui_benefit_laboratory", new Color(0.45f, 0.45f, 0.55f), () => page.labarotoryPage).SetActive(false);
+        page.gemStationNotice = Entry(page, board, 0, "GemStationEntry", "sui_benefit_gem_station", "benefit_gem_station", new Color(0.25f, 0.55f, 0.75f), () => page.gemStationPage);
+        page.pointNotice = Entry(page, board, 1, "PointMapEntry", "sui_benefit_point_map", "benefit_point_map", new Color(0.55f, 0.4f, 0.75f), () => page.pointMapPage);
+        page.gemMileageNotice = Entry(page, board, 2, "GemMileageEntry", "sui_benefit_gem_mileage", "benefit_gem_mileage", new Color(0.3f, 0.6f, 0.4f), () => page.gemMileagePage);
+        page.treasureRoomNotice = Entry(page, board, 3, "TreasureRoomEntry", "sui_benefit_treasure_room", "benefit_treasure_room", new Color(0.75f, 0.5f, 0.2f), () => page.treasureRoomPage);
+        Entry(page, board, 4, "LaboratoryEntry", "sui_benefit_laboratory", "benefit_laboratory", new Color(0.45f, 0.45f, 0.55f), () => page.labarotoryPage).SetActive(false);
 
         var pages = root.Object("Pages").Stretch();
         page.gemStationPage = GemStationTemplates.Build(pages);
@@ -88,17 +88,25 @@ public static class BenefitTemplates
     }
 
     /// <summary>One large entry with its dot; the dot is returned hidden.</summary>
-    private static SceneObject Entry(BenefitPageController page, Image board, int row, string name, string term, Color color, Func<BenefitSubPageController?> target)
+    private static SceneObject Entry(BenefitPageController page, Image board, int row, string name, string term, string icon, Color color, Func<BenefitSubPageController?> target)
     {
         var button = board.Button(name, "", color).Place(TextAnchor.UpperCenter, 620, 160, 0, -120 - row * 175);
         ShellUiTemplates.Label(button, "Text", Term(term), 40, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleLeft, 420, 100, 170);
-        button.Image("Picture", new Color(1f, 1f, 1f, 0.2f)).Place(TextAnchor.MiddleLeft, 130, 130, 16);
+        var back = button.Image("PictureBack", new Color(1f, 1f, 1f, 0.2f)).Place(TextAnchor.MiddleLeft, 130, 130, 16);
+        back.RaycastTarget = false;
+        var picture = back.Image("Picture", Color.White, Shell.Resources.GameIcons.Get(icon)).Stretch(10, 10, 10, 10);
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
         page.entries.Add((button, target));
-        var dot = button.Image("Notice", Dot).Place(TextAnchor.UpperRight, 34, 34, 6, 6);
+        // The "!" dot every other screen uses for a notice.
+        var dot = button.Image("Notice", Color.White, NoticeDot()).Place(TextAnchor.UpperRight, 34, 34, 6, 6);
         dot.RaycastTarget = false;
         dot.SceneObject.SetActive(false);
         return dot.SceneObject;
     }
+
+    private static Engine.UI.Sprites.Sprite NoticeDot() =>
+        new Engine.UI.Sprites.SpriteAtlasBuilder("BenefitNotice").Add("dot", Engine.UI.Sprites.StandInArt.Icon(24, Engine.UI.Sprites.IconShape.Circle, Dot, '!')).Build().GetSprite("dot")!;
 
     private static string Term(string term) => Shell.Helpers.LocalizeHelper.FromUI(term);
 }

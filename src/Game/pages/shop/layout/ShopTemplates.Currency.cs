@@ -81,8 +81,9 @@ public static partial class ShopTemplates
         product.selectedNotify = selected.SceneObject;
         selected.SceneObject.SetActive(false);
         image.Image("Face", ShopUi.Card).Stretch(4, 4, 4, 4).RaycastTarget = false;
-        product.iconImage = image.Image("Icon", Color.White).Place(TextAnchor.UpperCenter, 110, 110, 0, -18);
+        product.iconImage = image.Image("Icon", Color.White).Place(TextAnchor.UpperCenter, 92, 92, 0, -12);
         product.iconImage.PreserveAspect = true;
+        product.amountText = ShopUi.Label(image, "Amount", "", 26, Color.White).Place(TextAnchor.UpperCenter, 190, 32, 0, -104);
         product.titleText = ShopUi.Label(image, "Title", "", 30, ShopUi.Gold).Place(TextAnchor.LowerCenter, 190, 50, 0, 12);
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
@@ -106,6 +107,12 @@ public static partial class ShopTemplates
         ShopUi.Term(points, "Label", "sui_shop_pay_point", 24, ShopUi.Light).Place(TextAnchor.UpperCenter, 140, 40, 0, -8);
         panel.pointText = ShopUi.Label(points, "Value", "", 34, ShopUi.Gold).Place(TextAnchor.LowerCenter, 140, 50, 0, 8);
 
+        // What the product gives, between its badges and its button: the thing's icon and how much.
+        var gives = board.Object("Gives").Place(TextAnchor.MiddleCenter, 360, 120, 0, 10);
+        panel.givesIcon = gives.Image("Icon", Color.White).Place(TextAnchor.MiddleLeft, 110, 110, 10, 0);
+        panel.givesIcon.PreserveAspect = true;
+        panel.givesIcon.RaycastTarget = false;
+        panel.givesText = ShopUi.Label(gives, "Amount", "", 48, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleLeft, 230, 80, 130, 0);
         var buy = board.Button("PurchaseButton", "", ShopUi.Buy).Place(TextAnchor.LowerCenter, 340, 110, 0, 40);
         panel.purchaseButton = buy;
         var plain = buy.Object("NoIconPrice");

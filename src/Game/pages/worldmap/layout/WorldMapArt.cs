@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.UI.Sprites;
+using Tidemaw.Shell.Resources;
 
 namespace Tidemaw.Pages.WorldMap.Layout;
 
@@ -24,15 +25,18 @@ public sealed class WorldMapArt
             .Add("island", StandInArt.Icon(128, IconShape.Circle, Sand))
             .Add("route", StandInArt.Icon(16, IconShape.Circle, new Color(1f, 0.95f, 0.8f, 0.85f)))
             .Add("point", Ring(88, new Color(1f, 1f, 1f, 0.9f), 5))
-            .Add("whale", StandInArt.Icon(64, IconShape.Circle, new Color(0.2f, 0.3f, 0.5f), 'W'))
-            .Add("ship", StandInArt.Icon(80, IconShape.Diamond, new Color(0.75f, 0.45f, 0.2f), 'S'))
-            .Add("wanted", StandInArt.Icon(48, IconShape.Circle, Wanted, '!'))
             .Add("frame", Ring(150, Gold, 7))
             .Add("left", Arrow(72, false, Color.White))
             .Add("right", Arrow(72, true, Color.White))
-            .Add("lock", StandInArt.Icon(40, IconShape.RoundedSquare, new Color(0.45f, 0.45f, 0.5f), 'L'))
             .Build();
+        foreach (var (name, icon) in IconNames) _atlas.Add(GameIcons.Alias(name, icon));
     }
+
+    /// <summary>The chart's markers that are pictures of things: the game's icons of those things.</summary>
+    private static readonly (string Name, string Icon)[] IconNames =
+    [
+        ("whale", "map_whale"), ("ship", "equip_ship"), ("wanted", "icon_wanted"), ("lock", "icon_lock"),
+    ];
 
     public Sprite? this[string name] => _atlas.GetSprite(name);
 

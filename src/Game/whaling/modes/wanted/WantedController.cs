@@ -203,6 +203,6 @@ public sealed class WantedController : Behaviour
     public void FailShowAds(bool isShowPopUp)
     {
         Log.Verbose(AdLogCategory, "FailShowAds");
-        if (isShowPopUp) _benefitViewModel?.TryShowPopUp("Notice", "Show Ad Failed");
+        if (isShowPopUp) _benefitViewModel?.TryShowPopUp(NoticeTexts.Notice, NoticeTexts.ShowAdFailed);
     }
 }

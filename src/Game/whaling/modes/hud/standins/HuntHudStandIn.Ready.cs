@@ -22,6 +22,8 @@ public static partial class HuntHudStandIn
         var title = group.Image("StageTitle", Panel).Place(TextAnchor.UpperCenter, 560f, 110f, 0f, -250f);
         title.RaycastTarget = false;
         var text = title.Text("Text", "", 46, Gold);
+        // The ground's name is set in code: it takes the language's font and follows a switch of language.
+        text.SceneObject.AddComponent<Tidemaw.App.Startup.LocalizedText>().text = text;
         var animation = title.SceneObject.AddComponent<LegacyAnimation>();
         var clip = new AnimationClip("StageTitle", 1.2f);
         clip.AddCurve(new PoseCurve("", PoseProperty.LocalScale, new PoseKey(0f, new Vector3(0.2f)), new PoseKey(0.25f, new Vector3(1.15f)), new PoseKey(0.4f, Vector3.One)));
@@ -99,11 +101,12 @@ public static partial class HuntHudStandIn
 
     public static SpeechBubbleType0Controller BuildSpeechBubble(Component parent)
     {
-        var bubble = parent.Image("SpeechBubble", new Color(1f, 0.98f, 0.92f)).Place(TextAnchor.LowerCenter, 660f, 220f, 0f, 420f);
+        // Left of the harbour's column of side buttons (from x 602), which would otherwise cover its line's end.
+        var bubble = parent.Image("SpeechBubble", new Color(1f, 0.98f, 0.92f)).Place(TextAnchor.LowerLeft, 572f, 240f, 16f, 420f);
         var speech = bubble.SceneObject.AddComponent<SpeechBubbleType0Controller>();
         speech.crewImage = bubble.Image("Portrait", new Color(0.6f, 0.7f, 0.8f)).Place(TextAnchor.MiddleLeft, 150f, 150f, 20f, 0f);
-        speech.crewNameText = bubble.Text("Name", "", 28, new Color(0.35f, 0.2f, 0.1f), TextAnchor.UpperLeft).Place(TextAnchor.UpperLeft, 440f, 40f, 190f, -16f);
-        speech.speechText = bubble.Text("Speech", "", 26, new Color(0.1f, 0.1f, 0.15f), TextAnchor.UpperLeft).Place(TextAnchor.UpperLeft, 440f, 130f, 190f, -60f);
+        speech.crewNameText = bubble.Text("Name", "", 28, new Color(0.35f, 0.2f, 0.1f), TextAnchor.UpperLeft).Place(TextAnchor.UpperLeft, 366f, 40f, 190f, -16f);
+        speech.speechText = bubble.Text("Speech", "", 26, new Color(0.1f, 0.1f, 0.15f), TextAnchor.UpperLeft).Place(TextAnchor.UpperLeft, 366f, 160f, 190f, -60f);
         speech.nextNotify = Hidden(bubble.Text("Next", ">", 30, new Color(0.8f, 0.4f, 0.1f)).Place(TextAnchor.LowerRight, 40f, 40f, -16f, 12f).SceneObject);
         // The name and the line are set in code; they take the current language's font (Hangul in Korean).
         foreach (var text in new[] { speech.crewNameText, speech.speechText })

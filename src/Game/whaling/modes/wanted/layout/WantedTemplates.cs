@@ -29,7 +29,7 @@ public static class WantedTemplates
     {
         var rect = parent.Object("WantedButton");
         var button = rect.SceneObject.AddComponent<WantedController>();
-        button.wantedLock = Face(rect, "WantedLock", WantedArt.LockColor, "sui_wanted_lock");
+        button.wantedLock = LockedFace(rect);
         button.wantedReady = Face(rect, "WantedReady", WantedArt.ReadyColor, "sui_home_wanted");
         var ready = ShellUiTemplates.Label(button.wantedReady, "Mark", "!", 34, new Color(1f, 0.9f, 0.3f)).Place(TextAnchor.MiddleRight, 30, 60, -6, 0);
         ready.RaycastTarget = false;
@@ -43,6 +43,30 @@ public static class WantedTemplates
         button.wantedRenewing.SceneObject.SetActive(false);
         return button;
     }
+
+    /// <summary>
+    /// The locked face: a lock, the button's name and the level it opens at, so a low-level player does
+    /// not read the level as their own.
+    /// </summary>
+    private static Button LockedFace(RectTransform parent)
+    {
+        var image = parent.Image("WantedLock", WantedArt.LockColor, WantedArt.Plate).Stretch();
+        var button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        var icon = image.Image("Lock", Color.White, Shell.Resources.GameIcons.Get("icon_lock")).Place(TextAnchor.MiddleLeft, 40, 40, 6, 0);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var name = Caption(button, "Text", LocalizeHelper.FromUI("sui_home_wanted"), 20, TextAnchor.UpperCenter);
+        name.Rect().AnchoredPosition += new Vector2(22f, 0f);
+        name.Rect().SizeDelta = new Vector2(112f, name.Rect().SizeDelta.Y);
+        var level = Caption(button, "OpensAt", string.Format(LocalizeHelper.FromUI(OpensAtTerm), WantedController.LockedUpToLevel + 1), 18, TextAnchor.LowerCenter);
+        level.Rect().AnchoredPosition += new Vector2(22f, 0f);
+        level.Rect().SizeDelta = new Vector2(112f, level.Rect().SizeDelta.Y);
+        return button;
+    }
+
+    /// <summary>"Opens at Lv. {0}": the level from which the wanted contracts open.</summary>
+    public const string OpensAtTerm = "sui_wanted_opens_at";
 
     private static Button Face(RectTransform parent, string name, Color color, string term, bool top = false)
     {
