@@ -132,6 +132,35 @@ public sealed class FightEndTests : HuntGameFixture
         Assert.Equal(1, TopBar.BoatDurability); // raised so the zero checks stop
     }
 
+    [Fact]
+    public void Nothing_of_the_fight_stays_after_a_rope_run_out_and_a_win_and_the_next_fight_publishes_its_durability()
+    {
+        CastAndBindByHand();
+        Assert.True(Fight.WeakUI!.SceneObject.ActiveSelf, "the weak-part markers show in the fight");
+        Blackboard.SetWhaleDistance(0.97f * Player.GetMaxRopeLength());
+        Host.Step();
+        Assert.True(TopBar.dangerImg!.ActiveSelf, "the rope near its end shows the danger edge");
+        Blackboard.SetWhaleDistance(Player.GetMaxRopeLength());
+        RunUntilState(WhalingState.Failure, 120);
+        Assert.False(TopBar.dangerImg.ActiveSelf, "the danger edge leaves with the fight");
+        Assert.False(Fight.WeakUI.SceneObject.ActiveSelf, "the markers leave with the fight");
+        Host.StepSeconds(5.5f);
+        Host.RunUntil(() => Failure.TouchNotify!.ActiveSelf, "the tap hint shows", 90);
+        Host.Step(15);
+        Host.Tap(new System.Numerics.Vector2(360f, 640f));
+        RunUntilState(WhalingState.Ready, 120);
+
+        Player._durabilityValue.Value = 0; // as a loss on durability leaves it
+        Host.RunUntil(() => Engine.UI.UiSystem.For(Runtime).EventSystem.TryPointOn("CastButton") is not null, "the cast button can be tapped", 300);
+        CastAndBindByHand();
+        Assert.Equal(TopBar.BoatDurability, Player._durabilityValue.Value);
+        Assert.True(Player._durabilityValue.Value > 0, "escapes and deep runs cost the boat from the fight's start");
+        SpendWhale();
+        RunUntilState(WhalingState.Success, 120);
+        Assert.False(TopBar.dangerImg.ActiveSelf);
+        Assert.False(Fight.WeakUI.SceneObject.ActiveSelf);
+    }
+
     private void Lose(Loss loss)
     {
         if (loss == Loss.MissedBite)

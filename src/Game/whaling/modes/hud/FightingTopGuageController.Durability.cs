@@ -34,6 +34,8 @@ public partial class FightingTopGuageController
                 ShowDistance(distanceText, yard ? YardUnit : MeterUnit, shownDistance, shownMax);
             }
         }
+        // A rope that still runs out after the fight has ended warns no one: the bar is gone.
+        isCaution &= SceneObject.ActiveInHierarchy;
         if (cautionDistanceNotifyImage is null || cautionDistanceNotifyImage.SceneObject.ActiveSelf == isCaution) return;
         if (_playerViewModel?._isDanger.Value != true) dangerImg?.SetActive(isCaution);
         cautionDistanceNotifyImage.SceneObject.SetActive(isCaution);
