@@ -367,6 +367,7 @@ public sealed class ScriptedPlayerTests : StartupTestBase
     [Fact]
     public void A_new_player_plays_the_first_session_and_sees_each_step_as_expected()
     {
+        using var frames = HuntFrameCheck.Start(Host);
         StartGameOnOwnServers();
         var checks = Checks;
 
@@ -377,6 +378,7 @@ public sealed class ScriptedPlayerTests : StartupTestBase
             check!();
         });
 
+        Assert.True(frames.Problems.Count == 0, "the picture fails:\n" + string.Join("\n", frames.Problems.Take(40)));
         Assert.Equal(checks.Keys, _reached);
         Assert.Equal(1, Quits); // the cloud load's notice asks the game to end
         Assert.Empty(Host.Errors);

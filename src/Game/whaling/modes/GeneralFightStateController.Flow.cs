@@ -70,6 +70,7 @@ public sealed partial class GeneralFightStateController
         _environment.SetActiveSideWhales(false);
         DeactivateFightUI();
         HideWeakMarkers();
+        _fightingTopGuage?.HideWarnings();
         AudioHelper.Stop(Fx.fx_ui_alert);
         AudioHelper.Stop(Fx.fx_ui_boat_creak);
         AudioHelper.Stop(Fx.fx_wind_fast);

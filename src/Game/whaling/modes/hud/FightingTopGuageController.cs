@@ -110,6 +110,12 @@ public partial class FightingTopGuageController : SubViewController
     protected override void OnDisable()
     {
         base.OnDisable();
+        HideWarnings();
+    }
+
+    /// <summary>Takes the danger edge and the cautions down: the fight that raised them is over.</summary>
+    public void HideWarnings()
+    {
         dangerImg?.SetActive(false);
         cautionDistanceNotifyImage?.SceneObject.SetActive(false);
         cautionDurabilityNotifyImage?.SceneObject.SetActive(false);
