@@ -374,6 +374,7 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         Host.Play(PlayerScripts.Read(PlayerScripts.FirstSession), step =>
         {
             _reached.Add(step);
+            Assert.True(frames.Problems.Count == 0, $"the picture fails by the step {step}:\n" + string.Join("\n", frames.Problems.Take(40)));
             Assert.True(checks.TryGetValue(step, out var check), $"the step '{step}' has no check");
             check!();
         });
