@@ -43,12 +43,13 @@ public sealed class FightEndTests : HuntGameFixture
     }
 
     [Theory]
-    [InlineData(Tidemaw.Shell.Config.DistanceUnitType.Yard, "109yd / 328yd")]
-    [InlineData(Tidemaw.Shell.Config.DistanceUnitType.Meter, "100m / 300m")]
-    public void The_rope_distance_reads_in_the_player_s_unit(Tidemaw.Shell.Config.DistanceUnitType unit, string shown)
+    [InlineData(Tidemaw.Shell.Config.DistanceUnitType.Yard, 100f, "109yd / 328yd")]
+    [InlineData(Tidemaw.Shell.Config.DistanceUnitType.Meter, 100f, "100m / 300m")]
+    [InlineData(Tidemaw.Shell.Config.DistanceUnitType.Yard, 301f, "328yd / 328yd")] // pulled on after the rope ran out
+    public void The_rope_distance_reads_in_the_player_s_unit_and_never_beyond_the_rope(Tidemaw.Shell.Config.DistanceUnitType unit, float distance, string shown)
     {
         Player.DistanceUnitType = unit;
-        TopBar.SetDistance(100f, 300f, false);
+        TopBar.SetDistance(distance, 300f, false);
         Assert.Equal(shown, TopBar.distanceText!.Value);
     }
 

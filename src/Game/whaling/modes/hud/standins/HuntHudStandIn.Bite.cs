@@ -25,7 +25,7 @@ public static partial class HuntHudStandIn
         gauge.gauge = ringBack.FilledImage("Fill", new Color(1f, 0.8f, 0.15f, 0.95f), 1f, FillMethod.Radial360).Stretch(6f, 6f, 6f, 6f);
         gauge.gauge.RaycastTarget = false;
         ringBack.Image("Hole", new Color(0.05f, 0.1f, 0.2f, 0.95f)).Stretch(26f, 26f, 26f, 26f).RaycastTarget = false;
-        var digit = ringBack.Text("RemainTime", "4", 96, Color.White);
+        var digit = Words(ringBack, "RemainTime", "4", 96, Color.White);
         ringBack.SceneObject.SetActive(false);
 
         var throwButton = HarpoonButton<ThrowButtonInBite>(group, "ThrowButton", out var glow);
