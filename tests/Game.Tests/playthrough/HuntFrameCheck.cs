@@ -24,14 +24,14 @@ internal static class HuntFrameCheck
     };
 
     /// <summary>
-    /// What covers the scene by design for as long as it is up: the navigation's fade, the fight's dimming,
+    /// What covers the scene by design for as long as it is up: the navigation's fade and loading picture, the fight's dimming,
     /// pop-ups' and pages' back screens, the pages and pop-ups themselves, the level-up notice, the rewarded
     /// advertisement and the desktop's test store, and auto play's stop button over its start button.
     /// </summary>
     public static readonly IReadOnlySet<string> DesignedOverlays = new HashSet<string>
     {
         "Fade", "Dimmed", "BackScreen", "Background", "Board", "Pages", "PopUps", "LevelUpNotifyPage",
-        "OutGameBackScreen", "AdBackground", "TestStoreBackground", "AutoNonClick", "AutoStopButton",
+        "OutGameBackScreen", "AdBackground", "TestStoreBackground", "AutoNonClick", "AutoStopButton", "LoadingPicture",
     };
 
     public static FrameCheck Start(HeadlessHost host)

@@ -39,6 +39,7 @@ public static class BootstrapScene
         fadeImage.SceneObject.SetActive(false);
         var fade = fadeImage.SceneObject.AddComponent<TransitionController>();
         fadeImage.SceneObject.SetActive(true);
+        var loading = LoadingPicture.Build(canvas, fade);
 
         var holder = new SceneObject("Navigation", new RectTransform());
         holder.SetActive(false);
@@ -51,6 +52,7 @@ public static class BootstrapScene
         nav.systemViewGroup = systems;
         nav.transitionProgressObject = blocker;
         nav.fadeTransition = fade;
+        nav.LoadingStepper = loading; // every scene load shows its progress over the fade
         holder.SetActive(true);
         return nav;
     }
