@@ -70,6 +70,12 @@ public sealed class ScriptedPlayerTests : StartupTestBase
             // Two hunts won by hand, this one lost.
             Assert.Equal((2, 1), (Hunts("success"), Hunts("fail")));
         },
+        ["s02-bite-lost"] = () =>
+        {
+            // All three lines of the notice: the last one used to be left out.
+            Shows("The whale slipped away", "before the harpoon was", "thrown.", "Tap to continue");
+            Assert.Equal((2, 2), (Hunts("success"), Hunts("fail")));
+        },
         ["s03-level-up"] = () =>
         {
             Assert.Equal(2, Account.PlayerLevel);
