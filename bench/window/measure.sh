@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # What the game costs in the window, beside the sea demo measured in the same run: frame time and
 # CPU time a frame on the home screen and in a fight, peak memory of the scripted playthrough, and
-# cold start to the Title screen. Usage: bench/window/measure.sh [--no-playthrough] [OUT_DIR]
+# cold start to the Title screen, and the wait from the title's touch to the tutorial. Usage: bench/window/measure.sh [--no-playthrough] [OUT_DIR]
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 playthrough=1
@@ -31,6 +31,7 @@ for n in 1 2 3; do
   run "title-$n" --script "$here/title.steps"
   run "sea-$n" --demo sea --script "$here/sea.steps"
 done
+run touch --seed 7 --script "$here/touch.steps"
 run home-fight --demo ingame --seed 11 --script "$here/home-fight.steps"
 [ $playthrough = 1 ] && run playthrough --seed 7 --script "$here/player.steps"
 
@@ -39,6 +40,9 @@ ms() { sed -E 's/.*: ([0-9]+) ms after.*/\1/'; }
 echo "Cold start to the screen (ms after the game started, three runs):"
 echo "  Title:    $(for n in 1 2 3; do field title-$n "mark title" | ms; done | xargs)"
 echo "  sea demo: $(for n in 1 2 3; do field sea-$n "mark shown" | ms; done | xargs)"
+echo "From the title's touch to the tutorial's first line (frames, frame times):"
+echo "  $(field touch first-line)"
+echo "  touch at $(field touch 'mark touch' | ms) ms, first line at $(field touch 'mark first-line' | ms) ms"
 echo "Frames at 720 x 1280:"
 echo "  home screen: $(field home-fight home)"
 echo "  fight:       $(field home-fight fight)"

@@ -15,17 +15,39 @@ internal sealed class RaylibInput
     private readonly bool[] _held = new bool[(int)Key.Count];
     private readonly InputTracker _tracker = new();
     private readonly StringBuilder _typed = new();
+    private readonly TapLatch _taps = new();
+    private float _wheel;
+
+    /// <summary>
+    /// A look at the devices in the middle of a frame (after its logic, after its drawing): a click pressed and
+    /// let go while a slow frame runs is still a tap. Polling empties the device's typed-letter queue and
+    /// wheel, so both are kept here until the frame reads them.
+    /// </summary>
+    public void Sample(Letterbox box, int gameHeight)
+    {
+        Raylib.PollInputEvents();
+        KeepTypedAndWheel();
+        _taps.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), box.ToGame(Raylib.GetMousePosition(), gameHeight));
+    }
 
     public InputSnapshot Read(Letterbox box, int gameWidth, int gameHeight, float windowDpiScale)
     {
         foreach (var (key, rl) in Map) _held[(int)key] = Raylib.IsKeyDown(rl);
-        _typed.Clear();
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) _typed.Append(char.ConvertFromUtf32(c));
-        var mouse = box.ToGame(Raylib.GetMousePosition(), gameHeight);
+        KeepTypedAndWheel();
+        var (held, mouse) = _taps.Frame(Raylib.IsMouseButtonDown(MouseButton.Left), box.ToGame(Raylib.GetMousePosition(), gameHeight));
         var inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X <= gameWidth && mouse.Y <= gameHeight;
-        var held = Raylib.IsMouseButtonDown(MouseButton.Left);
-        return _tracker.Next(_held, mouse, held, inside || held, _typed.ToString(), Raylib.GetMouseWheelMove(),
+        var typed = _typed.ToString();
+        var wheel = _wheel;
+        _typed.Clear();
+        _wheel = 0f;
+        return _tracker.Next(_held, mouse, held, inside || held, typed, wheel,
             gameWidth, gameHeight, box.GameDpi(windowDpiScale));
+    }
+
+    private void KeepTypedAndWheel()
+    {
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) _typed.Append(char.ConvertFromUtf32(c));
+        _wheel += Raylib.GetMouseWheelMove();
     }
 
     /// <summary>The frame's input from a test's script instead of the devices.</summary>

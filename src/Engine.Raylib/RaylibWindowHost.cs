@@ -116,6 +116,7 @@ public sealed class RaylibWindowHost
                 var logicStart = runtime.Clock.RealtimeSinceStartup;
                 boot.RunFrame(counted: Frames > 0 || Script is not null, Raylib.GetFrameTime());
                 var logicMs = (runtime.Clock.RealtimeSinceStartup - logicStart) * 1000.0;
+                if (Script is null) _input.Sample(box, GameHeight);
                 frame++;
                 var last = Frames != 0 && frame >= Frames;
                 var shot = Script?.TakeScreenshot();
@@ -130,6 +131,7 @@ public sealed class RaylibWindowHost
                 else
                 {
                     renderer.Render(drawList);
+                    if (Script is null) _input.Sample(box, GameHeight);
                     if (last && ScreenshotPath is not null) Screenshot.Save(renderer.Target, ScreenshotPath);
                     if (shot is not null) Screenshot.Save(renderer.Target, Path.Combine(ScriptShotFolder, shot + ".png"));
                     Raylib.BeginDrawing();

@@ -58,6 +58,6 @@ public sealed partial class HeadlessHost
     /// <summary>Where a touch on the object lands; fails when it is missing, inactive or covered.</summary>
     public Vector2 PointOn(string nameOrPath) => Aim(nameOrPath, UiSystem.For(Runtime).EventSystem.PointOn(nameOrPath));
 
-    /// <summary>True when an active UI object answers to the name or path.</summary>
-    public bool IsShown(string nameOrPath) => UiSystem.For(Runtime).EventSystem.TryFind(nameOrPath) is not null;
+    /// <summary>True when the player can see the UI object of the name or path: active and not faded out by its parents.</summary>
+    public bool IsShown(string nameOrPath) => UiSystem.For(Runtime).EventSystem.TryFindShown(nameOrPath) is not null;
 }

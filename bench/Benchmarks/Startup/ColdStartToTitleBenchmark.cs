@@ -55,7 +55,7 @@ public class ColdStartToTitleBenchmark
     }
 
     // The desktop's device, in a country that is asked no consent, so the road runs straight to the title.
-    private sealed class OutsideConsentAreaDevice : IDeviceBridge
+    internal sealed class OutsideConsentAreaDevice : IDeviceBridge
     {
         private readonly DesktopDeviceBridge _desktop = new();
         public string ReadMacAddress() => _desktop.ReadMacAddress();

@@ -155,7 +155,7 @@ public sealed class ScriptPlayer
             _pressedAt = -1;
             return true;
         }
-        if (ui.TryFind(step.Until) is not null) return false;
+        if (ui.TryFindShown(step.Until) is not null) return false;
         if (frame >= step.Frames) throw new InvalidOperationException($"pressed '{step.Target}' for {step.Frames} frames and '{step.Until}' was not shown");
         if (frame % 4 == 0 && ui.TryPointOn(step.Target) is { } at)
         {
@@ -180,7 +180,7 @@ public sealed class ScriptPlayer
             case ScriptStepKind.Wait:
                 return frame < step.Frames;
             case ScriptStepKind.WaitUntil:
-                if (ui.TryFind(step.Target) is not null) return false;
+                if (ui.TryFindShown(step.Target) is not null) return false;
                 if (frame >= step.Frames) throw new InvalidOperationException($"waited {step.Frames} frames for '{step.Target}' to be shown, in vain");
                 return true;
             case ScriptStepKind.Screenshot when frame == 0:

@@ -34,5 +34,25 @@ public sealed class Texture2D
     /// <summary>Call after editing <see cref="Image"/>'s pixels in place.</summary>
     public void MarkChanged() => Version++;
 
+    private (int Version, float Alpha) _opacity = (-1, 0f);
+
+    /// <summary>
+    /// How opaque the texture is on the whole: the mean alpha of its pixels (1 for a solid picture, about 0.7 for
+    /// a dimming sprite, less for an icon on a clear ground). Worked out once a version.
+    /// </summary>
+    public float MeanAlpha
+    {
+        get
+        {
+            if (_opacity.Version == Version) return _opacity.Alpha;
+            var pixels = Image.Pixels;
+            long sum = 0;
+            for (var i = 3; i < pixels.Length; i += 4) sum += pixels[i];
+            var alpha = pixels.Length == 0 ? 0f : sum / (255f * (pixels.Length / 4));
+            _opacity = (Version, alpha);
+            return alpha;
+        }
+    }
+
     public override string ToString() => $"{Name} ({Width}x{Height})";
 }

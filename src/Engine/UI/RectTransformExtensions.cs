@@ -34,10 +34,33 @@ public static class RectTransformExtensions
         return c;
     }
 
+    /// <summary>
+    /// Sized to exactly <paramref name="width"/> × <paramref name="height"/>. On an axis where the anchors stretch
+    /// (every new UI object is stretched over its parent) they first close on their middle, so the size is the
+    /// rectangle's own and not a delta added to the parent's: a 10 × 420 line stays a line.
+    /// </summary>
     public static T Size<T>(this T c, float width, float height) where T : Component
     {
-        c.Rect().SizeDelta = new Vector2(width, height);
+        var rt = c.Rect();
+        rt.AnchorMin = Closed(rt.AnchorMin, rt.AnchorMax, out var max);
+        rt.AnchorMax = max;
+        rt.SizeDelta = new Vector2(width, height);
         return c;
+    }
+
+    /// <summary>What is added to the stretched size on each axis (the parent's size plus these), for bands and insets.</summary>
+    public static T StretchedPlus<T>(this T c, float x, float y) where T : Component
+    {
+        c.Rect().SizeDelta = new Vector2(x, y);
+        return c;
+    }
+
+    private static Vector2 Closed(Vector2 min, Vector2 max, out Vector2 closedMax)
+    {
+        var mid = (min + max) * 0.5f;
+        var closed = new Vector2(min.X == max.X ? min.X : mid.X, min.Y == max.Y ? min.Y : mid.Y);
+        closedMax = new Vector2(min.X == max.X ? max.X : mid.X, min.Y == max.Y ? max.Y : mid.Y);
+        return closed;
     }
 
     public static T At<T>(this T c, float x, float y) where T : Component

@@ -151,6 +151,11 @@ public sealed class Text : Graphic, ILayoutElement
         var lines = _layout.Lines;
         var runs = _layout.Runs;
         var scale = new Vector2(m.M11, m.M22);
+        var cut = _layout.Width > r.Width + 0.5f && HorizontalOverflow != HorizontalWrapMode.Overflow;
+        if (VerticalOverflow == VerticalWrapMode.Truncate)
+            for (var l = 1; l < lines.Count; l++) cut |= lines[l].Top + lines[l].Height > r.Height + 0.5f;
+        var corner = ctx.ToScreen(m, new Vector2(r.XMin, r.YMax));
+        ctx.TextFit = (new Rect(corner.X, corner.Y, r.Width * scale.X, r.Height * scale.Y), _layout.Width * scale.X, cut);
         for (var i = 0; i < runs.Count; i++)
         {
             var run = runs[i];

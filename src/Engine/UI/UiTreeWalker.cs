@@ -98,6 +98,7 @@ internal sealed class UiTreeWalker
         ctx.Clipped = clipped;
         ctx.Clip = clipped ? new Rect(clip.X, ctx.ScreenHeight - clip.YMax, clip.Width, clip.Height) : default;
         ctx.Layer = _layerIndex;
+        ctx.Drawer = g.SceneObject;
         g.Draw(ctx);
     }
 

@@ -23,6 +23,29 @@ public sealed class HeadlessVerbTests : UiTestBase
     }
 
     [Fact]
+    public void Shown_means_seen_and_a_control_off_the_screen_cannot_be_tapped()
+    {
+        Build();
+        var panel = UiSystem.For(Host.Runtime).EventSystem.Find("Panel");
+        var group = panel.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        group.BlocksRaycasts = false;
+        Host.Step();
+        Assert.False(Host.IsShown("Ok"), "a button in a panel faded to nothing is not shown");
+        group.Alpha = 1f;
+        group.BlocksRaycasts = true;
+        Host.Step();
+        Assert.True(Host.IsShown("Ok"));
+
+        var ok = (RectTransform)UiSystem.For(Host.Runtime).EventSystem.Find("Ok").Transform;
+        ok.AnchoredPosition = new Vector2(0f, 900f);
+        Host.Step();
+        var error = Assert.Throws<InvalidOperationException>(() => Host.Click("Ok"));
+        Assert.Contains("off the screen", error.Message);
+        Assert.Null(UiSystem.For(Host.Runtime).EventSystem.TryPointOn("Ok"));
+    }
+
+    [Fact]
     public void Click_presses_in_one_frame_and_releases_in_the_next()
     {
         Build();

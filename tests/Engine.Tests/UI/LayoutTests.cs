@@ -33,6 +33,20 @@ public sealed class LayoutTests : UiTestBase
     }
 
     [Fact]
+    public void A_size_given_to_a_stretched_rectangle_is_its_size_and_a_stretched_plus_grows_the_stretch()
+    {
+        var canvas = Engine.UI.Ui.Canvas("C");
+        var line = canvas.Image("Line", Color.White).Size(10, 420).At(30, 0);
+        var marker = canvas.Image("Panel", Color.Gray).Place(TextAnchor.UpperCenter, 640, 34).Image("Marker", Color.White).Size(8, 44);
+        var band = canvas.Image("Band", Color.Gray).Anchors(Vector2.Zero, new Vector2(1f, 0f)).PivotAt(0.5f, 0f).StretchedPlus(0, 120);
+        Host.Step();
+
+        Assert.Equal(new Rect(355f + 30f, 430f, 10f, 420f), Round(line.RectTransform.WorldRect));
+        Assert.Equal(new Vector2(8f, 44f), marker.RectTransform.Size);
+        Assert.Equal(new Rect(0f, 0f, 720f, 120f), Round(band.RectTransform.WorldRect));
+    }
+
+    [Fact]
     public void Horizontal_group_without_size_control_aligns_children_and_fitter_wraps_content()
     {
         var canvas = Engine.UI.Ui.Canvas("C");

@@ -63,6 +63,22 @@ public sealed class TextTests : UiTestBase
         Assert.Equal(4 * 12f, layout.Height);
     }
 
+    [Theory]
+    [InlineData("ab ab", 15f, 30f, false)] // two lines of 12 in a box 30 high
+    [InlineData("ab ab ab", 15f, 30f, true)] // the third line is left out
+    [InlineData("ab ab", 100f, 12f, false)] // one line
+    [InlineData("<size=20>b</size>", 15f, 12f, false)] // one line taller than its box spills over, nothing is left out
+    public void A_text_run_names_its_drawer_and_box_and_says_when_a_line_was_left_out(string value, float width, float height, bool cut)
+    {
+        var font = new Font("Test", null, Metrics());
+        var text = Engine.UI.Ui.Canvas("C").Text("Notice", value, 10, font: font, alignment: TextAnchor.UpperLeft).Place(TextAnchor.UpperLeft, width, height);
+        Host.Step();
+        var runs = Ui.DrawList.Commands.ToArray().Where(c => c.Kind == UiDrawKind.Text).ToArray();
+        Assert.All(runs, r => Assert.Same(text.SceneObject, r.Drawer));
+        Assert.All(runs, r => Assert.Equal(cut, r.Text.Cut));
+        Assert.Equal(new Rect(0f, 0f, width, height), runs[0].Text.Box);
+    }
+
     [Fact]
     public void Rich_text_runs_carry_colour_size_and_bold_and_the_draw_list_shows_them()
     {

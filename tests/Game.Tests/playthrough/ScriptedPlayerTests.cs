@@ -70,6 +70,12 @@ public sealed class ScriptedPlayerTests : StartupTestBase
             // Two hunts won by hand, this one lost.
             Assert.Equal((2, 1), (Hunts("success"), Hunts("fail")));
         },
+        ["s02-bite-lost"] = () =>
+        {
+            // All three lines of the notice: the last one used to be left out.
+            Shows("The whale slipped away", "before the harpoon was", "thrown.", "Tap to continue");
+            Assert.Equal((2, 2), (Hunts("success"), Hunts("fail")));
+        },
         ["s03-level-up"] = () =>
         {
             Assert.Equal(2, Account.PlayerLevel);
@@ -114,7 +120,8 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         {
             Assert.Equal((_before.Gems + 20, 0), (Items.GemAmount, Items.CoinAmount));
             Assert.Equal((_before.Pins + 1, _before.Boxes + 1), (Items.WhalePinList.Count, RandomBoxes));
-            Shows($"{Items.GemAmount}", "0");
+            Shows($"{Items.GemAmount}");
+            ShowsIn("ExChangeBoard/CoinAmount/CoinAmountText", "0");
             Assert.Equal(_before.Pins + 1, Saved(AppConstants.DATA_PATH_INVENTORY_WHALEPINS_DATA).GetProperty("whalePinListData").GetArrayLength());
         },
         ["s06-voyage-pack"] = () =>
@@ -129,14 +136,17 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         },
         ["s06-sell"] = () =>
         {
-            Shows("Whale Oil", "Sell Items", "2", "10");
+            Shows("Whale Oil", "Sell Items");
+            ShowsIn("FunctionBoard/CountBack/ItemNum", "2");
+            ShowsIn("FunctionBoard/SellPrice/SellPriceText", "10");
             _bag = (Items.OilCountList[0], Gold, RandomBoxes);
         },
         ["s06-sold"] = () =>
         {
             // Two oil barrels at five gold each.
             Assert.Equal((_bag.Oil - 2, _bag.Gold + 10), (Items.OilCountList[0], Gold));
-            Shows("10", "Tap outside to close", $"{Items.OilCountList[0]}");
+            Shows("Tap outside to close", $"{Items.OilCountList[0]}");
+            ShowsIn("ResultView/Contents/Cell0/Num", "10");
             Assert.Equal(Items.OilCountList[0], Saved(AppConstants.DATA_PATH_INVENTORY_MATERIALS_DATA).GetProperty("oilCountsList")[0].GetInt32());
         },
         ["s06-box"] = () =>
@@ -203,7 +213,8 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         ["s05-boarded"] = () =>
         {
             Assert.Equal(new[] { CrewGroupType.Orvane, _recruit }, Crew.boardedCrewList);
-            Shows("Seats", "2", "/2", CrewTexts.Name(_recruit));
+            Shows("Seats", CrewTexts.Name(_recruit));
+            ShowsIn("CrewPage/Contents/BoardedNum", "2/2");
             Assert.Equal(new[] { 1, (int)_recruit }, Saved(AppConstants.DATA_PATH_CREW_CREWCARDDICT_DATA).GetProperty("boardedCrewListData").EnumerateArray().Select(e => e.GetInt32()));
         },
         ["s05-leader"] = () =>
@@ -367,16 +378,19 @@ public sealed class ScriptedPlayerTests : StartupTestBase
     [Fact]
     public void A_new_player_plays_the_first_session_and_sees_each_step_as_expected()
     {
+        using var frames = HuntFrameCheck.Start(Host);
         StartGameOnOwnServers();
         var checks = Checks;
 
         Host.Play(PlayerScripts.Read(PlayerScripts.FirstSession), step =>
         {
             _reached.Add(step);
+            Assert.True(frames.Problems.Count == 0, $"the picture fails by the step {step}:\n" + string.Join("\n", frames.Problems.Take(40)));
             Assert.True(checks.TryGetValue(step, out var check), $"the step '{step}' has no check");
             check!();
         });
 
+        Assert.True(frames.Problems.Count == 0, "the picture fails:\n" + string.Join("\n", frames.Problems.Take(40)));
         Assert.Equal(checks.Keys, _reached);
         Assert.Equal(1, Quits); // the cloud load's notice asks the game to end
         Assert.Empty(Host.Errors);
@@ -453,6 +467,23 @@ public sealed class ScriptedPlayerTests : StartupTestBase
     /// <summary>The value stored under a key in one of a save file's key-value lists.</summary>
     private static int SavedValue(string file, string list, int key) =>
         Saved(file).GetProperty(list).EnumerateArray().Single(e => e.GetProperty("key").GetInt32() == key).GetProperty("value").GetInt32();
+
+    private static string PathOf(Engine.Scene.SceneObject o)
+    {
+        var names = new List<string>();
+        for (var t = o.Transform; t is not null; t = t.Parent) names.Add(t.SceneObject.Name);
+        names.Reverse();
+        return string.Join('/', names);
+    }
+
+    // A number is checked in its own text: "2" somewhere on the screen says nothing.
+    private void ShowsIn(string path, string value)
+    {
+        var shown = string.Concat(Host.Renderer.Last!.Ui!.Commands.ToArray()
+            .Where(c => c.Kind == Engine.UI.Drawing.UiDrawKind.Text && c.Drawer is not null && PathOf(c.Drawer).EndsWith(path, StringComparison.Ordinal))
+            .Select(c => c.Text.Source.Substring(c.Text.Start, c.Text.Length)));
+        Assert.True(shown == value, $"{path} shows '{shown}', not '{value}', at {_reached[^1]}");
+    }
 
     private void Shows(params string[] texts)
     {

@@ -10,4 +10,6 @@ public struct UiDrawCommand
     public Rect Clip;
     /// <summary>The canvas layer (by draw order) this came from.</summary>
     public int Layer;
+    /// <summary>The object whose graphic drew this, so a check of the picture can name it.</summary>
+    public Engine.Scene.SceneObject? Drawer;
 }

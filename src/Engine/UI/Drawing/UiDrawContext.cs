@@ -23,6 +23,12 @@ public sealed class UiDrawContext
 
     public int Layer { get; internal set; }
 
+    /// <summary>The object drawing now.</summary>
+    public Engine.Scene.SceneObject? Drawer { get; internal set; }
+
+    /// <summary>The box, laid-out width and fit of the text drawing now (see <see cref="UiTextDraw"/>).</summary>
+    internal (Rect Box, float Width, bool Cut) TextFit { get; set; }
+
     public Vector2 ToScreen(in Matrix4x4 m, Vector2 local)
     {
         var w = Vector3.Transform(new Vector3(local, 0f), m);
@@ -75,6 +81,7 @@ public sealed class UiDrawContext
         cmd.Text.Bold = bold;
         cmd.Text.Color = color with { A = color.A * Alpha };
         cmd.Text.Position = screenTopLeft;
+        (cmd.Text.Box, cmd.Text.Width, cmd.Text.Cut) = TextFit;
     }
 
     private ref UiDrawCommand Begin(UiDrawKind kind)
@@ -84,6 +91,7 @@ public sealed class UiDrawContext
         cmd.Clipped = Clipped;
         cmd.Clip = Clip;
         cmd.Layer = Layer;
+        cmd.Drawer = Drawer;
         return ref cmd;
     }
 

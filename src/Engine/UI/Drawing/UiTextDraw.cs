@@ -19,4 +19,10 @@ public struct UiTextDraw
     public bool Bold;
     public Color Color;
     public Vector2 Position;
+    /// <summary>The text's own rectangle on screen (pixels, y down): where it was meant to fit.</summary>
+    public Engine.UI.Rect Box;
+    /// <summary>The laid-out text's width on screen, all its lines.</summary>
+    public float Width;
+    /// <summary>True when some of the text did not fit its box: a line left out, or lines wider or taller than the box.</summary>
+    public bool Cut;
 }

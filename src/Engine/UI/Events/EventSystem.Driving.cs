@@ -61,6 +61,7 @@ public sealed partial class EventSystem
         if (target.Transform is not RectTransform rt) throw new InvalidOperationException($"'{target.Name}' is not a UI object.");
         if (!target.ActiveInHierarchy) throw new InvalidOperationException($"'{target.Name}' is inactive.");
         var point = rt.WorldRect.Center;
+        if (!OnScreen(point)) throw new InvalidOperationException($"'{NamePath(target)}' is off the screen, at {point}.");
         var front = Raycast(point);
         if (front is null) throw new InvalidOperationException($"Nothing that takes raycasts lies under '{target.Name}'.");
         if (!front.Transform.IsChildOf(rt) && !rt.IsChildOf(front.Transform))
@@ -74,10 +75,20 @@ public sealed partial class EventSystem
         if (TryFind(nameOrPath) is not { Transform: RectTransform rt } target) return null;
         _ui.UpdateLayout();
         var point = rt.WorldRect.Center;
-        return Raycast(point) is { } front && (front.Transform.IsChildOf(rt) || rt.IsChildOf(front.Transform)) && target.ActiveInHierarchy
+        return OnScreen(point) && Raycast(point) is { } front && (front.Transform.IsChildOf(rt) || rt.IsChildOf(front.Transform)) && target.ActiveInHierarchy
             ? point
             : null;
     }
+
+    /// <summary>
+    /// An object the player can see: active, and not faded out by the canvas groups above it (a state panel
+    /// faded to nothing keeps its children active). Null otherwise.
+    /// </summary>
+    public SceneObject? TryFindShown(string nameOrPath) =>
+        TryFind(nameOrPath) is { } found && GroupState.Of(found.Transform).Alpha > 0.01f ? found : null;
+
+    private bool OnScreen(Vector2 point) =>
+        point.X >= 0f && point.Y >= 0f && point.X <= _ui.ScreenSize.X && point.Y <= _ui.ScreenSize.Y;
 
     /// <summary>An active UI object by path ("Canvas/Panel/Button", from a canvas or anywhere under one) or by name.</summary>
     public SceneObject Find(string nameOrPath) => TryFind(nameOrPath)

@@ -39,7 +39,8 @@ public static class BootstrapScene
         fadeImage.SceneObject.SetActive(false);
         var fade = fadeImage.SceneObject.AddComponent<TransitionController>();
         fadeImage.SceneObject.SetActive(true);
-        var network = BuildNetworkOverlay(canvas);
+        var loading = LoadingPicture.Build(canvas, fade);
+        var network = BuildNetworkOverlay(canvas); // over the loading picture: a request can wait during a load
 
         var holder = new SceneObject("Navigation", new RectTransform());
         holder.SetActive(false);
@@ -53,6 +54,7 @@ public static class BootstrapScene
         nav.transitionProgressObject = blocker;
         nav.fadeTransition = fade;
         nav.networkProgressController = network;
+        nav.LoadingStepper = loading; // every scene load shows its progress over the fade
         holder.SetActive(true);
         return nav;
     }

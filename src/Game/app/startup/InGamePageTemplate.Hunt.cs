@@ -53,6 +53,7 @@ public static partial class InGamePageTemplate
             s.RemainTime = bite.RemainTime;
             s.biteGauge = bite.Gauge;
             s.ThrowButton = bite.Throw;
+            s.ApproachNotice = bite.ApproachNotice;
         });
         HuntStates.AddFightStates(machine, hud);
 

@@ -122,6 +122,8 @@ public sealed class TitlePageController : PageController, IPointerClickHandler
     {
         AudioHelper.Play(UI_Fx.fx_btn_main);
         _isClickablePage = false;
+        // Something to see from the first frame after the touch: the harbour takes seconds to build.
+        if (BaseFrame.Navigation.TreeNavigation.Instance.LoadingStepper is LoadingPicture picture) picture.Show();
         SceneLoader.Current.UnloadSceneAsync(TitleScene.Name).Forget();
         TreeNavigationHelper.ChangeScene(Tidemaw.Shell.UI.Scene.InGame, null, TransitionType.Fade);
     }

@@ -26,12 +26,30 @@ public sealed class AutoChangeLocalizeFont : Behaviour
             localizeText.Value = now;
     }
 
+    private bool _registered;
+
     protected override void Awake()
     {
         localizeText ??= SceneObject.GetComponent<Text>();
-        UpdateLocalizeFont();
-        LocalizeHelper.AddAutoChangeLocalizeFont(this);
+        Register();
     }
 
-    protected override void OnDestroy() => LocalizeHelper.RemoveAutoChangeLocalizeFont(this);
+    // A text made before the fonts are known (a template built early) takes the language's font once they are.
+    protected override void Update()
+    {
+        if (!_registered) Register();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_registered && LocalizeHelper.IsInitialized) LocalizeHelper.RemoveAutoChangeLocalizeFont(this);
+    }
+
+    private void Register()
+    {
+        if (!LocalizeHelper.IsInitialized) return;
+        UpdateLocalizeFont();
+        LocalizeHelper.AddAutoChangeLocalizeFont(this);
+        _registered = true;
+    }
 }

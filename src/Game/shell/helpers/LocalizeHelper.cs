@@ -79,7 +79,7 @@ public static partial class LocalizeHelper
         Prefs.Save();
     }
 
-    /// <summary>Builds one font per language (the settings' list, else its default) and an empty registry.</summary>
+    /// <summary>Builds one font per language (the settings' list, else its default); the registry of following texts is kept.</summary>
     public static void Initialize()
     {
         var map = new Dictionary<string, Font>(StringComparer.Ordinal);
@@ -89,7 +89,9 @@ public static partial class LocalizeHelper
         foreach (var name in aLanguageString)
             if (!map.ContainsKey(name) && settings.DefaultFont is { } font) map[name] = font;
         langaugeFontDictionary = map;
-        autoChangeLocalizeFontDictionary = new HashSet<AutoChangeLocalizeFont>(ReferenceEqualityComparer.Instance);
+        // Texts already following the fonts keep following them: a second start-up does not orphan them.
+        autoChangeLocalizeFontDictionary ??= new HashSet<AutoChangeLocalizeFont>(ReferenceEqualityComparer.Instance);
+        UpdateAutoChangeLocalizeFonts();
         Log.Verbose(LogCategory.System, "LocalizeHelper Initialized");
     }
 

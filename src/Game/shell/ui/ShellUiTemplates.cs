@@ -80,7 +80,7 @@ public static partial class ShellUiTemplates
         // The language's font from the start, so no other font is asked for glyphs it lacks.
         var font = LocalizeHelper.IsInitialized ? LocalizeHelper.GetCurrentLanguageFont() : null;
         var text = parent.Text(name, value, size, color, alignment, font);
-        if (LocalizeHelper.IsInitialized) text.SceneObject.AddComponent<AutoChangeLocalizeFont>();
+        text.SceneObject.AddComponent<AutoChangeLocalizeFont>(); // also when the fonts come later
         return text;
     }
 

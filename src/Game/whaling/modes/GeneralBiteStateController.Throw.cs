@@ -34,6 +34,7 @@ public sealed partial class GeneralBiteStateController
         biteGauge?.SceneObject.SetActive(active);
         AimImage?.SceneObject.SetActive(active);
         ThrowButton?.SceneObject.SetActive(active);
+        if (active) ApproachNotice?.SetActive(false);
         if (active && _cts is not null) ThrowHarpooAsync(_cts.Token).Forget();
     }
 

@@ -31,6 +31,8 @@ public sealed partial class GeneralBiteStateController : WhalingStateController
     public Engine.UI.Text? RemainTime;
     public ThrowButtonInBite? ThrowButton;
     public GaugeController? biteGauge;
+    /// <summary>"Get ready": shown while the whale swims in, until the window to throw opens.</summary>
+    public Engine.Scene.SceneObject? ApproachNotice;
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
     [Inject] private WhalingEnvironment.Settings _environmentSettings = null!;
@@ -64,6 +66,7 @@ public sealed partial class GeneralBiteStateController : WhalingStateController
         DisposeCts();
         _cts = new CancellationTokenSource();
         SetActiveAimObjects(false);
+        ApproachNotice?.SetActive(true);
         _boat = _environment.Boat;
         _oakBarrel = _environment.OakBarrel;
         _mainWhale = _environment.MainWhale;
@@ -75,6 +78,7 @@ public sealed partial class GeneralBiteStateController : WhalingStateController
     protected override void OnExit()
     {
         SetActiveAimObjects(false);
+        ApproachNotice?.SetActive(false);
         DisposeCts();
     }
 

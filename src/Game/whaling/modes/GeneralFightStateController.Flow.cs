@@ -22,10 +22,7 @@ public sealed partial class GeneralFightStateController
         var player = _playerViewModel;
         _cameraController.SetFightingNoiseProfile(player.CurrentMapDifficultyType, player.CurrentMapIndex);
         AudioHelper.Stop(Fx.fx_environ_sea);
-        WeakUI?.SceneObject.SetActive(false);
-        WeakWantedUI_01?.SceneObject.SetActive(false);
-        WeakWantedUI_02?.SceneObject.SetActive(false);
-        WeakWantedUI_03?.SceneObject.SetActive(false);
+        HideWeakMarkers();
         _environment.SetActiveBackgroundWhales(false);
         _environment.SetActiveSideWhales(true);
         _dimmedImage?.ResetDimmed();
@@ -72,6 +69,8 @@ public sealed partial class GeneralFightStateController
         ViewModel.SetIsCrticalForWeakness(false);
         _environment.SetActiveSideWhales(false);
         DeactivateFightUI();
+        HideWeakMarkers();
+        _fightingTopGuage?.HideWarnings();
         AudioHelper.Stop(Fx.fx_ui_alert);
         AudioHelper.Stop(Fx.fx_ui_boat_creak);
         AudioHelper.Stop(Fx.fx_wind_fast);
@@ -132,6 +131,15 @@ public sealed partial class GeneralFightStateController
                 ChangeWantedWeakUI(WantedWeakness.NONE);
                 break;
         }
+    }
+
+    // The weak-part markers belong to the fight: none is left over the result card or the harbour.
+    private void HideWeakMarkers()
+    {
+        WeakUI?.SceneObject.SetActive(false);
+        WeakWantedUI_01?.SceneObject.SetActive(false);
+        WeakWantedUI_02?.SceneObject.SetActive(false);
+        WeakWantedUI_03?.SceneObject.SetActive(false);
     }
 
     private static void ShowMarkers(WeakWhaleUI? set)

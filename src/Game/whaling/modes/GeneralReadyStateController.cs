@@ -141,8 +141,8 @@ public sealed partial class GeneralReadyStateController : WhalingStateController
         var player = _playerViewModel;
         player._isWantedMovePossible.Value = true;
         CastButton?.SetActive(true);
-        var wantedHere = player.IsWantedStart && player.CurrentMapIndex == player.WantedAppearMapIdx;
-        autoPlayButton?.SceneObject.SetActive(!wantedHere);
+        // The wanted whale waits on one map of one difficulty; elsewhere an ordinary whale comes and auto play is offered.
+        autoPlayButton?.SceneObject.SetActive(!((IHuntPlayerViewModel)player).IsWantedHuntHere());
         _environment.SailingShipAnchor.SceneObject.SetActive(false);
         _environment.BackPlaneAnchor.SceneObject.SetActive(false);
         AudioHelper.Play(Fx.fx_ui_slide);

@@ -33,4 +33,35 @@ public sealed class FightHudEffectsTemplateTests : GroundFixture
         Assert.False(result.Evade.ActiveSelf);
         Assert.Equal(2, Plays("fx_ui_event"));
     }
+    [Fact]
+    public void The_speed_lines_are_thin_streaks_at_the_screen_s_edges_that_leave_its_middle_clear()
+    {
+        FightHudEffectsTemplate.Register(AssetSystem.Current);
+        var canvas = Engine.UI.Ui.Canvas("HudCanvas");
+        var hud = Host.Await(Templates.SpawnAsync(TemplateCategory.UI, FightHudEffectsTemplate.Name, canvas.Transform, true))!;
+        var lines = hud.SceneObject.GetComponentInChildren<ConcentrationLineController>(includeInactive: true)!;
+        lines.SceneObject.SetActive(true);
+        Host.Step();
+
+        var middle = new Rect(110f, 340f, 500f, 600f); // where the whale swims on a 720 x 1280 screen
+        var images = lines.SceneObject.GetComponentsInChildren<Image>();
+        Assert.Equal(12, images.Length);
+        foreach (var line in images)
+        {
+            var size = line.RectTransform.Size;
+            Assert.True(size.X <= 10f && size.Y <= 260f, $"{line.SceneObject.Name} is {size}, not a streak");
+            foreach (var corner in Corners(line.RectTransform))
+                Assert.False(middle.Contains(corner), $"{line.SceneObject.Name} reaches {corner}, over the whale");
+        }
+    }
+
+    private static IEnumerable<System.Numerics.Vector2> Corners(RectTransform rt)
+    {
+        var r = rt.Rect;
+        foreach (var p in new[] { new System.Numerics.Vector2(r.X, r.Y), new(r.X + r.Width, r.Y), new(r.X, r.Y + r.Height), new(r.X + r.Width, r.Y + r.Height) })
+        {
+            var w = System.Numerics.Vector3.Transform(new System.Numerics.Vector3(p, 0f), rt.LocalToWorldMatrix);
+            yield return new System.Numerics.Vector2(w.X, w.Y);
+        }
+    }
 }

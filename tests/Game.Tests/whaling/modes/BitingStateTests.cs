@@ -74,6 +74,18 @@ public sealed class BitingStateTests : HuntGameFixture
     }
 
     [Fact]
+    public void While_the_whale_swims_in_the_player_is_told_to_get_ready_until_the_window_opens()
+    {
+        Host.Click("CastButton");
+        RunUntilState(WhalingState.Biting, 300);
+        Host.Step();
+        Assert.True(Host.IsShown("ApproachNotice"));
+        Assert.True(Host.Renderer.ShowsText(Tidemaw.Shell.Helpers.LocalizeHelper.FromUI("sui_ingame_bite_ready")));
+        Host.RunUntil(() => Host.IsShown("BitePanel/ThrowButton"), "the bite window opens", 300);
+        Assert.False(Host.IsShown("ApproachNotice"), "the cue leaves as the window opens");
+    }
+
+    [Fact]
     public void A_throw_in_the_last_frame_of_the_window_binds_instead_of_failing()
     {
         CastToWindow();

@@ -43,12 +43,13 @@ public sealed class FightEndTests : HuntGameFixture
     }
 
     [Theory]
-    [InlineData(Tidemaw.Shell.Config.DistanceUnitType.Yard, "109yd / 328yd")]
-    [InlineData(Tidemaw.Shell.Config.DistanceUnitType.Meter, "100m / 300m")]
-    public void The_rope_distance_reads_in_the_player_s_unit(Tidemaw.Shell.Config.DistanceUnitType unit, string shown)
+    [InlineData(Tidemaw.Shell.Config.DistanceUnitType.Yard, 100f, "109yd / 328yd")]
+    [InlineData(Tidemaw.Shell.Config.DistanceUnitType.Meter, 100f, "100m / 300m")]
+    [InlineData(Tidemaw.Shell.Config.DistanceUnitType.Yard, 301f, "328yd / 328yd")] // pulled on after the rope ran out
+    public void The_rope_distance_reads_in_the_player_s_unit_and_never_beyond_the_rope(Tidemaw.Shell.Config.DistanceUnitType unit, float distance, string shown)
     {
         Player.DistanceUnitType = unit;
-        TopBar.SetDistance(100f, 300f, false);
+        TopBar.SetDistance(distance, 300f, false);
         Assert.Equal(shown, TopBar.distanceText!.Value);
     }
 
@@ -130,6 +131,35 @@ public sealed class FightEndTests : HuntGameFixture
         Host.StepSeconds(2f);
         Assert.Equal(1, Logged("[WhalingFsm] Enter : Failure"));
         Assert.Equal(1, TopBar.BoatDurability); // raised so the zero checks stop
+    }
+
+    [Fact]
+    public void Nothing_of_the_fight_stays_after_a_rope_run_out_and_a_win_and_the_next_fight_publishes_its_durability()
+    {
+        CastAndBindByHand();
+        Assert.True(Fight.WeakUI!.SceneObject.ActiveSelf, "the weak-part markers show in the fight");
+        Blackboard.SetWhaleDistance(0.97f * Player.GetMaxRopeLength());
+        Host.Step();
+        Assert.True(TopBar.dangerImg!.ActiveSelf, "the rope near its end shows the danger edge");
+        Blackboard.SetWhaleDistance(Player.GetMaxRopeLength());
+        RunUntilState(WhalingState.Failure, 120);
+        Assert.False(TopBar.dangerImg.ActiveSelf, "the danger edge leaves with the fight");
+        Assert.False(Fight.WeakUI.SceneObject.ActiveSelf, "the markers leave with the fight");
+        Host.StepSeconds(5.5f);
+        Host.RunUntil(() => Failure.TouchNotify!.ActiveSelf, "the tap hint shows", 90);
+        Host.Step(15);
+        Host.Tap(new System.Numerics.Vector2(360f, 640f));
+        RunUntilState(WhalingState.Ready, 120);
+
+        Player._durabilityValue.Value = 0; // as a loss on durability leaves it
+        Host.RunUntil(() => Engine.UI.UiSystem.For(Runtime).EventSystem.TryPointOn("CastButton") is not null, "the cast button can be tapped", 300);
+        CastAndBindByHand();
+        Assert.Equal(TopBar.BoatDurability, Player._durabilityValue.Value);
+        Assert.True(Player._durabilityValue.Value > 0, "escapes and deep runs cost the boat from the fight's start");
+        SpendWhale();
+        RunUntilState(WhalingState.Success, 120);
+        Assert.False(TopBar.dangerImg.ActiveSelf);
+        Assert.False(Fight.WeakUI.SceneObject.ActiveSelf);
     }
 
     private void Lose(Loss loss)

@@ -134,4 +134,17 @@ public sealed class DamageNumberTests : WhaleFixture
         ViewModel.SpawnMissFont!(HitPoint, false);
         Assert.Equal("빗나감", Shown()._value!.Value);
     }
+
+    [Fact]
+    public void Every_number_stands_out_from_its_outline_as_body_text_from_its_ground()
+    {
+        static double Luminance(Engine.Rendering.Color c)
+        {
+            static double Channel(float v) => v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
+            return 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
+        }
+        var shade = Luminance(NumberOutline.Shade);
+        foreach (var (type, look) in DamageNumberStandIns.Looks)
+            Assert.True((Luminance(look.Color) + 0.05) / (shade + 0.05) >= 4.5, $"{type} reads poorly on its outline");
+    }
 }

@@ -34,7 +34,7 @@ public static partial class HomeTemplates
         rt.Stretch();
         var menu = BuildFooterMenu(rt, art);
         var bar = rt.Object("Footer");
-        bar.Anchors(Vector2.Zero, new Vector2(1f, 0f)).PivotAt(0.5f, 0f).Size(0f, FooterHeight).At(0f, 0f);
+        bar.Anchors(Vector2.Zero, new Vector2(1f, 0f)).PivotAt(0.5f, 0f).StretchedPlus(0f, FooterHeight).At(0f, 0f);
         var back = bar.Image("Bar", new Color(0.02f, 0.05f, 0.1f, 0.7f));
         back.RaycastTarget = false;
 

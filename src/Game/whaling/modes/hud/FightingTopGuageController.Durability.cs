@@ -27,6 +27,8 @@ public partial class FightingTopGuageController
             var yard = _playerViewModel?.DistanceUnitType == DistanceUnitType.Yard;
             var shownDistance = yard ? WhalingCalculateHelper.GetYardFromMeter(distance) : distance;
             var shownMax = yard ? WhalingCalculateHelper.GetYardFromMeter(maxDistance) : maxDistance;
+            // The whale can pull on after the rope ran out; the rope shows itself paid out, never beyond.
+            shownDistance = MathF.Min(shownDistance, shownMax);
             var key = ((long)MathF.Floor(shownDistance * 2f), (long)MathF.Floor(shownMax * 2f), yard);
             if (key != _shownDistance)
             {
@@ -34,6 +36,8 @@ public partial class FightingTopGuageController
                 ShowDistance(distanceText, yard ? YardUnit : MeterUnit, shownDistance, shownMax);
             }
         }
+        // A rope that still runs out after the fight has ended warns no one: the bar is gone.
+        isCaution &= SceneObject.ActiveInHierarchy;
         if (cautionDistanceNotifyImage is null || cautionDistanceNotifyImage.SceneObject.ActiveSelf == isCaution) return;
         if (_playerViewModel?._isDanger.Value != true) dangerImg?.SetActive(isCaution);
         cautionDistanceNotifyImage.SceneObject.SetActive(isCaution);

@@ -101,6 +101,24 @@ public partial class FightingTopGuageController : SubViewController
         previousValue = durability;
         _durability?.SetValue(durability);
         durabilityDownAni?.SetActive(false);
+        // Published at once: the escape's and the deep run's damage tick runs only while this is above zero,
+        // so a fight that starts after a loss (or before any hit) would otherwise cost the boat nothing.
+        if (_playerViewModel is not null) _playerViewModel._durabilityValue.Value = durability;
+    }
+
+    // The danger edge and the cautions are the bar's own, though drawn over the whole screen: they leave with it.
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        HideWarnings();
+    }
+
+    /// <summary>Takes the danger edge and the cautions down: the fight that raised them is over.</summary>
+    public void HideWarnings()
+    {
+        dangerImg?.SetActive(false);
+        cautionDistanceNotifyImage?.SceneObject.SetActive(false);
+        cautionDurabilityNotifyImage?.SceneObject.SetActive(false);
     }
 
     public virtual void SetHpGuage(float fillRatio)

@@ -117,6 +117,7 @@ public sealed partial class TutorialFightingStateController : TutorialStateContr
         _whalingViewModel.SetIsCrticalForWeakness(false);
         _environment.SetActiveSideWhales(false);
         DeactivateFightUI();
+        _fightingTopGuage?.HideWarnings();
         AudioHelper.Stop(Fx.fx_ui_alert);
         AudioHelper.StopLastPlayedBgm(2f);
     }

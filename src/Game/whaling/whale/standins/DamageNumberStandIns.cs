@@ -25,14 +25,17 @@ public static class DamageNumberStandIns
     // Where the outline's dark copies sit around the number, in pixels.
     private static readonly (float X, float Y)[] OutlineOffsets = [(-3f, 0f), (3f, 0f), (0f, -3f), (0f, 3f)];
 
-    /// <summary>How each kind of number reads: white hits, orange weak parts, large red criticals, dark red bleeding, a grey miss.</summary>
+    /// <summary>
+    /// How each kind of number reads: white hits, orange weak parts, large red criticals, light red bleeding, a grey
+    /// miss. Every fill is light against the dark outline, so a number reads on the darkest whale as on the sea.
+    /// </summary>
     public static readonly IReadOnlyDictionary<ParticleType, DamageNumberLook> Looks = new Dictionary<ParticleType, DamageNumberLook>
     {
         [ParticleType.NormalDamage] = new(Color.White, 44, 90f, Punch: false),
         [ParticleType.WeakDamage] = new(new Color(1f, 0.58f, 0.1f), 50, 100f, Punch: false),
         [ParticleType.CriticalDamage] = new(new Color(1f, 0.16f, 0.12f), 68, 120f, Punch: true),
         [ParticleType.WeakCritDamage] = new(new Color(1f, 0.32f, 0.08f), 68, 120f, Punch: true),
-        [ParticleType.BleedingDamage] = new(new Color(0.6f, 0.02f, 0.04f), 38, 70f, Punch: false),
+        [ParticleType.BleedingDamage] = new(new Color(1f, 0.45f, 0.45f), 42, 70f, Punch: false),
         [ParticleType.MissDamage] = new(new Color(0.68f, 0.68f, 0.7f), 40, 60f, Punch: false),
     };
 

@@ -61,4 +61,18 @@ public sealed class WantedFightStartTests : WantedFixture
         };
         return parts.Where(p => p.Item2.ActiveSelf).Select(p => p.Item1).ToList();
     }
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void Auto_play_is_offered_after_rowing_out_unless_the_wanted_whale_waits_on_this_map_and_difficulty(bool otherDifficulty, bool offered)
+    {
+        var here = Player.CurrentMapDifficultyType;
+        var other = here == TidemawTable.Enums.DifficultyType.Normal ? TidemawTable.Enums.DifficultyType.Hard : TidemawTable.Enums.DifficultyType.Normal;
+        ContractHere(21000011, difficulty: otherDifficulty ? other : here);
+        ClickWhenFree("GoToHuntButton");
+        RunUntilState(WhalingState.Ready, 60);
+        Host.RunUntil(() => Host.IsShown("CastButton"), "the boat has rowed out", 900);
+        Host.Step();
+        Assert.Equal(offered, Host.IsShown("AutoPlayButton"));
+    }
 }

@@ -44,13 +44,7 @@ public static class FightHudEffectsTemplate
         dim.SceneObject.AddComponent<DimmedImageController>().dimmedImage = dim;
 
         var lines = root.Transform.Rect().Object("ConcentrationLine").Stretch();
-        for (var n = 0; n < 12; n++)
-        {
-            var angle = n * 30f;
-            var line = lines.Image("Line" + n, new Color(1f, 1f, 1f, 0.55f)).Size(10f, 420f);
-            line.RaycastTarget = false;
-            line.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle * MathF.PI / 180f);
-        }
+        for (var n = 0; n < 12; n++) SpeedLine(lines, n, n * 30f + 15f);
         var speed = lines.SceneObject.AddComponent<ConcentrationLineController>();
         speed.animation = lines.SceneObject.AddComponent<LegacyAnimation>();
         var pulse = new AnimationClip("Pulse", 0.4f, loop: true);
@@ -65,6 +59,21 @@ public static class FightHudEffectsTemplate
         var touch = root.Transform.Rect().Image("TouchReceive", Color.Clear).Stretch();
         touch.SceneObject.AddComponent<TouchReceiveScreenController>();
         touch.SceneObject.SetActive(false);
+    }
+
+    // A thin streak whose outer end sits on the screen's edge and which points towards the middle, so the
+    // lines frame the whale without ever crossing it.
+    private static void SpeedLine(RectTransform lines, int n, float degrees)
+    {
+        var angle = degrees * MathF.PI / 180f;
+        var outward = new Vector2(-MathF.Sin(angle), MathF.Cos(angle));
+        var edge = outward / MathF.Max(MathF.Abs(outward.X), MathF.Abs(outward.Y));
+        var anchor = new Vector2(0.5f, 0.5f) + edge * 0.5f;
+        // The screen is taller than wide: streaks from the sides stay shorter than those from the top and bottom.
+        var length = MathF.Abs(edge.X) >= 1f ? 80f + n % 3 * 15f : 170f + n % 3 * 40f;
+        var line = lines.Image("Line" + n, new Color(1f, 1f, 1f, 0.55f)).Anchors(anchor, anchor).PivotAt(0.5f, 1f).Size(6f, length);
+        line.RaycastTarget = false;
+        line.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
     }
 
     private static void BuildCaution(SceneObject root)

@@ -7,7 +7,7 @@ namespace Tidemaw.Whaling.Modes.Hud.StandIns;
 // The bite window: a large digit inside a draining ring, the aim mark over the whale and the throw button.
 public static partial class HuntHudStandIn
 {
-    public sealed record BitePanel(CanvasGroup Group, Image Aim, Text RemainTime, GaugeController Gauge, ThrowButtonInBite Throw);
+    public sealed record BitePanel(CanvasGroup Group, Image Aim, Text RemainTime, GaugeController Gauge, ThrowButtonInBite Throw, SceneObject ApproachNotice);
 
     public static BitePanel BuildBite(Component canvas)
     {
@@ -25,13 +25,19 @@ public static partial class HuntHudStandIn
         gauge.gauge = ringBack.FilledImage("Fill", new Color(1f, 0.8f, 0.15f, 0.95f), 1f, FillMethod.Radial360).Stretch(6f, 6f, 6f, 6f);
         gauge.gauge.RaycastTarget = false;
         ringBack.Image("Hole", new Color(0.05f, 0.1f, 0.2f, 0.95f)).Stretch(26f, 26f, 26f, 26f).RaycastTarget = false;
-        var digit = ringBack.Text("RemainTime", "4", 96, Color.White);
+        var digit = Words(ringBack, "RemainTime", "4", 96, Color.White);
         ringBack.SceneObject.SetActive(false);
 
         var throwButton = HarpoonButton<ThrowButtonInBite>(group, "ThrowButton", out var glow);
         throwButton.fx_throw = glow;
         throwButton.SceneObject.SetActive(false);
-        return new BitePanel(group, aim, digit, gauge, throwButton);
+
+        // While the whale swims in: the window to throw is short, so the player is told it is coming.
+        var notice = group.Image("ApproachNotice", Panel).Place(TextAnchor.UpperCenter, 600f, 100f, 0f, -300f);
+        notice.RaycastTarget = false;
+        Label(notice, "Text", "sui_ingame_bite_ready", 40, Gold);
+        notice.SceneObject.SetActive(false);
+        return new BitePanel(group, aim, digit, gauge, throwButton, notice.SceneObject);
     }
 
     /// <summary>A round button with a harpoon drawn across it: up, down and lock looks and two glows.</summary>

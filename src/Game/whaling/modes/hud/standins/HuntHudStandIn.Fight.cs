@@ -80,12 +80,11 @@ public static partial class HuntHudStandIn
         var group = StatePanel(canvas, name);
         var notice = Notice(group, name + "Notify", term, color, out var portrait);
         var headline = notice.Transform.Find("Headline")!.SceneObject.GetComponent<Text>()!;
-        var message = notice.GetComponent<Image>()!.Text("Message", "", 28, Color.White).Place(TextAnchor.LowerLeft, 420f, 50f, 200f, 10f);
+        var message = Words(notice.GetComponent<Image>()!, "Message", "", 28, Color.White).Place(TextAnchor.LowerLeft, 420f, 50f, 200f, 10f);
         // The longer reasons ("The boat is too damaged to go on.") shrink to fit rather than lose their last words.
         message.ResizeTextForBestFit = true;
         message.ResizeTextMinSize = 18;
         message.ResizeTextMaxSize = 28;
-        message.SceneObject.AddComponent<Tidemaw.App.Startup.LocalizedText>().text = message; // its state sets it; it follows the font
         message.SceneObject.SetActive(false);
         var hint = Label(group, "TouchNotify", "sui_ingame_tap_continue", 32, Color.White).Place(TextAnchor.LowerCenter, 600f, 60f, 0f, 300f);
         hint.SceneObject.SetActive(false);

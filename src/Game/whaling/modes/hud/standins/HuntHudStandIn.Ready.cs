@@ -21,9 +21,7 @@ public static partial class HuntHudStandIn
         var group = StatePanel(canvas, "HomePanel");
         var title = group.Image("StageTitle", Panel).Place(TextAnchor.UpperCenter, 560f, 110f, 0f, -250f);
         title.RaycastTarget = false;
-        var text = title.Text("Text", "", 46, Gold);
-        // The ground's name is set in code: it takes the language's font and follows a switch of language.
-        text.SceneObject.AddComponent<Tidemaw.App.Startup.LocalizedText>().text = text;
+        var text = Words(title, "Text", "", 46, Gold);
         var animation = title.SceneObject.AddComponent<LegacyAnimation>();
         var clip = new AnimationClip("StageTitle", 1.2f);
         clip.AddCurve(new PoseCurve("", PoseProperty.LocalScale, new PoseKey(0f, new Vector3(0.2f)), new PoseKey(0.25f, new Vector3(1.15f)), new PoseKey(0.4f, Vector3.One)));
@@ -43,7 +41,7 @@ public static partial class HuntHudStandIn
         var buff = group.Object("AdDamageBuff").Place(TextAnchor.UpperLeft, 80f, 80f, 30f, -250f).SceneObject.AddComponent<AdDamageBuff>();
         buff.DamageBuffOnObj = buff.Image("On", new Color(1f, 0.45f, 0.1f)).Stretch().SceneObject;
         buff.DamageBuffOffObj = buff.Image("Off", new Color(0.4f, 0.4f, 0.45f)).Stretch().SceneObject;
-        buff.Text("Sword", "x2", 30, Color.White);
+        Words(buff, "Sword", "x2", 30, Color.White);
         buff.SceneObject.SetActive(false);
 
         var receiver = group.Image("TouchReceiveScreen", new Color(0f, 0f, 0f, 0.01f)).Stretch().SceneObject.AddComponent<TouchReceiveScreenController>();
@@ -105,12 +103,9 @@ public static partial class HuntHudStandIn
         var bubble = parent.Image("SpeechBubble", new Color(1f, 0.98f, 0.92f)).Place(TextAnchor.LowerLeft, 572f, 240f, 16f, 420f);
         var speech = bubble.SceneObject.AddComponent<SpeechBubbleType0Controller>();
         speech.crewImage = bubble.Image("Portrait", new Color(0.6f, 0.7f, 0.8f)).Place(TextAnchor.MiddleLeft, 150f, 150f, 20f, 0f);
-        speech.crewNameText = bubble.Text("Name", "", 28, new Color(0.35f, 0.2f, 0.1f), TextAnchor.UpperLeft).Place(TextAnchor.UpperLeft, 366f, 40f, 190f, -16f);
-        speech.speechText = bubble.Text("Speech", "", 26, new Color(0.1f, 0.1f, 0.15f), TextAnchor.UpperLeft).Place(TextAnchor.UpperLeft, 366f, 160f, 190f, -60f);
-        speech.nextNotify = Hidden(bubble.Text("Next", ">", 30, new Color(0.8f, 0.4f, 0.1f)).Place(TextAnchor.LowerRight, 40f, 40f, -16f, 12f).SceneObject);
-        // The name and the line are set in code; they take the current language's font (Hangul in Korean).
-        foreach (var text in new[] { speech.crewNameText, speech.speechText })
-            text.SceneObject.AddComponent<Tidemaw.App.Startup.LocalizedText>().text = text;
+        speech.crewNameText = Words(bubble, "Name", "", 28, new Color(0.35f, 0.2f, 0.1f), TextAnchor.UpperLeft).Place(TextAnchor.UpperLeft, 366f, 40f, 190f, -16f);
+        speech.speechText = Words(bubble, "Speech", "", 26, new Color(0.1f, 0.1f, 0.15f), TextAnchor.UpperLeft).Place(TextAnchor.UpperLeft, 366f, 160f, 190f, -60f);
+        speech.nextNotify = Hidden(Words(bubble, "Next", ">", 30, new Color(0.8f, 0.4f, 0.1f)).Place(TextAnchor.LowerRight, 40f, 40f, -16f, 12f).SceneObject);
         bubble.SceneObject.SetActive(false);
         return speech;
     }

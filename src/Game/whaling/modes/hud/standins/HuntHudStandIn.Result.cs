@@ -20,8 +20,8 @@ public static partial class HuntHudStandIn
         var card = Face(group, "WhaleInfo", Panel, 560f, 220f).Place(TextAnchor.UpperCenter, 560f, 220f, 0f, -260f);
         var info = card.SceneObject.AddComponent<ResultWhaleInfoController>();
         info.whaleGradeImage = card.Image("Grade", Color.White).Place(TextAnchor.MiddleLeft, 120f, 120f, 30f, 0f);
-        info.whaleNameText = card.Text("Name", "", 40, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.UpperLeft, 360f, 70f, 170f, -30f);
-        info.whaleExpText = card.Text("Exp", "0", 36, Gold, TextAnchor.MiddleLeft).Place(TextAnchor.LowerLeft, 360f, 60f, 170f, 30f);
+        info.whaleNameText = Words(card, "Name", "", 40, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.UpperLeft, 360f, 70f, 170f, -30f);
+        info.whaleExpText = Words(card, "Exp", "0", 36, Gold, TextAnchor.MiddleLeft).Place(TextAnchor.LowerLeft, 360f, 60f, 170f, 30f);
         card.SceneObject.SetActive(false);
 
         var gaugeBack = group.Image("ExtractingGauge", new Color(0f, 0f, 0f, 0.6f)).Place(TextAnchor.MiddleCenter, 520f, 40f, 0f, -80f);

@@ -40,12 +40,12 @@ public static partial class HuntHudStandIn
         var boatIcon = bar.Image("BoatIcon", Wood).Place(TextAnchor.LowerLeft, 46f, 20f, 30f, 22f);
         boatIcon.Image("Mast", WoodDark).Place(TextAnchor.LowerCenter, 5f, 26f, 0f, 16f);
         var durability = bar.Object("Durability").Place(TextAnchor.LowerLeft, 150f, 50f, 82f, 8f).SceneObject.AddComponent<DurabilityController>();
-        durability.durabilityText = durability.Text("Value", "0", 34, Color.White, TextAnchor.MiddleLeft);
+        durability.durabilityText = Words(durability, "Value", "0", 34, Color.White, TextAnchor.MiddleLeft);
         top._durability = durability;
         top.durabilityDownAni = Hidden(bar.Image("DurabilityDown", HpRed).Place(TextAnchor.LowerLeft, 18f, 30f, 210f, 14f).SceneObject);
         top.cautionDurabilityNotifyImage = Caution(bar, "DurabilityCaution", TextAnchor.LowerLeft, 250f);
 
-        top.distanceText = bar.Text("Distance", "0m / 0m", 32, Color.White).Place(TextAnchor.LowerRight, 280f, 50f, -80f, 8f);
+        top.distanceText = Words(bar, "Distance", "0m / 0m", 32, Color.White).Place(TextAnchor.LowerRight, 280f, 50f, -80f, 8f);
         top.cautionDistanceNotifyImage = Caution(bar, "RopeCaution", TextAnchor.LowerRight, -30f);
         bar.SceneObject.SetActive(false);
         return top;
@@ -55,7 +55,7 @@ public static partial class HuntHudStandIn
     private static Image Caution(Component bar, string name, TextAnchor anchor, float x)
     {
         var icon = bar.Image(name, WeakYellow).Place(anchor, 40f, 40f, x, 12f);
-        icon.Text("Mark", "!", 32, Color.Black);
+        Words(icon, "Mark", "!", 32, Color.Black);
         icon.SceneObject.SetActive(false);
         return icon;
     }

@@ -35,9 +35,24 @@ public static partial class HuntHudStandIn
     public static Text Label(Component parent, string name, string term, int size, Color? color = null)
     {
         var text = parent.Text(name, LocalizeHelper.FromUI(term), size, color);
+        // A label that does not fit shrinks rather than lose a line.
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = Math.Min(size, 18);
+        text.ResizeTextMaxSize = size;
         var localized = text.SceneObject.AddComponent<Tidemaw.App.Startup.LocalizedText>();
         localized.text = text;
         localized.uiKey = term;
+        return text;
+    }
+
+    /// <summary>
+    /// A text its owner sets (a name, a number) in the current language's font, following a language change:
+    /// a Korean whale name never shows as "????" in the font of another script.
+    /// </summary>
+    public static Text Words(Component parent, string name, string value, int size, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var text = parent.Text(name, value, size, color, alignment);
+        text.SceneObject.AddComponent<Tidemaw.App.Startup.LocalizedText>().text = text;
         return text;
     }
 

@@ -37,7 +37,7 @@ public static partial class TutorialHudStandIn
         var tapping = Hand(caption, "TappingHand", pointing: true);
         tapping.Place(TextAnchor.MiddleLeft, 90f, 130f, 40f, 0f);
         caption.Image("Ripple", new Color(1f, 1f, 1f, 0.35f)).Place(TextAnchor.MiddleLeft, 60f, 60f, 30f, 55f).RaycastTarget = false;
-        HuntHudStandIn.Label(caption, "Text", "sui_tutorial_touch_screen", 34, Color.White).Place(TextAnchor.MiddleLeft, 400f, 80f, 150f, 0f);
+        HuntHudStandIn.Label(caption, "Text", "sui_tutorial_touch_screen", 34, Color.White).Place(TextAnchor.MiddleLeft, 400f, 110f, 150f, 0f); // two lines in English
         guide.touchToScreenText = caption.SceneObject;
         caption.SceneObject.SetActive(false);
 

@@ -1,0 +1,167 @@
+using System.Numerics;
+
+using Engine.Presentation;
+using Engine.Rendering3D;
+using Engine.Scene;
+using Engine.UI.Drawing;
+
+namespace Engine.Testing;
+
+/// <summary>
+/// A check of the picture, run after every step of a headless host over the draw list it recorded. It finds
+/// what a player would call broken though every object is where the code put it: a text cut short, a text
+/// covered by something opaque drawn after it, an overlay hiding most of the 3-D scene for longer than a fade,
+/// a HUD piece drawn outside the states it belongs to. Each problem is kept once, with the first frame, the
+/// state or page it was seen in and the objects involved.
+/// </summary>
+public sealed class FrameCheck : IDisposable
+{
+    /// <summary>Frames an undesigned overlay may hide the scene: a fade in or out, not a white-out.</summary>
+    public const int FadeFrames = 20;
+
+    private readonly HeadlessHost _host;
+    private readonly Dictionary<string, string> _problems = new();
+    private readonly Dictionary<SceneObject, int> _overlayFrames = new();
+    private readonly HashSet<SceneObject> _overlaysNow = new();
+
+    public FrameCheck(HeadlessHost host)
+    {
+        _host = host;
+        DrawList3DBuilder.Of(host.Runtime); // headless too, so "over the scene" can be told
+        host.Stepped += Check;
+    }
+
+    /// <summary>What the player is looking at (a hunt state, a page): named in each problem.</summary>
+    public Func<string> Where { get; init; } = () => "";
+
+    /// <summary>
+    /// Overlays drawn over the scene and the words under it by design for as long as they last (a dimming, a
+    /// pop-up's back screen, a page), by the object's name or an ancestor's (every page under "Pages").
+    /// </summary>
+    public IReadOnlySet<string> DesignedOverlays { get; init; } = new HashSet<string>();
+
+    /// <summary>HUD groups by object name, with the states (as <see cref="Where"/> names them) they may be drawn in.</summary>
+    public IReadOnlyDictionary<string, string[]> HudGroups { get; init; } = new Dictionary<string, string[]>();
+
+    /// <summary>
+    /// Canvases of words that float over the scene (damage numbers) and pass under the HUD as they rise, by design:
+    /// their texts are not checked for covers.
+    /// </summary>
+    public IReadOnlySet<string> UnderHudCanvases { get; init; } = new HashSet<string>();
+
+    /// <summary>
+    /// The groups, by object name, whose words must stay readable: a text in one is covered when something opaque
+    /// of the same group is drawn over it (a page drawn over another page covers it by design).
+    /// </summary>
+    public IReadOnlySet<string> CoverScopes { get; init; } = new HashSet<string>();
+
+    /// <summary>Each problem once, with the first frame it was seen in.</summary>
+    public IReadOnlyCollection<string> Problems => _problems.Values;
+
+    public void Dispose() => _host.Stepped -= Check;
+
+    private void Check()
+    {
+        if (_host.Renderer.Last is not { Ui: { } ui } list) return;
+        var where = Where();
+        var commands = ui.Commands;
+        _overlaysNow.Clear();
+        for (var i = 0; i < commands.Length; i++)
+        {
+            ref readonly var c = ref commands[i];
+            if (c.Drawer is null) continue;
+            CheckHud(c.Drawer, where);
+            if (c.Kind == UiDrawKind.Text) CheckText(commands, i, where);
+            else if (list.HasWorld) CheckOverlay(c, list, where);
+        }
+        foreach (var seen in _overlayFrames.Keys.ToList())
+            if (!_overlaysNow.Contains(seen)) _overlayFrames.Remove(seen);
+    }
+
+    private void CheckText(ReadOnlySpan<UiDrawCommand> commands, int index, string where)
+    {
+        ref readonly var t = ref commands[index].Text;
+        var drawer = commands[index].Drawer!;
+        var value = t.Source.Substring(t.Start, t.Length);
+        if (t.Cut) Report("cut", drawer, where, $"the text '{value}' of {PathOf(drawer)} does not fit its {t.Box.Width:0} x {t.Box.Height:0} box (laid out {t.Width:0} wide, or a line left out)");
+        if (t.Color.A < 0.5f || UnderHud(drawer) || CoverScope(drawer) is not { } scope) return;
+        var at = new Vector2(t.Position.X + MathF.Min(t.Width, t.Box.Width) * 0.5f, t.Position.Y + t.Size * 0.5f);
+        for (var j = index + 1; j < commands.Length; j++)
+        {
+            ref readonly var c = ref commands[j];
+            if (c.Kind != UiDrawKind.Quad || c.Drawer is null || Opacity(c.Quad) < 0.9f || !Bounds(c.Quad).Contains(at)) continue;
+            if (Designed(c.Drawer) || !c.Drawer.Transform.IsChildOf(scope)) continue; // a fade hides the words with the rest, by design
+            if (c.Clipped && !c.Clip.Contains(at)) continue;
+            Report("covered", drawer, where, $"the text '{value}' of {PathOf(drawer)} is covered by {PathOf(c.Drawer)}");
+            return;
+        }
+    }
+
+    private void CheckOverlay(in UiDrawCommand c, DrawList list, string where)
+    {
+        var drawer = c.Drawer!;
+        if (Opacity(c.Quad) < 0.5f || Designed(drawer)) return;
+        var b = Bounds(c.Quad).Intersect(new UI.Rect(0, 0, list.Width, list.Height));
+        if (b.Width * b.Height < 0.5f * list.Width * list.Height || !_overlaysNow.Add(drawer)) return;
+        var frames = _overlayFrames[drawer] = _overlayFrames.GetValueOrDefault(drawer) + 1;
+        if (frames > FadeFrames)
+            Report("overlay", drawer, where, $"{PathOf(drawer)} hides most of the scene ({b.Width:0} x {b.Height:0}) for more than {FadeFrames} frames");
+    }
+
+    private void CheckHud(SceneObject drawer, string where)
+    {
+        if (HudGroups.Count == 0) return;
+        for (var t = drawer.Transform; t is not null; t = t.Parent)
+            if (HudGroups.TryGetValue(t.SceneObject.Name, out var states))
+            {
+                if (!states.Contains(where)) Report("hud", t.SceneObject, where, $"{PathOf(drawer)} of the HUD group {t.SceneObject.Name} is drawn outside {string.Join('/', states)}");
+                return;
+            }
+    }
+
+    // The nearest group whose words are checked for covers, or null when the text lies in none.
+    private Transform? CoverScope(SceneObject drawer)
+    {
+        for (var t = drawer.Transform; t is not null; t = t.Parent)
+            if (CoverScopes.Contains(t.SceneObject.Name)) return t;
+        return null;
+    }
+
+    private bool Designed(SceneObject drawer)
+    {
+        for (var t = drawer.Transform; t is not null; t = t.Parent)
+            if (DesignedOverlays.Contains(t.SceneObject.Name)) return true;
+        return false;
+    }
+
+    private bool UnderHud(SceneObject drawer)
+    {
+        if (UnderHudCanvases.Count == 0) return false;
+        for (var t = drawer.Transform; t is not null; t = t.Parent)
+            if (UnderHudCanvases.Contains(t.SceneObject.Name)) return true;
+        return false;
+    }
+
+    private void Report(string rule, SceneObject obj, string where, string what)
+    {
+        var key = rule + ":" + PathOf(obj);
+        if (!_problems.ContainsKey(key)) _problems[key] = $"frame {_host.FrameCount} [{where}] {what}";
+    }
+
+    private static float Opacity(in UiQuad q) => q.Color.A * (q.Texture?.MeanAlpha ?? 1f);
+
+    private static UI.Rect Bounds(in UiQuad q)
+    {
+        var min = Vector2.Min(Vector2.Min(q.P0, q.P1), Vector2.Min(q.P2, q.P3));
+        var max = Vector2.Max(Vector2.Max(q.P0, q.P1), Vector2.Max(q.P2, q.P3));
+        return new UI.Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    private static string PathOf(SceneObject o)
+    {
+        var names = new List<string>();
+        for (var t = o.Transform; t is not null && names.Count < 4; t = t.Parent) names.Add(t.SceneObject.Name);
+        names.Reverse();
+        return string.Join('/', names);
+    }
+}

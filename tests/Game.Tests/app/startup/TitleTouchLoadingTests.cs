@@ -1,0 +1,30 @@
+using Tidemaw.App.Startup;
+
+namespace Game.Tests.App.Startup;
+
+/// <summary>The touch on the title: a loading picture from the next frame on, its bar filling, until the first-play tutorial's first line.</summary>
+public sealed class TitleTouchLoadingTests : StartupTestBase
+{
+    [Fact]
+    public void The_touch_shows_the_loading_picture_at_once_and_it_lifts_with_the_fade_before_the_first_line()
+    {
+        StartGame();
+        RunToTitlePrompt();
+        Host.Click("TitlePage/Background");
+        var picture = Engine.UI.UiSystem.For(Runtime).EventSystem.Find("NavigationCanvas/LoadingPicture").GetComponent<LoadingPicture>()!;
+        Assert.True(Host.IsShown("NavigationCanvas/LoadingPicture"), "shown in the frame after the touch");
+        Assert.True(Host.Renderer.ShowsText(Tidemaw.Shell.Helpers.LocalizeHelper.FromUI("sui_loading")));
+
+        var fills = new List<float>();
+        var frames = Host.RunUntil(() =>
+        {
+            if (picture.SceneObject.ActiveSelf) fills.Add(picture.Progress);
+            return Host.IsShown("TutorialSpeech/SpeechBubble");
+        }, "the tutorial's first line", 600);
+
+        Assert.False(picture.SceneObject.ActiveSelf, "the picture is gone once the harbour shows");
+        Assert.Equal(fills.Order(), fills);
+        Assert.True(fills[^1] >= 0.9f, $"the bar ends at {fills[^1]}");
+        Assert.InRange(frames, 1, 140);
+    }
+}
