@@ -73,7 +73,7 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         ["s02-bite-lost"] = () =>
         {
             // All three lines of the notice: the last one used to be left out.
-            Shows("The whale slipped away", "before the harpoon was", "thrown.", "Tap to continue");
+            Shows("The whale slipped away", "before the harpoon was", "thrown.", "Tap the screen to continue");
             Assert.Equal((2, 2), (Hunts("success"), Hunts("fail")));
         },
         ["s03-level-up"] = () =>

@@ -74,7 +74,7 @@ public static class HomeUi
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         var label = TermFitted(button, "Text", caption, captionSize);
-        label.Anchors(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1f, 0f)).PivotAt(0.5f, 0f).Size(-12f, captionSize + 10f).At(0f, 6f);
+        label.Anchors(System.Numerics.Vector2.Zero, new System.Numerics.Vector2(1f, 0f)).PivotAt(0.5f, 0f).StretchedPlus(-12f, captionSize + 10f).At(0f, 6f);
         label.RaycastTarget = false;
         return button;
     }

@@ -69,6 +69,10 @@ public static class AdRewardBoxLayout
         var remain = ShellUiTemplates.Label(timeOnlyWhileWaiting ? off.GetComponent<Image>()! : panel, "RemainTime", "", 20, Color.White)
             .Place(TextAnchor.LowerCenter, Width - 4, 30, 0, timeOnlyWhileWaiting ? 4 - (Height - 6 - mark) : 4);
         remain.RaycastTarget = false;
+        // "Free reward" shrinks to the box's line in every language instead of wrapping its second word away.
+        remain.ResizeTextForBestFit = true;
+        remain.ResizeTextMinSize = 12;
+        remain.ResizeTextMaxSize = 20;
         return new Parts(button, ready, off, remain);
     }
 

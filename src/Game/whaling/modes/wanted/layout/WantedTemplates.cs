@@ -62,6 +62,10 @@ public static class WantedTemplates
         var level = Caption(button, "OpensAt", string.Format(LocalizeHelper.FromUI(OpensAtTerm), WantedController.LockedUpToLevel + 1), 18, TextAnchor.LowerCenter);
         level.Rect().AnchoredPosition += new Vector2(22f, 0f);
         level.Rect().SizeDelta = new Vector2(112f, level.Rect().SizeDelta.Y);
+        // A longer language's line shrinks to the plate rather than wrapping its level out of sight.
+        level.ResizeTextForBestFit = true;
+        level.ResizeTextMinSize = 12;
+        level.ResizeTextMaxSize = 18;
         return button;
     }
 
