@@ -23,13 +23,15 @@ public static class GameLaunch
             Console.Error.WriteLine(problem.Line);
             return problem.Code;
         }
+        // The runtime first: the data folder, the log, the clock and the seeds set below are its own.
+        using var boot = EngineBoot.Start();
         if (options.DataDir is not null) DataFolder.Set(options.DataDir);
         EngineLog.AddSink(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
         using var logFile = new FileLogSink(Path.Combine(DataFolder.Path, LogFileName), () => TimeServerManager.WallClock.UtcNow);
         EngineLog.AddSink(logFile);
         try
         {
-            return RunLogged(options, runHost);
+            return RunLogged(boot, options, runHost);
         }
         catch (Exception e)
         {
@@ -43,13 +45,12 @@ public static class GameLaunch
         }
     }
 
-    private static int RunLogged(LaunchOptions options, Func<EngineBoot, int> runHost)
+    private static int RunLogged(EngineBoot boot, LaunchOptions options, Func<EngineBoot, int> runHost)
     {
         if (!options.Headless) UseDeviceTime();
         if (options.StartTime is { } start) StartClockAt(start, options.Headless);
         SeedRandom(options);
 
-        using var boot = EngineBoot.Start();
         try
         {
             boot.StartGame(new GameEntry(options.Demo));

@@ -2,6 +2,7 @@ using Engine.Rendering;
 using Engine.UI.Sprites;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Resources;
+using Engine;
 
 namespace Tidemaw.Pages.Cabin;
 
@@ -11,7 +12,8 @@ namespace Tidemaw.Pages.Cabin;
 /// </summary>
 public static class CabinIcons
 {
-    private static readonly Dictionary<string, Sprite> StandIns = new(StringComparer.Ordinal);
+    private static readonly RuntimeLocal<Dictionary<string, Sprite>> StandInsPerRuntime = new(() => new Dictionary<string, Sprite>(StringComparer.Ordinal));
+    private static Dictionary<string, Sprite> StandIns => StandInsPerRuntime.Value;
 
     public static Sprite Get(string iconName)
     {
