@@ -8,12 +8,16 @@ namespace Engine;
 
 /// <summary>
 /// The running engine: clock, frame loop, scenes, live behaviours, routines and the error report.
-/// One runtime is current at a time (hosts create it and make it current); engine statics read it.
+/// A runtime is current for the thread and async flow that made it current (the host that created
+/// it, and the work that flow starts): the engine's and the game's statics read it, so runtimes on
+/// parallel threads (test worlds) each see their own. With none current, <see cref="Current"/> throws.
 /// </summary>
 public sealed class Runtime : IDisposable
 {
-    private static Runtime? _current;
+    private static readonly AsyncLocal<Runtime?> CurrentInFlow = new();
     private readonly Dictionary<Type, object> _services = new();
+    private readonly object _localsGate = new();
+    private object?[] _locals = new object?[64];
 
     public Runtime()
     {
@@ -23,8 +27,8 @@ public sealed class Runtime : IDisposable
         Destroyer = new Destroyer();
         SyncContext = new FrameSynchronizationContext(Environment.CurrentManagedThreadId);
         MainThreadId = Environment.CurrentManagedThreadId;
-        var previous = _current;
-        _current = this;
+        var previous = CurrentInFlow.Value;
+        CurrentInFlow.Value = this;
         try
         {
             Loop = new FrameLoop(this);
@@ -32,12 +36,14 @@ public sealed class Runtime : IDisposable
         }
         finally
         {
-            _current = previous;
+            CurrentInFlow.Value = previous;
         }
     }
 
-    public static Runtime Current => _current ?? throw new InvalidOperationException("No engine runtime is current: create a host first.");
-    public static Runtime? CurrentOrNull => _current;
+    public static Runtime Current => CurrentInFlow.Value
+        ?? throw new InvalidOperationException("No engine runtime is current on this thread: create a host first (or make its runtime current).");
+
+    public static Runtime? CurrentOrNull => CurrentInFlow.Value;
 
     public Clock Clock { get; }
     public FrameLoop Loop { get; }
@@ -70,14 +76,18 @@ public sealed class Runtime : IDisposable
     /// <summary>Asks the host to end the run (pause, then quit, as when the window is closed).</summary>
     public void RequestQuit() => QuitRequested = true;
 
-    public void MakeCurrent() => _current = this;
+    /// <summary>Makes this runtime current for the calling thread and the work its flow starts from now on.</summary>
+    public void MakeCurrent()
+    {
+        // Setting a flow-local value allocates, so a frame that is already current sets nothing.
+        if (CurrentInFlow.Value != this) CurrentInFlow.Value = this;
+    }
 
     /// <summary>Runs one whole frame with the given unscaled delta in seconds.</summary>
     public void RunFrame(float unscaledDelta)
     {
         var previousContext = SynchronizationContext.Current;
-        var previous = _current;
-        _current = this;
+        MakeCurrent();
         SynchronizationContext.SetSynchronizationContext(SyncContext);
         try
         {
@@ -86,7 +96,6 @@ public sealed class Runtime : IDisposable
         finally
         {
             SynchronizationContext.SetSynchronizationContext(previousContext);
-            _current = previous ?? this;
         }
     }
 
@@ -125,6 +134,24 @@ public sealed class Runtime : IDisposable
         foreach (var s in _services.Values)
             if (s is IDisposable d) d.Dispose();
         _services.Clear();
-        if (_current == this) _current = null;
+        lock (_localsGate) Array.Clear(_locals);
+        if (CurrentInFlow.Value == this) CurrentInFlow.Value = null;
+    }
+
+    internal RuntimeLocalBox<T> LocalBox<T>(RuntimeLocal<T> local, Func<T> initial)
+    {
+        var slot = local.Slot;
+        var locals = Volatile.Read(ref _locals);
+        if (slot < locals.Length && locals[slot] is RuntimeLocalBox<T> box) return box;
+        lock (_localsGate)
+        {
+            if (slot >= _locals.Length) Array.Resize(ref _locals, Math.Max(slot + 1, _locals.Length * 2));
+            if (_locals[slot] is not RuntimeLocalBox<T> made)
+            {
+                made = new RuntimeLocalBox<T>(initial());
+                _locals[slot] = made;
+            }
+            return made;
+        }
     }
 }

@@ -68,21 +68,17 @@ public sealed class LaunchOptionsTests
         Assert.Equal(start, LaunchOptions.Parse(["--start-time", "2026-01-02T09:00:00Z"]).StartTime);
         Assert.Equal(start, LaunchOptions.Parse(["--start-time", "2026-01-02 09:00"]).StartTime);
         Assert.Contains("--start-time", Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--start-time", "tomorrow"])).Message);
-        try
-        {
-            GameLaunch.StartClockAt(start, headless: true);
-            Assert.Equal(start, TimeServerManager.GetDateTimeNow());
-            Assert.Equal(start, TimeServerManager.WallClock.UtcNow);
+        // The clock belongs to the runtime the program boots first.
+        using var boot = Engine.Hosting.EngineBoot.Start();
 
-            // The window keeps the device's clock and moves only the game's.
-            TimeServerManager.UseWallClock(new SettableWallClock(start.AddDays(-40)));
-            GameLaunch.StartClockAt(start, headless: false);
-            Assert.Equal(start, TimeServerManager.GetDateTimeNow());
-            Assert.Equal(start.AddDays(-40), TimeServerManager.WallClock.UtcNow);
-        }
-        finally
-        {
-            TimeServerManager.UseWallClock(new SettableWallClock());
-        }
+        GameLaunch.StartClockAt(start, headless: true);
+        Assert.Equal(start, TimeServerManager.GetDateTimeNow());
+        Assert.Equal(start, TimeServerManager.WallClock.UtcNow);
+
+        // The window keeps the device's clock and moves only the game's.
+        TimeServerManager.UseWallClock(new SettableWallClock(start.AddDays(-40)));
+        GameLaunch.StartClockAt(start, headless: false);
+        Assert.Equal(start, TimeServerManager.GetDateTimeNow());
+        Assert.Equal(start.AddDays(-40), TimeServerManager.WallClock.UtcNow);
     }
 }

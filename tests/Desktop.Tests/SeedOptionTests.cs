@@ -16,16 +16,11 @@ public sealed class SeedOptionTests
                 .Select(s => new[] { s.NextSingle(), s.Range(0, 100, true), s.Range(-1f, 1f, false), s.Next(3, 9) })
                 .ToArray();
         }
-        try
-        {
-            var first = Run("20260301");
-            var second = Run("20260301");
-            Assert.Equal(first, second);
-            Assert.NotEqual(first, Run("20260302"));
-        }
-        finally
-        {
-            RandomHelper.Seed(null);
-        }
+        // The streams belong to the runtime the program boots first.
+        using var boot = Engine.Hosting.EngineBoot.Start();
+        var first = Run("20260301");
+        var second = Run("20260301");
+        Assert.Equal(first, second);
+        Assert.NotEqual(first, Run("20260302"));
     }
 }

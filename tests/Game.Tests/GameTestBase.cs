@@ -8,22 +8,13 @@ namespace Game.Tests;
 /// What a game test stands on: a headless host (its runtime made current), a fresh temporary data
 /// folder, and the baked tables, read once per test run. Derive, arrange, drive the host's verbs.
 /// </summary>
-[Collection(GameCollection.Name)]
 public abstract class GameTestBase : IDisposable
 {
-    private static readonly Lazy<bool> TablesRead = new(() =>
-    {
-        AuthoredData.LoadBaked();
-        return true;
-    });
-
     protected GameTestBase()
     {
-        _ = TablesRead.Value;
-        Data = new TempDataFolder();
         Host = new HeadlessHost();
-        // One process runs every test: the run-time flags a last test left up must not reach this one.
-        Tidemaw.Shell.Config.DataManager.Instance.ForgetRunFlags();
+        Data = new TempDataFolder();
+        AuthoredData.LoadBaked();
     }
 
     protected HeadlessHost Host { get; }
@@ -34,8 +25,10 @@ public abstract class GameTestBase : IDisposable
 
     public virtual void Dispose()
     {
-        Host.Dispose();
+        // A test may have made a second host current meanwhile: the folder and the host are this one's.
+        Runtime.MakeCurrent();
         Data.Dispose();
+        Host.Dispose();
         GC.SuppressFinalize(this);
     }
 }

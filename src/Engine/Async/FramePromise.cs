@@ -9,7 +9,10 @@ namespace Engine.Async;
 /// </summary>
 internal sealed class FramePromise : IFramePoller
 {
-    private static readonly Stack<FramePromise> Pool = new();
+    // One pool per thread: each runtime's frames run on one thread, and runtimes side by side don't share.
+    [ThreadStatic] private static Stack<FramePromise>? _pool;
+
+    private static Stack<FramePromise> Pool => _pool ??= new();
 
     private enum Kind { Frames, ScaledTime, UnscaledTime, Until, While }
 

@@ -1,6 +1,6 @@
 namespace Engine.Audio;
 
-/// <summary>One play seen by <see cref="RecordingSoundOutput"/>, with its latest state.</summary>
+/// <summary>One play seen by a silent output, with its latest state.</summary>
 public sealed class RecordedVoice
 {
     internal RecordedVoice(int id, AudioClip clip, bool loop) => Begin(id, clip, loop);

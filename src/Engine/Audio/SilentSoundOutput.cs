@@ -3,7 +3,7 @@ namespace Engine.Audio;
 /// <summary>
 /// A silent output that follows each live voice's time, so a clip ends after its length (looped
 /// ones never), and forgets a voice once it ends or is stopped. The program's output when no
-/// sound device can be opened; <see cref="RecordingSoundOutput"/> also keeps every play for tests.
+/// sound device can be opened; the test host's recording output also keeps every play for tests.
 /// </summary>
 public class SilentSoundOutput : ISoundOutput
 {

@@ -1,12 +1,19 @@
 namespace Engine.Cameras;
 
-/// <summary>Noise profiles by name, for profiles the game swaps in by their asset name.</summary>
+/// <summary>Noise profiles by name, for profiles the game swaps in by their asset name; each runtime has its own.</summary>
 public static class NoiseProfiles
 {
-    private static readonly Dictionary<string, NoiseProfile> ByName = new(StringComparer.Ordinal);
+    private static readonly RuntimeLocal<Dictionary<string, NoiseProfile>> PerRuntime = new(BuiltIn);
     private static readonly object Gate = new();
 
-    static NoiseProfiles() => Reset();
+    private static Dictionary<string, NoiseProfile> ByName => PerRuntime.Value;
+
+    private static Dictionary<string, NoiseProfile> BuiltIn()
+    {
+        var handheld = NoiseProfile.Handheld();
+        var shake = NoiseProfile.Shake();
+        return new(StringComparer.Ordinal) { [handheld.Name] = handheld, [shake.Name] = shake };
+    }
 
     public static void Register(NoiseProfile profile)
     {
@@ -25,13 +32,6 @@ public static class NoiseProfiles
     /// <summary>Back to the built-in "Handheld" and "Shake" profiles.</summary>
     public static void Reset()
     {
-        lock (Gate)
-        {
-            ByName.Clear();
-            var handheld = NoiseProfile.Handheld();
-            var shake = NoiseProfile.Shake();
-            ByName[handheld.Name] = handheld;
-            ByName[shake.Name] = shake;
-        }
+        lock (Gate) PerRuntime.Value = BuiltIn();
     }
 }

@@ -1,5 +1,5 @@
 using System.Runtime.CompilerServices;
-using Engine.Pooling;
+using Engine.Strings;
 
 namespace Engine.Logging;
 
@@ -10,7 +10,10 @@ public readonly record struct LogEntry(LogLevel Level, string Message, Exception
 
 /// <summary>
 /// The engine's log. Lines go to every attached sink (console, log file, test recorder).
-/// Static so that any layer can log without a reference to the host.
+/// Static so that any layer can log without a reference to the host. Sinks belong to the current
+/// runtime and hear its lines only, so parallel test worlds keep their logs apart; attaching one
+/// with no runtime current fails. A line written where no runtime is current (a thread outside
+/// every runtime's flow) has no sink to go to: errors go to the standard error stream, the rest is dropped.
 /// </summary>
 public static class EngineLog
 {
@@ -18,20 +21,24 @@ public static class EngineLog
     private static readonly object Gate = new();
     private static readonly StringPool Lines = new(256);
     // Replaced whole on a change, so writing a line takes no copy of the list.
-    private static ILogSink[] _sinks = [];
+    private static readonly RuntimeLocal<ILogSink[]> RuntimeSinks = new(static () => []);
 
     public static void AddSink(ILogSink sink)
     {
-        lock (Gate) _sinks = [.. _sinks, sink];
+        lock (Gate) RuntimeSinks.Value = [.. RuntimeSinks.Value, sink];
     }
 
+    /// <summary>Detaches a sink from the current runtime; with none current there is nothing to detach.</summary>
     public static void RemoveSink(ILogSink sink)
     {
-        lock (Gate)
-        {
-            var index = Array.IndexOf(_sinks, sink);
-            if (index >= 0) _sinks = [.. _sinks.AsSpan(0, index), .. _sinks.AsSpan(index + 1)];
-        }
+        if (Runtime.CurrentOrNull is null) return;
+        lock (Gate) RuntimeSinks.Value = Without(RuntimeSinks.Value, sink);
+    }
+
+    private static ILogSink[] Without(ILogSink[] sinks, ILogSink sink)
+    {
+        var index = Array.IndexOf(sinks, sink);
+        return index < 0 ? sinks : [.. sinks.AsSpan(0, index), .. sinks.AsSpan(index + 1)];
     }
 
     public static void Info(string message) => Write(new LogEntry(LogLevel.Info, message, null));
@@ -55,7 +62,10 @@ public static class EngineLog
 
     public static void Write(LogEntry entry)
     {
-        foreach (var s in Volatile.Read(ref _sinks)) s.Write(entry);
+        if (Runtime.CurrentOrNull is { } runtime)
+            foreach (var s in RuntimeSinks.For(runtime)) s.Write(entry);
+        else if (entry.Level >= LogLevel.Error)
+            Console.Error.WriteLine(entry.Exception?.ToString() ?? entry.Message);
     }
 }
 

@@ -1,7 +1,7 @@
 namespace Engine.Mathematics;
 
 /// <summary>
-/// The engine's one global random generator (main thread only). Integer ranges exclude the upper
+/// The engine's global random generator, one per runtime (main thread only). Integer ranges exclude the upper
 /// bound, float ranges include both bounds. Seeded with a fixed value, so a headless run repeats, until a
 /// host seeds it (the window program from the clock, or with its --seed).
 /// </summary>
@@ -10,9 +10,11 @@ public static class RandomSource
     // 2^24 steps: every step is exactly representable as a float in [0, 1].
     private const int FloatSteps = 1 << 24;
     private const int DefaultSeed = 20260101;
-    private static System.Random _rng = new(DefaultSeed);
+    private static readonly RuntimeLocal<System.Random> Generator = new(static () => new System.Random(DefaultSeed));
 
-    public static void Seed(int seed) => _rng = new System.Random(seed);
+    private static System.Random _rng => Generator.Value;
+
+    public static void Seed(int seed) => Generator.Value = new System.Random(seed);
 
     /// <summary>A uniform integer in [min, max); min when the range is empty.</summary>
     public static int Range(int min, int max)

@@ -8,10 +8,10 @@ namespace Engine.Network;
 /// </summary>
 public static class NetworkReachability
 {
-    private static bool? scripted;
+    private static readonly RuntimeLocal<bool?> Scripted = new();
 
-    public static bool IsReachable => scripted ?? NetworkInterface.GetIsNetworkAvailable();
+    public static bool IsReachable => Scripted.Value ?? NetworkInterface.GetIsNetworkAvailable();
 
-    /// <summary>Fixes the answer; none goes back to asking the device.</summary>
-    public static void Script(bool? reachable) => scripted = reachable;
+    /// <summary>Fixes the current runtime's answer; none goes back to asking the device.</summary>
+    public static void Script(bool? reachable) => Scripted.Value = reachable;
 }

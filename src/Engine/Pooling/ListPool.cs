@@ -1,9 +1,11 @@
 namespace Engine.Pooling;
 
-/// <summary>Reusable lists of one element type, cleared when given back. Main thread only.</summary>
+/// <summary>Reusable lists of one element type, cleared when given back. One pool per thread, so runtimes on parallel threads never share one.</summary>
 public static class ListPool<T>
 {
-    private static readonly Stack<List<T>> Idle = new();
+    [ThreadStatic] private static Stack<List<T>>? _idle;
+
+    private static Stack<List<T>> Idle => _idle ??= new();
 
     public static List<T> Get() => Idle.Count > 0 ? Idle.Pop() : new List<T>();
 

@@ -4,14 +4,13 @@ namespace Engine.Reactive;
 
 /// <summary>
 /// R3 wired to one runtime: its frame provider and its scaled and unscaled time providers.
-/// <see cref="Install"/> makes them R3's process-wide defaults and routes R3's unhandled errors
-/// to the runtime's error report; disposing puts the previous defaults back.
+/// R3's defaults are process-wide, so they are set once per process to providers that hand each
+/// call to the current runtime's own, and R3's unhandled errors go to the current runtime's report.
 /// </summary>
 public sealed class ReactiveEngine : IDisposable
 {
-    private readonly FrameProvider _previousFrames;
-    private readonly TimeProvider _previousTime;
-    private readonly Action<Exception> _previousHandler;
+    private static readonly object DefaultsGate = new();
+    private static bool _defaultsSet;
     private readonly Runtime _runtime;
 
     private ReactiveEngine(Runtime runtime)
@@ -20,9 +19,6 @@ public sealed class ReactiveEngine : IDisposable
         FrameProvider = new EngineFrameProvider(runtime);
         TimeProvider = new EngineTimeProvider(runtime.Clock, FrameProvider, unscaled: false);
         UnscaledTimeProvider = new EngineTimeProvider(runtime.Clock, FrameProvider, unscaled: true);
-        _previousFrames = ObservableSystem.DefaultFrameProvider;
-        _previousTime = ObservableSystem.DefaultTimeProvider;
-        _previousHandler = ObservableSystem.GetUnhandledExceptionHandler();
     }
 
     public EngineFrameProvider FrameProvider { get; }
@@ -40,13 +36,33 @@ public sealed class ReactiveEngine : IDisposable
         var engine = new ReactiveEngine(runtime);
         runtime.Loop.AddSystem(engine.FrameProvider);
         runtime.SetService(engine);
-        ObservableSystem.DefaultFrameProvider = engine.FrameProvider;
-        ObservableSystem.DefaultTimeProvider = engine.TimeProvider;
-        ObservableSystem.RegisterUnhandledExceptionHandler(engine.Report);
+        SetDefaultsOnce();
         return engine;
     }
 
     public static ReactiveEngine? Current => Runtime.CurrentOrNull?.GetService<ReactiveEngine>();
+
+    internal static ReactiveEngine Required => Runtime.Current.GetService<ReactiveEngine>()
+        ?? throw new InvalidOperationException("R3 is not installed on the current runtime: boot it through EngineBoot.");
+
+    private static void SetDefaultsOnce()
+    {
+        lock (DefaultsGate)
+        {
+            if (_defaultsSet) return;
+            _defaultsSet = true;
+            ObservableSystem.DefaultFrameProvider = new CurrentRuntimeFrameProvider();
+            ObservableSystem.DefaultTimeProvider = new CurrentRuntimeTimeProvider();
+            ObservableSystem.RegisterUnhandledExceptionHandler(ReportToCurrent);
+        }
+    }
+
+    private static void ReportToCurrent(Exception e)
+    {
+        var engine = Current;
+        if (engine is null) Logging.EngineLog.Exception(e);
+        else engine.Report(e);
+    }
 
     private void Report(Exception e)
     {
@@ -58,9 +74,5 @@ public sealed class ReactiveEngine : IDisposable
     {
         FrameProvider.Clear();
         _runtime.Loop.RemoveSystem(FrameProvider);
-        if (ObservableSystem.DefaultFrameProvider == FrameProvider) ObservableSystem.DefaultFrameProvider = _previousFrames;
-        if (ObservableSystem.DefaultTimeProvider == TimeProvider) ObservableSystem.DefaultTimeProvider = _previousTime;
-        if (ObservableSystem.GetUnhandledExceptionHandler() == (Action<Exception>)Report)
-            ObservableSystem.RegisterUnhandledExceptionHandler(_previousHandler);
     }
 }

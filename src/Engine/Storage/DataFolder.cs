@@ -3,12 +3,12 @@ namespace Engine.Storage;
 /// <summary>
 /// The app's data folder: preferences, save files and the log live here. Defaults to the user's
 /// data directory (XDG_DATA_HOME or ~/.local/share on Linux); hosts override it with --data-dir,
-/// tests with a temporary folder.
+/// tests with a temporary folder. The choice belongs to the current runtime, so test worlds side by
+/// side each keep their own folder.
 /// </summary>
 public static class DataFolder
 {
-    private static readonly object Gate = new();
-    private static string? _override;
+    private static readonly RuntimeLocal<string?> Override = new();
 
     /// <summary>Folder name under the user's data directory.</summary>
     public static string ApplicationName { get; set; } = "velmora";
@@ -21,8 +21,7 @@ public static class DataFolder
     {
         get
         {
-            string path;
-            lock (Gate) path = _override ?? DefaultPath;
+            var path = Override.Value ?? DefaultPath;
             Directory.CreateDirectory(path);
             return path;
         }
@@ -45,7 +44,7 @@ public static class DataFolder
     public static void Set(string? path)
     {
         var full = string.IsNullOrWhiteSpace(path) ? null : System.IO.Path.GetFullPath(path);
-        lock (Gate) _override = full;
+        Override.Value = full;
         Changed?.Invoke(full ?? DefaultPath);
     }
 

@@ -2,12 +2,13 @@ namespace Engine.Storage;
 
 /// <summary>
 /// Static access to the current preference store, which the game calls from everywhere.
-/// Opens the data folder's store on first use and again after the data folder changes.
+/// Opens the data folder's store on first use and again after the data folder changes; each
+/// runtime has its own.
 /// </summary>
 public static class Prefs
 {
     private static readonly object Gate = new();
-    private static PreferenceStore? _store;
+    private static readonly RuntimeLocal<PreferenceStore?> Current = new();
 
     static Prefs() => DataFolder.Changed += _ => Use(null);
 
@@ -15,14 +16,14 @@ public static class Prefs
     {
         get
         {
-            lock (Gate) return _store ??= PreferenceStore.OpenDefault();
+            lock (Gate) return Current.Value ??= PreferenceStore.OpenDefault();
         }
     }
 
     /// <summary>Makes the store current; null reopens the data folder's store on next use.</summary>
     public static void Use(PreferenceStore? store)
     {
-        lock (Gate) _store = store;
+        lock (Gate) Current.Value = store;
     }
 
     public static void SetString(string key, string value) => Store.SetString(key, value);

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-using Engine.Pooling;
+using Engine.Strings;
 using Engine.UI.Drawing;
 using Engine.UI.Fonts;
 using Engine.UI.Layout;

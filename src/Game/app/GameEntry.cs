@@ -6,6 +6,7 @@ using Tidemaw.Account.Items;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Resources;
+using Tidemaw.Whaling.Scene;
 using TidemawTable;
 
 namespace Tidemaw.App;
@@ -85,6 +86,7 @@ public sealed class GameEntry : IGameEntry
     {
         TableHelper.AssetSource = new ContentFolderTableSource(Path.Combine(ContentRoot, "tables"), Path.Combine(ContentRoot, Qintra.TableDigests.FileName));
         TableHelper.WeightsInitializer = new StatFormulaWeightsInitializer();
+        TableValidator.HuntContent = new HuntTableContent();
         try
         {
             await TableHelper.LoadTableBytesAsync();

@@ -5,7 +5,7 @@ namespace TidemawTable;
 /// <summary>Grounds, whales, event groups, wanted whales, drops and dialogue groups.</summary>
 internal static class HuntRules
 {
-    public static void Check(TableProblems p)
+    public static void Check(TableProblems p, IHuntTableContent? hunt)
     {
         var groups = Tables.EventGroup.Records.Select(r => r.Index).Order().ToList();
         p.Check(groups.SequenceEqual(Enumerable.Range(1, 26)), "EventGroupTable: the keys must be exactly 1 to 26");
@@ -43,16 +43,19 @@ internal static class HuntRules
         {
             p.Check(whale.Hp > 0 && whale.FarSpd > 0, $"WhaleTable {whale.Index}: needs positive Hp and FarSpd");
             p.Check(whale.EventgroupArray.Any(g => g != null), $"WhaleTable {whale.Index}: has no event group to fight with");
-            p.Check(Tidemaw.Whaling.Whale.StandIns.WhaleStandIns.HasTemplate(whale.WhaleTemplate), $"WhaleTable {whale.Index}: no whale template {whale.WhaleTemplate}");
-            p.Check(Tidemaw.Whaling.Scene.StandIns.StandInNoiseProfiles.WhaleProfiles.ContainsKey(whale.NoiseProfileName),
-                $"WhaleTable {whale.Index}: no noise profile {whale.NoiseProfileName}");
+            if (hunt is not null)
+            {
+                p.Check(hunt.HasWhaleTemplate(whale.WhaleTemplate), $"WhaleTable {whale.Index}: no whale template {whale.WhaleTemplate}");
+                p.Check(hunt.HasNoiseProfile(whale.NoiseProfileName), $"WhaleTable {whale.Index}: no noise profile {whale.NoiseProfileName}");
+            }
             if (whale.Reward > 0)
                 p.Check(Tables.RewardWanted.Records.Any(r => r.RewardGroupIndex == whale.Reward), $"WhaleTable {whale.Index}: reward group {whale.Reward} is empty");
             else
                 p.Check(Tables.DropItem.Records.Any(r => r.DropGroupIndex == whale.DropGroupIndex), $"WhaleTable {whale.Index}: drop group {whale.DropGroupIndex} is empty");
         }
-        foreach (var whale in Tables.TutoWhale.Records)
-            p.Check(Tidemaw.Whaling.Whale.StandIns.WhaleStandIns.HasTemplate(whale.WhaleTemplate), $"TutoWhaleTable {whale.Index}: no whale template {whale.WhaleTemplate}");
+        if (hunt is not null)
+            foreach (var whale in Tables.TutoWhale.Records)
+                p.Check(hunt.HasWhaleTemplate(whale.WhaleTemplate), $"TutoWhaleTable {whale.Index}: no whale template {whale.WhaleTemplate}");
         for (int kind = 1; kind <= 3; kind++)
         {
             string term = $"sna_wanted_{kind:D2}";
@@ -66,7 +69,8 @@ internal static class HuntRules
         }
         foreach (var r in Tables.RewardWanted.Records)
             ItemReference.Check(p, $"RewardWantedTable {r.Index}", r.RewardType, r.ItemIndex);
-        const int slots = Tidemaw.Whaling.Modes.Wanted.Layout.WantedTemplates.RewardSlotCount;
+        if (hunt is null) return;
+        int slots = hunt.WantedRewardSlots;
         foreach (var group in Tables.RewardWanted.Records.GroupBy(r => r.RewardGroupIndex))
         {
             int rows = group.Count();

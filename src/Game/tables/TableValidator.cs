@@ -9,6 +9,18 @@ namespace TidemawTable;
 /// </summary>
 public static class TableValidator
 {
+    private static readonly Engine.RuntimeLocal<IHuntTableContent?> HuntContentPerRuntime = new();
+
+    /// <summary>
+    /// What the hunt can build, installed by the game's start; without it (the tables checked on their
+    /// own) the rules about whale templates, noise profiles and wanted reward slots are left out.
+    /// </summary>
+    public static IHuntTableContent? HuntContent
+    {
+        get => HuntContentPerRuntime.Value;
+        set => HuntContentPerRuntime.Value = value;
+    }
+
     public static TableProblems Validate()
     {
         var problems = new TableProblems();
@@ -18,7 +30,7 @@ public static class TableValidator
             return problems;
         ItemRules.Check(problems);
         ProgressionRules.Check(problems);
-        HuntRules.Check(problems);
+        HuntRules.Check(problems, HuntContent);
         ShopRules.Check(problems);
         WhalePinLineRules.Check(problems);
         return problems;

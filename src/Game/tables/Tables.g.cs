@@ -7,62 +7,71 @@ public class Tables
 {
     public delegate byte[] ReadBytesDelegate(string filename);
 
-    public static string BasePath { get; set; } = string.Empty;
+    // Each runtime reads its own tables, so worlds side by side (tests) can each read edited ones.
+    private static readonly Engine.RuntimeLocal<TableSet> PerRuntime = new(static () => new TableSet());
 
-    public static ReadBytesDelegate BytesReader { get; set; } = BuiltInTableSource.ReadBytes;
+    public static string BasePath { get => PerRuntime.Value.BasePath; set => PerRuntime.Value.BasePath = value; }
 
-    private static AccontLevelupTable? __AccontLevelupTable__;
-    private static AdLevelupTable? __AdLevelupTable__;
-    private static BenefitRewardTable? __BenefitRewardTable__;
-    private static DialogueTable? __DialogueTable__;
-    private static DialogueTipTable? __DialogueTipTable__;
-    private static DialogueGreetTable? __DialogueGreetTable__;
-    private static DropItemTable? __DropItemTable__;
-    private static EnhenceHarpoonTable? __EnhenceHarpoonTable__;
-    private static EnhenceBoatTable? __EnhenceBoatTable__;
-    private static EnhenceSailboatTable? __EnhenceSailboatTable__;
-    private static EnhanceCrewTable? __EnhanceCrewTable__;
-    private static EnhanceWhalepinTable? __EnhanceWhalepinTable__;
-    private static EventGroupTable? __EventGroupTable__;
-    private static EquipmentTable? __EquipmentTable__;
-    private static CrewTable? __CrewTable__;
-    private static WhalepinTable? __WhalepinTable__;
-    private static CurrencyTable? __CurrencyTable__;
-    private static MaterialTable? __MaterialTable__;
-    private static PieceTable? __PieceTable__;
-    private static GradeWeightTable? __GradeWeightTable__;
-    private static TierWeightTable? __TierWeightTable__;
-    private static MiniGameInfoTable? __MiniGameInfoTable__;
-    private static PirateRouletteInfoTable? __PirateRouletteInfoTable__;
-    private static PirateRouletteCrewInfoTable? __PirateRouletteCrewInfoTable__;
-    private static PackageProductTable? __PackageProductTable__;
-    private static PackageTimeTable? __PackageTimeTable__;
-    private static RandomBoxTable? __RandomBoxTable__;
-    private static RandomPieceTable? __RandomPieceTable__;
-    private static RewardRandomBoxTable? __RewardRandomBoxTable__;
-    private static RewardBenefitTable? __RewardBenefitTable__;
-    private static RewardBenefitAdTable? __RewardBenefitAdTable__;
-    private static RewardIslandTable? __RewardIslandTable__;
-    private static RewardIslandReserveTable? __RewardIslandReserveTable__;
-    private static RewardLaboratoryTable? __RewardLaboratoryTable__;
-    private static RewardWantedTable? __RewardWantedTable__;
-    private static ShopTreasureTable? __ShopTreasureTable__;
-    private static ShopPackageTable? __ShopPackageTable__;
-    private static ShopExchangeTable? __ShopExchangeTable__;
-    private static WantedTable? __WantedTable__;
-    private static WeakpointTable? __WeakpointTable__;
-    private static WhaleTable? __WhaleTable__;
-    private static TutoWhaleTable? __TutoWhaleTable__;
-    private static WorldTable? __WorldTable__;
-    private static bool areTablesReaded;
+    public static ReadBytesDelegate BytesReader { get => PerRuntime.Value.BytesReader; set => PerRuntime.Value.BytesReader = value; }
+
+    private sealed class TableSet
+    {
+        public string BasePath = string.Empty;
+        public ReadBytesDelegate BytesReader = BuiltInTableSource.ReadBytes;
+        public AccontLevelupTable? __AccontLevelupTable__;
+        public AdLevelupTable? __AdLevelupTable__;
+        public BenefitRewardTable? __BenefitRewardTable__;
+        public DialogueTable? __DialogueTable__;
+        public DialogueTipTable? __DialogueTipTable__;
+        public DialogueGreetTable? __DialogueGreetTable__;
+        public DropItemTable? __DropItemTable__;
+        public EnhenceHarpoonTable? __EnhenceHarpoonTable__;
+        public EnhenceBoatTable? __EnhenceBoatTable__;
+        public EnhenceSailboatTable? __EnhenceSailboatTable__;
+        public EnhanceCrewTable? __EnhanceCrewTable__;
+        public EnhanceWhalepinTable? __EnhanceWhalepinTable__;
+        public EventGroupTable? __EventGroupTable__;
+        public EquipmentTable? __EquipmentTable__;
+        public CrewTable? __CrewTable__;
+        public WhalepinTable? __WhalepinTable__;
+        public CurrencyTable? __CurrencyTable__;
+        public MaterialTable? __MaterialTable__;
+        public PieceTable? __PieceTable__;
+        public GradeWeightTable? __GradeWeightTable__;
+        public TierWeightTable? __TierWeightTable__;
+        public MiniGameInfoTable? __MiniGameInfoTable__;
+        public PirateRouletteInfoTable? __PirateRouletteInfoTable__;
+        public PirateRouletteCrewInfoTable? __PirateRouletteCrewInfoTable__;
+        public PackageProductTable? __PackageProductTable__;
+        public PackageTimeTable? __PackageTimeTable__;
+        public RandomBoxTable? __RandomBoxTable__;
+        public RandomPieceTable? __RandomPieceTable__;
+        public RewardRandomBoxTable? __RewardRandomBoxTable__;
+        public RewardBenefitTable? __RewardBenefitTable__;
+        public RewardBenefitAdTable? __RewardBenefitAdTable__;
+        public RewardIslandTable? __RewardIslandTable__;
+        public RewardIslandReserveTable? __RewardIslandReserveTable__;
+        public RewardLaboratoryTable? __RewardLaboratoryTable__;
+        public RewardWantedTable? __RewardWantedTable__;
+        public ShopTreasureTable? __ShopTreasureTable__;
+        public ShopPackageTable? __ShopPackageTable__;
+        public ShopExchangeTable? __ShopExchangeTable__;
+        public WantedTable? __WantedTable__;
+        public WeakpointTable? __WeakpointTable__;
+        public WhaleTable? __WhaleTable__;
+        public TutoWhaleTable? __TutoWhaleTable__;
+        public WorldTable? __WorldTable__;
+        public bool areTablesReaded;
+    }
 
     public static AccontLevelupTable AccontLevelup
     {
         get
         {
-            if (__AccontLevelupTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__AccontLevelupTable__ == null)
                 EnsureRead("AccontLevelupTable");
-            return __AccontLevelupTable__!;
+            return set.__AccontLevelupTable__!;
         }
     }
 
@@ -70,9 +79,10 @@ public class Tables
     {
         get
         {
-            if (__AdLevelupTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__AdLevelupTable__ == null)
                 EnsureRead("AdLevelupTable");
-            return __AdLevelupTable__!;
+            return set.__AdLevelupTable__!;
         }
     }
 
@@ -80,9 +90,10 @@ public class Tables
     {
         get
         {
-            if (__BenefitRewardTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__BenefitRewardTable__ == null)
                 EnsureRead("BenefitRewardTable");
-            return __BenefitRewardTable__!;
+            return set.__BenefitRewardTable__!;
         }
     }
 
@@ -90,9 +101,10 @@ public class Tables
     {
         get
         {
-            if (__DialogueTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__DialogueTable__ == null)
                 EnsureRead("DialogueTable");
-            return __DialogueTable__!;
+            return set.__DialogueTable__!;
         }
     }
 
@@ -100,9 +112,10 @@ public class Tables
     {
         get
         {
-            if (__DialogueTipTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__DialogueTipTable__ == null)
                 EnsureRead("DialogueTipTable");
-            return __DialogueTipTable__!;
+            return set.__DialogueTipTable__!;
         }
     }
 
@@ -110,9 +123,10 @@ public class Tables
     {
         get
         {
-            if (__DialogueGreetTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__DialogueGreetTable__ == null)
                 EnsureRead("DialogueGreetTable");
-            return __DialogueGreetTable__!;
+            return set.__DialogueGreetTable__!;
         }
     }
 
@@ -120,9 +134,10 @@ public class Tables
     {
         get
         {
-            if (__DropItemTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__DropItemTable__ == null)
                 EnsureRead("DropItemTable");
-            return __DropItemTable__!;
+            return set.__DropItemTable__!;
         }
     }
 
@@ -130,9 +145,10 @@ public class Tables
     {
         get
         {
-            if (__EnhenceHarpoonTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__EnhenceHarpoonTable__ == null)
                 EnsureRead("EnhenceHarpoonTable");
-            return __EnhenceHarpoonTable__!;
+            return set.__EnhenceHarpoonTable__!;
         }
     }
 
@@ -140,9 +156,10 @@ public class Tables
     {
         get
         {
-            if (__EnhenceBoatTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__EnhenceBoatTable__ == null)
                 EnsureRead("EnhenceBoatTable");
-            return __EnhenceBoatTable__!;
+            return set.__EnhenceBoatTable__!;
         }
     }
 
@@ -150,9 +167,10 @@ public class Tables
     {
         get
         {
-            if (__EnhenceSailboatTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__EnhenceSailboatTable__ == null)
                 EnsureRead("EnhenceSailboatTable");
-            return __EnhenceSailboatTable__!;
+            return set.__EnhenceSailboatTable__!;
         }
     }
 
@@ -160,9 +178,10 @@ public class Tables
     {
         get
         {
-            if (__EnhanceCrewTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__EnhanceCrewTable__ == null)
                 EnsureRead("EnhanceCrewTable");
-            return __EnhanceCrewTable__!;
+            return set.__EnhanceCrewTable__!;
         }
     }
 
@@ -170,9 +189,10 @@ public class Tables
     {
         get
         {
-            if (__EnhanceWhalepinTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__EnhanceWhalepinTable__ == null)
                 EnsureRead("EnhanceWhalepinTable");
-            return __EnhanceWhalepinTable__!;
+            return set.__EnhanceWhalepinTable__!;
         }
     }
 
@@ -180,9 +200,10 @@ public class Tables
     {
         get
         {
-            if (__EventGroupTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__EventGroupTable__ == null)
                 EnsureRead("EventGroupTable");
-            return __EventGroupTable__!;
+            return set.__EventGroupTable__!;
         }
     }
 
@@ -190,9 +211,10 @@ public class Tables
     {
         get
         {
-            if (__EquipmentTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__EquipmentTable__ == null)
                 EnsureRead("EquipmentTable");
-            return __EquipmentTable__!;
+            return set.__EquipmentTable__!;
         }
     }
 
@@ -200,9 +222,10 @@ public class Tables
     {
         get
         {
-            if (__CrewTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__CrewTable__ == null)
                 EnsureRead("CrewTable");
-            return __CrewTable__!;
+            return set.__CrewTable__!;
         }
     }
 
@@ -210,9 +233,10 @@ public class Tables
     {
         get
         {
-            if (__WhalepinTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__WhalepinTable__ == null)
                 EnsureRead("WhalepinTable");
-            return __WhalepinTable__!;
+            return set.__WhalepinTable__!;
         }
     }
 
@@ -220,9 +244,10 @@ public class Tables
     {
         get
         {
-            if (__CurrencyTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__CurrencyTable__ == null)
                 EnsureRead("CurrencyTable");
-            return __CurrencyTable__!;
+            return set.__CurrencyTable__!;
         }
     }
 
@@ -230,9 +255,10 @@ public class Tables
     {
         get
         {
-            if (__MaterialTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__MaterialTable__ == null)
                 EnsureRead("MaterialTable");
-            return __MaterialTable__!;
+            return set.__MaterialTable__!;
         }
     }
 
@@ -240,9 +266,10 @@ public class Tables
     {
         get
         {
-            if (__PieceTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__PieceTable__ == null)
                 EnsureRead("PieceTable");
-            return __PieceTable__!;
+            return set.__PieceTable__!;
         }
     }
 
@@ -250,9 +277,10 @@ public class Tables
     {
         get
         {
-            if (__GradeWeightTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__GradeWeightTable__ == null)
                 EnsureRead("GradeWeightTable");
-            return __GradeWeightTable__!;
+            return set.__GradeWeightTable__!;
         }
     }
 
@@ -260,9 +288,10 @@ public class Tables
     {
         get
         {
-            if (__TierWeightTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__TierWeightTable__ == null)
                 EnsureRead("TierWeightTable");
-            return __TierWeightTable__!;
+            return set.__TierWeightTable__!;
         }
     }
 
@@ -270,9 +299,10 @@ public class Tables
     {
         get
         {
-            if (__MiniGameInfoTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__MiniGameInfoTable__ == null)
                 EnsureRead("MiniGameInfoTable");
-            return __MiniGameInfoTable__!;
+            return set.__MiniGameInfoTable__!;
         }
     }
 
@@ -280,9 +310,10 @@ public class Tables
     {
         get
         {
-            if (__PirateRouletteInfoTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__PirateRouletteInfoTable__ == null)
                 EnsureRead("PirateRouletteInfoTable");
-            return __PirateRouletteInfoTable__!;
+            return set.__PirateRouletteInfoTable__!;
         }
     }
 
@@ -290,9 +321,10 @@ public class Tables
     {
         get
         {
-            if (__PirateRouletteCrewInfoTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__PirateRouletteCrewInfoTable__ == null)
                 EnsureRead("PirateRouletteCrewInfoTable");
-            return __PirateRouletteCrewInfoTable__!;
+            return set.__PirateRouletteCrewInfoTable__!;
         }
     }
 
@@ -300,9 +332,10 @@ public class Tables
     {
         get
         {
-            if (__PackageProductTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__PackageProductTable__ == null)
                 EnsureRead("PackageProductTable");
-            return __PackageProductTable__!;
+            return set.__PackageProductTable__!;
         }
     }
 
@@ -310,9 +343,10 @@ public class Tables
     {
         get
         {
-            if (__PackageTimeTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__PackageTimeTable__ == null)
                 EnsureRead("PackageTimeTable");
-            return __PackageTimeTable__!;
+            return set.__PackageTimeTable__!;
         }
     }
 
@@ -320,9 +354,10 @@ public class Tables
     {
         get
         {
-            if (__RandomBoxTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__RandomBoxTable__ == null)
                 EnsureRead("RandomBoxTable");
-            return __RandomBoxTable__!;
+            return set.__RandomBoxTable__!;
         }
     }
 
@@ -330,9 +365,10 @@ public class Tables
     {
         get
         {
-            if (__RandomPieceTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__RandomPieceTable__ == null)
                 EnsureRead("RandomPieceTable");
-            return __RandomPieceTable__!;
+            return set.__RandomPieceTable__!;
         }
     }
 
@@ -340,9 +376,10 @@ public class Tables
     {
         get
         {
-            if (__RewardRandomBoxTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__RewardRandomBoxTable__ == null)
                 EnsureRead("RewardRandomBoxTable");
-            return __RewardRandomBoxTable__!;
+            return set.__RewardRandomBoxTable__!;
         }
     }
 
@@ -350,9 +387,10 @@ public class Tables
     {
         get
         {
-            if (__RewardBenefitTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__RewardBenefitTable__ == null)
                 EnsureRead("RewardBenefitTable");
-            return __RewardBenefitTable__!;
+            return set.__RewardBenefitTable__!;
         }
     }
 
@@ -360,9 +398,10 @@ public class Tables
     {
         get
         {
-            if (__RewardBenefitAdTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__RewardBenefitAdTable__ == null)
                 EnsureRead("RewardBenefitAdTable");
-            return __RewardBenefitAdTable__!;
+            return set.__RewardBenefitAdTable__!;
         }
     }
 
@@ -370,9 +409,10 @@ public class Tables
     {
         get
         {
-            if (__RewardIslandTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__RewardIslandTable__ == null)
                 EnsureRead("RewardIslandTable");
-            return __RewardIslandTable__!;
+            return set.__RewardIslandTable__!;
         }
     }
 
@@ -380,9 +420,10 @@ public class Tables
     {
         get
         {
-            if (__RewardIslandReserveTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__RewardIslandReserveTable__ == null)
                 EnsureRead("RewardIslandReserveTable");
-            return __RewardIslandReserveTable__!;
+            return set.__RewardIslandReserveTable__!;
         }
     }
 
@@ -390,9 +431,10 @@ public class Tables
     {
         get
         {
-            if (__RewardLaboratoryTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__RewardLaboratoryTable__ == null)
                 EnsureRead("RewardLaboratoryTable");
-            return __RewardLaboratoryTable__!;
+            return set.__RewardLaboratoryTable__!;
         }
     }
 
@@ -400,9 +442,10 @@ public class Tables
     {
         get
         {
-            if (__RewardWantedTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__RewardWantedTable__ == null)
                 EnsureRead("RewardWantedTable");
-            return __RewardWantedTable__!;
+            return set.__RewardWantedTable__!;
         }
     }
 
@@ -410,9 +453,10 @@ public class Tables
     {
         get
         {
-            if (__ShopTreasureTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__ShopTreasureTable__ == null)
                 EnsureRead("ShopTreasureTable");
-            return __ShopTreasureTable__!;
+            return set.__ShopTreasureTable__!;
         }
     }
 
@@ -420,9 +464,10 @@ public class Tables
     {
         get
         {
-            if (__ShopPackageTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__ShopPackageTable__ == null)
                 EnsureRead("ShopPackageTable");
-            return __ShopPackageTable__!;
+            return set.__ShopPackageTable__!;
         }
     }
 
@@ -430,9 +475,10 @@ public class Tables
     {
         get
         {
-            if (__ShopExchangeTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__ShopExchangeTable__ == null)
                 EnsureRead("ShopExchangeTable");
-            return __ShopExchangeTable__!;
+            return set.__ShopExchangeTable__!;
         }
     }
 
@@ -440,9 +486,10 @@ public class Tables
     {
         get
         {
-            if (__WantedTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__WantedTable__ == null)
                 EnsureRead("WantedTable");
-            return __WantedTable__!;
+            return set.__WantedTable__!;
         }
     }
 
@@ -450,9 +497,10 @@ public class Tables
     {
         get
         {
-            if (__WeakpointTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__WeakpointTable__ == null)
                 EnsureRead("WeakpointTable");
-            return __WeakpointTable__!;
+            return set.__WeakpointTable__!;
         }
     }
 
@@ -460,9 +508,10 @@ public class Tables
     {
         get
         {
-            if (__WhaleTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__WhaleTable__ == null)
                 EnsureRead("WhaleTable");
-            return __WhaleTable__!;
+            return set.__WhaleTable__!;
         }
     }
 
@@ -470,9 +519,10 @@ public class Tables
     {
         get
         {
-            if (__TutoWhaleTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__TutoWhaleTable__ == null)
                 EnsureRead("TutoWhaleTable");
-            return __TutoWhaleTable__!;
+            return set.__TutoWhaleTable__!;
         }
     }
 
@@ -480,103 +530,105 @@ public class Tables
     {
         get
         {
-            if (__WorldTable__ == null)
+            var set = PerRuntime.Value;
+            if (set.__WorldTable__ == null)
                 EnsureRead("WorldTable");
-            return __WorldTable__!;
+            return set.__WorldTable__!;
         }
     }
 
     public static void ReadAllTables(bool forceReload)
     {
-        if (!areTablesReaded || forceReload)
+        var set = PerRuntime.Value;
+        if (!set.areTablesReaded || forceReload)
         {
-            areTablesReaded = true;
-            __AccontLevelupTable__ = new AccontLevelupTable();
-            __AccontLevelupTable__.Read(BasePath + "accont_levelup");
-            __AdLevelupTable__ = new AdLevelupTable();
-            __AdLevelupTable__.Read(BasePath + "ad_levelup");
-            __BenefitRewardTable__ = new BenefitRewardTable();
-            __BenefitRewardTable__.Read(BasePath + "benefit_reward");
-            __DialogueTable__ = new DialogueTable();
-            __DialogueTable__.Read(BasePath + "dialogue");
-            __DialogueTipTable__ = new DialogueTipTable();
-            __DialogueTipTable__.Read(BasePath + "dialogue_tip");
-            __DialogueGreetTable__ = new DialogueGreetTable();
-            __DialogueGreetTable__.Read(BasePath + "dialogue_greet");
-            __DropItemTable__ = new DropItemTable();
-            __DropItemTable__.Read(BasePath + "drop_item");
-            __EnhenceHarpoonTable__ = new EnhenceHarpoonTable();
-            __EnhenceHarpoonTable__.Read(BasePath + "enhence_harpoon");
-            __EnhenceBoatTable__ = new EnhenceBoatTable();
-            __EnhenceBoatTable__.Read(BasePath + "enhence_boat");
-            __EnhenceSailboatTable__ = new EnhenceSailboatTable();
-            __EnhenceSailboatTable__.Read(BasePath + "enhence_sailboat");
-            __EnhanceCrewTable__ = new EnhanceCrewTable();
-            __EnhanceCrewTable__.Read(BasePath + "enhance_crew");
-            __EnhanceWhalepinTable__ = new EnhanceWhalepinTable();
-            __EnhanceWhalepinTable__.Read(BasePath + "enhance_whalepin");
-            __EventGroupTable__ = new EventGroupTable();
-            __EventGroupTable__.Read(BasePath + "event_group");
-            __EquipmentTable__ = new EquipmentTable();
-            __EquipmentTable__.Read(BasePath + "equipment");
-            __CrewTable__ = new CrewTable();
-            __CrewTable__.Read(BasePath + "crew");
-            __WhalepinTable__ = new WhalepinTable();
-            __WhalepinTable__.Read(BasePath + "whalepin");
-            __CurrencyTable__ = new CurrencyTable();
-            __CurrencyTable__.Read(BasePath + "currency");
-            __MaterialTable__ = new MaterialTable();
-            __MaterialTable__.Read(BasePath + "material");
-            __PieceTable__ = new PieceTable();
-            __PieceTable__.Read(BasePath + "piece");
-            __GradeWeightTable__ = new GradeWeightTable();
-            __GradeWeightTable__.Read(BasePath + "grade_weight");
-            __TierWeightTable__ = new TierWeightTable();
-            __TierWeightTable__.Read(BasePath + "tier_weight");
-            __MiniGameInfoTable__ = new MiniGameInfoTable();
-            __MiniGameInfoTable__.Read(BasePath + "mini_game_info");
-            __PirateRouletteInfoTable__ = new PirateRouletteInfoTable();
-            __PirateRouletteInfoTable__.Read(BasePath + "pirate_roulette_info");
-            __PirateRouletteCrewInfoTable__ = new PirateRouletteCrewInfoTable();
-            __PirateRouletteCrewInfoTable__.Read(BasePath + "pirate_roulette_crew_info");
-            __PackageProductTable__ = new PackageProductTable();
-            __PackageProductTable__.Read(BasePath + "package_product");
-            __PackageTimeTable__ = new PackageTimeTable();
-            __PackageTimeTable__.Read(BasePath + "package_time");
-            __RandomBoxTable__ = new RandomBoxTable();
-            __RandomBoxTable__.Read(BasePath + "random_box");
-            __RandomPieceTable__ = new RandomPieceTable();
-            __RandomPieceTable__.Read(BasePath + "random_piece");
-            __RewardRandomBoxTable__ = new RewardRandomBoxTable();
-            __RewardRandomBoxTable__.Read(BasePath + "reward_random_box");
-            __RewardBenefitTable__ = new RewardBenefitTable();
-            __RewardBenefitTable__.Read(BasePath + "reward_benefit");
-            __RewardBenefitAdTable__ = new RewardBenefitAdTable();
-            __RewardBenefitAdTable__.Read(BasePath + "reward_benefit_ad");
-            __RewardIslandTable__ = new RewardIslandTable();
-            __RewardIslandTable__.Read(BasePath + "reward_island");
-            __RewardIslandReserveTable__ = new RewardIslandReserveTable();
-            __RewardIslandReserveTable__.Read(BasePath + "reward_island_reserve");
-            __RewardLaboratoryTable__ = new RewardLaboratoryTable();
-            __RewardLaboratoryTable__.Read(BasePath + "reward_laboratory");
-            __RewardWantedTable__ = new RewardWantedTable();
-            __RewardWantedTable__.Read(BasePath + "reward_wanted");
-            __ShopTreasureTable__ = new ShopTreasureTable();
-            __ShopTreasureTable__.Read(BasePath + "shop_treasure");
-            __ShopPackageTable__ = new ShopPackageTable();
-            __ShopPackageTable__.Read(BasePath + "shop_package");
-            __ShopExchangeTable__ = new ShopExchangeTable();
-            __ShopExchangeTable__.Read(BasePath + "shop_exchange");
-            __WantedTable__ = new WantedTable();
-            __WantedTable__.Read(BasePath + "wanted");
-            __WeakpointTable__ = new WeakpointTable();
-            __WeakpointTable__.Read(BasePath + "weakpoint");
-            __WhaleTable__ = new WhaleTable();
-            __WhaleTable__.Read(BasePath + "whale");
-            __TutoWhaleTable__ = new TutoWhaleTable();
-            __TutoWhaleTable__.Read(BasePath + "tuto_whale");
-            __WorldTable__ = new WorldTable();
-            __WorldTable__.Read(BasePath + "world");
+            set.areTablesReaded = true;
+            set.__AccontLevelupTable__ = new AccontLevelupTable();
+            set.__AccontLevelupTable__.Read(set.BasePath + "accont_levelup");
+            set.__AdLevelupTable__ = new AdLevelupTable();
+            set.__AdLevelupTable__.Read(set.BasePath + "ad_levelup");
+            set.__BenefitRewardTable__ = new BenefitRewardTable();
+            set.__BenefitRewardTable__.Read(set.BasePath + "benefit_reward");
+            set.__DialogueTable__ = new DialogueTable();
+            set.__DialogueTable__.Read(set.BasePath + "dialogue");
+            set.__DialogueTipTable__ = new DialogueTipTable();
+            set.__DialogueTipTable__.Read(set.BasePath + "dialogue_tip");
+            set.__DialogueGreetTable__ = new DialogueGreetTable();
+            set.__DialogueGreetTable__.Read(set.BasePath + "dialogue_greet");
+            set.__DropItemTable__ = new DropItemTable();
+            set.__DropItemTable__.Read(set.BasePath + "drop_item");
+            set.__EnhenceHarpoonTable__ = new EnhenceHarpoonTable();
+            set.__EnhenceHarpoonTable__.Read(set.BasePath + "enhence_harpoon");
+            set.__EnhenceBoatTable__ = new EnhenceBoatTable();
+            set.__EnhenceBoatTable__.Read(set.BasePath + "enhence_boat");
+            set.__EnhenceSailboatTable__ = new EnhenceSailboatTable();
+            set.__EnhenceSailboatTable__.Read(set.BasePath + "enhence_sailboat");
+            set.__EnhanceCrewTable__ = new EnhanceCrewTable();
+            set.__EnhanceCrewTable__.Read(set.BasePath + "enhance_crew");
+            set.__EnhanceWhalepinTable__ = new EnhanceWhalepinTable();
+            set.__EnhanceWhalepinTable__.Read(set.BasePath + "enhance_whalepin");
+            set.__EventGroupTable__ = new EventGroupTable();
+            set.__EventGroupTable__.Read(set.BasePath + "event_group");
+            set.__EquipmentTable__ = new EquipmentTable();
+            set.__EquipmentTable__.Read(set.BasePath + "equipment");
+            set.__CrewTable__ = new CrewTable();
+            set.__CrewTable__.Read(set.BasePath + "crew");
+            set.__WhalepinTable__ = new WhalepinTable();
+            set.__WhalepinTable__.Read(set.BasePath + "whalepin");
+            set.__CurrencyTable__ = new CurrencyTable();
+            set.__CurrencyTable__.Read(set.BasePath + "currency");
+            set.__MaterialTable__ = new MaterialTable();
+            set.__MaterialTable__.Read(set.BasePath + "material");
+            set.__PieceTable__ = new PieceTable();
+            set.__PieceTable__.Read(set.BasePath + "piece");
+            set.__GradeWeightTable__ = new GradeWeightTable();
+            set.__GradeWeightTable__.Read(set.BasePath + "grade_weight");
+            set.__TierWeightTable__ = new TierWeightTable();
+            set.__TierWeightTable__.Read(set.BasePath + "tier_weight");
+            set.__MiniGameInfoTable__ = new MiniGameInfoTable();
+            set.__MiniGameInfoTable__.Read(set.BasePath + "mini_game_info");
+            set.__PirateRouletteInfoTable__ = new PirateRouletteInfoTable();
+            set.__PirateRouletteInfoTable__.Read(set.BasePath + "pirate_roulette_info");
+            set.__PirateRouletteCrewInfoTable__ = new PirateRouletteCrewInfoTable();
+            set.__PirateRouletteCrewInfoTable__.Read(set.BasePath + "pirate_roulette_crew_info");
+            set.__PackageProductTable__ = new PackageProductTable();
+            set.__PackageProductTable__.Read(set.BasePath + "package_product");
+            set.__PackageTimeTable__ = new PackageTimeTable();
+            set.__PackageTimeTable__.Read(set.BasePath + "package_time");
+            set.__RandomBoxTable__ = new RandomBoxTable();
+            set.__RandomBoxTable__.Read(set.BasePath + "random_box");
+            set.__RandomPieceTable__ = new RandomPieceTable();
+            set.__RandomPieceTable__.Read(set.BasePath + "random_piece");
+            set.__RewardRandomBoxTable__ = new RewardRandomBoxTable();
+            set.__RewardRandomBoxTable__.Read(set.BasePath + "reward_random_box");
+            set.__RewardBenefitTable__ = new RewardBenefitTable();
+            set.__RewardBenefitTable__.Read(set.BasePath + "reward_benefit");
+            set.__RewardBenefitAdTable__ = new RewardBenefitAdTable();
+            set.__RewardBenefitAdTable__.Read(set.BasePath + "reward_benefit_ad");
+            set.__RewardIslandTable__ = new RewardIslandTable();
+            set.__RewardIslandTable__.Read(set.BasePath + "reward_island");
+            set.__RewardIslandReserveTable__ = new RewardIslandReserveTable();
+            set.__RewardIslandReserveTable__.Read(set.BasePath + "reward_island_reserve");
+            set.__RewardLaboratoryTable__ = new RewardLaboratoryTable();
+            set.__RewardLaboratoryTable__.Read(set.BasePath + "reward_laboratory");
+            set.__RewardWantedTable__ = new RewardWantedTable();
+            set.__RewardWantedTable__.Read(set.BasePath + "reward_wanted");
+            set.__ShopTreasureTable__ = new ShopTreasureTable();
+            set.__ShopTreasureTable__.Read(set.BasePath + "shop_treasure");
+            set.__ShopPackageTable__ = new ShopPackageTable();
+            set.__ShopPackageTable__.Read(set.BasePath + "shop_package");
+            set.__ShopExchangeTable__ = new ShopExchangeTable();
+            set.__ShopExchangeTable__.Read(set.BasePath + "shop_exchange");
+            set.__WantedTable__ = new WantedTable();
+            set.__WantedTable__.Read(set.BasePath + "wanted");
+            set.__WeakpointTable__ = new WeakpointTable();
+            set.__WeakpointTable__.Read(set.BasePath + "weakpoint");
+            set.__WhaleTable__ = new WhaleTable();
+            set.__WhaleTable__.Read(set.BasePath + "whale");
+            set.__TutoWhaleTable__ = new TutoWhaleTable();
+            set.__TutoWhaleTable__.Read(set.BasePath + "tuto_whale");
+            set.__WorldTable__ = new WorldTable();
+            set.__WorldTable__.Read(set.BasePath + "world");
         }
         SolveCrossReferences();
     }
@@ -624,7 +676,7 @@ public class Tables
     // A pass that failed part-way leaves later tables unread; asking for one then is an error, not a new pass.
     private static void EnsureRead(string className)
     {
-        if (areTablesReaded)
+        if (PerRuntime.Value.areTablesReaded)
             throw new GridloomException($"The table `{className}` has not been read: the reading pass failed before it.");
         ReadAllTables(false);
     }

@@ -3,7 +3,7 @@ using Engine.Mathematics;
 namespace Engine.Tests.Mathematics;
 
 [Collection(EngineCollection.Name)]
-public sealed class RandomSourceTests
+public sealed class RandomSourceTests : HostTestBase
 {
     [Fact]
     public void Same_seed_gives_the_same_draws()

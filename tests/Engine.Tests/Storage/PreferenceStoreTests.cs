@@ -3,17 +3,18 @@ using Engine.Storage;
 namespace Engine.Tests.Storage;
 
 [Collection(EngineCollection.Name)]
-public sealed class PreferenceStoreTests : IDisposable
+public sealed class PreferenceStoreTests : HostTestBase
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("prefs").FullName;
 
     private string FilePath => Path.Combine(_folder, PreferenceStore.DefaultFileName);
 
-    public void Dispose()
+    public override void Dispose()
     {
         Prefs.Use(null);
         DataFolder.Set(null);
         Directory.Delete(_folder, recursive: true);
+        base.Dispose();
     }
 
     [Fact]

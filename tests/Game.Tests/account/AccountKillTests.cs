@@ -9,6 +9,7 @@ namespace Game.Tests.Account;
 /// A game killed at any moment while the account changes comes back whole: no reset, every save file
 /// readable, and nothing lost that an operation had reported done.
 /// </summary>
+[Collection(ChildProcessCollection.Name)]
 public sealed class AccountKillTests : AccountTestBase
 {
     [Fact]

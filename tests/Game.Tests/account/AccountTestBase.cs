@@ -31,7 +31,6 @@ public abstract class AccountTestBase : GameTestBase
     protected static readonly TimeZoneInfo DeviceZone = TimeZoneInfo.CreateCustomTimeZone("Device+9", TimeSpan.FromHours(9), "Device+9", "Device+9");
 
     private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
-    private readonly IWallClock _previousClock = TimeServerManager.WallClock;
 
     protected AccountTestBase()
     {
@@ -125,7 +124,6 @@ public abstract class AccountTestBase : GameTestBase
     public override void Dispose()
     {
         Player.Instance.ForgetForRestart();
-        TimeServerManager.UseWallClock(_previousClock);
         RestfullRequest.Configure(AuthoredSettings.Net);
         TableHelper.AssetSource = null;
         AuthoredData.LoadBaked();

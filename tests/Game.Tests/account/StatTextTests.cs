@@ -6,7 +6,6 @@ using TidemawTable.Enums;
 namespace Game.Tests.Account;
 
 /// <summary>Every stat the screens label has its name in both languages.</summary>
-[Collection(GameCollection.Name)]
 public sealed class StatTextTests
 {
     [Fact]

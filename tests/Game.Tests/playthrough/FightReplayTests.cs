@@ -8,7 +8,6 @@ namespace Game.Tests.Playthrough;
 /// A whale fight played by hand on a fixed seed, its inputs taken down frame by frame, then fed
 /// back into a fresh game on the same seed: the fight goes the same way, frame for frame.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class FightReplayTests
 {
     [Fact]

@@ -4,6 +4,7 @@ namespace Game.Tests.Playthrough;
 /// The scripted player's first session killed at random moments, in hunts, draws, purchases and
 /// saves; each time the next start loads the account whole, and what was granted stays granted once.
 /// </summary>
+[Collection(ChildProcessCollection.Name)]
 public sealed class PlaythroughKillTests : GameTestBase
 {
     private const int Kills = 30;

@@ -8,6 +8,7 @@ namespace Game.Tests.Playthrough;
 /// The scripted player in the program's own start, run as a child process: one seed gives one
 /// game, and a player coming back finds the account as they left it.
 /// </summary>
+[Collection(ChildProcessCollection.Name)]
 public sealed class PlaythroughReplayTests : GameTestBase
 {
     private string Folder(string name) => Path.Combine(Data.Path, name);

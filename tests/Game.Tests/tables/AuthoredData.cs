@@ -44,17 +44,16 @@ internal static class AuthoredData
         return asked;
     }
 
-    /// <summary>Back to the registry's first state: no table read, no pass started.</summary>
+    /// <summary>Back to the registry's first state in the current runtime: no table read, no pass started.</summary>
     public static void ClearRegistry()
     {
-        foreach (var field in typeof(Tables).GetFields(System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static))
-        {
-            if (field.FieldType == typeof(bool))
-                field.SetValue(null, false);
-            else if (field.FieldType.Name.EndsWith("Table", StringComparison.Ordinal))
-                field.SetValue(null, null);
-        }
+        var perRuntime = typeof(Tables).GetField("PerRuntime", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)!;
+        perRuntime.FieldType.GetMethod("Reset")!.Invoke(perRuntime.GetValue(null), null);
     }
 
-    public static void LoadBaked() => LoadRegistry(Schema.Tables.ToDictionary(t => t.FileName, t => Baked(t.FileName)));
+    // The baked files are read from disk once per test run; each runtime decodes its own tables from them.
+    private static readonly Lazy<Dictionary<string, byte[]>> BakedFiles =
+        new(() => Schema.Tables.ToDictionary(t => t.FileName, t => Baked(t.FileName)));
+
+    public static void LoadBaked() => LoadRegistry(BakedFiles.Value);
 }

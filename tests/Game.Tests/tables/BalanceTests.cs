@@ -3,8 +3,7 @@ using TidemawTable;
 namespace Game.Tests.DataTables;
 
 /// <summary>The baked hunting grounds keep the promises of the balance: stronger whales where they are rarer, a level every five to eight hunts.</summary>
-[Collection(GameCollection.Name)]
-public sealed class BalanceTests
+public sealed class BalanceTests : GameTestBase
 {
     public BalanceTests() => AuthoredData.LoadBaked();
 

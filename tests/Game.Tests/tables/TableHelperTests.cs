@@ -1,11 +1,11 @@
 using Engine.Logging;
 using TidemawTable;
 using Tidemaw.Shell.Resources;
+using Engine.Testing;
 
 namespace Game.Tests.DataTables;
 
-[Collection(GameCollection.Name)]
-public sealed class TableHelperTests : IDisposable
+public sealed class TableHelperTests : GameTestBase
 {
     private readonly RecordingLogSink log = new();
 
@@ -16,16 +16,17 @@ public sealed class TableHelperTests : IDisposable
         AuthoredData.ClearRegistry();
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         EngineLog.RemoveSink(log);
         TableHelper.AssetSource = null;
         TableHelper.WeightsInitializer = null;
         AuthoredData.LoadBaked();
+        base.Dispose();
     }
 
     [Fact]
-    public async Task LoadsEveryTableOnceThenInitialisesTheWeights()
+    public void LoadsEveryTableOnceThenInitialisesTheWeights()
     {
         var source = new FakeSource(AuthoredData.BakeAll());
         source.Files["readme_extra"] = [1, 2, 3];
@@ -33,7 +34,7 @@ public sealed class TableHelperTests : IDisposable
         TableHelper.AssetSource = source;
         TableHelper.WeightsInitializer = weights;
 
-        await TableHelper.LoadTableBytesAsync();
+        Host.Await(TableHelper.LoadTableBytesAsync());
 
         Assert.True(TableHelper.IsLoaded);
         Assert.Single(log.Messages, m => m.Contains("Complete To Load Table Bytes"));
@@ -44,7 +45,7 @@ public sealed class TableHelperTests : IDisposable
     }
 
     [Fact]
-    public async Task AMissingWorldFileFailsAfterTheOtherTablesWereParsed()
+    public void AMissingWorldFileFailsAfterTheOtherTablesWereParsed()
     {
         var files = AuthoredData.BakeAll();
         files.Remove("world");
@@ -52,7 +53,7 @@ public sealed class TableHelperTests : IDisposable
         var weights = new CountingWeights();
         TableHelper.WeightsInitializer = weights;
 
-        var error = await Assert.ThrowsAsync<KeyNotFoundException>(TableHelper.LoadTableBytesAsync);
+        var error = Assert.Throws<KeyNotFoundException>(() => Host.Await(TableHelper.LoadTableBytesAsync()));
 
         Assert.Contains("'world'", error.Message);
         Assert.False(TableHelper.IsLoaded);
@@ -66,13 +67,13 @@ public sealed class TableHelperTests : IDisposable
     [Theory]
     [InlineData(new byte[] { 0x04, 0x01 })]
     [InlineData(new byte[0])]
-    public async Task DamagedBytesFailWithAnErrorNamingTheTable(byte[] damaged)
+    public void DamagedBytesFailWithAnErrorNamingTheTable(byte[] damaged)
     {
         var files = AuthoredData.BakeAll();
         files["shop_package"] = damaged;
         TableHelper.AssetSource = new FakeSource(files);
 
-        var error = await Assert.ThrowsAsync<GridloomException>(TableHelper.LoadTableBytesAsync);
+        var error = Assert.Throws<GridloomException>(() => Host.Await(TableHelper.LoadTableBytesAsync()));
 
         Assert.Contains("'shop_package'", error.Message);
         Assert.IsType<Qintra.MessageFormatException>(error.InnerException);
@@ -85,7 +86,7 @@ public sealed class TableHelperTests : IDisposable
     [InlineData("repeated key", "piece", "The table file 'piece' breaks a rule: PieceTable: the key Index 10480001 appears more than once")]
     [InlineData("repeated key", "event_group", "The table file 'event_group' breaks a rule: EventGroupTable: the key Index 1 appears more than once")]
     [InlineData("missing target row", "event_group", "The table files 'whale' and 'event_group' disagree: WhaleTable ")]
-    public async Task FilesThatParseButBreakTheRulesFailNamingTheTableAndTheRule(string damage, string file, string expected)
+    public void FilesThatParseButBreakTheRulesFailNamingTheTableAndTheRule(string damage, string file, string expected)
     {
         var files = AuthoredData.BakeAll();
         var weights = new CountingWeights();
@@ -107,7 +108,7 @@ public sealed class TableHelperTests : IDisposable
         };
         TableHelper.AssetSource = new FakeSource(files);
 
-        var error = await Assert.ThrowsAsync<GridloomException>(TableHelper.LoadTableBytesAsync);
+        var error = Assert.Throws<GridloomException>(() => Host.Await(TableHelper.LoadTableBytesAsync()));
 
         Assert.StartsWith(expected, error.Message);
         Assert.DoesNotContain('\n', error.Message);
@@ -117,16 +118,13 @@ public sealed class TableHelperTests : IDisposable
     }
 
     [Fact]
-    public async Task LoadsTheBakedFilesThroughTheAssetCatalogue()
+    public void LoadsTheBakedFilesThroughTheAssetCatalogue()
     {
-        using var host = new Engine.Testing.HeadlessHost();
         var assets = new Engine.Assets.AssetSystem { ContentRoot = Path.Combine(AuthoredData.Paths.Root, "content") };
         Assert.Equal(43, assets.RegisterContentFolder("tables", Engine.Assets.AssetLabels.Table));
         TableHelper.AssetSource = new AssetSystemTableSource(assets);
 
-        var load = TableHelper.LoadTableBytesAsync();
-        host.RunUntil(() => load.IsCompleted, 30);
-        await load;
+        Host.Await(TableHelper.LoadTableBytesAsync(), 30);
 
         Assert.True(TableHelper.IsLoaded);
         Assert.Equal(36, Tables.World.Records.Count);

@@ -3,10 +3,16 @@ using TidemawTable;
 
 namespace Game.Tests.DataTables;
 
-[Collection(GameCollection.Name)]
-public sealed class TableValidatorTests : IDisposable
+public sealed class TableValidatorTests : GameTestBase
 {
-    public void Dispose() => AuthoredData.LoadBaked();
+    // As the game's start installs it: the rules also check what the hunt can build.
+    public TableValidatorTests() => TableValidator.HuntContent = new Tidemaw.Whaling.Scene.HuntTableContent();
+
+    public override void Dispose()
+    {
+        AuthoredData.LoadBaked();
+        base.Dispose();
+    }
 
     [Fact]
     public void TheAuthoredDataPasses()

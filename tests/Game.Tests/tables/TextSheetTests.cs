@@ -4,8 +4,7 @@ using TidemawTable;
 namespace Game.Tests.DataTables;
 
 /// <summary>Every localisation term a table names has an English and a Korean text under its family.</summary>
-[Collection(GameCollection.Name)]
-public sealed class TextSheetTests
+public sealed class TextSheetTests : GameTestBase
 {
     [Fact]
     public void EveryTermNamedByTheTablesHasBothTexts()

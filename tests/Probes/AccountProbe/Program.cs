@@ -8,8 +8,8 @@ using TidemawTable.Enums;
 // Usage: AccountProbe <data folder> <content folder>. Starts the game headless and the account as the
 // game does, then loops account operations until it is killed, printing a line after each one
 // returns; "gold N" tells the gold held once that grant returned.
-DataFolder.Set(args[0]);
 using var boot = EngineBoot.Start();
+DataFolder.Set(args[0]);
 boot.StartGame(new GameEntry("sea", contentRoot: args[1]));
 
 const int BarrelStorage = 10;

@@ -24,6 +24,7 @@ if (args.Length is < 4 or > 6)
     Console.Error.WriteLine("usage: PlayerProbe <data folder> <content folder> <script> <report folder> [seed] [start time]");
     return 2;
 }
+using var host = new HeadlessHost();
 DataFolder.Set(args[0]);
 var seed = args.Length >= 5 ? int.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 1;
 if (args.Length == 6) GameLaunch.StartClockAt(LaunchOptions.Moment("start time", args[5]), headless: true);
@@ -31,7 +32,6 @@ RandomSource.Seed(seed);
 RandomHelper.Seed(seed);
 var report = Directory.CreateDirectory(args[3]).FullName;
 
-using var host = new HeadlessHost();
 using var saves = new SaveServer();
 NetworkReachability.Script(true);
 // The start installs the settings before its first wait; the servers are set before any frame asks them.

@@ -10,30 +10,38 @@ public static class RegistryCodeWriter
         var code = new CodeText().Line(CodeText.Header).Line().Line($"namespace {TableCodeWriter.Namespace};").Line();
         code.Open("public class Tables");
         code.Line("public delegate byte[] ReadBytesDelegate(string filename);").Line();
-        code.Line("public static string BasePath { get; set; } = string.Empty;").Line();
-        code.Line("public static ReadBytesDelegate BytesReader { get; set; } = BuiltInTableSource.ReadBytes;").Line();
+        code.Line("// Each runtime reads its own tables, so worlds side by side (tests) can each read edited ones.");
+        code.Line("private static readonly Engine.RuntimeLocal<TableSet> PerRuntime = new(static () => new TableSet());").Line();
+        code.Line("public static string BasePath { get => PerRuntime.Value.BasePath; set => PerRuntime.Value.BasePath = value; }").Line();
+        code.Line("public static ReadBytesDelegate BytesReader { get => PerRuntime.Value.BytesReader; set => PerRuntime.Value.BytesReader = value; }").Line();
+        code.Open("private sealed class TableSet");
+        code.Line("public string BasePath = string.Empty;");
+        code.Line("public ReadBytesDelegate BytesReader = BuiltInTableSource.ReadBytes;");
         foreach (var t in schema.Tables)
-            code.Line($"private static {t.ClassName}? __{t.ClassName}__;");
-        code.Line("private static bool areTablesReaded;").Line();
+            code.Line($"public {t.ClassName}? __{t.ClassName}__;");
+        code.Line("public bool areTablesReaded;");
+        code.Close().Line();
 
         foreach (var t in schema.Tables)
         {
             code.Open($"public static {t.ClassName} {t.Name}");
             code.Open("get");
-            code.Line($"if (__{t.ClassName}__ == null)");
+            code.Line("var set = PerRuntime.Value;");
+            code.Line($"if (set.__{t.ClassName}__ == null)");
             code.Line($"    EnsureRead(\"{t.ClassName}\");");
-            code.Line($"return __{t.ClassName}__!;");
+            code.Line($"return set.__{t.ClassName}__!;");
             code.Close();
             code.Close().Line();
         }
 
         code.Open("public static void ReadAllTables(bool forceReload)");
-        code.Open("if (!areTablesReaded || forceReload)");
-        code.Line("areTablesReaded = true;");
+        code.Line("var set = PerRuntime.Value;");
+        code.Open("if (!set.areTablesReaded || forceReload)");
+        code.Line("set.areTablesReaded = true;");
         foreach (var t in schema.Tables)
         {
-            code.Line($"__{t.ClassName}__ = new {t.ClassName}();");
-            code.Line($"__{t.ClassName}__.Read(BasePath + \"{t.FileName}\");");
+            code.Line($"set.__{t.ClassName}__ = new {t.ClassName}();");
+            code.Line($"set.__{t.ClassName}__.Read(set.BasePath + \"{t.FileName}\");");
         }
         code.Close();
         code.Line("SolveCrossReferences();");
@@ -61,7 +69,7 @@ public static class RegistryCodeWriter
 
         code.Line("// A pass that failed part-way leaves later tables unread; asking for one then is an error, not a new pass.");
         code.Open("private static void EnsureRead(string className)");
-        code.Line("if (areTablesReaded)");
+        code.Line("if (PerRuntime.Value.areTablesReaded)");
         code.Line("    throw new GridloomException($\"The table `{className}` has not been read: the reading pass failed before it.\");");
         code.Line("ReadAllTables(false);");
         code.Close();

@@ -30,7 +30,9 @@ internal static class AccountSaveFile
     ];
 
     /// <summary>The report of the start under way; none outside the account's load.</summary>
-    public static AccountLoadReport? Report { get; set; }
+    public static AccountLoadReport? Report { get => ReportPerRuntime.Value; set => ReportPerRuntime.Value = value; }
+
+    private static readonly Engine.RuntimeLocal<AccountLoadReport?> ReportPerRuntime = new();
 
     /// <summary>Removes the temporary files that killed writes of any of the account's files left, read or not.</summary>
     public static void DeleteLeftovers()

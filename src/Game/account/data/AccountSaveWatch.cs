@@ -15,7 +15,9 @@ public sealed class AccountSaveWatch
     static AccountSaveWatch() => FileHelper.WriteFailed += (_, _) => MarkFailed();
 
     /// <summary>The watch of the account loaded last.</summary>
-    public static AccountSaveWatch? Current { get; private set; }
+    public static AccountSaveWatch? Current { get => CurrentPerRuntime.Value; private set => CurrentPerRuntime.Value = value; }
+
+    private static readonly Engine.RuntimeLocal<AccountSaveWatch?> CurrentPerRuntime = new();
 
     /// <summary>A write was refused since the account loaded.</summary>
     public bool Failed { get; private set; }

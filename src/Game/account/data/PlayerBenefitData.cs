@@ -2,6 +2,7 @@ using BaseFrame.Core;
 using BaseFrame.Storage;
 using Tidemaw.Account.Items;
 using Tidemaw.Shell.Config;
+using Engine;
 
 namespace Tidemaw.Account.Data;
 
@@ -16,10 +17,12 @@ public sealed partial class PlayerBenefitData
     private const string LoadFailText = "Load: FAIL. Exception during Load Data. ";
 
     /// <summary>Raised by the weekly refresh; the project's tick refreshes the benefit pages and clears it.</summary>
-    public static bool IsRefreshedForWeek;
+    private static readonly RuntimeLocal<bool> IsRefreshedForWeekPerRuntime = new();
+    public static bool IsRefreshedForWeek { get => IsRefreshedForWeekPerRuntime.Value; set => IsRefreshedForWeekPerRuntime.Value = value; }
 
     /// <summary>Raised by the daily refresh; the project's tick refreshes the benefit pages and clears it.</summary>
-    public static bool IsRefreshedForDay;
+    private static readonly RuntimeLocal<bool> IsRefreshedForDayPerRuntime = new();
+    public static bool IsRefreshedForDay { get => IsRefreshedForDayPerRuntime.Value; set => IsRefreshedForDayPerRuntime.Value = value; }
 
     public Dictionary<int, int> GemStationProductDict { get; private set; } = null!;
     public DateTime NextReceivableGemStationAdRewardDateTime { get; private set; } = DateTime.MinValue;

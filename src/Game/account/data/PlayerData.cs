@@ -2,6 +2,7 @@ using Tidemaw.Account.Items;
 using Tidemaw.Shell.Config;
 using TidemawTable;
 using TidemawTable.Enums;
+using Engine;
 
 namespace Tidemaw.Account.Data;
 
@@ -41,13 +42,16 @@ public sealed partial class PlayerData
     }
 
     /// <summary>The account is ready for use (set once per process).</summary>
-    public static bool IsLoaded { get; private set; }
+    private static readonly RuntimeLocal<bool> IsLoadedPerRuntime = new();
+    public static bool IsLoaded { get => IsLoadedPerRuntime.Value; private set => IsLoadedPerRuntime.Value = value; }
 
     /// <summary>A new account was made in this run.</summary>
-    public static bool IsFirst { get; private set; }
+    private static readonly RuntimeLocal<bool> IsFirstPerRuntime = new();
+    public static bool IsFirst { get => IsFirstPerRuntime.Value; private set => IsFirstPerRuntime.Value = value; }
 
     /// <summary>A cloud snapshot is being written into the account; the next start's load clears it.</summary>
-    public static bool IsDataLoad { get; private set; }
+    private static readonly RuntimeLocal<bool> IsDataLoadPerRuntime = new();
+    public static bool IsDataLoad { get => IsDataLoadPerRuntime.Value; private set => IsDataLoadPerRuntime.Value = value; }
 
     public string PlayerRankingID { get; private set; } = string.Empty;
     public string PlayerNickname { get; private set; } = string.Empty;

@@ -1,6 +1,7 @@
 using BaseFrame.Core;
 using Tidemaw.Account.Models;
 using TidemawTable;
+using Engine;
 
 namespace Tidemaw.Account.Data;
 
@@ -15,7 +16,8 @@ public sealed partial class PlayerShopData
     private const string Category = nameof(PlayerShopData);
 
     /// <summary>Raised by a successful weekly reset until the installer's tick has refreshed the shop pages.</summary>
-    public static bool IsRefreshed { get; set; }
+    private static readonly RuntimeLocal<bool> IsRefreshedPerRuntime = new();
+    public static bool IsRefreshed { get => IsRefreshedPerRuntime.Value; set => IsRefreshedPerRuntime.Value = value; }
 
     public Dictionary<int, int> treasureProductDict { get; private set; } = null!;
     public Dictionary<int, bool> levelPackageDict { get; private set; } = null!;

@@ -1,5 +1,6 @@
 using TidemawTable;
 using TidemawTable.Enums;
+using Engine;
 
 namespace Tidemaw.Account.Items;
 
@@ -9,11 +10,16 @@ namespace Tidemaw.Account.Items;
 /// </summary>
 public static class StatFormulaHelper
 {
-    private static bool _isInitialize;
-    private static readonly Dictionary<int, float> _equipmentGradeWeightDictionary = new();
-    private static readonly Dictionary<int, float> _crewGradeWeightDictionary = new();
-    private static readonly Dictionary<TierType, float> _whalePinTierWeightDictionary = new();
-    private static readonly Dictionary<TierType, float> _crewTierWeightDictionary = new();
+    private static readonly RuntimeLocal<bool> IsInitializePerRuntime = new();
+    private static bool _isInitialize { get => IsInitializePerRuntime.Value; set => IsInitializePerRuntime.Value = value; }
+    private static readonly RuntimeLocal<Dictionary<int, float>> EquipmentGradeWeightDictionaryPerRuntime = new(() => new Dictionary<int, float>());
+    private static Dictionary<int, float> _equipmentGradeWeightDictionary => EquipmentGradeWeightDictionaryPerRuntime.Value;
+    private static readonly RuntimeLocal<Dictionary<int, float>> CrewGradeWeightDictionaryPerRuntime = new(() => new Dictionary<int, float>());
+    private static Dictionary<int, float> _crewGradeWeightDictionary => CrewGradeWeightDictionaryPerRuntime.Value;
+    private static readonly RuntimeLocal<Dictionary<TierType, float>> WhalePinTierWeightDictionaryPerRuntime = new(() => new Dictionary<TierType, float>());
+    private static Dictionary<TierType, float> _whalePinTierWeightDictionary => WhalePinTierWeightDictionaryPerRuntime.Value;
+    private static readonly RuntimeLocal<Dictionary<TierType, float>> CrewTierWeightDictionaryPerRuntime = new(() => new Dictionary<TierType, float>());
+    private static Dictionary<TierType, float> _crewTierWeightDictionary => CrewTierWeightDictionaryPerRuntime.Value;
 
     public static void Initialize()
     {

@@ -190,7 +190,7 @@ public sealed class GroundDemoScene : Behaviour
         o.Transform.SetParent(parent.Transform, false);
         o.Transform.LocalPosition = at;
         if (mesh is null) return o;
-        o.AddComponent<MeshFilter>().Mesh = mesh;
+        o.AddComponent<MeshFilter>().OwnMesh(mesh);
         o.AddComponent<MeshRenderer>().SharedMaterial = new Material(name) { Color = color };
         return o;
     }

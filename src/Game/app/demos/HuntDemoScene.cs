@@ -109,7 +109,7 @@ public sealed class HuntDemoScene : Behaviour
         var o = new SceneObject(parent.Name + "Part");
         o.Transform.SetParent(parent.Transform, false);
         o.Transform.LocalPosition = at;
-        o.AddComponent<MeshFilter>().Mesh = mesh;
+        o.AddComponent<MeshFilter>().OwnMesh(mesh);
         o.AddComponent<MeshRenderer>().SharedMaterial = new Material(o.Name) { Color = color };
     }
 }

@@ -118,7 +118,7 @@ public sealed class SeaDemoScene
     {
         var o = new SceneObject(name);
         o.Transform.SetParent(parent.Transform, false);
-        o.AddComponent<MeshFilter>().Mesh = mesh;
+        o.AddComponent<MeshFilter>().OwnMesh(mesh);
         o.AddComponent<MeshRenderer>().SharedMaterial = new Material(name) { Color = color };
         return o;
     }

@@ -8,7 +8,7 @@ using Tidemaw.Shell.Helpers;
 namespace Tidemaw.App.Inventory;
 
 /// <summary>Read-only information on any item but a whale pin: frame, picture, count, name and description.</summary>
-public class UnobtainedItemPopUpController : ShellPopUpController, IItemInfoPopUp
+public class UnobtainedItemPopUpController : ShellPopUpController, IUnobtainedItemPopUp
 {
     public Image? itemSlotImage;
     public Image? itemIconImage;

@@ -14,7 +14,7 @@ namespace Tidemaw.App.Inventory;
 /// Read-only information on a whale pin as it is when newly obtained (level 1): the range of its combat
 /// value, tier, level, picture and the ranges of its attack and critical attack.
 /// </summary>
-public class UnobtainedWhalePinInfoPopUpController : ShellPopUpController, IItemInfoPopUp
+public class UnobtainedWhalePinInfoPopUpController : ShellPopUpController, IUnobtainedWhalePinPopUp
 {
     /// <summary>The name the warning of a failed fill goes under.</summary>
     public const string LogName = "Tidemaw.UI.UnobtainedWhalePinInfoPopUpController";

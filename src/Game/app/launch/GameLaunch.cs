@@ -26,6 +26,8 @@ public static class GameLaunch
             Console.Error.WriteLine(problem.Line);
             return problem.Code;
         }
+        // The runtime first: the data folder, the log, the clock and the seeds set below are its own.
+        using var boot = EngineBoot.Start();
         if (options.DataDir is not null) DataFolder.Set(options.DataDir);
         // Held until the program ends: a second copy on this folder would overwrite this one's saves.
         using var folderLock = DataFolderLock.TryAcquire(DataFolder.Path);
@@ -39,7 +41,7 @@ public static class GameLaunch
         EngineLog.AddSink(logFile);
         try
         {
-            return RunLogged(options, runHost);
+            return RunLogged(boot, options, runHost);
         }
         catch (Exception e)
         {
@@ -53,13 +55,12 @@ public static class GameLaunch
         }
     }
 
-    private static int RunLogged(LaunchOptions options, Func<EngineBoot, int> runHost)
+    private static int RunLogged(EngineBoot boot, LaunchOptions options, Func<EngineBoot, int> runHost)
     {
         if (!options.Headless) UseDeviceTime();
         if (options.StartTime is { } start) StartClockAt(start, options.Headless);
         SeedRandom(options);
 
-        using var boot = EngineBoot.Start();
         try
         {
             boot.StartGame(new GameEntry(options.Demo, rankingServer: options.RankingServer, saveServer: options.SaveServer));

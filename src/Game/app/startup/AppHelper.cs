@@ -8,7 +8,8 @@ namespace Tidemaw.App.Startup;
 /// <summary>Three application operations: error reporting of fire-and-forget work, quitting, destroying.</summary>
 public static class AppHelper
 {
-    private static Runtime? _reportingFor;
+    private static readonly RuntimeLocal<Runtime?> ReportingForPerRuntime = new();
+    private static Runtime? _reportingFor { get => ReportingForPerRuntime.Value; set => ReportingForPerRuntime.Value = value; }
 
     /// <summary>Errors of fire-and-forget work that nobody observes reach the engine log as exceptions, once per runtime.</summary>
     public static void Initialize()

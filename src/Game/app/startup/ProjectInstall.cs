@@ -19,11 +19,16 @@ namespace Tidemaw.App.Startup;
 /// </summary>
 public sealed class ProjectInstall : Behaviour, IInstaller
 {
-    private static readonly List<Type> _viewModelTypes = new();
-    private static PlayerViewModel? _playerViewModel;
-    private static ShopViewModel? _shopViewModel;
-    private static BenefitViewModel? _benefitViewModel;
-    private static RankViewModel? _rankViewModel;
+    private static readonly RuntimeLocal<List<Type>> ViewModelTypesPerRuntime = new(() => new List<Type>());
+    private static List<Type> _viewModelTypes => ViewModelTypesPerRuntime.Value;
+    private static readonly RuntimeLocal<PlayerViewModel?> PlayerViewModelPerRuntime = new();
+    private static PlayerViewModel? _playerViewModel { get => PlayerViewModelPerRuntime.Value; set => PlayerViewModelPerRuntime.Value = value; }
+    private static readonly RuntimeLocal<ShopViewModel?> ShopViewModelPerRuntime = new();
+    private static ShopViewModel? _shopViewModel { get => ShopViewModelPerRuntime.Value; set => ShopViewModelPerRuntime.Value = value; }
+    private static readonly RuntimeLocal<BenefitViewModel?> BenefitViewModelPerRuntime = new();
+    private static BenefitViewModel? _benefitViewModel { get => BenefitViewModelPerRuntime.Value; set => BenefitViewModelPerRuntime.Value = value; }
+    private static readonly RuntimeLocal<RankViewModel?> RankViewModelPerRuntime = new();
+    private static RankViewModel? _rankViewModel { get => RankViewModelPerRuntime.Value; set => RankViewModelPerRuntime.Value = value; }
 
     public HapticPresetItemObject vibrationPresetItems = HapticPresetItemObject.CreateDefault();
 

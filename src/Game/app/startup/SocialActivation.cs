@@ -1,4 +1,5 @@
 using BaseFrame.Platform;
+using Engine;
 
 namespace Tidemaw.App.Startup;
 
@@ -6,7 +7,8 @@ namespace Tidemaw.App.Startup;
 public static class SocialActivation
 {
     public const string ActivateEvent = "social_activate_app";
-    private static bool _reported;
+    private static readonly RuntimeLocal<bool> ReportedPerRuntime = new();
+    private static bool _reported { get => ReportedPerRuntime.Value; set => ReportedPerRuntime.Value = value; }
 
     public static bool IsReported => _reported;
 

@@ -4,15 +4,13 @@ using Engine.Scene;
 namespace BaseFrame.Core;
 
 /// <summary>
-/// A process-wide scene component: the registered one, else the first active one in the loaded
+/// A scene component of which each runtime has one: the registered one, else the first active one in the loaded
 /// scenes, else a new one on its own object. Persistent copies survive scene loads and a later
 /// copy destroys itself.
 /// </summary>
 public abstract class ComponentSingleton<T> : Behaviour where T : ComponentSingleton<T>, new()
 {
-    private static T? _instance;
-    // The runtime the registration belongs to: a host torn down (tests, restarts) leaves no live instance.
-    private static Runtime? _instanceRuntime;
+    private static readonly RuntimeLocal<T?> Registered = new();
 
     protected bool _isPersistant = true;
 
@@ -20,19 +18,18 @@ public abstract class ComponentSingleton<T> : Behaviour where T : ComponentSingl
     {
         get
         {
-            if (HasInstance) return _instance!;
+            if (HasInstance) return Registered.Value!;
             Register(Runtime.Current.Scenes.FindFirstObjectByType<T>());
             if (!HasInstance)
             {
                 var host = new SceneObject(typeof(T).Name);
                 Register(host.AddComponent<T>());
             }
-            return _instance!;
+            return Registered.Value!;
         }
     }
 
-    public static bool HasInstance =>
-        EngineObject.IsAlive(_instance) && _instanceRuntime is not null && _instanceRuntime == Runtime.CurrentOrNull;
+    public static bool HasInstance => Runtime.CurrentOrNull is not null && EngineObject.IsAlive(Registered.Value);
 
     /// <summary>No live instance is registered. Hides the instance flag: use <see cref="EngineObject.IsAlive"/> on a reference.</summary>
     public new static bool IsDestroyed => !HasInstance;
@@ -45,7 +42,7 @@ public abstract class ComponentSingleton<T> : Behaviour where T : ComponentSingl
             Register(self);
             return;
         }
-        if (HasInstance && _instance != self)
+        if (HasInstance && Registered.Value != self)
         {
             Destroy(SceneObject);
             return;
@@ -54,9 +51,5 @@ public abstract class ComponentSingleton<T> : Behaviour where T : ComponentSingl
         Runtime.Current.Scenes.DontDestroyOnLoad(SceneObject);
     }
 
-    private static void Register(T? component)
-    {
-        _instance = component;
-        _instanceRuntime = component is null ? null : Runtime.Current;
-    }
+    private static void Register(T? component) => Registered.Value = component;
 }

@@ -1,9 +1,12 @@
+using Engine;
+
 namespace BaseFrame.Core;
 
 /// <summary>Disposables kept per owner; disposing keeps the list, so a second call disposes the same again.</summary>
 public class DisposableManager
 {
-    public static readonly DisposableManager Default = new();
+    private static readonly RuntimeLocal<DisposableManager> DefaultPerRuntime = new(() => new DisposableManager());
+    public static DisposableManager Default => DefaultPerRuntime.Value;
 
     private readonly Dictionary<object, List<IDisposable?>> _disposableDict = new();
 

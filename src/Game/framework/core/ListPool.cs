@@ -1,9 +1,11 @@
 namespace BaseFrame.Core;
 
-/// <summary>One shared pool of lists per element type; lists come back cleared.</summary>
+/// <summary>A pool of lists per element type and thread (so runtimes side by side never share one); lists come back cleared.</summary>
 public static class ListPool<T>
 {
-    internal static readonly ObjectPool<List<T>> Pool = new(null, static l => l.Clear());
+    [ThreadStatic] private static ObjectPool<List<T>>? _pool;
+
+    internal static ObjectPool<List<T>> Pool => _pool ??= new(null, static l => l.Clear());
 
     public static List<T> Get() => Pool.Get();
 

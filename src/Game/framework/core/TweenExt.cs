@@ -20,7 +20,9 @@ public static class TweenExt
 
     // Lists reused across calls (a floating number restarts its tweens at every hit); a stack, as an
     // action may play another object's tweens.
-    private static readonly Stack<List<TweenAnimation>> Lists = new();
+    [ThreadStatic] private static Stack<List<TweenAnimation>>? _lists;
+
+    private static Stack<List<TweenAnimation>> Lists => _lists ??= new();
 
     private static void ForEachBuilt(TweenAnimation animation, Action<TweenAnimation> action)
     {

@@ -1,9 +1,12 @@
+using Engine;
+
 namespace BaseFrame.Core;
 
 /// <summary>A running number per type; the first value handed out is 1.</summary>
 public static class UniqueID<T>
 {
-    private static int currentUID;
+    private static readonly RuntimeLocal<int> CurrentUIDPerRuntime = new();
+    private static int currentUID { get => CurrentUIDPerRuntime.Value; set => CurrentUIDPerRuntime.Value = value; }
 
     public static int NextUID => ++currentUID;
 

@@ -2,10 +2,12 @@ using BaseFrame.Core;
 
 namespace BaseFrame.Navigation;
 
-/// <summary>The one pool of request dictionaries; released ones come back cleared.</summary>
+/// <summary>The pool of request dictionaries (one per thread); released ones come back cleared.</summary>
 public static class ParametersPool
 {
-    private static readonly ObjectPool<Parameters> s_DictPool = new(null, Clear);
+    [ThreadStatic] private static ObjectPool<Parameters>? _dictPool;
+
+    private static ObjectPool<Parameters> s_DictPool => _dictPool ??= new(null, Clear);
 
     public static Parameters Get() => s_DictPool.Get();
 

@@ -1,5 +1,6 @@
 using Engine.Injection;
 using Engine.Scenes;
+using Engine;
 
 namespace BaseFrame.Navigation;
 
@@ -10,7 +11,8 @@ namespace BaseFrame.Navigation;
 public abstract class SceneController : InstallerBehaviour
 {
     private const string BootstrapScene = "Bootstrap";
-    private static bool _isLoadedBootstrap;
+    private static readonly RuntimeLocal<bool> IsLoadedBootstrapPerRuntime = new();
+    private static bool _isLoadedBootstrap { get => IsLoadedBootstrapPerRuntime.Value; set => IsLoadedBootstrapPerRuntime.Value = value; }
 
     /// <summary>Loads "Bootstrap" additively once per process; none when already loaded or asked before.</summary>
     public static SceneLoadOperation? LoadBootstrap()

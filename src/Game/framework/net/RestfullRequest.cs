@@ -1,6 +1,7 @@
 using System.Net.Http.Headers;
 using System.Text;
 using BaseFrame.Core;
+using Engine;
 
 namespace BaseFrame.Net;
 
@@ -20,7 +21,8 @@ public class RestfullRequest
         Timeout = Timeout.InfiniteTimeSpan,
     };
 
-    private static NetSettings settings = new();
+    private static readonly RuntimeLocal<NetSettings> SettingsPerRuntime = new(() => new NetSettings());
+    private static NetSettings settings { get => SettingsPerRuntime.Value; set => SettingsPerRuntime.Value = value; }
 
     public static bool IS_ENCRYPT => settings.IsEncrypt;
 

@@ -7,7 +7,8 @@ namespace BaseFrame.Net;
 /// </summary>
 internal static class ServerFailures
 {
-    private static readonly HashSet<string> Reported = new(StringComparer.OrdinalIgnoreCase);
+    private static readonly Engine.RuntimeLocal<HashSet<string>> ReportedPerRuntime = new(() => new HashSet<string>(StringComparer.OrdinalIgnoreCase));
+    private static HashSet<string> Reported => ReportedPerRuntime.Value;
 
     public static void Forget()
     {

@@ -15,11 +15,15 @@ public sealed partial class AdsManager : ComponentSingleton<AdsManager>
     public enum State { None = 0, Pending = 1, Loaded = 2, Failure = 3 }
 
     private const string Category = nameof(AdsManager);
-    private static IBannerAd? banner;
-    private static IInterstitialAd? interstitial;
-    private static IRewardedAd? reward;
+    private static readonly RuntimeLocal<IBannerAd?> BannerPerRuntime = new();
+    private static IBannerAd? banner { get => BannerPerRuntime.Value; set => BannerPerRuntime.Value = value; }
+    private static readonly RuntimeLocal<IInterstitialAd?> InterstitialPerRuntime = new();
+    private static IInterstitialAd? interstitial { get => InterstitialPerRuntime.Value; set => InterstitialPerRuntime.Value = value; }
+    private static readonly RuntimeLocal<IRewardedAd?> RewardPerRuntime = new();
+    private static IRewardedAd? reward { get => RewardPerRuntime.Value; set => RewardPerRuntime.Value = value; }
     // The SDK objects live for the run; a new runtime (a restart, a test) starts over.
-    private static Runtime? _adsRuntime;
+    private static readonly RuntimeLocal<Runtime?> AdsRuntimePerRuntime = new();
+    private static Runtime? _adsRuntime { get => AdsRuntimePerRuntime.Value; set => AdsRuntimePerRuntime.Value = value; }
 
     public string _aos_reward = "local_reward_zone";
     public string _aos_int = "local_interstitial_zone";

@@ -1,4 +1,5 @@
 using Engine.Scene;
+using Engine;
 
 namespace BaseFrame.Platform;
 
@@ -11,7 +12,8 @@ public sealed class AndroidPermissionManager : Behaviour
     public Engine.UI.Text? permissionCancelText;
 
     /// <summary>Set by the host: what quitting the app means there.</summary>
-    public static Action? QuitApplication { get; set; }
+    private static readonly RuntimeLocal<Action?> QuitApplicationPerRuntime = new();
+    public static Action? QuitApplication { get => QuitApplicationPerRuntime.Value; set => QuitApplicationPerRuntime.Value = value; }
 
     public void Init()
     {

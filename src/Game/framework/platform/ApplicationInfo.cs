@@ -1,4 +1,5 @@
 using System.Reflection;
+using Engine;
 
 namespace BaseFrame.Platform;
 
@@ -8,9 +9,11 @@ public static class ApplicationInfo
     public const string DefaultIdentifier = "com.velmora.tidemaw";
 
     /// <summary>Three-part version of the game assembly unless the host sets another.</summary>
-    public static string Version { get; set; } = ReadVersion();
+    private static readonly RuntimeLocal<string> VersionPerRuntime = new(() => ReadVersion());
+    public static string Version { get => VersionPerRuntime.Value; set => VersionPerRuntime.Value = value; }
 
-    public static string Identifier { get; set; } = DefaultIdentifier;
+    private static readonly RuntimeLocal<string> IdentifierPerRuntime = new(() => DefaultIdentifier);
+    public static string Identifier { get => IdentifierPerRuntime.Value; set => IdentifierPerRuntime.Value = value; }
 
     private static string ReadVersion()
     {

@@ -1,7 +1,10 @@
+using Engine;
+
 namespace BaseFrame.Platform;
 
 /// <summary>The device side the platform pieces ask; the desktop's unless a host or test sets another.</summary>
 public static class DeviceBridge
 {
-    public static IDeviceBridge Current { get; set; } = new DesktopDeviceBridge();
+    private static readonly RuntimeLocal<IDeviceBridge> CurrentPerRuntime = new(() => new DesktopDeviceBridge());
+    public static IDeviceBridge Current { get => CurrentPerRuntime.Value; set => CurrentPerRuntime.Value = value; }
 }

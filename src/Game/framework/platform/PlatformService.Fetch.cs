@@ -55,8 +55,9 @@ public sealed partial class PlatformService
         bool activated;
         try { activated = await RemoteConfig.ActivateAsync().ConfigureAwait(false); }
         catch (Exception error) { runtime.ReportError(error); return; }
-        if (activated) _remoteActivated = true;
+        // Back on the frame before the service's state changes: the activation may end on a worker.
         await new MainThreadAwaitable(runtime);
+        if (activated) _remoteActivated = true;
         EngineLog.Info($"Remote data loaded and ready (last fetch time {info.FetchTime}).");
     }
 }

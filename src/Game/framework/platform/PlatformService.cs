@@ -39,7 +39,13 @@ public sealed partial class PlatformService : ComponentSingleton<PlatformService
     public IRemoteConfigService RemoteConfig { get; set; } = null!;
 
     /// <summary>Which game service the component makes when it wakes; the desktop's by default.</summary>
-    public static Func<IGameService> GameServiceFactory { get; set; } = () => new EditorGameService();
+    private static readonly RuntimeLocal<Func<IGameService>> GameServiceFactoryPerRuntime = new(() => () => new EditorGameService());
+
+    public static Func<IGameService> GameServiceFactory
+    {
+        get => GameServiceFactoryPerRuntime.Value;
+        set => GameServiceFactoryPerRuntime.Value = value;
+    }
 
     protected override void Awake()
     {
@@ -91,13 +97,15 @@ public sealed partial class PlatformService : ComponentSingleton<PlatformService
 
     public void AnalyticsInit() => CheckDependenciesAsync().Forget();
 
-    // Continues where the check completes (the worker, or the main thread in a headless run) and
-    // touches only the service and the flags.
+    // The check may end on a worker: it continues where it ends, and the service's flags change only
+    // once back on the frame (at once when the check ended there).
     private async Task CheckDependenciesAsync()
     {
+        var runtime = Runtime.Current;
         int status;
         try { status = await Analytics.CheckAndFixDependenciesAsync().ConfigureAwait(false); }
         catch (Exception) { status = DependencyStatus.UnavailableOther; }
+        await new MainThreadAwaitable(runtime);
         dependencyStatus = status;
         if (status == DependencyStatus.Available) InitializeAnalytics();
     }
@@ -132,6 +140,7 @@ public sealed partial class PlatformService : ComponentSingleton<PlatformService
 
     private async Task FetchAndActivateAsync()
     {
+        var runtime = Runtime.Current;
         var fetch = RemoteConfig.FetchAsync();
         try { await fetch.ConfigureAwait(false); }
         catch (Exception) { /* the outcome is read from the task itself */ }
@@ -140,6 +149,7 @@ public sealed partial class PlatformService : ComponentSingleton<PlatformService
         bool activated;
         try { activated = await RemoteConfig.ActivateAsync().ConfigureAwait(false); }
         catch (Exception) { activated = false; }
+        await new MainThreadAwaitable(runtime);
         if (succeeded && activated) _remoteActivated = true;
     }
 

@@ -1,9 +1,12 @@
+using Engine;
+
 namespace BaseFrame.Platform;
 
 /// <summary>The run's store: the desktop test store unless a platform or a test puts another in its place.</summary>
 public static class PurchaseManager
 {
-    private static IPurchaseService? _store;
+    private static readonly RuntimeLocal<IPurchaseService?> StorePerRuntime = new();
+    private static IPurchaseService? _store { get => StorePerRuntime.Value; set => StorePerRuntime.Value = value; }
 
     public static IPurchaseService Store
     {

@@ -1,4 +1,5 @@
 using BaseFrame.Core;
+using Engine;
 
 namespace BaseFrame.Platform;
 
@@ -9,10 +10,12 @@ namespace BaseFrame.Platform;
 /// </summary>
 public static class UrlOpener
 {
-    private static readonly List<string> OpenedUrls = new();
+    private static readonly RuntimeLocal<List<string>> OpenedUrlsPerRuntime = new(() => new List<string>());
+    private static List<string> OpenedUrls => OpenedUrlsPerRuntime.Value;
 
     /// <summary>The platform's opener; none means the address is only recorded. It returns false when it cannot open the address.</summary>
-    public static Func<string, bool>? Open { get; set; }
+    private static readonly RuntimeLocal<Func<string, bool>?> OpenPerRuntime = new();
+    public static Func<string, bool>? Open { get => OpenPerRuntime.Value; set => OpenPerRuntime.Value = value; }
 
     public static IReadOnlyList<string> Opened => OpenedUrls;
 

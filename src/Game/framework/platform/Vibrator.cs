@@ -1,11 +1,13 @@
 using Engine.Logging;
+using Engine;
 
 namespace BaseFrame.Platform;
 
 /// <summary>One-shot and pattern vibrations with the hunt's presets; patterns alternate off and on times, starting with off.</summary>
 public static class Vibrator
 {
-    private static bool _isActive = true;
+    private static readonly RuntimeLocal<bool> IsActivePerRuntime = new(() => true);
+    private static bool _isActive { get => IsActivePerRuntime.Value; set => IsActivePerRuntime.Value = value; }
 
     private static IVibratorService vibrator => VibratorBridge.Current;
 

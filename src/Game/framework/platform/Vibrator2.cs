@@ -1,3 +1,5 @@
+using Engine;
+
 namespace BaseFrame.Platform;
 
 /// <summary>
@@ -9,12 +11,17 @@ public static class Vibrator2
     private const int EffectClassLevel = 26;
     private const int WaveformEffectLevel = 27;
 
-    private static bool _isActive = true;
+    private static readonly RuntimeLocal<bool> IsActivePerRuntime = new(() => true);
+    private static bool _isActive { get => IsActivePerRuntime.Value; set => IsActivePerRuntime.Value = value; }
 
-    public static IVibratorService? Vibrator { get; private set; }
-    public static bool HasEffectClass { get; private set; }
-    public static int DefaultAmplitude { get; private set; }
-    public static int ApiLevel { get; private set; }
+    private static readonly RuntimeLocal<IVibratorService?> VibratorPerRuntime = new();
+    public static IVibratorService? Vibrator { get => VibratorPerRuntime.Value; private set => VibratorPerRuntime.Value = value; }
+    private static readonly RuntimeLocal<bool> HasEffectClassPerRuntime = new();
+    public static bool HasEffectClass { get => HasEffectClassPerRuntime.Value; private set => HasEffectClassPerRuntime.Value = value; }
+    private static readonly RuntimeLocal<int> DefaultAmplitudePerRuntime = new();
+    public static int DefaultAmplitude { get => DefaultAmplitudePerRuntime.Value; private set => DefaultAmplitudePerRuntime.Value = value; }
+    private static readonly RuntimeLocal<int> ApiLevelPerRuntime = new();
+    public static int ApiLevel { get => ApiLevelPerRuntime.Value; private set => ApiLevelPerRuntime.Value = value; }
     public static bool IsActive => _isActive;
 
     public static void Initialize(bool active)

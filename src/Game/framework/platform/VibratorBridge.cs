@@ -1,9 +1,12 @@
+using Engine;
+
 namespace BaseFrame.Platform;
 
 /// <summary>The vibrator service the vibration helpers reach; the desktop's unless a host or test sets another.</summary>
 public static class VibratorBridge
 {
-    public static IVibratorService Current { get; set; } = new DesktopVibratorService();
+    private static readonly RuntimeLocal<IVibratorService> CurrentPerRuntime = new(() => new DesktopVibratorService());
+    public static IVibratorService Current { get => CurrentPerRuntime.Value; set => CurrentPerRuntime.Value = value; }
 
     /// <summary>
     /// The platform's repeat index: -1 plays a pattern once, 0 repeats it from its first element.

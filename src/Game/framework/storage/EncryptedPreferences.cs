@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using BaseFrame.Core;
+using Engine;
 
 namespace BaseFrame.Storage;
 
@@ -18,10 +19,14 @@ public static partial class EncryptedPreferences
     private const int Iterations = 1000;
     private const string Category = "EncryptedPreferences";
 
-    private static IPreferenceEntries store = new EnginePreferenceEntries();
-    private static string _saltForKey = "";
-    private static byte[] _keys = [];
-    private static byte[] _iv = [];
+    private static readonly RuntimeLocal<IPreferenceEntries> StorePerRuntime = new(() => new EnginePreferenceEntries());
+    private static IPreferenceEntries store { get => StorePerRuntime.Value; set => StorePerRuntime.Value = value; }
+    private static readonly RuntimeLocal<string> SaltForKeyPerRuntime = new(() => "");
+    private static string _saltForKey { get => SaltForKeyPerRuntime.Value; set => SaltForKeyPerRuntime.Value = value; }
+    private static readonly RuntimeLocal<byte[]> KeysPerRuntime = new(() => []);
+    private static byte[] _keys { get => KeysPerRuntime.Value; set => KeysPerRuntime.Value = value; }
+    private static readonly RuntimeLocal<byte[]> IvPerRuntime = new(() => []);
+    private static byte[] _iv { get => IvPerRuntime.Value; set => IvPerRuntime.Value = value; }
 
     /// <summary>Prefix put before every key before hashing.</summary>
     public static string UniqueId { get; } = "";

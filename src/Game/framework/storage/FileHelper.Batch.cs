@@ -1,10 +1,12 @@
 using Engine.Storage;
+using Engine;
 
 namespace BaseFrame.Storage;
 
 public static partial class FileHelper
 {
-    private static SaveFileBatch? openBatch;
+    private static readonly RuntimeLocal<SaveFileBatch?> OpenBatchPerRuntime = new();
+    private static SaveFileBatch? openBatch { get => OpenBatchPerRuntime.Value; set => OpenBatchPerRuntime.Value = value; }
 
     /// <summary>
     /// Holds every save back until the batch commits, so a run of saves reaches the disk together or not

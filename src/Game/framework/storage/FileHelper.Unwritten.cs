@@ -5,7 +5,8 @@ namespace BaseFrame.Storage;
 public static partial class FileHelper
 {
     // Records the disk refused (a full disk …), by full path: kept in memory and written with the next save.
-    private static readonly Dictionary<string, (byte[] Plain, byte[] Cipher)> Unwritten = new(StringComparer.Ordinal);
+    private static readonly Engine.RuntimeLocal<Dictionary<string, (byte[] Plain, byte[] Cipher)>> UnwrittenPerRuntime = new(() => new(StringComparer.Ordinal));
+    private static Dictionary<string, (byte[] Plain, byte[] Cipher)> Unwritten => UnwrittenPerRuntime.Value;
 
     /// <summary>Raised with the file's name when a save could not be written; the record is kept and tried again.</summary>
     public static event Action<string, Exception>? WriteFailed;

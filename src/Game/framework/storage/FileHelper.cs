@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using BaseFrame.Core;
 using Engine.Storage;
+using Engine;
 
 namespace BaseFrame.Storage;
 
@@ -16,18 +17,25 @@ namespace BaseFrame.Storage;
 public static partial class FileHelper
 {
     /// <summary>Set by every load that finds no file; nothing clears it.</summary>
-    public static bool dataerr;
+    private static readonly RuntimeLocal<bool> DataerrPerRuntime = new();
+    public static bool dataerr { get => DataerrPerRuntime.Value; set => DataerrPerRuntime.Value = value; }
 
-    private static string? dataFolder;
-    private static byte[] key = [];
-    private static byte[] iv = [];
+    private static readonly RuntimeLocal<string?> DataFolderPerRuntime = new();
+    private static string? dataFolder { get => DataFolderPerRuntime.Value; set => DataFolderPerRuntime.Value = value; }
+    private static readonly RuntimeLocal<byte[]> KeyPerRuntime = new(() => []);
+    private static byte[] key { get => KeyPerRuntime.Value; set => KeyPerRuntime.Value = value; }
+    private static readonly RuntimeLocal<byte[]> IvPerRuntime = new(() => []);
+    private static byte[] iv { get => IvPerRuntime.Value; set => IvPerRuntime.Value = value; }
 
     // The plain record each file held after its last successful write or load, with the file's size and
     // write time then, by full path.
-    private static readonly Dictionary<string, (byte[] Plain, long Length, DateTime WrittenAt)> Written = new(StringComparer.Ordinal);
+    private static readonly RuntimeLocal<Dictionary<string, (byte[] Plain, long Length, DateTime WrittenAt)>> WrittenPerRuntime =
+        new(() => new(StringComparer.Ordinal));
+    private static Dictionary<string, (byte[] Plain, long Length, DateTime WrittenAt)> Written => WrittenPerRuntime.Value;
 
     /// <summary>How many saves actually wrote a file (the others found it unchanged).</summary>
-    public static int WriteCount { get; private set; }
+    private static readonly RuntimeLocal<int> WriteCountPerRuntime = new();
+    public static int WriteCount { get => WriteCountPerRuntime.Value; private set => WriteCountPerRuntime.Value = value; }
 
     /// <summary>The folder save files live in: the engine's data folder unless configured otherwise.</summary>
     public static string Folder => dataFolder ?? Path.GetFullPath(DataFolder.Path);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine.Rendering;
 using Engine.UI.Sprites;
+using Engine;
 
 namespace Tidemaw.Pages.Cabin;
 
@@ -11,7 +12,8 @@ namespace Tidemaw.Pages.Cabin;
 public static class CabinArt
 {
     public const string AtlasName = "CabinArt";
-    private static SpriteAtlas? _atlas;
+    private static readonly RuntimeLocal<SpriteAtlas?> AtlasPerRuntime = new();
+    private static SpriteAtlas? _atlas { get => AtlasPerRuntime.Value; set => AtlasPerRuntime.Value = value; }
 
     public static Sprite Sprite(string name) => (_atlas ??= Build()).GetSprite(name)!;
 

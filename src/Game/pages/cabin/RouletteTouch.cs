@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Tidemaw.Pages.Cabin;
 
 /// <summary>
@@ -6,5 +8,6 @@ namespace Tidemaw.Pages.Cabin;
 /// </summary>
 public static class RouletteTouch
 {
-    public static bool MultiTouchEnabled { get; set; } = true;
+    private static readonly RuntimeLocal<bool> MultiTouchEnabledPerRuntime = new(() => true);
+    public static bool MultiTouchEnabled { get => MultiTouchEnabledPerRuntime.Value; set => MultiTouchEnabledPerRuntime.Value = value; }
 }

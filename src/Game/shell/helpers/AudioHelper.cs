@@ -1,5 +1,6 @@
 using BaseFrame.Core;
 using Engine.Audio;
+using Engine;
 
 namespace Tidemaw.Shell.Helpers;
 
@@ -12,10 +13,14 @@ public static partial class AudioHelper
 {
     private const float BgmChangeFadeOut = 0.5f;
 
-    private static bool _isActive = true;
-    private static bool _isBgmActive = true;
-    private static bool _isFxActive = true;
-    private static Bgm _lastPlayedBgm = Bgm.None;
+    private static readonly RuntimeLocal<bool> IsActivePerRuntime = new(() => true);
+    private static bool _isActive { get => IsActivePerRuntime.Value; set => IsActivePerRuntime.Value = value; }
+    private static readonly RuntimeLocal<bool> IsBgmActivePerRuntime = new(() => true);
+    private static bool _isBgmActive { get => IsBgmActivePerRuntime.Value; set => IsBgmActivePerRuntime.Value = value; }
+    private static readonly RuntimeLocal<bool> IsFxActivePerRuntime = new(() => true);
+    private static bool _isFxActive { get => IsFxActivePerRuntime.Value; set => IsFxActivePerRuntime.Value = value; }
+    private static readonly RuntimeLocal<Bgm> LastPlayedBgmPerRuntime = new(() => Bgm.None);
+    private static Bgm _lastPlayedBgm { get => LastPlayedBgmPerRuntime.Value; set => LastPlayedBgmPerRuntime.Value = value; }
 
     private static SoundManager? Manager => SoundManager.CurrentOrNull;
 

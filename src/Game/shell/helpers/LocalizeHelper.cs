@@ -4,6 +4,7 @@ using Engine.Injection;
 using Engine.Storage;
 using Engine.UI.Fonts;
 using Tidemaw.Shell.Config;
+using Engine;
 
 namespace Tidemaw.Shell.Helpers;
 
@@ -14,9 +15,12 @@ namespace Tidemaw.Shell.Helpers;
 /// </summary>
 public static partial class LocalizeHelper
 {
-    private static LocalizationService? _service;
-    private static Dictionary<string, Font>? langaugeFontDictionary;
-    private static HashSet<AutoChangeLocalizeFont>? autoChangeLocalizeFontDictionary;
+    private static readonly RuntimeLocal<LocalizationService?> ServicePerRuntime = new();
+    private static LocalizationService? _service { get => ServicePerRuntime.Value; set => ServicePerRuntime.Value = value; }
+    private static readonly RuntimeLocal<Dictionary<string, Font>?> LangaugeFontDictionaryPerRuntime = new();
+    private static Dictionary<string, Font>? langaugeFontDictionary { get => LangaugeFontDictionaryPerRuntime.Value; set => LangaugeFontDictionaryPerRuntime.Value = value; }
+    private static readonly RuntimeLocal<HashSet<AutoChangeLocalizeFont>?> AutoChangeLocalizeFontDictionaryPerRuntime = new();
+    private static HashSet<AutoChangeLocalizeFont>? autoChangeLocalizeFontDictionary { get => AutoChangeLocalizeFontDictionaryPerRuntime.Value; set => AutoChangeLocalizeFontDictionaryPerRuntime.Value = value; }
 
     /// <summary>The translations; read from content/texts on first use unless set.</summary>
     public static LocalizationService Service

@@ -4,6 +4,7 @@ using BaseFrame.Core;
 using Engine.Assets;
 using Engine.Scene;
 using Engine.UI;
+using Engine;
 
 namespace Tidemaw.Shell.Resources;
 
@@ -18,7 +19,8 @@ public sealed class InjectedInstanceProvider : IInstanceProvider
     private readonly Dictionary<SceneObject, Template> _instances = new(ReferenceEqualityComparer.Instance);
 
     /// <summary>Empty means plain instantiation, without injection.</summary>
-    public static InstantiateDelegate? InstantiateDelegate { get; set; }
+    private static readonly RuntimeLocal<InstantiateDelegate?> InstantiateDelegatePerRuntime = new();
+    public static InstantiateDelegate? InstantiateDelegate { get => InstantiateDelegatePerRuntime.Value; set => InstantiateDelegatePerRuntime.Value = value; }
 
     public int LiveInstanceCount => _instances.Count;
 

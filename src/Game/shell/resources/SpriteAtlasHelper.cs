@@ -3,6 +3,7 @@ using Engine.Assets;
 using Engine.Async;
 using Engine.Scene;
 using Engine.UI.Sprites;
+using Engine;
 
 namespace Tidemaw.Shell.Resources;
 
@@ -12,7 +13,8 @@ namespace Tidemaw.Shell.Resources;
 /// </summary>
 public sealed class SpriteAtlasHelper : Behaviour
 {
-    private static readonly Dictionary<string, SpriteAtlas> spriteAtlasDict = new(StringComparer.Ordinal);
+    private static readonly RuntimeLocal<Dictionary<string, SpriteAtlas>> SpriteAtlasDictPerRuntime = new(() => new Dictionary<string, SpriteAtlas>(StringComparer.Ordinal));
+    private static Dictionary<string, SpriteAtlas> spriteAtlasDict => SpriteAtlasDictPerRuntime.Value;
 
     /// <summary>The load started on wake (tests and start-up code may await it).</summary>
     public Task? Loading { get; private set; }

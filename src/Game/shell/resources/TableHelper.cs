@@ -1,5 +1,6 @@
 using BaseFrame.Core;
 using TidemawTable;
+using Engine;
 
 namespace Tidemaw.Shell.Resources;
 
@@ -9,13 +10,16 @@ public static class TableHelper
     public const string TableLabel = "Table";
 
     /// <summary>True once a load has completed.</summary>
-    public static bool IsLoaded { get; private set; }
+    private static readonly RuntimeLocal<bool> IsLoadedPerRuntime = new();
+    public static bool IsLoaded { get => IsLoadedPerRuntime.Value; private set => IsLoadedPerRuntime.Value = value; }
 
     /// <summary>Where the table assets come from; the start-up installs it before loading.</summary>
-    public static ITableAssetSource? AssetSource { get; set; }
+    private static readonly RuntimeLocal<ITableAssetSource?> AssetSourcePerRuntime = new();
+    public static ITableAssetSource? AssetSource { get => AssetSourcePerRuntime.Value; set => AssetSourcePerRuntime.Value = value; }
 
     /// <summary>Runs after the tables are parsed (the grade and tier weights).</summary>
-    public static ITableWeightsInitializer? WeightsInitializer { get; set; }
+    private static readonly RuntimeLocal<ITableWeightsInitializer?> WeightsInitializerPerRuntime = new();
+    public static ITableWeightsInitializer? WeightsInitializer { get => WeightsInitializerPerRuntime.Value; set => WeightsInitializerPerRuntime.Value = value; }
 
     /// <summary>
     /// Loads every "Table" asset, installs a byte source over them, reads all tables and checks them

@@ -3,6 +3,7 @@ using BaseFrame.Core;
 using Engine.Assets;
 using Engine.Scene;
 using Engine.UI;
+using Engine;
 
 namespace Tidemaw.Shell.Resources;
 
@@ -19,7 +20,8 @@ public sealed class TemplateSystem : Behaviour
     private readonly Dictionary<TemplateCategory, List<TemplateDesc>> _templateDict = new();
 
     /// <summary>Instantiation hook of the synchronous spawn; empty means plain instantiation.</summary>
-    public static InstantiateDelegate? InstantiateDelegates { get; set; }
+    private static readonly RuntimeLocal<InstantiateDelegate?> InstantiateDelegatesPerRuntime = new();
+    public static InstantiateDelegate? InstantiateDelegates { get => InstantiateDelegatesPerRuntime.Value; set => InstantiateDelegatesPerRuntime.Value = value; }
 
     public static string GetAddress(TemplateCategory category, string templateName) =>
         category + "/" + templateName + TemplateExtension;

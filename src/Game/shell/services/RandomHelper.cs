@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Tidemaw.Shell.Services;
 
 /// <summary>
@@ -10,51 +12,47 @@ namespace Tidemaw.Shell.Services;
 /// </summary>
 public static class RandomHelper
 {
-    public static MersenneTwister defaultTwister = null!;
-    public static MersenneTwister whaleSpawnTwister = null!;
-    public static MersenneTwister whaleMoveTwister = null!;
-    public static MersenneTwister fightingTwister = null!;
-    public static MersenneTwister damageRangeTwister = null!;
-    public static MersenneTwister criticalDamageTwister = null!;
-    public static MersenneTwister addDamageTwidster = null!;
-    public static MersenneTwister enhanceEquipmentTwister = null!;
-    public static MersenneTwister enhanceCrewTwister = null!;
-    public static MersenneTwister enhanceWhalePinTwister = null!;
-    public static MersenneTwister whalePinAddedStatTwister = null!;
-    public static MersenneTwister rewardProbabilityTwister = null!;
-    public static MersenneTwister rewardAmountTwister = null!;
+    // Each runtime has its own streams, seeded from its wall clock until the run seeds them.
+    private static readonly RuntimeLocal<MersenneTwister[]> Streams = new(() => MakeStreams(null));
+    private static readonly RuntimeLocal<int?> MasterSeedPerRuntime = new();
 
-    static RandomHelper() => Seed(null);
+    public static MersenneTwister defaultTwister { get => Streams.Value[0]; set => Streams.Value[0] = value; }
+    public static MersenneTwister whaleSpawnTwister { get => Streams.Value[1]; set => Streams.Value[1] = value; }
+    public static MersenneTwister whaleMoveTwister { get => Streams.Value[2]; set => Streams.Value[2] = value; }
+    public static MersenneTwister fightingTwister { get => Streams.Value[3]; set => Streams.Value[3] = value; }
+    public static MersenneTwister damageRangeTwister { get => Streams.Value[4]; set => Streams.Value[4] = value; }
+    public static MersenneTwister criticalDamageTwister { get => Streams.Value[5]; set => Streams.Value[5] = value; }
+    public static MersenneTwister addDamageTwidster { get => Streams.Value[6]; set => Streams.Value[6] = value; }
+    public static MersenneTwister enhanceEquipmentTwister { get => Streams.Value[7]; set => Streams.Value[7] = value; }
+    public static MersenneTwister enhanceCrewTwister { get => Streams.Value[8]; set => Streams.Value[8] = value; }
+    public static MersenneTwister enhanceWhalePinTwister { get => Streams.Value[9]; set => Streams.Value[9] = value; }
+    public static MersenneTwister whalePinAddedStatTwister { get => Streams.Value[10]; set => Streams.Value[10] = value; }
+    public static MersenneTwister rewardProbabilityTwister { get => Streams.Value[11]; set => Streams.Value[11] = value; }
+    public static MersenneTwister rewardAmountTwister { get => Streams.Value[12]; set => Streams.Value[12] = value; }
 
     /// <summary>The master seed of this run's streams (null: taken from the wall clock).</summary>
-    public static int? MasterSeed { get; private set; }
+    public static int? MasterSeed { get => MasterSeedPerRuntime.Value; private set => MasterSeedPerRuntime.Value = value; }
 
     /// <summary>Re-creates all thirteen streams from a master seed (or a fresh one when null).</summary>
     public static void Seed(int? masterSeed)
     {
         MasterSeed = masterSeed;
+        Streams.Value = MakeStreams(masterSeed);
+    }
+
+    private static MersenneTwister[] MakeStreams(int? masterSeed)
+    {
         var seeder = new Random(masterSeed ?? SeedFromClock());
         var used = new HashSet<int>();
-        MersenneTwister Make()
+        var streams = new MersenneTwister[13];
+        for (var i = 0; i < streams.Length; i++)
         {
             int seed;
             do seed = seeder.Next(); // non-negative 31-bit
             while (!used.Add(seed));
-            return new MersenneTwister((uint)seed);
+            streams[i] = new MersenneTwister((uint)seed);
         }
-        defaultTwister = Make();
-        whaleSpawnTwister = Make();
-        whaleMoveTwister = Make();
-        fightingTwister = Make();
-        damageRangeTwister = Make();
-        criticalDamageTwister = Make();
-        addDamageTwidster = Make();
-        enhanceEquipmentTwister = Make();
-        enhanceCrewTwister = Make();
-        enhanceWhalePinTwister = Make();
-        whalePinAddedStatTwister = Make();
-        rewardProbabilityTwister = Make();
-        rewardAmountTwister = Make();
+        return streams;
     }
 
     /// <summary>A general-purpose generator outside the named streams: the run's seed, or the clock's when unseeded.</summary>

@@ -1,6 +1,7 @@
 using Engine.Input;
 using Engine.Logging;
 using Engine.Scene;
+using Engine;
 
 namespace Tidemaw.Shell.Services;
 
@@ -15,7 +16,8 @@ public sealed class ShortCutKeyHelper : Behaviour
 
     // Never created in the shipped game, which keeps every shortcut call a no-op.
 #pragma warning disable CS0649
-    private static Dictionary<Key, Action>? shortCutKeyActionDict;
+    private static readonly RuntimeLocal<Dictionary<Key, Action>?> ShortCutKeyActionDictPerRuntime = new();
+    private static Dictionary<Key, Action>? shortCutKeyActionDict { get => ShortCutKeyActionDictPerRuntime.Value; set => ShortCutKeyActionDictPerRuntime.Value = value; }
 #pragma warning restore CS0649
 
     protected override void Awake() => Destroy(SceneObject);

@@ -1,6 +1,7 @@
 using Engine.Async;
 using Engine.Loop;
 using Engine.Scene;
+using Engine;
 
 namespace Tidemaw.Shell.Services;
 
@@ -10,7 +11,8 @@ namespace Tidemaw.Shell.Services;
 /// </summary>
 public sealed class TaskYieldHelper : Behaviour
 {
-    private static readonly Dictionary<FramePhase, YieldAwaitable> yieldDict = new();
+    private static readonly RuntimeLocal<Dictionary<FramePhase, YieldAwaitable>> YieldDictPerRuntime = new(() => new Dictionary<FramePhase, YieldAwaitable>());
+    private static Dictionary<FramePhase, YieldAwaitable> yieldDict => YieldDictPerRuntime.Value;
 
     public static YieldAwaitable GetYield(FramePhase phase) => yieldDict[phase];
 

@@ -1,4 +1,5 @@
 using R3;
+using Engine;
 
 namespace Tidemaw.Shell.Services;
 
@@ -8,7 +9,8 @@ namespace Tidemaw.Shell.Services;
 /// </summary>
 public static class TimeHelper
 {
-    private static readonly Dictionary<string, TimeCheckData> disposablesDict = new();
+    private static readonly RuntimeLocal<Dictionary<string, TimeCheckData>> DisposablesDictPerRuntime = new(() => new Dictionary<string, TimeCheckData>());
+    private static Dictionary<string, TimeCheckData> disposablesDict => DisposablesDictPerRuntime.Value;
 
     /// <summary>The device's ordinary local time (for measuring start-up work, not game time).</summary>
     public static DateTime Now => TimeServerManager.WallClock.LocalNow;

@@ -1,4 +1,5 @@
 using BaseFrame.Core;
+using Engine;
 
 namespace Tidemaw.Shell.Services;
 
@@ -9,11 +10,14 @@ namespace Tidemaw.Shell.Services;
 /// </summary>
 public sealed class TimeServerManager : Singleton<TimeServerManager>
 {
-    private static IWallClock _wall = new SettableWallClock();
-    private static GameClock _clock = new(_wall);
+    private static readonly RuntimeLocal<IWallClock> WallPerRuntime = new(() => new SettableWallClock());
+    private static IWallClock _wall { get => WallPerRuntime.Value; set => WallPerRuntime.Value = value; }
+    private static readonly RuntimeLocal<GameClock> ClockPerRuntime = new(() => new GameClock(_wall));
+    private static GameClock _clock { get => ClockPerRuntime.Value; set => ClockPerRuntime.Value = value; }
 
     /// <summary>Local time when the class was first used; <see cref="Init"/> replaces it with the game clock's UTC.</summary>
-    public static DateTime StartTimeServerDateTime { get; private set; } = _wall.LocalNow;
+    private static readonly RuntimeLocal<DateTime> StartTimeServerDateTimePerRuntime = new(() => _wall.LocalNow);
+    public static DateTime StartTimeServerDateTime { get => StartTimeServerDateTimePerRuntime.Value; private set => StartTimeServerDateTimePerRuntime.Value = value; }
 
     public static GameClock Clock => _clock;
 

@@ -1,9 +1,12 @@
+using Engine;
+
 namespace Tidemaw.Shell.Services;
 
 /// <summary>The game's one worker: runs on the next frame until the program installs the thread pool.</summary>
 public static class Worker
 {
-    public static IWorker Current { get; set; } = new NextFrameWorker();
+    private static readonly RuntimeLocal<IWorker> CurrentPerRuntime = new(() => new NextFrameWorker());
+    public static IWorker Current { get => CurrentPerRuntime.Value; set => CurrentPerRuntime.Value = value; }
 
     public static Task Run(Action work) => Current.Run(work);
 

@@ -8,11 +8,13 @@ namespace Tidemaw.Shell.UI;
 /// </summary>
 public static class ApplicationQuit
 {
-    public static Action Handler { get; set; } = () =>
+    private static readonly RuntimeLocal<Action> HandlerPerRuntime = new(() => () => Runtime.Current.RequestQuit());
+
+    public static Action Handler
     {
-        if (Runtime.CurrentOrNull is { } runtime) runtime.RequestQuit();
-        else Environment.Exit(0);
-    };
+        get => HandlerPerRuntime.Value;
+        set => HandlerPerRuntime.Value = value;
+    }
 
     public static void Quit() => Handler();
 }

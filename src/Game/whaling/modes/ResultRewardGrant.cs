@@ -1,5 +1,4 @@
 using Tidemaw.Account.ViewModels;
-using Tidemaw.App.Inventory;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
 using TidemawTable;
@@ -75,14 +74,14 @@ public static class ResultRewardGrant
             var pin = Tables.Whalepin.GetByIndex(row.ItemIndex);
             return () =>
             {
-                if (popUps.unobtainedWhalePinPopUp is not UnobtainedWhalePinInfoPopUpController pop) return;
+                if (popUps.unobtainedWhalePinPopUp is not IUnobtainedWhalePinPopUp pop) return;
                 pop.SetData(pin);
                 pop.Activate();
             };
         }
         return () =>
         {
-            if (popUps.unobtainedItemPopUp is not UnobtainedItemPopUpController pop) return;
+            if (popUps.unobtainedItemPopUp is not IUnobtainedItemPopUp pop) return;
             var (tier, icon, name, description) = Describe(row);
             pop.SetData(tier, SpriteAtlasHelper.GetSpriteAtlas("Icon")?.GetSprite(icon), amount, LocalizeHelper.FromName(name), description);
             pop.Activate();

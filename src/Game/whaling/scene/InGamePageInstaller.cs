@@ -12,6 +12,7 @@ using Tidemaw.Whaling.Modes.Tutorial;
 using Tidemaw.Whaling.Modes.Wanted;
 using Tidemaw.Whaling.Scene.Fsm;
 using BaseFrame.Navigation.Widgets;
+using Engine;
 
 namespace Tidemaw.Whaling.Scene;
 
@@ -55,7 +56,8 @@ public sealed class InGamePageInstaller : InstallerBehaviour
     /// <summary>Every panel of the page, bound after the hunt's own as its own type.</summary>
     public List<Component> otherPanels = new();
 
-    private static readonly List<Type> _viewModelTypes = new();
+    private static readonly RuntimeLocal<List<Type>> ViewModelTypesPerRuntime = new(() => new List<Type>());
+    private static List<Type> _viewModelTypes => ViewModelTypesPerRuntime.Value;
 
     private InstantiateDelegate? _backupTemplateSystemInstantiateDelegate;
     private InstantiateDelegate? _backupInjectedInstanceProviderDelegate;

@@ -2,6 +2,7 @@ using Engine.Audio;
 using Tidemaw.Account.Data;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.Shell.Config;
+using Engine.Testing;
 
 namespace Game.Tests.Account.Data;
 

@@ -5,6 +5,7 @@ using Game.Tests.DataTables;
 using Tidemaw.Account.Data;
 using Tidemaw.Account.Items;
 using Tidemaw.Shell.Services;
+using Engine.Testing;
 
 namespace Game.Tests.Account.Items;
 
@@ -31,7 +32,6 @@ public abstract class ItemsTestBase : AccountTestBase
     {
         EngineLog.RemoveSink(Log);
         base.Dispose();
-        ReadWeights();
     }
 
     /// <summary>Bakes the sheets with edits and reads them, for a test that needs rows of its own.</summary>

@@ -3,6 +3,8 @@ using BaseFrame.Net;
 using Game.Tests.Account.ViewModels;
 using Tidemaw.Account.Models;
 
+using Game.Tests.Framework.Net;
+
 namespace Game.Tests.Account.Shop;
 
 public sealed class ShopCloudSaveTests : ShopTestBase
@@ -10,7 +12,7 @@ public sealed class ShopCloudSaveTests : ShopTestBase
     private readonly SaveServer _server = new();
 
     public ShopCloudSaveTests() =>
-        RestfullRequest.Configure(AuthoredSettings.Net with { SaveLoadBaseUrl = _server.BaseUrl, RequestTimeoutMs = 300 });
+        RestfullRequest.Configure(AuthoredSettings.Net with { SaveLoadBaseUrl = _server.BaseUrl, RequestTimeoutMs = LoopbackTimeout.Ms });
 
     private JsonNode StoredTimePackage(string id) =>
         Assert.Single(JsonNode.Parse(_server.Stored[id])!["timePacakgeData"]!.AsArray())!["value"]!;

@@ -18,7 +18,7 @@ public sealed class CloudSaveTests : AccountTestBase
     public CloudSaveTests() => UseServer(_server.BaseUrl);
 
     private static void UseServer(string baseUrl) =>
-        RestfullRequest.Configure(AuthoredSettings.Net with { SaveLoadBaseUrl = baseUrl, RequestTimeoutMs = 300 });
+        RestfullRequest.Configure(AuthoredSettings.Net with { SaveLoadBaseUrl = baseUrl, RequestTimeoutMs = LoopbackTimeout.Ms });
 
     private static string SnapshotText(PlayerData account) => JsonData.ToJson(TotalDatas.Snapshot(account));
 

@@ -12,12 +12,11 @@ public sealed class RankViewModelTests : PlayerViewModelTestBase
 {
     private readonly LoopbackServer _server = new();
     private readonly RankViewModel _rank;
-    private readonly IDeviceBridge _previousDevice = DeviceBridge.Current;
     private string _listReply = """{"code":0,"message":"","my":{"id":"rank-7","nickname":"me","nation":"KR","my_rank":3,"my_score":900,"rank_percent":37.9},"top_ranker":[{"rank":1,"id":"a","nickname":"A","nation":"KR","score":2000},{"rank":2,"id":"b","nickname":"B","nation":"US","score":1500}]}""";
 
     public RankViewModelTests()
     {
-        RestfullRequest.Configure(AuthoredSettings.Net with { RankingBaseUrl = _server.BaseAddress + "/api", RequestTimeoutMs = 300 });
+        RestfullRequest.Configure(AuthoredSettings.Net with { RankingBaseUrl = _server.BaseAddress + "/api", RequestTimeoutMs = LoopbackTimeout.Ms });
         _server.Answer = r => r.RawUrl.StartsWith("/api/ranking/list", StringComparison.Ordinal)
             ? _listReply
             : """{"code":0,"message":"","my":{"id":"rank-7","nickname":"me","nation":"KR","my_rank":3,"my_score":900,"rank_percent":37.9}}""";
@@ -86,7 +85,6 @@ public sealed class RankViewModelTests : PlayerViewModelTestBase
     public override void Dispose()
     {
         NetworkReachability.Script(null);
-        DeviceBridge.Current = _previousDevice;
         _server.Dispose();
         base.Dispose();
     }

@@ -6,7 +6,6 @@ using Tidemaw.Account.ViewModels;
 
 namespace Game.Tests.Account.ViewModels;
 
-[Collection(GameCollection.Name)]
 public sealed class TutorialStateViewModelTests : IDisposable
 {
     private readonly NavigationFixture _f = new();

@@ -14,7 +14,7 @@ public sealed class PlayerInfoHeaderTests : HomeTestBase
 
     public PlayerInfoHeaderTests()
     {
-        RestfullRequest.Configure(AuthoredSettings.Net with { RankingBaseUrl = _server.BaseAddress + "/api", RequestTimeoutMs = 2000 });
+        RestfullRequest.Configure(AuthoredSettings.Net with { RankingBaseUrl = _server.BaseAddress + "/api", RequestTimeoutMs = LoopbackTimeout.Ms });
     }
 
     private bool _serverGone;

@@ -19,7 +19,7 @@ public sealed class PlayerInfoPageTests : PlayerPagesTestBase
 
     public PlayerInfoPageTests()
     {
-        RestfullRequest.Configure(AuthoredSettings.Net with { RankingBaseUrl = _server.BaseAddress + "/api", RequestTimeoutMs = 2000 });
+        RestfullRequest.Configure(AuthoredSettings.Net with { RankingBaseUrl = _server.BaseAddress + "/api", RequestTimeoutMs = LoopbackTimeout.Ms });
     }
 
     public override void Dispose()

@@ -20,7 +20,7 @@ public sealed class RankingBoardTests : PlayerPagesTestBase
     public RankingBoardTests()
     {
         _server.Answer = r => r.RawUrl.Contains("/ranking/list") ? List() : Mine();
-        RestfullRequest.Configure(AuthoredSettings.Net with { RankingBaseUrl = _server.BaseAddress + "/api", RequestTimeoutMs = 2000 });
+        RestfullRequest.Configure(AuthoredSettings.Net with { RankingBaseUrl = _server.BaseAddress + "/api", RequestTimeoutMs = LoopbackTimeout.Ms });
         NetworkReachability.Script(true);
     }
 

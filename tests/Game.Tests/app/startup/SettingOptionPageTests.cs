@@ -13,24 +13,24 @@ using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Services;
 using Tidemaw.Shell.UI;
 
+using Game.Tests.Framework.Net;
+
 namespace Game.Tests.App.Startup;
 
 public sealed class SettingOptionPageTests : PlayerPagesTestBase
 {
     private readonly SaveServer _server = new();
     private int _quits;
-    private readonly Action _quitBefore = ApplicationQuit.Handler;
 
     public SettingOptionPageTests()
     {
-        RestfullRequest.Configure(AuthoredSettings.Net with { SaveLoadBaseUrl = _server.BaseUrl, RequestTimeoutMs = 500 });
+        RestfullRequest.Configure(AuthoredSettings.Net with { SaveLoadBaseUrl = _server.BaseUrl, RequestTimeoutMs = LoopbackTimeout.Ms });
         NetworkReachability.Script(true);
         ApplicationQuit.Handler = () => _quits++;
     }
 
     public override void Dispose()
     {
-        ApplicationQuit.Handler = _quitBefore;
         NetworkReachability.Script(null);
         _server.Dispose();
         base.Dispose();

@@ -23,8 +23,6 @@ public abstract class StartupTestBase : GameTestBase
 {
     protected static readonly string Content = Path.Combine(AuthoredData.Paths.Root, "content");
 
-    private readonly IDeviceBridge _previousBridge = DeviceBridge.Current;
-    private readonly Action _previousQuit = ApplicationQuit.Handler;
 
     protected StartupTestBase()
     {
@@ -39,8 +37,6 @@ public abstract class StartupTestBase : GameTestBase
 
     public override void Dispose()
     {
-        DeviceBridge.Current = _previousBridge;
-        ApplicationQuit.Handler = _previousQuit;
         DataManager.Instance.isplay = false;
         UrlOpener.Reset();
         LocalizeHelper.Reset();

@@ -10,14 +10,6 @@ namespace Game.Tests.App.Startup;
 
 public sealed class TitleTests : StartupTestBase
 {
-    private readonly string _appVersion = ApplicationInfo.Version;
-
-    public override void Dispose()
-    {
-        ApplicationInfo.Version = _appVersion;
-        base.Dispose();
-    }
-
     private static readonly System.Numerics.Vector2 ScreenCentre = new(360, 640);
 
     private static TitlePageController? Title => View<TitlePageController>(Tidemaw.Shell.UI.Page.TitlePage);

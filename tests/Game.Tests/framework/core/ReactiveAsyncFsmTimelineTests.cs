@@ -12,14 +12,17 @@ namespace Game.Tests.Framework.Core;
 public sealed class ReactiveAsyncFsmTimelineTests : GameTestBase
 {
     private const FramePhase n = FramePhase.Normal, late = FramePhase.PreLate, post = FramePhase.PostLate, early = FramePhase.Early;
-    private readonly TimedLogSink _log = new();
+    private readonly TimedLogSink _log;
     private readonly Dictionary<(int Frame, FramePhase Phase), Action> _script = new();
 
-    public ReactiveAsyncFsmTimelineTests() =>
+    public ReactiveAsyncFsmTimelineTests()
+    {
+        _log = new();
         Host.Runtime.PhaseStarted += phase =>
         {
             if (_script.Remove((Host.FrameCount, phase), out var action)) action();
         };
+    }
 
     public override void Dispose()
     {

@@ -1,4 +1,5 @@
 using Engine.Logging;
+using Engine.Testing;
 
 namespace Game.Tests.Framework.Net;
 

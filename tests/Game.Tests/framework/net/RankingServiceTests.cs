@@ -2,21 +2,25 @@ using BaseFrame.Net;
 
 namespace Game.Tests.Framework.Net;
 
-[Collection(GameCollection.Name)]
-public sealed class RankingServiceTests : IDisposable
+public sealed class RankingServiceTests : GameTestBase
 {
     private readonly LoopbackServer server = new();
-    private readonly LogCapture log = new();
-    private readonly RankingService service = new();
+    private readonly LogCapture log;
+    private readonly RankingService service;
 
-    public RankingServiceTests() =>
-        RestfullRequest.Configure(AuthoredSettings.Net with { RequestTimeoutMs = 1000, RankingBaseUrl = server.BaseAddress + "/api" });
+    public RankingServiceTests()
+    {
+        log = new();
+        service = new();
+        RestfullRequest.Configure(AuthoredSettings.Net with { RequestTimeoutMs = LoopbackTimeout.Ms, RankingBaseUrl = server.BaseAddress + "/api" });
+    }
 
-    public void Dispose()
+    public override void Dispose()
     {
         RestfullRequest.Configure(AuthoredSettings.Net);
         log.Dispose();
         server.Dispose();
+        base.Dispose();
     }
 
     public static TheoryData<string, string, string, string> Writes => new()

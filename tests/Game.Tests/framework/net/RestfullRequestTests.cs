@@ -3,19 +3,24 @@ using BaseFrame.Storage;
 
 namespace Game.Tests.Framework.Net;
 
-[Collection(GameCollection.Name)]
-public sealed class RestfullRequestTests : IDisposable
+public sealed class RestfullRequestTests : GameTestBase
 {
     private readonly LoopbackServer server = new();
-    private readonly LogCapture log = new();
+    private readonly LogCapture log;
 
-    public RestfullRequestTests() => RestfullRequest.Configure(AuthoredSettings.Net with { RequestTimeoutMs = 1000 });
+    public RestfullRequestTests()
+    {
+        log = new();
+        RestfullRequest.Configure(AuthoredSettings.Net with { RequestTimeoutMs = LoopbackTimeout.Ms });
+        PacketEncryption.Configure(AuthoredSettings.Cipher);
+    }
 
-    public void Dispose()
+    public override void Dispose()
     {
         RestfullRequest.Configure(AuthoredSettings.Net);
         log.Dispose();
         server.Dispose();
+        base.Dispose();
     }
 
     [Fact]
@@ -68,6 +73,7 @@ public sealed class RestfullRequestTests : IDisposable
     [Fact]
     public void Silent_server_times_out()
     {
+        RestfullRequest.Configure(AuthoredSettings.Net with { RequestTimeoutMs = 300 });
         server.Silent = true;
         Assert.Null(RestfullRequest.Request("GET", server.BaseAddress + "/api/x", "a=1"));
         Assert.Single(log.Lines, line => line.StartsWith("[[Restful]] request fail ...  the server did not answer within the time-out.", StringComparison.Ordinal));
@@ -101,7 +107,7 @@ public sealed class RestfullRequestTests : IDisposable
     [Fact]
     public void Encrypted_bodies_travel_as_text_xml()
     {
-        RestfullRequest.Configure(AuthoredSettings.Net with { RequestTimeoutMs = 1000, IsEncrypt = true });
+        RestfullRequest.Configure(AuthoredSettings.Net with { RequestTimeoutMs = LoopbackTimeout.Ms, IsEncrypt = true });
         server.ReplyBody = PacketEncryption.Encrypt("{\"code\":3}");
         string? reply = RestfullRequest.Request("POST", server.BaseAddress + "/api/x", "{\"score\":1}");
 

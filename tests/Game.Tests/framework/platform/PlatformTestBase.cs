@@ -7,8 +7,6 @@ namespace Game.Tests.Framework.Platform;
 /// <summary>A game test with a fake device and a device clock that only the frames and the test move.</summary>
 public abstract class PlatformTestBase : GameTestBase
 {
-    private readonly IDeviceBridge _previousBridge = DeviceBridge.Current;
-    private readonly IWallClock _previousClock = TimeServerManager.WallClock;
 
     protected PlatformTestBase()
     {
@@ -26,8 +24,6 @@ public abstract class PlatformTestBase : GameTestBase
 
     public override void Dispose()
     {
-        DeviceBridge.Current = _previousBridge;
-        TimeServerManager.UseWallClock(_previousClock);
         base.Dispose();
     }
 }

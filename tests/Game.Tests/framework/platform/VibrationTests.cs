@@ -1,12 +1,11 @@
 using BaseFrame.Platform;
 using Engine.Logging;
+using Engine.Testing;
 
 namespace Game.Tests.Framework.Platform;
 
-[Collection(GameCollection.Name)]
-public sealed class VibrationTests : IDisposable
+public sealed class VibrationTests : GameTestBase
 {
-    private readonly IVibratorService _previous = VibratorBridge.Current;
     private readonly DesktopVibratorService _service = new();
     private readonly RecordingLogSink _log = new();
 
@@ -17,12 +16,12 @@ public sealed class VibrationTests : IDisposable
         Vibrator.Initialize(true);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
         EngineLog.RemoveSink(_log);
         Vibrator.Initialize(true);
         Vibrator2.Initialize(true);
-        VibratorBridge.Current = _previous;
+        base.Dispose();
     }
 
     [Fact]

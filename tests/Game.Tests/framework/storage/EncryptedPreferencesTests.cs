@@ -10,14 +10,17 @@ using Game.Tests.Framework.Net;
 
 namespace Game.Tests.Framework.Storage;
 
-[Collection(GameCollection.Name)]
-public sealed class EncryptedPreferencesTests : IDisposable
+public sealed class EncryptedPreferencesTests : GameTestBase
 {
     private readonly MemoryPreferenceEntries store = new();
 
     public EncryptedPreferencesTests() => EncryptedPreferences.Configure(store, AuthoredSettings.Cipher);
 
-    public void Dispose() => EncryptedPreferences.Configure(new EnginePreferenceEntries(), AuthoredSettings.Cipher);
+    public override void Dispose()
+    {
+        EncryptedPreferences.Configure(new EnginePreferenceEntries(), AuthoredSettings.Cipher);
+        base.Dispose();
+    }
 
     /// <summary>The stored key of a caller's key, derived here independently of the code under test.</summary>
     private static string StoredKey(string key)

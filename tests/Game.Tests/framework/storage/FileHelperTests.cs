@@ -3,20 +3,21 @@ using System.Text;
 using BaseFrame.Storage;
 using Engine.Storage;
 using Engine.Logging;
+using Engine.Testing;
 
 namespace Game.Tests.Framework.Storage;
 
-[Collection(GameCollection.Name)]
-public sealed class FileHelperTests : IDisposable
+public sealed class FileHelperTests : GameTestBase
 {
     private readonly string folder = Directory.CreateTempSubdirectory("savefiles").FullName;
 
     public FileHelperTests() => FileHelper.Configure(folder, AuthoredSettings.Cipher);
 
-    public void Dispose()
+    public override void Dispose()
     {
         FileHelper.Configure(null, AuthoredSettings.Cipher);
         Directory.Delete(folder, recursive: true);
+        base.Dispose();
     }
 
     private string Full(string name) => Path.Combine(folder, name);

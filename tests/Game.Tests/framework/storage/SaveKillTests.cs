@@ -8,15 +8,16 @@ namespace Game.Tests.Framework.Storage;
 /// A process killed in the middle of saving leaves a whole file, the old one or the new one, never older
 /// than the last save that returned; the next load clears the killed save's temporary file.
 /// </summary>
-[Collection(GameCollection.Name)]
-public sealed class SaveKillTests : IDisposable
+[Collection(ChildProcessCollection.Name)]
+public sealed class SaveKillTests : GameTestBase
 {
     private readonly string folder = Directory.CreateTempSubdirectory("savekill").FullName;
 
-    public void Dispose()
+    public override void Dispose()
     {
         FileHelper.Configure(null, AuthoredSettings.Cipher);
         Directory.Delete(folder, recursive: true);
+        base.Dispose();
     }
 
     [Fact]

@@ -4,6 +4,8 @@ using Game.Tests.Account.ViewModels;
 using Tidemaw.Pages.Shop;
 using Tidemaw.Shell.Config;
 
+using Game.Tests.Framework.Net;
+
 namespace Game.Tests.Pages.Shop;
 
 public sealed class ShopPageTests : ShopPageTestBase
@@ -123,7 +125,7 @@ public sealed class ShopPageTests : ShopPageTestBase
     public void Closing_uploads_the_account_once_and_still_closes_when_no_server_answers()
     {
         using var server = new SaveServer();
-        RestfullRequest.Configure(AuthoredSettings.Net with { SaveLoadBaseUrl = server.BaseUrl, RequestTimeoutMs = 300 });
+        RestfullRequest.Configure(AuthoredSettings.Net with { SaveLoadBaseUrl = server.BaseUrl, RequestTimeoutMs = LoopbackTimeout.Ms });
         OpenGame();
         Page.ActivatePage();
         Host.Step();

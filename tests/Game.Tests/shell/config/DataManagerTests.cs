@@ -2,13 +2,8 @@ using Tidemaw.Shell.Config;
 
 namespace Game.Tests.Shell.Config;
 
-[Collection(GameCollection.Name)]
-public sealed class DataManagerTests : IDisposable
+public sealed class DataManagerTests : GameTestBase
 {
-    private readonly TempDataFolder _folder = new();
-
-    public void Dispose() => _folder.Dispose();
-
     [Fact]
     public void Consent_entries_read_false_when_fresh_and_survive_a_restart()
     {
@@ -17,7 +12,7 @@ public sealed class DataManagerTests : IDisposable
         Assert.False(data.LoadEU());
         data.SaveAgreeGDPR(true);
         data.SaveEU(true);
-        _folder.Restart();
+        Data.Restart();
         Assert.True(data.LoadAgreeGDPR());
         Assert.True(data.LoadEU());
         data.SaveAgreeGDPR(false);

@@ -7,7 +7,6 @@ namespace Game.Tests.Shell.Services;
 
 public sealed class AnalyticsHelperTests : GameTestBase
 {
-    private readonly TempDataFolder _data = new();
     private readonly Recorder _sent = new();
 
     public AnalyticsHelperTests() => PlatformService.Instance.Analytics = _sent;
@@ -15,7 +14,6 @@ public sealed class AnalyticsHelperTests : GameTestBase
     public override void Dispose()
     {
         base.Dispose();
-        _data.Dispose();
     }
 
     public static TheoryData<string, Action> Events => new()

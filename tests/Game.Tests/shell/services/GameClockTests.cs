@@ -6,13 +6,6 @@ namespace Game.Tests.Shell.Services;
 public sealed class GameClockTests : GameTestBase
 {
     private static readonly DateTime Start = new(2026, 3, 1, 12, 0, 0, DateTimeKind.Utc);
-    private readonly IWallClock _previous = TimeServerManager.WallClock;
-
-    public override void Dispose()
-    {
-        TimeServerManager.UseWallClock(_previous);
-        base.Dispose();
-    }
 
     [Theory]
     [InlineData("2026-03-01T23:00:00", "2026-03-02T00:00:00")] // Sunday late -> next day

@@ -2,8 +2,7 @@ using Tidemaw.Shell.Services;
 
 namespace Game.Tests.Shell.Services;
 
-[Collection(GameCollection.Name)]
-public sealed class RandomHelperTests
+public sealed class RandomHelperTests : GameTestBase
 {
     [Fact]
     public void Twister_matches_the_reference_sequence_for_seed_5489()

@@ -4,7 +4,6 @@ using Tidemaw.Shell.UI;
 
 namespace Game.Tests.Shell.UI;
 
-[Collection(GameCollection.Name)]
 public sealed class NavigationFacadeTests : IDisposable
 {
     private readonly NavigationFixture _f = new();

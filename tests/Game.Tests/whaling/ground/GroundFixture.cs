@@ -14,6 +14,7 @@ using Tidemaw.Whaling.Scene;
 using Tidemaw.Whaling.Scene.Cameras;
 using Tidemaw.Whaling.Scene.Fsm;
 using Tidemaw.Whaling.Scene.StandIns;
+using Engine.Testing;
 
 namespace Game.Tests.Whaling.Ground;
 

@@ -4,8 +4,7 @@ using Tidemaw.Whaling.Modes;
 namespace Game.Tests.Whaling.Modes;
 
 /// <summary>The cast's whale: which whales stand in the draw, how reconnaissance weighs, and where a draw lands.</summary>
-[Collection(GameCollection.Name)] // the draw runs on the game's shared whale-spawn stream
-public sealed class MainWhalePickTests
+public sealed class MainWhalePickTests : GameTestBase
 {
     private static readonly int[] Whales = [1, 2, 3];
     private static readonly float[] Ratios = [2f, -1f, 3f];

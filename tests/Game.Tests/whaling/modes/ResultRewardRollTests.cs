@@ -7,8 +7,7 @@ using TidemawTable.Enums;
 namespace Game.Tests.Whaling.Modes;
 
 /// <summary>The landed whale's roll over its drop rows, on seeded reward streams.</summary>
-[Collection(GameCollection.Name)]
-public sealed class ResultRewardRollTests
+public sealed class ResultRewardRollTests : GameTestBase
 {
     private const int Seed = 5;
 

@@ -11,7 +11,6 @@ namespace Game.Tests.Whaling.Modes;
 /// second game lands on the same frame, in the same kind and for the same amount as in the first, so
 /// nothing a game leaves in shared state (a counter, a cached row, a stream) shifts the next one.
 /// </summary>
-[Collection(GameCollection.Name)]
 public sealed class SeedReplayTests
 {
     [Fact]

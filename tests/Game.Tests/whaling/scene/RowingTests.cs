@@ -6,6 +6,7 @@ using Engine.Scene;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Whaling.Scene;
 using Tidemaw.Whaling.Scene.StandIns;
+using Engine.Testing;
 
 namespace Game.Tests.Whaling.Scene;
 

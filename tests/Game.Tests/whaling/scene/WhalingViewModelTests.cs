@@ -3,6 +3,7 @@ using Engine.Loop;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Whaling.Scene;
+using Engine.Testing;
 
 namespace Game.Tests.Whaling.Scene;
 

@@ -25,8 +25,10 @@ public sealed class GDPRManager : Behaviour
     /// <summary>The description page's address; the scene's builder sets it from the links settings.</summary>
     public string QUARNEL_DETAIL_URL_AOS = "";
 
-    public static bool m_bAgree;
-    public static bool m_bEU;
+    private static readonly RuntimeLocal<bool> BAgreePerRuntime = new();
+    public static bool m_bAgree { get => BAgreePerRuntime.Value; set => BAgreePerRuntime.Value = value; }
+    private static readonly RuntimeLocal<bool> BEUPerRuntime = new();
+    public static bool m_bEU { get => BEUPerRuntime.Value; set => BEUPerRuntime.Value = value; }
 
     protected override void Start()
     {

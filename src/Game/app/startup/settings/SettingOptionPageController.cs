@@ -42,7 +42,8 @@ public sealed partial class SettingOptionPageController : SubViewController
     [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
 
     /// <summary>The app's version as the page shows it ("Ver {0}").</summary>
-    public static string AppVersion { get; set; } = "1.0.0";
+    private static readonly RuntimeLocal<string> AppVersionPerRuntime = new(() => "1.0.0");
+    public static string AppVersion { get => AppVersionPerRuntime.Value; set => AppVersionPerRuntime.Value = value; }
 
     public bool IsActive => SceneObject.ActiveSelf;
 

@@ -44,7 +44,7 @@ public sealed class CreateMesh : Behaviour
     {
         _resultMesh = Build(num, width, height);
         _vertices = _resultMesh.Positions;
-        _meshFilter.Mesh = _resultMesh;
+        _meshFilter.OwnMesh(_resultMesh);
         if (mat is not null) _meshRenderer.SharedMaterial = mat;
         (_oriNumX, _oriNumY, _oriWidth, _oriHeight) = (num, num, width, height);
     }

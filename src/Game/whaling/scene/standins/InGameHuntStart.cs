@@ -24,7 +24,8 @@ public static class InGameHuntStart
     public const string TutorialDemoName = "tutorial";
 
     /// <summary>True once the change to the in-game scene has completed.</summary>
-    public static bool IsOpened { get; private set; }
+    private static readonly RuntimeLocal<bool> IsOpenedPerRuntime = new();
+    public static bool IsOpened { get => IsOpenedPerRuntime.Value; private set => IsOpenedPerRuntime.Value = value; }
 
     public static void Open(Runtime runtime, bool pastTutorial = true) => OpenAsync(runtime, null, pastTutorial).Forget();
 

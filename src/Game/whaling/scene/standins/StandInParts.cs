@@ -19,7 +19,7 @@ internal static class StandInParts
     public static SceneObject Shape(SceneObject parent, string name, Mesh mesh, Color color, Vector3 localPosition = default)
     {
         var shape = Child(parent, name, localPosition);
-        shape.AddComponent<MeshFilter>().Mesh = mesh;
+        shape.AddComponent<MeshFilter>().OwnMesh(mesh);
         shape.AddComponent<MeshRenderer>().SharedMaterial = new Material(name) { Color = color };
         return shape;
     }

@@ -2,6 +2,7 @@ using BaseFrame.Core;
 using Tidemaw.Shell.Services;
 using TidemawTable;
 using TidemawTable.Enums;
+using Engine;
 
 namespace Tidemaw.Whaling.Whale.Events;
 
@@ -14,8 +15,10 @@ public sealed class FightEventManager
     private const string LogCategory = nameof(FightEventManager);
     private static readonly string DashedLine = new('-', 76);
 
-    private static Dictionary<FightEventType, FightEvent> _eventDict = new();
-    private static Dictionary<EventGroup, FightEventLogic> _eventLogicDict = new();
+    private static readonly RuntimeLocal<Dictionary<FightEventType, FightEvent>> EventDictPerRuntime = new(() => new Dictionary<FightEventType, FightEvent>());
+    private static Dictionary<FightEventType, FightEvent> _eventDict { get => EventDictPerRuntime.Value; set => EventDictPerRuntime.Value = value; }
+    private static readonly RuntimeLocal<Dictionary<EventGroup, FightEventLogic>> EventLogicDictPerRuntime = new(() => new Dictionary<EventGroup, FightEventLogic>());
+    private static Dictionary<EventGroup, FightEventLogic> _eventLogicDict { get => EventLogicDictPerRuntime.Value; set => EventLogicDictPerRuntime.Value = value; }
 
     private readonly List<FightEventLogic> _currentWhaleEventLogicList = new();
     private FightEventLogic? _currentEventLogic;

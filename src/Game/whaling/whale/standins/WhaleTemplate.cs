@@ -160,7 +160,7 @@ public static class WhaleTemplate
     {
         var shape = Child(parent, name, at);
         shape.Transform.LocalScale = size;
-        shape.AddComponent<MeshFilter>().Mesh = MeshGenerators.Sphere(0.5f, 20, 12);
+        shape.AddComponent<MeshFilter>().OwnMesh(MeshGenerators.Sphere(0.5f, 20, 12));
         shape.AddComponent<MeshRenderer>().SharedMaterial = new Material(name) { Color = color };
         return shape;
     }

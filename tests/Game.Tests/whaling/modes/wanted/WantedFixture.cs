@@ -17,7 +17,6 @@ public abstract class WantedFixture : HuntGameFixture
 {
     public const string Face = "WantedButton/";
     public const string Board = "WantedPopUp/BaseBoard/";
-    private readonly IWallClock _previousClock = TimeServerManager.WallClock;
     private readonly IAnalyticsService _previousAnalytics;
 
     protected WantedFixture()
@@ -136,7 +135,6 @@ public abstract class WantedFixture : HuntGameFixture
 
     public override void Dispose()
     {
-        TimeServerManager.UseWallClock(_previousClock);
         PlatformService.Instance.Analytics = _previousAnalytics;
         base.Dispose();
     }

@@ -1,6 +1,6 @@
-using Engine.Pooling;
+using Engine.Strings;
 
-namespace Engine.Tests.Pooling;
+namespace Engine.Tests.Strings;
 
 public sealed class StringPoolTests
 {

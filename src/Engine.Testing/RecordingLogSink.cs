@@ -1,4 +1,6 @@
-namespace Engine.Logging;
+using Engine.Logging;
+
+namespace Engine.Testing;
 
 /// <summary>Keeps every line in memory; tests read what was logged.</summary>
 public sealed class RecordingLogSink : ILogSink

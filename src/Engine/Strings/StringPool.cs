@@ -1,4 +1,4 @@
-namespace Engine.Pooling;
+namespace Engine.Strings;
 
 /// <summary>
 /// Strings looked up by their characters: a text formatted on the stack that was made before gets

@@ -1,4 +1,6 @@
-namespace Engine.Audio;
+using Engine.Audio;
+
+namespace Engine.Testing;
 
 /// <summary>
 /// The silent output that also keeps every play, for tests ("the harpoon sound played twice").
