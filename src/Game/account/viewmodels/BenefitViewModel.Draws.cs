@@ -1,6 +1,7 @@
 using Engine.Async;
 using Engine.Logging;
 using Tidemaw.Account.Models;
+using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Services;
 using Tidemaw.Shell.UI;
 using TidemawTable.Enums;
@@ -79,7 +80,9 @@ public sealed partial class BenefitViewModel
             throw new InvalidOperationException("Try Receive Fail! TreasureRoom next reserve reward is not receivable.");
         var items = next.ObtainRewardItems(pinStoreOpen);
         SetTreasureRoomNextReserveRewardIndex();
-        TryShowDefaultRewardPopUp(items, onAfterSuccessPopUpDeactivate);
+        // Titled as the milestone it is, so it never reads as a second draw.
+        var title = string.Format(LocalizeHelper.FromUI(MilestoneTitleKey), Amounts.Of(next.ReserveCount));
+        _popUpView?.ActivateDefaultRewardPopUp(title, items, null, onAfterSuccessPopUpDeactivate);
     }
 
     public Task<bool> TryReceiveLaboratoryGotcha(Action? onSuccess, Action? onAfterSuccessPopUpDeactivate, float activateSuccessPopUpDelay) =>

@@ -14,6 +14,8 @@ namespace Tidemaw.Pages.Benefit;
 /// <summary>One numbered oak barrel of the gem mileage: its target, rewards, and a gauge that fills with the week's spent gems.</summary>
 public sealed class GemMileageOakBankController : Behaviour
 {
+    public const string SpentTerm = "sui_mileage_spent";
+    public const string GoalTerm = "sui_mileage_goal";
     public const string OAK_BANK_ANIMATOR_ENTER_STATE_NAME = "enter";
     public const string OAK_BANK_ANIMATOR_IDLE_STATE_NAME = "idle";
 
@@ -57,8 +59,8 @@ public sealed class GemMileageOakBankController : Behaviour
         else ReceivableType = ReceivableType.NotReceivable;
         receivednotify?.SetActive(ReceivableType == ReceivableType.Received);
         gemAmount?.SceneObject.SetActive(level == taken + 1);
-        if (gemAmountText is not null) gemAmountText.Value = Amounts.Of(spent);
-        if (rewardGemAmountText is not null) rewardGemAmountText.Value = Amounts.Of(model.ObtainValue);
+        if (gemAmountText is not null) gemAmountText.Value = string.Format(LocalizeHelper.FromUI(SpentTerm), Amounts.Of(spent));
+        if (rewardGemAmountText is not null) rewardGemAmountText.Value = string.Format(LocalizeHelper.FromUI(GoalTerm), Amounts.Of(model.ObtainValue));
         var items = model.BenefitRewardItemList;
         for (int i = 0; i < items.Count && i < benefitItemSlotList.Count; i++) benefitItemSlotList[i].SetData(items[i]);
     }
@@ -107,6 +109,15 @@ public sealed class GemMileageOakBankController : Behaviour
     private void FollowGauge()
     {
         if (gemAmount is null || guage is null) return;
-        gemAmount.Position = gemAmount.Position with { Y = guage.Position.Y + _gemAmountSpaceY };
+        float y = guage.Position.Y + _gemAmountSpaceY;
+        // Kept inside the gauge's window: a low fill would otherwise push the label under the barrel onto the goal.
+        if (guage.Parent is RectTransform window)
+        {
+            var inside = window.WorldRect;
+            float height = gemAmount.WorldRect.Height;
+            float below = gemAmount.Position.Y - gemAmount.WorldRect.Y;
+            y = Math.Clamp(y, inside.Y + below + 2f, Math.Max(inside.Y + below + 2f, inside.Y + inside.Height - height + below - 2f));
+        }
+        gemAmount.Position = gemAmount.Position with { Y = y };
     }
 }

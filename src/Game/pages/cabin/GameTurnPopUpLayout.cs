@@ -52,9 +52,14 @@ public static class GameTurnPopUpLayout
         var sequence = HomeUi.Label(back, "Sequence", "1", 40, PirateRoulettePageLayout.Gold).Place(TextAnchor.MiddleLeft, 60, 80, 14, 0);
         var icon = back.Image("CrewIcon", Color.White).Place(TextAnchor.MiddleLeft, 76, 76, 84, 0);
         icon.RaycastTarget = false;
-        var name = HomeUi.Label(back, "TierAndName", string.Empty, 32, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleLeft, 300, 80, 178, 0);
+        var name = HomeUi.Label(back, "TierAndName", string.Empty, 32, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleLeft, 215, 80, 178, 0);
+        var tag = back.Image("CaptainTag", new Color(0.95f, 0.75f, 0.2f), CabinArt.Sprite("panel")).Place(TextAnchor.MiddleRight, 90, 44, -14, 0);
+        tag.RaycastTarget = false;
+        HomeUi.TermLabel(tag, "Text", "sui_cabin_you", 26, new Color(0.2f, 0.1f, 0.02f)).Stretch();
+        tag.SceneObject.SetActive(false);
         var unit = row.Add<GameTurnUnitController>();
         (unit.rectTransform, unit.backFrame, unit.sequenceText, unit.crewIconImage, unit.tierAndNameText) = (row, back.SceneObject, sequence, icon, name);
+        unit.captainTag = tag.SceneObject;
         return unit;
     }
 }

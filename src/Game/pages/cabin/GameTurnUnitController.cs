@@ -15,16 +15,24 @@ public sealed class GameTurnUnitController : Behaviour
     public Text? sequenceText;
     public Image? crewIconImage;
     public Text? tierAndNameText;
+    /// <summary>Marks the player's own row.</summary>
+    public SceneObject? captainTag;
 
     protected override void Awake() => rectTransform ??= (RectTransform)Transform;
 
     public void SetData(CrewCardData crewCardData, int sequence)
     {
         var row = crewCardData.crewBaseRecord;
+        captainTag?.SetActive(false);
         Show(row?.IconName ?? string.Empty, row is null ? string.Empty : LocalizeHelper.FromName(row.LocalName), sequence);
     }
 
-    public void SetData(string iconName, string nickname, int sequence) => Show(iconName, nickname, sequence);
+    /// <summary>The captain's row: the player's own icon and nickname, tagged as theirs.</summary>
+    public void SetData(string iconName, string nickname, int sequence)
+    {
+        captainTag?.SetActive(true);
+        Show(iconName, nickname, sequence);
+    }
 
     private void Show(string iconName, string name, int sequence)
     {

@@ -12,6 +12,7 @@ namespace Tidemaw.Pages.Cabin;
 public sealed partial class PirateRoulettePageController
 {
     public const float TurnPopUpDelay = 1f;
+    public const string StakeLostTerm = "sui_cabin_stake_lost";
     public const float TurnsAfterPopUp = 0.5f;
     public const float StripAfterPopUpCloses = 0.7f;
     public const float TurnIdle = 1.3f;
@@ -212,6 +213,7 @@ public sealed partial class PirateRoulettePageController
         {
             yield return new WaitForSeconds(LoseDisplayDelay);
             AudioHelper.Play(Fx.fx_ui_result_lose);
+            if (loseStakeText is not null) loseStakeText.Value = string.Format(LocalizeHelper.FromUI(StakeLostTerm), Amounts.Of(Rules.bettingCoin));
             loseDisplay?.SetActive(true);
         }
         else

@@ -35,6 +35,8 @@ public sealed partial class PirateRoulettePageController : Behaviour
     public SceneObject? winDisplay;
     public RouletteSparks? winParticle;
     public SceneObject? loseDisplay;
+    /// <summary>Under the lose display: the stake that the lost game took.</summary>
+    public Text? loseStakeText;
 
     [Inject] public PlayerViewModel? _playerViewModel;
     [Inject(Optional = true)] public PopUpViewController? _popUpView;

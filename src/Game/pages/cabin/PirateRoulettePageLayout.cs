@@ -42,7 +42,12 @@ public static class PirateRoulettePageLayout
 
         page.winDisplay = Banner(shaker, "WinDisplay", "sui_cabin_win", Gold).SceneObject;
         page.winParticle = WinSparks(shaker);
-        page.loseDisplay = Banner(shaker, "LoseDisplay", "sui_cabin_lose", new Color(1f, 0.3f, 0.25f)).SceneObject;
+        var lose = Banner(shaker, "LoseDisplay", "sui_cabin_lose", new Color(1f, 0.3f, 0.25f));
+        // A lost game says where the stake went before the bet pop-up asks for the next one.
+        lose.Rect().SizeDelta = new System.Numerics.Vector2(640, 260);
+        lose.GetComponentInChildren<Text>(includeInactive: true)!.Stretch(0, 0, 10, 90);
+        page.loseStakeText = HomeUi.Label(lose, "StakeLostText", string.Empty, 34, new Color(1f, 0.9f, 0.8f)).Place(TextAnchor.LowerCenter, 600, 60, 0, 24);
+        page.loseDisplay = lose.SceneObject;
 
         page.bettingPopUp = BettingPopUpLayout.Build(root);
         page.gameTurnPopUp = GameTurnPopUpLayout.Build(root);

@@ -67,6 +67,7 @@ public sealed class TurnGuideController : Behaviour
             int entry = playerListIndex[j];
             if (entry == PirateRouletteRules.CaptainEntry) unit.SetData(AppConstants.CAPTIN_ICON_IMAGE);
             else unit.SetData(cards[entry]);
+            unit.SetCaptainMark(entry == PirateRouletteRules.CaptainEntry);
         }
         playerNum = n;
     }

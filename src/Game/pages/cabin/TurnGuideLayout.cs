@@ -40,6 +40,11 @@ public static class TurnGuideLayout
         var back = unit.Image("BackFrame", new Color(0.55f, 0.45f, 0.3f), CabinArt.Sprite("panel_outline")).Stretch();
         var icon = back.Image("CrewIcon", Color.White).Stretch(12, 12, 12, 12);
         icon.RaycastTarget = false;
+        // The player's own unit: a gold ribbon across its foot saying it is them.
+        var tag = back.Image("CaptainTag", new Color(0.95f, 0.75f, 0.2f), CabinArt.Sprite("panel")).Place(TextAnchor.LowerCenter, UnitSize - 8f, 34, 0, -6);
+        tag.RaycastTarget = false;
+        Tidemaw.App.Home.Layout.HomeUi.TermLabel(tag, "Text", "sui_cabin_you", 24, new Color(0.2f, 0.1f, 0.02f)).Stretch();
+        tag.SceneObject.SetActive(false);
         var indicate = unit.Image("TurnIndicate", new Color(1f, 0.85f, 0.15f), CabinArt.Sprite("arrow")).Place(TextAnchor.UpperCenter, 36, 36, 0, 30);
         var anim = unit.Add<Animator>();
         anim.Controller = RouletteAnimators.TurnUnit();
@@ -48,6 +53,7 @@ public static class TurnGuideLayout
         var controller = unit.Add<TurnGuideUnitController>();
         (controller.rectTransform, controller.backFrame, controller.turnIndicate, controller.turnAnim, controller.crewIconImage) =
             (unit, back.SceneObject, indicate.SceneObject, anim, icon);
+        controller.captainTag = tag.SceneObject;
         return controller;
     }
 }

@@ -15,6 +15,8 @@ public sealed class TurnGuideUnitController : Behaviour
     public SceneObject? turnIndicate;
     public Animator? turnAnim;
     public Image? crewIconImage;
+    /// <summary>Marks the player's own unit, so the captain never reads as one more crew member.</summary>
+    public SceneObject? captainTag;
 
     protected override void Awake() => rectTransform ??= (RectTransform)Transform;
 
@@ -27,6 +29,8 @@ public sealed class TurnGuideUnitController : Behaviour
     }
 
     public void SetEmpty() => SceneObject.SetActive(false);
+
+    public void SetCaptainMark(bool isCaptain) => captainTag?.SetActive(isCaptain);
 
     public void PlayTurnOnAnim() => Play(RouletteAnimators.TurnOn);
 

@@ -32,6 +32,11 @@ public sealed partial class WorldMapEnterButtonController : Behaviour
     public Button? button;
     public Image? buttonIcon;
     public Text? buttonText;
+    /// <summary>The licence's price beside its currency icon, so the player knows the cost before the confirm pop-up.</summary>
+    public Text? buttonPriceText;
+    /// <summary>Left margin of the button's words on the enter face and on the licence face, where the price comes first.</summary>
+    public float textLeftEnter;
+    public float textLeftLicence;
     public string iconSpriteAtlas = AppConstants.ICON_SPRITE_ATLAS_NAME;
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
@@ -100,8 +105,16 @@ public sealed partial class WorldMapEnterButtonController : Behaviour
         }
         FaceSprite = sprite;
         buttonIcon?.SceneObject.SetActive(iconShown);
-        if (iconShown && buttonIcon is not null && ViewedRecord is { } record) buttonIcon.Sprite = CostIcon(record);
-        if (buttonText is not null) buttonText.Value = LocalizeHelper.FromUI(term);
+        var record = ViewedRecord;
+        if (iconShown && buttonIcon is not null && record is not null) buttonIcon.Sprite = CostIcon(record);
+        buttonPriceText?.SceneObject.SetActive(iconShown);
+        if (iconShown && buttonPriceText is not null) buttonPriceText.Value = record is null ? "" : Amounts.Of(record.StageCost);
+        if (buttonText is not null)
+        {
+            buttonText.Value = LocalizeHelper.FromUI(term);
+            var rect = buttonText.Rect();
+            rect.OffsetMin = new System.Numerics.Vector2(iconShown ? textLeftLicence : textLeftEnter, rect.OffsetMin.Y);
+        }
     }
 
     /// <summary>The name of the face's sprite in atlas "CommonButton".</summary>

@@ -121,6 +121,8 @@ public static partial class ShellUiTemplates
         popUp.slotContentsLayoutGroup = layout;
         popUp.slotContentsRectTransform = content;
         for (var i = 0; i < RewardSlotCount; i++) popUp.itemSlotList.Add(ItemSlotTemplates.DefaultItemSlot(content, "Slot" + i, named: true));
+        // Ten rewards are wider than the view: the arrows say the rest lies beyond its edge.
+        AddScrollEdgeHints(viewport, content);
         popUp.okButton = TextButton(board, "OkButton", LocalizeHelper.FromUI(ShellTexts.Ok), OkColor, out _).Place(TextAnchor.LowerCenter, 260, 80, 0, 30);
         return popUp;
     }

@@ -24,11 +24,17 @@ public sealed class BenefitPopUpTests : BenefitTestBase
         Assert.Equal((title, text), (normal.titleText!.Value, normal.contextText!.Value));
     }
 
-    private void AssertRewardShows(PopUpViewController view, params string[] amounts)
+    private void AssertRewardShows(PopUpViewController view, params string[] amounts) => AssertPopUpShows(view, UiText("sui_common_018"), amounts);
+
+    // A milestone's pop-up is titled as the milestone, not as one more draw's rewards.
+    private void AssertMilestoneShows(PopUpViewController view, int draws, params string[] amounts) =>
+        AssertPopUpShows(view, $"Milestone: {draws} draws", amounts);
+
+    private void AssertPopUpShows(PopUpViewController view, string title, string[] amounts)
     {
         var reward = view.defaultRewardPopUp!;
         Host.RunUntil(() => reward.State == PopUpState.Shown, "the reward pop-up opens");
-        Assert.Equal(UiText("sui_common_018"), reward.titleText!.Value);
+        Assert.Equal(title, reward.titleText!.Value);
         Assert.Equal(amounts, ShownAmounts(view));
     }
 
@@ -120,7 +126,7 @@ public sealed class BenefitPopUpTests : BenefitTestBase
         Assert.Single(ShownAmounts(view));
         CloseReward(view);
         Assert.False(closed);
-        AssertRewardShows(view, "30");
+        AssertMilestoneShows(view, 10, "30");
         CloseReward(view);
         Host.RunUntil(() => closed, "the close callback after the milestone's pop-up");
     }
@@ -139,8 +145,14 @@ public sealed class BenefitPopUpTests : BenefitTestBase
         var reward = view.defaultRewardPopUp!;
         Host.RunUntil(() => reward.State == PopUpState.Shown, "the draw's pop-up opens");
         Assert.Equal(10, ShownAmounts(view).Length);
+        // Ten rewards run past the view's right edge: its arrow says so; the start is in view.
+        var hints = reward.slotViewRectTransform!.SceneObject.GetComponent<ScrollEdgeHints>()!;
+        Host.Step();
+        Assert.Equal((false, true), (hints.leftHint!.ActiveSelf, hints.rightHint!.ActiveSelf));
         CloseReward(view);
-        AssertRewardShows(view, "30");
+        AssertMilestoneShows(view, 10, "30");
+        Host.Step();
+        Assert.False(hints.rightHint.ActiveSelf);
         CloseReward(view);
         Host.Step(10);
         Assert.False(view.IsPopUpViewActivated);

@@ -74,7 +74,13 @@ public sealed class GemMileagePageTests : BenefitPageTestBase
         Host.RunUntil(() => !page.IsRowMoving, "the row slides back");
         Assert.Equal(0, page.ShowingOakBankIndex);
         Assert.Equal(ReceivableType.NotReceivable, page.OakBanks[0].ReceivableType);
-        Assert.Equal("0", page.OakBanks[0].gemAmountText!.Value);
+        // The amounts say what they are, and the spent amount stays inside the barrel's window, off its rim and the goal.
+        var bank = page.OakBanks[0];
+        Assert.Equal("Spent 0", bank.gemAmountText!.Value);
+        Assert.Equal("Goal " + bank.GemMileageModel!.ObtainValue.ToString("N0"), bank.rewardGemAmountText!.Value);
+        var window = ((Engine.UI.RectTransform)bank.guage!.Parent!).WorldRect;
+        var label = bank.gemAmount!.WorldRect;
+        Assert.InRange(label.Y, window.Y, window.Y + window.Height - label.Height);
         Assert.False(page.leftButton.Interactable);
     }
 

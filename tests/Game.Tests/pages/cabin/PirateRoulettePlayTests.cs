@@ -89,6 +89,8 @@ public sealed class PirateRoulettePlayTests : CabinGameTestBase
         Assert.Equal("icon_captain", turnPopUp.gameTurnUnitList[0].crewIconImage!.Sprite!.Name);
         Assert.Equal(Vm.PlayerNickName, turnPopUp.gameTurnUnitList[0].tierAndNameText!.Value);
         Assert.False(turnPopUp.gameTurnUnitList[3].SceneObject.ActiveSelf);
+        // The player's own row and unit carry the "You" tag; no crew member's does.
+        Assert.Equal(new[] { true, false, false }, turnPopUp.gameTurnUnitList.Take(3).Select(r => r.captainTag!.ActiveSelf));
 
         Host.RunUntil(() => Roulette.turnGuideController!.SceneObject.ActiveSelf, "the strip opens");
         double stripOpened = Now;
@@ -96,6 +98,7 @@ public sealed class PirateRoulettePlayTests : CabinGameTestBase
         Host.RunUntil(() => free.Any(s => s.swordArrowImage!.ActiveSelf), "the arrows show");
         Assert.InRange(Now - stripOpened, 2.3 - Frame, 2.3 + 2 * Frame);
         Assert.True(Roulette.turnGuideController!.TurnGuideUnitList[0].turnIndicate!.ActiveSelf);
+        Assert.Equal(new[] { true, false, false }, Roulette.turnGuideController.TurnGuideUnitList.Take(3).Select(u => u.captainTag!.ActiveSelf));
 
         Host.Click(free[0].Name);
         Host.RunUntil(() => Roulette.rouletteController.boom!.ActiveSelf, "the head fires");
@@ -103,6 +106,7 @@ public sealed class PirateRoulettePlayTests : CabinGameTestBase
         Host.Step();
         Assert.Equal(PirateRoulettePageController.ShakeStart - PirateRoulettePageController.ShakeDecayPerFrame, Roulette.ShakeIntensity, 3);
         Host.RunUntil(() => Roulette.loseDisplay!.ActiveInHierarchy, "the lose display");
+        Assert.Equal("Your stake of 10 coins is lost.", Roulette.loseStakeText!.Value);
         Assert.Single(Roulette.StabbedSwords);
         Assert.True(Vm.IsLose);
         Assert.Equal(1, Played("voice_player_fail"));

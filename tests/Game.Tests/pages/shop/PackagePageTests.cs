@@ -95,6 +95,22 @@ public sealed class PackagePageTests : ShopPageTestBase
         Assert.Contains(Host.Log.Entries, e => e.Message.Contains("LevelPackageBoard | packageRecord is Null!!, playerLevel : 0"));
     }
 
+    // The refund button at the foot of the board lies clear of every card's points box (it covered the second one's).
+    [Fact]
+    public void The_refund_button_covers_no_packages_points()
+    {
+        OpenGame();
+        OpenPackagePage(Page.timePackagePage!);
+        var refund = ((Engine.UI.RectTransform)Page.timePackagePage!.refundPolicy!.Transform).WorldRect;
+        foreach (var item in Page.timePackagePage.timePackageItemList)
+        {
+            var points = ((Engine.UI.RectTransform)item.pointText!.Transform.Parent!).WorldRect;
+            bool overlaps = refund.X < points.X + points.Width && points.X < refund.X + refund.Width
+                && refund.Y < points.Y + points.Height && points.Y < refund.Y + refund.Height;
+            Assert.False(overlaps, $"the refund button {refund} covers {item.Name}'s points {points}");
+        }
+    }
+
     [Fact]
     public void A_time_package_counts_down_to_its_receipt_and_after_the_last_one_shows_its_offer_again()
     {

@@ -36,6 +36,9 @@ public sealed class WorldMapLicenceTests : WorldMapPageTestBase
         GiveGold(record.StageCost);
         OpenLicencePopUp(DifficultyType.Normal, 11);
 
+        // The face already names the price, in the game's number format, beside the currency's icon.
+        Assert.True(Enter.buttonPriceText!.SceneObject.ActiveSelf);
+        Assert.Equal(record.StageCost.ToString("N0"), Enter.buttonPriceText.Value);
         var popUp = PopUps.oneButtonPopUp!;
         Assert.Equal(LocalizeHelper.FromUI("sui_common_014"), popUp.titleText!.Value);
         Assert.Equal(string.Format(LocalizeHelper.FromUI("sui_world_license_popup"), LocalizeHelper.FromName(record.LocalName)), popUp.contextText!.Value);
@@ -52,6 +55,7 @@ public sealed class WorldMapLicenceTests : WorldMapPageTestBase
         Assert.Equal((DifficultyType.Normal, 11), (Map.ViewedMapDifficultyType, Map.ViewedMapIndex));
         Assert.Equal("btn_main_red", Enter.FaceSprite);
         Assert.Equal(LocalizeHelper.FromUI("sui_common_004"), Enter.buttonText!.Value);
+        Assert.False(Enter.buttonPriceText.SceneObject.ActiveSelf);
         Assert.Equal(Vm.GoldAmount.ToString("N0"), Header.goldAmountText!.Value);
     }
 

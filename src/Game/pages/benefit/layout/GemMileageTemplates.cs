@@ -79,7 +79,8 @@ public static class GemMileageTemplates
         bank.guageAnchorPosY_min = -GaugeHeight;
         bank.guageAnchorPosY_max = 0f;
         for (int i = 0; i < 3; i++) barrel.Image("Hoop" + i, Hoop).Place(TextAnchor.LowerCenter, 230, 14, 0, 40 + i * 110).RaycastTarget = false;
-        var amount = body.Object("GemAmount").Place(TextAnchor.LowerCenter, 160, 44, 0, 4);
+        // Rides just under the fill's top edge, inside the barrel, never on its rim.
+        var amount = body.Object("GemAmount").Place(TextAnchor.LowerCenter, 200, 44, 0, -36);
         amount.Image("Back", new Color(0f, 0f, 0f, 0.6f)).Stretch().RaycastTarget = false;
         bank.gemAmountText = ShellUiTemplates.Label(amount, "Text", "0", 26, Color.White);
         bank.gemAmount = amount;

@@ -94,6 +94,7 @@ public static class TreasureRoomTemplates
         scroll.Content = strip;
         scroll.Viewport = view.Rect();
         scroll.Vertical = false;
+        ShellUiTemplates.AddScrollEdgeHints(view, strip);
         return (strip, layout);
     }
 

@@ -20,7 +20,8 @@ public static partial class ShopTemplates
         var holder = root.Object(name);
         var page = holder.SceneObject.AddComponent<T>();
         page.backScreen = ShellUiTemplates.BackScreen(holder, 0.75f);
-        var board = holder.Image("BaseBoard", ShopUi.Board).Place(TextAnchor.MiddleCenter, 680, 1060, 0, -50);
+        // Tall enough that the refund button at its foot sits under the last card, not over its points box.
+        var board = holder.Image("BaseBoard", ShopUi.Board).Place(TextAnchor.MiddleCenter, 680, 1120, 0, -50);
         page.baseBoard = board.SceneObject;
         ShopUi.Term(board, "Title", term, 42, ShopUi.Gold).Place(TextAnchor.UpperCenter, 520, 80, 0, -14);
         page.closeButton = ShopUi.CloseButton(board).Place(TextAnchor.UpperRight, 76, 76, -12, -12);

@@ -26,6 +26,8 @@ public sealed class WorldMapArt
             .Add("route", StandInArt.Icon(16, IconShape.Circle, new Color(1f, 0.95f, 0.8f, 0.85f)))
             .Add("point", Ring(88, new Color(1f, 1f, 1f, 0.9f), 5))
             .Add("frame", Ring(150, Gold, 7))
+            .Add("disc", StandInArt.Icon(64, IconShape.Circle, Color.White))
+            .Add("wantedRing", Ring(64, Wanted, 6))
             .Add("left", Arrow(72, false, Color.White))
             .Add("right", Arrow(72, true, Color.White))
             .Build();

@@ -117,7 +117,11 @@ public static partial class WorldMapPageLayout
         enter.button = face;
         enter.buttonIcon = face.Image("ButtonIcon", Color.White).Place(TextAnchor.MiddleLeft, 56, 56, 24, 0);
         enter.buttonIcon.RaycastTarget = false;
-        enter.buttonText = Label(face, "ButtonText", "", 36, Color.White).Stretch(80, 20, 6, 6);
+        enter.buttonPriceText = Label(face, "ButtonPriceText", "", 34, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleLeft, 120, 60, 86, 0);
+        enter.buttonPriceText.SceneObject.SetActive(false);
+        enter.textLeftEnter = 20;
+        enter.textLeftLicence = 200;
+        enter.buttonText = Label(face, "ButtonText", "", 36, Color.White).Stretch(enter.textLeftEnter, 20, 6, 6);
         return enter;
     }
 }

@@ -124,9 +124,11 @@ public static partial class WorldMapPageLayout
         point.whaleObject = Picture(o, "Whale", art["whale"], 58);
         point.shipObject = Picture(o, "Ship", art["ship"], 80);
         Label(o, "Number", (index + 1).ToString(), 26, Color.White).Place(TextAnchor.LowerCenter, 80, 32, 0, -58);
-        var mark = o.Image("Wanted", Color.White, art["wanted"]).Place(TextAnchor.UpperRight, 52, 52, 14, 14);
+        // One badge: the wanted whale's own mark on a light disc in a red ring, so it never stacks two red pictures.
+        var mark = o.Image("Wanted", new Color(1f, 0.96f, 0.9f), art["disc"]).Place(TextAnchor.UpperRight, 60, 60, 18, 18);
         mark.RaycastTarget = false;
-        point.wantedIcon = mark.Image("WantedIcon", Color.White).Place(TextAnchor.MiddleCenter, 40, 40);
+        mark.Image("WantedRing", Color.White, art["wantedRing"]).Stretch().RaycastTarget = false;
+        point.wantedIcon = mark.Image("WantedIcon", Color.White).Place(TextAnchor.MiddleCenter, 42, 42);
         point.wantedIcon.RaycastTarget = false;
         point.wantedObject = mark.SceneObject;
         point.shipObject.SetActive(false);
