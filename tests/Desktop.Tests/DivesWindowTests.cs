@@ -36,7 +36,9 @@ public sealed class DivesWindowTests : IDisposable
         Assert.True(lash.Share(850, 1100, 0, 420, Deck) > 0.2, "the stern's deck in the lash view");
         // The deep run's camera looks up at the whale in open water: its body across the middle, no boat.
         Assert.True(underswim.Share(470, 690, 0, 720, r => !OpenWater(r)) > 0.6, "the whale's body in the deep run's view");
-        Assert.True(underswim.Share(720, 1000, 0, 720, OpenWater) > 0.9, "open water under the whale");
+        Assert.True(underswim.Share(720, 860, 0, 720, OpenWater) > 0.9, "open water under the whale");
+        // Out of the harpoon's reach the whale is named in words: the deep run's notice below it.
+        Assert.True(underswim.Share(880, 970, 20, 700, White) > 0.04, "the deep run's words");
         Assert.True(underswim.Share(240, 1100, 0, 480, Deck) < 0.001, "no boat in the deep run's view");
         // The caution: its yellow band over the scene below the pause button, with dark words on it, the left and right buttons below it.
         Assert.True(caution.Share(335, 415, 0, 720, Yellow) > 0.6, "the caution's band");

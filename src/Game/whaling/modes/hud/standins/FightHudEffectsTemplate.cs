@@ -57,6 +57,7 @@ public static class FightHudEffectsTemplate
         BuildWeak(root);
         BuildCaution(root);
         BuildResult(root);
+        BuildUnderSwimmingNotice(root);
 
         var touch = root.Transform.Rect().Image("TouchReceive", Color.Clear).Stretch();
         touch.SceneObject.AddComponent<TouchReceiveScreenController>();
@@ -99,6 +100,17 @@ public static class FightHudEffectsTemplate
         var result = panel.SceneObject.AddComponent<FightingHeadbuttResultController>();
         (result.Evade, result.EvadeImg) = Banner(panel, "Evade", "sui_ingame_evade", EvadeColor);
         (result.Crash, result.CrashImg) = Banner(panel, "Crash", "sui_ingame_crash", CrashColor);
+    }
+
+    public const string UnderSwimmingNoticeName = "UnderSwimmingNotice";
+
+    // While the whale runs deep under the boat the harpoon cannot reach it and the boat takes damage: a line says so.
+    private static void BuildUnderSwimmingNotice(SceneObject root)
+    {
+        var banner = root.Transform.Rect().Image(UnderSwimmingNoticeName, HuntHudStandIn.Panel).Place(TextAnchor.LowerCenter, 720f, 110f, 0f, 300f);
+        banner.RaycastTarget = false;
+        HuntHudStandIn.Label(banner, "Text", "sui_ingame_underswim", 32, Color.White).Stretch(30f, 30f, 5f, 5f).RaycastTarget = false;
+        banner.SceneObject.SetActive(false);
     }
 
     private static (SceneObject Banner, Image Portrait) Banner(RectTransform panel, string name, string term, Color color)
