@@ -36,16 +36,21 @@ public sealed class DivesWindowTests : IDisposable
         Assert.True(lash.Share(850, 1100, 0, 420, Deck) > 0.2, "the stern's deck in the lash view");
         // The deep run's camera looks up at the whale in open water: its body across the middle, no boat.
         Assert.True(underswim.Share(470, 690, 0, 720, r => !OpenWater(r)) > 0.6, "the whale's body in the deep run's view");
-        Assert.True(underswim.Share(720, 1000, 0, 720, OpenWater) > 0.9, "open water under the whale");
+        Assert.True(underswim.Share(720, 860, 0, 720, OpenWater) > 0.9, "open water under the whale");
+        // Out of the harpoon's reach the whale is named in words: the deep run's notice below it.
+        Assert.True(underswim.Share(880, 970, 20, 700, White) > 0.04, "the deep run's words");
         Assert.True(underswim.Share(240, 1100, 0, 480, Deck) < 0.001, "no boat in the deep run's view");
-        // The caution: its yellow band over the scene, the left and right buttons below it.
-        Assert.True(caution.Share(265, 345, 0, 720, Yellow) > 0.8, "the caution's band");
+        // The caution: its yellow band over the scene below the pause button, with dark words on it, the left and right buttons below it.
+        Assert.True(caution.Share(335, 415, 0, 720, Yellow) > 0.6, "the caution's band");
+        Assert.True(caution.Share(355, 395, 40, 680, Ink) > 0.05, "the caution's words");
+        Assert.True(caution.Share(240, 300, 620, 700, Yellow) < 0.05, "the pause button clear of the caution");
         Assert.True(caution.Share(750, 930, 40, 240, Blue) > 0.25, "the caution's left button");
         Assert.True(caution.Share(750, 930, 480, 680, Blue) > 0.25, "the caution's right button");
         // Nothing moves behind the caution: half a second later the scene is the same picture.
         Assert.True(caution.Differs(Shot("caution-later"), 400, 1000) < 0.01, "the scene behind the caution is frozen");
         // Nobody dodged: the crash banner with the leader's portrait at its left.
-        Assert.True(crash.Share(345, 495, 200, 720, Red) > 0.9, "the crash banner");
+        Assert.True(crash.Share(345, 365, 200, 720, Red) > 0.9 && crash.Share(475, 495, 200, 720, Red) > 0.9, "the crash banner");
+        Assert.True(crash.Share(395, 445, 220, 680, White) > 0.05, "the crash banner's words");
         Assert.True(crash.Share(365, 475, 50, 170, Portrait) > 0.5, "the portrait on the crash banner");
     }
 
@@ -56,6 +61,10 @@ public sealed class DivesWindowTests : IDisposable
     private static bool OpenWater((int R, int G, int B) c) => c.R < 22 && c.G > 42 && c.B > c.G;
 
     private static bool Yellow((int R, int G, int B) c) => c.R > 200 && c.G > 160 && c.B < 80;
+
+    private static bool Ink((int R, int G, int B) c) => c.R < 100 && c.G < 80 && c.B < 60;
+
+    private static bool White((int R, int G, int B) c) => c.R > 200 && c.G > 200 && c.B > 200;
 
     private static bool Blue((int R, int G, int B) c) => c.B > 120 && c.B > c.R + 80;
 

@@ -20,6 +20,7 @@ internal static class HuntFrameCheck
         ["DangerEdge"] = Fight,
         ["WeakWhaleUI"] = ["Fighting"],
         ["WeakWantedUI"] = ["Fighting"],
+        ["UnderSwimmingNotice"] = ["Fighting"],
         ["ConcentrationLine"] = ["Biting", "Fighting", "Tutorial Bite", "Tutorial Fighting"],
     };
 

@@ -20,6 +20,7 @@ public sealed partial class GeneralFightStateController
         vm.SetActiveCautionUIObjects = active => Caution?.SetActive(active);
         vm.SetActiveHeadbuttEvadeUIObjects = active => HeadbuttResult?.SetActiveEvade(active);
         vm.SetActiveHeadbuttCrashUIObjects = active => HeadbuttResult?.SetActiveCrash(active);
+        vm.SetActiveUnderSwimmingNotice = active => UnderSwimmingNotice?.SetActive(active);
         vm.EnterCatchedWeaknessState = EnterCatchedWeaknessState;
         vm.ExitCatchedWeaknessState = ExitCatchedWeaknessState;
         vm.ActivateConcentrationLine = active =>

@@ -38,6 +38,7 @@ public sealed partial class GeneralFightStateController : WhalingStateController
     public MainAimController MainAim = null!;
     public FightingCautionController? Caution;
     public FightingHeadbuttResultController? HeadbuttResult;
+    public SceneObject? UnderSwimmingNotice;
     public WeakWhaleUI? WeakUI;
     public WeakWhaleUI? WeakWantedUI_01;
     public WeakWantedUI? WeakWantedUI_02;

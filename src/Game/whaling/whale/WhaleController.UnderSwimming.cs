@@ -23,6 +23,8 @@ public partial class WhaleController
         animator.SetTrigger("UnderSwimming");
         _onSwimParticle = true;
         ActivateUnderSwimmingCutSceneAsync();
+        // Deep down the whale is out of sight from the boat: the HUD says where it went.
+        _viewModel.SetActiveUnderSwimmingNotice?.Invoke(true);
         _viewModel.SetActiveThrowHarpoonButton?.Invoke(false);
         _viewModel.SetActiveMainAim?.Invoke(false);
         MoveToDirAtSpeedLimitPosY(Vector3.Normalize(Transform.Forward - 0.5f * Vector3.UnitY), MoveSpeedInUnderSwimming, false, UnderSwimmingPosY);
@@ -49,6 +51,7 @@ public partial class WhaleController
             await yield;
             break;
         }
+        _viewModel.SetActiveUnderSwimmingNotice?.Invoke(false);
         animator.ResetTrigger("UnderSwimming");
         _onSwimParticle = false;
     }

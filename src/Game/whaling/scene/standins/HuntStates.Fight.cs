@@ -57,6 +57,7 @@ public static partial class HuntStates
         if (fight is null) return;
         fight.Caution = effects.GetComponentInChildren<FightingCautionController>(true);
         fight.HeadbuttResult = effects.GetComponentInChildren<FightingHeadbuttResultController>(true);
+        fight.UnderSwimmingNotice = effects.Transform.Find(FightHudEffectsTemplate.UnderSwimmingNoticeName)?.SceneObject;
         fight.WeakUI = effects.GetComponentInChildren<WeakWhaleUI>(true);
         fight.WeakWantedUI_01 = fight.WeakUI;
         fight.WeakWantedUI_02 = effects.GetComponentInChildren<WeakWantedUI>(true);

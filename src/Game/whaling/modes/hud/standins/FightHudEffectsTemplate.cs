@@ -9,9 +9,9 @@ using Engine.UI.Sprites;
 namespace Tidemaw.Whaling.Modes.Hud.StandIns;
 
 /// <summary>
-/// "UI/FightHudEffects": the fight's overlays without words: the headbutt caution (a warning bar, the
+/// "UI/FightHudEffects": the fight's overlays: the headbutt caution (a warning bar saying what comes, the
 /// leader's portrait and two arrow buttons), the evade (green) and crash (red) banners with the
-/// portrait, speed lines, the dimming, the full-screen tap receiver and the weak-part markers.
+/// portrait and a line saying what happened, speed lines, the dimming, the full-screen tap receiver and the weak-part markers.
 /// </summary>
 public static class FightHudEffectsTemplate
 {
@@ -22,6 +22,7 @@ public static class FightHudEffectsTemplate
     public static readonly Color EvadeColor = new(0.2f, 0.7f, 0.35f, 0.92f);
     public static readonly Color CrashColor = new(0.82f, 0.16f, 0.14f, 0.92f);
     public static readonly Color Marker = new(1f, 0.55f, 0.1f, 0.9f);
+    public static readonly Color CautionInk = new(0.25f, 0.1f, 0.02f);
     public static readonly Color HitMark = new(1f, 1f, 1f, 0.9f);
 
     public static void Register(AssetSystem assets)
@@ -52,9 +53,11 @@ public static class FightHudEffectsTemplate
         speed.animation.AddClip(pulse);
         lines.SceneObject.SetActive(false);
 
+        // The markers come first: the caution and the headbutt banners are read over them.
+        BuildWeak(root);
         BuildCaution(root);
         BuildResult(root);
-        BuildWeak(root);
+        BuildUnderSwimmingNotice(root);
 
         var touch = root.Transform.Rect().Image("TouchReceive", Color.Clear).Stretch();
         touch.SceneObject.AddComponent<TouchReceiveScreenController>();
@@ -80,9 +83,12 @@ public static class FightHudEffectsTemplate
     {
         var panel = root.Transform.Rect().Object("Caution").Stretch();
         var caution = panel.SceneObject.AddComponent<FightingCautionController>();
-        var bar = panel.Image("CautionNotify", Caution).Place(TextAnchor.UpperCenter, 720f, 90f, 0f, -260f);
+        // The bar lies below the pause button, so its words are never under it.
+        var bar = panel.Image("CautionNotify", Caution).Place(TextAnchor.UpperCenter, 720f, 90f, 0f, -330f);
         caution.CautionNotify = bar.SceneObject;
-        caution.CautionImg = panel.Image("Portrait", Color.White, Portrait()).Place(TextAnchor.UpperCenter, 150f, 150f, 0f, -370f);
+        bar.RaycastTarget = false;
+        HuntHudStandIn.Label(bar, "Text", "sui_ingame_caution", 34, CautionInk).Stretch(20f, 0f, 20f, 0f).RaycastTarget = false;
+        caution.CautionImg = panel.Image("Portrait", Color.White, Portrait()).Place(TextAnchor.UpperCenter, 150f, 150f, 0f, -440f);
         caution.LeftButton = panel.Button("LeftButton", "", new Color(1f, 1f, 1f, 0.9f), null, Arrow(left: true)).Place(TextAnchor.MiddleLeft, 200f, 200f, 60f, -200f);
         caution.RightButton = panel.Button("RightButton", "", new Color(1f, 1f, 1f, 0.9f), null, Arrow(left: false)).Place(TextAnchor.MiddleRight, 200f, 200f, -60f, -200f);
         panel.SceneObject.SetActive(false);
@@ -92,43 +98,69 @@ public static class FightHudEffectsTemplate
     {
         var panel = root.Transform.Rect().Object("HeadbuttResult").Stretch();
         var result = panel.SceneObject.AddComponent<FightingHeadbuttResultController>();
-        (result.Evade, result.EvadeImg) = Banner(panel, "Evade", EvadeColor);
-        (result.Crash, result.CrashImg) = Banner(panel, "Crash", CrashColor);
+        (result.Evade, result.EvadeImg) = Banner(panel, "Evade", "sui_ingame_evade", EvadeColor);
+        (result.Crash, result.CrashImg) = Banner(panel, "Crash", "sui_ingame_crash", CrashColor);
     }
 
-    private static (SceneObject Banner, Image Portrait) Banner(RectTransform panel, string name, Color color)
+    public const string UnderSwimmingNoticeName = "UnderSwimmingNotice";
+
+    // While the whale runs deep under the boat the harpoon cannot reach it and the boat takes damage: a line says so.
+    private static void BuildUnderSwimmingNotice(SceneObject root)
+    {
+        var banner = root.Transform.Rect().Image(UnderSwimmingNoticeName, HuntHudStandIn.Panel).Place(TextAnchor.LowerCenter, 720f, 110f, 0f, 300f);
+        banner.RaycastTarget = false;
+        HuntHudStandIn.Label(banner, "Text", "sui_ingame_underswim", 32, Color.White).Stretch(30f, 30f, 5f, 5f).RaycastTarget = false;
+        banner.SceneObject.SetActive(false);
+    }
+
+    private static (SceneObject Banner, Image Portrait) Banner(RectTransform panel, string name, string term, Color color)
     {
         var banner = panel.Image(name, color).Place(TextAnchor.MiddleCenter, 720f, 160f, 0f, 220f);
         banner.RaycastTarget = false;
         var portrait = banner.Image(name + "Img", Color.White, Portrait()).Place(TextAnchor.MiddleLeft, 140f, 140f, 40f, 0f);
+        // What happened, in words beside the leader's face: the colour alone does not say it.
+        HuntHudStandIn.Label(banner, "Text", term, 36, Color.White).Place(TextAnchor.MiddleLeft, 500f, 130f, 200f, 0f).RaycastTarget = false;
         banner.SceneObject.SetActive(false);
         return (banner.SceneObject, portrait);
     }
 
+    // Below the pause button, so the markers never lie over a control.
+    private const float MarkersTop = -330f;
+
     private static void BuildWeak(SceneObject root)
     {
-        var whale = root.Transform.Rect().Object("WeakWhaleUI").Place(TextAnchor.UpperRight, 160f, 260f, -20f, -140f);
+        var whale = root.Transform.Rect().Object("WeakWhaleUI").Place(TextAnchor.UpperRight, 160f, 260f, -20f, MarkersTop);
         var ui = whale.SceneObject.AddComponent<WeakWhaleUI>();
+        Silhouette(whale, withFlukes: true);
         (ui.Head, ui.HeadHit) = Part(whale, "Head", 0f, 90f);
         (ui.Left, ui.LeftHit) = Part(whale, "Left", -45f, 0f);
         (ui.Right, ui.RightHit) = Part(whale, "Right", 45f, 0f);
         (ui.Tail, ui.TailHit) = Part(whale, "Tail", 0f, -90f);
         ui.ClearWeak();
         ui.ClearHit();
+        // The fight shows the set of its whale; until then neither set is drawn.
+        whale.SceneObject.SetActive(false);
 
-        var wanted = root.Transform.Rect().Object("WeakWantedUI").Place(TextAnchor.UpperRight, 160f, 260f, -20f, -140f);
+        var wanted = root.Transform.Rect().Object("WeakWantedUI").Place(TextAnchor.UpperRight, 160f, 260f, -20f, MarkersTop);
         var wui = wanted.SceneObject.AddComponent<WeakWantedUI>();
+        Silhouette(wanted, withFlukes: false);
         (wui.Head, wui.HeadHit) = Part(wanted, "Head", 0f, 90f);
         (wui.Left, wui.LeftHit) = Part(wanted, "Left", -45f, 0f);
         (wui.Right, wui.RightHit) = Part(wanted, "Right", 45f, 0f);
         wui.ClearWeak();
         wui.ClearHit();
+        wanted.SceneObject.SetActive(false);
     }
 
+    // The whale under the markers, shown with them: a lit marker reads as "aim here" on its part of the whale.
+    private static void Silhouette(RectTransform parent, bool withFlukes) =>
+        parent.Image("Silhouette", Color.White, WeakWhaleSilhouette.Create(withFlukes)).Stretch().RaycastTarget = false;
+
+    // The hit flash lies under the marker, so a part that is hit and still exposed keeps its orange mark.
     private static (SceneObject Part, SceneObject Hit) Part(RectTransform parent, string name, float x, float y)
     {
-        var part = parent.Image(name, Marker, Dot()).Place(TextAnchor.MiddleCenter, 44f, 44f, x, y);
         var hit = parent.Image(name + "Hit", HitMark, Dot()).Place(TextAnchor.MiddleCenter, 60f, 60f, x, y);
+        var part = parent.Image(name, Marker, Dot()).Place(TextAnchor.MiddleCenter, 40f, 40f, x, y);
         part.RaycastTarget = hit.RaycastTarget = false;
         return (part.SceneObject, hit.SceneObject);
     }
