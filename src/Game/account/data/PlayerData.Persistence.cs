@@ -68,8 +68,8 @@ public sealed partial class PlayerData
         }
     }
 
-    /// <summary>A new account: every group and part from its start, all written at once.</summary>
-    public void ResetData()
+    /// <summary>The groups the preference store alone holds, each from its start.</summary>
+    private void ResetStoreGroups()
     {
         ResetDefault();
         ResetPlayerLevel();
@@ -77,9 +77,14 @@ public sealed partial class PlayerData
         ResetMap();
         ResetWanted();
         ResetDamageBuff();
-
         PlayerOptionSettings.Reset();
         PlayerTimeData.Reset();
+    }
+
+    /// <summary>A new account: every group and part from its start, all written at once.</summary>
+    public void ResetData()
+    {
+        ResetStoreGroups();
         PlayerInventory.Reset();
         PlayerCrewCardInventory.Reset();
         PlayerShopData.Reset();

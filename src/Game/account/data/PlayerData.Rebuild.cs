@@ -14,14 +14,7 @@ public sealed partial class PlayerData
         EngineLog.Warning("The preference store holds no account, but the save files do: the account is rebuilt from them.");
         LoadReport.RebuiltFromSaveFiles = true;
 
-        ResetDefault();
-        ResetPlayerLevel();
-        ResetEquipmentData();
-        ResetMap();
-        ResetWanted();
-        ResetDamageBuff();
-        PlayerOptionSettings.Reset();
-        PlayerTimeData.Reset();
+        ResetStoreGroups();
 
         PlayerInventory.Load();
         PlayerInventory.RestoreCountersFromCopies();
