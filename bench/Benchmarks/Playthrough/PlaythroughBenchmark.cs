@@ -43,11 +43,12 @@ public class PlaythroughBenchmark
         var folder = Directory.CreateTempSubdirectory("playthrough-bench").FullName;
         try
         {
+            var started = System.Diagnostics.Stopwatch.StartNew();
+            // The folder and the seeds belong to the host's runtime, so they are set once it is made.
+            using var host = new HeadlessHost();
             DataFolder.Set(folder);
             RandomSource.Seed(7);
             RandomHelper.Seed(7);
-            var started = System.Diagnostics.Stopwatch.StartNew();
-            using var host = new HeadlessHost();
             // The session's cloud save goes to a loopback save server of its own; no ranking server answers.
             using var saves = new SaveServer();
             NetworkReachability.Script(true);
@@ -66,7 +67,6 @@ public class PlaythroughBenchmark
         }
         finally
         {
-            DataFolder.Set(null);
             Directory.Delete(folder, true);
         }
     }

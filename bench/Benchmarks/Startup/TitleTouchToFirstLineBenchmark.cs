@@ -1,10 +1,7 @@
 using BaseFrame.Navigation;
-using BaseFrame.Platform;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Engine.Storage;
 using Engine.Testing;
-using TableBaker;
 using Tidemaw.App;
 using Tidemaw.App.Startup;
 using Tidemaw.Shell.UI;
@@ -19,30 +16,21 @@ namespace Benchmarks.Startup;
 [SimpleJob(RunStrategy.ColdStart, launchCount: 3, warmupCount: 0, iterationCount: 1)]
 public class TitleTouchToFirstLineBenchmark
 {
-    private readonly string _content = Path.Combine(ContentPaths.FindFrom(AppContext.BaseDirectory).Root, "content");
+    private NewPlayerStart _start = null!;
     private HeadlessHost _host = null!;
-    private string _dataDir = string.Empty;
 
     [IterationSetup]
     public void Setup()
     {
-        _dataDir = Directory.CreateTempSubdirectory("touch-bench").FullName;
-        DataFolder.Set(_dataDir);
-        Prefs.Use(null);
-        DeviceBridge.Current = new ColdStartToTitleBenchmark.OutsideConsentAreaDevice();
-        _host = new HeadlessHost();
-        _host.StartGame(new GameEntry(contentRoot: _content));
+        _start = new NewPlayerStart("touch-bench");
+        _host = _start.Host;
+        _host.StartGame(new GameEntry(contentRoot: NewPlayerStart.Content));
         _host.RunUntil(() => TreeNavigation.HasInstance && TreeNavigationHelper.GetViewController<TitlePageController>(Page.TitlePage) is { IsClickable: true },
             "the title invites a touch", 3000);
     }
 
     [IterationCleanup]
-    public void Cleanup()
-    {
-        _host.Dispose();
-        DataFolder.Set(null);
-        Directory.Delete(_dataDir, true);
-    }
+    public void Cleanup() => _start.Dispose();
 
     [Benchmark(Description = "Title touch to the tutorial's first line (in process, new account)")]
     public int TouchToFirstLine()

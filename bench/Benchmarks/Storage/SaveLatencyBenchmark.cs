@@ -1,5 +1,6 @@
 using BaseFrame.Storage;
 using BenchmarkDotNet.Attributes;
+using Engine.Hosting;
 using Engine.Storage;
 
 namespace Benchmarks.Storage;
@@ -27,9 +28,13 @@ public class SaveLatencyBenchmark
     private string _folder = string.Empty;
     private int _value;
 
+    // The data folder and the keys belong to a runtime: the benchmark boots one of its own.
+    private EngineBoot _boot = null!;
+
     [GlobalSetup]
     public void Setup()
     {
+        _boot = EngineBoot.Start();
         _folder = Directory.CreateTempSubdirectory("save-bench").FullName;
         DataFolder.Set(_folder);
         AuthoredCipher.Configure();
@@ -40,6 +45,7 @@ public class SaveLatencyBenchmark
     public void Cleanup()
     {
         DataFolder.Set(null);
+        _boot.Dispose();
         Directory.Delete(_folder, true);
     }
 
