@@ -1,5 +1,6 @@
 using BaseFrame.Core;
 using Tidemaw.Shell.Services;
+using Tidemaw.Account.Models;
 using TidemawTable;
 using TidemawTable.Enums;
 
@@ -91,22 +92,28 @@ public sealed partial class PlayerItemInventory
         return sum;
     }
 
-    /// <summary>Grants a drawn box reward; the granted item's row (for its icon and tier), or none when nothing was granted.</summary>
+    /// <summary>
+    /// Grants a drawn box reward by the account's one reward rule: a box gives only materials and
+    /// currencies; the granted item's row (for its icon and tier), or none when nothing was granted.
+    /// </summary>
     private (string IconName, TierType Tier)? GrantBoxReward(RewardRandomBoxTable.Record pick, int amount)
     {
+        (string IconName, TierType Tier) shown;
         switch (pick.RewardType)
         {
             case RewardType.Material:
                 var material = Tables.Material.GetByIndex(pick.ItemIndex);
-                ObtainMaterials(material.MaterialGroupName, amount, false);
-                return (material.IconName, material.Tier);
+                shown = (material.IconName, material.Tier);
+                break;
             case RewardType.Currency:
                 var currency = Tables.Currency.GetByIndex(pick.ItemIndex);
-                ObtainCurrency(currency.CurrencyName, amount, false);
-                return (currency.IconName, currency.Tier);
+                shown = (currency.IconName, currency.Tier);
+                break;
             default:
                 Log.Warning(Category, "Can't Obtain Reward : RewardType is Not Correct!");
                 return null;
         }
+        RewardGrantRule.GrantRewardItem(this, crew: null, pick.RewardType, pick.ItemIndex, amount, WhalePinLineGrant.Amount, RewardPinLimit.Answered(false));
+        return shown;
     }
 }

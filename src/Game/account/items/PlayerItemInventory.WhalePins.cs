@@ -34,13 +34,13 @@ public sealed partial class PlayerItemInventory
         }
     }
 
-    /// <summary>Writes the pins, then stores the uid counter; flushes when asked.</summary>
+    /// <summary>Writes the pins, then stores the uid counter; asked to flush, both reach the disk as one change.</summary>
     public void SaveWhalePins(bool isPrefsSave)
     {
+        using var change = isPrefsSave ? AccountChange.Begin() : null;
         FileHelper.Save(AppConstants.DATA_PATH_INVENTORY_WHALEPINS_DATA, new WhalePinsSaveData { whalePinListData = WhalePinList }, FileType.Json);
         Prefs.SetInt(WhalePinCurrentUidKey, UniqueID<WhalePin>.GetCurrentUID());
-        if (isPrefsSave)
-            Prefs.Save();
+        change?.Commit();
     }
 
     /// <summary>The uid counter moves up to the highest uid held (it never moves down).</summary>
@@ -74,12 +74,12 @@ public sealed partial class PlayerItemInventory
         ObtainWhalePin(tier, amount, isSave, testLimit: true);
 
     /// <summary>
-    /// Adds pins of a tier whatever the number held. A reward tests the pin limit once, before its first
-    /// line; its later pin lines come here, so nothing of one reward is dropped because an earlier line
-    /// filled the store.
+    /// Adds pins of a tier whatever the number held, without saving. A reward tests the pin limit once
+    /// (<see cref="Models.RewardPinLimit"/>); its later pin lines come here, so nothing of one reward is
+    /// dropped because an earlier line filled the store. The reward's source saves.
     /// </summary>
-    public bool ObtainWhalePinPastLimit(TierType tier, int amount, bool isSave) =>
-        ObtainWhalePin(tier, amount, isSave, testLimit: false);
+    public bool ObtainWhalePinPastLimit(TierType tier, int amount) =>
+        ObtainWhalePin(tier, amount, isSave: false, testLimit: false);
 
     private bool ObtainWhalePin(TierType tier, int amount, bool isSave, bool testLimit)
     {

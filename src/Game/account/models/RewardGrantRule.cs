@@ -1,4 +1,5 @@
 using Tidemaw.Account.Data;
+using Tidemaw.Account.Items;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.UI;
 using TidemawTable;
@@ -21,30 +22,40 @@ public static class RewardGrantRule
     /// they were given.
     /// </summary>
     public static List<ISlotItemModel> GrantRewardItems(PlayerData account, IEnumerable<ISlotItemModel> lines, WhalePinLineGrant pinGrant) =>
-        GrantRewardItems(account, lines, pinGrant, IsWhalePinStoreOpen(account));
+        GrantRewardItems(account, lines, pinGrant, RewardPinLimit.BeforeFirstLine(account));
 
     /// <summary>
     /// The same with the pin store's state taken earlier: a part of a reward granted after the rest (a
     /// draw's milestone) follows the store as the reward found it.
     /// </summary>
-    public static List<ISlotItemModel> GrantRewardItems(PlayerData account, IEnumerable<ISlotItemModel> lines, WhalePinLineGrant pinGrant, bool pinStoreOpen)
+    public static List<ISlotItemModel> GrantRewardItems(PlayerData account, IEnumerable<ISlotItemModel> lines, WhalePinLineGrant pinGrant, bool pinStoreOpen) =>
+        GrantRewardItems(account, lines, pinGrant, RewardPinLimit.Answered(pinStoreOpen));
+
+    private static List<ISlotItemModel> GrantRewardItems(PlayerData account, IEnumerable<ISlotItemModel> lines, WhalePinLineGrant pinGrant, RewardPinLimit pinLimit)
     {
         var granted = new List<ISlotItemModel>();
         foreach (var line in lines)
         {
-            bool delivered = GrantRewardItem(account, line.ItemType, line.ItemIndex, line.ItemAmount, pinGrant, pinStoreOpen);
+            bool delivered = GrantRewardItem(account, line.ItemType, line.ItemIndex, line.ItemAmount, pinGrant, pinLimit);
             granted.Add(delivered ? line : new NotDeliveredRewardItemModel(line));
         }
         return granted;
     }
 
     /// <summary>
-    /// Grants one line; false only for a whale-pin line while the pin store is closed. Amounts of 0 or
-    /// less and kinds outside the six are refused by the account (or skipped) and still count as given.
+    /// Grants one line; false only for a whale-pin line the pin limit refused. Amounts of 0 or less and
+    /// kinds outside the six are refused by the account (or skipped) and still count as given.
     /// </summary>
-    public static bool GrantRewardItem(PlayerData account, RewardType kind, int itemIndex, int amount, WhalePinLineGrant pinGrant, bool pinStoreOpen)
+    public static bool GrantRewardItem(PlayerData account, RewardType kind, int itemIndex, int amount, WhalePinLineGrant pinGrant, RewardPinLimit pinLimit) =>
+        GrantRewardItem(account.PlayerInventory, account.PlayerCrewCardInventory, kind, itemIndex, amount, pinGrant, pinLimit);
+
+    /// <summary>
+    /// The same on the inventories themselves; a reward that gives no crew pieces (a box) may leave the
+    /// crew out.
+    /// </summary>
+    public static bool GrantRewardItem(PlayerItemInventory inventory, PlayerCrewCardInventory? crew, RewardType kind, int itemIndex, int amount,
+        WhalePinLineGrant pinGrant, RewardPinLimit pinLimit)
     {
-        var inventory = account.PlayerInventory;
         switch (kind)
         {
             case RewardType.Currency:
@@ -54,13 +65,12 @@ public static class RewardGrantRule
                 inventory.ObtainMaterials(Tables.Material.GetByIndex(itemIndex).MaterialGroupName, amount, false);
                 return true;
             case RewardType.Piece:
-                account.PlayerCrewCardInventory.ObtainPieces(Tables.Piece.GetByIndex(itemIndex).CrewGroupName, amount, false);
+                var crewType = Tables.Piece.GetByIndex(itemIndex).CrewGroupName;
+                (crew ?? throw new ArgumentNullException(nameof(crew), "A crew-piece line needs the crew inventory.")).ObtainPieces(crewType, amount, false);
                 return true;
             case RewardType.Whalepin:
                 var tier = Tables.Whalepin.GetByIndex(itemIndex).Tier;
-                if (!pinStoreOpen) return false;
-                inventory.ObtainWhalePinPastLimit(tier, pinGrant == WhalePinLineGrant.OnePin ? 1 : amount, false);
-                return true;
+                return pinLimit.Grant(inventory, tier, pinGrant == WhalePinLineGrant.OnePin ? 1 : amount);
             case RewardType.RandomBox:
                 inventory.ObtainRandomBoxes(Tables.RandomBox.GetByIndex(itemIndex).Index, amount, false);
                 return true;

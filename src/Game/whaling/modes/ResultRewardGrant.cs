@@ -1,3 +1,4 @@
+using Tidemaw.Account.Models;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
@@ -19,50 +20,40 @@ public static class ResultRewardGrant
     public readonly record struct Granted(string IconName, int Amount);
 
     /// <summary>
-    /// Grants one drop. <paramref name="pinsOpen"/> carries the catch's one pin-limit test: unset
-    /// before its first pin row, which the account checks against the limit; the catch's later pin
-    /// rows follow that answer, so a catch that starts below the limit grants all its pins.
+    /// Grants one drop through the account's one reward rule. <paramref name="pinLimit"/> carries the
+    /// catch's one pin-limit test (<see cref="RewardPinLimit.AtFirstPinLine"/>): its first pin row asks the
+    /// account, its later pin rows follow that answer, so a catch that starts below the limit grants all
+    /// its pins. A drop type outside the six grants nothing and shows no slot.
     /// </summary>
-    public static Granted? Grant(PlayerViewModel player, ResultRewardRoll.Drop drop, ref bool? pinsOpen)
+    public static Granted? Grant(PlayerViewModel player, ResultRewardRoll.Drop drop, RewardPinLimit pinLimit)
     {
         var row = drop.Row;
         var a = drop.Amount;
-        switch (row.DropType)
+        if (RewardKindOf(row.DropType) is not { } kind) return null;
+        bool delivered = RewardGrantRule.GrantRewardItem(player.PlayerData, kind, row.ItemIndex, a, WhalePinLineGrant.Amount, pinLimit);
+        if (!delivered) return new Granted(NotDeliveredIcon, 0);
+        return row.DropType switch
         {
-            case DropType.Currency:
-                var currency = Tables.Currency.GetByIndex(row.ItemIndex);
-                player.ObtainCurrency(currency.CurrencyName, a, false);
-                return new Granted("icon_" + currency.CurrencyName, a);
-            case DropType.Material:
-                var material = Tables.Material.GetByIndex(row.ItemIndex);
-                player.ObtainMaterials(material.MaterialGroupName, a, false);
-                return new Granted("icon_" + material.MaterialGroupName, a);
-            case DropType.Whalepin:
-                var pin = Tables.Whalepin.GetByIndex(row.ItemIndex);
-                var delivered = pinsOpen switch
-                {
-                    null => player.ObtainWhalePin(pin.Tier, a, false),
-                    true => player.PlayerInventory.ObtainWhalePinPastLimit(pin.Tier, a, false),
-                    false => false,
-                };
-                pinsOpen ??= delivered;
-                return delivered ? new Granted(pin.IconName, a) : new Granted(NotDeliveredIcon, 0);
-            case DropType.RandomBox:
-                var box = Tables.RandomBox.GetByIndex(row.ItemIndex);
-                player.ObtainRandomBoxes(box.Index, a, false);
-                return new Granted(box.IconName, a);
-            case DropType.RandomPiece:
-                var piece = Tables.RandomPiece.GetByIndex(row.ItemIndex);
-                player.ObtainRandomPieces(piece.Index, a, false);
-                return new Granted(piece.IconName, a);
-            case DropType.Piece:
-                var crewPiece = Tables.Piece.GetByIndex(row.ItemIndex);
-                player.ObtainPieces(crewPiece.CrewGroupName, a, false);
-                return new Granted(crewPiece.IconName, a);
-            default:
-                return null;
-        }
+            DropType.Currency => new Granted("icon_" + Tables.Currency.GetByIndex(row.ItemIndex).CurrencyName, a),
+            DropType.Material => new Granted("icon_" + Tables.Material.GetByIndex(row.ItemIndex).MaterialGroupName, a),
+            DropType.Whalepin => new Granted(Tables.Whalepin.GetByIndex(row.ItemIndex).IconName, a),
+            DropType.RandomBox => new Granted(Tables.RandomBox.GetByIndex(row.ItemIndex).IconName, a),
+            DropType.RandomPiece => new Granted(Tables.RandomPiece.GetByIndex(row.ItemIndex).IconName, a),
+            _ => new Granted(Tables.Piece.GetByIndex(row.ItemIndex).IconName, a),
+        };
     }
+
+    /// <summary>The reward kind a drop type grants as; none for a type outside the six.</summary>
+    public static RewardType? RewardKindOf(DropType dropType) => dropType switch
+    {
+        DropType.Currency => RewardType.Currency,
+        DropType.Material => RewardType.Material,
+        DropType.Whalepin => RewardType.Whalepin,
+        DropType.RandomBox => RewardType.RandomBox,
+        DropType.RandomPiece => RewardType.RandomPiece,
+        DropType.Piece => RewardType.Piece,
+        _ => null,
+    };
 
     /// <summary>A tap on the slot opens the item's information in the pop-up layer.</summary>
     public static Action? InfoAction(PopUpViewController? popUps, ResultRewardRoll.Drop drop, int amount)

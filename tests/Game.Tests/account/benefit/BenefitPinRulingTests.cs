@@ -79,7 +79,8 @@ public sealed class BenefitPinRulingTests : BenefitTestBase
         var gift = Benefit.GemStationModelInBenefitPageList[0];
         Account.PlayerShopData.treasureProductDict[gift.ProductindexArray[0]] = 1;
         if (flow == "one-draw") State.SetReceivedTreasureRoomGotcha_Ad_Reward(Benefit.TreasureRoomModelGotcha_Ad_InBenefitPage);
-        items.ObtainWhalePinPastLimit(TierType.Common, pins, true);
+        items.ObtainWhalePinPastLimit(TierType.Common, pins);
+        items.SaveWhalePins(true);
         return view;
     }
 
@@ -130,7 +131,8 @@ public sealed class BenefitPinRulingTests : BenefitTestBase
         var view = OpenPopUpView();
         Benefit.SetPopUpView(view);
         Account.PlayerInventory.ObtainCurrency(CurrencyType.Gem, 1000, true);
-        Account.PlayerInventory.ObtainWhalePinPastLimit(TierType.Common, 199, true);
+        Account.PlayerInventory.ObtainWhalePinPastLimit(TierType.Common, 199);
+        Account.PlayerInventory.SaveWhalePins(true);
 
         Assert.True(Host.Await(Benefit.TryReceiveTreasureRoomTenGotchaReward(null, null, 0f)));
 

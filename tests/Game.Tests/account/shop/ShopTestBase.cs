@@ -70,7 +70,8 @@ public abstract class ShopTestBase : AccountTestBase
 
     protected void FillPins(int count)
     {
-        Account.PlayerInventory.ObtainWhalePinPastLimit(TierType.Common, count - Pins, true);
+        Account.PlayerInventory.ObtainWhalePinPastLimit(TierType.Common, count - Pins);
+        Account.PlayerInventory.SaveWhalePins(true);
     }
 
     public override void Dispose()

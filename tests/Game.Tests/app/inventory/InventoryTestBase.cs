@@ -78,8 +78,11 @@ public abstract class InventoryTestBase : PlayerPagesTestBase
     }
 
     /// <summary>Free pins of a tier, past the store's limit when asked for more than it holds.</summary>
-    protected static void GivePins(PlayerData account, TierType tier, int count) =>
-        account.PlayerInventory.ObtainWhalePinPastLimit(tier, count, true);
+    protected static void GivePins(PlayerData account, TierType tier, int count)
+    {
+        account.PlayerInventory.ObtainWhalePinPastLimit(tier, count);
+        account.PlayerInventory.SaveWhalePins(true);
+    }
 
     protected InventorySlotController Slot(int i) => Board.slotList[i];
 

@@ -30,7 +30,7 @@ public sealed class AdRewardBoxFamilyTests : HomeTestBase
 
     private Box Spawn(string member, int pins = 0)
     {
-        StartAccount(arrange: account => account.PlayerInventory.ObtainWhalePinPastLimit(TierType.Common, pins, true));
+        StartAccount(arrange: account => { account.PlayerInventory.ObtainWhalePinPastLimit(TierType.Common, pins); account.PlayerInventory.SaveWhalePins(true); });
         _popUps = OpenPopUpView();
         SpawnRightMenu();
         _benefit = Project.Resolve<BenefitViewModel>();

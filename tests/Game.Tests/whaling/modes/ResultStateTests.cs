@@ -108,14 +108,14 @@ public sealed class ResultStateTests : HuntGameFixture
     {
         FillPins(PinMax - 1);
         var row = Tables.DropItem.Records.First(r => r.DropType == TidemawTable.Enums.DropType.Whalepin);
-        bool? catchBelowLimit = null;
-        var first = ResultRewardGrant.Grant(Player, new ResultRewardRoll.Drop(row, 3), ref catchBelowLimit)!.Value;
-        var second = ResultRewardGrant.Grant(Player, new ResultRewardRoll.Drop(row, 1), ref catchBelowLimit)!.Value;
+        var catchBelowLimit = RewardPinLimit.AtFirstPinLine();
+        var first = ResultRewardGrant.Grant(Player, new ResultRewardRoll.Drop(row, 3), catchBelowLimit)!.Value;
+        var second = ResultRewardGrant.Grant(Player, new ResultRewardRoll.Drop(row, 1), catchBelowLimit)!.Value;
         Assert.Equal((3, 1), (first.Amount, second.Amount));
         Assert.Equal(PinMax + 3, Player.PlayerInventory.WhalePinList.Count);
 
-        bool? catchAtFullStore = null;
-        var refused = ResultRewardGrant.Grant(Player, new ResultRewardRoll.Drop(row, 2), ref catchAtFullStore)!.Value;
+        var catchAtFullStore = RewardPinLimit.AtFirstPinLine();
+        var refused = ResultRewardGrant.Grant(Player, new ResultRewardRoll.Drop(row, 2), catchAtFullStore)!.Value;
         Assert.Equal((ResultRewardGrant.NotDeliveredIcon, 0), (refused.IconName, refused.Amount));
         Assert.Equal(PinMax + 3, Player.PlayerInventory.WhalePinList.Count);
     }

@@ -64,7 +64,7 @@ public sealed class TutorialCompletionTests : TutorialFixture
     public void A_pin_line_grants_and_shows_one_pin_and_a_full_store_shows_it_not_delivered(int amount, bool fullStore, int granted)
     {
         var inventory = Account.PlayerInventory;
-        if (fullStore) inventory.ObtainWhalePinPastLimit(TierType.Common, AppConstants.WHALEPIN_MAX_NUM - inventory.WhalePinList.Count, false);
+        if (fullStore) inventory.ObtainWhalePinPastLimit(TierType.Common, AppConstants.WHALEPIN_MAX_NUM - inventory.WhalePinList.Count);
         var pins = inventory.WhalePinList.Count;
 
         var shown = Complete.ObtainRewardItems([new TutorialRewardData { itemType = RewardType.Whalepin, itemIndex = CommonPin, itemAmount = amount }]);

@@ -140,7 +140,7 @@ public sealed class WantedPopUpTests : WantedFixture
                     ["Index"] = index, ["RewardGroupIndex"] = 11, ["RewardType"] = "Whalepin", ["ItemIndex"] = 10440001, ["RewardAmount"] = 1,
                 });
         }));
-        Account.PlayerInventory.ObtainWhalePinPastLimit(TierType.Common, held - Account.PlayerInventory.WhalePinList.Count, false);
+        Account.PlayerInventory.ObtainWhalePinPastLimit(TierType.Common, held - Account.PlayerInventory.WhalePinList.Count);
         ArrangeCatch();
         OpenFrom("WantedComplete");
         Host.Click(Board + "ClaimButton");

@@ -1,0 +1,87 @@
+using Qintra;
+using Tidemaw.Account.Models;
+using Tidemaw.Shell.UI;
+using Tidemaw.Whaling.Modes;
+using TidemawTable;
+using TidemawTable.Enums;
+
+namespace Game.Tests.Account.Models;
+
+/// <summary>
+/// Every caller grants through the one reward rule, each with its own pin order: the table holds what each
+/// caller gave before the rule was shared, line by line (granted, or marked not delivered).
+/// </summary>
+public sealed class RewardRuleCallerTests : RewardsTestBase
+{
+    public enum Caller
+    {
+        /// <summary>The hunt's catch: its first pin row asks the account, the later ones follow.</summary>
+        Hunt,
+        /// <summary>Packages, benefits, the wanted reward: one pin per pin line, the store asked before the first line.</summary>
+        Package,
+        /// <summary>The roulette, the level-up reward, the exchange: the line's amount of pins, asked before the first line.</summary>
+        Roulette,
+        /// <summary>A draw's milestone after a draw that found the store open.</summary>
+        MilestoneOpen,
+        /// <summary>A draw's milestone after a draw that found the store full.</summary>
+        MilestoneClosed,
+    }
+
+    // Lines as "kind amount" pairs (pin, gold); marks: G granted, N not delivered.
+    [Theory]
+    [InlineData(Caller.Hunt, 199, "pin 3, pin 2", "GG", 204)]
+    [InlineData(Caller.Hunt, 200, "gold 10, pin 1, pin 1", "GNN", 200)]
+    [InlineData(Caller.Hunt, 0, "pin 0, pin 2", "NN", 0)] // a first pin row of nothing closes the catch's pins
+    [InlineData(Caller.Hunt, 199, "pin 1, pin 0", "GN", 200)]
+    [InlineData(Caller.Package, 199, "pin 5, gold 10, pin 5", "GGG", 201)]
+    [InlineData(Caller.Package, 200, "pin 5, gold 10", "NG", 200)]
+    [InlineData(Caller.Package, 0, "pin 0", "G", 1)]
+    [InlineData(Caller.Roulette, 199, "gold 10, pin 3, pin 2", "GGG", 204)]
+    [InlineData(Caller.Roulette, 200, "pin 1, gold 10", "NG", 200)]
+    [InlineData(Caller.Roulette, 0, "pin 0", "G", 0)]
+    [InlineData(Caller.MilestoneOpen, 200, "pin 1", "G", 201)]
+    [InlineData(Caller.MilestoneClosed, 0, "pin 1", "N", 0)]
+    public void Each_caller_grants_as_it_did_before_the_rule_was_shared(Caller caller, int held, string lines, string marks, int pinsAfter)
+    {
+        var vm = StartPastTutorial();
+        HoldPins(held);
+        int gold = vm.PlayerInventory.GoldAmount;
+        var parsed = lines.Split(", ").Select(l => l.Split(' ')).Select(p => (Kind: p[0] == "pin" ? RewardType.Whalepin : RewardType.Currency, Amount: int.Parse(p[1]))).ToList();
+
+        string given = caller == Caller.Hunt ? GrantAsCatch(parsed) : GrantAsReward(caller, parsed);
+
+        Assert.Equal(marks, given);
+        Assert.Equal(pinsAfter, Pins);
+        Assert.Equal(gold + parsed.Where(l => l.Kind == RewardType.Currency).Sum(l => l.Amount), vm.PlayerInventory.GoldAmount);
+    }
+
+    private string GrantAsReward(Caller caller, List<(RewardType Kind, int Amount)> lines)
+    {
+        var models = lines.Select(l => (ISlotItemModel)Line(l.Kind, l.Kind == RewardType.Whalepin ? CommonPin : Gold, l.Amount)).ToList();
+        var granted = caller switch
+        {
+            Caller.Package => Vm.GrantRewardItems(models, WhalePinLineGrant.OnePin),
+            Caller.Roulette => Vm.GrantRewardItems(models, WhalePinLineGrant.Amount),
+            Caller.MilestoneOpen => Vm.GrantRewardItems(models, WhalePinLineGrant.OnePin, pinStoreOpen: true),
+            _ => Vm.GrantRewardItems(models, WhalePinLineGrant.OnePin, pinStoreOpen: false),
+        };
+        return string.Concat(granted.Select(g => g.IsNotDelivered ? 'N' : 'G'));
+    }
+
+    private string GrantAsCatch(List<(RewardType Kind, int Amount)> lines)
+    {
+        var pinLimit = RewardPinLimit.AtFirstPinLine();
+        var shown = lines.Select(l => ResultRewardGrant.Grant(Vm, new ResultRewardRoll.Drop(DropRow(l.Kind), l.Amount), pinLimit)!.Value);
+        return string.Concat(shown.Select(s => s.IconName == ResultRewardGrant.NotDeliveredIcon ? 'N' : 'G'));
+    }
+
+    private static DropItemTable.Record DropRow(RewardType kind)
+    {
+        var (type, key) = kind == RewardType.Whalepin ? (DropType.Whalepin, CommonPin) : (DropType.Currency, Gold);
+        var writer = new MessageWriter();
+        writer.WriteCounter(1).Write(1).Write(1).WriteEnum(type).Write(key).Write(1).Write(1).Write(1f).Write(0f);
+        var table = new DropItemTable();
+        table.Read(writer.ToArray());
+        return table.Records[0];
+    }
+}
