@@ -51,6 +51,8 @@ public sealed partial class PlayerData
         }
 
         EngineLog.Info(string.Format("Enhance {0} ! | {0} Level : {1}, {2} Count : {3}, Cost : {4}", name, piece.level, step.material, oils[slot], step.cost));
+        // The oil paid and the level won reach the disk together; a failed roll writes the payment alone.
+        using var change = AccountChange.Begin();
         oils[slot] -= step.cost;
         PlayerInventory.SaveMaterials(true);
 
@@ -59,12 +61,14 @@ public sealed partial class PlayerData
         if (roll > step.ratio)
         {
             EngineLog.Info(string.Format("Fail.. | {0} Level : {1}, {2} Remain : {3}", name, piece.level, step.material, oils[slot]));
+            change.Commit();
             return false;
         }
 
         piece.level += 1;
         piece.statRecordIndex = piece.baseRecord.Index + piece.level;
         SaveEquipments(true);
+        change.Commit();
         EngineLog.Info(string.Format("Success!!=> | {0} Level : {1}, {2} Remain : {3}", name, piece.level, step.material, oils[slot]));
         return true;
     }
@@ -73,12 +77,15 @@ public sealed partial class PlayerData
     {
         var old = piece.baseRecord;
         EngineLog.Info(string.Format("Upgrade {0} ! | {0} Grade : {1}, {2} Count : {3}, Cost : {4}", name, old.Grade, old.UpgradeMaterial, PlayerInventory.PartsCount, old.UpgradeCost));
+        // The parts paid and the new grade reach the disk together.
+        using var change = AccountChange.Begin();
         PlayerInventory.PartsCount -= old.UpgradeCost;
         PlayerInventory.SaveMaterials(true);
 
         var next = Tables.Equipment.Records.Single(r => r.EquipGroupName == old.EquipGroupName && r.Grade == old.Grade + 1);
         piece = new EquipmentData { baseRecord = next, level = 1, statRecordIndex = next.Index + 1 };
         SaveEquipments(true);
+        change.Commit();
         EngineLog.Info(string.Format("Success!! | {0} Grade : {1}, {2} Remain : {3}", name, next.Grade, next.UpgradeMaterial, PlayerInventory.PartsCount));
         AnalyticsHelper.AnalyticsGradeUpEquipment(next.EquipGroupName, next.Grade);
         return true;

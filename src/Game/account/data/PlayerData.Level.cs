@@ -63,6 +63,8 @@ public sealed partial class PlayerData
         // The third element's kind numbers differ from the reward kinds: the line carries the reward kind.
         if (RewardKind.From(row.ItemRewardType) is var kind and not RewardType.None)
             lines.Add(new DefaultRewardItemModel(kind, keys[2], amounts[2]));
+        // The items, the currencies and the next reward level reach the disk together.
+        using var change = AccountChange.Begin();
         var rewards = RewardGrantRule.GrantRewardItems(this, lines, WhalePinLineGrant.Amount);
 
         PlayerInventory.Save();
@@ -71,6 +73,7 @@ public sealed partial class PlayerData
         NextRewardPlayerLevel += 1;
         NextRewardPlayerLevelUpRecord = NextRewardPlayerLevel <= MaxLevel ? LevelRow(NextRewardPlayerLevel) : null;
         SavePlayerLevel(true);
+        change.Commit();
         return rewards;
     }
 

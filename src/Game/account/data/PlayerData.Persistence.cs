@@ -97,10 +97,20 @@ public sealed partial class PlayerData
     }
 
     /// <summary>
-    /// Writes every group and part, the version tag last, and flushes the store once. After a cloud load
-    /// nothing is written until the next start, so the live values cannot overwrite the loaded entries.
+    /// Writes every group and part, the version tag last, and flushes the store once, all as one change
+    /// (or as part of the change that is open). After a cloud load nothing is written until the next
+    /// start, so the live values cannot overwrite the loaded entries.
     /// </summary>
     public void SaveData()
+    {
+        if (IsDataLoad) return;
+        using var change = AccountChange.Begin();
+        WriteEveryPart();
+        change.Commit();
+    }
+
+    /// <summary>Every group and part written one by one; a change that the disk refused keeps itself so.</summary>
+    internal void WriteEveryPart()
     {
         if (IsDataLoad) return;
         SaveDefault(false);
@@ -112,7 +122,7 @@ public sealed partial class PlayerData
 
         PlayerOptionSettings.Save();
         PlayerTimeData.Save();
-        PlayerInventory.Save(false);
+        PlayerInventory.Save();
         PlayerCrewCardInventory.Save();
         PlayerShopData.Save();
         PlayerBenefitData.Save();

@@ -51,10 +51,13 @@ public sealed partial class PlayerShopData
         specialPackageDict = new Dictionary<int, int>();
     }
 
+    /// <summary>Every shop file, as one change (or with the change that is open).</summary>
     public void Save()
     {
+        using var change = AccountChange.Begin();
         SaveTreasureProductData();
         SavePackageData();
+        change.Commit();
     }
 
     public void SavePackageData()

@@ -35,9 +35,13 @@ public sealed partial class PlayerItemInventory
         PayPointAmount = Prefs.GetInt(PayPointKey, 0);
     }
 
-    /// <summary>The entries first, then the copy file, then the flush when asked.</summary>
+    /// <summary>
+    /// The entries first, then the copy file; asked to flush, both reach the disk as one change (or with
+    /// the change that is open).
+    /// </summary>
     public void SaveCurrency(bool isPrefsSave)
     {
+        using var change = isPrefsSave ? AccountChange.Begin() : null;
         Prefs.SetInt(GoldKey, GoldAmount);
         Prefs.SetInt(GemKey, GemAmount);
         Prefs.SetInt(CoinKey, CoinAmount);
@@ -56,8 +60,7 @@ public sealed partial class PlayerItemInventory
             payPointAmount = PayPointAmount,
         };
         FileHelper.Save(AppConstants.DATA_PATH_PLAYERINFO_CURRENCY_DATA, copy, FileType.Json);
-        if (isPrefsSave)
-            Prefs.Save();
+        change?.Commit();
     }
 
     /// <summary>Adds to a currency up to the item limit. Barrels may pass their storage limit here.</summary>

@@ -30,17 +30,17 @@ public sealed partial class PlayerItemInventory
             OilCountList.Add(Prefs.GetInt(OilKey(i), 0));
     }
 
-    /// <summary>The entries first, then the copy file, then the flush when asked.</summary>
+    /// <summary>The entries first, then the copy file; asked to flush, both reach the disk as one change.</summary>
     public void SaveMaterials(bool isPrefsSave)
     {
+        using var change = isPrefsSave ? AccountChange.Begin() : null;
         Prefs.SetInt(PartsKey, PartsCount);
         Prefs.SetInt(WhaleboneKey, WhaleboneCount);
         for (int i = 0; i < OilCount; i++)
             Prefs.SetInt(OilKey(i), OilCountList[i]);
         var copy = new MaterialsSaveData { parts = PartsCount, whaleboneCount = WhaleboneCount, oilCountsList = [.. OilCountList] };
         FileHelper.Save(AppConstants.DATA_PATH_INVENTORY_MATERIALS_DATA, copy, FileType.Json);
-        if (isPrefsSave)
-            Prefs.Save();
+        change?.Commit();
     }
 
     public bool ObtainMaterials(MaterialType type, int amount, bool isSave)

@@ -94,12 +94,15 @@ public sealed partial class PlayerItemInventory
             return null;
         }
         var results = new OrderedDictionary<string, RewardItemData>();
+        // What the boxes gave and the boxes they took reach the disk together.
+        using var change = AccountChange.Begin();
         for (int i = 0; i < num; i++)
             OpenRandomBox(row, results);
         stack.num -= num;
         if (stack.num <= 0)
             RandomBoxDict.Remove(row.Index);
         SaveRandomItems();
+        change.Commit();
         return [.. results.Values];
     }
 
@@ -118,6 +121,8 @@ public sealed partial class PlayerItemInventory
             return null;
         }
         var results = new OrderedDictionary<string, RewardItemData>();
+        // The pieces and the scrolls they came from reach the disk together.
+        using var change = AccountChange.Begin();
         for (int i = 0; i < num; i++)
             OpenRandomPiece(crewCardInventory, row, results, false);
         crewCardInventory.Save();
@@ -125,6 +130,7 @@ public sealed partial class PlayerItemInventory
         if (stack.num <= 0)
             RandomPieceDict.Remove(row.Index);
         SaveRandomItems();
+        change.Commit();
         return [.. results.Values];
     }
 

@@ -1,3 +1,4 @@
+using Tidemaw.Account.Data;
 using Engine.Storage;
 using Tidemaw.Shell.Config;
 
@@ -50,21 +51,15 @@ public sealed partial class PlayerItemInventory
         LoadWhalePins();
     }
 
-    /// <summary>Writes every counter and file, then flushes the store.</summary>
-    public void Save() => Save(true);
-
-    /// <summary>
-    /// Writes every counter and file; flushes the store when asked. The whole-account save passes false,
-    /// since it flushes once at its own end.
-    /// </summary>
-    public void Save(bool isPrefsSave)
+    /// <summary>Writes every counter and file and the store, as one change (or with the change that is open).</summary>
+    public void Save()
     {
+        using var change = AccountChange.Begin();
         SaveCurrency(false);
         SaveMaterials(false);
         SaveRandomItems();
         SaveWhalePins(false);
-        if (isPrefsSave)
-            Prefs.Save();
+        change.Commit();
     }
 
     /// <summary>A count grown by an amount in 64 bits and stopped at the item limit, so it never wraps.</summary>

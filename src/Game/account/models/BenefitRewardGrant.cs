@@ -1,3 +1,4 @@
+using Tidemaw.Account.Data;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.UI;
@@ -13,9 +14,11 @@ internal static class BenefitRewardGrant
     public static List<ISlotItemModel> GrantAndSave(IEnumerable<ISlotItemModel> lines)
     {
         var playerViewModel = PlayerViewModel;
+        using var change = AccountChange.Begin();
         var granted = playerViewModel.GrantRewardItems(lines, WhalePinLineGrant.OnePin);
         playerViewModel.SavePlayerItemInventory();
         playerViewModel.SavePlayerCrewCardInventory();
+        change.Commit();
         return granted;
     }
 

@@ -1,3 +1,4 @@
+using Tidemaw.Account.Data;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
 using TidemawTable;
@@ -74,9 +75,14 @@ public sealed class ShopTimePackageModel : IProductModel
     public List<ISlotItemModel> ObtainRewardItems(IEnumerable<TimePackageProductModel> rewardDataList, Action countReceipt)
     {
         var player = PackageHandover.Player;
-        var granted = player.GrantRewardItems(rewardDataList, WhalePinLineGrant.OnePin);
-        countReceipt();
-        player.Save();
+        List<ISlotItemModel> granted;
+        using (var change = AccountChange.Begin())
+        {
+            granted = player.GrantRewardItems(rewardDataList, WhalePinLineGrant.OnePin);
+            countReceipt();
+            player.Save();
+            change.Commit();
+        }
         player.TestSave(player.userID);
         return granted;
     }

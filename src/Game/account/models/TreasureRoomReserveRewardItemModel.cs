@@ -1,3 +1,4 @@
+using Tidemaw.Account.Data;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
@@ -40,9 +41,11 @@ public sealed class TreasureRoomReserveRewardItemModel : ISlotItemModel
     public List<ISlotItemModel> ObtainRewardItems(bool pinStoreOpen)
     {
         var playerViewModel = _playerViewModel;
+        using var change = AccountChange.Begin();
         var granted = playerViewModel.GrantRewardItems([this], WhalePinLineGrant.OnePin, pinStoreOpen);
         playerViewModel.SavePlayerItemInventory();
         playerViewModel.SavePlayerCrewCardInventory();
+        change.Commit();
         return granted;
     }
 }

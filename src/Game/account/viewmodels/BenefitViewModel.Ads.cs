@@ -1,3 +1,4 @@
+using Tidemaw.Account.Data;
 using BaseFrame.Core;
 using BaseFrame.Platform;
 using Tidemaw.Account.Models;
@@ -107,8 +108,13 @@ public sealed partial class BenefitViewModel
         bool result = false;
         RequestShowAds(() =>
         {
-            var items = obtain();
-            record();
+            List<ISlotItemModel> items;
+            using (var change = AccountChange.Begin())
+            {
+                items = obtain();
+                record();
+                change.Commit();
+            }
             AnalyticsHelper.AnalyticsReceiveBenefitReward(analysisKey);
             onSuccess?.Invoke();
             result = true;

@@ -1,3 +1,4 @@
+using Tidemaw.Account.Data;
 using Engine.Async;
 using Engine.Logging;
 using Tidemaw.Account.Models;
@@ -34,8 +35,12 @@ public sealed partial class BenefitViewModel
         RequestShowAds(() =>
         {
             pinStoreOpen = PlayerViewModel.IsWhalePinStoreOpen();
-            items = model.ObtainRewardItems();
-            PlayerBenefitData.SetReceivedTreasureRoomGotcha_Ad_Reward(model);
+            using (var change = AccountChange.Begin())
+            {
+                items = model.ObtainRewardItems();
+                PlayerBenefitData.SetReceivedTreasureRoomGotcha_Ad_Reward(model);
+                change.Commit();
+            }
             AnalyticsHelper.AnalyticsReceiveBenefitReward(model.AnalysisKey);
             onSuccess?.Invoke();
             requesting = false;
@@ -78,8 +83,13 @@ public sealed partial class BenefitViewModel
         var next = TreasureRoomNextReserveRewardItemModel;
         if (next is null || CurrentTreasureRoomGotchaNum < next.ReserveCount)
             throw new InvalidOperationException("Try Receive Fail! TreasureRoom next reserve reward is not receivable.");
-        var items = next.ObtainRewardItems(pinStoreOpen);
-        SetTreasureRoomNextReserveRewardIndex();
+        List<ISlotItemModel> items;
+        using (var change = AccountChange.Begin())
+        {
+            items = next.ObtainRewardItems(pinStoreOpen);
+            SetTreasureRoomNextReserveRewardIndex();
+            change.Commit();
+        }
         // Titled as the milestone it is, so it never reads as a second draw.
         var title = string.Format(LocalizeHelper.FromUI(MilestoneTitleKey), Amounts.Of(next.ReserveCount));
         _popUpView?.ActivateDefaultRewardPopUp(title, items, null, onAfterSuccessPopUpDeactivate);
@@ -99,10 +109,13 @@ public sealed partial class BenefitViewModel
         bool pinStoreOpen;
         try
         {
+            // The gems, the draw and its count reach the disk together, or nothing of them does.
+            using var change = AccountChange.Begin();
             PlayerInventory.SpendCurrency(CurrencyType.Gem, model.ObtainValue, false);
             pinStoreOpen = PlayerViewModel.IsWhalePinStoreOpen();
             items = model.ObtainRewardItems();
             record(model);
+            change.Commit();
             AnalyticsHelper.AnalyticsReceiveBenefitReward(model.AnalysisKey);
             onSuccess?.Invoke();
         }
@@ -138,8 +151,10 @@ public sealed partial class BenefitViewModel
         List<ISlotItemModel> items;
         try
         {
+            using var change = AccountChange.Begin();
             PlayerInventory.SpendCurrency(CurrencyType.Ambergris, model.ObtainValue, false);
             items = model.ObtainRewardItems();
+            change.Commit();
             AnalyticsHelper.AnalyticsReceiveBenefitReward(model.AnalysisKey);
             onSuccess?.Invoke();
         }

@@ -1,3 +1,4 @@
+using Tidemaw.Account.Data;
 using Tidemaw.Account.Models;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Services;
@@ -79,7 +80,12 @@ public sealed partial class BenefitViewModel
     {
         try
         {
-            receive();
+            // The gift and its receipt reach the disk together.
+            using (var change = AccountChange.Begin())
+            {
+                receive();
+                change.Commit();
+            }
             return true;
         }
         catch (Exception e)

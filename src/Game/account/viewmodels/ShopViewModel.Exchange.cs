@@ -1,3 +1,4 @@
+using Tidemaw.Account.Data;
 using Tidemaw.Account.Models;
 using TidemawTable;
 using TidemawTable.Enums;
@@ -37,6 +38,8 @@ public sealed partial class ShopViewModel
             return;
         }
         var before = CurrencyBalance.Of(PlayerInventory);
+        // The price and the goods reach the disk together.
+        using var change = AccountChange.Begin();
         if (!PlayerInventory.SpendCurrency(currency, table.BuyPrice, false))
         {
             onFaild?.Invoke();
@@ -53,6 +56,7 @@ public sealed partial class ShopViewModel
         }
         PlayerInventory.Save();
         PlayerData.PlayerCrewCardInventory.Save();
+        change.Commit();
         onSuccess?.Invoke();
     }
 }

@@ -172,6 +172,7 @@ public sealed class TotalDatas
     // together; when either fails, both are put back as they were before the load.
     private static void WriteWhole(PlayerData playerData, string? id, TotalSaveData snapshot)
     {
+        using var joined = AccountChange.Joined();
         using var prefs = Prefs.Store.BeginBatch();
         using (var files = FileHelper.BeginBatch())
         {

@@ -1,3 +1,4 @@
+using Tidemaw.Account.Data;
 using System.Globalization;
 using Tidemaw.Account.Items;
 using Tidemaw.Shell.Helpers;
@@ -83,8 +84,15 @@ public sealed partial class CrewInfoFunctionPopUpController
             Toast("sui_common_057");
             return;
         }
-        _playerViewModel.SpendEnhanceCost(row.EnhenceMaterial, row.EnhenceCost, true);
-        if (_playerViewModel.TryLevelUpCrew(card.crewType))
+        bool levelled;
+        // The payment and the level reach the disk together.
+        using (var change = AccountChange.Begin())
+        {
+            _playerViewModel.SpendEnhanceCost(row.EnhenceMaterial, row.EnhenceCost, true);
+            levelled = _playerViewModel.TryLevelUpCrew(card.crewType);
+            change.Commit();
+        }
+        if (levelled)
         {
             levelUpFx?.SetActive(false);
             levelUpFx?.SetActive(true);

@@ -1,3 +1,4 @@
+using Tidemaw.Account.Data;
 using System.Globalization;
 using BaseFrame.Core;
 using Engine.UI;
@@ -67,8 +68,14 @@ public sealed partial class WhalePinPopUpController
             Toast("sui_common_060");
             return;
         }
-        _playerViewModel.SpendEnhanceCost(r.EnhenceMaterial, r.EnhenceCost, true);
-        bool success = _playerViewModel.TryLevelUpWhalePin(whalePin);
+        bool success;
+        // The payment and the pin's new level reach the disk together.
+        using (var change = AccountChange.Begin())
+        {
+            _playerViewModel.SpendEnhanceCost(r.EnhenceMaterial, r.EnhenceCost, true);
+            success = _playerViewModel.TryLevelUpWhalePin(whalePin);
+            change.Commit();
+        }
         if (success)
         {
             levelUpProfileImage?.SceneObject.SetActive(false);
