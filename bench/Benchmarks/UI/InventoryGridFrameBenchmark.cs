@@ -50,7 +50,7 @@ public class InventoryGridFrameBenchmark
         var player = project.Resolve<PlayerViewModel>();
         player.Initialize();
         tutorial.SetCompleteTutorialData(true);
-        Player.Instance.PlayerData.PlayerInventory.ObtainWhalePinPastLimit(TierType.Common, Pins, true);
+        Player.Instance.PlayerData.PlayerInventory.ObtainWhalePinPastLimit(TierType.Common, Pins);
 
         StandInSpriteAtlases.Register(AssetSystem.Current);
         var atlases = new SceneObject("SpriteAtlasHelper").AddComponent<SpriteAtlasHelper>();
