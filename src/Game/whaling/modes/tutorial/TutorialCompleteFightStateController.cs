@@ -1,3 +1,4 @@
+using Tidemaw.Account.Data;
 using Engine.Async;
 using Engine.Injection;
 using Tidemaw.Account.Models;
@@ -114,12 +115,15 @@ public sealed class TutorialCompleteFightStateController : TutorialStateControll
     /// </summary>
     public List<ISlotItemModel> ObtainRewardItems(IEnumerable<TutorialRewardData> rewardDataList)
     {
+        // The rewards, the tutorial's end and the first crew member reach the disk together.
+        using var change = AccountChange.Begin();
         var granted = _playerViewModel.GrantRewardItems(rewardDataList, WhalePinLineGrant.OnePin)
             .Select(line => line is { ItemType: RewardType.Whalepin, IsNotDelivered: false } ? new TutorialGrantedReward(line, 1) : line)
             .ToList();
         ViewModel.SetCompleteTutorialData(true);
         RecruitFirstCrew();
         _playerViewModel.Save();
+        change.Commit();
         return granted;
     }
 

@@ -1,3 +1,4 @@
+using Tidemaw.Account.Data;
 using BaseFrame.Core;
 using Tidemaw.Account.Models;
 using Tidemaw.Shell.Config;
@@ -75,14 +76,19 @@ public partial class WantedPopUpController
             claimButton.Interactable = false;
             ButtonAnimationHelper.DefaultClickAnimation(claimButton.Transform, null);
         }
-        _benefitViewModel?.SetAcceptableWanted();
-        SetWantedSuccessData(false);
-        FillRewardSlots();
-        var granted = rewards?.ObtainRewardItems() ?? new List<ISlotItemModel>();
-        _popUpView?.ActivateDefaultRewardPopUp(LocalizeHelper.FromUI("sui_common_018"), granted, null, null);
-        _playerInfoHeader?.RefreshCurrencyAmount();
-        SetWantedFinData(true);
-        _playerViewModel.Save();
+        // The bounty, the contract's end and the next contract's time reach the disk together.
+        using (var change = AccountChange.Begin())
+        {
+            _benefitViewModel?.SetAcceptableWanted();
+            SetWantedSuccessData(false);
+            FillRewardSlots();
+            var granted = rewards?.ObtainRewardItems() ?? new List<ISlotItemModel>();
+            _popUpView?.ActivateDefaultRewardPopUp(LocalizeHelper.FromUI("sui_common_018"), granted, null, null);
+            _playerInfoHeader?.RefreshCurrencyAmount();
+            SetWantedFinData(true);
+            _playerViewModel.Save();
+            change.Commit();
+        }
         Deactivate();
     }
 
