@@ -51,13 +51,11 @@ public sealed partial class PlayerShopData
         specialPackageDict = new Dictionary<int, int>();
     }
 
-    /// <summary>Every shop file, as one change (or with the change that is open).</summary>
+    /// <summary>Every shop file; its callers (a purchase, the whole-account save) make it part of their change.</summary>
     public void Save()
     {
-        using var change = AccountChange.Begin();
         SaveTreasureProductData();
         SavePackageData();
-        change.Commit();
     }
 
     public void SavePackageData()

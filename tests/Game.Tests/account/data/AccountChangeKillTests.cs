@@ -18,12 +18,14 @@ namespace Game.Tests.Account.Data;
 public sealed class AccountChangeKillTests : ShopTestBase
 {
     private const int Box = 10490001;
+    private const int Scroll = 10500025;
     private const int Gold = 10460001;
     private const int Parts = 10470005;
 
     public enum Change
     {
         OpenBoxes,
+        OpenScrolls,
         EquipmentLevelUp,
         EquipmentGradeUp,
         LevelUpReward,
@@ -129,6 +131,7 @@ public sealed class AccountChangeKillTests : ShopTestBase
     {
         var items = Account.PlayerInventory;
         items.ObtainRandomBoxes(Box, 3, false);
+        items.ObtainRandomPieces(Scroll, 2, false);
         foreach (var material in new[] { MaterialType.Parts, MaterialType.OilCommon, MaterialType.OilUncommon, MaterialType.OilRare })
             items.ObtainMaterials(material, 10_000, false);
         items.ObtainCurrency(CurrencyType.Gold, 1000, false);
@@ -143,6 +146,9 @@ public sealed class AccountChangeKillTests : ShopTestBase
         {
             case Change.OpenBoxes:
                 Vm.OpenRandomBoxes(Tables.RandomBox.GetByIndex(Box), 2);
+                break;
+            case Change.OpenScrolls:
+                Vm.OpenRandomPieces(Tables.RandomPiece.GetByIndex(Scroll), 2);
                 break;
             case Change.EquipmentLevelUp:
                 Vm.TryLevelUpHarpoon();
@@ -182,6 +188,8 @@ public sealed class AccountChangeKillTests : ShopTestBase
         return JsonSerializer.Serialize(TotalDatas.Snapshot(Account), Fields) + JsonSerializer.Serialize(new
         {
             boxes = items.RandomBoxDict.ToDictionary(b => b.Key, b => b.Value.num),
+            scrolls = items.RandomPieceDict.ToDictionary(b => b.Key, b => b.Value.num),
+            pieces = Account.PlayerCrewCardInventory.crewCardDict.ToDictionary(c => c.Key.ToString(), c => c.Value.crewPiece?.num ?? 0),
             pins = items.WhalePinList.Count,
         });
     }
