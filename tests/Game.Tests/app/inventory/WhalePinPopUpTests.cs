@@ -1,4 +1,8 @@
+using BaseFrame.Storage;
+using Engine.Storage;
+using Tidemaw.Account.Data;
 using Tidemaw.Account.Items;
+using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Services;
 using TidemawTable;
 using TidemawTable.Enums;
@@ -91,6 +95,38 @@ public sealed class WhalePinPopUpTests : InventoryTestBase
         Assert.StartsWith("<color=#FFEA4C>70</color>", PinPopUp.costNumText!.Value);
         Assert.Equal(succeeds ? "Lv 25" : "Lv 24", Slot(0).itemLevelText!.Value);
         Assert.True(PinPopUp.IsActive);
+    }
+
+    [Theory]
+    [InlineData(false, 120, 24)] // the kill came while the journal was being written: nothing of the tap
+    [InlineData(true, 70, 25)]   // the journal was whole: the next start pays and levels both
+    public void An_enhancement_cut_off_after_its_journal_is_paid_and_levelled_wholly_or_not_at_all(bool journalWhole, int bones, int level)
+    {
+        OpenPin(CostsFiftyBones, bones: 120);
+        var ratio = Tables.EnhanceWhalepin.GetByIndex(CostsFiftyBones).EnhenceRatio;
+        RandomHelper.enhanceWhalePinTwister = SeedWhere(r => r <= ratio);
+        AccountChange.StepWatch = step =>
+        {
+            if (step == AccountChangeStep.Journalled) throw new OperationCanceledException("killed");
+        };
+        string journal = Path.Combine(Data.Path, SaveJournal.FileName);
+        try
+        {
+            Tap(PinPopUp.enhanceButton!);
+        }
+        catch (OperationCanceledException)
+        {
+            // The tap's handler was cut off where the kill came.
+        }
+        finally
+        {
+            AccountChange.StepWatch = null;
+        }
+        Assert.True(File.Exists(journal));
+        if (!journalWhole) File.Delete(journal);
+        SaveJournal.Replay(Data.Path);
+        var pins = FileHelper.Load<WhalePinsSaveData>(AppConstants.DATA_PATH_INVENTORY_WHALEPINS_DATA, FileType.Json)!.whalePinListData!;
+        Assert.Equal((bones, level), (new PreferenceStore(Prefs.Store.FilePath).GetInt("Material_WhaleboneCount"), Assert.Single(pins).EnhanceRecord!.Level));
     }
 
     [Fact]
