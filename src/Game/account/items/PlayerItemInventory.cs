@@ -7,7 +7,9 @@ namespace Tidemaw.Account.Items;
 /// <summary>
 /// Everything the account counts: currencies, materials, random box and scroll stacks, whale pins.
 /// The counters live in the preference store; the collections in save files. Every operation that
-/// takes <c>isSave</c> saves its part when asked.
+/// takes <c>isSave</c> saves its part when asked, in one atomic step; inside a change the caller
+/// began (<see cref="AccountChange"/>) it is written with the rest of that change at its commit, and
+/// with <c>isSave</c> false it leaves the saving to the caller.
 /// </summary>
 public sealed partial class PlayerItemInventory
 {
