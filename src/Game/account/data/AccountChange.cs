@@ -28,7 +28,7 @@ public sealed class AccountChange : IDisposable
     }
 
     /// <summary>Whether a change is open, so that what is saved now waits for its commit.</summary>
-    public static bool IsOpen => OpenPerRuntime.Value is not null;
+    private static bool IsOpen => OpenPerRuntime.Value is not null;
 
     /// <summary>
     /// Called as a commit passes each of its steps; what it throws cuts the commit off there, as a kill

@@ -1,7 +1,7 @@
 namespace Tidemaw.Account.Data;
 
 /// <summary>The points a change's commit passes on its way to the disk.</summary>
-public enum AccountChangeStep
+internal enum AccountChangeStep
 {
     /// <summary>The journal of every file the change touches is on the disk; no file is replaced yet.</summary>
     Journalled,
