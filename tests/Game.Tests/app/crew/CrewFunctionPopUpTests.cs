@@ -1,4 +1,7 @@
+using BaseFrame.Storage;
+using Engine.Storage;
 using Tidemaw.Account.Data;
+using Tidemaw.Shell.Config;
 using Tidemaw.App.Crew;
 using Tidemaw.Shell.Services;
 using TidemawTable;
@@ -66,6 +69,48 @@ public sealed class CrewFunctionPopUpTests : CrewTestBase
         Assert.Contains("Not enough materials for the level-up.", ToastsShown());
         Assert.Equal(row.EnhenceCost - 1, Vm.GetEnhanceCostAmount(row.EnhenceMaterial));
         Assert.Equal(1, Card(Crew0).level);
+    }
+
+    [Theory]
+    [InlineData(false)] // the kill came while the journal was being written: nothing of the tap
+    [InlineData(true)]  // the journal was whole: the next start pays and levels both
+    public void A_level_up_cut_off_after_its_journal_is_paid_and_levelled_wholly_or_not_at_all(bool journalWhole)
+    {
+        const int level = 1;
+        var row = Row(level);
+        OpenLevelUp(level);
+        int held = Vm.GetEnhanceCostAmount(row.EnhenceMaterial);
+        RandomHelper.enhanceCrewTwister = SeedWhere(r => r <= row.EnhenceRatio);
+        AccountChange.StepWatch = step =>
+        {
+            if (step == AccountChangeStep.Journalled) throw new OperationCanceledException("killed");
+        };
+        try
+        {
+            Click(PopUp.functionButton!);
+        }
+        catch (OperationCanceledException)
+        {
+            // The tap's handler was cut off where the kill came.
+        }
+        finally
+        {
+            AccountChange.StepWatch = null;
+        }
+
+        string journal = Path.Combine(Data.Path, SaveJournal.FileName);
+        Assert.True(File.Exists(journal));
+        if (!journalWhole) File.Delete(journal);
+        SaveJournal.Replay(Data.Path);
+        var cards = FileHelper.Load<CrewsSaveData>(AppConstants.DATA_PATH_CREW_CREWCARDDICT_DATA, FileType.Json)!.crewListData!;
+        var store = new PreferenceStore(Prefs.Store.FilePath);
+        int paid = store.GetInt(row.EnhenceMaterial switch
+        {
+            EnhenceCostType.Gold => "Currency_Gold",
+            EnhenceCostType.Whalebone => "Material_WhaleboneCount",
+            _ => $"Material_Oil{row.EnhenceMaterial - EnhenceCostType.OilCommon}Count",
+        });
+        Assert.Equal(journalWhole ? (held - row.EnhenceCost, level + 1) : (held, level), (paid, cards.Single(c => c.index == Card(Crew0).index).level));
     }
 
     [Theory]
