@@ -97,12 +97,14 @@ public sealed partial class PlayerData
     }
 
     /// <summary>
-    /// Writes every group and part, the version tag last, and flushes the store once. After a cloud load
-    /// nothing is written until the next start, so the live values cannot overwrite the loaded entries.
+    /// Writes every group and part, the version tag last, as one change (inside a change already open,
+    /// as part of it). After a cloud load nothing is written until the next start, so the live values
+    /// cannot overwrite the loaded entries.
     /// </summary>
     public void SaveData()
     {
         if (IsDataLoad) return;
+        using var change = BaseFrame.Storage.FileHelper.InBatch ? null : AccountChange.Begin();
         SaveDefault(false);
         SavePlayerLevel(false);
         SaveEquipments(false);
@@ -120,6 +122,7 @@ public sealed partial class PlayerData
 
         Prefs.SetString(DataLoadIndexKey, BASE_DATA_LOAD_INDEX);
         Prefs.Save();
+        change?.Commit();
     }
 
     private static void FlushWhen(bool isPrefsSave)

@@ -20,6 +20,14 @@ public static class SaveJournal
     /// <summary>Writes the journal of the files' new contents, by name inside the folder; answers its path.</summary>
     public static string Write(string folder, IReadOnlyList<(string Name, byte[] Bytes)> files)
     {
+        string path = Path.Combine(folder, FileName);
+        AtomicFile.WriteAllBytes(path, Build(files));
+        return path;
+    }
+
+    /// <summary>The journal of the files' new contents, by name inside its folder.</summary>
+    public static byte[] Build(IReadOnlyList<(string Name, byte[] Bytes)> files)
+    {
         using var buffer = new MemoryStream();
         using (var w = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true))
         {
@@ -33,9 +41,7 @@ public static class SaveJournal
             }
         }
         buffer.Write(SHA256.HashData(buffer.GetBuffer().AsSpan(0, (int)buffer.Length)));
-        string path = Path.Combine(folder, FileName);
-        AtomicFile.WriteAllBytes(path, buffer.ToArray());
-        return path;
+        return buffer.ToArray();
     }
 
     public static void Delete(string folder) => File.Delete(Path.Combine(folder, FileName));
