@@ -209,7 +209,8 @@ public sealed class PreferenceStore
     /// <summary>As <see cref="Save"/>, but written before it returns and a refused write throws (a batch puts its entries back).</summary>
     internal void SaveOrThrow()
     {
-        SaveWrites.Flush();
+        // An image that waits for the disk from before must not land over this later write.
+        SaveWrites.Forget(FilePath);
         lock (_gate)
         {
             if (_batch is not null) return;

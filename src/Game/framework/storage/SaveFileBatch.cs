@@ -35,11 +35,14 @@ public sealed class SaveFileBatch : IDisposable
     {
         if (_ended) throw new InvalidOperationException("The save-file batch has already ended.");
         End();
-        SaveWrites.Flush();
         try
         {
             foreach (var (path, plain) in _held)
+            {
+                // What waits for the disk from before must not land over this later write.
+                SaveWrites.Forget(path);
                 _written.Add((path, FileHelper.WriteHeld(path, plain)));
+            }
         }
         catch
         {
