@@ -95,10 +95,15 @@ public sealed class BackgroundSaveWriter : ISaveWriter, IDisposable
         }
     }
 
-    /// <summary>Writes what is left, stops the thread and gives the runtime back its inline writer.</summary>
+    /// <summary>Writes what is left (trying once more what the disk refused), stops the thread and gives the runtime back its inline writer.</summary>
     public void Dispose()
     {
         if (_disposed) return;
+        Flush();
+        // A file still refused gets one more try: the disk may have room again by now.
+        bool waiting;
+        lock (_core) waiting = _core.WaitingCount > 0;
+        if (waiting) Hand([]);
         Flush();
         lock (_gate)
         {

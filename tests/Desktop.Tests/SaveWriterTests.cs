@@ -104,6 +104,19 @@ public sealed class SaveWriterTests : IDisposable
     }
 
     [Fact]
+    public void Closing_tries_a_refused_write_once_more()
+    {
+        Directory.CreateDirectory(In("gold"));
+        _writer.Hand([Text(In("gold"), "7")]);
+        _writer.Flush();
+        Directory.Delete(In("gold"));
+
+        _writer.Dispose();
+
+        Assert.Equal("7", File.ReadAllText(In("gold")));
+    }
+
+    [Fact]
     public void Closing_writes_every_change_handed_and_takes_no_more()
     {
         using var slow = new ManualResetEventSlim();
