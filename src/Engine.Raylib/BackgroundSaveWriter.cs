@@ -20,6 +20,7 @@ public sealed class BackgroundSaveWriter : ISaveWriter, IDisposable
     private readonly List<(IReadOnlyList<SaveImage> Files, ISaveJournal? Journal)> _queue = [];
     private readonly ConcurrentQueue<(SaveImage Image, Exception? Error)> _outcomes = new();
     private readonly Thread _thread;
+    private readonly int _frameThread = Environment.CurrentManagedThreadId;
     private bool _writing;
     private bool _stopping;
     private bool _disposed;
@@ -60,8 +61,10 @@ public sealed class BackgroundSaveWriter : ISaveWriter, IDisposable
         Deliver();
     }
 
+    /// <summary>On the frame's thread only (the thread that made the writer): a flush elsewhere leaves the news for the frame.</summary>
     public void Deliver()
     {
+        if (Environment.CurrentManagedThreadId != _frameThread) return;
         while (_outcomes.TryDequeue(out var outcome)) outcome.Image.Done?.Invoke(outcome.Error);
     }
 
