@@ -51,7 +51,7 @@ public sealed class PreferenceStore
         get { lock (_gate) return _entries.Count; }
     }
 
-    /// <summary>How many times <see cref="Save"/> was called on this store.</summary>
+    /// <summary>How many flushes the store made: calls of <see cref="Save"/> outside a batch, and changes that took its entries.</summary>
     public int FlushCount
     {
         get { lock (_gate) return _flushCount; }
@@ -168,12 +168,16 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// The store's unsaved entries as one file of a change the caller hands to the writer with its other
-    /// files; none when nothing changed. The store counts them as written from here on.
+    /// The store's flush as one file of a change the caller hands to the writer with its other files: its
+    /// unsaved entries, none when nothing changed. The store counts them as written from here on.
     /// </summary>
     public SaveImage? TakeUnsaved()
     {
-        lock (_gate) return TakeUnsavedLocked();
+        lock (_gate)
+        {
+            _flushCount++;
+            return TakeUnsavedLocked();
+        }
     }
 
     private SaveImage? TakeUnsavedLocked()
