@@ -9,9 +9,10 @@ namespace BaseFrame.Storage;
 
 /// <summary>
 /// Whole-record save files under the data folder: AES-256-CBC (PKCS7) over the record's UTF-8 JSON, no header.
-/// Saves are atomic; a file that decrypts but does not parse is moved aside so the next save cannot hide it,
+/// Saves are handed to the runtime's save writer, which encrypts and writes them atomically, in order;
+/// a file that decrypts but does not parse is moved aside so the next save cannot hide it,
 /// and anything but a regular file (a pipe, a device, a folder) is never opened: it is moved aside and reads as missing.
-/// A save whose record is the same as the file's last successful write or load leaves the file alone, so a
+/// A save whose record is the same as the file's last write handed on or load leaves the file alone, so a
 /// whole-account save only pays for the files that changed.
 /// </summary>
 public static partial class FileHelper
