@@ -92,6 +92,8 @@ public sealed class RaylibWindowHost
         var total = 0d;
         var focus = new FocusWatch();
         var drawnInWindow = false;
+        // The saves leave the frame for the writer's thread; the window's close writes what is left.
+        var saves = BackgroundSaveWriter.Install();
         try
         {
             while (!Raylib.WindowShouldClose() && !boot.ShouldStop && (Frames == 0 || frame < Frames))
@@ -114,6 +116,7 @@ public sealed class RaylibWindowHost
                     Raylib.SetTargetFPS(targetFps = runtime.Clock.TargetFrameRate); // the game sets 30 at entry
                 renderer.BeforeFrame(runtime);
                 var logicStart = runtime.Clock.RealtimeSinceStartup;
+                saves.Deliver();
                 boot.RunFrame(counted: Frames > 0 || Script is not null, Raylib.GetFrameTime());
                 var logicMs = (runtime.Clock.RealtimeSinceStartup - logicStart) * 1000.0;
                 if (Script is null) _input.Sample(box, GameHeight);
@@ -154,10 +157,12 @@ public sealed class RaylibWindowHost
             TimedFrames = timed;
             FramesRun = frame;
             boot.Quit();
+            saves.Flush();
             Meter?.Write();
         }
         finally
         {
+            saves.Dispose();
             renderer.Dispose();
             _passes.Clear();
             Raylib.CloseWindow();

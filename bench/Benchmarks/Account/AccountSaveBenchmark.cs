@@ -45,7 +45,7 @@ public class AccountSaveBenchmark
     [Benchmark(Description = "One group setter (one flush)")]
     public void GroupSetter() => Player.Instance.PlayerData.SetCombatPowerScore(++_change);
 
-    private static void Fill(PlayerData account)
+    internal static void Fill(PlayerData account)
     {
         var items = account.PlayerInventory;
         var crew = account.PlayerCrewCardInventory;

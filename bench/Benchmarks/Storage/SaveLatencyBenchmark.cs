@@ -7,7 +7,8 @@ namespace Benchmarks.Storage;
 
 /// <summary>
 /// What one account change costs on the main thread: an encrypted save file of a full inventory
-/// (serialise, encrypt, temp file, flush, rename) and a single preference entry written through.
+/// (serialise, encrypt, temp file, flush, rename) and a single preference entry written through;
+/// written inline (the headless host) or handed to the window's writer, which does the disk work off the frame.
 /// </summary>
 [MemoryDiagnoser]
 public class SaveLatencyBenchmark
@@ -30,6 +31,10 @@ public class SaveLatencyBenchmark
 
     // The data folder and the keys belong to a runtime: the benchmark boots one of its own.
     private EngineBoot _boot = null!;
+    private global::Engine.RaylibHost.BackgroundSaveWriter? _writer;
+
+    [Params(false, true)]
+    public bool OffTheFrame { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -39,18 +44,25 @@ public class SaveLatencyBenchmark
         DataFolder.Set(_folder);
         AuthoredCipher.Configure();
         for (var i = 0; i < 200; i++) _inventory.items.Add(new ItemEntry { index = 10490001 + i, count = i * 3, isNew = i % 2 == 0 });
+        if (OffTheFrame) _writer = global::Engine.RaylibHost.BackgroundSaveWriter.Install();
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
+        _writer?.Dispose();
         DataFolder.Set(null);
         _boot.Dispose();
         Directory.Delete(_folder, true);
     }
 
     [Benchmark(Description = "Encrypted save file, 200 items")]
-    public void SaveInventoryFile() => FileHelper.Save("velmora_0000.data", _inventory, FileType.Json);
+    public void SaveInventoryFile()
+    {
+        // A changed count, so the save has something to write.
+        _inventory.items[0].count = ++_value;
+        FileHelper.Save("velmora_0000.data", _inventory, FileType.Json);
+    }
 
     [Benchmark(Description = "One preference entry, flushed")]
     public void SavePreference()

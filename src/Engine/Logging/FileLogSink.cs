@@ -1,9 +1,15 @@
 namespace Engine.Logging;
 
-/// <summary>Appends log lines to a file; opened once, flushed per line so a crash keeps the tail.</summary>
+/// <summary>
+/// Appends log lines to a file; opened once, flushed per line so a crash keeps the tail. A line the disk
+/// refuses (a full disk …) is dropped, never thrown at whatever was logging: the console is told once,
+/// naming the file.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly StreamWriter _writer;
+    private readonly string _path;
+    private bool _refused;
     private readonly object _gate = new();
     private readonly Func<DateTime> _utcNow;
     private static readonly string[] LevelNames = Enum.GetNames<LogLevel>();
@@ -13,6 +19,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public FileLogSink(string path, Func<DateTime> utcNow)
     {
         _utcNow = utcNow;
+        _path = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         _writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
     }
@@ -27,7 +34,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
             int written;
             while (!TryFormat(_line, stamp, entry.Level, text, out written))
                 _line = new char[Math.Max(_line.Length * 2, text.Length + 64)];
-            _writer.WriteLine(_line.AsSpan(0, written));
+            try
+            {
+                _writer.WriteLine(_line.AsSpan(0, written));
+                _refused = false;
+            }
+            catch (IOException e)
+            {
+                if (!_refused) Console.Error.WriteLine($"The log file {Path.GetFileName(_path)} could not be written ({e.Message}); lines are dropped until there is room.");
+                _refused = true;
+            }
         }
     }
 
@@ -44,6 +60,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Dispose()
     {
-        lock (_gate) _writer.Dispose();
+        lock (_gate)
+        {
+            try
+            {
+                _writer.Dispose();
+            }
+            catch (IOException)
+            {
+                // The tail the disk refused is lost with the log; the game's files are not.
+            }
+        }
     }
 }

@@ -15,7 +15,14 @@ public static class AtomicFile
     /// become <paramref name="previousCopy"/> in the same step (a link to the old file, taken before the
     /// rename), so at every instant the target holds a whole file and the copy the one before it.
     /// </summary>
-    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? previousCopy)
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? previousCopy) =>
+        WriteAllBytes(path, bytes, previousCopy, durable: true);
+
+    /// <summary>
+    /// As above; <paramref name="durable"/> false leaves out the flush to disk, for a file whose change a
+    /// journal synced already holds (the rename alone keeps it whole against a kill).
+    /// </summary>
+    public static void WriteAllBytes(string path, ReadOnlySpan<byte> bytes, string? previousCopy, bool durable)
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full) ?? ".";
@@ -26,7 +33,7 @@ public static class AtomicFile
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: durable);
             }
             if (previousCopy is not null && File.Exists(full))
                 File.Replace(temp, full, Path.GetFullPath(previousCopy), ignoreMetadataErrors: true);

@@ -5,7 +5,7 @@ namespace Engine.Storage;
 
 /// <summary>
 /// A key-value preference store kept in one file. Changes stay in memory until <see cref="Save"/>,
-/// which writes the whole store atomically (temporary file, flush to disk, rename), so a kill at
+/// which hands the whole store to the save writer, written atomically (temporary file, flush to disk, rename), so a kill at
 /// any instant loses only the changes since the last flush and never leaves a torn file. Writing
 /// the value an entry already holds changes nothing, and a flush with nothing changed writes
 /// nothing. Typed getters give the default for a missing key or a key stored with another kind.
@@ -26,6 +26,8 @@ public sealed class PreferenceStore
     public PreferenceStore(string path)
     {
         FilePath = Path.GetFullPath(path);
+        // A change handed before is on disk before the file is read.
+        SaveWrites.Flush();
         AtomicFile.DeleteLeftovers(FilePath);
         (_entries, Recovery, DamagedFiles) = Load(FilePath);
     }
@@ -49,7 +51,7 @@ public sealed class PreferenceStore
         get { lock (_gate) return _entries.Count; }
     }
 
-    /// <summary>How many times <see cref="Save"/> was called on this store.</summary>
+    /// <summary>How many flushes the store made: calls of <see cref="Save"/> outside a batch, and changes that took its entries.</summary>
     public int FlushCount
     {
         get { lock (_gate) return _flushCount; }
@@ -149,51 +151,89 @@ public sealed class PreferenceStore
     private bool _lastWriteFailed;
 
     /// <summary>
-    /// Writes every entry to disk in one atomic replace; nothing happens when nothing changed. A write the
-    /// disk refuses never throws: the changes stay in memory, <see cref="WriteFailed"/> is raised and the
-    /// next flush tries again.
+    /// Hands every entry to the save writer, which replaces the file in one atomic step; nothing happens
+    /// when nothing changed. A write the disk refuses never throws: the changes stay in memory,
+    /// <see cref="WriteFailed"/> is raised on the frame and the writer tries again with the next change.
     /// </summary>
     public void Save()
     {
-        Exception? failure = null;
+        SaveImage? image;
         lock (_gate)
         {
+            if (_batch is not null) return;
+            _flushCount++;
+            image = TakeUnsavedLocked();
+        }
+        if (image is not null) SaveWrites.Hand([image]);
+    }
+
+    /// <summary>
+    /// The store's flush as one file of a change the caller hands to the writer with its other files: its
+    /// unsaved entries, none when nothing changed. The store counts them as written from here on.
+    /// </summary>
+    public SaveImage? TakeUnsaved()
+    {
+        lock (_gate)
+        {
+            _flushCount++;
+            return TakeUnsavedLocked();
+        }
+    }
+
+    private SaveImage? TakeUnsavedLocked()
+    {
+        if (!_dirty) return null;
+        // A copy the frame goes on changing nothing of: the writer makes the file's bytes from it.
+        var entries = new Dictionary<string, PreferenceValue>(_entries, StringComparer.Ordinal);
+        _dirty = false;
+        _writeCount++;
+        return new SaveImage(FilePath, () => PreferenceFile.Write(entries), CopyPath, Written);
+    }
+
+    // On the frame, after each attempt to write an image of the store.
+    private void Written(Exception? error)
+    {
+        if (error is null)
+        {
+            lock (_gate) _lastWriteFailed = false;
+            return;
+        }
+        bool first;
+        lock (_gate)
+        {
+            first = !_lastWriteFailed;
+            _lastWriteFailed = true;
+            // Written again with the next flush, from the entries as they are then.
+            _dirty = true;
+        }
+        if (first) EngineLog.Warning($"Preferences could not be written to {FilePath} ({error.Message}); they are kept in memory and written with the next change.");
+        WriteFailed?.Invoke(this, error);
+    }
+
+    /// <summary>As <see cref="Save"/>, but written before it returns and a refused write throws (a batch puts its entries back).</summary>
+    internal void SaveOrThrow()
+    {
+        // An image that waits for the disk from before must not land over this later write.
+        SaveWrites.Forget(FilePath);
+        lock (_gate)
+        {
+            if (_batch is not null) return;
+            _flushCount++;
+            if (!_dirty) return;
             try
             {
-                Flush();
+                AtomicFile.WriteAllBytes(FilePath, PreferenceFile.Write(_entries), CopyPath);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                failure = e;
+                if (!_lastWriteFailed) EngineLog.Warning($"Preferences could not be written to {FilePath} ({e.Message}); they are kept in memory and written with the next change.");
+                _lastWriteFailed = true;
+                throw;
             }
+            _dirty = false;
+            _lastWriteFailed = false;
+            _writeCount++;
         }
-        if (failure is not null) WriteFailed?.Invoke(this, failure);
-    }
-
-    /// <summary>As <see cref="Save"/>, but a refused write throws (a batch puts its entries back).</summary>
-    internal void SaveOrThrow()
-    {
-        lock (_gate) Flush();
-    }
-
-    private void Flush()
-    {
-        if (_batch is not null) return;
-        _flushCount++;
-        if (!_dirty) return;
-        try
-        {
-            AtomicFile.WriteAllBytes(FilePath, PreferenceFile.Write(_entries), CopyPath);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            if (!_lastWriteFailed) EngineLog.Warning($"Preferences could not be written to {FilePath} ({e.Message}); they are kept in memory and written with the next change.");
-            _lastWriteFailed = true;
-            throw;
-        }
-        _dirty = false;
-        _lastWriteFailed = false;
-        _writeCount++;
     }
 
     /// <summary>The file a flush would write now, byte for byte.</summary>

@@ -53,11 +53,20 @@ public sealed class GameEntry : IGameEntry
     }
 
     // A change a kill cut short between its journal and its files is completed before anything reads them.
+    // The account's files are never read half-completed: a file the disk refuses stops the start, named.
     internal static void CompleteCutShortChange()
     {
         var folder = Engine.Storage.DataFolder.Path;
-        var written = BaseFrame.Storage.SaveJournal.Replay(folder,
-            name => name == Engine.Storage.PreferenceStore.DefaultFileName ? Path.Combine(folder, name + Engine.Storage.PreferenceStore.CopySuffix) : null);
+        IReadOnlyList<string> written;
+        try
+        {
+            written = BaseFrame.Storage.SaveJournal.Replay(folder,
+                name => name == Engine.Storage.PreferenceStore.DefaultFileName ? Path.Combine(folder, name + Engine.Storage.PreferenceStore.CopySuffix) : null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new GameStartException(e.Message, e);
+        }
         if (written.Count > 0) Engine.Storage.Prefs.Use(null);
     }
 

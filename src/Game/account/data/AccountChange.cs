@@ -7,9 +7,10 @@ namespace Tidemaw.Account.Data;
 
 /// <summary>
 /// One change the player makes (a purchase, a grant, a level-up, a draw) reaching the disk as one step:
-/// the saves and flushes made inside are held back, then journalled together and written, so a kill leaves
-/// the account wholly before or wholly after the change. A disk that refuses the change leaves it in memory,
-/// written again later. A change begun inside another joins it: the outer one writes both at its commit.
+/// the saves and flushes made inside are held back, then handed to the save writer together, which
+/// journals and writes them, so a kill leaves the account wholly before or wholly after the change. A disk
+/// that refuses the change leaves it in memory, written again with the next change. A change begun inside
+/// another joins it: the outer one hands both at its commit.
 /// </summary>
 public sealed class AccountChange : IDisposable
 {
@@ -27,22 +28,26 @@ public sealed class AccountChange : IDisposable
         _files = files;
     }
 
-    /// <summary>Whether a change is open, so that what is saved now waits for its commit.</summary>
-    private static bool IsOpen => OpenPerRuntime.Value is not null;
+    /// <summary>Whether a change (or a batch of the save files) is open, so that what is saved now waits for its commit.</summary>
+    private static bool IsOpen => OpenPerRuntime.Value is not null || JoinedWritesPerRuntime.Value > 0 || FileHelper.InBatch;
 
     /// <summary>
-    /// Called as a commit passes each of its steps; what it throws cuts the commit off there, as a kill
-    /// would (the tests' way to stop a change half-way).
+    /// Called as a commit passes each of its steps where the writer writes inline; what it throws cuts the
+    /// commit off there, as a kill would (the tests' way to stop a change half-way).
     /// </summary>
     internal static Action<AccountChangeStep>? StepWatch
     {
         get => StepWatchPerRuntime.Value;
-        set => StepWatchPerRuntime.Value = value;
+        set
+        {
+            StepWatchPerRuntime.Value = value;
+            SaveWrites.Core.StepWatch = value is null ? null : WatchWrites(value);
+        }
     }
 
     public static AccountChange Begin()
     {
-        if (IsOpen || JoinedWritesPerRuntime.Value > 0) return new AccountChange(null, null);
+        if (IsOpen) return new AccountChange(null, null);
         var prefs = Prefs.Store.BeginBatch();
         try
         {
@@ -57,77 +62,22 @@ public sealed class AccountChange : IDisposable
         }
     }
 
-    /// <summary>Writes everything the change saved: journal first, then the files and the store, then the journal goes.</summary>
+    /// <summary>
+    /// Hands everything the change saved to the save writer as one change: the files and the store go
+    /// through the journal together. The frame goes on at once; a disk that refuses the change leaves it
+    /// in memory, and the writer tries it again with the next change. A joined change hands nothing.
+    /// </summary>
     public void Commit()
     {
         if (_ended) return;
         _ended = true;
         if (_files is null || _prefs is null) return;
         OpenPerRuntime.Value = null;
-        try
-        {
-            Write(_files, _prefs);
-        }
-        catch
-        {
-            // Cut off where it stood (the tests' kill): nothing more reaches the disk, as after a real kill.
-            _files.Dispose();
-            _prefs.EndKeeping();
-            throw;
-        }
-    }
-
-    private static void Write(SaveFileBatch files, PreferenceBatch prefs)
-    {
-        var store = Prefs.Store;
-        string folder = FileHelper.Folder;
-        var images = files.Held.Select(h => (Name: Path.GetRelativePath(folder, h.Path), Bytes: h.Cipher)).ToList();
-        string storeName = Path.GetRelativePath(folder, store.FilePath);
-        bool storeInFolder = !storeName.StartsWith("..", StringComparison.Ordinal) && !Path.IsPathRooted(storeName);
-        if (store.HasUnsavedChanges && storeInFolder) images.Add((storeName, store.FileImage()));
-        bool journalled = false;
-        try
-        {
-            if (images.Count > 1)
-            {
-                SaveJournal.Write(folder, images);
-                journalled = true;
-                StepWatch?.Invoke(AccountChangeStep.Journalled);
-            }
-            files.Commit();
-            StepWatch?.Invoke(AccountChangeStep.FilesWritten);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The files were put back as they were, so nothing of the change may replay later.
-            files.Dispose();
-            prefs.EndKeeping();
-            if (journalled) TryDeleteJournal(folder);
-            KeepInMemory(e);
-            return;
-        }
-        files.Dispose();
-        try
-        {
-            prefs.Commit();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The files hold the change already: the journal stays, so the next start completes it.
-            KeepInMemory(e);
-            return;
-        }
-        StepWatch?.Invoke(AccountChangeStep.StoreWritten);
-        if (journalled) SaveJournal.Delete(folder);
-    }
-
-    // The account stays as the change left it; its parts written one by one keep what the disk refuses for the next change.
-    private static void KeepInMemory(Exception e)
-    {
-        Log.Warning(nameof(AccountChange), "A change could not be written in one step (" + e.Message + "); it is kept in memory.");
-        // Written one by one, never as a change again.
-        using (Joined())
-            Player.Instance.PlayerData.WriteEveryPart();
+        var images = new List<SaveImage>(_files.TakeImages());
+        _prefs.EndKeeping();
+        // The store goes last, so its file is in place only once every save file holds the change.
+        if (Prefs.Store.TakeUnsaved() is { } store) images.Add(store);
+        if (images.Count > 0) SaveWrites.Hand(images, FileHelper.Journal);
     }
 
     /// <summary>
@@ -156,15 +106,32 @@ public sealed class AccountChange : IDisposable
         _prefs.EndKeeping();
     }
 
-    private static void TryDeleteJournal(string folder)
+    // The writer's steps as a change's: the save files are in place once the store's turn comes (the
+    // store goes last), or once every file is when the change did not touch the store.
+    private static Action<SaveWriteStep, string?> WatchWrites(Action<AccountChangeStep> watch)
     {
-        try
+        bool storeWritten = false;
+        return (step, path) =>
         {
-            SaveJournal.Delete(folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning(nameof(AccountChange), "The save journal could not be removed: " + e.Message);
-        }
+            bool isStore = path is not null && string.Equals(path, Path.GetFullPath(Prefs.Store.FilePath), StringComparison.Ordinal);
+            switch (step)
+            {
+                case SaveWriteStep.Journalled:
+                    storeWritten = false;
+                    watch(AccountChangeStep.Journalled);
+                    break;
+                case SaveWriteStep.Replacing when isStore:
+                    watch(AccountChangeStep.FilesWritten);
+                    break;
+                case SaveWriteStep.Replaced when isStore:
+                    storeWritten = true;
+                    watch(AccountChangeStep.StoreWritten);
+                    break;
+                case SaveWriteStep.AllReplaced when !storeWritten:
+                    watch(AccountChangeStep.FilesWritten);
+                    watch(AccountChangeStep.StoreWritten);
+                    break;
+            }
+        };
     }
 }

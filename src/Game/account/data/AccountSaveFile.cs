@@ -34,11 +34,14 @@ internal static class AccountSaveFile
 
     private static readonly Engine.RuntimeLocal<AccountLoadReport?> ReportPerRuntime = new();
 
-    /// <summary>Removes the temporary files that killed writes of any of the account's files left, read or not.</summary>
+    /// <summary>
+    /// Removes the temporary files that killed writes left, of the account's files and of every other file
+    /// the game writes in its folder, once the save writer has nothing of its own under way.
+    /// </summary>
     public static void DeleteLeftovers()
     {
-        foreach (var name in Names)
-            AtomicFile.DeleteLeftovers(Path.Join(FileHelper.Folder, name));
+        SaveWrites.Flush();
+        AtomicFile.DeleteAllLeftovers(FileHelper.Folder);
     }
 
     /// <summary>Whether any of the account's save files is in the folder (a damaged one counts).</summary>

@@ -97,22 +97,14 @@ public sealed partial class PlayerData
     }
 
     /// <summary>
-    /// Writes every group and part, the version tag last, and flushes the store once, all as one change
-    /// (or as part of the change that is open). After a cloud load nothing is written until the next
-    /// start, so the live values cannot overwrite the loaded entries.
+    /// Writes every group and part, the version tag last, as one change (inside a change already open,
+    /// as part of it). After a cloud load nothing is written until the next start, so the live values
+    /// cannot overwrite the loaded entries.
     /// </summary>
     public void SaveData()
     {
         if (IsDataLoad) return;
         using var change = AccountChange.Begin();
-        WriteEveryPart();
-        change.Commit();
-    }
-
-    /// <summary>Every group and part written one by one; a change that the disk refused keeps itself so.</summary>
-    internal void WriteEveryPart()
-    {
-        if (IsDataLoad) return;
         SaveDefault(false);
         SavePlayerLevel(false);
         SaveEquipments(false);
@@ -130,6 +122,7 @@ public sealed partial class PlayerData
 
         Prefs.SetString(DataLoadIndexKey, BASE_DATA_LOAD_INDEX);
         Prefs.Save();
+        change.Commit();
     }
 
     private static void FlushWhen(bool isPrefsSave)

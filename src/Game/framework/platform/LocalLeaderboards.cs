@@ -78,6 +78,7 @@ internal sealed class LocalLeaderboards
         try
         {
             var boards = new Dictionary<string, Dictionary<string, LocalScore>>(StringComparer.Ordinal);
+            SaveWrites.Flush();
             if (StoredFile.ReadTextIfRegular(path) is not { } text) return boards;
             var read = JsonData.FromJson<Dictionary<string, Dictionary<string, LocalScore?>?>>(text);
             foreach (var (id, scores) in read ?? [])
@@ -96,16 +97,14 @@ internal sealed class LocalLeaderboards
         }
     }
 
+    // Handed to the save writer, behind every save before it; a refused write says so and waits for the next change.
     private void Store()
     {
-        try
+        var bytes = JsonData.ToUtf8(_boards);
+        SaveWrites.Hand([new SaveImage(FilePath, () => bytes, done: e =>
         {
-            AtomicFile.WriteAllText(FilePath, JsonData.ToJson(_boards));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning(Category, "The leaderboards could not be written: " + e.Message);
-        }
+            if (e is not null) Log.Warning(Category, "The leaderboards could not be written: " + e.Message);
+        })]);
     }
 
     private static LeaderboardScoreData Slice(ScorePageToken token, List<LeaderboardScore> ranked, int rowCount)

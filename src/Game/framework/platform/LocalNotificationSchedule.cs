@@ -79,6 +79,7 @@ public sealed class LocalNotificationSchedule : ILocalNotifications
     {
         try
         {
+            SaveWrites.Flush();
             return StoredFile.ReadTextIfRegular(path) is { } text ? JsonData.FromJson<List<ScheduledNotification>>(text) ?? new() : new();
         }
         catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException)
@@ -88,15 +89,13 @@ public sealed class LocalNotificationSchedule : ILocalNotifications
         }
     }
 
+    // Handed to the save writer, behind every save before it; a refused write says so and waits for the next change.
     private void Store()
     {
-        try
+        var bytes = JsonData.ToUtf8(_entries);
+        SaveWrites.Hand([new SaveImage(FilePath, () => bytes, done: e =>
         {
-            AtomicFile.WriteAllText(FilePath, JsonData.ToJson(_entries));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning(Category, "The notification schedule could not be written: " + e.Message);
-        }
+            if (e is not null) Log.Warning(Category, "The notification schedule could not be written: " + e.Message);
+        })]);
     }
 }

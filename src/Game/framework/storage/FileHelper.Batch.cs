@@ -20,15 +20,19 @@ public static partial class FileHelper
         return openBatch;
     }
 
+    /// <summary>Whether a batch holds the saves back now.</summary>
+    internal static bool InBatch => openBatch is not null;
+
     internal static void EndBatch(SaveFileBatch batch)
     {
         if (ReferenceEquals(openBatch, batch))
             openBatch = null;
     }
 
-    /// <summary>Writes a held file and answers what it held before (none when there was no file).</summary>
-    internal static byte[]? WriteHeld(string fullPath, byte[] plain, byte[] cipher)
+    /// <summary>Writes a held file now and answers what it held before (none when there was no file).</summary>
+    internal static byte[]? WriteHeld(string fullPath, byte[] plain)
     {
+        byte[] cipher = Encrypt(plain);
         byte[]? before = File.Exists(fullPath) ? File.ReadAllBytes(fullPath) : null;
         Write(fullPath, plain, cipher);
         return before;

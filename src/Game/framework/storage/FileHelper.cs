@@ -9,9 +9,10 @@ namespace BaseFrame.Storage;
 
 /// <summary>
 /// Whole-record save files under the data folder: AES-256-CBC (PKCS7) over the record's UTF-8 JSON, no header.
-/// Saves are atomic; a file that decrypts but does not parse is moved aside so the next save cannot hide it,
+/// Saves are handed to the runtime's save writer, which encrypts and writes them atomically, in order;
+/// a file that decrypts but does not parse is moved aside so the next save cannot hide it,
 /// and anything but a regular file (a pipe, a device, a folder) is never opened: it is moved aside and reads as missing.
-/// A save whose record is the same as the file's last successful write or load leaves the file alone, so a
+/// A save whose record is the same as the file's last write handed on or load leaves the file alone, so a
 /// whole-account save only pays for the files that changed.
 /// </summary>
 public static partial class FileHelper
@@ -27,11 +28,11 @@ public static partial class FileHelper
     private static readonly RuntimeLocal<byte[]> IvPerRuntime = new(() => []);
     private static byte[] iv { get => IvPerRuntime.Value; set => IvPerRuntime.Value = value; }
 
-    // The plain record each file held after its last successful write or load, with the file's size and
-    // write time then, by full path.
-    private static readonly RuntimeLocal<Dictionary<string, (byte[] Plain, long Length, DateTime WrittenAt)>> WrittenPerRuntime =
+    // The plain record each file holds after its last write handed on or its load, by full path, with the
+    // file's size and write time once the write is known to be on disk (none while the writer has it).
+    private static readonly RuntimeLocal<Dictionary<string, (byte[] Plain, long? Length, DateTime WrittenAt)>> WrittenPerRuntime =
         new(() => new(StringComparer.Ordinal));
-    private static Dictionary<string, (byte[] Plain, long Length, DateTime WrittenAt)> Written => WrittenPerRuntime.Value;
+    private static Dictionary<string, (byte[] Plain, long? Length, DateTime WrittenAt)> Written => WrittenPerRuntime.Value;
 
     /// <summary>How many saves actually wrote a file (the others found it unchanged).</summary>
     private static readonly RuntimeLocal<int> WriteCountPerRuntime = new();
@@ -64,6 +65,10 @@ public static partial class FileHelper
         }
     }
 
+    /// <summary>
+    /// Saves a record: serialised here, from the record as it is now; encrypted and written by the save
+    /// writer (in a batch, with the batch's other files).
+    /// </summary>
     public static void Save<T>(string path, T content, FileType fileType)
     {
         // Everything that can fail runs before the old file is touched.
@@ -78,17 +83,69 @@ public static partial class FileHelper
         {
             // A batch drops what it held for the file, since the file already holds this record.
             openBatch?.Drop(fullPath);
-            lock (Written)
-                Unwritten.Remove(fullPath);
             return;
         }
-        byte[] cipher;
-        using (var aes = CreateCipher())
-            cipher = aes.EncryptCbc(plain, iv, PaddingMode.PKCS7);
         if (openBatch is { } batch)
-            batch.Hold(fullPath, plain, cipher);
+            batch.Hold(fullPath, plain);
         else
-            WriteOrKeep(fullPath, plain, cipher);
+            SaveWrites.Hand([Image(fullPath, plain)], Journal);
+    }
+
+    /// <summary>The journal a change of several save files is written to first.</summary>
+    internal static ISaveJournal Journal => new SaveJournalFile(Folder);
+
+    /// <summary>A record handed to the writer: the writer encrypts it, the frame hears how the write went.</summary>
+    internal static SaveImage Image(string fullPath, byte[] plain)
+    {
+        var written = Written;
+        lock (written)
+            written[fullPath] = (plain, null, default);
+        var (cipherKey, cipherIv) = (key, iv);
+        if (cipherKey.Length == 0)
+            throw new InvalidOperationException("Save files have no cipher yet: the game's start configures them from its settings.");
+        return new SaveImage(fullPath, () => Encrypt(plain, cipherKey, cipherIv), done: error => Done(written, fullPath, plain, error));
+    }
+
+    internal static byte[] Encrypt(byte[] plain, byte[] cipherKey, byte[] cipherIv)
+    {
+        using var aes = Aes.Create();
+        aes.Key = cipherKey;
+        return aes.EncryptCbc(plain, cipherIv, PaddingMode.PKCS7);
+    }
+
+    internal static byte[] Encrypt(byte[] plain)
+    {
+        using var aes = CreateCipher();
+        return aes.EncryptCbc(plain, iv, PaddingMode.PKCS7);
+    }
+
+    // On the frame: a record on disk is remembered with the file's size and time, so a file someone
+    // replaces since is written again; a refused one waits in the writer for the next change.
+    private static void Done(Dictionary<string, (byte[] Plain, long? Length, DateTime WrittenAt)> written, string fullPath, byte[] plain, Exception? error)
+    {
+        lock (written)
+        {
+            bool newest = written.TryGetValue(fullPath, out var last) && ReferenceEquals(last.Plain, plain);
+            if (error is not null)
+            {
+                if (newest) written.Remove(fullPath);
+            }
+            else if (newest)
+            {
+                var file = new FileInfo(fullPath);
+                if (file.Exists) written[fullPath] = (plain, file.Length, file.LastWriteTimeUtc);
+                else written.Remove(fullPath);
+            }
+        }
+        if (error is null)
+        {
+            WriteCount++;
+            lock (written) Unwritten.Remove(fullPath);
+        }
+        else
+        {
+            Refused(fullPath, error);
+        }
     }
 
     private static void Write(string fullPath, byte[] plain, byte[] cipher)
@@ -109,6 +166,8 @@ public static partial class FileHelper
         where T : class, new()
     {
         string fullPath = FullPath(path);
+        // A save handed before is on disk before the file is read.
+        SaveWrites.Flush();
         lock (Written)
             Written.Remove(fullPath);
         AtomicFile.DeleteLeftovers(fullPath);
@@ -156,6 +215,7 @@ public static partial class FileHelper
     public static void Delete(string path)
     {
         string fullPath = FullPath(path);
+        SaveWrites.Forget(fullPath);
         lock (Written)
         {
             Written.Remove(fullPath);
@@ -166,17 +226,19 @@ public static partial class FileHelper
         AtomicFile.DeleteLeftovers(fullPath);
     }
 
-    // A file someone removed or replaced since is written again.
+    // A file someone removed or replaced since is written again; one the writer still has is the record's.
     private static bool IsUnchanged(string fullPath, byte[] plain)
     {
-        (byte[] Plain, long Length, DateTime WrittenAt) last;
+        (byte[] Plain, long? Length, DateTime WrittenAt) last;
         lock (Written)
         {
             if (!Written.TryGetValue(fullPath, out last) || !last.Plain.AsSpan().SequenceEqual(plain))
                 return false;
         }
+        if (last.Length is not { } length)
+            return true;
         var file = new FileInfo(fullPath);
-        return file.Exists && file.Length == last.Length && file.LastWriteTimeUtc == last.WrittenAt;
+        return file.Exists && file.Length == length && file.LastWriteTimeUtc == last.WrittenAt;
     }
 
     private static void Remember(string fullPath, byte[] plain)

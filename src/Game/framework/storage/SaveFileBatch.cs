@@ -1,13 +1,16 @@
+using Engine.Storage;
+
 namespace BaseFrame.Storage;
 
 /// <summary>
-/// Save files held back by <see cref="FileHelper.BeginBatch"/>. <see cref="Commit"/> writes them in the order
-/// they were first saved; if one write fails, the files already written are put back before the error
+/// Save files held back by <see cref="FileHelper.BeginBatch"/>. <see cref="TakeImages"/> hands them on as
+/// files of one change for the save writer; <see cref="Commit"/> writes them at once, in the order they
+/// were first saved, and if one write fails, the files already written are put back before the error
 /// goes on. Disposing an uncommitted batch drops what it held.
 /// </summary>
 public sealed class SaveFileBatch : IDisposable
 {
-    private readonly OrderedDictionary<string, (byte[] Plain, byte[] Cipher)> _held = new(StringComparer.Ordinal);
+    private readonly OrderedDictionary<string, byte[]> _held = new(StringComparer.Ordinal);
     private readonly List<(string Path, byte[]? Before)> _written = [];
     private bool _ended;
 
@@ -15,21 +18,31 @@ public sealed class SaveFileBatch : IDisposable
     {
     }
 
-    internal void Hold(string fullPath, byte[] plain, byte[] cipher) => _held[fullPath] = (plain, cipher);
+    internal void Hold(string fullPath, byte[] plain) => _held[fullPath] = plain;
 
     internal void Drop(string fullPath) => _held.Remove(fullPath);
 
-    /// <summary>The files the batch holds, by full path, with the bytes a commit writes.</summary>
-    internal IEnumerable<(string Path, byte[] Cipher)> Held => _held.Select(h => (h.Key, h.Value.Cipher));
+    /// <summary>Ends the batch and answers its files as images the writer encrypts and writes.</summary>
+    public IReadOnlyList<SaveImage> TakeImages()
+    {
+        if (_ended) throw new InvalidOperationException("The save-file batch has already ended.");
+        End();
+        return [.. _held.Select(h => FileHelper.Image(h.Key, h.Value))];
+    }
 
+    /// <summary>Writes the held files before it returns, behind every change handed to the writer before.</summary>
     public void Commit()
     {
         if (_ended) throw new InvalidOperationException("The save-file batch has already ended.");
         End();
         try
         {
-            foreach (var (path, (plain, cipher)) in _held)
-                _written.Add((path, FileHelper.WriteHeld(path, plain, cipher)));
+            foreach (var (path, plain) in _held)
+            {
+                // What waits for the disk from before must not land over this later write.
+                SaveWrites.Forget(path);
+                _written.Add((path, FileHelper.WriteHeld(path, plain)));
+            }
         }
         catch
         {

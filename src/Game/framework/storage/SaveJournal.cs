@@ -20,6 +20,14 @@ public static class SaveJournal
     /// <summary>Writes the journal of the files' new contents, by name inside the folder; answers its path.</summary>
     public static string Write(string folder, IReadOnlyList<(string Name, byte[] Bytes)> files)
     {
+        string path = Path.Combine(folder, FileName);
+        AtomicFile.WriteAllBytes(path, Build(files));
+        return path;
+    }
+
+    /// <summary>The journal of the files' new contents, by name inside its folder.</summary>
+    public static byte[] Build(IReadOnlyList<(string Name, byte[] Bytes)> files)
+    {
         using var buffer = new MemoryStream();
         using (var w = new BinaryWriter(buffer, Encoding.UTF8, leaveOpen: true))
         {
@@ -33,9 +41,7 @@ public static class SaveJournal
             }
         }
         buffer.Write(SHA256.HashData(buffer.GetBuffer().AsSpan(0, (int)buffer.Length)));
-        string path = Path.Combine(folder, FileName);
-        AtomicFile.WriteAllBytes(path, buffer.ToArray());
-        return path;
+        return buffer.ToArray();
     }
 
     public static void Delete(string folder) => File.Delete(Path.Combine(folder, FileName));
@@ -43,6 +49,7 @@ public static class SaveJournal
     /// <summary>
     /// At start, before anything reads the files: a whole journal's files are written again and the journal
     /// removed; a damaged one (which an atomic write never leaves) is kept aside. Answers the files written.
+    /// A file the disk refuses stops the replay with an <see cref="IOException"/> naming it; the journal stays.
     /// </summary>
     public static IReadOnlyList<string> Replay(string folder, Func<string, string?>? previousCopyOf = null)
     {
@@ -63,7 +70,15 @@ public static class SaveJournal
             string target = Path.GetFullPath(Path.Combine(folder, name));
             if (!target.StartsWith(Path.GetFullPath(folder) + Path.DirectorySeparatorChar, StringComparison.Ordinal))
                 continue;
-            AtomicFile.WriteAllBytes(target, bytes, previousCopyOf?.Invoke(name));
+            try
+            {
+                AtomicFile.WriteAllBytes(target, bytes, previousCopyOf?.Invoke(name));
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // The journal stays whole, so a later start completes the change once the disk takes it.
+                throw new IOException($"The save file \"{name}\" could not be written ({e.Message}); the unfinished change stays in \"{FileName}\" and is completed at the next start.", e);
+            }
             written.Add(name);
         }
         File.Delete(path);

@@ -1,4 +1,5 @@
 using BaseFrame.Storage;
+using Engine.Storage;
 using Tidemaw.Account.Models;
 using Tidemaw.App;
 using Tidemaw.Shell.Config;
@@ -53,5 +54,70 @@ public sealed class PurchaseJournalTests : ShopTestBase
 
         Assert.Equal(before.Keys.Order(), Disk().Keys.Where(k => !k.StartsWith(SaveJournal.FileName, StringComparison.Ordinal)).Order());
         Assert.True(File.Exists(Path.Combine(Data.Path, SaveJournal.FileName + Engine.Storage.DamagedFile.Suffix)));
+    }
+
+    // The window's writer as the frame sees it: a change is handed on and written later, off the frame.
+    private sealed class LaterWriter(SaveChangeWriter core) : ISaveWriter
+    {
+        private readonly InlineSaveWriter _inline = new(core);
+        private readonly List<(IReadOnlyList<SaveImage> Files, ISaveJournal? Journal)> _handed = [];
+
+        public IReadOnlyList<IReadOnlyList<SaveImage>> Handed => [.. _handed.Select(h => h.Files)];
+
+        public void Hand(IReadOnlyList<SaveImage> change, ISaveJournal? journal = null) => _handed.Add((change, journal));
+
+        public void Flush()
+        {
+            foreach (var (files, journal) in _handed) _inline.Hand(files, journal);
+            _handed.Clear();
+        }
+
+        public void Deliver()
+        {
+        }
+    }
+
+    [Fact]
+    public void A_purchase_is_handed_to_the_writer_as_one_change_and_the_frame_writes_nothing()
+    {
+        StartGame();
+        Account.PlayerInventory.ObtainCurrency(CurrencyType.Gem, 57, true);
+        var before = Disk();
+        var writer = new LaterWriter(SaveWrites.Core);
+        SaveWrites.Writer = writer;
+        try
+        {
+            Shop.TryPurchaseTreasureProduct(Model<ShopTreasureModel>(CoinProduct), null);
+
+            Assert.Equal(before, Disk());
+            var change = Assert.Single(writer.Handed);
+            Assert.Equal(["preferences.json", AppConstants.DATA_PATH_SHOP_TREASUREPRODUCT_DATA, AppConstants.DATA_PATH_PLAYERINFO_CURRENCY_DATA],
+                change.Select(f => Path.GetFileName(f.Path)).Order());
+
+            writer.Flush();
+        }
+        finally
+        {
+            SaveWrites.Writer = null!;
+        }
+        StartGame();
+        Assert.Equal((7, 100), (Account.PlayerInventory.GemAmount, Account.PlayerInventory.CoinAmount));
+        Assert.Equal(1, ShopData.treasureProductDict[CoinProduct]);
+    }
+
+    [Fact]
+    public void A_journal_whose_file_the_disk_refuses_stops_the_start_naming_the_file_and_stays()
+    {
+        StartGame();
+        string currency = AppConstants.DATA_PATH_PLAYERINFO_CURRENCY_DATA;
+        var before = Disk();
+        SaveJournal.Write(Data.Path, [(PreferenceStore.DefaultFileName, before[PreferenceStore.DefaultFileName]), (currency, before[currency])]);
+        File.Delete(Path.Combine(Data.Path, currency));
+        Directory.CreateDirectory(Path.Combine(Data.Path, currency));
+
+        var refused = Assert.Throws<GameStartException>(GameEntry.CompleteCutShortChange);
+
+        Assert.Contains($"\"{currency}\" could not be written", refused.Message);
+        Assert.True(File.Exists(Path.Combine(Data.Path, SaveJournal.FileName)));
     }
 }

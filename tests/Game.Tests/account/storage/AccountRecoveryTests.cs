@@ -117,9 +117,11 @@ public sealed class AccountRecoveryTests : ItemsTestBase
         foreach (var name in AccountFileNames()) File.Delete(Path.Combine(Data.Path, name));
         File.WriteAllText(StorePath, "{");
         File.Delete(StorePath + PreferenceStore.CopySuffix);
+        LeaveKilledWrites();
         account = Restart();
         Assert.True(PlayerData.IsFirst);
         Assert.True(account.LoadReport.StartedOver);
+        Assert.Empty(Directory.GetFiles(Data.Path, "*.tmp"));
         Assert.Equal("{", File.ReadAllText(StorePath + DamagedFile.Suffix));
     }
 
@@ -187,8 +189,7 @@ public sealed class AccountRecoveryTests : ItemsTestBase
     public void The_start_removes_the_temporary_files_of_killed_writes_of_every_account_file_and_refuses_a_pipe()
     {
         PlayedAccount();
-        foreach (var name in AccountFileNames())
-            File.WriteAllBytes(Path.Combine(Data.Path, "." + name + "." + Guid.NewGuid().ToString("N") + ".tmp"), [1]);
+        LeaveKilledWrites();
         string pins = Path.Combine(Data.Path, AppConstants.DATA_PATH_INVENTORY_WHALEPINS_DATA);
         File.Delete(pins);
         PipeMaker.Make(pins);
@@ -231,6 +232,14 @@ public sealed class AccountRecoveryTests : ItemsTestBase
         Account.PlayerInventory.ObtainCurrency(CurrencyType.Gold, 1, true);
         Assert.Equal(1242, Restart().PlayerInventory.GoldAmount);
         Assert.Contains("\"goldAmount\":1242", SavedJson(AppConstants.DATA_PATH_PLAYERINFO_CURRENCY_DATA));
+    }
+
+    // The temporary files a kill leaves mid-write, of every file the game writes in its folder.
+    private void LeaveKilledWrites()
+    {
+        string[] others = [PreferenceStore.DefaultFileName, BaseFrame.Storage.SaveJournal.FileName, "notifications.json", "leaderboards.json"];
+        foreach (var name in AccountFileNames().Concat(others))
+            File.WriteAllBytes(Path.Combine(Data.Path, "." + name + "." + Guid.NewGuid().ToString("N") + ".tmp"), [1]);
     }
 
     private static IEnumerable<string> AccountFileNames() =>
