@@ -9,8 +9,8 @@ namespace Tidemaw.Account.Items;
 public sealed partial class PlayerItemInventory
 {
     /// <summary>
-    /// One box: draws its count of rewards from its group without replacement, grants them and saves the
-    /// whole inventory. A group with fewer rows than the count stops when it runs out.
+    /// One box: draws its count of rewards from its group without replacement, grants them and saves what
+    /// they touched of the inventory. A group with fewer rows than the count stops when it runs out.
     /// </summary>
     public void OpenRandomBox(RandomBoxTable.Record row, OrderedDictionary<string, RewardItemData> results)
     {
@@ -27,7 +27,7 @@ public sealed partial class PlayerItemInventory
             if (GrantBoxReward(pick, amount) is { } granted)
                 Merge(results, granted.IconName, granted.Tier, amount);
         }
-        Save();
+        SaveTouched();
     }
 
     /// <summary>

@@ -43,6 +43,7 @@ public sealed partial class PlayerItemInventory
             randomPieceListData = [.. RandomPieceDict.Values],
         };
         FileHelper.Save(AppConstants.DATA_PATH_INVENTORY_RANDOMITEMS_DATA, record, FileType.Json);
+        _randomItemsUnsaved = false;
     }
 
     /// <summary>Adds boxes to their stack (no item limit); false for a key the box table lacks.</summary>
@@ -57,6 +58,7 @@ public sealed partial class PlayerItemInventory
             RandomBoxDict.Add(index, new RandomBox(index, num));
         else
             obtained = false;
+        _randomItemsUnsaved |= obtained;
         if (isSave)
             SaveRandomItems();
         return obtained;
@@ -74,6 +76,7 @@ public sealed partial class PlayerItemInventory
             RandomPieceDict.Add(index, new RandomPiece(index, num));
         else
             obtained = false;
+        _randomItemsUnsaved |= obtained;
         if (isSave)
             SaveRandomItems();
         return obtained;

@@ -39,6 +39,7 @@ public sealed partial class PlayerItemInventory
     {
         using var change = isPrefsSave ? AccountChange.Begin() : null;
         FileHelper.Save(AppConstants.DATA_PATH_INVENTORY_WHALEPINS_DATA, new WhalePinsSaveData { whalePinListData = WhalePinList }, FileType.Json);
+        _whalePinsUnsaved = false;
         Prefs.SetInt(WhalePinCurrentUidKey, UniqueID<WhalePin>.GetCurrentUID());
         change?.Commit();
     }
@@ -95,6 +96,7 @@ public sealed partial class PlayerItemInventory
         }
         for (int i = 0; i < amount; i++)
             WhalePinList.Add(CreateNewWhalePin(tier));
+        _whalePinsUnsaved = true;
         if (isSave)
             SaveWhalePins(true);
         return true;

@@ -15,6 +15,11 @@ public sealed partial class PlayerItemInventory
 {
     private const string Category = nameof(PlayerItemInventory);
 
+    // Whether a collection changed since its file was last saved: a reward saves only the files it touched,
+    // so what it costs does not grow with the inventory. (Which crew wears a pin comes from the crew's file.)
+    private bool _randomItemsUnsaved;
+    private bool _whalePinsUnsaved;
+
     /// <summary>The counters start at -1 (not loaded) and the collections unset; Load or Reset fills them.</summary>
     public PlayerItemInventory()
     {
@@ -61,6 +66,20 @@ public sealed partial class PlayerItemInventory
         SaveMaterials(false);
         SaveRandomItems();
         SaveWhalePins(false);
+        change.Commit();
+    }
+
+    /// <summary>
+    /// Writes the counters and the collections changed since their last save, as one change (or with the
+    /// change that is open): a reward's save, which leaves a pin file it gave nothing to alone.
+    /// </summary>
+    public void SaveTouched()
+    {
+        using var change = AccountChange.Begin();
+        SaveCurrency(false);
+        SaveMaterials(false);
+        if (_randomItemsUnsaved) SaveRandomItems();
+        if (_whalePinsUnsaved) SaveWhalePins(false);
         change.Commit();
     }
 

@@ -48,7 +48,7 @@ public sealed partial class PlayerViewModel
 
     public bool IsWhalePinRewardRefused(IEnumerable<ISlotItemModel> lines) => IsWhalePinRewardRefused(lines.Select(line => line.ItemType));
 
-    public void SavePlayerItemInventory() => PlayerInventory.Save();
+    public void SavePlayerItemInventory() => PlayerInventory.SaveTouched();
 
     public void SavePlayerCrewCardInventory() => PlayerCrewCardInventory.Save();
 

@@ -1,5 +1,7 @@
+using Engine.Storage;
 using Qintra;
 using Tidemaw.Account.Models;
+using Tidemaw.Shell.Config;
 using Tidemaw.Shell.UI;
 using Tidemaw.Whaling.Modes;
 using TidemawTable;
@@ -53,6 +55,35 @@ public sealed class RewardRuleCallerTests : RewardsTestBase
         Assert.Equal(marks, given);
         Assert.Equal(pinsAfter, Pins);
         Assert.Equal(gold + parsed.Where(l => l.Kind == RewardType.Currency).Sum(l => l.Amount), vm.PlayerInventory.GoldAmount);
+    }
+
+    // A reward's save costs the same whatever the pin store holds, unless the reward gave a pin: pins put
+    // in the store behind the inventory's back after the last save show whether the pin file was saved.
+    [Theory]
+    [InlineData(RewardType.Currency, false)]
+    [InlineData(RewardType.Whalepin, true)]
+    public void A_reward_writes_the_pin_file_only_when_it_gave_a_pin(RewardType kind, bool pinFileWritten)
+    {
+        var vm = StartPastTutorial();
+        HoldPins(150);
+        vm.Save();
+        HoldPins(150);
+        var replaced = new List<string>();
+        SaveWrites.Core.StepWatch = (step, path) =>
+        {
+            if (step == SaveWriteStep.Replacing) replaced.Add(Path.GetFileName(path!));
+        };
+        try
+        {
+            vm.GrantRewardItems([Line(kind, kind == RewardType.Whalepin ? CommonPin : Gold, 1)], WhalePinLineGrant.OnePin);
+            vm.SavePlayerItemInventory();
+        }
+        finally
+        {
+            SaveWrites.Core.StepWatch = null;
+        }
+        Assert.NotEmpty(replaced);
+        Assert.Equal(pinFileWritten, replaced.Contains(AppConstants.DATA_PATH_INVENTORY_WHALEPINS_DATA));
     }
 
     private string GrantAsReward(Caller caller, List<(RewardType Kind, int Amount)> lines)
