@@ -115,6 +115,8 @@ public sealed class Text : Graphic, ILayoutElement
         var key = new LayoutKey(_text, FontOrDefault, FontOrDefault.Metrics, FontSize, FontStyle, Color, LineSpacing, SupportRichText,
             HorizontalOverflow, ResizeTextForBestFit, ResizeTextMinSize, ResizeTextMaxSize, size);
         if (key == _built) return;
+        // The default font changed under a text that names none: the new font must hold its letters too.
+        if (!ReferenceEquals(key.Font, _built.Font)) key.Font.RequireText(_text);
         _built = key;
         var wrap = HorizontalOverflow == HorizontalWrapMode.Wrap ? size.X : TextSettings.NoWrap;
         if (!ResizeTextForBestFit)
