@@ -12,7 +12,8 @@ namespace Engine.Testing;
 /// A check of the picture, run after every step of a headless host over the draw list it recorded. It finds
 /// what a player would call broken though every object is where the code put it: a text cut short, a text
 /// covered by something opaque drawn after it, an overlay hiding most of the 3-D scene for longer than a fade,
-/// a HUD piece drawn outside the states it belongs to. Each problem is kept once, with the first frame, the
+/// a HUD piece drawn outside the states it belongs to, and where asked a letter its font lacks or a text left in
+/// another language. Each problem is kept once, with the first frame, the
 /// state or page it was seen in and the objects involved.
 /// </summary>
 public sealed class FrameCheck : IDisposable
