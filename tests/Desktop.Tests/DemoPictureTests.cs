@@ -8,10 +8,12 @@ public abstract class DemoPictureTests
 {
     private const int Frames = 150;
 
-    protected static TheoryData<string> AllDemos()
+    // Every demo, dealt into two halves: each half is a test class of its own, so xunit runs them side by side.
+    protected static TheoryData<string> HalfOfTheDemos(int half)
     {
         var demos = new TheoryData<string>();
-        foreach (var demo in Tidemaw.App.StartScenes.DemoNames) demos.Add(demo);
+        var names = Tidemaw.App.StartScenes.DemoNames.ToList();
+        for (var i = half; i < names.Count; i += 2) demos.Add(names[i]);
         return demos;
     }
 
