@@ -4,6 +4,7 @@ using Engine.Presentation;
 using Engine.Rendering3D;
 using Engine.Scene;
 using Engine.UI.Drawing;
+using Engine.UI.Fonts;
 
 namespace Engine.Testing;
 
@@ -11,7 +12,8 @@ namespace Engine.Testing;
 /// A check of the picture, run after every step of a headless host over the draw list it recorded. It finds
 /// what a player would call broken though every object is where the code put it: a text cut short, a text
 /// covered by something opaque drawn after it, an overlay hiding most of the 3-D scene for longer than a fade,
-/// a HUD piece drawn outside the states it belongs to. Each problem is kept once, with the first frame, the
+/// a HUD piece drawn outside the states it belongs to, and where asked a letter its font lacks or a text left in
+/// another language. Each problem is kept once, with the first frame, the
 /// state or page it was seen in and the objects involved.
 /// </summary>
 public sealed class FrameCheck : IDisposable
@@ -23,6 +25,7 @@ public sealed class FrameCheck : IDisposable
     private readonly Dictionary<string, string> _problems = new();
     private readonly Dictionary<SceneObject, int> _overlayFrames = new();
     private readonly HashSet<SceneObject> _overlaysNow = new();
+    private readonly HashSet<(Font, string)> _lettersChecked = new();
 
     public FrameCheck(HeadlessHost host)
     {
@@ -55,6 +58,18 @@ public sealed class FrameCheck : IDisposable
     /// </summary>
     public IReadOnlySet<string> CoverScopes { get; init; } = new HashSet<string>();
 
+    /// <summary>
+    /// Whether a font's file draws a codepoint; when given, a text asking its font for a letter the font
+    /// lacks (Hangul in the Latin font, say) is a problem.
+    /// </summary>
+    public Func<Font, int, bool>? HasGlyph { get; init; }
+
+    /// <summary>
+    /// Why a whole text reads in another language than the one shown (an English term's text on a Korean
+    /// screen), or null when it does not; when given, every text drawn is asked at every frame.
+    /// </summary>
+    public Func<string, string?>? OtherLanguage { get; init; }
+
     /// <summary>Each problem once, with the first frame it was seen in.</summary>
     public IReadOnlyCollection<string> Problems => _problems.Values;
 
@@ -83,6 +98,7 @@ public sealed class FrameCheck : IDisposable
         ref readonly var t = ref commands[index].Text;
         var drawer = commands[index].Drawer!;
         var value = t.Source.Substring(t.Start, t.Length);
+        CheckLetters(t, drawer, where);
         if (t.Cut) Report("cut", drawer, where, $"the text '{value}' of {PathOf(drawer)} does not fit its {t.Box.Width:0} x {t.Box.Height:0} box (laid out {t.Width:0} wide, or a line left out)");
         if (t.Color.A < 0.5f || UnderHud(drawer) || CoverScope(drawer) is not { } scope) return;
         var at = new Vector2(t.Position.X + MathF.Min(t.Width, t.Box.Width) * 0.5f, t.Position.Y + t.Size * 0.5f);
@@ -95,6 +111,21 @@ public sealed class FrameCheck : IDisposable
             Report("covered", drawer, where, $"the text '{value}' of {PathOf(drawer)} is covered by {PathOf(c.Drawer)}");
             return;
         }
+    }
+
+    // Each text (by its string) and font once: a page shows the same texts frame after frame.
+    private void CheckLetters(in UiTextDraw t, SceneObject drawer, string where)
+    {
+        if (HasGlyph is { } hasGlyph && _lettersChecked.Add((t.Font, t.Source)))
+            for (var i = 0; i < t.Source.Length; i++)
+            {
+                var cp = Font.ReadCodepoint(t.Source, ref i);
+                if (cp <= 32 || cp is 0x200B or 0xFEFF || hasGlyph(t.Font, cp)) continue;
+                Report("glyph", drawer, where, $"the text '{t.Source}' of {PathOf(drawer)} asks the font {t.Font.Name} for U+{cp:X4} '{char.ConvertFromUtf32(cp)}', which it lacks");
+                break;
+            }
+        if (OtherLanguage is { } otherLanguage && otherLanguage(t.Source) is { } why)
+            Report("language", drawer, where, $"the text '{t.Source}' of {PathOf(drawer)} {why}");
     }
 
     private void CheckOverlay(in UiDrawCommand c, DrawList list, string where)

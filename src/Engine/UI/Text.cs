@@ -27,7 +27,6 @@ public sealed class Text : Graphic, ILayoutElement
         set
         {
             _text = value ?? "";
-            FontOrDefault.RequireText(_text);
         }
     }
 
@@ -47,7 +46,6 @@ public sealed class Text : Graphic, ILayoutElement
         set
         {
             _font = value;
-            value?.RequireText(_text);
         }
     }
 
@@ -115,6 +113,9 @@ public sealed class Text : Graphic, ILayoutElement
         var key = new LayoutKey(_text, FontOrDefault, FontOrDefault.Metrics, FontSize, FontStyle, Color, LineSpacing, SupportRichText,
             HorizontalOverflow, ResizeTextForBestFit, ResizeTextMinSize, ResizeTextMaxSize, size);
         if (key == _built) return;
+        // The font asked for the letters is the one the text is laid out and drawn in, at that moment: a
+        // text whose words and font change together (a language switch) never asks the old font.
+        key.Font.RequireText(_text);
         _built = key;
         var wrap = HorizontalOverflow == HorizontalWrapMode.Wrap ? size.X : TextSettings.NoWrap;
         if (!ResizeTextForBestFit)

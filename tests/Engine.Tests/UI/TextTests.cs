@@ -94,16 +94,26 @@ public sealed class TextTests : UiTestBase
     }
 
     [Fact]
-    public void New_text_adds_its_codepoints_to_the_font()
+    public void A_drawn_text_adds_its_codepoints_to_the_font_it_is_drawn_in()
     {
         var font = new Font("K", null);
         var version = font.CodepointVersion;
         var canvas = Engine.UI.Ui.Canvas("C");
         var text = canvas.Text("T", "abc", font: font);
+        Host.Step();
         Assert.Equal(version, font.CodepointVersion);
         text.Value = "고래 사냥";
+        Host.Step();
         Assert.True(font.CodepointVersion > version);
         Assert.True(font.HasCodepoint('고') && font.HasCodepoint('냥'));
+
+        // Words and font changed before the next picture: only the font they are drawn in is asked.
+        var other = new Font("L", null);
+        text.Value = "포경선";
+        text.Font = other;
+        Host.Step();
+        Assert.True(other.HasCodepoint('포'));
+        Assert.False(font.HasCodepoint('포'));
     }
 
     [Fact]

@@ -81,7 +81,6 @@ public sealed class FolderOrderTests
         "framework/platform/LocalRemoteConfigService.cs -> shell/services/Worker.cs",
         "framework/platform/NotifyManager.PushNotificationData.cs -> shell/services/TimeServerManager.cs",
         "framework/platform/NotifyManager.cs -> shell/services/TimeServerManager.cs",
-        "framework/platform/TestStorePanelView.cs -> shell/helpers/LocalizeHelper.Languages.cs",
         // shell -> account: settings records declared inside the account's view models
         "shell/config/BenefitSettings.cs -> account/viewmodels/BenefitViewModel.Ads.cs",
         "shell/config/BenefitSettings.cs -> account/viewmodels/BenefitViewModel.Settings.cs",

@@ -1,5 +1,6 @@
 using Engine.Testing;
 using Tidemaw.Account.ViewModels;
+using Tidemaw.Shell.Helpers;
 using Tidemaw.Whaling.Modes.Tutorial;
 using Tidemaw.Whaling.Scene.Fsm;
 
@@ -8,7 +9,8 @@ namespace Game.Tests.Playthrough;
 /// <summary>
 /// The picture check as the hunt knows it: frames are named by the hunt's state ("Fighting", "Tutorial
 /// Fighting", "Home" in the harbour and its pages, "" before the in-game page), the HUD groups name the
-/// states they belong to, and the overlays that dim the scene by design are listed.
+/// states they belong to, and the overlays that dim the scene by design are listed. Every letter must be one its
+/// font draws, and a Korean screen shows no text left in English.
 /// </summary>
 internal static class HuntFrameCheck
 {
@@ -46,6 +48,8 @@ internal static class HuntFrameCheck
             DesignedOverlays = DesignedOverlays,
             UnderHudCanvases = new HashSet<string> { "DamageCanvas" },
             CoverScopes = new HashSet<string> { "Hud", "TutorialHud" },
+            HasGlyph = FontGlyphs.Has,
+            OtherLanguage = text => LocalizeHelper.IsInitialized && LocalizeHelper.GetCurrentLanguage() == "Korean" ? LeftoverWording.Korean.Why(text) : null,
             Where = () =>
             {
                 // Looked for again a second apart while missing: the walk over every object is not for each frame.

@@ -403,22 +403,7 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         base.Dispose();
     }
 
-    // The game's saves go to this test's own loopback server and no ranking server answers, so no other
-    // program on the machine takes part; the start installs the settings before its first wait.
-    private void StartGameOnOwnServers()
-    {
-        NetworkReachability.Script(true);
-        // The probe's seed 7: the same game whatever the tests before this one drew.
-        Engine.Mathematics.RandomSource.Seed(7);
-        Tidemaw.Shell.Services.RandomHelper.Seed(7);
-        var starting = new Tidemaw.App.GameEntry(contentRoot: Content).StartAsync(Runtime);
-        RestfullRequest.Configure(RestfullRequest.Settings with
-        {
-            SaveLoadBaseUrl = _saves.BaseUrl,
-            RankingBaseUrl = $"http://127.0.0.1:{LoopbackServer.FreePort()}/api",
-        });
-        Host.Await(starting, 600);
-    }
+    private void StartGameOnOwnServers() => OwnServers.StartGame(Host, Content, _saves);
 
     /// <summary>The values under the name anywhere in an account snapshot, whose parts may be JSON texts of their own.</summary>
     private static IEnumerable<JsonElement> Find(JsonElement element, string name)

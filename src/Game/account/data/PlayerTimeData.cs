@@ -28,7 +28,7 @@ public sealed partial class PlayerTimeData
     public TimeSpan RemainChargeBarrelTime { get; private set; } = TimeSpan.MaxValue;
     public DateTime CheckTimeForRefreshInWeek { get; private set; } = DateTime.MinValue;
     public TimeSpan RemainTimeSpanForRefreshInWeek { get; private set; } = TimeSpan.MinValue;
-    public string RemainTimeSpanForRefreshInWeekToString => _weekText.Get(AppConstants.SHOP_REFRESH_TIME_FOR_WEEK_TEXT_FORMAT, RemainTimeSpanForRefreshInWeek);
+    public string RemainTimeSpanForRefreshInWeekToString => _weekText.Get(TextFormats.Week, RemainTimeSpanForRefreshInWeek);
     public DateTime CheckTimeForRefreshInDay { get; private set; } = DateTime.MinValue;
     public TimeSpan RemainTimeSpanForRefreshInDay { get; private set; } = TimeSpan.MinValue;
     public string RemainTimeSpanForRefreshInDayToString => _dayText.Get(AppConstants.SHOP_REFRESH_TIME_FOR_DAY_TEXT_FORMAT, RemainTimeSpanForRefreshInDay);

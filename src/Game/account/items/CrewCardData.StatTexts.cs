@@ -37,7 +37,7 @@ public sealed partial class CrewCardData
     {
         StatType.Atk or StatType.Crit => Format(AppConstants.NUMERIC_TEXT_FORMAT, v + PinBonus(type)),
         StatType.AddHit or StatType.BleedHit or StatType.Seating or StatType.Storage => Format(AppConstants.NUMERIC_TEXT_FORMAT, v),
-        StatType.BleedHitTime or StatType.WeakTime => "-" + Format(AppConstants.TIME_SECOND_TEXT_FORMAT, v),
+        StatType.BleedHitTime or StatType.WeakTime => "-" + Format(TextFormats.Seconds, v),
         StatType.Line => FormatLength(v),
         StatType.Extraction or StatType.Reconnaissance or StatType.Luck => Format(AppConstants.PERCENT_WITH_DECIMAL_POINT_TEXT_FORMAT, v),
         StatType.CritRatio or StatType.AddHitRatio or StatType.Resistance or StatType.WeakRatio =>
@@ -47,8 +47,8 @@ public sealed partial class CrewCardData
 
     private static string FormatLength(float meters) => CurrentDistanceUnit() switch
     {
-        DistanceUnitType.Meter => Format(AppConstants.METER_TEXT_FORMAT, meters),
-        DistanceUnitType.Yard => Format(AppConstants.YARD_TEXT_FORMAT, WhalingCalculateHelper.GetYardFromMeter(meters)),
+        DistanceUnitType.Meter => Format(TextFormats.Metres, meters),
+        DistanceUnitType.Yard => Format(TextFormats.Yards, WhalingCalculateHelper.GetYardFromMeter(meters)),
         _ => string.Empty,
     };
 

@@ -64,16 +64,16 @@ public sealed partial class PlayerViewModel
         PlayerStatType.Extraction => Text(AppConstants.PLUS_PERCENT_TEXT_FORMAT, GetAddedExtractionAmount() * 100f),
         PlayerStatType.Reconnaissance => Text(AppConstants.PLUS_PERCENT_TEXT_FORMAT, GetReconnaissance() * 100f),
         PlayerStatType.WeakRatio => Text(AppConstants.PLUS_PERCENT_TEXT_FORMAT, GetAddedWeaknessPointRatio() * 100f),
-        PlayerStatType.BleedHitTime => Text(AppConstants.TIME_SECOND_TEXT_FORMAT, GetBleedTime()),
-        PlayerStatType.WeakTime => Text(AppConstants.TIME_SECOND_TEXT_FORMAT, GetWeakneesStateTime()),
+        PlayerStatType.BleedHitTime => Text(TextFormats.Seconds, GetBleedTime()),
+        PlayerStatType.WeakTime => Text(TextFormats.Seconds, GetWeakneesStateTime()),
         PlayerStatType.Line => RopeLengthText(GetMaxRopeLength()),
         _ => "0",
     };
 
     private string RopeLengthText(float metres) => DistanceUnitType switch
     {
-        DistanceUnitType.Meter => Text(AppConstants.METER_TEXT_FORMAT, metres),
-        DistanceUnitType.Yard => Text(AppConstants.YARD_TEXT_FORMAT, WhalingCalculateHelper.GetYardFromMeter(metres)),
+        DistanceUnitType.Meter => Text(TextFormats.Metres, metres),
+        DistanceUnitType.Yard => Text(TextFormats.Yards, WhalingCalculateHelper.GetYardFromMeter(metres)),
         _ => string.Empty,
     };
 

@@ -223,8 +223,8 @@ public sealed partial class CrewInfoBoardController : Behaviour
         whalePinButton?.SceneObject.SetActive(false);
         crewStatBoard?.SetActive(false);
         recruitInfoBoard?.SetActive(true);
-        // The enum's own name: this line is not localised.
-        if (recruitCrewNameText is not null) recruitCrewNameText.Value = EnumNames<CrewGroupType>.Of(card.crewBaseRecord?.CrewGroupName ?? card.crewType);
+        // The crew member's name in the player's language, as on every other crew screen.
+        if (recruitCrewNameText is not null) recruitCrewNameText.Value = CrewTexts.Name(card.crewBaseRecord?.CrewGroupName ?? card.crewType);
         var piece = PieceRow(card);
         if (piece is not null) ItemSlotFrame.SetPicture(pieceIconImage, ItemSlotFrame.Icon(piece.IconName));
         int held = card.crewPiece?.num ?? 0;

@@ -9,7 +9,7 @@ namespace Tidemaw.App.Crew;
 /// <summary>The texts the crew screens build from a card: names, tiers, levels, values and piece counts.</summary>
 public static class CrewTexts
 {
-    public const string LevelFormat = "Lv {0}";
+    public static string LevelFormat => TextFormats.Level;
     public const string ValueFormat = "{0:N0}";
     private const string NameKeyFormat = "sna_crew_{0:D2}";
     private const string TierKeyFormat = "sna_tier_{0:D2}";

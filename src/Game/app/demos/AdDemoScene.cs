@@ -20,6 +20,7 @@ public sealed class AdDemoScene : Behaviour
     {
         runtime.MakeCurrent();
         SeaDemoScene.Build(runtime);
+        DemoLanguage.Apply();
         var mediation = new LocalAdMediation { RewardSeconds = 0.3f };
         var ads = AdsManager.Instance;
         ads.Mediation = mediation;

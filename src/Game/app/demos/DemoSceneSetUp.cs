@@ -14,7 +14,7 @@ using Tidemaw.Whaling.Scene.StandIns;
 namespace Tidemaw.App.Demos;
 
 /// <summary>
-/// What every hunt demo scene sets up before its own objects: a foggy sea, the task helper, its own
+/// What every hunt demo scene sets up before its own objects: the language, a foggy sea, the task helper, its own
 /// child container with the whaling view model, and the stand-in templates spawned through that container.
 /// </summary>
 internal static class DemoSceneSetUp
@@ -22,6 +22,8 @@ internal static class DemoSceneSetUp
     public static DiContainer Begin(Runtime runtime, string name, float fogStart, float fogEnd, Color? fogColor = null)
     {
         runtime.MakeCurrent();
+        // The language and its fonts before the first text is made, as the game's start has them.
+        DemoLanguage.Apply();
         var settings = RenderSettings.Current;
         settings.Fog = true;
         if (fogColor is { } colour) settings.FogColor = colour;

@@ -22,6 +22,7 @@ public static class NavigationDemoScene
     public static void Build(Runtime runtime, bool popAgain)
     {
         runtime.MakeCurrent();
+        DemoLanguage.Apply();
         Time.TimeScale = TimeScale;
         var canvas = Ui.Canvas("NavigationCanvas");
         var content = Ui.Object("Content", canvas.Transform);

@@ -16,6 +16,7 @@ public static class NotifyDemoScene
     public static void Build(Runtime runtime)
     {
         SeaDemoScene.Build(runtime);
+        DemoLanguage.Apply();
         var notify = NotifyManager.Instance;
         notify.CreateNotificationChannel();
         notify.AddPushNotification(Key, new NotifyManager.PushNotificationData(

@@ -40,8 +40,12 @@ public sealed class UiDemoScene
         {
             var language = OwnScriptLanguages[i];
             var font = fonts.First(f => f.languageType == language).font;
-            row.Text(language.ToString(), LocalizeHelper.GetLanguageName(language), 30, Color.White, TextAnchor.MiddleCenter, font)
+            var name = row.Text(language.ToString(), LocalizeHelper.GetLanguageName(language), 30, Color.White, TextAnchor.MiddleCenter, font)
                 .Place(TextAnchor.MiddleLeft, 100, 60, 10 + i * 105, 0);
+            // A long name shrinks into its box rather than losing its last letters to a second line.
+            name.ResizeTextForBestFit = true;
+            name.ResizeTextMinSize = 16;
+            name.ResizeTextMaxSize = 30;
         }
     }
 

@@ -24,6 +24,7 @@ public static class WantedDemoScene
 
     private static void Arrange(int whale)
     {
+        DemoLanguage.Apply();
         var player = ProjectContext.ProjectContainer.Resolve<PlayerViewModel>();
         Tidemaw.Account.Data.Player.Instance.PlayerData.SetPlayerLevelInfo(4, 0, 5);
         Tidemaw.Account.Data.Player.Instance.PlayerData.LoadPlayerLevel();

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tidemaw.Shell.Config;
 using Tidemaw.Whaling.Whale;
+using Tidemaw.Shell.Helpers;
 
 namespace Tidemaw.App.Equipment;
 
@@ -13,10 +14,10 @@ public static class EquipmentStatText
             Text(AppConstants.PERCENT_WITH_DECIMAL_POINT_TEXT_FORMAT, value * 100f),
         PlayerStatType.Extraction or PlayerStatType.Reconnaissance or PlayerStatType.WeakRatio =>
             Text(AppConstants.PLUS_PERCENT_TEXT_FORMAT, value * 100f),
-        PlayerStatType.BleedHitTime or PlayerStatType.WeakTime => Text(AppConstants.TIME_SECOND_TEXT_FORMAT, value),
+        PlayerStatType.BleedHitTime or PlayerStatType.WeakTime => Text(TextFormats.Seconds, value),
         PlayerStatType.Line => unit == DistanceUnitType.Yard
-            ? Text(AppConstants.YARD_TEXT_FORMAT, WhalingCalculateHelper.GetYardFromMeter(value))
-            : Text(AppConstants.METER_TEXT_FORMAT, value),
+            ? Text(TextFormats.Yards, WhalingCalculateHelper.GetYardFromMeter(value))
+            : Text(TextFormats.Metres, value),
         PlayerStatType.Atk or PlayerStatType.Crit or PlayerStatType.AddHit or PlayerStatType.BleedHit
             or PlayerStatType.Seating or PlayerStatType.Storage or PlayerStatType.Durability =>
             Text(AppConstants.NUMERIC_TEXT_FORMAT, value),

@@ -80,7 +80,7 @@ public sealed class DamageBuffPopUpController : SubViewController
         SetDamageBuffData();
         if (addDamage_text is not null)
             addDamage_text.Value = string.Format(LocalizeHelper.FromDescription(EffectTerm), _playerVm.DamageBuffPercent * 100f);
-        if (buffLevel_text is not null) buffLevel_text.Value = string.Format("Lv.{0}", _playerVm.DamageBuffLevel);
+        if (buffLevel_text is not null) buffLevel_text.Value = TextFormats.LevelOf(_playerVm.DamageBuffLevel);
         if (buffExpPercent_img is not null) buffExpPercent_img.FillAmount = requireExp > 0 ? _playerVm.DamageBuffExp / (float)requireExp : 0f;
         if (buffDescription_text is not null) buffDescription_text.Value = LocalizeHelper.FromDescription(DescriptionTerm);
     }

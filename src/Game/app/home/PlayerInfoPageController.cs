@@ -98,7 +98,7 @@ public sealed partial class PlayerInfoPageController : SubViewController
     private void SetLevelAndExpData()
     {
         int level = _playerViewModel.PlayerLevel;
-        if (levelText is not null) levelText.Value = string.Format(CultureInfo.CurrentCulture, "Lv {0}", level);
+        if (levelText is not null) levelText.Value = TextFormats.LevelOf(level);
         var record = _playerViewModel.PlayerLevelUpRecord;
         if (level >= MaxLevel || record is null)
         {

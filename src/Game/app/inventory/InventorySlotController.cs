@@ -40,7 +40,7 @@ public sealed class InventorySlotController : Behaviour, ICulledCell
     public void SetDataForWhalePin(TierType tier, Sprite? iconSprite, int itemLevel, bool isNew, Action activatePopUp)
     {
         Fill(tier, iconSprite, isNew, activatePopUp);
-        Show(itemLevelText, string.Format(CultureInfo.InvariantCulture, AppConstants.WHALEPIN_LEVEL_TEXT_FORMAT, itemLevel));
+        Show(itemLevelText, string.Format(CultureInfo.InvariantCulture, TextFormats.Level, itemLevel));
         Show(itemNumText, null);
     }
 

@@ -39,7 +39,7 @@ public class UnobtainedWhalePinInfoPopUpController : ShellPopUpController, IUnob
             SetText(whalePinValueText, string.Format(AppConstants.ITEM_WHALEPIN_VALUE_TEXT_FORMAT, min.ToString("N0"), max.ToString("N0")));
             if (whalePinImg is not null) ResourcesLoadHelper.LoadWhalePinProfileAsync(record.ImageName, whalePinImg);
             SetText(whalePinTierText, LocalizeHelper.FromName(string.Format("sna_tier_{0:D2}", (int)record.Tier)));
-            SetText(whalePinLevelText, string.Format("Lv {0}", e.Level));
+            SetText(whalePinLevelText, TextFormats.LevelOf(e.Level));
             StatRow(0, StatType.Atk, e.Atk + e.AddAtkMin, e.Atk + e.AddAtkMax);
             StatRow(1, StatType.Crit, e.Crit + e.AddCritMin, e.Crit + e.AddCritMax);
         }

@@ -38,7 +38,7 @@ public sealed partial class WhalePinInfoCardController : Behaviour, ICulledCell
         Row(0, StatType.Atk, whalePin.GetAttack());
         Row(1, StatType.Crit, whalePin.GetCriticalAttack());
         if (levelText is not null)
-            levelText.Value = string.Format(CultureInfo.InvariantCulture, AppConstants.WHALEPIN_LEVEL_TEXT_FORMAT, whalePin.EnhanceRecord!.Level);
+            levelText.Value = string.Format(CultureInfo.InvariantCulture, TextFormats.Level, whalePin.EnhanceRecord!.Level);
         _selectAction = selectAction;
         SceneObject.SetActive(true);
     }

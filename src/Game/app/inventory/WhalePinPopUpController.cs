@@ -75,7 +75,7 @@ public sealed partial class WhalePinPopUpController : ShellPopUpController
         SetText(nameText, LocalizeHelper.FromUI("sui_common_013"));
         SetText(tierText, LocalizeHelper.FromName(string.Format(CultureInfo.InvariantCulture, "sna_tier_{0:D2}", (int)record.Tier)));
         SetText(valueText, Digits(whalePin.GetValue()));
-        SetText(levelText, string.Format(CultureInfo.InvariantCulture, AppConstants.WHALEPIN_LEVEL_TEXT_FORMAT, enhance.Level));
+        SetText(levelText, string.Format(CultureInfo.InvariantCulture, TextFormats.Level, enhance.Level));
         if (profileImage is not null)
         {
             ResourcesLoadHelper.LoadWhalePinProfileAsync(record.ImageName, profileImage);

@@ -7,8 +7,8 @@ using Engine.UI.Controls;
 namespace BaseFrame.Platform;
 
 /// <summary>
-/// The stand-in ad: a full-screen canvas above everything with the title "advertisement" and a close
-/// button. A rewarded one counts down in real time (a paused game does not stop it): closing after the
+/// The stand-in ad: a full-screen canvas above everything with the title "advertisement" (in the player's
+/// language, <see cref="PlatformWords"/>) and a close button. A rewarded one counts down in real time (a paused game does not stop it): closing after the
 /// count-down reports a watched ad, closing earlier a skip. An interstitial one has no count-down.
 /// </summary>
 public sealed class AdPanelView : Behaviour
@@ -42,7 +42,7 @@ public sealed class AdPanelView : Behaviour
     private void Build(Canvas canvas, bool countsDown)
     {
         canvas.Image("AdBackground", new Color(0.05f, 0.08f, 0.16f, 1f));
-        canvas.Text("AdTitle", "advertisement", 56).Place(TextAnchor.MiddleCenter, 600, 120, 0, 160);
+        canvas.Text("AdTitle", PlatformWords.Get(PlatformWords.AdTitleTerm, "advertisement"), 56).Place(TextAnchor.MiddleCenter, 600, 120, 0, 160);
         if (countsDown)
             _countDown = canvas.Text("AdCountDown", CountDownText(), 44, new Color(1f, 0.85f, 0.3f)).Place(TextAnchor.MiddleCenter, 600, 100, 0, 0);
         canvas.Button(CloseButtonName, "X", new Color(0.3f, 0.3f, 0.35f, 1f), Close).Place(TextAnchor.UpperRight, 96, 96, -24, -24);
@@ -62,7 +62,7 @@ public sealed class AdPanelView : Behaviour
     }
 
     private string CountDownText() =>
-        IsRewarded ? "Reward earned" : MathF.Ceiling(_remaining).ToString(CultureInfo.InvariantCulture);
+        IsRewarded ? PlatformWords.Get(PlatformWords.AdRewardEarnedTerm, "Reward earned") : MathF.Ceiling(_remaining).ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The close button: ends the ad, watched or not.</summary>
     public void Close()

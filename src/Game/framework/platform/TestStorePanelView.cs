@@ -1,7 +1,6 @@
 using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
-using Tidemaw.Shell.Helpers;
 
 namespace BaseFrame.Platform;
 
@@ -35,20 +34,22 @@ public sealed class TestStorePanelView : Behaviour
 
     private void Build(Canvas canvas)
     {
-        var font = LocalizeHelper.IsInitialized ? LocalizeHelper.GetCurrentLanguageFont() : null;
         canvas.Image("TestStoreBackground", new Color(0.04f, 0.05f, 0.09f, 0.96f));
         var board = canvas.Image("TestStoreBoard", new Color(0.93f, 0.9f, 0.8f, 1f)).Place(TextAnchor.MiddleCenter, 620, 620);
         board.Image("TestStoreStripe", new Color(0.85f, 0.25f, 0.2f, 1f)).Place(TextAnchor.UpperCenter, 620, 96);
-        board.Text("TestStoreTitle", LocalizeHelper.FromUI(TitleKey), 44, Color.White, font: font).Place(TextAnchor.UpperCenter, 600, 96);
-        board.Text("TestStoreProduct", ProductName, 40, new Color(0.12f, 0.14f, 0.2f), font: font).Place(TextAnchor.UpperCenter, 580, 110, 0, -130);
-        board.Text("TestStoreNoPayment", LocalizeHelper.FromUI(NoPaymentKey), 34, new Color(0.6f, 0.1f, 0.08f), font: font)
+        board.Text("TestStoreTitle", Words(TitleKey, "Test Store"), 44, Color.White).Place(TextAnchor.UpperCenter, 600, 96);
+        board.Text("TestStoreProduct", ProductName, 40, new Color(0.12f, 0.14f, 0.2f)).Place(TextAnchor.UpperCenter, 580, 110, 0, -130);
+        board.Text("TestStoreNoPayment", Words(NoPaymentKey, "Test purchase: no payment is taken on the desktop build."), 34, new Color(0.6f, 0.1f, 0.08f))
             .Place(TextAnchor.MiddleCenter, 560, 150, 0, 10);
-        Label(board.Button(ConfirmButtonName, "", new Color(0.16f, 0.6f, 0.32f), Confirm).Place(TextAnchor.LowerCenter, 260, 96, -145, 40), ConfirmKey, font);
-        Label(board.Button(CancelButtonName, "", new Color(0.45f, 0.45f, 0.5f), Cancel).Place(TextAnchor.LowerCenter, 260, 96, 145, 40), CancelKey, font);
+        Label(board.Button(ConfirmButtonName, "", new Color(0.16f, 0.6f, 0.32f), Confirm).Place(TextAnchor.LowerCenter, 260, 96, -145, 40), ConfirmKey, "Confirm");
+        Label(board.Button(CancelButtonName, "", new Color(0.45f, 0.45f, 0.5f), Cancel).Place(TextAnchor.LowerCenter, 260, 96, 145, 40), CancelKey, "Cancel");
     }
 
-    private static void Label(Component button, string key, Engine.UI.Fonts.Font? font) =>
-        button.Text("Text", LocalizeHelper.FromUI(key), 36, Color.White, font: font);
+    // Drawn in the UI's default font, which is the current language's.
+    private static void Label(Component button, string key, string english) =>
+        button.Text("Text", Words(key, english), 36, Color.White);
+
+    private static string Words(string key, string english) => PlatformWords.Get(key, english);
 
     public void Confirm() => Close(PurchaseResult.Completed);
 

@@ -30,6 +30,7 @@ public abstract class AdRewardBoxController<TModel> : Behaviour where TModel : A
 
     private long _shownSeconds = long.MinValue;
     private string? _readyLabel;
+    private string? _readyLanguage;
 
     protected TModel? Model { get; private set; }
 
@@ -111,8 +112,13 @@ public abstract class AdRewardBoxController<TModel> : Behaviour where TModel : A
     private void WriteReadyLabel()
     {
         if (remainTimeText is null) return;
-        _readyLabel ??= LocalizeHelper.FromUI(ReadyLabelTerm, "Free reward");
-        if (!ReferenceEquals(remainTimeText.Value, _readyLabel)) remainTimeText.Value = _readyLabel;
+        // Kept while the language stays: the label is written every frame without a new string.
+        if (_readyLanguage != LocalizeHelper.GetCurrentLanguage())
+        {
+            _readyLanguage = LocalizeHelper.GetCurrentLanguage();
+            _readyLabel = LocalizeHelper.FromUI(ReadyLabelTerm, "Free reward");
+        }
+        if (!ReferenceEquals(remainTimeText.Value, _readyLabel)) remainTimeText.Value = _readyLabel!;
         _shownSeconds = long.MinValue;
     }
 

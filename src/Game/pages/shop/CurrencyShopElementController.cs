@@ -17,8 +17,9 @@ namespace Tidemaw.Pages.Shop;
 /// </summary>
 public sealed class CurrencyShopElementController : Behaviour
 {
-    public const string BonusX2Text = "Bonus \nx2";
-    public const string Bonus10PercentText = "Bonus \n10%";
+    /// <summary>The bonus badges' words, from the texts; the game's English where none are loaded.</summary>
+    public static string BonusX2Text => LocalizeHelper.FromUI("sui_shop_bonus_x2", AppConstants.BONUS_X2_STRING);
+    public static string Bonus10PercentText => LocalizeHelper.FromUI("sui_shop_bonus_10", AppConstants.BONUS_10PER_String);
 
     public Button? purchaseButton;
     public SceneObject? bonusEvent;

@@ -49,7 +49,7 @@ public sealed class LevelPackageBoardController : Behaviour
             return;
         }
         if (packageNameText is not null) packageNameText.Value = model.LocalName;
-        if (levelSpaceText is not null) levelSpaceText.Value = string.Format("Lv {0} ~ Lv {1}", model.LevelMin, model.LevelMax);
+        if (levelSpaceText is not null) levelSpaceText.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, TextFormats.LevelSpan, model.LevelMin, model.LevelMax);
         var picture = SpriteAtlasHelper.GetSpriteAtlas(AppConstants.SHOP_UI_SPRITE_ATLAS_NAME)?.GetSprite(model.ImageName);
         if (packageProfileImage is not null && picture is not null) packageProfileImage.Sprite = picture;
         SetPackageContents(model);

@@ -44,7 +44,7 @@ public sealed class WorldMapFocusController : Behaviour
     private void SetLevelLock(WorldTable.Record record)
     {
         bool locked = _playerViewModel.PlayerLevel < record.StageLevel;
-        if (locked && unlocklevel is not null) unlocklevel.Value = "Lv " + record.StageLevel;
+        if (locked && unlocklevel is not null) unlocklevel.Value = TextFormats.LevelOf(record.StageLevel);
         if (record.DifficultyType < _playerViewModel.OpenedMapDifficultyType || _playerViewModel.OpenedMapIndexMax >= record.Stage - 1) locked = false;
         unlock?.SetActive(locked);
     }

@@ -4,8 +4,8 @@ using Engine.UI;
 namespace Tidemaw.Shell.Helpers;
 
 /// <summary>
-/// Keeps its text in the current language's font, and a text that shows one of the sheets' terms in
-/// that term's current text; registered from creation to destruction.
+/// Keeps its text in the current language's font; registered from creation to destruction. (A switch
+/// puts every shown term's text into the new language itself, <see cref="LocalizeHelper"/>.)
 /// </summary>
 public sealed class AutoChangeLocalizeFont : Behaviour
 {
@@ -16,14 +16,7 @@ public sealed class AutoChangeLocalizeFont : Behaviour
     {
         var font = LocalizeHelper.GetCurrentLanguageFont();
         if (font is null || localizeText is null) return;
-        if (localizeText.FontOrDefault.Name != font.Name) localizeText.Font = font;
-    }
-
-    /// <summary>After a language change: a text that was a term's text in the language left takes the term's text now.</summary>
-    public void Retranslate(string fromLanguage)
-    {
-        if (localizeText is not null && LocalizeHelper.Service.Retranslate(localizeText.Value, fromLanguage) is { } now)
-            localizeText.Value = now;
+        if (localizeText.Font?.Name != font.Name) localizeText.Font = font;
     }
 
     private bool _registered;

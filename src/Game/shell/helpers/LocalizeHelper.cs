@@ -2,6 +2,7 @@ using BaseFrame.Core;
 using Engine.Assets;
 using Engine.Injection;
 using Engine.Storage;
+using Engine.UI;
 using Engine.UI.Fonts;
 using Tidemaw.Shell.Config;
 using Engine;
@@ -71,9 +72,31 @@ public static partial class LocalizeHelper
     {
         var previous = Service.CurrentLanguage;
         Service.SetLanguage(aLanguageString[index]);
-        if (autoChangeLocalizeFontDictionary is not null)
-            foreach (var component in autoChangeLocalizeFontDictionary) component.Retranslate(previous);
+        FollowWithDefaultFont();
+        RetranslateShownTexts(previous);
         UpdateAutoChangeLocalizeFonts();
+    }
+
+    /// <summary>
+    /// Texts that name no font of their own are drawn in the UI's default font: it is the current
+    /// language's, so a text made anywhere reads in its language's letters and follows a switch at once.
+    /// </summary>
+    private static void FollowWithDefaultFont()
+    {
+        if (langaugeFontDictionary is not null && GetCurrentLanguageFont() is { } font) UiSystem.Current.Fonts.Default = font;
+    }
+
+    /// <summary>
+    /// Every text of every loaded scene, shown or not, that reads a term's text in the language left
+    /// takes the term's text now: an open page does not keep the old language until its owner writes again.
+    /// </summary>
+    private static void RetranslateShownTexts(string fromLanguage)
+    {
+        if (fromLanguage == Service.CurrentLanguage || Runtime.CurrentOrNull is not { } runtime) return;
+        foreach (var scene in runtime.Scenes.AllScenes())
+            foreach (var root in scene.RootObjects)
+                foreach (var text in root.GetComponentsInChildren<Text>(true))
+                    if (Service.Retranslate(text.Value, fromLanguage) is { } now) text.Value = now;
     }
 
     /// <summary>Stores and flushes the choice: the store holds writes in memory until a flush.</summary>
@@ -95,6 +118,8 @@ public static partial class LocalizeHelper
         langaugeFontDictionary = map;
         // Texts already following the fonts keep following them: a second start-up does not orphan them.
         autoChangeLocalizeFontDictionary ??= new HashSet<AutoChangeLocalizeFont>(ReferenceEqualityComparer.Instance);
+        FollowWithDefaultFont();
+        BaseFrame.Platform.PlatformWords.Current = new LocalizedPlatformWords();
         UpdateAutoChangeLocalizeFonts();
         Log.Verbose(LogCategory.System, "LocalizeHelper Initialized");
     }

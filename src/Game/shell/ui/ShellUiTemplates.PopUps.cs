@@ -65,8 +65,19 @@ public static partial class ShellUiTemplates
         popUp.buttonText = text;
         popUp.buttonIcon = button.Image("Icon", Color.White).Place(TextAnchor.MiddleLeft, 48, 48, 12, 0);
         popUp.buttonADIcon = button.Image("AD", new Color(1f, 0.35f, 0.26f)).Place(TextAnchor.MiddleLeft, 48, 48, 12, 0);
-        Label(popUp.buttonADIcon, "Text", "AD", 22, Color.White);
+        AdMark(popUp.buttonADIcon, 22);
         return popUp;
+    }
+
+    /// <summary>The "AD" mark's word on its badge, in the player's language, shrunk to fit the badge.</summary>
+    public static Text AdMark(Component badge, int size)
+    {
+        var text = Label(badge, "Text", LocalizeHelper.FromUI("sui_ad_mark", "AD"), size, Color.White);
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = 12;
+        text.ResizeTextMaxSize = size;
+        text.RaycastTarget = false;
+        return text;
     }
 
     private static T Input<T>(RectTransform parent, string name, Action<T, InputField> setField) where T : InputPopUpController, new()

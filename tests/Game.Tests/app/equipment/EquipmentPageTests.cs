@@ -96,7 +96,7 @@ public sealed class EquipmentPageTests : PlayerPagesTestBase
         var row = Tables.EnhenceHarpoon.GetByIndex(grade.Index + level);
         int needed = step == Step.FirstLevel ? row.EnhenceCost : grade.UpgradeCost;
         Open(grade, level, oils: needed - 1, parts: needed - 1);
-        Assert.Equal($"<color=yellow>{needed - 1}</color> / <color=#88FF20>{needed}</color>", Board.materialNumText!.Value);
+        Assert.Equal($"<color=yellow>{needed - 1:N0}</color> / <color=#88FF20>{needed:N0}</color>", Board.materialNumText!.Value);
         Assert.False(Board.enhanceButton!.Interactable);
 
         Host.Click(PathOf(Board.enhanceButton.Transform)); // the tap on the greyed button says why, and changes nothing

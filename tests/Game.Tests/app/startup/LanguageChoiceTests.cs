@@ -71,6 +71,12 @@ public sealed class LanguageChoiceTests : StartupTestBase
         Host.StepSeconds(1f);
         Assert.Equal(["English"], Marked(page)); // German has no texts: the game took English
         Assert.Contains("한국어", Host.Renderer.Texts);
+        // Only the languages with texts can be chosen; the others say so under their names.
+        Assert.Equal(["English", "Korean"], page.languageButtonList.Where(b => b.button.Interactable).Select(b => b.LanguageType.ToString()));
+        Assert.Equal(14, Host.Renderer.Texts.Count(t => t == "Not translated yet"));
+        Host.Click("LanguagePage/Board/German");
+        Host.StepSeconds(1f);
+        Assert.Equal(("English", 0), (GetCurrentLanguage(), applied));
 
         Host.Click("LanguagePage/Board/Korean");
         Host.StepSeconds(1f);

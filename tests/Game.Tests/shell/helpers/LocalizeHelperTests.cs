@@ -125,10 +125,17 @@ public sealed class LocalizeHelperTests : GameTestBase
         var term = Label(FromUI("hunt"));
         var count = Label("1,250");
         var name = Label("Nell");
+        // A text set in code with no helper of its own, on a page not shown now: it follows too, in the default font.
+        var hidden = new SceneObject("Page", new RectTransform());
+        var plain = new SceneObject("Plain", new RectTransform()).AddComponent<Text>();
+        plain.Transform.SetParent(hidden.Transform);
+        plain.Value = FromUI("hunt");
+        hidden.SetActive(false);
 
         SetLanguage(aLanguageEnum.Korean);
-        Assert.Equal(("사냥\n시작", "1,250", "넬"), (term.Value, count.Value, name.Value));
+        Assert.Equal(("사냥\n시작", "1,250", "넬", "사냥\n시작"), (term.Value, count.Value, name.Value, plain.Value));
         Assert.Same(_korean, term.Font);
+        Assert.Same(_korean, plain.FontOrDefault);
 
         SetLanguage(aLanguageEnum.Japanese); // no sheet of its own: the English texts
         Assert.Equal(("Go\nHunt", "Nell"), (term.Value, name.Value));

@@ -47,11 +47,14 @@ public sealed class LangaugePageController : Behaviour
         });
     }
 
-    /// <summary>Marks exactly the button whose own name is the current language's.</summary>
+    /// <summary>Marks exactly the button whose own name is the current language's, and those the game has no texts in.</summary>
     public void SetData()
     {
         var current = LocalizeHelper.GetCurrentLanguageName();
         foreach (var button in languageButtonList)
+        {
             button.SetInteractable(LocalizeHelper.GetLanguageName(button.LanguageType) != current);
+            button.ShowOffered();
+        }
     }
 }

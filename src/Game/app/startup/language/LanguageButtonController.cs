@@ -23,12 +23,33 @@ public sealed class LanguageButtonController : Behaviour
     public aLanguageEnum languageType = aLanguageEnum.Korean;
     public LangaugePageController page = null!;
 
+    /// <summary>The line under the name saying the game has no texts in this language yet.</summary>
+    public Text? noTextsNote;
+
+    /// <summary>Whether the game has texts in this language: only then can it be chosen.</summary>
+    public bool IsOffered => Service.HasTexts(aLanguageString[(int)languageType]);
+
     public aLanguageEnum LanguageType => languageType;
 
     protected override void Awake()
     {
         button.OnClick.AddListener(ClickSelfButton);
         ShowOwnName();
+        ShowOffered();
+    }
+
+    /// <summary>
+    /// A language without texts would be stored yet shown in English: its button says so and takes no tap.
+    /// Asked again whenever the page opens, as the texts may be read after the page was built.
+    /// </summary>
+    public void ShowOffered()
+    {
+        var offered = IsOffered;
+        button.Interactable = offered;
+        if (noTextsNote is null) return;
+        noTextsNote.SceneObject.SetActive(!offered);
+        if (offered) buttonText.Stretch(30, 10, 4, 4);
+        else buttonText.Stretch(30, 10, 4, 26);
     }
 
     private void ShowOwnName()

@@ -4,7 +4,7 @@ using static Tidemaw.Shell.Helpers.LocalizeHelper;
 
 namespace Tidemaw.App.Startup.Language;
 
-/// <summary>The language page laid out in code: sixteen buttons in two columns on a centred board.</summary>
+/// <summary>The language page laid out in code: sixteen buttons in two columns on a centred board; those without texts marked.</summary>
 public static class LanguagePageLayout
 {
     private const float BoardWidth = 640f;
@@ -42,7 +42,13 @@ public static class LanguagePageLayout
         select.RaycastTarget = false;
         var text = button.Text("Text", "", 30, Color.White);
         text.Stretch(30, 10, 4, 4);
+        // Under the name of a language the game has no texts in: it says so, and the button stays shut.
+        var note = StartupUi.Label(button, "NoTexts", "sui_language_no_texts", 18, Color.White);
+        note.Stretch(30, 10, StartupUi.ButtonHeight - 28, 4);
+        note.RaycastTarget = false;
+        note.SceneObject.SetActive(false);
         var controller = button.SceneObject.AddComponent<LanguageButtonController>();
+        controller.noTextsNote = note;
         controller.button = button;
         controller.buttonText = text;
         controller.Select = select.SceneObject;

@@ -59,7 +59,12 @@ public sealed partial class SettingOptionPageController : SubViewController
         languageButton?.OnClick.AddListener(() => Press(languageButton, () => OpenLanguagePage()));
         gdprButton?.OnClick.AddListener(() => Press(gdprButton, OpenGDPRBtn));
         WireCloud();
-        if (versionText is not null) versionText.Value = string.Format("Ver {0}", AppVersion);
+        ShowVersion();
+    }
+
+    private void ShowVersion()
+    {
+        if (versionText is not null) versionText.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, TextFormats.Version, AppVersion);
     }
 
     public void Initialize() => WakeCloud();
@@ -101,6 +106,7 @@ public sealed partial class SettingOptionPageController : SubViewController
 
     public void LoadData()
     {
+        ShowVersion();
         Mark(bgmButtonOn, bgmButtonOff, _playerViewModel.IsBgmPlay);
         Mark(sfxButtonOn, sfxButtonOff, _playerViewModel.IsSfxPlay);
         Mark(vibrationButtonOn, vibrationButtonOff, _playerViewModel.IsVibrationPlay);

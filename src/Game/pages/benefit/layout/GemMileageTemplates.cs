@@ -57,7 +57,7 @@ public static class GemMileageTemplates
         page.noreceiveButton.Interactable = page.receivedButton.Interactable = false;
         var ad = board.Image("AdMark", new Color(0.95f, 0.3f, 0.3f)).Place(TextAnchor.LowerCenter, 70, 70, 170, 120);
         ad.RaycastTarget = false;
-        ShellUiTemplates.Label(ad, "Text", "AD", 26, Color.White).RaycastTarget = false;
+        ShellUiTemplates.AdMark(ad, 26);
         page.receivableNotifyMark = ad.SceneObject;
         return page;
     }

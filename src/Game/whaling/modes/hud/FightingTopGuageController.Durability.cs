@@ -11,8 +11,6 @@ namespace Tidemaw.Whaling.Modes.Hud;
 public partial class FightingTopGuageController
 {
     private const int CountDownStep = 8;
-    private const string YardUnit = "yd";
-    private const string MeterUnit = "m";
 
     private bool IsWhaleDying => _viewModel?.MainWhale is { } whale && whale.IsDying;
 
@@ -33,7 +31,7 @@ public partial class FightingTopGuageController
             if (key != _shownDistance)
             {
                 _shownDistance = key;
-                ShowDistance(distanceText, yard ? YardUnit : MeterUnit, shownDistance, shownMax);
+                ShowDistance(distanceText, yard ? TextFormats.YardUnit : TextFormats.MetreUnit, shownDistance, shownMax);
             }
         }
         // A rope that still runs out after the fight has ended warns no one: the bar is gone.
