@@ -1,4 +1,5 @@
 using Engine.UI.Sprites;
+using Tidemaw.Account.Data;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.Services;
@@ -80,11 +81,16 @@ public sealed partial class WorldMapEnterButtonController
         string title = "sui_common_014", text = currency == StageCostType.Gold ? "sui_world_license_no_gold" : "sui_common_055";
         if (held >= record.StageCost)
         {
-            if (currency is StageCostType.Gem or StageCostType.Gold)
-                _playerViewModel.SpendCurrency(currency == StageCostType.Gem ? CurrencyType.Gem : CurrencyType.Gold, record.StageCost, true);
-            _playerViewModel.SetOpenedMapIndex(index);
-            if (_playerViewModel.OpenedMapIndexMax >= LastMapIndex && _playerViewModel.OpenedMapDifficultyType <= DifficultyType.Hard)
-                _playerViewModel.SetOpenedMapDifficultyType(_playerViewModel.OpenedMapDifficultyType + 1);
+            // The price and the opened ground reach the disk as one step: a kill between them kept the price and not the ground.
+            using (var change = AccountChange.Begin())
+            {
+                if (currency is StageCostType.Gem or StageCostType.Gold)
+                    _playerViewModel.SpendCurrency(currency == StageCostType.Gem ? CurrencyType.Gem : CurrencyType.Gold, record.StageCost, true);
+                _playerViewModel.SetOpenedMapIndex(index);
+                if (_playerViewModel.OpenedMapIndexMax >= LastMapIndex && _playerViewModel.OpenedMapDifficultyType <= DifficultyType.Hard)
+                    _playerViewModel.SetOpenedMapDifficultyType(_playerViewModel.OpenedMapDifficultyType + 1);
+                change.Commit();
+            }
             _playerInfoHeader?.RefreshCurrencyAmount();
             _worldMapPage?.RefreshPage(difficulty, index);
             title = "sui_common_056";
