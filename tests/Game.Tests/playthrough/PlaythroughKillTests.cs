@@ -19,7 +19,8 @@ public sealed class PlaythroughKillTests : IDisposable
 {
     private const int Kills = 100;
 
-    // Run 0 plays to the end; the others are killed at their last point.
+    // Run 0 plays to the end; the others are killed at their last point. Freezing is what makes a hundred
+    // cut-offs affordable: each costs a copy of a folder, not a session played again up to it.
     private const int Runs = 14;
     private const int PointsPerRun = 9;
 
@@ -60,7 +61,7 @@ public sealed class PlaythroughKillTests : IDisposable
             if (failure is not null) failures.Add($"{cut.What}: {failure}");
         });
 
-        var (killed, frozen) = (cuts.Count(c => c.Killed), cuts.Count(c => !c.Killed));
+        var (killed, frozen) = (cuts.Count(c => c.Kind == CutKind.Killed), cuts.Count(c => c.Kind == CutKind.Frozen));
         var counts = $"{killed} runs killed, {frozen} moments frozen, {startKills} starts killed; {writes} account writes in the session";
         Assert.True(failures.IsEmpty, $"{failures.Count} failed ({counts}):\n\n" + string.Join("\n\n", failures.Order(StringComparer.Ordinal)));
         Assert.True(killed + frozen + startKills >= Kills, $"too few cut-offs: {counts}; the rest came after the session's end");
@@ -75,14 +76,18 @@ public sealed class PlaythroughKillTests : IDisposable
         public string Point(int point) => point < AtWrites.Length ? $"the account's write {AtWrites[point]}" : $"{AtMoments[point - AtWrites.Length]:HH:mm:ss.fff} of the game's clock";
     }
 
+    private enum CutKind { Frozen, Killed, Ended }
+
     /// <summary>A data folder as a kill left it, or as the frozen run held it, and what cut it off.</summary>
-    private sealed record Cut(string Folder, string What, bool Killed);
+    private sealed record Cut(string Folder, string What, CutKind Kind);
 
     private static string Script => Path.Combine(PlayerScripts.Folder, "player.steps");
 
     /// <summary>
-    /// The accounts the session holds between two frames, in order, from the tests' own player (the
-    /// same game, seed and frames, stepped in this process's reach), and how many account writes it makes.
+    /// The accounts the session holds between two frames, in order, and how many account writes it makes.
+    /// The tests' own player steps the same game with the same seed and script frame by frame, so it can
+    /// look at the folder between frames, which the shipped program can't be asked to; run 0 plays the
+    /// program to the end and its account must be the last of these.
     /// </summary>
     private (List<(long Ticks, string Ledger)> States, int Writes) Observe()
     {
@@ -134,7 +139,7 @@ public sealed class PlaythroughKillTests : IDisposable
                 // The lock is held by the running copy and is empty; the next start takes one of its own.
                 foreach (var file in Directory.GetFiles(folder).Where(f => Path.GetFileName(f) != "velmora.lock"))
                     CopyFrozen(file, Path.Combine(copy, Path.GetFileName(file)));
-                cuts.Add(new(copy, $"run {plan.Run} frozen at {plan.Point(point)}", Killed: false));
+                cuts.Add(new(copy, $"run {plan.Run} frozen at {plan.Point(point)}", CutKind.Frozen));
             }
             finally
             {
@@ -147,9 +152,9 @@ public sealed class PlaythroughKillTests : IDisposable
         {
             var (code, _, error) = program.Finish();
             if (broken is not null) return broken;
-            if (program.WasKilled) cuts.Add(new(folder, $"run {plan.Run} killed at {plan.Point(plan.Points - 1)}", Killed: true));
+            if (program.WasKilled) cuts.Add(new(folder, $"run {plan.Run} killed at {plan.Point(plan.Points - 1)}", CutKind.Killed));
             else if (code != 0) return $"the session ended with exit {code}:\n{error}";
-            else cuts.Add(new(folder, $"run {plan.Run} played to its end", Killed: false));
+            else cuts.Add(new(folder, $"run {plan.Run} played to its end", CutKind.Ended));
         }
         return null;
     }
