@@ -8,8 +8,9 @@ namespace Game.Tests.Playthrough;
 /// <summary>
 /// What an account on disk holds of value, as one comparable text: the preference store's entries and
 /// every save file decrypted, without the moments (refresh times, cooldowns, notifications), which follow
-/// the clock of the run and not what the player paid for or earned, and without the scores worked out from the rest. Two folders with the same ledger hold
-/// the same gold, gems, goods, purchase counts, crew, pins, level and progress.
+/// the clock of the run and not what the player paid for or earned, without the scores worked out from
+/// the rest and without the generated nickname. Two folders with the same ledger hold the same gold,
+/// gems, goods, purchase counts, crew, pins, level and progress.
 /// </summary>
 internal sealed class AccountLedger
 {
@@ -91,8 +92,9 @@ internal sealed class AccountLedger
         _ => node.ToJsonString(),
     };
 
-    // The combat power scores are worked out from the crew and gear (and again when the harbour opens), not held.
+    // The combat power scores are worked out from the crew and gear (and again when the harbour opens), not
+    // held; the generated nickname is the header's own, set apart from any change of the account's.
     private static bool IsLeftOut(string key) =>
         key.StartsWith("TimeData_", StringComparison.Ordinal) || key.Contains("DateTime", StringComparison.Ordinal) || key.Contains("Ticks", StringComparison.Ordinal)
-        || key.EndsWith("CombatPowerScore", StringComparison.Ordinal);
+        || key.EndsWith("CombatPowerScore", StringComparison.Ordinal) || key == "Default_PlayerNickName";
 }
