@@ -32,12 +32,13 @@ public static class ProgramRunner
     /// test touches the user's data, and its servers at a loopback port where nothing listens (a test
     /// that wants servers passes its own), so no run talks to another run's servers.
     /// <paramref name="environment"/> sets (or, with null, removes) variables;
-    /// <paramref name="serverArguments"/> replace the virtual X server's own.
+    /// <paramref name="serverArguments"/> replace the virtual X server's own; <paramref name="programFolder"/>
+    /// holds a copy of the program to run instead of the one beside the tests.
     /// </summary>
     public static async Task<Result> RunAsync(string arguments, bool underXvfb, bool withoutDisplay = false,
-        IReadOnlyDictionary<string, string?>? environment = null, string? serverArguments = null)
+        IReadOnlyDictionary<string, string?>? environment = null, string? serverArguments = null, string? programFolder = null)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Velmora.dll");
+        var program = Path.Combine(programFolder ?? AppContext.BaseDirectory, "Velmora.dll");
         var server = serverArguments is null ? "" : $"-s \"{serverArguments}\" ";
         var psi = underXvfb
             ? new ProcessStartInfo("xvfb-run", $"-a -n {FirstServerNumber()} {server}dotnet \"{program}\" {arguments}")

@@ -15,7 +15,8 @@ internal static class ProbeProcess
         return Process.Start(start) ?? throw new InvalidOperationException("could not start " + probeDll);
     }
 
-    private static string DotnetHost()
+    /// <summary>The dotnet host the tests run under, which runs the probes and the program.</summary>
+    public static string DotnetHost()
     {
         string? fromSdk = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(fromSdk) && File.Exists(fromSdk))

@@ -11,7 +11,7 @@ using Tidemaw.App;
 using Tidemaw.App.Launch;
 using Tidemaw.Shell.Services;
 
-// Usage: PlayerProbe <data folder> <content folder> <script> <report folder> [seed] [start time]
+// Usage: PlayerProbe <data folder> <content folder> <script> <report folder> [seed] [start time] [--states FILE]
 // Starts the game headless (its clock at the start time, in UTC, as the program's --start-time starts it) on the data folder as the program does and plays the script. At each
 // screenshot step it writes what the screen shows and what the account holds to
 // "<report>/<step>.txt" and prints "step <name>"; at the end the game quits as when its window
@@ -19,9 +19,13 @@ using Tidemaw.Shell.Services;
 // "<report>/log.txt" the game's log, and "done" is printed. "frame N" is printed every 50 frames,
 // so a test can kill it at a moment of its choosing. The game's saves go to a loopback save server
 // of the run's own and no ranking server answers, so no other program on the machine takes part.
+// With "--states FILE", each account the data folder holds between two frames (its ledger, after the
+// moment of the game's clock it first held it) is added to FILE: the states a kill may leave.
+var statesFile = args.Length >= 2 && args[^2] == "--states" ? args[^1] : null;
+if (statesFile is not null) args = args[..^2];
 if (args.Length is < 4 or > 6)
 {
-    Console.Error.WriteLine("usage: PlayerProbe <data folder> <content folder> <script> <report folder> [seed] [start time]");
+    Console.Error.WriteLine("usage: PlayerProbe <data folder> <content folder> <script> <report folder> [seed] [start time] [--states FILE]");
     return 2;
 }
 using var host = new HeadlessHost();
@@ -41,6 +45,8 @@ RestfullRequest.Configure(RestfullRequest.Settings with { SaveLoadBaseUrl = save
 // The servers' ports change from run to run; the log names them instead, so two runs' logs compare.
 IEnumerable<string> Log() => host.Log.Messages.Select(m => m.Replace(saveHost, "save-server", StringComparison.Ordinal).Replace(rankingHost, "ranking-server", StringComparison.Ordinal));
 host.Await(starting, 600);
+using var states = statesFile is null ? null : new AccountStates(args[0], args[1], statesFile);
+states?.Note();
 try
 {
     host.Play(InputScript.Parse(File.ReadAllText(args[2])), step =>
@@ -50,6 +56,7 @@ try
         Console.Out.Flush();
     }, afterFrame: frame =>
     {
+        states?.Note();
         if (frame % 50 != 0) return;
         Console.WriteLine("frame " + frame);
         Console.Out.Flush();
@@ -65,6 +72,7 @@ catch (Exception e) when (e is InvalidOperationException or TimeoutException)
     return 1;
 }
 host.Quit();
+states?.Note();
 File.WriteAllLines(Path.Combine(report, "log.txt"), Log());
 File.WriteAllText(Path.Combine(report, "files.txt"), StepReport.Files(args[0]));
 Console.WriteLine("done");

@@ -1,6 +1,7 @@
 using Engine.Logging;
 using Engine.UI.Sprites;
 using R3;
+using Tidemaw.Account.Data;
 using Tidemaw.Account.Items;
 using Tidemaw.Shell.Config;
 using TidemawTable;
@@ -78,8 +79,19 @@ public sealed partial class PlayerViewModel
 
     public bool SpendMaterials(MaterialType type, int amount, bool isSave) => PlayerInventory.SpendMaterials(type, amount, isSave);
 
-    /// <summary>Sells materials for their price; null, after a warning, for a material that cannot be sold.</summary>
+    /// <summary>
+    /// Sells materials for their price; null, after a warning, for a material that cannot be sold. The goods
+    /// and the price reach the disk as one step: a kill between them kept both the oil and its gold.
+    /// </summary>
     public List<RewardItemData>? SellMaterials(MaterialType materialType, int num)
+    {
+        using var change = AccountChange.Begin();
+        var sold = Sell(materialType, num);
+        change.Commit();
+        return sold;
+    }
+
+    private List<RewardItemData>? Sell(MaterialType materialType, int num)
     {
         switch (materialType)
         {
@@ -127,7 +139,14 @@ public sealed partial class PlayerViewModel
 
     public IReadOnlyList<WhalePin> GetNoEquipedWhalePinList() => ByTierThenLevel(PlayerInventory.WhalePinList.Where(p => !p.IsEquiped));
 
-    public List<RewardItemData>? SellWhalePin(WhalePin whalePin) => PlayerInventory.SellWhalePin(whalePin);
+    /// <summary>Sells a pin for its price, the pin and the price in one step.</summary>
+    public List<RewardItemData>? SellWhalePin(WhalePin whalePin)
+    {
+        using var change = AccountChange.Begin();
+        var sold = PlayerInventory.SellWhalePin(whalePin);
+        change.Commit();
+        return sold;
+    }
 
     public bool TryLevelUpWhalePin(WhalePin whalePin) => PlayerInventory.TryLevelUpWhalePin(whalePin);
 

@@ -2,6 +2,7 @@ using Engine.Hosting;
 using Engine.Logging;
 using Engine.Mathematics;
 using Engine.Storage;
+using Tidemaw.App.Startup;
 using Tidemaw.Shell.Services;
 
 namespace Tidemaw.App.Launch;
@@ -16,6 +17,9 @@ public static class GameLaunch
 
     /// <summary>The exit code of a start refused because another copy of the game uses the data folder.</summary>
     public const int DataFolderInUse = 4;
+
+    /// <summary>The exit code of a start that failed: a damaged table or setting, or an error the game reported while starting.</summary>
+    public const int StartFailed = 5;
 
     /// <param name="whyNoWindow">Why the host cannot open a window, or null when it can.</param>
     /// <param name="runHost">Plays the started boot and answers the exit code.</param>
@@ -36,26 +40,31 @@ public static class GameLaunch
             Console.Error.WriteLine(DataFolderLock.InUseLine(DataFolder.Path));
             return DataFolderInUse;
         }
-        EngineLog.AddSink(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
+        // Errors the game reports reach the log from the first frame; the watch comes after, so the line is written first.
+        AppHelper.Initialize();
+        using var startup = new StartupWatch(boot.Runtime, new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
+        EngineLog.AddSink(startup);
         using var logFile = new FileLogSink(Path.Combine(DataFolder.Path, LogFileName), () => TimeServerManager.WallClock.UtcNow);
         EngineLog.AddSink(logFile);
         try
         {
-            return RunLogged(boot, options, runHost);
+            return RunLogged(boot, options, runHost, startup);
         }
         catch (Exception e)
         {
             // The log file keeps the whole error; the console shows its one line.
+            startup.Finish();
             EngineLog.Exception(e);
             return 1;
         }
         finally
         {
             EngineLog.RemoveSink(logFile);
+            EngineLog.RemoveSink(startup);
         }
     }
 
-    private static int RunLogged(EngineBoot boot, LaunchOptions options, Func<EngineBoot, int> runHost)
+    private static int RunLogged(EngineBoot boot, LaunchOptions options, Func<EngineBoot, int> runHost, StartupWatch startup)
     {
         if (!options.Headless) UseDeviceTime();
         if (options.StartTime is { } start) StartClockAt(start, options.Headless);
@@ -68,9 +77,20 @@ public static class GameLaunch
         catch (GameStartException e)
         {
             Console.Error.WriteLine(e.Message);
-            return 1;
+            return StartFailed;
         }
-        return runHost(boot);
+        catch (Exception e)
+        {
+            EngineLog.Exception(e);
+            Console.Error.WriteLine(StartupWatch.Line(e));
+            return StartFailed;
+        }
+        // A demo is its scene, up once the start returns; the game starts until its in-game scene is up.
+        if (options.Demo is not null) startup.Finish();
+        var code = runHost(boot);
+        if (startup.Failure is not { } failure) return code;
+        Console.Error.WriteLine(StartupWatch.Line(failure));
+        return StartFailed;
     }
 
     /// <summary>

@@ -1,5 +1,5 @@
-using Tidemaw.Account.Data;
 using Engine.UI.Sprites;
+using Tidemaw.Account.Data;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.Services;
@@ -81,7 +81,7 @@ public sealed partial class WorldMapEnterButtonController
         string title = "sui_common_014", text = currency == StageCostType.Gold ? "sui_world_license_no_gold" : "sui_common_055";
         if (held >= record.StageCost)
         {
-            // The price and the licence reach the disk together.
+            // The price and the opened ground reach the disk as one step: a kill between them kept the price and not the ground.
             using (var change = AccountChange.Begin())
             {
                 if (currency is StageCostType.Gem or StageCostType.Gold)
