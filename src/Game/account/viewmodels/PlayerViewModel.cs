@@ -40,9 +40,15 @@ public sealed partial class PlayerViewModel : BaseViewModel
     public override void Initialize()
     {
         _player = Player.Instance;
-        _player.Initialize(GetOakBarrelStorage);
-        KeepCrewWithinSeats();
-        if (PlayerData.IsFirst) FillFullOakBarrelAmount();
+        // A new account reaches the disk with its barrels filled, as one change: a kill between the two
+        // left a first account with no barrels, which the next start never fills.
+        using (var change = AccountChange.Begin())
+        {
+            _player.Initialize(GetOakBarrelStorage);
+            KeepCrewWithinSeats();
+            if (PlayerData.IsFirst) FillFullOakBarrelAmount();
+            change.Commit();
+        }
         _vibrationSystem.Initialize(IsVibrationPlay);
         SetPushNotification();
     }
