@@ -48,7 +48,7 @@ public sealed class HomeDemoWindowTests : IDisposable
             wait-until SpeechPopUp/Bubble 600
             wait 40
             # a tap beside the greeting waves it away
-            click SpeechPopUp/BackScreen
+            click SpeechPopUp/Bubble
             wait 20
             screenshot home
             click Footer/MenuButton
@@ -102,7 +102,7 @@ public sealed class HomeDemoWindowTests : IDisposable
             wait-until Footer/CabinButton 900
             wait-until SpeechPopUp/Bubble 600
             wait 40
-            click SpeechPopUp/BackScreen
+            click SpeechPopUp/Bubble
             wait 20
             click Footer/CabinButton
             wait-until CabinMenuFooter/BoatButton 300
