@@ -11,7 +11,7 @@ public sealed class HuntWindowTests : IDisposable
         wait-until GoToHuntButton 900
         wait-until SpeechPopUp/Bubble 600
         wait 40
-        click SpeechPopUp/BackScreen
+        click SpeechPopUp/Bubble
         wait 20
         click GoToHuntButton
         wait-until ReadyPanel/AutoPlayButton 1500

@@ -101,7 +101,7 @@ public sealed class PlayerPagesWindowTests : IDisposable
             wait-until Footer/MenuButton 900
             wait-until SpeechPopUp/Bubble 600
             wait 40
-            click SpeechPopUp/BackScreen
+            click SpeechPopUp/Bubble
             wait 20
             click RankingButton
             wait-until RankingBoardPopUp/Board 600

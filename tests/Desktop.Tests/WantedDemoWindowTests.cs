@@ -19,7 +19,7 @@ public sealed class WantedDemoWindowTests : IDisposable
             wait-until WantedButton/WantedReady 900
             wait-until SpeechPopUp/Bubble 600
             wait 40
-            click SpeechPopUp/BackScreen
+            click SpeechPopUp/Bubble
             wait 30
             click WantedButton/WantedReady
             wait-until WantedPopUp/BaseBoard/AcceptButton 200

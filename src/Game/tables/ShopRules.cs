@@ -84,6 +84,15 @@ internal static class ShopRules
                 p.Check(seen.Add(key), $"Shop settings, {list} list: {key} is listed twice");
             }
         }
+        // The Gold tab sells gold for gems or ambergris; the gem tab sells gems for real money.
+        foreach (var (list, keys, gives, paid) in new[] { ("coin", coin, CurrencyType.Gold, new[] { BuyType.Gem, BuyType.Ambergris }), ("gem", gem, CurrencyType.Gem, new[] { BuyType.Pay }) })
+        {
+            foreach (var row in keys.Select(Tables.ShopTreasure.TryGetByIndex).OfType<ShopTreasureTable.Record>())
+            {
+                p.Check(Tables.Currency.TryGetByIndex(row.ItemIndex)?.CurrencyName == gives, $"Shop settings, {list} list: {row.Index} gives no {gives}");
+                p.Check(paid.Contains(row.BuyType), $"Shop settings, {list} list: {row.Index} is paid with {row.BuyType}");
+            }
+        }
         seen.Clear();
         foreach (var (list, keys) in new[] { ("fruitful", fruitful), ("special", special) })
         {

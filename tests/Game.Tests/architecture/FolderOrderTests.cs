@@ -39,7 +39,6 @@ public sealed class FolderOrderTests
         // app -> pages: the app's start, demos and home open the pages' screens
         "app/demos/BenefitPagesDemoScene.cs -> pages/benefit/BenefitPageController.cs",
         "app/demos/BenefitPagesDemoScene.cs -> pages/benefit/BenefitSubPageController.cs",
-        "app/demos/BenefitPagesDemoScene.cs -> pages/benefit/layout/BenefitTemplates.cs",
         "app/demos/CabinDemoScene.cs -> pages/cabin/CabinPageController.Showing.cs",
         "app/demos/CabinDemoScene.cs -> pages/cabin/PirateRoulettePageController.Counts.cs",
         "app/demos/CabinDemoScene.cs -> pages/cabin/SwordController.cs",

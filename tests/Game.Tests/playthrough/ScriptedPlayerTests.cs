@@ -98,7 +98,7 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         },
         ["s04-harpoon"] = () => Shows("Harpoon", "Attack", "Enhance"),
         ["s05-crew"] = () => Shows("Seats", "Thomas"),
-        ["s06-shop"] = () => Shows("Stack of Coins"),
+        ["s06-shop"] = () => Shows("Bag of Gold", "5,000"),
         ["s06-test-store"] = () =>
         {
             Shows("Test Store", "Handful of Gems (First Bonus)", "Test purchase: no payment is taken", "Confirm");
@@ -107,21 +107,21 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         ["s06-gems-bought"] = () =>
         {
             Assert.Equal(_before.Gems + 120, Items.GemAmount);
-            Shows("Purchase complete.", $"{Items.GemAmount}");
+            Shows("Purchase complete.", $"{Items.GemAmount:N0}");
             Assert.Equal(1, SavedValue(AppConstants.DATA_PATH_SHOP_TREASUREPRODUCT_DATA, "treasureProductData", 10610001));
         },
         ["s06-exchange"] = () =>
         {
-            // 50 gems bought a stack of 100 coins.
-            Assert.Equal((_before.Gems + 70, 100), (Items.GemAmount, Items.CoinAmount));
-            Shows("100", "Common Whale Pin", "Treasure Box");
+            // A fruitful pack brought 1,200 pirate coins, and no gems were spent on it.
+            Assert.Equal((_before.Gems + 120, 1200), (Items.GemAmount, Items.CoinAmount));
+            Shows("1,200", "Common Whale Pin", "Treasure Box");
         },
         ["s06-exchanged"] = () =>
         {
-            Assert.Equal((_before.Gems + 20, 0), (Items.GemAmount, Items.CoinAmount));
+            Assert.Equal((_before.Gems + 70, 1100), (Items.GemAmount, Items.CoinAmount));
             Assert.Equal((_before.Pins + 1, _before.Boxes + 1), (Items.WhalePinList.Count, RandomBoxes));
-            Shows($"{Items.GemAmount}");
-            ShowsIn("ExChangeBoard/CoinAmount/CoinAmountText", "0");
+            Shows($"{Items.GemAmount:N0}");
+            ShowsIn("ExChangeBoard/CoinAmount/CoinAmountText", "1,100");
             Assert.Equal(_before.Pins + 1, Saved(AppConstants.DATA_PATH_INVENTORY_WHALEPINS_DATA).GetProperty("whalePinListData").GetArrayLength());
         },
         ["s06-voyage-pack"] = () =>
@@ -130,7 +130,7 @@ public sealed class ScriptedPlayerTests : StartupTestBase
             // the first twenty hours after the purchase.
             Shows("Jessica's Voyage Pack", "Owned", "Left", "30", "Receive");
             Assert.Equal(30, Account.PlayerCrewCardInventory.crewCardDict[CrewGroupType.Jessica].crewPiece!.num);
-            Assert.Equal(_before.Gems + 320, Items.GemAmount);
+            Assert.Equal(_before.Gems + 370, Items.GemAmount);
             var saved = Saved(AppConstants.DATA_PATH_SHOP_TIMEPACKAGE_DATA).GetProperty("timePacakgeData").EnumerateArray().Single().GetProperty("value");
             Assert.Equal((true, 30), (saved.GetProperty("isPurchased").GetBoolean(), saved.GetProperty("remainCount").GetInt32()));
         },
@@ -178,9 +178,9 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         },
         ["s05-coins-bought"] = () =>
         {
-            // 1,400 gems bought; four sacks of 550 coins at 250 gems and two crates of five barrels at 20.
-            Assert.Equal((_till.Gems + 1400 - 1000 - 40, _till.Coins + 2200, _till.Barrels + 10), (Items.GemAmount, Items.CoinAmount, Items.BarrelAmount));
-            Shows("Oak Barrels", $"{Items.GemAmount}", $"{Items.BarrelAmount}/10");
+            // 1,400 gems bought; a fruitful pack's 1,200 pirate coins and two crates of five barrels at 20 gems.
+            Assert.Equal((_till.Gems + 1400 - 40, _till.Coins + 1200, _till.Barrels + 10), (Items.GemAmount, Items.CoinAmount, Items.BarrelAmount));
+            Shows("Oak Barrels", $"{Items.GemAmount:N0}", $"{Items.BarrelAmount}/10");
             _till = (Items.GemAmount, Items.CoinAmount, Scrolls);
         },
         ["s05-scrolls-bought"] = () =>
@@ -188,7 +188,7 @@ public sealed class ScriptedPlayerTests : StartupTestBase
             // Sixteen piece scrolls at 120 coins each.
             Assert.Equal((_till.Coins - 16 * 120, _till.Barrels + 16), (Items.CoinAmount, Scrolls));
             // The exchange's names are shown whole, on two lines where they need them.
-            Shows("Common Piece Scroll", "Purchase complete.", $"{Items.CoinAmount}", "Whalebone");
+            Shows("Common Piece Scroll", "Purchase complete.", $"{Items.CoinAmount:N0}", "Whalebone");
             Assert.Equal(Scrolls, Saved(AppConstants.DATA_PATH_INVENTORY_RANDOMITEMS_DATA).GetProperty("randomPieceListData").EnumerateArray().Sum(p => p.GetProperty("num").GetInt32()));
             _till = (0, CommonCrew.Sum(c => c.crewPiece?.num ?? 0) + (Crew.crewCardDict[CrewGroupType.Orvane].crewPiece?.num ?? 0), Scrolls);
         },
@@ -312,15 +312,15 @@ public sealed class ScriptedPlayerTests : StartupTestBase
         },
         ["s08-cabin-barrels"] = () =>
         {
-            // The strip was dragged to its end: the barrels' product is picked and offered for gems.
+            // The exchange offers the barrels for gems.
             Shows("Oak Barrels", "20");
             _cabin = (Items.BarrelAmount, Items.GemAmount, Items.CoinAmount);
-            Assert.True(_cabin.Coins >= 10, $"the stack of coins bought no stake ({_cabin.Coins} coins)");
+            Assert.True(_cabin.Coins >= 10, $"the coins left leave no stake ({_cabin.Coins} coins)");
         },
         ["s08-cabin-barrels-bought"] = () =>
         {
             Assert.Equal((_cabin.Barrels + 5, _cabin.Gems - 20), (Items.BarrelAmount, Items.GemAmount));
-            Shows($"{Items.GemAmount}");
+            Shows($"{Items.GemAmount:N0}");
             var saved = Saved(AppConstants.DATA_PATH_PLAYERINFO_CURRENCY_DATA);
             Assert.Equal((Items.BarrelAmount, Items.GemAmount), (saved.GetProperty("barrelAmount").GetInt32(), saved.GetProperty("gemAmount").GetInt32()));
         },

@@ -140,6 +140,7 @@ public sealed partial class PlayerItemInventory
         var row = Tables.Currency.Records.Find(r => r.CurrencyName == type);
         if (row is null)
             return null;
-        return SpriteAtlasHelper.GetSpriteAtlas(AppConstants.ICON_SPRITE_ATLAS_NAME)?.GetSprite(row.IconName);
+        // The baked icon atlas itself, which needs no scene helper to have loaded it first.
+        return GameIcons.Get(row.IconName);
     }
 }

@@ -1,89 +1,74 @@
+using BaseFrame.Navigation;
 using Engine;
-using Engine.Assets;
 using Engine.Async;
 using Engine.Injection;
-using Engine.Scene;
-using Engine.UI;
 using Tidemaw.Account.Data;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Home;
-using Tidemaw.App.Home.Layout;
 using Tidemaw.Pages.Benefit;
-using Tidemaw.Pages.Benefit.Layout;
-using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.UI;
+using Tidemaw.Whaling.Scene.Fsm;
+using Tidemaw.Whaling.Scene.StandIns;
 using TidemawTable.Enums;
 
 namespace Tidemaw.App.Demos;
 
 /// <summary>
-/// The benefit hub under the header on a new account that spent gems, earned pay points and bought a gem
-/// product this week; with a page name, that page opened through its entry as a player would.
+/// The benefit hub on the real in-game page of an account past the tutorial that spent gems, earned pay
+/// points and bought a gem product this week, opened from the harbour's right menu once the leader's
+/// greeting has gone; with a page name, that page opened through its entry as a player would.
 /// </summary>
 public static class BenefitPagesDemoScene
 {
+    public const int Gems = 2300;
+    public const int SpentGems = 700;
+    public const int Ambergris = 250;
+    public const int PayPoints = 1200;
 
-    public static void Build(Runtime runtime, string? pageName)
+    public static void Build(Runtime runtime, string? pageName) => PlayAsync(runtime, pageName).Forget();
+
+    private static async Task PlayAsync(Runtime runtime, string? pageName)
     {
-        PageDemoSetUp.BeginShell(runtime);
-
-        var project = ProjectContext.ProjectContainer;
-        var player = PageDemoSetUp.PlayerPastTutorial();
-        var shop = project.Resolve<ShopViewModel>();
-        shop.Initialize();
-        var benefit = project.Resolve<BenefitViewModel>();
-        benefit.Initialize();
-        PrepareAccount(player, shop, benefit);
-        BuildWhenLoadedAsync(project, benefit, pageName).Forget();
-    }
-
-    private static void PrepareAccount(PlayerViewModel player, ShopViewModel shop, BenefitViewModel benefit)
-    {
-        player.ObtainCurrency(CurrencyType.Gem, 3000, true);
-        player.SpendCurrency(CurrencyType.Gem, 700, true);
-        player.ObtainCurrency(CurrencyType.Ambergris, 250, true);
-        player.ObtainPayPoint(1200, true);
-        if (benefit.GemStationModelInBenefitPageList.FirstOrDefault() is not { } gift) return;
-        var tied = shop.GemProductDataInShopPageList.FirstOrDefault(m => gift.ProductindexArray.Contains(m.Index));
-        if (tied is not null) Player.Instance.PlayerData.PlayerShopData.SetPurchaseTreasureProduct(tied);
-    }
-
-    private static async Task BuildWhenLoadedAsync(DiContainer project, BenefitViewModel benefit, string? pageName)
-    {
-        await DemoSceneSetUp.LoadSpriteAtlases();
-        var scene = project.CreateChild("BenefitDemo");
-        BenefitTemplates.Register(AssetSystem.Current);
-        var templates = new SceneObject("Templates").AddComponent<TemplateSystem>();
-        scene.BindInstance(templates);
-        AssetSystem.Current.InstanceProvider = new InjectedInstanceProvider();
-        InjectedInstanceProvider.InstantiateDelegate = Startup.ContainerInstantiation.Of(scene);
-
-        var canvas = Ui.Canvas("InGamePage", sortingOrder: 10);
-        var holder = Ui.Object("Holder", canvas.Transform).SceneObject;
-        holder.SetActive(false);
-        var hub = BenefitTemplates.BuildBenefitPage((RectTransform)holder.Transform);
-        var shell = Ui.Canvas("ShellCanvas", sortingOrder: 20);
-        var popUpRoot = Ui.Object("PopUpView", shell.Transform).SceneObject;
-        popUpRoot.SetActive(false);
-        ShellUiTemplates.BuildPopUpView(popUpRoot);
-        var popUps = popUpRoot.GetComponent<PopUpViewController>()!;
-        benefit.SetPopUpView(popUps);
-        scene.BindInstance(hub);
-        scene.BindInstance(popUps);
-        var notice = scene.InstantiateTemplate(HomeTemplates.LevelUpNotifyPage, canvas.Transform).GetComponentInChildren<LevelUpNotifyPageController>(includeInactive: true)!;
-        scene.BindInstance(notice);
-        var header = scene.InstantiateTemplate(HomeTemplates.PlayerInfoHeader, canvas.Transform).GetComponentInChildren<PlayerInfoHeader>(includeInactive: true)!;
-        scene.BindInstance(header);
-        scene.InjectSceneObject(holder);
-        holder.SetActive(true);
-        popUpRoot.SetActive(true);
-        await Frame.NextFrame();
-        header.SetActive(true);
-        hub.ActivatePage();
+        await InGameHuntStart.OpenAsync(runtime, Arrange);
+        var scenes = runtime.Scenes;
+        await Frame.WaitUntil(() => scenes.FindFirstObjectByType<WhalingFsm>()?.CurrentState.Value == WhalingState.Home);
+        await Frame.DelayFrames(10);
+        TreeNavigation.Instance.serviceViewGroup?.GetComponentInChildren<PopUpViewController>(true)?.DeactivateSpeechPopUp();
+        var hub = scenes.FindFirstObjectByType<BenefitPageController>(includeInactive: true)!;
+        scenes.FindFirstObjectByType<InGameRightMenuNavigationController>(includeInactive: true)?.benefitButton?.OnClick.Invoke();
+        await Frame.WaitUntil(() => hub.IsActive);
         await Frame.DelayFrames(10);
         var page = PageOf(hub, pageName);
         if (page is null) return;
         hub.entries.First(e => e.Page() == page).Entry.OnClick.Invoke();
+    }
+
+    // The amounts are set, not added, so a kept data folder starts each run the same.
+    private static void Arrange()
+    {
+        DemoLanguage.Apply();
+        var project = ProjectContext.ProjectContainer;
+        var player = project.Resolve<PlayerViewModel>();
+        if (Player.Instance.PlayerData.PlayerInventory.SpendedGemAmount < SpentGems)
+        {
+            player.ObtainCurrency(CurrencyType.Gem, SpentGems, true);
+            player.SpendCurrency(CurrencyType.Gem, SpentGems, true);
+        }
+        SetTo(player, CurrencyType.Gem, player.GemAmount, Gems);
+        SetTo(player, CurrencyType.Ambergris, player.AmbergrisAmount, Ambergris);
+        if (player.PayPointAmount < PayPoints) player.ObtainPayPoint(PayPoints - player.PayPointAmount, true);
+        var shop = project.Resolve<ShopViewModel>();
+        var benefit = project.Resolve<BenefitViewModel>();
+        if (benefit.GemStationModelInBenefitPageList.FirstOrDefault() is not { } gift) return;
+        var tied = shop.GemProductDataInShopPageList.FirstOrDefault(m => gift.ProductindexArray.Contains(m.Index));
+        var shopData = Player.Instance.PlayerData.PlayerShopData;
+        if (tied is not null && !shopData.treasureProductDict.ContainsKey(tied.Index)) shopData.SetPurchaseTreasureProduct(tied);
+    }
+
+    private static void SetTo(PlayerViewModel player, CurrencyType currency, int held, int wanted)
+    {
+        if (held < wanted) player.ObtainCurrency(currency, wanted - held, true);
+        else if (held > wanted) player.SpendCurrency(currency, held - wanted, true);
     }
 
     private static BenefitSubPageController? PageOf(BenefitPageController hub, string? name) => name switch

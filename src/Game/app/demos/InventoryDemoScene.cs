@@ -1,47 +1,44 @@
+using BaseFrame.Navigation;
 using Engine;
-using Engine.Assets;
 using Engine.Async;
 using Engine.Injection;
-using Engine.Scene;
 using Engine.UI;
 using Tidemaw.Account.ViewModels;
-using Tidemaw.App.Inventory.Layout;
 using Tidemaw.Shell.UI;
+using Tidemaw.Whaling.Scene.Fsm;
+using Tidemaw.Whaling.Scene.StandIns;
 using TidemawTable.Enums;
 
 namespace Tidemaw.App.Demos;
 
 /// <summary>
-/// The inventory over the sea, opened as the footer's button opens it, on an account given through its
-/// own operations: oils, parts, whalebones, treasure and material boxes, a piece scroll and whale pins
-/// of every tier, one of them worn by the first crew member.
+/// The inventory on the real in-game page, opened by the footer's button once the leader's greeting has
+/// gone, on an account past the tutorial given through its own operations: oils, parts, whalebones,
+/// treasure and material boxes, a piece scroll and whale pins of every tier, one of them worn by the
+/// first crew member.
 /// </summary>
 public static class InventoryDemoScene
 {
     public const string Name = "inventory";
 
-    public static void Build(Runtime runtime)
+    public static void Build(Runtime runtime) => OpenAsync(runtime).Forget();
+
+    private static async Task OpenAsync(Runtime runtime)
     {
-        PageDemoSetUp.BeginShell(runtime);
-        StandInWhalePinProfiles.Register(AssetSystem.Current);
-        var atlases = DemoSceneSetUp.LoadSpriteAtlases();
+        await InGameHuntStart.OpenAsync(runtime, Arrange);
+        var scenes = runtime.Scenes;
+        await Frame.WaitUntil(() => scenes.FindFirstObjectByType<WhalingFsm>()?.CurrentState.Value == WhalingState.Home);
+        await Frame.DelayFrames(10);
+        TreeNavigation.Instance.serviceViewGroup?.GetComponentInChildren<PopUpViewController>(true)?.DeactivateSpeechPopUp();
+        UiSystem.Current.EventSystem.Click("Footer/InventoryButton");
+    }
 
-        var project = ProjectContext.ProjectContainer;
-        var player = PageDemoSetUp.PlayerPastTutorial();
-        Stock(player);
-
-        var canvas = Ui.Canvas("InGamePage", sortingOrder: 10);
-        var scene = project.CreateChild("InventoryDemo");
-        var holder = Ui.Object("Pages", canvas.Transform);
-        holder.SceneObject.SetActive(false);
-        var root = Ui.Object("InventoryPage", holder).SceneObject;
-        root.SetActive(false);
-        var page = InventoryPageTemplate.Build(root);
-        scene.BindInstance(page);
-        scene.InjectSceneObject(holder.SceneObject);
-        holder.SceneObject.SetActive(true);
-        page.Initialize();
-        OpenAsync(page, atlases).Forget();
+    // Stocked once: a kept data folder starts each run the same.
+    private static void Arrange()
+    {
+        DemoLanguage.Apply();
+        var player = ProjectContext.ProjectContainer.Resolve<PlayerViewModel>();
+        if (player.GetWhalePinList().Count == 0) Stock(player);
     }
 
     private static void Stock(PlayerViewModel player)
@@ -60,12 +57,5 @@ public static class InventoryDemoScene
         var wearer = player.GetCrewCardList().First(c => c.isHired);
         wearer.EquipWhalePin(player.GetWhalePinList()[^1]);
         player.PlayerCrewCardInventory.Save();
-    }
-
-    private static async Task OpenAsync(Inventory.InventoryPageController page, Task atlases)
-    {
-        await atlases;
-        await Frame.NextFrame();
-        page.ActivatePage();
     }
 }

@@ -24,8 +24,10 @@ public sealed class PointMapPageController : BenefitBoardPageController
     public float playAdRewardAnimationDelay = 0.3f;
     public Ease trophyBoardMoveEaseType = Ease.Linear;
     public float trophyBoardMoveDuration = 1f;
-    /// <summary>The height on the 720 × 1280 reference (from its bottom) where the target trophy comes to rest.</summary>
-    public float targetTrophyPositionOffsetY;
+    /// <summary>The height above the trophy view's bottom where the target trophy comes to rest (before the board settles on a whole row).</summary>
+    public float targetTrophyHeightInView;
+    /// <summary>The board's row pitch: the board comes to rest on a whole row, so the view's edges cut no trophy.</summary>
+    public float trophyRowHeight;
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
     private int _targetTrophyIndex;
@@ -91,7 +93,7 @@ public sealed class PointMapPageController : BenefitBoardPageController
         adReward?.PlayActivateAnimation();
     }
 
-    /// <summary>Scrolls the trophy board so that the trophy rests at the page's target height.</summary>
+    /// <summary>Scrolls the trophy board so that the trophy rests near the page's target height, on a whole row.</summary>
     public void PlayMoveTrophyBoard(int targetIndex)
     {
         if (trophyBoard is null || targetIndex < 0 || targetIndex >= pointRewardTrophyList.Count)
@@ -101,9 +103,27 @@ public sealed class PointMapPageController : BenefitBoardPageController
         }
         UiSystem.Current.UpdateLayout();
         float scale = trophyBoard.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
-        float trophyY = pointRewardTrophyList[targetIndex].RectTransform.Position.Y;
-        var end = trophyBoard.Position with { Y = trophyBoard.Position.Y + targetTrophyPositionOffsetY * scale - trophyY };
-        _trophyBoardMove = trophyBoard.DOMove(end, trophyBoardMoveDuration).SetEase(trophyBoardMoveEaseType).OnComplete(EnableScroll);
+        // Where the target trophy should rest, measured in the view (which may still be sliding in), then
+        // the nearest rest on a whole row inside the scroll range.
+        float trophyY = pointRewardTrophyList[targetIndex].RectTransform.WorldRect.Center.Y;
+        float viewBottom = baseBoardScrollRect?.Viewport?.WorldRect.Y ?? 0f;
+        float restY = RestingY(trophyBoard.AnchoredPosition.Y + (targetTrophyHeightInView * scale - (trophyY - viewBottom)) / scale);
+        _trophyBoardMove = trophyBoard.DOAnchorPos(trophyBoard.AnchoredPosition with { Y = restY }, trophyBoardMoveDuration).SetEase(trophyBoardMoveEaseType).OnComplete(EnableScroll);
+    }
+
+    /// <summary>
+    /// The board's rest inside the view's scroll range on a whole row, so no trophy is cut at the top or
+    /// bottom edge: the wanted rest rounded up a part row, which lifts the target trophy (resting low in
+    /// the view) a little higher and never out of the view.
+    /// </summary>
+    private float RestingY(float wanted)
+    {
+        var view = baseBoardScrollRect?.Viewport;
+        if (trophyBoard is null || view is null) return wanted;
+        float max = MathF.Max(0f, trophyBoard.Rect.Height - view.Rect.Height);
+        float y = Math.Clamp(wanted, 0f, max);
+        if (trophyRowHeight <= 0f) return y;
+        return Math.Clamp(MathF.Ceiling(y / trophyRowHeight - 0.001f) * trophyRowHeight, 0f, max);
     }
 
     private void EnableScroll()

@@ -13,7 +13,8 @@ namespace Tidemaw.Pages.Cabin;
 /// <summary>
 /// The bet pop-up: three chip buttons; a press fixes its column's bet, refuses it with a toast when the
 /// coins do not cover it (or with the pin notice while the pin store is full and the group can pay a
-/// pin), and otherwise hands the bet to the page and closes.
+/// pin), and otherwise hands the bet to the page and closes. Once a bet is handed over, further presses
+/// (on the board while it closes) change nothing until the next game opens the board again.
 /// </summary>
 public sealed class BettingPopUpController : Behaviour
 {
@@ -81,6 +82,8 @@ public sealed class BettingPopUpController : Behaviour
 
     private void Bet(int column)
     {
+        // The round's bet is fixed: a second press must not change what the draws and the turns are made for.
+        if (isChoise) return;
         AudioHelper.Play(UI_Fx.fx_btn_coin);
         SetData(column);
         var player = _playerViewModel!;

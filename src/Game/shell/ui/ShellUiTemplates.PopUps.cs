@@ -142,18 +142,23 @@ public static partial class ShellUiTemplates
     {
         var rt = Ui.Object("SpeechPopUp", parent);
         var bubble = rt.SceneObject.AddComponent<SpeechBubbleType1Controller>();
-        // The bubble and its back screen stay clear of the footer, so a tap on a footer button reaches it.
+        // The back screen catches no press: a press beside the bubble closes it and still reaches what
+        // lies under it, so a greeting never eats the first tap on a button (the bubble sees the press itself).
         bubble.backScreen = BackScreen(rt, 0.01f);
         bubble.backScreen.Stretch(0, 0, 0, SpeechBubbleType1Controller.FooterClearance);
-        var board = rt.Image("Bubble", new Color(0.96f, 0.94f, 0.86f)).Place(TextAnchor.LowerCenter, 680, 260, 0, SpeechBubbleType1Controller.FooterClearance + 16);
+        bubble.backScreen.image!.RaycastTarget = false;
+        // Above the footer and left of the side buttons' column, so it covers neither.
+        var board = rt.Image("Bubble", new Color(0.96f, 0.94f, 0.86f))
+            .Place(TextAnchor.LowerLeft, SpeechBubbleType1Controller.BubbleWidth, 260, 12, SpeechBubbleType1Controller.FooterClearance + 16);
+        bubble.bubbleBoard = board.Rect();
         var close = board.SceneObject.AddComponent<Button>();
         close.TargetGraphic = board;
         close.Transition = Transition.None;
         close.OnClick.AddListener(bubble.Deactivate);
-        bubble.crewImage = board.Image("Portrait", new Color(0.7f, 0.8f, 0.9f)).Place(TextAnchor.MiddleLeft, 170, 170, 20, 0);
+        bubble.crewImage = board.Image("Portrait", new Color(0.7f, 0.8f, 0.9f)).Place(TextAnchor.MiddleLeft, 150, 150, 16, 0);
         bubble.crewImage.SceneObject.AddComponent<Button>().TargetGraphic = bubble.crewImage;
-        bubble.crewNameText = Label(board, "Name", "", 30, new Color(0.2f, 0.3f, 0.5f), TextAnchor.MiddleLeft).Place(TextAnchor.UpperLeft, 450, 50, 210, -16);
-        bubble.speechText = Label(board, "Speech", "", 28, new Color(0.12f, 0.12f, 0.14f), TextAnchor.UpperLeft).Place(TextAnchor.UpperLeft, 450, 170, 210, -70);
+        bubble.crewNameText = Label(board, "Name", "", 30, new Color(0.2f, 0.3f, 0.5f), TextAnchor.MiddleLeft).Place(TextAnchor.UpperLeft, 370, 50, 182, -16);
+        bubble.speechText = Label(board, "Speech", "", 28, new Color(0.12f, 0.12f, 0.14f), TextAnchor.UpperLeft).Place(TextAnchor.UpperLeft, 370, 170, 182, -70);
         bubble.nextNotify = board.Image("Next", new Color(0.2f, 0.3f, 0.5f)).Place(TextAnchor.LowerRight, 30, 30, -16, 16).SceneObject;
         return bubble;
     }

@@ -17,8 +17,9 @@ namespace Tidemaw.Shell.UI;
 
 /// <summary>
 /// The crew speech bubble: portrait, name and one line; a portrait tap puts up a random tip, a tap
-/// on the bubble or beside it closes it. It never covers the footer: a tap on a footer button closes
-/// the bubble and still presses the button. Its waits run on real time, so a paused game doesn't hold it.
+/// on the bubble or beside it closes it. It covers neither the footer nor the side buttons, and a press
+/// beside it closes it and still reaches its button, so no tap is lost to it. Its waits run on real time,
+/// so a paused game doesn't hold it.
 /// </summary>
 public class SpeechBubbleType1Controller : Behaviour
 {
@@ -27,9 +28,15 @@ public class SpeechBubbleType1Controller : Behaviour
     /// <summary>The height of the screens' footers, which the bubble and its back screen leave uncovered.</summary>
     public const float FooterClearance = 170f;
 
+    /// <summary>The bubble's width: from the left edge to short of the side buttons' column at the right.</summary>
+    public const float BubbleWidth = 568f;
+
     private float _lastPressSeen;
 
     public BackScreenController? backScreen;
+
+    /// <summary>The bubble's board, for a press that was let go before the bubble looked at it.</summary>
+    public RectTransform? bubbleBoard;
     public Image? crewImage;
     public Text? crewNameText;
     public Text? speechText;
@@ -101,13 +108,14 @@ public class SpeechBubbleType1Controller : Behaviour
         SceneObject.SetActive(false);
     }
 
-    // A press outside the bubble's own objects (a footer button's) closes the bubble; the press goes on to its button.
+    // A press outside the bubble's own objects (on a button, or on nothing) closes the bubble; the press goes on to its button.
     protected override void Update()
     {
         var pointer = EventSystem.Current.Pointer;
         if (pointer.ClickTime == _lastPressSeen) return;
         _lastPressSeen = pointer.ClickTime;
-        if (pointer.RawPointerPress is { } pressed && !pressed.Transform.IsChildOf(Transform)) Deactivate();
+        bool onBubble = pointer.RawPointerPress is { } pressed ? pressed.Transform.IsChildOf(Transform) : bubbleBoard?.ContainsScreenPoint(pointer.PressPosition) ?? false;
+        if (!onBubble) Deactivate();
     }
 
     private void Punch() => Transform.DOPunchScale(new Vector3(0.05f), 0.2f, 10, 1f);

@@ -21,7 +21,8 @@ public sealed class PurchaseJournalTests : ShopTestBase
     public void A_purchase_is_one_step_and_a_kill_after_its_journal_is_completed_at_the_next_start()
     {
         StartGame();
-        Account.PlayerInventory.ObtainCurrency(CurrencyType.Gem, 57, true);
+        Account.PlayerInventory.ObtainCurrency(CurrencyType.Gem, 37, true);
+        int gold = Account.PlayerInventory.GoldAmount;
         var before = Disk();
 
         Shop.TryPurchaseTreasureProduct(Model<ShopTreasureModel>(CoinProduct), null);
@@ -39,7 +40,7 @@ public sealed class PurchaseJournalTests : ShopTestBase
         StartGame();
 
         Assert.False(File.Exists(Path.Combine(Data.Path, SaveJournal.FileName)));
-        Assert.Equal((7, 100), (Account.PlayerInventory.GemAmount, Account.PlayerInventory.CoinAmount));
+        Assert.Equal((7, gold + 5000), (Account.PlayerInventory.GemAmount, Account.PlayerInventory.GoldAmount));
         Assert.Equal(1, ShopData.treasureProductDict[CoinProduct]);
     }
 

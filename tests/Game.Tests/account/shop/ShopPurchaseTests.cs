@@ -9,15 +9,16 @@ namespace Game.Tests.Account.Shop;
 public sealed class ShopPurchaseTests : ShopTestBase
 {
     [Theory]
-    [InlineData(CoinProduct, CurrencyType.Gem, 50, 100)]
-    [InlineData(AmbergrisProduct, CurrencyType.Ambergris, 10, 1200)]
-    public void A_product_bought_with_gems_or_ambergris_is_paid_granted_recorded_and_survives_a_kill(int product, CurrencyType paidWith, int price, int coins)
+    [InlineData(CoinProduct, CurrencyType.Gem, 30, 5000)]
+    [InlineData(AmbergrisProduct, CurrencyType.Ambergris, 10, 150000)]
+    public void A_product_bought_with_gems_or_ambergris_is_paid_granted_recorded_and_survives_a_kill(int product, CurrencyType paidWith, int price, int gold)
     {
         StartGame();
         var view = OpenPopUpView();
         Shop.SetPopUpView(view);
         Account.PlayerInventory.ObtainCurrency(paidWith, price + 7, true);
         int gems = Account.PlayerInventory.GemAmount;
+        int goldBefore = Account.PlayerInventory.GoldAmount;
         bool succeeded = false;
 
         Shop.TryPurchaseTreasureProduct(Model<ShopTreasureModel>(product), () => succeeded = true);
@@ -27,7 +28,7 @@ public sealed class ShopPurchaseTests : ShopTestBase
         Assert.Equal(UiText("sui_common_014"), view.normalPopUp.titleText!.Value);
         StartGame();
         var items = Account.PlayerInventory;
-        Assert.Equal((7, coins, 0), (paidWith == CurrencyType.Gem ? items.GemAmount : items.AmbergrisAmount, items.CoinAmount, items.PayPointAmount));
+        Assert.Equal((7, gold, 0, 0), (paidWith == CurrencyType.Gem ? items.GemAmount : items.AmbergrisAmount, items.GoldAmount - goldBefore, items.CoinAmount, items.PayPointAmount));
         Assert.Equal(paidWith == CurrencyType.Gem ? 7 : gems, items.GemAmount);
         Assert.Equal(1, ShopData.treasureProductDict[product]);
     }
@@ -38,13 +39,14 @@ public sealed class ShopPurchaseTests : ShopTestBase
         StartGame();
         var view = OpenPopUpView();
         Shop.SetPopUpView(view);
-        Account.PlayerInventory.ObtainCurrency(CurrencyType.Gem, 49, true);
+        Account.PlayerInventory.ObtainCurrency(CurrencyType.Gem, 29, true);
+        int gold = Account.PlayerInventory.GoldAmount;
         bool succeeded = false;
 
         Shop.TryPurchaseTreasureProduct(Model<ShopTreasureModel>(CoinProduct), () => succeeded = true);
 
         Assert.False(succeeded);
-        Assert.Equal((49, 0), (Account.PlayerInventory.GemAmount, Account.PlayerInventory.CoinAmount));
+        Assert.Equal((29, gold), (Account.PlayerInventory.GemAmount, Account.PlayerInventory.GoldAmount));
         Assert.Empty(ShopData.treasureProductDict);
         Assert.Equal((UiText("sui_common_014"), UiText("sui_common_061")), (view.normalPopUp!.titleText!.Value, view.normalPopUp.contextText!.Value));
     }
@@ -89,15 +91,17 @@ public sealed class ShopPurchaseTests : ShopTestBase
     [Fact]
     public void A_place_whose_product_and_successor_are_both_sold_out_is_left_out()
     {
-        const int barrels = 10610301; // three a week; its successor is itself
+        // Once a week, and its successor is itself.
+        EditedTables.Load(("shop_treasure", CoinProduct, "LimitType", JsonValue.Create("Weekly")), ("shop_treasure", CoinProduct, "LimitCount", 1),
+            ("shop_treasure", CoinProduct, "NextProductIndex", CoinProduct));
         StartGame();
-        Account.PlayerInventory.ObtainCurrency(CurrencyType.Gem, 60, true);
-        for (int i = 0; i < 3; i++) Shop.TryPurchaseTreasureProduct(Model<ShopTreasureModel>(barrels), null);
+        Account.PlayerInventory.ObtainCurrency(CurrencyType.Gem, 30, true);
+        Shop.TryPurchaseTreasureProduct(Model<ShopTreasureModel>(CoinProduct), null);
 
         Shop.RefreshData();
 
-        Assert.DoesNotContain(barrels, Shop.CoinProductDataInShopPageList.Select(m => m.Index));
-        Assert.Equal(5, Shop.CoinProductDataInShopPageList.Count);
+        Assert.DoesNotContain(CoinProduct, Shop.CoinProductDataInShopPageList.Select(m => m.Index));
+        Assert.Equal(3, Shop.CoinProductDataInShopPageList.Count);
     }
 
     [Fact]
@@ -107,13 +111,14 @@ public sealed class ShopPurchaseTests : ShopTestBase
         StartGame();
         var view = OpenPopUpView();
         Shop.SetPopUpView(view);
-        Account.PlayerInventory.ObtainCurrency(CurrencyType.Gem, 50, true);
+        Account.PlayerInventory.ObtainCurrency(CurrencyType.Gem, 30, true);
+        int gold = Account.PlayerInventory.GoldAmount;
         bool succeeded = false;
 
         Shop.TryPurchaseTreasureProduct(Model<ShopTreasureModel>(CoinProduct), () => succeeded = true);
 
         Assert.False(succeeded);
-        Assert.Equal((50, 0, 0), (Account.PlayerInventory.GemAmount, Account.PlayerInventory.SpendedGemAmount, Account.PlayerInventory.CoinAmount));
+        Assert.Equal((30, 0, gold), (Account.PlayerInventory.GemAmount, Account.PlayerInventory.SpendedGemAmount, Account.PlayerInventory.GoldAmount));
         Assert.Empty(ShopData.treasureProductDict);
         Assert.Equal(("Notice", "Receive Failed"), (view.normalPopUp!.titleText!.Value, view.normalPopUp.contextText!.Value));
         Assert.Equal(0, view.WaitingCount);
@@ -159,7 +164,7 @@ public sealed class ShopPurchaseTests : ShopTestBase
     {
         StartGame();
         Account.PlayerInventory.ObtainCurrency(CurrencyType.Gem, 60, true);
-        Shop.TryPurchaseTreasureProduct(Model<ShopTreasureModel>(10610102), null);
+        Shop.TryPurchaseTreasureProduct(Model<ShopTreasureModel>(10610202), null);
         Shop.TryPurchaseTreasureProduct(Model<ShopTreasureModel>(CoinProduct), null);
 
         var view = OpenPopUpView();

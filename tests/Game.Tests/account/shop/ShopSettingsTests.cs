@@ -20,7 +20,10 @@ public sealed class ShopSettingsTests : ShopTestBase
 
     [Theory]
     [InlineData(new[] { 123 }, new int[0], new int[0], "coin list: 123 is no treasure product")]
-    [InlineData(new[] { CoinProduct }, new[] { CoinProduct }, new int[0], "gem list: 10610101 is listed twice")]
+    [InlineData(new[] { CoinProduct }, new[] { CoinProduct }, new int[0], "gem list: 10610201 is listed twice")]
+    [InlineData(new[] { 10610101 }, new int[0], new int[0], "coin list: 10610101 gives no Gold")]
+    [InlineData(new[] { GemProduct }, new int[0], new int[0], "coin list: 10610001 is paid with Pay")]
+    [InlineData(new int[0], new[] { AmbergrisProduct }, new int[0], "gem list: 10610204 gives no Gem")]
     [InlineData(new int[0], new int[0], new[] { TimePackageSpring }, "is a TimePackage package")]
     [InlineData(new int[0], new int[0], new[] { LevelPackage }, "is a LevelPackage package")]
     [InlineData(new int[0], new int[0], new[] { FruitfulPackage, FruitfulPackage }, "fruitful list: 10620201 is listed twice")]

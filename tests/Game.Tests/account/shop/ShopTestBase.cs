@@ -19,8 +19,8 @@ namespace Game.Tests.Account.Shop;
 public abstract class ShopTestBase : AccountTestBase
 {
     public const int GemProduct = 10610001;      // real money, 120 gems, sells out after one a week, successor 10610011
-    public const int CoinProduct = 10610101;     // 50 gems for 100 coins
-    public const int AmbergrisProduct = 10610103; // 10 ambergris for 1,200 coins
+    public const int CoinProduct = 10610201;     // the Gold tab's first: 30 gems for 5,000 gold
+    public const int AmbergrisProduct = 10610204; // 10 ambergris for 150,000 gold
     public const int TimePackageSpring = 10620001; // place 1, January to March, 30 receipts 72,000 s apart
     public const int TimePackageYear = 10620005;  // place 2, the whole year
     public const int LevelPackage = 10620101;

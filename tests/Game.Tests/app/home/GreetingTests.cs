@@ -1,5 +1,6 @@
 using Engine.Injection;
 using Engine.UI;
+using Engine.UI.Controls;
 using Game.Tests.App.Startup;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Home;
@@ -10,8 +11,8 @@ using Tidemaw.Whaling.Scene.Fsm;
 namespace Game.Tests.App.Home;
 
 /// <summary>
-/// The leader's greeting on the harbour of a player past the tutorial: it stands above the footer, a tap
-/// on it or beside it closes it, and a tap on a footer button closes it and presses the button.
+/// The leader's greeting on the harbour of a player past the tutorial: it stands above the footer and left
+/// of the side buttons, a tap on it or beside it closes it, and a tap on any button closes it and presses the button.
 /// </summary>
 public sealed class GreetingTests : StartupTestBase
 {
@@ -31,27 +32,42 @@ public sealed class GreetingTests : StartupTestBase
         InGamePage?.GetComponentInChildren<T>(includeInactive: true) ?? Runtime.Scenes.FindFirstObjectByType<T>(includeInactive: true);
 
     [Fact]
-    public void The_greeting_leaves_the_footer_uncovered_and_a_footer_tap_closes_it_and_opens_its_page()
+    public void The_greeting_covers_neither_the_footer_nor_a_side_button()
     {
-        var footer = Find<InGameMenuFooter>()!;
-        var bar = footer.shopButton!.Transform.Parent!.GetComponent<RectTransform>()!.WorldRect;
-        foreach (var part in new[] { "Bubble", "BackScreen" })
-        {
-            var rect = _greeting.Transform.Find(part)!.GetComponent<RectTransform>()!.WorldRect;
-            Assert.False(rect.Overlaps(bar), $"the greeting's {part} {rect} lies over the footer {bar}");
-        }
-
-        Host.Click("Footer/ShopButton");
-        Host.RunUntil(() => Find<ShopPageController>() is { IsActive: true }, "the first tap opens the shop", 120);
-        Assert.False(_greeting.SceneObject.ActiveSelf);
+        var bubble = _greeting.Transform.Find("Bubble")!.GetComponent<RectTransform>()!.WorldRect;
+        var footer = Find<InGameMenuFooter>()!.shopButton!.Transform.Parent!.GetComponent<RectTransform>()!.WorldRect;
+        Assert.False(bubble.Overlaps(footer), $"the greeting {bubble} lies over the footer {footer}");
+        var side = Find<InGameRightMenuNavigationController>()!.GetComponentsInChildren<Button>()
+            .Where(b => b.SceneObject.ActiveInHierarchy).Select(b => (b.SceneObject.Name, Rect: b.GetComponent<RectTransform>()!.WorldRect)).ToList();
+        Assert.NotEmpty(side);
+        Assert.All(side, b => Assert.False(bubble.Overlaps(b.Rect), $"the greeting {bubble} lies over the side button {b.Name} {b.Rect}"));
     }
 
     [Theory]
-    [InlineData("SpeechPopUp/Bubble")]
-    [InlineData("SpeechPopUp/BackScreen")]
-    public void A_tap_on_the_greeting_or_beside_it_closes_it_and_the_next_tap_counts(string tap)
+    [InlineData("Footer/ShopButton")]
+    [InlineData("Gold/AddButton")]
+    [InlineData("BenefitButton")]
+    public void The_first_tap_on_any_button_closes_the_greeting_and_presses_the_button(string button)
     {
-        Host.Click(tap);
+        Host.Click(button);
+        Host.Step(2);
+
+        Assert.False(_greeting.SceneObject.ActiveSelf);
+        Host.RunUntil(() => Find<ShopPageController>() is { IsActive: true } || Find<Tidemaw.Pages.Benefit.BenefitPageController>() is { IsActive: true },
+            "the first tap opens its page", 120);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_on_the_greeting_or_beside_it_closes_it_and_the_next_tap_counts(bool onBubble)
+    {
+        var point = Host.PointOn("SpeechPopUp/Bubble");
+        // Beside it: the open sea above the bubble, where no control lies.
+        if (!onBubble) point -= new System.Numerics.Vector2(0, 300);
+        Host.Input.TouchDown(point);
+        Host.Step();
+        Host.Input.TouchUp();
         Host.Step(2);
         Assert.False(_greeting.SceneObject.ActiveSelf);
 

@@ -20,7 +20,8 @@ public sealed class PointMapPageTests : BenefitPageTestBase
     [InlineData(0, -1, 0)]  // below every threshold
     [InlineData(2, 2, 2)]   // 0 and 1 received, 2 receivable
     [InlineData(3, 2, 2)]   // 0 to 2 received, none receivable
-    public void The_board_scrolls_to_the_first_receivable_trophy_else_the_last_received(int received, int pointsAtTrophy, int target)
+    [InlineData(4, 4, 4)]   // the top trophy
+    public void The_board_scrolls_to_the_first_receivable_trophy_else_the_last_received_and_rests_with_no_trophy_cut(int received, int pointsAtTrophy, int target)
     {
         OpenGame();
         Prepare(received, pointsAtTrophy < 0 ? 0 : Value(pointsAtTrophy));
@@ -29,10 +30,16 @@ public sealed class PointMapPageTests : BenefitPageTestBase
 
         Assert.Equal(target, page.TargetTrophyIndex);
         Host.RunUntil(() => !page.IsTrophyBoardMoving, "the trophy board arrives");
-        float scale = page.trophyBoard!.GetComponentInParent<Canvas>()!.ScaleFactor;
-        Assert.Equal(page.targetTrophyPositionOffsetY * scale, page.pointRewardTrophyList[target].RectTransform.Position.Y, 1f);
         Assert.True(page.baseBoardScrollRect!.Enabled);
+        // The target is in view, and the view's edges cut no trophy: each lies wholly inside it or wholly outside.
+        var view = page.baseBoardScrollRect.Viewport!.WorldRect;
+        var trophies = page.pointRewardTrophyList.Select(t => t.RectTransform.WorldRect).ToList();
+        Assert.True(Inside(trophies[target], view), $"the target trophy {trophies[target]} lies outside the view {view}");
+        Assert.All(trophies, t => Assert.True(Inside(t, view) || !t.Overlaps(view), $"the trophy {t} is cut by the view {view}"));
     }
+
+    private static bool Inside(Rect r, Rect view) =>
+        r.X >= view.X - 0.5f && r.Y >= view.Y - 0.5f && r.X + r.Width <= view.X + view.Width + 0.5f && r.Y + r.Height <= view.Y + view.Height + 0.5f;
 
     [Fact]
     public void Points_equal_to_a_threshold_make_it_ready_and_a_receipt_turns_the_trophy_received_at_once()

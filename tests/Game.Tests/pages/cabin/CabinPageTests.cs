@@ -139,7 +139,7 @@ public sealed class CabinPageTests : CabinGameTestBase
         var ui = Engine.UI.UiSystem.For(Runtime).EventSystem;
         for (var frame = 0; frame < 300 && ui.TryPointOn("CabinMenuFooter/BoatButton") is null; frame++)
         {
-            if (Host.IsShown("SpeechPopUp/BackScreen")) Host.WaveTheGreetingAway(waitFrames: 1);
+            if (Host.IsShown("SpeechPopUp/Bubble")) Host.WaveTheGreetingAway(waitFrames: 1);
             else Host.Step();
         }
         Host.Click("CabinMenuFooter/BoatButton");

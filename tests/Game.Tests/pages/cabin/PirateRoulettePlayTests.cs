@@ -18,7 +18,7 @@ public sealed class PirateRoulettePlayTests : CabinGameTestBase
     private double Now => Runtime.Clock.Time;
 
     [Fact]
-    public void Opening_slides_the_board_plays_its_sounds_and_offers_the_bet_two_and_a_half_seconds_later()
+    public void Opening_slides_the_board_plays_its_sounds_and_offers_the_bet_once_the_head_is_up()
     {
         GiveCoins(1_000_000);
         Cabin.ActivatePage();
@@ -35,9 +35,9 @@ public sealed class PirateRoulettePlayTests : CabinGameTestBase
         Host.StepSeconds(0.1f);
         Assert.True(head.IsInState(RouletteAnimators.HeadAppear));
         Assert.Equal(0f, Roulette.baseBoard.AnchoredPosition.Y, 1);
-        Host.StepSeconds(1.8f);
+        Host.StepSeconds(0.35f);
         Assert.False(Roulette.bettingPopUp!.baseBoard!.ActiveSelf);
-        Host.StepSeconds(0.2f);
+        Host.StepSeconds(0.15f);
         Assert.True(Roulette.bettingPopUp.baseBoard.ActiveSelf);
     }
 
@@ -118,7 +118,7 @@ public sealed class PirateRoulettePlayTests : CabinGameTestBase
         Assert.Equal("40", Roulette.coinAmountText!.Value);
         double reset = Now;
         Host.RunUntil(() => Roulette.bettingPopUp!.baseBoard!.ActiveSelf, "the bet pop-up returns");
-        Assert.InRange(Now - reset, 2.5 - Frame, 2.5 + 2 * Frame);
+        Assert.InRange(Now - reset, PirateRoulettePageController.BettingPopUpDelay - Frame, PirateRoulettePageController.BettingPopUpDelay + 2 * Frame);
         Assert.Equal(40, Vm.CoinAmount);
 
         int crowd = Host.Audio.Plays.Count(p => p.Clip.Name.StartsWith("fx_cabin_crowd", StringComparison.Ordinal));
@@ -154,6 +154,28 @@ public sealed class PirateRoulettePlayTests : CabinGameTestBase
         Host.Click("OkButton");
         Host.RunUntil(() => Roulette.coinAmountText!.Value == held.ToString("N0"), "the coins count up to the coins held");
         Host.RunUntil(() => Roulette.bettingPopUp!.baseBoard!.ActiveSelf, "the bet pop-up returns");
+    }
+
+    [Fact]
+    public void Presses_after_the_bet_change_nothing_and_the_strip_plays_the_turn_order_the_pop_up_listed()
+    {
+        GiveCoins(100);
+        OpenRoulette();
+        Script([0f, 0f, 0.9f], CaptainFirst);
+        Host.Click("TenChipsButton");
+        var bet = Roulette.bettingPopUp!;
+        bet.fiftyChipsButton!.OnClick.Invoke(); // on the board while it closes
+        var turnPopUp = Roulette.gameTurnPopUp!;
+        Host.RunUntil(() => turnPopUp.board!.ActiveSelf, "the turn order opens");
+        bet.thirtyChipsButton!.OnClick.Invoke(); // while the turn order is up
+
+        Host.RunUntil(() => turnPopUp.IsEnd, "the turn order is listed");
+        Assert.Equal((10, 90, 1), (bet.CostAmount, Vm.CoinAmount, bet.ArrayNumber));
+        var listed = turnPopUp.gameTurnUnitList.Where(r => r.SceneObject.ActiveSelf).Select(r => r.crewIconImage!.Sprite!.Name).ToList();
+        Assert.Equal(Roulette.Rules.numberOfParticipants, listed.Count);
+        Host.RunUntil(() => Roulette.turnGuideController!.SceneObject.ActiveSelf, "the strip opens");
+        var strip = Roulette.turnGuideController!.TurnGuideUnitList.Where(u => u.SceneObject.ActiveSelf).Select(u => u.crewIconImage!.Sprite!.Name);
+        Assert.Equal(listed, strip);
     }
 
     [Fact]

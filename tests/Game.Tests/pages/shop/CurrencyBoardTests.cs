@@ -44,6 +44,26 @@ public sealed class CurrencyBoardTests : ShopPageTestBase
     }
 
     [Fact]
+    public void The_gold_tab_sells_only_gold_each_face_naming_how_much_under_the_gold_icon()
+    {
+        OpenGame();
+        Page.ActivatePageForCoinShop();
+        Host.Step(2);
+
+        var shown = CoinBoard.currencyProductOpenButtonList.Where(b => b.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(["icon_Gold"], shown.Select(b => b.iconImage!.Sprite!.Name).Distinct());
+        Assert.Equal(["5,000", "30,000", "110,000", "150,000"], shown.Select(b => b.amountText!.Value));
+        foreach (var button in shown)
+        {
+            button.ClickSelfButton();
+            Host.Step();
+            var panel = CoinBoard.productElementList[shown.IndexOf(button)];
+            Assert.Equal("icon_Gold", panel.givesIcon!.Sprite!.Name);
+            Assert.Equal(panel.TreasureModel!.BuyType == BuyType.Ambergris ? "icon_Ambergris" : "icon_Gem", panel.buyTypeIcon!.Sprite!.Name);
+        }
+    }
+
+    [Fact]
     public void Switching_boards_plays_one_click_sound_and_selects_the_first_product_again()
     {
         OpenGame();
@@ -88,7 +108,7 @@ public sealed class CurrencyBoardTests : ShopPageTestBase
     }
 
     [Fact]
-    public void A_gold_product_short_of_gems_tells_the_player_and_a_bought_one_refreshes_the_header()
+    public void A_gold_product_short_of_ambergris_tells_the_player_and_a_bought_one_refreshes_the_header()
     {
         OpenGame();
         Header.SetActive(true);
@@ -98,20 +118,20 @@ public sealed class CurrencyBoardTests : ShopPageTestBase
         Host.Step();
         var panel = CoinBoard.productElementList[3];
         var model = panel.TreasureModel!;
-        Assert.Equal((BuyType.Gem, 30), (model.BuyType, model.BuyPrice));
+        Assert.Equal((BuyType.Ambergris, 10), (model.BuyType, model.BuyPrice));
 
         panel.ClickPurchaseButton();
         Host.RunUntil(() => PopUps.normalPopUp!.SceneObject.ActiveSelf, "the notice opens");
         Assert.Equal((UiText("sui_common_014"), UiText("sui_common_061")), (PopUps.normalPopUp!.titleText!.Value, PopUps.normalPopUp.contextText!.Value));
         CloseNotice(PopUps);
 
-        Account.PlayerInventory.ObtainCurrency(CurrencyType.Gem, model.BuyPrice, true);
+        Account.PlayerInventory.ObtainCurrency(CurrencyType.Ambergris, model.BuyPrice, true);
         int gold = Account.PlayerInventory.GoldAmount;
         panel.ClickPurchaseButton();
         Host.Step();
 
-        Assert.Equal(0, Account.PlayerInventory.GemAmount);
-        Assert.True(Account.PlayerInventory.GoldAmount > gold);
+        Assert.Equal(0, Account.PlayerInventory.AmbergrisAmount);
+        Assert.Equal(gold + 150000, Account.PlayerInventory.GoldAmount);
         Assert.Equal(Account.PlayerInventory.GoldAmount.ToString("N0"), Header.goldAmountText!.Value);
         Assert.False(TestStore.IsPurchasing);
     }

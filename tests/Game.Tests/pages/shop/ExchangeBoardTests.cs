@@ -36,9 +36,10 @@ public sealed class ExchangeBoardTests : ShopPageTestBase
 
         var rows = Tables.ShopExchange.Records;
         var elements = Page.exchangeShopBoard!.elementList;
+        Assert.True(rows.Count <= elements.Count, $"{rows.Count} exchange rows for {elements.Count} places");
         Assert.Equal(rows.Select(r => r.Index), elements.Take(rows.Count).Select(e => e.table!.Index));
         Assert.Equal(rows.Select(r => r.BuyPrice.ToString()), elements.Take(rows.Count).Select(e => e.BuyText!.Value));
-        Assert.False(elements[rows.Count].SceneObject.ActiveSelf);
+        Assert.All(elements.Skip(rows.Count), e => Assert.False(e.SceneObject.ActiveSelf));
         Assert.Equal("1,234,567", Shown(Page.exchangeShopBoard.coinAmountText));
     }
 

@@ -71,12 +71,12 @@ public abstract class HuntGameFixture : GameTestBase
     protected WhalingState State => Fsm.CurrentState.Value;
     protected T StateController<T>(WhalingState state) where T : WhalingStateController => (T)Fsm.GetStateController(state);
 
-    // The leader's greeting covers the harbour until a tap beside the bubble closes it.
+    // The leader's greeting stands over the harbour until a tap on it closes it.
     private void WaveTheGreetingAway()
     {
         var greeting = Container.Resolve<PopUpViewController>().speechPopup!;
         Host.RunUntil(() => greeting.SceneObject.ActiveInHierarchy, "the leader's greeting", 300);
-        Host.Click("SpeechPopUp/BackScreen");
+        Host.Click("SpeechPopUp/Bubble");
         Host.RunUntil(() => !greeting.SceneObject.ActiveInHierarchy, "the greeting closes", 30);
     }
 

@@ -133,6 +133,7 @@ public sealed class ResultStateTests : HuntGameFixture
         Assert.Equal(level, Player.PlayerLevel);
         Assert.Equal(exp + whaleExp, Player.PlayerCurrentExp);
         Assert.Equal(string.Format("{0:N0}", whaleExp), Result.WhaleInfo!.whaleExpText!.Value);
+        Assert.True(Host.Renderer.ShowsText(Tidemaw.Shell.Helpers.LocalizeHelper.FromUI(Tidemaw.Whaling.Modes.Hud.StandIns.HuntHudStandIn.ExpTerm)), "the experience is named");
         var badge = Result.WhaleInfo.whaleGradeImage!;
         Assert.Equal("icon_Grade_" + Blackboard.MainWhale!.RecordWrapper!.WhaleGrade, badge.Sprite?.Name);
         Assert.Equal(Engine.Rendering.Color.White, badge.Color); // the badge shows its own colours

@@ -56,8 +56,12 @@ public static partial class HomeTemplates
         info.levelText.Stretch();
         info.rewardNotifyCircle = HomeUi.Dot(badge, art, "RewardNotify");
         info.nickNameText = HomeUi.Label(card, "Nickname", "", 28, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.UpperLeft, 214, 36, 112, -10);
+        // The total power says what it is, with the world map's name for it.
+        var powerLabel = HomeUi.TermFitted(card, "CombatPointLabel", "sui_world_my_power", 20, new Color(0.8f, 0.85f, 0.95f))
+            .Place(TextAnchor.UpperLeft, 96, 32, 112, -46);
+        powerLabel.Alignment = TextAnchor.MiddleLeft;
         info.combatPointText = HomeUi.Label(card, "CombatPoint", "", 26, new Color(1f, 0.85f, 0.45f), TextAnchor.MiddleLeft)
-            .Place(TextAnchor.UpperLeft, 214, 32, 112, -46);
+            .Place(TextAnchor.UpperLeft, 114, 32, 212, -46);
         var gauge = card.Image("ExpGauge", Color.White, art["gauge_back"]).Place(TextAnchor.LowerLeft, 206, 18, 112, 12);
         gauge.RaycastTarget = false;
         info.expGuage = gauge.Transform;

@@ -12,9 +12,13 @@ namespace Tidemaw.Pages.Benefit.Layout;
 /// <summary>The point map: this week's points, a tall scrolling board of trophies climbing upwards, and the trophy's reward pop-up.</summary>
 public static class PointMapTemplates
 {
-    private const float RowHeight = 220f;
+    // Four whole rows fill the view: a row is a trophy with a margin above and below it, and the board's
+    // padding is one such margin, so a board resting on a whole row shows four trophies uncut.
+    private const float RowHeight = 200f;
+    private const float TrophyHeight = 180f;
+    private const float RowMargin = (RowHeight - TrophyHeight) / 2f;
     private const float ViewTop = 200f;
-    private const float ViewHeight = 820f;
+    private const float ViewHeight = 4 * RowHeight + 2 * RowMargin;
     private static readonly Color Off = new(0.38f, 0.4f, 0.45f);
     private static readonly Color Ready = new(1f, 0.78f, 0.2f);
     private static readonly Color Received = new(0.55f, 0.45f, 0.25f);
@@ -34,22 +38,23 @@ public static class PointMapTemplates
         var scroll = view.SceneObject.AddComponent<ScrollRect>();
         int count = Tables.BenefitReward.Records.Count(r => r.BenefitType == BenefitType.Point && r.BenefitCondition == BenefitConditionType.Point);
         var content = view.Object("TrophyBoard").Anchors(new(0f, 1f), new(1f, 1f)).PivotAt(0.5f, 1f);
-        content.SizeDelta = new(0f, count * RowHeight + 60f);
+        content.SizeDelta = new(0f, count * RowHeight + 2 * RowMargin);
         scroll.Content = content;
         scroll.Viewport = view.Rect();
         scroll.Horizontal = false;
         page.baseBoardScrollRect = scroll;
         page.trophyBoard = content;
-        // The board rests 20 under the header, so the view's bottom is 100 above the screen's: trophies stop a little above it.
-        page.targetTrophyPositionOffsetY = 1280f - HeaderHeight - 20f - ViewTop - ViewHeight + 260f;
+        // The target trophy comes to rest a little above the view's bottom.
+        page.targetTrophyHeightInView = 260f;
+        page.trophyRowHeight = RowHeight;
 
         var popUp = BuildRewardPopUp(page.Rect());
         page.rewardPopUp = popUp;
         for (int i = 0; i < count; i++)
         {
             float x = i % 2 == 0 ? -130f : 130f;
-            float y = 30f + RowHeight * 0.5f + i * RowHeight;
-            if (i > 0) content.Image("Path" + i, Path).Place(TextAnchor.LowerCenter, 300, 16, 0, y - RowHeight * 0.5f).RaycastTarget = false;
+            float y = RowMargin + RowHeight * 0.5f + i * RowHeight;
+            if (i > 0) content.Image("Path" + i, Path).Place(TextAnchor.LowerCenter, 300, 16, 0, y - RowHeight * 0.5f - 8f).RaycastTarget = false;
             page.pointRewardTrophyList.Add(Trophy(content, i, x, y, popUp));
         }
         popUp.Transform.SetAsLastSibling();
@@ -58,7 +63,7 @@ public static class PointMapTemplates
 
     private static PointRewardTrophyController Trophy(RectTransform content, int i, float x, float y, PointTrophyRewardPopUpController popUp)
     {
-        var rect = content.Object("Trophy" + i).Place(TextAnchor.LowerCenter, 200, 190, x, y - 95f);
+        var rect = content.Object("Trophy" + i).Place(TextAnchor.LowerCenter, 200, TrophyHeight, x, y - TrophyHeight / 2f);
         var trophy = rect.SceneObject.AddComponent<PointRewardTrophyController>();
         trophy.rectTransform = rect;
         var hit = rect.Image("Hit", new Color(0f, 0f, 0f, 0.01f)).Stretch();

@@ -10,6 +10,7 @@ namespace Tidemaw.Whaling.Modes.Hud.StandIns;
 public static partial class HuntHudStandIn
 {
     public const int ResultRewardIcons = 5;
+    public const string ExpTerm = "sui_ingame_result_exp";
 
     public sealed record ResultPanel(CanvasGroup Group, ResultWhaleInfoController WhaleInfo, ResultRewardInfoController Rewards,
         Button Extraction, Button ExtractionAd, Button Ok, GaugeController Gauge);
@@ -21,7 +22,10 @@ public static partial class HuntHudStandIn
         var info = card.SceneObject.AddComponent<ResultWhaleInfoController>();
         info.whaleGradeImage = card.Image("Grade", Color.White).Place(TextAnchor.MiddleLeft, 120f, 120f, 30f, 0f);
         info.whaleNameText = Words(card, "Name", "", 40, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.UpperLeft, 360f, 70f, 170f, -30f);
-        info.whaleExpText = Words(card, "Exp", "0", 36, Gold, TextAnchor.MiddleLeft).Place(TextAnchor.LowerLeft, 360f, 60f, 170f, 30f);
+        // The experience the whale gives, named: a bare number read as nothing in particular.
+        var expLabel = Label(card, "ExpLabel", ExpTerm, 28, Color.White).Place(TextAnchor.LowerLeft, 110f, 60f, 170f, 30f);
+        expLabel.Alignment = TextAnchor.MiddleLeft;
+        info.whaleExpText = Words(card, "Exp", "0", 36, Gold, TextAnchor.MiddleLeft).Place(TextAnchor.LowerLeft, 250f, 60f, 290f, 30f);
         card.SceneObject.SetActive(false);
 
         var gaugeBack = group.Image("ExtractingGauge", new Color(0f, 0f, 0f, 0.6f)).Place(TextAnchor.MiddleCenter, 520f, 40f, 0f, -80f);
