@@ -36,9 +36,14 @@ public static class GameLaunch
             Console.Error.WriteLine(DataFolderLock.InUseLine(DataFolder.Path));
             return DataFolderInUse;
         }
-        EngineLog.AddSink(new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
-        using var logFile = new FileLogSink(Path.Combine(DataFolder.Path, LogFileName), () => TimeServerManager.WallClock.UtcNow);
+        var console = new ConsoleLogSink { MinimumLevel = LogLevel.Warning };
+        EngineLog.AddSink(console);
+        var runtime = boot.Runtime;
+        using var logFile = new FileLogSink(Path.Combine(DataFolder.Path, LogFileName), () => TimeServerManager.WallClockOf(runtime).UtcNow);
         EngineLog.AddSink(logFile);
+        // Lines of threads outside the runtime's flow are the program's too.
+        EngineLog.AddProcessSink(console);
+        EngineLog.AddProcessSink(logFile);
         try
         {
             return RunLogged(boot, options, runHost);
@@ -51,6 +56,8 @@ public static class GameLaunch
         }
         finally
         {
+            EngineLog.RemoveProcessSink(logFile);
+            EngineLog.RemoveProcessSink(console);
             EngineLog.RemoveSink(logFile);
         }
     }

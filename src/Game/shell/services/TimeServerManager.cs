@@ -24,6 +24,9 @@ public sealed class TimeServerManager : Singleton<TimeServerManager>
     /// <summary>The device's clock: its date, local time and zone.</summary>
     public static IWallClock WallClock => _wall;
 
+    /// <summary>That runtime's device clock, read from any thread (the log stamps lines of threads outside its flow).</summary>
+    public static IWallClock WallClockOf(Runtime runtime) => WallPerRuntime.For(runtime);
+
     /// <summary>Restarts the clock from a wall clock (the program's device clock, and tests' settable ones).</summary>
     public static void UseWallClock(IWallClock wall)
     {
