@@ -6,7 +6,8 @@ namespace Game.Tests;
 
 /// <summary>
 /// What a game test stands on: a headless host (its runtime made current), a fresh temporary data
-/// folder, and the baked tables, read once per test run. Derive, arrange, drive the host's verbs.
+/// folder, the baked tables, read once per test run, and the <see cref="World"/> builder that starts
+/// the game over them. Derive, start the world, drive the host's verbs.
 /// </summary>
 public abstract class GameTestBase : IDisposable
 {
@@ -15,7 +16,11 @@ public abstract class GameTestBase : IDisposable
         Host = new HeadlessHost();
         Data = new TempDataFolder();
         AuthoredData.LoadBaked();
+        World = new TestWorld(Host, Data);
     }
+
+    /// <summary>Starts the game's world through its real start-up, as far as the test needs.</summary>
+    protected TestWorld World { get; }
 
     protected HeadlessHost Host { get; }
 
@@ -27,6 +32,7 @@ public abstract class GameTestBase : IDisposable
     {
         // A test may have made a second host current meanwhile: the folder and the host are this one's.
         Runtime.MakeCurrent();
+        World.Dispose();
         Data.Dispose();
         Host.Dispose();
         GC.SuppressFinalize(this);
