@@ -67,6 +67,16 @@ public sealed class TestWorld : IDisposable
     }
 
     /// <summary>
+    /// The game's start without its first scene: the project container composed from the settings,
+    /// the tables loaded, then the road's part of the container (<see cref="Install"/>).
+    /// </summary>
+    public TestWorld Compose()
+    {
+        Host.Await(new GameEntry(contentRoot: Content).ComposeAsync(Host.Runtime), 600);
+        return Install();
+    }
+
+    /// <summary>
     /// The road's part of the project container, for an entry whose scene did not make it: the project
     /// installer (its view models, the systems, the per-frame heartbeat of the account).
     /// </summary>
@@ -122,6 +132,9 @@ public sealed class TestWorld : IDisposable
 
     /// <summary>The player's and the shop's, as the shop's tests need.</summary>
     public static readonly Type[] WithShop = [.. PlayerOnly, typeof(ShopViewModel)];
+
+    /// <summary>The player's, the shop's and the benefits'.</summary>
+    public static readonly Type[] WithBenefit = [.. WithShop, typeof(BenefitViewModel)];
 
     public void Dispose()
     {
