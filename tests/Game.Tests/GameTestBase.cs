@@ -28,8 +28,26 @@ public abstract class GameTestBase : IDisposable
 
     protected Runtime Runtime => Host.Runtime;
 
+    /// <summary>
+    /// A second, bare world in the same test (no data folder, no game started), current from now
+    /// on and disposed with the test, for a test that compares it with the first.
+    /// </summary>
+    protected HeadlessHost AnotherHost()
+    {
+        var host = new HeadlessHost();
+        _others.Add(host);
+        return host;
+    }
+
+    private readonly List<HeadlessHost> _others = new();
+
     public virtual void Dispose()
     {
+        foreach (var other in _others)
+        {
+            other.Runtime.MakeCurrent();
+            other.Dispose();
+        }
         // A test may have made a second host current meanwhile: the folder and the host are this one's.
         Runtime.MakeCurrent();
         World.Dispose();
