@@ -94,9 +94,6 @@ public sealed class FolderOrderTests
         "shell/ui/ShellUiTemplates.PopUps.cs -> app/inventory/UnobtainedItemPopUpController.cs",
         "shell/ui/ShellUiTemplates.PopUps.cs -> app/inventory/UnobtainedWhalePinInfoPopUpController.cs",
         // whaling -> app: the hunt's states and pages drive the home screen's menus, header and widgets
-        "whaling/modes/GeneralHomeStateController.cs -> app/home/InGameMenuFooter.Cabin.cs",
-        "whaling/modes/GeneralHomeStateController.cs -> app/home/InGameRightMenuNavigationController.Pages.cs",
-        "whaling/modes/GeneralHomeStateController.cs -> app/home/PlayerInfoHeader.AutoPlay.cs",
         "whaling/modes/GeneralReadyStateController.cs -> app/home/InGameMenuFooter.Cabin.cs",
         "whaling/modes/GeneralReadyStateController.cs -> app/home/InGameRightMenuNavigationController.Pages.cs",
         "whaling/modes/GeneralReadyStateController.cs -> app/home/PlayerInfoHeader.AutoPlay.cs",
@@ -125,8 +122,6 @@ public sealed class FolderOrderTests
         "whaling/scene/standins/InGameHuntStart.cs -> app/startup/ProjectInstall.cs",
         "whaling/scene/standins/InGameHuntStart.cs -> app/startup/bundles/BundleSystem.cs",
         // whaling -> pages: the hunt's states and pages open the cabin and the world map and reuse the benefit slots
-        "whaling/modes/GeneralHomeStateController.cs -> pages/cabin/CabinPageController.Showing.cs",
-        "whaling/modes/GeneralHomeStateController.cs -> pages/worldmap/WorldMapPageController.Focus.cs",
         "whaling/modes/wanted/WantedPopUpController.Buttons.cs -> pages/benefit/BenefitItemSlotController.cs",
         "whaling/modes/wanted/WantedPopUpController.View.cs -> pages/benefit/BenefitItemSlotController.cs",
         "whaling/modes/wanted/WantedPopUpController.cs -> pages/benefit/BenefitItemSlotController.cs",
