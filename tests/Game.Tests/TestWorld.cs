@@ -9,6 +9,7 @@ using Tidemaw.App;
 using Tidemaw.App.Startup;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Services;
+using BaseFrame.Platform;
 
 namespace Game.Tests;
 

@@ -14,6 +14,7 @@ using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.Services;
 using Tidemaw.Shell.UI;
+using BaseFrame.Platform;
 
 namespace Game.Tests.Account;
 

@@ -73,14 +73,7 @@ public sealed class FolderOrderTests
         "app/startup/InGamePageTemplate.Shop.cs -> pages/shop/layout/ShopTemplates.Currency.cs",
         "app/startup/InGamePageTemplate.WorldMap.cs -> pages/worldmap/WorldMapPageController.Focus.cs",
         "app/startup/InGamePageTemplate.WorldMap.cs -> pages/worldmap/layout/WorldMapPageLayout.Info.cs",
-        // framework -> shell: the platform stand-ins read the game clock and the worker, which live in the shell
-        "framework/platform/LocalAnalyticsService.cs -> shell/services/TimeServerManager.cs",
-        "framework/platform/LocalAnalyticsService.cs -> shell/services/Worker.cs",
-        "framework/platform/LocalPlayGames.cs -> shell/services/TimeServerManager.cs",
-        "framework/platform/LocalRemoteConfigService.cs -> shell/services/TimeServerManager.cs",
-        "framework/platform/LocalRemoteConfigService.cs -> shell/services/Worker.cs",
-        "framework/platform/NotifyManager.PushNotificationData.cs -> shell/services/TimeServerManager.cs",
-        "framework/platform/NotifyManager.cs -> shell/services/TimeServerManager.cs",
+        // framework -> shell: the test store's panel reads its texts through the shell's localisation
         "framework/platform/TestStorePanelView.cs -> shell/helpers/LocalizeHelper.Languages.cs",
         // shell -> account: settings records declared inside the account's view models
         "shell/config/BenefitSettings.cs -> account/viewmodels/BenefitViewModel.Ads.cs",

@@ -3,6 +3,7 @@ using Engine.Logging;
 using Engine.Mathematics;
 using Engine.Storage;
 using Tidemaw.Shell.Services;
+using BaseFrame.Platform;
 
 namespace Tidemaw.App.Launch;
 

@@ -1,5 +1,6 @@
 using Engine.Testing;
 using Tidemaw.Shell.Services;
+using BaseFrame.Platform;
 
 namespace Game.Tests.Shell.Services;
 
