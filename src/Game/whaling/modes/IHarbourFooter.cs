@@ -1,6 +1,6 @@
 namespace Tidemaw.Whaling.Modes;
 
-/// <summary>The menu footer as the harbour uses it: shown on arrival with its menu closed.</summary>
+/// <summary>The menu footer as the hunt uses it around the harbour: shown in the harbour with its menu closed, hidden or shown by Ready.</summary>
 public interface IHarbourFooter
 {
     void SetActive(bool active);

@@ -1,6 +1,6 @@
 namespace Tidemaw.Whaling.Modes;
 
-/// <summary>The right-hand menu as the harbour uses it: shown on arrival.</summary>
+/// <summary>The right-hand menu as the hunt uses it around the harbour: shown in the harbour, hidden or shown by Ready.</summary>
 public interface IHarbourRightMenu
 {
     void SetActive(bool active);
