@@ -88,7 +88,6 @@ public sealed class FolderOrderTests
         "shell/ui/ShellUiTemplates.PopUps.cs -> app/inventory/UnobtainedWhalePinInfoPopUpController.cs",
         // whaling -> app: the hunt's states and pages drive the home screen's menus, header and widgets
         "whaling/modes/GeneralResultStateController.cs -> app/home/PlayerInfoHeader.AutoPlay.cs",
-        "whaling/modes/hud/PausePageController.cs -> app/home/InGameMenuFooter.Cabin.cs",
         "whaling/modes/hud/ResultRewardInfoController.cs -> app/inventory/RewardIconController.cs",
         "whaling/modes/hud/standins/HuntHudStandIn.Result.cs -> app/inventory/ItemSlotTemplates.cs",
         "whaling/modes/hud/standins/HuntHudStandIn.Result.cs -> app/inventory/RewardIconController.cs",

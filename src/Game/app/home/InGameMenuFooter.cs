@@ -51,6 +51,8 @@ public sealed partial class InGameMenuFooter : SubViewController, IHarbourFooter
         cabinButton?.SceneObject.SetActive(active);
     }
 
+    public bool IsMenuContentsShown => menuContents is { SceneObject.ActiveSelf: true };
+
     public void SetActiveMenuContents(bool active)
     {
         if (menuContents is null) return;
