@@ -30,12 +30,6 @@ public sealed class FolderOrderTests
     /// </summary>
     private static readonly string[] KnownGameBackEdges =
     [
-        // account -> whaling: the account's view models implement the hunt's interfaces and share its damage arithmetic
-        "account/items/CrewCardData.StatTexts.cs -> whaling/whale/WhalingCalculateHelper.cs",
-        "account/viewmodels/AccountViewModelsInstaller.cs -> whaling/scene/IHuntPlayerViewModel.cs",
-        "account/viewmodels/PlayerViewModel.CombatPower.cs -> whaling/whale/WhalingCalculateHelper.cs",
-        "account/viewmodels/PlayerViewModel.Hunt.cs -> whaling/scene/IHuntPlayerViewModel.cs",
-        "account/viewmodels/TutorialViewModel.cs -> whaling/scene/IHuntTutorialViewModel.cs",
         // app -> pages: the app's start, demos and home open the pages' screens
         "app/demos/BenefitPagesDemoScene.cs -> pages/benefit/BenefitPageController.cs",
         "app/demos/BenefitPagesDemoScene.cs -> pages/benefit/BenefitSubPageController.cs",

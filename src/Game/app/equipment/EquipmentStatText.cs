@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tidemaw.Shell.Config;
 using Tidemaw.Whaling.Whale;
+using Tidemaw.Shell.Helpers;
 
 namespace Tidemaw.App.Equipment;
 

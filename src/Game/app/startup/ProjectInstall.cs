@@ -58,7 +58,7 @@ public sealed class ProjectInstall : Behaviour, IInstaller
         RegisterViewModel<ShopViewModel>(container);
         RegisterViewModel<BenefitViewModel>(container);
         RegisterViewModel<RankViewModel>(container);
-        if (!container.HasBinding<Whaling.Scene.IHuntTutorialViewModel>())
+        if (!container.HasBinding<Account.ViewModels.IHuntTutorialViewModel>())
             container.Bind<IHuntTutorialViewModel>().FromMethod(c => c.Resolve<TutorialViewModel>()).AsSingle();
 
         container.BindToPoolSpawner();
