@@ -100,6 +100,13 @@ public sealed partial class HeadlessHost : IDisposable
         return task.GetAwaiter().GetResult();
     }
 
+    /// <summary>Steps frames until the asset load ends, then gives the asset or rethrows the load's error.</summary>
+    public T Await<T>(Engine.Assets.AssetHandle<T> handle, int maxFrames = 1000)
+    {
+        RunUntil(() => handle.IsDone, "the asset load to end", maxFrames);
+        return handle.Task.GetAwaiter().GetResult();
+    }
+
     /// <summary>Presses and releases a key over two frames (down in the first).</summary>
     public void TapKey(Engine.Input.Key key)
     {

@@ -1,5 +1,6 @@
 using Tidemaw.App.Launch;
 using Tidemaw.Shell.Services;
+using BaseFrame.Platform;
 
 namespace Desktop.Tests;
 

@@ -7,6 +7,7 @@ using Tidemaw.Account.ViewModels;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Services;
 using TidemawTable;
+using BaseFrame.Platform;
 
 namespace Benchmarks.Account;
 

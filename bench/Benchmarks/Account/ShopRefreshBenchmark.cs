@@ -8,6 +8,7 @@ using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Services;
 using Tidemaw.App;
 using TidemawTable;
+using BaseFrame.Platform;
 
 namespace Benchmarks.Account;
 

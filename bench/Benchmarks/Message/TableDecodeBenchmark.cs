@@ -13,8 +13,8 @@ public class TableDecodeBenchmark
 {
     private const int Records = 2000;
 
-    private byte[] qintraBytes = [];
-    private byte[] protobufBytes = [];
+    private byte[] _qintraBytes = [];
+    private byte[] _protobufBytes = [];
 
     [GlobalSetup]
     public void Setup()
@@ -49,14 +49,14 @@ public class TableDecodeBenchmark
             protobuf.WriteString(icon);
         }
         protobuf.Flush();
-        qintraBytes = writer.ToArray();
-        protobufBytes = protobufStream.ToArray();
+        _qintraBytes = writer.ToArray();
+        _protobufBytes = protobufStream.ToArray();
     }
 
     [Benchmark(Baseline = true)]
     public long Protobuf()
     {
-        var input = new CodedInputStream(protobufBytes);
+        var input = new CodedInputStream(_protobufBytes);
         int count = input.ReadSInt32();
         long sum = 0;
         for (int i = 0; i < count; i++)
@@ -76,7 +76,7 @@ public class TableDecodeBenchmark
     [Benchmark]
     public long Qintra()
     {
-        var input = new MessageIn(MessageInExternalArgs.SharedFrom(qintraBytes));
+        var input = new MessageIn(MessageInExternalArgs.SharedFrom(_qintraBytes));
         int count = MessageFormat.ReadCounter(input);
         long sum = 0;
         for (int i = 0; i < count; i++)

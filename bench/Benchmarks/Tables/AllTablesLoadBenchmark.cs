@@ -17,33 +17,33 @@ public class AllTablesLoadBenchmark
 {
     private enum Op : byte { Int, Float, Bool, Enum, String, Date }
 
-    private readonly Dictionary<string, byte[]> files = new();
-    private readonly List<(byte[] Bytes, Op[] Ops)> protobufTables = new();
-    private string bakedFolder = string.Empty;
-    private string[] fileNames = [];
+    private readonly Dictionary<string, byte[]> _files = new();
+    private readonly List<(byte[] Bytes, Op[] Ops)> _protobufTables = new();
+    private string _bakedFolder = string.Empty;
+    private string[] _fileNames = [];
 
     [GlobalSetup]
     public void Setup()
     {
         var paths = ContentPaths.FindFrom(AppContext.BaseDirectory);
         var schema = SchemaSet.Load(Path.Combine(paths.Root, "tools", "TableBaker", "Schema"));
-        bakedFolder = paths.Baked;
-        fileNames = schema.Tables.Select(t => t.FileName).ToArray();
+        _bakedFolder = paths.Baked;
+        _fileNames = schema.Tables.Select(t => t.FileName).ToArray();
         foreach (var table in schema.Tables)
         {
             byte[] bytes = File.ReadAllBytes(paths.BakedFile(table.FileName));
-            files[table.FileName] = bytes;
+            _files[table.FileName] = bytes;
             var ops = table.Columns.SelectMany(c => Enumerable.Repeat(OpOf(c.Kind), c.Slots)).ToArray();
-            protobufTables.Add((Transcode(bytes, ops), ops));
+            _protobufTables.Add((Transcode(bytes, ops), ops));
         }
-        Tables.BytesReader = name => files[name];
+        Tables.BytesReader = name => _files[name];
     }
 
     [Benchmark(Baseline = true)]
     public long Protobuf_SameValues()
     {
         long sum = 0;
-        foreach (var (bytes, ops) in protobufTables)
+        foreach (var (bytes, ops) in _protobufTables)
         {
             var input = new CodedInputStream(bytes);
             int rows = input.ReadSInt32();
@@ -76,8 +76,8 @@ public class AllTablesLoadBenchmark
     [Benchmark]
     public int Qintra_LoadFilesAndParseAll43()
     {
-        foreach (var name in fileNames)
-            files[name] = File.ReadAllBytes(Path.Combine(bakedFolder, name));
+        foreach (var name in _fileNames)
+            _files[name] = File.ReadAllBytes(Path.Combine(_bakedFolder, name));
         Tables.ReadAllTables(true);
         return Tables.World.Records.Count;
     }

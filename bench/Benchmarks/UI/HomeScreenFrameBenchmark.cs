@@ -11,6 +11,7 @@ using Tidemaw.App;
 using Tidemaw.App.Home.Layout;
 using Tidemaw.Shell.Services;
 using TidemawTable.Enums;
+using BaseFrame.Platform;
 
 namespace Benchmarks.UI;
 

@@ -14,6 +14,7 @@ using Tidemaw.App.Inventory.Layout;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.Services;
 using TidemawTable.Enums;
+using BaseFrame.Platform;
 
 namespace Benchmarks.UI;
 

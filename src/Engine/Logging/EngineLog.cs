@@ -13,7 +13,8 @@ public readonly record struct LogEntry(LogLevel Level, string Message, Exception
 /// Static so that any layer can log without a reference to the host. Sinks belong to the current
 /// runtime and hear its lines only, so parallel test worlds keep their logs apart; attaching one
 /// with no runtime current fails. A line written where no runtime is current (a thread outside
-/// every runtime's flow) has no sink to go to: errors go to the standard error stream, the rest is dropped.
+/// every runtime's flow) goes to the process's sinks, which the program attaches for its own log;
+/// with none attached, errors go to the standard error stream and the rest is dropped.
 /// </summary>
 public static class EngineLog
 {
@@ -22,6 +23,9 @@ public static class EngineLog
     private static readonly StringPool Lines = new(256);
     // Replaced whole on a change, so writing a line takes no copy of the list.
     private static readonly RuntimeLocal<ILogSink[]> RuntimeSinks = new(static () => []);
+    // Process-wide on purpose: lines from outside every runtime belong to the program, not to a
+    // test world. Replaced whole under the gate like the runtime's lists.
+    private static ILogSink[] _processSinks = [];
 
     public static void AddSink(ILogSink sink)
     {
@@ -33,6 +37,20 @@ public static class EngineLog
     {
         if (Runtime.CurrentOrNull is null) return;
         lock (Gate) RuntimeSinks.Value = Without(RuntimeSinks.Value, sink);
+    }
+
+    /// <summary>
+    /// Attaches a sink for lines written where no runtime is current (a worker outside every
+    /// runtime's flow, a shutdown hook): the program's own log. Lines of a runtime don't reach it.
+    /// </summary>
+    public static void AddProcessSink(ILogSink sink)
+    {
+        lock (Gate) _processSinks = [.. _processSinks, sink];
+    }
+
+    public static void RemoveProcessSink(ILogSink sink)
+    {
+        lock (Gate) _processSinks = Without(_processSinks, sink);
     }
 
     private static ILogSink[] Without(ILogSink[] sinks, ILogSink sink)
@@ -63,7 +81,13 @@ public static class EngineLog
     public static void Write(LogEntry entry)
     {
         if (Runtime.CurrentOrNull is { } runtime)
+        {
             foreach (var s in RuntimeSinks.For(runtime)) s.Write(entry);
+            return;
+        }
+        var outside = Volatile.Read(ref _processSinks);
+        if (outside.Length > 0)
+            foreach (var s in outside) s.Write(entry);
         else if (entry.Level >= LogLevel.Error)
             Console.Error.WriteLine(entry.Exception?.ToString() ?? entry.Message);
     }

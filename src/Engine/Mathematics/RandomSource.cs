@@ -12,7 +12,7 @@ public static class RandomSource
     private const int DefaultSeed = 20260101;
     private static readonly RuntimeLocal<System.Random> Generator = new(static () => new System.Random(DefaultSeed));
 
-    private static System.Random _rng => Generator.Value;
+    private static System.Random Rng => Generator.Value;
 
     public static void Seed(int seed) => Generator.Value = new System.Random(seed);
 
@@ -20,13 +20,13 @@ public static class RandomSource
     public static int Range(int min, int max)
     {
         if (max == min) return min;
-        if (max < min) return max + 1 + (int)_rng.NextInt64((long)min - max); // (max, min]
-        return (int)(min + _rng.NextInt64((long)max - min));
+        if (max < min) return max + 1 + (int)Rng.NextInt64((long)min - max); // (max, min]
+        return (int)(min + Rng.NextInt64((long)max - min));
     }
 
     /// <summary>A uniform float in [min, max], both included.</summary>
     public static float Range(float min, float max) => min + (max - min) * Value;
 
     /// <summary>A uniform float in [0, 1], both included.</summary>
-    public static float Value => _rng.Next(FloatSteps + 1) / (float)FloatSteps;
+    public static float Value => Rng.Next(FloatSteps + 1) / (float)FloatSteps;
 }

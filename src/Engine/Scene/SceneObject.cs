@@ -174,13 +174,13 @@ public sealed class SceneObject : EngineObject
     // The whole subtree is marked first and told afterwards, parent before children, so a component
     // woken or enabled here already sees its children's new state.
     // Lists lent to hierarchy switches; a callback that switches another object borrows its own.
-    [ThreadStatic] private static Stack<List<SceneObject>>? s_changedLists;
-    [ThreadStatic] private static Stack<List<Component>>? s_componentLists;
+    [ThreadStatic] private static Stack<List<SceneObject>>? _changedLists;
+    [ThreadStatic] private static Stack<List<Component>>? _componentLists;
 
     private void UpdateHierarchyActive()
     {
-        var changedLists = s_changedLists ??= new Stack<List<SceneObject>>();
-        var componentLists = s_componentLists ??= new Stack<List<Component>>();
+        var changedLists = _changedLists ??= new Stack<List<SceneObject>>();
+        var componentLists = _componentLists ??= new Stack<List<Component>>();
         var changed = changedLists.Count > 0 ? changedLists.Pop() : new List<SceneObject>();
         var components = componentLists.Count > 0 ? componentLists.Pop() : new List<Component>();
         try

@@ -37,6 +37,13 @@ public sealed class GameEntry : IGameEntry
 
     public async Task StartAsync(Runtime runtime)
     {
+        await ComposeAsync(runtime);
+        StartScenes.Build(runtime, Demo);
+    }
+
+    /// <summary>The start up to its first scene: the project container composed and the tables loaded.</summary>
+    public async Task ComposeAsync(Runtime runtime)
+    {
         runtime.MakeCurrent();
         DataManager.Instance.ForgetRunFlags();
         // Whatever file a killed write was replacing, its temporary file goes before anything writes again.
@@ -49,7 +56,6 @@ public sealed class GameEntry : IGameEntry
         await LoadTablesAsync();
         CheckShopSettings(settings.Shop);
         CheckBenefitSettings(settings.Benefit);
-        StartScenes.Build(runtime, Demo);
     }
 
     // A change a kill cut short between its journal and its files is completed before anything reads them.

@@ -5,6 +5,8 @@ using BaseFrame.Storage;
 using Engine.Injection;
 using Tidemaw.App.Startup;
 using Tidemaw.Shell.Config;
+using Tidemaw.Whaling.Modes.Tutorial;
+using Tidemaw.Whaling.Scene;
 
 namespace Tidemaw.App;
 

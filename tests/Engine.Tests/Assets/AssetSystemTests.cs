@@ -28,12 +28,6 @@ public sealed class AssetSystemTests : HostTestBase
         Directory.Delete(_root, recursive: true);
     }
 
-    private T Await<T>(AssetHandle<T> handle)
-    {
-        Host.RunUntil(() => handle.IsDone, 5);
-        return handle.Task.Result;
-    }
-
     [Fact]
     public void Text_assets_load_by_label_with_names_and_bytes_and_release_by_handle()
     {
@@ -42,19 +36,19 @@ public sealed class AssetSystemTests : HostTestBase
 
         var handle = _assets.LoadAssetsAsync<TextAsset>(AssetLabels.Table);
         Assert.False(handle.IsDone);
-        var tables = Await(handle);
+        var tables = Host.Await(handle);
         Assert.Equal(new[] { "ItemTable", "WhaleTable" }, tables.Select(t => t.Name));
         Assert.Equal(new byte[] { 1, 2, 3 }, tables[0].Bytes);
         Assert.Equal(1, _assets.ReferenceCount("ItemTable"));
 
-        var single = Await(_assets.LoadAssetAsync<TextAsset>("ItemTable"));
+        var single = Host.Await(_assets.LoadAssetAsync<TextAsset>("ItemTable"));
         Assert.Same(tables[0], single);
         Assert.True(_assets.Release(single));
         Assert.True(_assets.Release(handle));
         Assert.False(_assets.Release(handle));
         Assert.Equal(0, _assets.ReferenceCount("ItemTable"));
         _assets.UnloadUnused();
-        Assert.NotSame(single, Await(_assets.LoadAssetAsync<TextAsset>("ItemTable")));
+        Assert.NotSame(single, Host.Await(_assets.LoadAssetAsync<TextAsset>("ItemTable")));
     }
 
     [Fact]
@@ -63,7 +57,7 @@ public sealed class AssetSystemTests : HostTestBase
         _assets.RegisterAsset("Icon", "atlas");
         var missing = _assets.LoadAssetAsync<TextAsset>("Nope");
         var wrongType = _assets.LoadAssetAsync<TextAsset>("Icon");
-        Host.RunUntil(() => missing.IsDone && wrongType.IsDone, 5);
+        Host.RunUntil(() => missing.IsDone && wrongType.IsDone, "both failing loads to end", 5);
         Assert.Equal(AssetStatus.Failed, missing.Status);
         Assert.IsType<KeyNotFoundException>(missing.OperationException);
         Assert.IsType<InvalidCastException>(wrongType.OperationException);
@@ -97,7 +91,7 @@ public sealed class AssetSystemTests : HostTestBase
         _assets.RegisterTemplate("View/PopUpView", root => new SceneObject("Board").Transform.SetParent(root.Transform, false), "View");
         var parent = new SceneObject("Group");
 
-        var view = Await(_assets.InstantiateAsync("View/PopUpView", parent.Transform));
+        var view = Host.Await(_assets.InstantiateAsync("View/PopUpView", parent.Transform));
         Assert.Equal("PopUpView", view.Name);
         Assert.Same(parent.Transform, view.Transform.Parent);
         Assert.False(view.ActiveSelf);

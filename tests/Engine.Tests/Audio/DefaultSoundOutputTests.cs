@@ -4,17 +4,16 @@ using Engine.Testing;
 namespace Engine.Tests.Audio;
 
 [Collection(EngineCollection.Name)]
-public sealed class DefaultSoundOutputTests
+public sealed class DefaultSoundOutputTests : HostTestBase
 {
     [Fact]
     public void The_headless_host_records_every_play_silently()
     {
-        using var host = new HeadlessHost();
         var manager = SoundManager.Current;
         manager.AddGroup(new SoundGroup("x", "fx", Synth.Tone("x", 440f, 0.1f)));
         Assert.True(manager.Play("x"));
-        Assert.Single(host.Audio!.Plays);
-        host.Step(5);
+        Assert.Single(Host.Audio!.Plays);
+        Host.Step(5);
         Assert.False(manager.IsPlaying("x"));
     }
 

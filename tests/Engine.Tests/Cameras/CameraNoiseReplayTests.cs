@@ -8,20 +8,19 @@ namespace Engine.Tests.Cameras;
 
 /// <summary>A game replayed on a new host in the same process shakes its camera exactly as the first did.</summary>
 [Collection(EngineCollection.Name)]
-public sealed class CameraNoiseReplayTests
+public sealed class CameraNoiseReplayTests : HostTestBase
 {
     [Fact]
     public void Each_new_host_shakes_its_camera_as_the_first_host_did()
     {
-        var first = ShakeOnANewHost();
-        var second = ShakeOnANewHost();
+        var first = Shake(Host);
+        var second = Shake(AnotherHost());
         Assert.True(first.Distinct().Count() > 5);
         Assert.Equal(first, second);
     }
 
-    private static List<Vector3> ShakeOnANewHost()
+    private static List<Vector3> Shake(HeadlessHost host)
     {
-        using var host = new HeadlessHost();
         var main = new SceneObject("Main Camera") { Tag = "MainCamera" };
         main.AddComponent<Camera>();
         main.AddComponent<CameraBrain>();

@@ -1,15 +1,13 @@
 using Engine.Haptics;
-using Engine.Testing;
 
 namespace Engine.Tests.Haptics;
 
 [Collection(EngineCollection.Name)]
-public sealed class DesktopHapticsTests
+public sealed class DesktopHapticsTests : HostTestBase
 {
     [Fact]
     public void Every_call_is_recorded_in_order_and_advanced_patterns_are_not_supported()
     {
-        using var host = new HeadlessHost();
         var haptics = DesktopHaptics.Current;
         Assert.Same(haptics, DesktopHaptics.Current);
         Assert.False(haptics.CanPlayAdvancedPatterns);
@@ -31,7 +29,6 @@ public sealed class DesktopHapticsTests
     [Fact]
     public void A_long_session_keeps_only_its_latest_calls()
     {
-        using var host = new HeadlessHost();
         var haptics = (DesktopHaptics)DesktopHaptics.Current;
         for (var i = 0; i < DesktopHaptics.KeptCalls; i++) haptics.PlayLightImpact();
         haptics.StopContinuous();

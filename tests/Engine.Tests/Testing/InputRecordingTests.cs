@@ -39,7 +39,7 @@ public sealed class InputRecordingTests : UiTestBase
         Host.Step(2);
         Host.StopRecording();
 
-        using var fresh = new HeadlessHost();
+        var fresh = AnotherHost();
         var replayed = Build(fresh);
         fresh.Step(3);
         fresh.Replay(recording);
@@ -60,7 +60,7 @@ public sealed class InputRecordingTests : UiTestBase
         Host.Click("Ok");
         Host.StopRecording();
 
-        using var fresh = new HeadlessHost();
+        var fresh = AnotherHost();
         Build(fresh);
         Engine.UI.Ui.Canvas("Top", 10).Image("Curtain", Color.Black);
         var late = Assert.Throws<InvalidOperationException>(() => Host.Replay(recording));

@@ -14,6 +14,7 @@ using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.Services;
 using Tidemaw.Shell.UI;
+using BaseFrame.Platform;
 
 namespace Game.Tests.Account;
 
@@ -24,24 +25,15 @@ namespace Game.Tests.Account;
 /// </summary>
 public abstract class AccountTestBase : GameTestBase
 {
-    private static readonly string Content = Path.Combine(AuthoredData.Paths.Root, "content");
     /// <summary>Wednesday 3 March 2027, 14:05:09 on the device (05:05:09 UTC).</summary>
     protected static readonly DateTime StartUtc = new(2027, 3, 3, 5, 5, 9, DateTimeKind.Utc);
 
     protected static readonly TimeZoneInfo DeviceZone = TimeZoneInfo.CreateCustomTimeZone("Device+9", TimeSpan.FromHours(9), "Device+9", "Device+9");
 
-    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
-
     protected AccountTestBase()
     {
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        AuthoredData.ClearRegistry();
-        Host.StartGame(new GameEntry("sea", contentRoot: Content));
+        World.InvariantCulture().FreshTables().Enter("sea").WallClock(Clock).Seed(16).NewPlayer();
         Cipher = ProjectContext.ProjectContainer.Resolve<CipherSettings>();
-        TimeServerManager.UseWallClock(Clock);
-        RandomHelper.Seed(16);
-        AudioHelper.ResetState();
-        Player.Instance.ForgetForRestart();
     }
 
     /// <summary>The storage limit the player view model would hand the account.</summary>
@@ -128,7 +120,6 @@ public abstract class AccountTestBase : GameTestBase
         TableHelper.AssetSource = null;
         AuthoredData.LoadBaked();
         AudioHelper.ResetState();
-        CultureInfo.CurrentCulture = _culture;
         base.Dispose();
     }
 }

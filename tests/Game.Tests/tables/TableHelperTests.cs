@@ -7,18 +7,18 @@ namespace Game.Tests.DataTables;
 
 public sealed class TableHelperTests : GameTestBase
 {
-    private readonly RecordingLogSink log = new();
+    private readonly RecordingLogSink _log = new();
 
     public TableHelperTests()
     {
-        EngineLog.AddSink(log);
+        EngineLog.AddSink(_log);
         TableHelper.Reset();
         AuthoredData.ClearRegistry();
     }
 
     public override void Dispose()
     {
-        EngineLog.RemoveSink(log);
+        EngineLog.RemoveSink(_log);
         TableHelper.AssetSource = null;
         TableHelper.WeightsInitializer = null;
         AuthoredData.LoadBaked();
@@ -37,7 +37,7 @@ public sealed class TableHelperTests : GameTestBase
         Host.Await(TableHelper.LoadTableBytesAsync());
 
         Assert.True(TableHelper.IsLoaded);
-        Assert.Single(log.Messages, m => m.Contains("Complete To Load Table Bytes"));
+        Assert.Single(_log.Messages, m => m.Contains("Complete To Load Table Bytes"));
         Assert.Equal(1, weights.Calls);
         Assert.True(weights.TablesWereReadFirst);
         Assert.True(source.Released);
@@ -60,8 +60,8 @@ public sealed class TableHelperTests : GameTestBase
         Assert.Equal(0, weights.Calls);
         Assert.NotEmpty(Tables.TutoWhale.Records);
         // The log holds the error's text, not its stack trace.
-        Assert.Contains(log.Messages, m => m.EndsWith("LoadTableBytesAsync: FAIL. Exception during Load Data. " + error.Message, StringComparison.Ordinal));
-        Assert.DoesNotContain(log.Messages, m => m.Contains("Complete To Load Table Bytes"));
+        Assert.Contains(_log.Messages, m => m.EndsWith("LoadTableBytesAsync: FAIL. Exception during Load Data. " + error.Message, StringComparison.Ordinal));
+        Assert.DoesNotContain(_log.Messages, m => m.Contains("Complete To Load Table Bytes"));
     }
 
     [Theory]
@@ -114,7 +114,7 @@ public sealed class TableHelperTests : GameTestBase
         Assert.DoesNotContain('\n', error.Message);
         Assert.False(TableHelper.IsLoaded);
         Assert.Equal(0, weights.Calls);
-        Assert.DoesNotContain(log.Messages, m => m.Contains("Complete To Load Table Bytes"));
+        Assert.DoesNotContain(_log.Messages, m => m.Contains("Complete To Load Table Bytes"));
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Engine.Logging;
 using Engine.Storage;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Services;
+using BaseFrame.Platform;
 
 namespace Tidemaw.Account.Data;
 

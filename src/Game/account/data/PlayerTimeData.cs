@@ -5,6 +5,7 @@ using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Services;
 using TidemawTable.Enums;
+using BaseFrame.Platform;
 
 namespace Tidemaw.Account.Data;
 

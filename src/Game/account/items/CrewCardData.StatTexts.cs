@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
-using Tidemaw.Whaling.Whale;
 using TidemawTable.Enums;
 
 namespace Tidemaw.Account.Items;

@@ -1,7 +1,6 @@
 using Engine.Injection;
 using Tidemaw.Shell.Services;
 using Tidemaw.Shell.UI;
-using Tidemaw.Whaling.Scene;
 
 namespace Tidemaw.Account.ViewModels;
 

@@ -2,7 +2,6 @@ using System.Globalization;
 using R3;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
-using Tidemaw.Whaling.Whale;
 
 namespace Tidemaw.Account.ViewModels;
 

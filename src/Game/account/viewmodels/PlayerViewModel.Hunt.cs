@@ -1,7 +1,6 @@
 using System.Numerics;
 using R3;
 using Tidemaw.Shell.UI;
-using Tidemaw.Whaling.Scene;
 using TidemawTable.Enums;
 
 namespace Tidemaw.Account.ViewModels;

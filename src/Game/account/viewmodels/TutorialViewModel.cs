@@ -1,5 +1,4 @@
 using Tidemaw.Account.Data;
-using Tidemaw.Whaling.Scene;
 
 namespace Tidemaw.Account.ViewModels;
 

@@ -10,6 +10,7 @@ using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.Services;
 using Tidemaw.Whaling.Scene;
 using Tidemaw.Whaling.Scene.StandIns;
+using Tidemaw.Account.ViewModels;
 
 namespace Tidemaw.App.Demos;
 

@@ -4,6 +4,7 @@ using Engine.Scene;
 using Engine.UI.Controls;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.Shell.Helpers;
+using Tidemaw.Whaling.Modes;
 
 namespace Tidemaw.App.Home;
 
@@ -11,7 +12,7 @@ namespace Tidemaw.App.Home;
 /// The footer bar of the home screen: menu, shop, inventory and cabin, with the menu and shop dots
 /// and the footer menu the menu button unfolds.
 /// </summary>
-public sealed partial class InGameMenuFooter : SubViewController
+public sealed partial class InGameMenuFooter : SubViewController, IHarbourFooter
 {
     private const float CabinFadeSeconds = 0.3f;
 
@@ -49,6 +50,8 @@ public sealed partial class InGameMenuFooter : SubViewController
         inventoryButton?.SceneObject.SetActive(active);
         cabinButton?.SceneObject.SetActive(active);
     }
+
+    public bool IsMenuContentsShown => menuContents is { SceneObject.ActiveSelf: true };
 
     public void SetActiveMenuContents(bool active)
     {

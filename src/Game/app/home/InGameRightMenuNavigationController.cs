@@ -12,6 +12,7 @@ using Tidemaw.Pages.Benefit;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
 using TidemawTable;
+using Tidemaw.Whaling.Modes;
 
 namespace Tidemaw.App.Home;
 
@@ -19,7 +20,7 @@ namespace Tidemaw.App.Home;
 /// The column of round buttons at the right of the home screen: the leader's tips, the benefits,
 /// the level-package and exchange shortcuts, the damage buff with its marks and the lobby's ad box.
 /// </summary>
-public sealed partial class InGameRightMenuNavigationController : SubViewController
+public sealed partial class InGameRightMenuNavigationController : SubViewController, IHarbourRightMenu
 {
     public const float TipNextDelay = 1.0f;
 

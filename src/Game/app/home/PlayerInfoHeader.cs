@@ -6,6 +6,7 @@ using Engine.UI.Controls;
 using R3;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.Whaling.Scene.Fsm;
+using Tidemaw.Whaling.Modes;
 
 namespace Tidemaw.App.Home;
 
@@ -14,7 +15,7 @@ namespace Tidemaw.App.Home;
 /// the player's card, the wanted and ranking buttons. It keeps the nickname and the combat power in
 /// line with the ranking server and grants the hunt's experience with the level-up animation.
 /// </summary>
-public sealed partial class PlayerInfoHeader : SubViewController
+public sealed partial class PlayerInfoHeader : SubViewController, IHarbourHeader
 {
     public PlayerBaseInfoController? baseInfo;
     public SceneObject? currency;
@@ -72,6 +73,8 @@ public sealed partial class PlayerInfoHeader : SubViewController
         _subscriptions.Dispose();
         base.OnDestroy();
     }
+
+    public void HideWantedButton() => wantedButton?.SetActive(false);
 
     public void SetActive(bool active)
     {

@@ -4,6 +4,7 @@ using Engine.Mathematics;
 using Engine.Storage;
 using Tidemaw.App.Startup;
 using Tidemaw.Shell.Services;
+using BaseFrame.Platform;
 
 namespace Tidemaw.App.Launch;
 
@@ -42,10 +43,15 @@ public static class GameLaunch
         }
         // Errors the game reports reach the log from the first frame; the watch comes after, so the line is written first.
         AppHelper.Initialize();
-        using var startup = new StartupWatch(boot.Runtime, new ConsoleLogSink { MinimumLevel = LogLevel.Warning });
+        var console = new ConsoleLogSink { MinimumLevel = LogLevel.Warning };
+        using var startup = new StartupWatch(boot.Runtime, console);
         EngineLog.AddSink(startup);
-        using var logFile = new FileLogSink(Path.Combine(DataFolder.Path, LogFileName), () => TimeServerManager.WallClock.UtcNow);
+        var runtime = boot.Runtime;
+        using var logFile = new FileLogSink(Path.Combine(DataFolder.Path, LogFileName), () => TimeServerManager.WallClockOf(runtime).UtcNow);
         EngineLog.AddSink(logFile);
+        // Lines of threads outside the runtime's flow are the program's too.
+        EngineLog.AddProcessSink(console);
+        EngineLog.AddProcessSink(logFile);
         try
         {
             return RunLogged(boot, options, runHost, startup);
@@ -59,6 +65,8 @@ public static class GameLaunch
         }
         finally
         {
+            EngineLog.RemoveProcessSink(logFile);
+            EngineLog.RemoveProcessSink(console);
             EngineLog.RemoveSink(logFile);
             EngineLog.RemoveSink(startup);
         }

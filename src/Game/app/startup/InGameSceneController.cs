@@ -30,12 +30,18 @@ public sealed class InGameSceneController : SceneController
     private PopUpViewController? _popUpView;
     private ToastViewController? _toastView;
     private TouchScreenViewController? _touchScreenView;
+    private InstantiateDelegate? _earlierTemplateHook;
+    private InstantiateDelegate? _earlierInstanceHook;
+    private InstantiateDelegate? _ownHook;
 
     public override void InstallBindings()
     {
+        _earlierTemplateHook = TemplateSystem.InstantiateDelegates;
+        _earlierInstanceHook = InjectedInstanceProvider.InstantiateDelegate;
         var instantiate = ContainerInstantiation.Of(Container);
         TemplateSystem.InstantiateDelegates = instantiate;
         InjectedInstanceProvider.InstantiateDelegate = instantiate;
+        _ownHook = instantiate;
         Container.BindInstance(this);
         if (TreeNavigation.HasInstance && TreeNavigationHelper.GetContentCamera() is { } camera)
             Container.Bind<Camera>().WithId(ContentCameraId).FromInstance(camera);
@@ -97,5 +103,8 @@ public sealed class InGameSceneController : SceneController
         DespawnAndUnbind(_touchScreenView);
         DespawnAndUnbind(_toastView);
         DespawnAndUnbind(_popUpView);
+        // The scene's container goes with the scene: nothing may be built through it afterwards.
+        if (TemplateSystem.InstantiateDelegates == _ownHook) TemplateSystem.InstantiateDelegates = _earlierTemplateHook;
+        if (InjectedInstanceProvider.InstantiateDelegate == _ownHook) InjectedInstanceProvider.InstantiateDelegate = _earlierInstanceHook;
     }
 }

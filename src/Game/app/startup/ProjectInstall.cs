@@ -58,7 +58,7 @@ public sealed class ProjectInstall : Behaviour, IInstaller
         RegisterViewModel<ShopViewModel>(container);
         RegisterViewModel<BenefitViewModel>(container);
         RegisterViewModel<RankViewModel>(container);
-        if (!container.HasBinding<Whaling.Scene.IHuntTutorialViewModel>())
+        if (!container.HasBinding<Account.ViewModels.IHuntTutorialViewModel>())
             container.Bind<IHuntTutorialViewModel>().FromMethod(c => c.Resolve<TutorialViewModel>()).AsSingle();
 
         container.BindToPoolSpawner();
@@ -92,18 +92,24 @@ public sealed class ProjectInstall : Behaviour, IInstaller
     /// </summary>
     public static void InitializeViewModel()
     {
-        var container = ProjectContext.ProjectContainer;
-        foreach (var type in _viewModelTypes)
+        foreach (var type in _viewModelTypes) InitializeViewModel(type);
+    }
+
+    /// <summary>
+    /// Initialises one registered view model; from then on the per-frame heartbeat moves it (a test
+    /// that needs only some of them starts those, in <see cref="ViewModelTypes"/> order).
+    /// </summary>
+    public static void InitializeViewModel(Type type)
+    {
+        if (!_viewModelTypes.Contains(type)) throw new ArgumentException($"{type.Name} is not a view model of the project installer.", nameof(type));
+        var viewModel = (BaseViewModel)ProjectContext.ProjectContainer.Resolve(type);
+        viewModel.Initialize();
+        switch (viewModel)
         {
-            var viewModel = (BaseViewModel)container.Resolve(type);
-            viewModel.Initialize();
-            switch (viewModel)
-            {
-                case PlayerViewModel player: _playerViewModel = player; break;
-                case ShopViewModel shop: _shopViewModel = shop; break;
-                case BenefitViewModel benefit: _benefitViewModel = benefit; break;
-                case RankViewModel rank: _rankViewModel = rank; break;
-            }
+            case PlayerViewModel player: _playerViewModel = player; break;
+            case ShopViewModel shop: _shopViewModel = shop; break;
+            case BenefitViewModel benefit: _benefitViewModel = benefit; break;
+            case RankViewModel rank: _rankViewModel = rank; break;
         }
     }
 

@@ -12,8 +12,14 @@ public sealed class TitleSceneController : SceneController
     [Inject] private TemplateSystem _templateSystem = null!;
     [Inject] private BundleSystem _bundleSystem = null!;
 
-    public override void InstallBindings() =>
+    public override void InstallBindings()
+    {
+        // As on the road's first pass, the title's templates are built without injection: a hunt
+        // left before it took its scene's container (disposed by now) with it.
+        TemplateSystem.InstantiateDelegates = null;
+        InjectedInstanceProvider.InstantiateDelegate = null;
         NavigationViewHooks.Install(TreeNavigation.Instance, Container.Resolve<TemplateSystem>());
+    }
 
     public override Configuration? GetRootViewConfiguration() =>
         new Configuration.Builder().SetName(nameof(Page.TitlePage), true).SetLayer(ContentLayer.Page).Build();

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Engine.Storage;
-using Tidemaw.Shell.Services;
 
 namespace BaseFrame.Platform;
 
@@ -43,7 +42,7 @@ public sealed class LocalAnalyticsService : IAnalyticsService
     {
         var line = new Dictionary<string, object?>
         {
-            ["time"] = TimeServerManager.WallClock.UtcNow.ToString("O"),
+            ["time"] = DeviceClock.Current.UtcNow.ToString("O"),
             ["name"] = name,
         };
         if (parameter is not null) line["params"] = new Dictionary<string, long> { [parameter] = value };

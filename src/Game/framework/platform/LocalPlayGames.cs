@@ -1,5 +1,4 @@
 using Engine.Storage;
-using Tidemaw.Shell.Services;
 
 namespace BaseFrame.Platform;
 
@@ -56,7 +55,7 @@ public sealed class LocalPlayGames : IPlayGamesPlugin
     public void ReportScore(long score, string leaderboardId, Action<bool> callback)
     {
         Reports.Add($"score {leaderboardId} {score}");
-        if (IsSignedIn) _leaderboards.Report(leaderboardId, LocalUser.Id, score, TimeServerManager.WallClock.UtcNow);
+        if (IsSignedIn) _leaderboards.Report(leaderboardId, LocalUser.Id, score, DeviceClock.Current.UtcNow);
         callback(IsSignedIn);
     }
 
@@ -66,10 +65,10 @@ public sealed class LocalPlayGames : IPlayGamesPlugin
 
     public void LoadScores(string leaderboardId, LeaderboardStart start, int rowCount, LeaderboardCollection collection,
         LeaderboardTimeSpan timeSpan, Action<LeaderboardScoreData> callback) =>
-        callback(_leaderboards.Page(leaderboardId, start, rowCount, collection, timeSpan, LocalUser.Id, Friends, TimeServerManager.WallClock.UtcNow));
+        callback(_leaderboards.Page(leaderboardId, start, rowCount, collection, timeSpan, LocalUser.Id, Friends, DeviceClock.Current.UtcNow));
 
     public void LoadMoreScores(ScorePageToken token, int rowCount, Action<LeaderboardScoreData> callback) =>
-        callback(_leaderboards.Page(token, rowCount, LocalUser.Id, Friends, TimeServerManager.WallClock.UtcNow));
+        callback(_leaderboards.Page(token, rowCount, LocalUser.Id, Friends, DeviceClock.Current.UtcNow));
 
     public void IncrementAchievement(string achievementId, int steps, Action<bool> callback)
     {

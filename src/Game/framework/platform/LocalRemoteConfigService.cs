@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Engine.Storage;
-using Tidemaw.Shell.Services;
 
 namespace BaseFrame.Platform;
 
@@ -53,13 +52,13 @@ public sealed class LocalRemoteConfigService : IRemoteConfigService
             try
             {
                 lock (_gate)
-                    if (_fetched is not null && _info.LastFetchStatus == LastFetchStatus.Success && TimeServerManager.WallClock.UtcNow - _info.FetchTime < cacheExpiration)
+                    if (_fetched is not null && _info.LastFetchStatus == LastFetchStatus.Success && DeviceClock.Current.UtcNow - _info.FetchTime < cacheExpiration)
                         return;
                 var values = Read();
                 lock (_gate)
                 {
                     _fetched = values;
-                    _info = new RemoteConfigInfo(LastFetchStatus.Success, FetchFailureReason.Invalid, default, TimeServerManager.WallClock.UtcNow);
+                    _info = new RemoteConfigInfo(LastFetchStatus.Success, FetchFailureReason.Invalid, default, DeviceClock.Current.UtcNow);
                 }
             }
             catch (Exception error) when (error is IOException or JsonException or UnauthorizedAccessException or InvalidDataException)

@@ -1,4 +1,3 @@
-using Tidemaw.Shell.Services;
 
 namespace BaseFrame.Platform;
 
@@ -24,7 +23,7 @@ public sealed partial class NotifyManager
         internal readonly void SendNotification(ILocalNotifications notifications)
         {
             if (getFireTimeFunc is null) return;
-            if (getFireTimeFunc() <= TimeServerManager.WallClock.LocalNow) return;
+            if (getFireTimeFunc() <= DeviceClock.Current.LocalNow) return;
             notifications.SendNotification(new GameNotification(title, text, getFireTimeFunc(), SmallIcon, LargeIcon), ChannelId);
         }
     }

@@ -1,5 +1,4 @@
 using BaseFrame.Core;
-using Tidemaw.Shell.Services;
 
 namespace BaseFrame.Platform;
 
@@ -28,7 +27,7 @@ public sealed partial class NotifyManager : ComponentSingleton<NotifyManager>
         if (Notifications is null)
         {
             var schedule = new LocalNotificationSchedule();
-            schedule.ShowDue(TimeServerManager.WallClock.LocalNow);
+            schedule.ShowDue(DeviceClock.Current.LocalNow);
             Notifications = schedule;
         }
     }
@@ -61,5 +60,5 @@ public sealed partial class NotifyManager : ComponentSingleton<NotifyManager>
     private void CancelNotification() => Notifications.CancelAllNotifications();
 
     private void TestSendNotification() =>
-        NotifyID = Notifications.SendNotification(new GameNotification("SomeTitle", "SomeText", TimeServerManager.WallClock.LocalNow.AddMinutes(5), SmallIcon, LargeIcon), ChannelId);
+        NotifyID = Notifications.SendNotification(new GameNotification("SomeTitle", "SomeText", DeviceClock.Current.LocalNow.AddMinutes(5), SmallIcon, LargeIcon), ChannelId);
 }

@@ -15,6 +15,7 @@ using Tidemaw.Shell.UI;
 using Tidemaw.Whaling.Scene.Fsm;
 using TidemawTable;
 using TidemawTable.Enums;
+using Tidemaw.Whaling.Modes;
 
 namespace Tidemaw.Pages.Cabin;
 
@@ -23,7 +24,7 @@ namespace Tidemaw.Pages.Cabin;
 /// "+", its own music and crowd, and its own footer and right menu in place of the lobby's. It takes
 /// over the back key while open; the pirate roulette page lives inside it.
 /// </summary>
-public sealed partial class CabinPageController : SubViewController
+public sealed partial class CabinPageController : SubViewController, IHarbourCabin
 {
     public Text? titleText;
     public Text? coinAmountText;
@@ -71,6 +72,9 @@ public sealed partial class CabinPageController : SubViewController
         _hiddenAtStart = true;
         SceneObject.SetActive(false);
     }
+
+    /// <summary>Whether the cabin is open (its object active).</summary>
+    public bool IsShown => SceneObject.ActiveSelf;
 
     public void Initialize()
     {

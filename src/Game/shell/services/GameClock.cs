@@ -1,3 +1,4 @@
+using BaseFrame.Platform;
 namespace Tidemaw.Shell.Services;
 
 /// <summary>

@@ -1,5 +1,6 @@
 using R3;
 using Engine;
+using BaseFrame.Platform;
 
 namespace Tidemaw.Shell.Services;
 

@@ -1,3 +1,4 @@
+using BaseFrame.Platform;
 using BaseFrame.Core;
 using Engine;
 
@@ -10,8 +11,7 @@ namespace Tidemaw.Shell.Services;
 /// </summary>
 public sealed class TimeServerManager : Singleton<TimeServerManager>
 {
-    private static readonly RuntimeLocal<IWallClock> WallPerRuntime = new(() => new SettableWallClock());
-    private static IWallClock _wall { get => WallPerRuntime.Value; set => WallPerRuntime.Value = value; }
+    private static IWallClock _wall { get => DeviceClock.Current; set => DeviceClock.Current = value; }
     private static readonly RuntimeLocal<GameClock> ClockPerRuntime = new(() => new GameClock(_wall));
     private static GameClock _clock { get => ClockPerRuntime.Value; set => ClockPerRuntime.Value = value; }
 
@@ -23,6 +23,9 @@ public sealed class TimeServerManager : Singleton<TimeServerManager>
 
     /// <summary>The device's clock: its date, local time and zone.</summary>
     public static IWallClock WallClock => _wall;
+
+    /// <summary>That runtime's device clock, read from any thread (the log stamps lines of threads outside its flow).</summary>
+    public static IWallClock WallClockOf(Runtime runtime) => DeviceClock.Of(runtime);
 
     /// <summary>Restarts the clock from a wall clock (the program's device clock, and tests' settable ones).</summary>
     public static void UseWallClock(IWallClock wall)

@@ -118,7 +118,7 @@ public sealed class GeneralCastStateController : WhalingStateController
     }
 
     /// <summary>The wanted whale appears only on its own map and difficulty.</summary>
-    private bool IsWantedHere() => ((Scene.IHuntPlayerViewModel)_playerViewModel).IsWantedHuntHere();
+    private bool IsWantedHere() => ((Tidemaw.Account.ViewModels.IHuntPlayerViewModel)_playerViewModel).IsWantedHuntHere();
 
     private async Task ActivateBiteCutSceneAsync(CancellationToken token)
     {

@@ -6,9 +6,6 @@ using Engine.UI;
 using Engine.UI.Controls;
 using R3;
 using Tidemaw.Account.ViewModels;
-using Tidemaw.App.Home;
-using Tidemaw.Pages.Cabin;
-using Tidemaw.Pages.WorldMap;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
 using Tidemaw.Whaling.Modes.Hud;
@@ -23,7 +20,8 @@ namespace Tidemaw.Whaling.Modes;
 /// <summary>
 /// The harbour of the current ground: the boat beside the sailing ship, the stage title, the home
 /// overlays and the go-hunt button. Entering resets the blackboard and the stage, and marks the
-/// next Ready as the first of this visit so that the boat rows out.
+/// next Ready as the first of this visit so that the boat rows out. The screens around it are
+/// reached through the harbour's own interfaces, which they implement.
 /// </summary>
 [WhalingStateName(WhalingState.Home)]
 public sealed class GeneralHomeStateController : WhalingStateController
@@ -39,12 +37,12 @@ public sealed class GeneralHomeStateController : WhalingStateController
     [Inject(Optional = true)] private TouchScreenViewController? _touchScreenView = null;
     [Inject(Optional = true)] private FightingTopGuageController? _fightingTopGuage = null;
     [Inject(Optional = true)] private PausePageController? _pausePage = null;
-    [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
-    [Inject(Optional = true)] private InGameRightMenuNavigationController? _inGameRightMenuNavigation = null;
-    [Inject(Optional = true)] private InGameMenuFooter? _inGameMenuFooter = null;
-    [Inject(Optional = true)] private WorldMapPageController? _worldMapPage = null;
+    [Inject(Optional = true)] private IHarbourHeader? _playerInfoHeader = null;
+    [Inject(Optional = true)] private IHarbourRightMenu? _inGameRightMenuNavigation = null;
+    [Inject(Optional = true)] private IHarbourFooter? _inGameMenuFooter = null;
+    [Inject(Optional = true)] private IHarbourWorldMap? _worldMapPage = null;
     [Inject(Optional = true)] private WantedPopUpController? _wantedPopUpController = null;
-    [Inject(Optional = true)] private CabinPageController? _cabinPageController = null;
+    [Inject(Optional = true)] private IHarbourCabin? _cabinPageController = null;
 
     private IDisposable? _moveWantedSubscription;
 
@@ -82,7 +80,7 @@ public sealed class GeneralHomeStateController : WhalingStateController
         _playerViewModel._isWantedMovePossible.Value = true;
         _playerViewModel.SetIsLoad(false);
         _playerViewModel._isHomeState.Value = true;
-        var cabinOpen = _cabinPageController is not null && _cabinPageController.SceneObject.ActiveSelf;
+        var cabinOpen = _cabinPageController is { IsShown: true };
         if (!AudioHelper.IsPlayingSound(nameof(Bgm.bgm_home00)) && !cabinOpen) AudioHelper.Play(Bgm.bgm_home00, true);
         AudioHelper.Play(Fx.fx_environ_sea);
         if (_touchScreenView is not null) await _touchScreenView.HideAsync();
@@ -146,7 +144,7 @@ public sealed class GeneralHomeStateController : WhalingStateController
         _playerViewModel._isWantedMovePossible.Value = false;
         GoToHuntButton.Interactable = false;
         AudioHelper.Play(UI_Fx.fx_btn_main);
-        _playerInfoHeader?.wantedButton?.SetActive(false);
+        _playerInfoHeader?.HideWantedButton();
         ButtonAnimationHelper.DefaultClickAnimation(GoToHuntButton.Transform, () => _ingameStateViewModel.ChangeGameState(WhalingState.Ready));
     }
 }

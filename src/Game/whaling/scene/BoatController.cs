@@ -7,6 +7,7 @@ using Tidemaw.Whaling.Modes.Hud;
 using Tidemaw.Whaling.Scene.Cameras;
 using Tidemaw.Whaling.Scene.Fsm;
 using Tidemaw.Whaling.Whale;
+using Tidemaw.Account.ViewModels;
 
 namespace Tidemaw.Whaling.Scene;
 

@@ -7,6 +7,7 @@ using Engine.Injection;
 using Engine.Loop;
 using Engine.Scene;
 using Tidemaw.Shell.Helpers;
+using Tidemaw.Account.ViewModels;
 
 namespace Tidemaw.Whaling.Scene;
 

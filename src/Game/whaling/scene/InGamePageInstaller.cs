@@ -91,6 +91,8 @@ public sealed class InGamePageInstaller : InstallerBehaviour
 
         foreach (var page in PageObjects)
             if (page is not null && !container.HasBinding(page.GetType())) container.Bind(page.GetType()).FromInstance(page);
+        foreach (var page in PageObjects)
+            if (page is not null) BindHuntInterfaces(container, page);
         foreach (var panel in otherPanels)
             if (!container.HasBinding(panel.GetType())) container.Bind(panel.GetType()).FromInstance(panel);
         if (tutorialFsm is not null && !container.HasBinding<ITutorialFsm>()) container.Bind<ITutorialFsm>().FromInstance(tutorialFsm);
@@ -98,6 +100,16 @@ public sealed class InGamePageInstaller : InstallerBehaviour
             container.Bind<SceneObject>().WithId(TutorialStateViewModel.PlayerInfoHeaderId).FromInstance(HeaderObject());
         InstallViewModelsAfterBindInstances();
     }
+
+    // The screens the hunt talks to through interfaces of its own (the harbour's) are found under them too.
+    private static void BindHuntInterfaces(DiContainer container, Component page)
+    {
+        foreach (var contract in page.GetType().GetInterfaces())
+            if (contract.Namespace?.StartsWith(HuntNamespace, StringComparison.Ordinal) == true && !container.HasBinding(contract))
+                container.Bind(contract).FromInstance(page);
+    }
+
+    private const string HuntNamespace = "Tidemaw.Whaling";
 
     // The tutorial points at the header; a page built before the header's screen gets an empty stand-in.
     private SceneObject HeaderObject()

@@ -8,6 +8,7 @@ using Tidemaw.Whaling.Scene.Cameras;
 using Tidemaw.Whaling.Scene.Ocean;
 using Tidemaw.Whaling.Scene.Rope;
 using Tidemaw.Whaling.Whale;
+using Tidemaw.Account.ViewModels;
 
 namespace Tidemaw.Whaling.Scene;
 

@@ -7,6 +7,7 @@ using Tidemaw.Whaling.Modes.Hud;
 using Tidemaw.Whaling.Scene;
 using Tidemaw.Whaling.Scene.Cameras;
 using Tidemaw.Whaling.Whale.Events;
+using Tidemaw.Account.ViewModels;
 
 namespace Tidemaw.Whaling.Whale;
 

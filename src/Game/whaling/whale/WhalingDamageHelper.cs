@@ -1,5 +1,7 @@
 using Tidemaw.Shell.Services;
 using Tidemaw.Whaling.Scene;
+using Tidemaw.Account.ViewModels;
+using Tidemaw.Shell.Helpers;
 
 namespace Tidemaw.Whaling.Whale;
 

@@ -23,14 +23,8 @@ public abstract class BenefitTestBase : AccountTestBase
 
     protected void StartGame()
     {
-        Player.Instance.ForgetForRestart();
-        Data.Restart();
-        Container.Resolve<TutorialViewModel>().Initialize();
-        Vm = Container.Resolve<PlayerViewModel>();
-        Vm.Initialize();
-        Container.Resolve<ShopViewModel>().Initialize();
+        Vm = World.StartAccount(TestWorld.WithBenefit);
         Benefit = Container.Resolve<BenefitViewModel>();
-        Benefit.Initialize();
         AdsManager.Instance.Mediation = Ads;
         AdsManager.Instance.Init();
         Host.Step(3);

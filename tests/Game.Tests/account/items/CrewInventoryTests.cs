@@ -9,43 +9,43 @@ public sealed class CrewInventoryTests : ItemsTestBase
 {
     private const string CrewLog = "[PlayerCrewCardInventory] ";
 
-    private readonly PlayerItemInventory items;
-    private readonly PlayerCrewCardInventory crew;
+    private readonly PlayerItemInventory _items;
+    private readonly PlayerCrewCardInventory _crew;
 
-    public CrewInventoryTests() => (items, crew) = NewAccount();
+    public CrewInventoryTests() => (_items, _crew) = NewAccount();
 
-    private CrewCardData Card(CrewGroupType type) => crew.crewCardDict[type];
+    private CrewCardData Card(CrewGroupType type) => _crew.crewCardDict[type];
 
     private void Recruit(params CrewGroupType[] types)
     {
         foreach (var type in types)
-            Assert.True(crew.TryRecruitCrew(type, false));
+            Assert.True(_crew.TryRecruitCrew(type, false));
     }
 
     private void StorePins(params int[] uids)
     {
-        items.ObtainWhalePin(TierType.Common, uids.Length, false);
+        _items.ObtainWhalePin(TierType.Common, uids.Length, false);
         for (int i = 0; i < uids.Length; i++)
-            items.WhalePinList[i].uid = uids[i];
-        items.SaveWhalePins(true);
+            _items.WhalePinList[i].uid = uids[i];
+        _items.SaveWhalePins(true);
     }
 
     [Fact]
     public void A_new_crew_has_every_card_and_only_the_first_recruited_on_board()
     {
-        Assert.Equal(Enumerable.Range(1, 26).Select(t => (CrewGroupType)t), crew.crewCardDict.Keys);
-        Assert.All(crew.crewCardDict.Values, c => Assert.Equal((1, 1, 0), (c.level, c.crewBaseRecord!.Grade, c.crewPiece!.num)));
-        Assert.Equal([CrewGroupType.Orvane], crew.crewCardDict.Values.Where(c => c.isHired || c.isBoarded).Select(c => c.crewType));
-        Assert.Equal([CrewGroupType.Orvane], crew.boardedCrewList);
+        Assert.Equal(Enumerable.Range(1, 26).Select(t => (CrewGroupType)t), _crew.crewCardDict.Keys);
+        Assert.All(_crew.crewCardDict.Values, c => Assert.Equal((1, 1, 0), (c.level, c.crewBaseRecord!.Grade, c.crewPiece!.num)));
+        Assert.Equal([CrewGroupType.Orvane], _crew.crewCardDict.Values.Where(c => c.isHired || c.isBoarded).Select(c => c.crewType));
+        Assert.Equal([CrewGroupType.Orvane], _crew.boardedCrewList);
     }
 
     [Fact]
     public void Loading_repairs_what_stored_data_put_out_of_order()
     {
         Card(CrewGroupType.Orvane).isHired = false;
-        crew.crewCardDict.Remove(CrewGroupType.Maria);
-        crew.boardedCrewList.Add(CrewGroupType.Thomas);
-        crew.Save();
+        _crew.crewCardDict.Remove(CrewGroupType.Maria);
+        _crew.boardedCrewList.Add(CrewGroupType.Thomas);
+        _crew.Save();
 
         Restart();
         var loaded = LoadAccount().crew;
@@ -63,7 +63,7 @@ public sealed class CrewInventoryTests : ItemsTestBase
     {
         StorePins(1, 2, 3, 1, 2);
         Card(CrewGroupType.Orvane).equipedWhalePinUID = 2;
-        crew.Save();
+        _crew.Save();
 
         Restart();
         var (loadedItems, loadedCrew) = LoadAccount();
@@ -80,7 +80,7 @@ public sealed class CrewInventoryTests : ItemsTestBase
     {
         StorePins(5, 3, 4);
         Card(CrewGroupType.Orvane).equipedWhalePinUID = 3;
-        crew.Save();
+        _crew.Save();
 
         Restart();
         var (loadedItems, loadedCrew) = LoadAccount();
@@ -97,7 +97,7 @@ public sealed class CrewInventoryTests : ItemsTestBase
     {
         StorePins(1, 1, 2);
         Card(CrewGroupType.Orvane).equipedWhalePinUID = 1;
-        crew.Save();
+        _crew.Save();
 
         Restart();
         var (loadedItems, loadedCrew) = LoadAccount();
@@ -110,7 +110,7 @@ public sealed class CrewInventoryTests : ItemsTestBase
     public void A_worn_uid_no_pin_carries_is_taken_off_with_a_warning()
     {
         Card(CrewGroupType.Orvane).equipedWhalePinUID = 77;
-        crew.Save();
+        _crew.Save();
 
         Restart();
         var orvane = LoadAccount().crew.crewCardDict[CrewGroupType.Orvane];
@@ -128,16 +128,16 @@ public sealed class CrewInventoryTests : ItemsTestBase
         foreach (var type in new[] { CrewGroupType.Thomas, CrewGroupType.Patel })
             Card(type).statDict = new() { [StatType.Atk] = 1000f };
 
-        Assert.True(crew.BoardByCrewInBoat(CrewGroupType.Patel, 3));
-        Assert.False(crew.BoardByCrewInBoat(CrewGroupType.Patel, 3));
-        Assert.True(crew.BoardByCrewInBoat(CrewGroupType.Thomas, 3));
-        Assert.False(crew.BoardByCrewInBoat(CrewGroupType.Peggy, 3));
-        Assert.False(crew.BoardByCrewInBoat(CrewGroupType.None, 9));
+        Assert.True(_crew.BoardByCrewInBoat(CrewGroupType.Patel, 3));
+        Assert.False(_crew.BoardByCrewInBoat(CrewGroupType.Patel, 3));
+        Assert.True(_crew.BoardByCrewInBoat(CrewGroupType.Thomas, 3));
+        Assert.False(_crew.BoardByCrewInBoat(CrewGroupType.Peggy, 3));
+        Assert.False(_crew.BoardByCrewInBoat(CrewGroupType.None, 9));
 
-        Assert.Equal([CrewGroupType.Thomas, CrewGroupType.Patel, CrewGroupType.Orvane], crew.boardedCrewList);
-        Assert.Equal(Card(CrewGroupType.Thomas).GetValue() * 2 + Card(CrewGroupType.Orvane).GetValue(), crew.GetBoardedCrewTotalValue());
-        Assert.True(crew.UnboardByCrewInBoat(CrewGroupType.Thomas));
-        Assert.False(crew.UnboardByCrewInBoat(CrewGroupType.Thomas));
+        Assert.Equal([CrewGroupType.Thomas, CrewGroupType.Patel, CrewGroupType.Orvane], _crew.boardedCrewList);
+        Assert.Equal(Card(CrewGroupType.Thomas).GetValue() * 2 + Card(CrewGroupType.Orvane).GetValue(), _crew.GetBoardedCrewTotalValue());
+        Assert.True(_crew.UnboardByCrewInBoat(CrewGroupType.Thomas));
+        Assert.False(_crew.UnboardByCrewInBoat(CrewGroupType.Thomas));
         Restart();
         Assert.Equal([CrewGroupType.Orvane, CrewGroupType.Patel], LoadAccount().crew.boardedCrewList);
     }
@@ -146,12 +146,12 @@ public sealed class CrewInventoryTests : ItemsTestBase
     public void Recruiting_pays_the_piece_rows_count()
     {
         int recruitCount = Tables.Piece.Records.Single(r => r.CrewGroupName == CrewGroupType.Thomas).RecruitCount;
-        crew.ObtainPieces(CrewGroupType.Thomas, recruitCount - 1, false);
+        _crew.ObtainPieces(CrewGroupType.Thomas, recruitCount - 1, false);
 
-        Assert.False(crew.TryRecruitCrew(CrewGroupType.Thomas, true));
-        Assert.True(crew.ObtainPieces(CrewGroupType.Thomas, 3, false));
-        Assert.True(crew.TryRecruitCrew(CrewGroupType.Thomas, true));
-        Assert.False(crew.TryRecruitCrew(CrewGroupType.Orvane, false));
+        Assert.False(_crew.TryRecruitCrew(CrewGroupType.Thomas, true));
+        Assert.True(_crew.ObtainPieces(CrewGroupType.Thomas, 3, false));
+        Assert.True(_crew.TryRecruitCrew(CrewGroupType.Thomas, true));
+        Assert.False(_crew.TryRecruitCrew(CrewGroupType.Orvane, false));
 
         Assert.Equal(2, Card(CrewGroupType.Thomas).crewPiece!.num);
         Assert.False(Card(CrewGroupType.Thomas).isBoarded);
@@ -166,14 +166,14 @@ public sealed class CrewInventoryTests : ItemsTestBase
     [Fact]
     public void Levels_rise_by_a_roll_and_stop_at_the_last_level()
     {
-        Assert.True(crew.TryLevelUpCrew(CrewGroupType.Orvane));
+        Assert.True(_crew.TryLevelUpCrew(CrewGroupType.Orvane));
         Assert.Equal((2, 2), (Card(CrewGroupType.Orvane).level, Card(CrewGroupType.Orvane).enhanceCrewRecord!.Level));
         Assert.Equal(6f, Card(CrewGroupType.Orvane).statDict[StatType.Atk]);
 
         Card(CrewGroupType.Orvane).level = 50;
         Card(CrewGroupType.Orvane).enhanceCrewRecord = Tables.EnhanceCrew.Records.Single(r => r.CrewGroupIndex == 1 && r.Level == 50);
-        Assert.False(crew.TryLevelUpCrew(CrewGroupType.Orvane));
-        Assert.False(crew.TryLevelUpCrew(CrewGroupType.Thomas));
+        Assert.False(_crew.TryLevelUpCrew(CrewGroupType.Orvane));
+        Assert.False(_crew.TryLevelUpCrew(CrewGroupType.Thomas));
 
         Assert.Contains(Warnings, w => w.EndsWith("This Crewcard is impossible to Level Up! => crewData is Max Level! type : Orvane", StringComparison.Ordinal));
         Assert.Contains(Warnings, w => w.EndsWith("This Crewcard is impossible to Level Up! => crewData is not recruited yet! type : Thomas", StringComparison.Ordinal));
@@ -185,17 +185,17 @@ public sealed class CrewInventoryTests : ItemsTestBase
     public void Grades_are_paid_with_pieces_up_to_the_last_grade()
     {
         var orvane = Card(CrewGroupType.Orvane);
-        crew.ObtainPieces(CrewGroupType.Orvane, 12, false);
+        _crew.ObtainPieces(CrewGroupType.Orvane, 12, false);
 
-        Assert.True(crew.TryGradeUpCrew(CrewGroupType.Orvane));
+        Assert.True(_crew.TryGradeUpCrew(CrewGroupType.Orvane));
 
         Assert.Equal((2, 2, 1), (orvane.crewBaseRecord!.Grade, orvane.crewPiece!.num, orvane.level));
         Assert.Equal(orvane.crewBaseRecord.Index, orvane.index);
         Assert.Equal(8f, orvane.statDict[StatType.Atk]);
 
         orvane.crewBaseRecord = Tables.Crew.Records.Single(r => r.CrewGroupName == CrewGroupType.Orvane && r.Grade == AppConstants.CREW_MAX_GRADE);
-        crew.ObtainPieces(CrewGroupType.Orvane, 100_000, false);
-        Assert.False(crew.TryGradeUpCrew(CrewGroupType.Orvane));
+        _crew.ObtainPieces(CrewGroupType.Orvane, 100_000, false);
+        Assert.False(_crew.TryGradeUpCrew(CrewGroupType.Orvane));
         Assert.Contains(Warnings, w => w.EndsWith("This Crewcard is impossible to Grade Up! => crewData is Max Grade! type : Orvane", StringComparison.Ordinal));
     }
 
@@ -204,9 +204,9 @@ public sealed class CrewInventoryTests : ItemsTestBase
     {
         Card(CrewGroupType.Jack).crewPiece!.num = 999_999_998;
 
-        Assert.True(crew.ObtainPieces(CrewGroupType.Jack, 5, true));
-        Assert.False(crew.ObtainPieces(CrewGroupType.None, 5, true));
-        Assert.False(crew.ObtainPieces(CrewGroupType.Jack, 0, true));
+        Assert.True(_crew.ObtainPieces(CrewGroupType.Jack, 5, true));
+        Assert.False(_crew.ObtainPieces(CrewGroupType.None, 5, true));
+        Assert.False(_crew.ObtainPieces(CrewGroupType.Jack, 0, true));
 
         Restart();
         Assert.Equal(AppConstants.ITEM_MAX_NUM, LoadAccount().crew.crewCardDict[CrewGroupType.Jack].crewPiece!.num);

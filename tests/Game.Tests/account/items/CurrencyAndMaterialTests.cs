@@ -8,15 +8,15 @@ namespace Game.Tests.Account.Items;
 
 public sealed class CurrencyAndMaterialTests : ItemsTestBase
 {
-    private PlayerItemInventory items;
+    private PlayerItemInventory _items;
 
-    public CurrencyAndMaterialTests() => items = NewAccount().items;
+    public CurrencyAndMaterialTests() => _items = NewAccount().items;
 
     /// <summary>Reads the account again from the flushed store, as the next start would.</summary>
     private PlayerItemInventory Reloaded()
     {
         Restart();
-        return items = LoadAccount().items;
+        return _items = LoadAccount().items;
     }
 
     private void PriceWhalebones(string currency, int price) => UseTables((file, rows) =>
@@ -34,11 +34,11 @@ public sealed class CurrencyAndMaterialTests : ItemsTestBase
     [InlineData(0, int.MaxValue)]
     public void Counts_stop_at_the_item_limit_and_never_wrap(int held, int amount)
     {
-        items.GoldAmount = held;
-        items.OilCountList[2] = held;
+        _items.GoldAmount = held;
+        _items.OilCountList[2] = held;
 
-        Assert.True(items.ObtainCurrency(CurrencyType.Gold, amount, true));
-        Assert.True(items.ObtainMaterials(MaterialType.OilRare, amount, true));
+        Assert.True(_items.ObtainCurrency(CurrencyType.Gold, amount, true));
+        Assert.True(_items.ObtainMaterials(MaterialType.OilRare, amount, true));
 
         var loaded = Reloaded();
         Assert.Equal(AppConstants.ITEM_MAX_NUM, loaded.GoldAmount);
@@ -48,15 +48,15 @@ public sealed class CurrencyAndMaterialTests : ItemsTestBase
     [Fact]
     public void Refusals_change_nothing_and_still_save_when_asked()
     {
-        items.GoldAmount = 9;
-        items.OilCountList[2] = 2;
+        _items.GoldAmount = 9;
+        _items.OilCountList[2] = 2;
         int flushes = Prefs.Store.FlushCount;
 
-        Assert.False(items.ObtainCurrency(CurrencyType.None, 5, true));
-        Assert.False(items.SpendCurrency(CurrencyType.Gold, 10, true));
-        Assert.False(items.SpendMaterials(MaterialType.OilRare, 3, true));
-        Assert.False(items.ObtainCurrency(CurrencyType.Gold, 0, true));
-        Assert.False(items.SpendCurrency(CurrencyType.Gold, -1, true));
+        Assert.False(_items.ObtainCurrency(CurrencyType.None, 5, true));
+        Assert.False(_items.SpendCurrency(CurrencyType.Gold, 10, true));
+        Assert.False(_items.SpendMaterials(MaterialType.OilRare, 3, true));
+        Assert.False(_items.ObtainCurrency(CurrencyType.Gold, 0, true));
+        Assert.False(_items.SpendCurrency(CurrencyType.Gold, -1, true));
 
         Assert.Equal(flushes + 3, Prefs.Store.FlushCount);
         var loaded = Reloaded();
@@ -67,11 +67,11 @@ public sealed class CurrencyAndMaterialTests : ItemsTestBase
     [Fact]
     public void Spent_gems_are_counted_for_the_week_and_spending_nothing_succeeds()
     {
-        items.ObtainCurrency(CurrencyType.Gem, 50, false);
+        _items.ObtainCurrency(CurrencyType.Gem, 50, false);
 
-        Assert.True(items.SpendCurrency(CurrencyType.Gem, 0, false));
-        Assert.Equal(0, items.SpendedGemAmount);
-        Assert.True(items.SpendCurrency(CurrencyType.Gem, 30, true));
+        Assert.True(_items.SpendCurrency(CurrencyType.Gem, 0, false));
+        Assert.Equal(0, _items.SpendedGemAmount);
+        Assert.True(_items.SpendCurrency(CurrencyType.Gem, 30, true));
 
         var loaded = Reloaded();
         Assert.Equal((20, 30), (loaded.GemAmount, loaded.SpendedGemAmount));
@@ -82,9 +82,9 @@ public sealed class CurrencyAndMaterialTests : ItemsTestBase
     [Fact]
     public void Selling_pays_first_then_takes_the_materials()
     {
-        items.WhaleboneCount = 10;
+        _items.WhaleboneCount = 10;
 
-        var result = items.SellWhalebones(4);
+        var result = _items.SellWhalebones(4);
 
         var row = Assert.Single(result!);
         Assert.Equal(("icon_Gold", TierType.Common, 120), (row.iconName, row.tierType, row.num));
@@ -96,24 +96,24 @@ public sealed class CurrencyAndMaterialTests : ItemsTestBase
     public void A_pay_out_is_reckoned_in_64_bits_and_stops_at_the_item_limit()
     {
         PriceWhalebones("Gem", 5000);
-        items.WhaleboneCount = 1_000_000;
+        _items.WhaleboneCount = 1_000_000;
 
-        var row = Assert.Single(items.SellWhalebones(1_000_000)!);
+        var row = Assert.Single(_items.SellWhalebones(1_000_000)!);
 
         Assert.Equal(("icon_Gem", AppConstants.ITEM_MAX_NUM), (row.iconName, row.num));
-        Assert.Equal((AppConstants.ITEM_MAX_NUM, 0), (items.GemAmount, items.WhaleboneCount));
+        Assert.Equal((AppConstants.ITEM_MAX_NUM, 0), (_items.GemAmount, _items.WhaleboneCount));
     }
 
     [Fact]
     public void A_sale_that_would_pay_nothing_keeps_the_materials()
     {
         PriceWhalebones("Gold", 0);
-        items.WhaleboneCount = 10;
+        _items.WhaleboneCount = 10;
 
-        Assert.Null(items.SellWhalebones(4));
+        Assert.Null(_items.SellWhalebones(4));
 
         Assert.Contains("This material is impossible to sell! type : Whalebone, sellNum : 4", string.Join("\n", Warnings));
-        Assert.Equal((0, 10), (items.GoldAmount, items.WhaleboneCount));
+        Assert.Equal((0, 10), (_items.GoldAmount, _items.WhaleboneCount));
     }
 
     [Theory]
@@ -123,19 +123,19 @@ public sealed class CurrencyAndMaterialTests : ItemsTestBase
     [InlineData(MaterialType.OilRare, 11, "This material is not enough to sell! type : OilRare, havedNum : 10, sellNum : 11")]
     public void Refused_sales_warn_and_return_none(MaterialType material, int num, string warning)
     {
-        items.PartsCount = items.WhaleboneCount = 10;
-        items.OilCountList = [10, 10, 10];
+        _items.PartsCount = _items.WhaleboneCount = 10;
+        _items.OilCountList = [10, 10, 10];
 
         var result = material switch
         {
-            MaterialType.Parts => items.SellParts(num),
-            MaterialType.Whalebone => items.SellWhalebones(num),
-            _ => items.SellOils((OilRarityType)((int)material - 3), num),
+            MaterialType.Parts => _items.SellParts(num),
+            MaterialType.Whalebone => _items.SellWhalebones(num),
+            _ => _items.SellOils((OilRarityType)((int)material - 3), num),
         };
 
         Assert.Null(result);
         Assert.Contains(Warnings, w => w.EndsWith(warning, StringComparison.Ordinal));
-        Assert.Equal(0, items.GoldAmount);
+        Assert.Equal(0, _items.GoldAmount);
     }
 
     [Fact]
@@ -146,9 +146,9 @@ public sealed class CurrencyAndMaterialTests : ItemsTestBase
             if (file == "material")
                 rows.Single(r => (string?)r["MaterialGroupName"] == "OilCommon")["SellCurrency"] = JsonValue.Create("None");
         });
-        items.OilCountList[0] = 5;
+        _items.OilCountList[0] = 5;
 
-        Assert.Null(items.SellOils(OilRarityType.OilCommon, 5));
+        Assert.Null(_items.SellOils(OilRarityType.OilCommon, 5));
         Assert.Contains(Warnings, w => w.EndsWith("This material is impossible to sell! type : OilCommon, CurrencyType : None", StringComparison.Ordinal));
     }
 
@@ -160,13 +160,13 @@ public sealed class CurrencyAndMaterialTests : ItemsTestBase
     {
         var clock = Account.PlayerTimeData;
         clock.SetStartChargeBarrelTime(StartUtc.AddHours(-5));
-        items.BarrelAmount = held;
+        _items.BarrelAmount = held;
         Clock.Advance(TimeSpan.FromSeconds(30));
 
-        Assert.True(items.SpendCurrency(CurrencyType.Barrel, 1, true));
+        Assert.True(_items.SpendCurrency(CurrencyType.Barrel, 1, true));
 
-        Assert.Equal(held - 1, items.BarrelAmount);
+        Assert.Equal(held - 1, _items.BarrelAmount);
         Assert.Equal(restarts ? clock.CurrentDateTime : StartUtc.AddHours(-5), clock.StartChargeBarrelTime);
-        Assert.False(items.SpendCurrency(CurrencyType.Barrel, held, true));
+        Assert.False(_items.SpendCurrency(CurrencyType.Barrel, held, true));
     }
 }

@@ -7,17 +7,17 @@ namespace Game.Tests.Account.Items;
 
 public sealed class EntityTests : ItemsTestBase
 {
-    private readonly PlayerItemInventory items;
-    private readonly PlayerCrewCardInventory crew;
+    private readonly PlayerItemInventory _items;
+    private readonly PlayerCrewCardInventory _crew;
 
-    public EntityTests() => (items, crew) = NewAccount();
+    public EntityTests() => (_items, _crew) = NewAccount();
 
-    private CrewCardData Orvane => crew.crewCardDict[CrewGroupType.Orvane];
+    private CrewCardData Orvane => _crew.crewCardDict[CrewGroupType.Orvane];
 
     /// <summary>A pin of the tier with its attack and critical attack made up to the given totals.</summary>
     private WhalePin Pin(TierType tier, int attack, int criticalAttack)
     {
-        var pin = items.CreateNewWhalePin(tier);
+        var pin = _items.CreateNewWhalePin(tier);
         var level = pin.EnhanceRecord!;
         pin.addedAttack = attack - level.Atk;
         pin.addedCritcalAttack = criticalAttack - level.Crit;
@@ -90,9 +90,9 @@ public sealed class EntityTests : ItemsTestBase
     [Fact]
     public void Wearing_a_second_pin_frees_the_first_and_a_worn_pin_keeps_its_wearer()
     {
-        var first = items.CreateNewWhalePin(TierType.Common);
-        var second = items.CreateNewWhalePin(TierType.Common);
-        var thomas = crew.crewCardDict[CrewGroupType.Thomas];
+        var first = _items.CreateNewWhalePin(TierType.Common);
+        var second = _items.CreateNewWhalePin(TierType.Common);
+        var thomas = _crew.crewCardDict[CrewGroupType.Thomas];
         Assert.False(Orvane.ClearWhalePin());
 
         Orvane.EquipWhalePin(first);

@@ -12,10 +12,10 @@ public sealed class RandomItemTests : ItemsTestBase
     private const int BoxIndex = 10490001;
     private const int ScrollIndex = 10500025;
 
-    private readonly PlayerItemInventory items;
-    private readonly PlayerCrewCardInventory crew;
+    private readonly PlayerItemInventory _items;
+    private readonly PlayerCrewCardInventory _crew;
 
-    public RandomItemTests() => (items, crew) = NewAccount();
+    public RandomItemTests() => (_items, _crew) = NewAccount();
 
     /// <summary>Box 10490001 draws min to max rewards from a group of its own; the scroll gives its pieces from one row.</summary>
     private void UseRewardRows(int boxMin, int boxMax, params (string type, int item, int min, int max, int weight)[] boxRows)
@@ -42,8 +42,8 @@ public sealed class RandomItemTests : ItemsTestBase
 
     private List<RewardItemData>? OpenOneBox()
     {
-        items.ObtainRandomBoxes(BoxIndex, 1, false);
-        return items.OpenRandomBoxes(Tables.RandomBox.GetByIndex(BoxIndex), 1);
+        _items.ObtainRandomBoxes(BoxIndex, 1, false);
+        return _items.OpenRandomBoxes(Tables.RandomBox.GetByIndex(BoxIndex), 1);
     }
 
     [Fact]
@@ -64,10 +64,10 @@ public sealed class RandomItemTests : ItemsTestBase
         for (int i = 0; i < 8; i++)
             Assert.Equal(["icon_Gold", "icon_Gem"], OpenOneBox()!.Select(r => r.iconName));
 
-        items.ObtainRandomBoxes(BoxIndex, 2, false);
-        var two = items.OpenRandomBoxes(Tables.RandomBox.GetByIndex(BoxIndex), 2)!;
+        _items.ObtainRandomBoxes(BoxIndex, 2, false);
+        var two = _items.OpenRandomBoxes(Tables.RandomBox.GetByIndex(BoxIndex), 2)!;
         Assert.Equal([("icon_Gold", 10), ("icon_Gem", 2)], two.Select(r => (r.iconName, r.num)));
-        Assert.Equal((10 * 5, 10), (items.GoldAmount, items.GemAmount));
+        Assert.Equal((10 * 5, 10), (_items.GoldAmount, _items.GemAmount));
     }
 
     [Fact]
@@ -77,7 +77,7 @@ public sealed class RandomItemTests : ItemsTestBase
 
         Assert.Empty(OpenOneBox()!);
         Assert.Contains(Warnings, w => w.EndsWith("Can't Obtain Reward : RewardType is Not Correct!", StringComparison.Ordinal));
-        Assert.Equal(0, items.GoldAmount);
+        Assert.Equal(0, _items.GoldAmount);
     }
 
     [Theory]
@@ -85,23 +85,23 @@ public sealed class RandomItemTests : ItemsTestBase
     [InlineData(4, "This randomBox is not enough to open! index : 10490001, havedNum : 3, openNum : 4")]
     public void Opening_none_or_more_than_held_warns_and_changes_nothing(int num, string warning)
     {
-        items.ObtainRandomBoxes(BoxIndex, 3, true);
+        _items.ObtainRandomBoxes(BoxIndex, 3, true);
 
-        Assert.Null(items.OpenRandomBoxes(Tables.RandomBox.GetByIndex(BoxIndex), num));
+        Assert.Null(_items.OpenRandomBoxes(Tables.RandomBox.GetByIndex(BoxIndex), num));
 
         Assert.Contains(Warnings, w => w.EndsWith(warning, StringComparison.Ordinal));
-        Assert.Equal(3, items.RandomBoxDict[BoxIndex].num);
-        Assert.Equal(0, items.GoldAmount);
+        Assert.Equal(3, _items.RandomBoxDict[BoxIndex].num);
+        Assert.Equal(0, _items.GoldAmount);
     }
 
     [Fact]
     public void Opening_the_last_boxes_removes_their_stack_from_the_file()
     {
-        items.ObtainRandomBoxes(10490005, 1, false);
-        items.ObtainRandomBoxes(BoxIndex, 2, false);
-        items.ObtainRandomPieces(ScrollIndex, 1, true);
+        _items.ObtainRandomBoxes(10490005, 1, false);
+        _items.ObtainRandomBoxes(BoxIndex, 2, false);
+        _items.ObtainRandomPieces(ScrollIndex, 1, true);
 
-        items.OpenRandomBoxes(Tables.RandomBox.GetByIndex(BoxIndex), 2);
+        _items.OpenRandomBoxes(Tables.RandomBox.GetByIndex(BoxIndex), 2);
 
         Assert.Equal("""{"randomBoxListData":[{"index":10490005,"num":1}],"randomPieceListData":[{"index":10500025,"num":1}]}""",
             SavedJson(AppConstants.DATA_PATH_INVENTORY_RANDOMITEMS_DATA));
@@ -110,11 +110,11 @@ public sealed class RandomItemTests : ItemsTestBase
     [Fact]
     public void Stacks_pass_the_item_limit_but_never_wrap()
     {
-        items.ObtainRandomBoxes(BoxIndex, AppConstants.ITEM_MAX_NUM, false);
-        items.ObtainRandomBoxes(BoxIndex, AppConstants.ITEM_MAX_NUM, false);
-        Assert.Equal(2 * AppConstants.ITEM_MAX_NUM, items.RandomBoxDict[BoxIndex].num);
+        _items.ObtainRandomBoxes(BoxIndex, AppConstants.ITEM_MAX_NUM, false);
+        _items.ObtainRandomBoxes(BoxIndex, AppConstants.ITEM_MAX_NUM, false);
+        Assert.Equal(2 * AppConstants.ITEM_MAX_NUM, _items.RandomBoxDict[BoxIndex].num);
 
-        items.ObtainRandomBoxes(BoxIndex, int.MaxValue, true);
+        _items.ObtainRandomBoxes(BoxIndex, int.MaxValue, true);
 
         Restart();
         Assert.Equal(int.MaxValue, LoadAccount().items.RandomBoxDict[BoxIndex].num);
@@ -125,8 +125,8 @@ public sealed class RandomItemTests : ItemsTestBase
     {
         File.Delete(Path.Combine(Data.Path, AppConstants.DATA_PATH_INVENTORY_RANDOMITEMS_DATA));
 
-        Assert.False(items.ObtainRandomBoxes(123, 1, true));
-        Assert.False(items.ObtainRandomPieces(ScrollIndex, 0, true));
+        Assert.False(_items.ObtainRandomBoxes(123, 1, true));
+        Assert.False(_items.ObtainRandomPieces(ScrollIndex, 0, true));
 
         Assert.Equal("""{"randomBoxListData":[],"randomPieceListData":[]}""", SavedJson(AppConstants.DATA_PATH_INVENTORY_RANDOMITEMS_DATA));
     }
@@ -153,13 +153,13 @@ public sealed class RandomItemTests : ItemsTestBase
             expected.Range(0f, 1f, false);
         uint afterDraws = expected.NextUInt32();
         RandomHelper.Seed(Seed);
-        items.ObtainRandomPieces(ScrollIndex, 1, false);
+        _items.ObtainRandomPieces(ScrollIndex, 1, false);
 
-        var result = items.OpenRandomPieces(crew, Tables.RandomPiece.GetByIndex(ScrollIndex), 1)!;
+        var result = _items.OpenRandomPieces(_crew, Tables.RandomPiece.GetByIndex(ScrollIndex), 1)!;
 
         Assert.Equal(afterDraws, RandomHelper.rewardProbabilityTwister.NextUInt32());
         Assert.Equal(("icon_piece_thomas", 10), (Assert.Single(result).iconName, result[0].num));
-        Assert.Empty(items.RandomPieceDict);
+        Assert.Empty(_items.RandomPieceDict);
         Restart();
         Assert.Equal(10, LoadAccount().crew.crewCardDict[CrewGroupType.Thomas].crewPiece!.num);
     }

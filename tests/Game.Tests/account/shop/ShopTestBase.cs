@@ -12,9 +12,9 @@ using TidemawTable.Enums;
 namespace Game.Tests.Account.Shop;
 
 /// <summary>
-/// The shop as start-up makes it: the container's player and shop view models initialised in start-up
-/// order over the real account and data folder; <see cref="StartGame"/> again is a new process on the
-/// same folder, with only what was flushed.
+/// The shop as start-up makes it: the project installer's player and shop view models initialised in
+/// its order over the real account and data folder, its heartbeat moving them each frame;
+/// <see cref="StartGame"/> again is a new process on the same folder, with only what was flushed.
 /// </summary>
 public abstract class ShopTestBase : AccountTestBase
 {
@@ -37,23 +37,12 @@ public abstract class ShopTestBase : AccountTestBase
 
     protected void StartGame()
     {
-        Player.Instance.ForgetForRestart();
-        Data.Restart();
-        Container.Resolve<TutorialViewModel>().Initialize();
-        Vm = Container.Resolve<PlayerViewModel>();
-        Vm.Initialize();
+        Vm = World.StartAccount(TestWorld.WithShop);
         Shop = Container.Resolve<ShopViewModel>();
-        Shop.Initialize();
     }
 
-    /// <summary>The project installer's per-frame tick: the account step, then the shop refresh it asks for.</summary>
-    protected void Tick()
-    {
-        Vm.Update();
-        if (!PlayerShopData.IsRefreshed) return;
-        Shop.RefreshData();
-        PlayerShopData.IsRefreshed = false;
-    }
+    /// <summary>One frame: the project installer's heartbeat moves the account, then refreshes the shop if it asks.</summary>
+    protected void Tick() => Host.Step();
 
     /// <summary>Lets time pass up to that game-clock time (the game clock follows passing time, not a device clock that is set).</summary>
     protected void PassTo(DateTime utc) => Clock.Advance(utc - Account.PlayerTimeData.CurrentDateTime);

@@ -2,6 +2,7 @@ using Engine.Injection;
 using Tidemaw.Shell.Config;
 using TidemawTable;
 using TidemawTable.Enums;
+using Tidemaw.Whaling.Scene;
 
 namespace Game.Tests.Account.ViewModels;
 

@@ -17,11 +17,7 @@ public abstract class PlayerViewModelTestBase : AccountTestBase
     /// <summary>Initialises the view models in start-up order; a later call is a new process on the same folder.</summary>
     protected PlayerViewModel StartGame()
     {
-        Player.Instance.ForgetForRestart();
-        Data.Restart();
-        Tutorial.Initialize();
-        Vm = ProjectContext.ProjectContainer.Instantiate<PlayerViewModel>();
-        Vm.Initialize();
+        Vm = World.StartAccount(TestWorld.PlayerOnly);
         return Vm;
     }
 

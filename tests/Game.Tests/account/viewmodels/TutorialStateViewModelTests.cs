@@ -6,15 +6,16 @@ using Tidemaw.Account.ViewModels;
 
 namespace Game.Tests.Account.ViewModels;
 
-public sealed class TutorialStateViewModelTests : IDisposable
+public sealed class TutorialStateViewModelTests : GameTestBase
 {
-    private readonly NavigationFixture _f = new();
+    private readonly NavigationFixture _f;
     private readonly RecordingTutorialFsm _fsm;
     private readonly SceneObject _header;
     private readonly TutorialStateViewModel _viewModel;
 
     public TutorialStateViewModelTests()
     {
+        _f = new NavigationFixture(Host);
         var page = new SceneObject("InGamePage");
         _header = new SceneObject("PlayerInfoHeader");
         var fsmObject = new SceneObject("TutorialFsm");
@@ -29,8 +30,6 @@ public sealed class TutorialStateViewModelTests : IDisposable
         _viewModel = container.Instantiate<TutorialStateViewModel>();
         _viewModel.Initialize();
     }
-
-    public void Dispose() => _f.Dispose();
 
     [Theory]
     [InlineData(TutorialState.Ready)]

@@ -19,7 +19,7 @@ public abstract class HomeTestBase : AccountTestBase
 {
     protected HomeTestBase()
     {
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        World.Culture(CultureInfo.GetCultureInfo("en-US"));
     }
 
     protected DiContainer Project => ProjectContext.ProjectContainer;
@@ -39,15 +39,12 @@ public abstract class HomeTestBase : AccountTestBase
             saved();
             Engine.Storage.Prefs.Save();
         }
-        Data.Restart();
-        Project.Resolve<TutorialViewModel>().Initialize();
-        Vm = Project.Resolve<PlayerViewModel>();
-        Vm.Initialize();
+        // The installer's heartbeat moves the account on each frame from here.
+        Vm = World.StartAccount(TestWorld.PlayerOnly);
         Project.Resolve<TutorialViewModel>().SetCompleteTutorialData(true);
         arrange?.Invoke(Account);
         Vm.Update();
         Scene = Project.CreateChild("HomeTest");
-        new SceneObject("AccountTick").AddComponent<AccountTick>().Vm = Vm;
         Canvas = Ui.Canvas("InGamePage");
     }
 
@@ -91,12 +88,5 @@ public abstract class HomeTestBase : AccountTestBase
     }
 
     /// <summary>The account's per-frame step, as the game's run loop does it.</summary>
-    private sealed class AccountTick : Behaviour
-    {
-        public PlayerViewModel? Vm;
-
-        protected override void Update() => Vm?.Update();
-    }
-
     protected static string Shown(Text? text) => text is { SceneObject.ActiveInHierarchy: true } ? text.Value : "<hidden>";
 }

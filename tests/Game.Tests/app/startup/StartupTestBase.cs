@@ -21,8 +21,7 @@ namespace Game.Tests.App.Startup;
 /// </summary>
 public abstract class StartupTestBase : GameTestBase
 {
-    protected static readonly string Content = Path.Combine(AuthoredData.Paths.Root, "content");
-
+    protected static readonly string Content = TestWorld.Content;
 
     protected StartupTestBase()
     {
@@ -49,7 +48,7 @@ public abstract class StartupTestBase : GameTestBase
     protected int Quits { get; private set; }
 
     /// <summary>Starts the game as the program does, with this test's device.</summary>
-    protected void StartGame() => Host.StartGame(new GameEntry(contentRoot: Content));
+    protected void StartGame() => World.Enter();
 
     // Asking the navigation before "Bootstrap" made it would make a bare one.
     protected static T? View<T>(Page page) where T : ViewController =>
@@ -59,13 +58,8 @@ public abstract class StartupTestBase : GameTestBase
 
     protected void RunToTitlePrompt() => Host.RunUntil(() => IsTitleClickable, "the title invites a touch", 3000);
 
-    protected void ComposeProject()
-    {
-        AssetSystem.Current.ContentRoot = Content;
-        GameSettings.Load(Content).Install(ProjectContext.ProjectContainer);
-        ProjectContext.Install(new AccountViewModelsInstaller());
-        StartupRoad.CompleteProject();
-    }
+    /// <summary>The game's start without its first scene: settings, view models, tables, the project installer.</summary>
+    protected void ComposeProject() => World.Compose();
 
     /// <summary>Composed, view models initialised, the navigation up with its view hooks: as the Title leaves it.</summary>
     protected TreeNavigation ReadyForInGame()

@@ -157,6 +157,21 @@ public sealed class TitleTests : StartupTestBase
         Assert.Contains(Host.Audio!.Plays, p => p.Clip.Name == nameof(Tidemaw.Shell.Helpers.UI_Fx.fx_btn_main));
     }
 
+    [Fact]
+    public void From_the_harbour_the_road_back_to_the_title_builds_its_page_again()
+    {
+        StartGame();
+        RunToTitlePrompt();
+        Host.Tap(ScreenCentre);
+        Host.RunUntil(() => InGamePage is { Showed: true }, "the harbour shows", 3000);
+
+        Tidemaw.Shell.UI.TreeNavigationHelper.ChangeScene(Tidemaw.Shell.UI.Scene.Title, null, BaseFrame.Navigation.TransitionType.None);
+        Host.RunUntil(() => Title is { Showed: true }, "the title shows again", 3000);
+
+        Assert.Null(SceneLoader.Current.GetSceneByName(InGameScene.Name));
+        RunToTitlePrompt();
+    }
+
     private sealed class FailingMediation : IAdMediation
     {
         public void SetDebugMode(bool enabled) => throw new InvalidOperationException("no ad network");

@@ -11,7 +11,7 @@ namespace Game.Tests.Framework.Core;
 /// </summary>
 public sealed class ReactiveAsyncFsmTimelineTests : GameTestBase
 {
-    private const FramePhase n = FramePhase.Normal, late = FramePhase.PreLate, post = FramePhase.PostLate, early = FramePhase.Early;
+    private const FramePhase N = FramePhase.Normal, Late = FramePhase.PreLate, Post = FramePhase.PostLate, Early = FramePhase.Early;
     private readonly TimedLogSink _log;
     private readonly Dictionary<(int Frame, FramePhase Phase), Action> _script = new();
 
@@ -70,11 +70,11 @@ public sealed class ReactiveAsyncFsmTimelineTests : GameTestBase
     {
         var fsm = new SceneObject("Whale01").AddComponent<WhaleFsm>();
 
-        _script[(3, early)] = () => fsm.ChangeState("Swim");       // before the update phase: seen in frame 3
-        _script[(10, late)] = () => fsm.ChangeState("Surface");    // Dive polls at post-late: seen in frame 10
-        _script[(13, late)] = () => fsm.ChangeState("Idle");       // after the update phase: Idle sees it in frame 14
-        _script[(17, early)] = () => { fsm.ChangeState("Swim"); fsm.ChangeState("Dive"); }; // the last one wins
-        _script[(20, early)] = fsm.StopFsm;
+        _script[(3, Early)] = () => fsm.ChangeState("Swim");       // before the update phase: seen in frame 3
+        _script[(10, Late)] = () => fsm.ChangeState("Surface");    // Dive polls at post-late: seen in frame 10
+        _script[(13, Late)] = () => fsm.ChangeState("Idle");       // after the update phase: Idle sees it in frame 14
+        _script[(17, Early)] = () => { fsm.ChangeState("Swim"); fsm.ChangeState("Dive"); }; // the last one wins
+        _script[(20, Early)] = fsm.StopFsm;
 
         fsm.StartFsm("Idle");
         Assert.Equal("Idle", fsm.GetCurrentState());
@@ -88,18 +88,18 @@ public sealed class ReactiveAsyncFsmTimelineTests : GameTestBase
             (0, null, "[ReactiveAsyncFsm] Whale01 StartFsm Idle"),
             (0, null, "[ReactiveAsyncFsm] Whale01 FsmMain"),
             (0, null, "[Whale] Enter : Idle"),
-            (3, n, "[Whale] Exit : Idle"),
-            (4, n, "[Whale] Enter : Swim"),
-            (7, n, "[Whale] Exit : Swim"),
-            (8, n, "[Whale] Enter : Dive"),
-            (10, post, "[Whale] Exit : Dive"),
-            (11, n, "[Whale] Enter : Surface"),
-            (14, n, "[Whale] Exit : Surface"),
-            (15, n, "[Whale] Enter : Idle"),
-            (17, n, "[Whale] Exit : Idle"),
-            (18, n, "[Whale] Enter : Dive"),
-            (20, early, "[ReactiveAsyncFsm] Whale01 StopFsm"),
-            (20, post, "[Whale] Exit : Dive"),
+            (3, N, "[Whale] Exit : Idle"),
+            (4, N, "[Whale] Enter : Swim"),
+            (7, N, "[Whale] Exit : Swim"),
+            (8, N, "[Whale] Enter : Dive"),
+            (10, Post, "[Whale] Exit : Dive"),
+            (11, N, "[Whale] Enter : Surface"),
+            (14, N, "[Whale] Exit : Surface"),
+            (15, N, "[Whale] Enter : Idle"),
+            (17, N, "[Whale] Exit : Idle"),
+            (18, N, "[Whale] Enter : Dive"),
+            (20, Early, "[ReactiveAsyncFsm] Whale01 StopFsm"),
+            (20, Post, "[Whale] Exit : Dive"),
         };
         Assert.Equal(expected, _log.Lines);
         Assert.Equal(3, fsm.SwimFrames);
@@ -114,11 +114,11 @@ public sealed class ReactiveAsyncFsmTimelineTests : GameTestBase
     {
         var fsm = new SceneObject("Whale02").AddComponent<WhaleFsm>();
         fsm.StartFsm("Idle");
-        _script[(2, early)] = () => fsm.ChangeState("Surface");
+        _script[(2, Early)] = () => fsm.ChangeState("Surface");
         // Frame 2 normal: Idle exits; the request below lands while the loop waits for frame 3.
-        _script[(2, late)] = () => fsm.ChangeState("Dive");
+        _script[(2, Late)] = () => fsm.ChangeState("Dive");
         Host.Step(4);
-        Assert.Contains((3, (FramePhase?)n, "[Whale] Enter : Dive"), _log.Lines);
+        Assert.Contains((3, (FramePhase?)N, "[Whale] Enter : Dive"), _log.Lines);
         Assert.DoesNotContain(_log.Lines, l => l.Message == "[Whale] Enter : Surface");
     }
 }

@@ -63,7 +63,7 @@ public sealed class UiAndTweenGlueTests : GameTestBase
     }
 
     [Fact]
-    public async Task Tween_completion_waits_resume_when_the_tween_completes()
+    public void Tween_completion_waits_resume_when_the_tween_completes()
     {
         var value = 0f;
         var tween = Tweening.To(() => value, v => value = v, 1f, 0.1f);
@@ -74,7 +74,7 @@ public sealed class UiAndTweenGlueTests : GameTestBase
         cts.Cancel();
         Host.Step(5);
         Assert.True(wait.IsCompletedSuccessfully);
-        Assert.Same(tween, await wait);
+        Assert.Same(tween, Host.Await(wait));
         Assert.True(cancelled.IsCanceled);
     }
 

@@ -11,15 +11,12 @@ namespace Game.Tests.Framework.Navigation;
 /// touch blocker and a fade) whose spawn and despawn hooks build and destroy <see cref="TestView"/>s,
 /// as the title scene's installer would set them through the template system.
 /// </summary>
-internal sealed class NavigationFixture : IDisposable
+internal sealed class NavigationFixture
 {
-    private readonly bool _ownsHost;
-
-    /// <param name="host">A test's own host, left to the test to dispose; without one the fixture makes and disposes its own.</param>
-    public NavigationFixture(HeadlessHost? host = null)
+    /// <param name="host">The test's host (its fixture base's), which the test disposes.</param>
+    public NavigationFixture(HeadlessHost host)
     {
-        _ownsHost = host is null;
-        Host = host ?? new HeadlessHost();
+        Host = host;
         var canvas = Ui.Canvas("NavigationCanvas");
         Content = Ui.Object("Content", canvas.Transform);
         Ui.Object("Upper", canvas.Transform);
@@ -125,10 +122,5 @@ internal sealed class NavigationFixture : IDisposable
         so.SetActive(true);
         Views[template] = view;
         return view;
-    }
-
-    public void Dispose()
-    {
-        if (_ownsHost) Host.Dispose();
     }
 }

@@ -10,14 +10,14 @@ public sealed class LoopbackServer : IDisposable
 {
     public sealed record Received(string Method, string RawUrl, string? ContentType, long ContentLength, string Body);
 
-    private readonly HttpListener listener = new();
-    private readonly CancellationTokenSource stop = new();
+    private readonly HttpListener _listener = new();
+    private readonly CancellationTokenSource _stop = new();
 
     public LoopbackServer()
     {
         Port = FreePort();
-        listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
-        listener.Start();
+        _listener.Prefixes.Add($"http://127.0.0.1:{Port}/");
+        _listener.Start();
         _ = Task.Run(ServeAsync);
     }
 
@@ -48,21 +48,21 @@ public sealed class LoopbackServer : IDisposable
 
     public void Dispose()
     {
-        stop.Cancel();
-        listener.Close();
-        stop.Dispose();
+        _stop.Cancel();
+        _listener.Close();
+        _stop.Dispose();
     }
 
     private async Task ServeAsync()
     {
-        while (!stop.IsCancellationRequested)
+        while (!_stop.IsCancellationRequested)
         {
             HttpListenerContext context;
             try
             {
-                context = await listener.GetContextAsync();
+                context = await _listener.GetContextAsync();
             }
-            catch (Exception) when (stop.IsCancellationRequested || !listener.IsListening)
+            catch (Exception) when (_stop.IsCancellationRequested || !_listener.IsListening)
             {
                 return;
             }
@@ -82,7 +82,7 @@ public sealed class LoopbackServer : IDisposable
         {
             try
             {
-                await Task.Delay(Timeout.Infinite, stop.Token);
+                await Task.Delay(Timeout.Infinite, _stop.Token);
             }
             catch (OperationCanceledException)
             {
@@ -97,7 +97,7 @@ public sealed class LoopbackServer : IDisposable
             await context.Response.OutputStream.WriteAsync(reply);
             context.Response.Close();
         }
-        catch (Exception) when (stop.IsCancellationRequested)
+        catch (Exception) when (_stop.IsCancellationRequested)
         {
         }
     }

@@ -4,22 +4,22 @@ namespace Game.Tests.Framework.Net;
 
 public sealed class RankingServiceTests : GameTestBase
 {
-    private readonly LoopbackServer server = new();
-    private readonly LogCapture log;
-    private readonly RankingService service;
+    private readonly LoopbackServer _server = new();
+    private readonly LogCapture _log;
+    private readonly RankingService _service;
 
     public RankingServiceTests()
     {
-        log = new();
-        service = new();
-        RestfullRequest.Configure(AuthoredSettings.Net with { RequestTimeoutMs = LoopbackTimeout.Ms, RankingBaseUrl = server.BaseAddress + "/api" });
+        _log = new();
+        _service = new();
+        RestfullRequest.Configure(AuthoredSettings.Net with { RequestTimeoutMs = LoopbackTimeout.Ms, RankingBaseUrl = _server.BaseAddress + "/api" });
     }
 
     public override void Dispose()
     {
         RestfullRequest.Configure(AuthoredSettings.Net);
-        log.Dispose();
-        server.Dispose();
+        _log.Dispose();
+        _server.Dispose();
         base.Dispose();
     }
 
@@ -34,53 +34,53 @@ public sealed class RankingServiceTests : GameTestBase
     [MemberData(nameof(Writes))]
     public void Writes_send_the_exact_json(string operation, string method, string path, string json)
     {
-        server.ReplyBody = "{\"code\":0,\"message\":\"ok\"}";
+        _server.ReplyBody = "{\"code\":0,\"message\":\"ok\"}";
         BaseResponse? reply = operation switch
         {
-            "record" => service.RequestRankRecordSet("u", 12345),
-            "nick" => service.RequestNicknameChange("u", "captain"),
-            _ => service.RequestNationChange("u", "KR"),
+            "record" => _service.RequestRankRecordSet("u", 12345),
+            "nick" => _service.RequestNicknameChange("u", "captain"),
+            _ => _service.RequestNationChange("u", "KR"),
         };
 
         Assert.Equal("ok", reply!.message);
-        var received = Assert.Single(server.Requests);
+        var received = Assert.Single(_server.Requests);
         Assert.Equal((method, path, json), (received.Method, received.RawUrl, received.Body));
-        Assert.Contains(log.Lines, line => line.EndsWith("] code:0", StringComparison.Ordinal));
-        Assert.Contains(log.Lines, line => line.EndsWith("] message:ok", StringComparison.Ordinal));
+        Assert.Contains(_log.Lines, line => line.EndsWith("] code:0", StringComparison.Ordinal));
+        Assert.Contains(_log.Lines, line => line.EndsWith("] message:ok", StringComparison.Ordinal));
     }
 
     [Fact]
     public void My_info_asks_by_query_and_learns_the_rank_id()
     {
-        server.ReplyBody = "{\"code\":0,\"my\":{\"id\":\"u2\"},\"extra\":[1,2]}";
-        var reply = service.RequestMyInfo("", "KR");
+        _server.ReplyBody = "{\"code\":0,\"my\":{\"id\":\"u2\"},\"extra\":[1,2]}";
+        var reply = _service.RequestMyInfo("", "KR");
 
-        Assert.Equal("/api/ranking/user/get?game_key=1&id=&nation=KR", Assert.Single(server.Requests).RawUrl);
-        Assert.Equal("u2", service.userRankId);
+        Assert.Equal("/api/ranking/user/get?game_key=1&id=&nation=KR", Assert.Single(_server.Requests).RawUrl);
+        Assert.Equal("u2", _service.userRankId);
         Assert.Equal(0, reply!.my!.my_rank);
-        Assert.Equal(["[RequestMyInfo] code:0", "[RequestMyInfo] message:"], log.Lines.Where(l => l.StartsWith("[RequestMyInfo]")));
+        Assert.Equal(["[RequestMyInfo] code:0", "[RequestMyInfo] message:"], _log.Lines.Where(l => l.StartsWith("[RequestMyInfo]")));
     }
 
     [Fact]
     public void Query_values_are_percent_encoded()
     {
-        service.RequestMyInfo("a b&c", "none");
-        Assert.Equal("/api/ranking/user/get?game_key=1&id=a%20b%26c&nation=none", Assert.Single(server.Requests).RawUrl);
+        _service.RequestMyInfo("a b&c", "none");
+        Assert.Equal("/api/ranking/user/get?game_key=1&id=a%20b%26c&nation=none", Assert.Single(_server.Requests).RawUrl);
     }
 
     [Fact]
     public void Rank_list_parses_the_top_rankers()
     {
-        server.ReplyBody = "{\"code\":7,\"message\":\"late\",\"my\":{\"id\":\"me\",\"nickname\":\"n\",\"nation\":\"KR\",\"my_rank\":12,\"my_score\":900,\"rank_percent\":3.5},"
+        _server.ReplyBody = "{\"code\":7,\"message\":\"late\",\"my\":{\"id\":\"me\",\"nickname\":\"n\",\"nation\":\"KR\",\"my_rank\":12,\"my_score\":900,\"rank_percent\":3.5},"
             + "\"top_ranker\":[{\"rank\":1,\"id\":\"a\",\"nickname\":\"선장\",\"nation\":\"US\",\"score\":5000},{\"rank\":2,\"id\":\"b\",\"score\":4000}]}";
-        var reply = service.RequestRankList("me");
+        var reply = _service.RequestRankList("me");
 
-        Assert.Equal("/api/ranking/list?game_key=1&id=me", Assert.Single(server.Requests).RawUrl);
+        Assert.Equal("/api/ranking/list?game_key=1&id=me", Assert.Single(_server.Requests).RawUrl);
         Assert.Equal(7, reply!.code); // an error code is the caller's to judge
         Assert.Equal(3.5f, reply.my!.rank_percent);
         Assert.Equal(["선장", ""], reply.top_ranker!.Select(r => r.nickname));
-        Assert.Equal("me", service.userRankId);
-        Assert.DoesNotContain(log.Lines, line => line.Contains("선장") || line.Contains("id=me"));
+        Assert.Equal("me", _service.userRankId);
+        Assert.DoesNotContain(_log.Lines, line => line.Contains("선장") || line.Contains("id=me"));
     }
 
     [Theory]
@@ -90,26 +90,26 @@ public sealed class RankingServiceTests : GameTestBase
     [InlineData(500, "{\"code\":0,\"my\":{\"id\":\"x\"}}")]
     public void Bad_replies_give_none_and_keep_the_rank_id(int status, string body)
     {
-        server.Status = status;
-        server.ReplyBody = body;
-        service.SetID("kept");
-        Assert.Null(service.RequestMyInfo("kept", "KR"));
-        Assert.Equal("kept", service.userRankId);
-        Assert.DoesNotContain(log.Lines, line => line.Contains("code:"));
+        _server.Status = status;
+        _server.ReplyBody = body;
+        _service.SetID("kept");
+        Assert.Null(_service.RequestMyInfo("kept", "KR"));
+        Assert.Equal("kept", _service.userRankId);
+        Assert.DoesNotContain(_log.Lines, line => line.Contains("code:"));
     }
 
     [Fact]
     public void Server_down_makes_every_operation_return_none()
     {
         RestfullRequest.Configure(AuthoredSettings.Net with { RankingBaseUrl = "http://127.0.0.1:" + LoopbackServer.FreePort() + "/api" });
-        Assert.Equal("id0", service.SetID("id0"));
-        Assert.Null(service.RequestMyInfo("id0", "KR"));
-        Assert.Null(service.RequestNicknameChange("id0", "n"));
-        Assert.Null(service.RequestNationChange("id0", "KR"));
-        Assert.Null(service.RequestRankRecordSet("id0", 1));
-        Assert.Null(service.RequestRankList("id0"));
-        Assert.Equal("id0", service.userRankId);
-        Assert.Equal(5, log.Lines.Count(line => line.Contains("request fail ...  ")));
+        Assert.Equal("id0", _service.SetID("id0"));
+        Assert.Null(_service.RequestMyInfo("id0", "KR"));
+        Assert.Null(_service.RequestNicknameChange("id0", "n"));
+        Assert.Null(_service.RequestNationChange("id0", "KR"));
+        Assert.Null(_service.RequestRankRecordSet("id0", 1));
+        Assert.Null(_service.RequestRankList("id0"));
+        Assert.Equal("id0", _service.userRankId);
+        Assert.Equal(5, _log.Lines.Count(line => line.Contains("request fail ...  ")));
     }
 
     [Theory]
@@ -119,9 +119,9 @@ public sealed class RankingServiceTests : GameTestBase
     public void A_bad_ranking_address_fails_like_any_request(string baseUrl)
     {
         RestfullRequest.Configure(AuthoredSettings.Net with { RankingBaseUrl = baseUrl });
-        Assert.Null(service.RequestMyInfo("secret-id-77", "KR"));
-        Assert.Null(service.RequestRankRecordSet("secret-id-77", 5));
-        Assert.Equal(2, log.Lines.Count(line => line.Contains("request fail ...  ")));
-        Assert.DoesNotContain(log.Lines, line => line.Contains("secret-id-77"));
+        Assert.Null(_service.RequestMyInfo("secret-id-77", "KR"));
+        Assert.Null(_service.RequestRankRecordSet("secret-id-77", 5));
+        Assert.Equal(2, _log.Lines.Count(line => line.Contains("request fail ...  ")));
+        Assert.DoesNotContain(_log.Lines, line => line.Contains("secret-id-77"));
     }
 }

@@ -5,12 +5,12 @@ namespace Game.Tests.Framework.Net;
 
 public sealed class RestfullRequestTests : GameTestBase
 {
-    private readonly LoopbackServer server = new();
-    private readonly LogCapture log;
+    private readonly LoopbackServer _server = new();
+    private readonly LogCapture _log;
 
     public RestfullRequestTests()
     {
-        log = new();
+        _log = new();
         RestfullRequest.Configure(AuthoredSettings.Net with { RequestTimeoutMs = LoopbackTimeout.Ms });
         PacketEncryption.Configure(AuthoredSettings.Cipher);
     }
@@ -18,27 +18,27 @@ public sealed class RestfullRequestTests : GameTestBase
     public override void Dispose()
     {
         RestfullRequest.Configure(AuthoredSettings.Net);
-        log.Dispose();
-        server.Dispose();
+        _log.Dispose();
+        _server.Dispose();
         base.Dispose();
     }
 
     [Fact]
     public void Get_sends_the_parameter_as_the_query_and_returns_the_body()
     {
-        server.ReplyBody = "{\"code\":0}";
-        string api = server.BaseAddress + "/api/ranking/list";
+        _server.ReplyBody = "{\"code\":0}";
+        string api = _server.BaseAddress + "/api/ranking/list";
         string? reply = RestfullRequest.Request("GET", api, "game_key=1&id=secret-user");
 
         Assert.Equal("{\"code\":0}", reply);
-        var received = Assert.Single(server.Requests);
+        var received = Assert.Single(_server.Requests);
         Assert.Equal("GET", received.Method);
         Assert.Equal("/api/ranking/list?game_key=1&id=secret-user", received.RawUrl);
         Assert.Equal("application/json", received.ContentType);
         Assert.Equal("", received.Body);
         Assert.Equal(
             ["[[Restful]] [REQ] GET : " + api + "?game_key=***&id=*** - 25 bytes", "[[Restful]] [RES] GET : " + api + "?game_key=***&id=*** - 10 bytes"],
-            log.Lines);
+            _log.Lines);
     }
 
     [Theory]
@@ -47,15 +47,15 @@ public sealed class RestfullRequestTests : GameTestBase
     [InlineData("get")] // not "GET": the parameter is a body
     public void Other_methods_send_the_parameter_as_a_json_body(string method)
     {
-        string? reply = RestfullRequest.Request(method, server.BaseAddress + "/api/x", "{}");
+        string? reply = RestfullRequest.Request(method, _server.BaseAddress + "/api/x", "{}");
 
         Assert.Equal("", reply);
-        var received = Assert.Single(server.Requests);
+        var received = Assert.Single(_server.Requests);
         Assert.Equal("/api/x", received.RawUrl);
         Assert.Equal("{}", received.Body);
         Assert.Equal(2, received.ContentLength);
         Assert.Equal("application/json", received.ContentType);
-        Assert.DoesNotContain(log.Lines, line => line.Contains("{}"));
+        Assert.DoesNotContain(_log.Lines, line => line.Contains("{}"));
     }
 
     [Theory]
@@ -63,20 +63,20 @@ public sealed class RestfullRequestTests : GameTestBase
     [InlineData(500)]
     public void Error_status_gives_none_with_one_failure_line(int status)
     {
-        server.Status = status;
-        server.ReplyBody = "{\"code\":0}";
-        Assert.Null(RestfullRequest.Request("POST", server.BaseAddress + "/api/x", "{\"id\":\"secret-user\"}"));
-        Assert.Single(log.Lines, line => line.StartsWith("[[Restful]] request fail ...  ", StringComparison.Ordinal));
-        Assert.DoesNotContain(log.Lines, line => line.Contains("secret-user"));
+        _server.Status = status;
+        _server.ReplyBody = "{\"code\":0}";
+        Assert.Null(RestfullRequest.Request("POST", _server.BaseAddress + "/api/x", "{\"id\":\"secret-user\"}"));
+        Assert.Single(_log.Lines, line => line.StartsWith("[[Restful]] request fail ...  ", StringComparison.Ordinal));
+        Assert.DoesNotContain(_log.Lines, line => line.Contains("secret-user"));
     }
 
     [Fact]
     public void Silent_server_times_out()
     {
         RestfullRequest.Configure(AuthoredSettings.Net with { RequestTimeoutMs = 300 });
-        server.Silent = true;
-        Assert.Null(RestfullRequest.Request("GET", server.BaseAddress + "/api/x", "a=1"));
-        Assert.Single(log.Lines, line => line.StartsWith("[[Restful]] request fail ...  the server did not answer within the time-out.", StringComparison.Ordinal));
+        _server.Silent = true;
+        Assert.Null(RestfullRequest.Request("GET", _server.BaseAddress + "/api/x", "a=1"));
+        Assert.Single(_log.Lines, line => line.StartsWith("[[Restful]] request fail ...  the server did not answer within the time-out.", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -85,10 +85,10 @@ public sealed class RestfullRequestTests : GameTestBase
     [InlineData("POST\n")]
     public void A_bad_method_fails_like_any_request(string method)
     {
-        Assert.Null(RestfullRequest.Request(method, server.BaseAddress + "/api/x", "{\"id\":\"secret-id-77\"}"));
-        Assert.Single(log.Lines, line => line.StartsWith("[[Restful]] request fail ...  ", StringComparison.Ordinal));
-        Assert.DoesNotContain(log.Lines, line => line.Contains("secret-id-77"));
-        Assert.Empty(server.Requests);
+        Assert.Null(RestfullRequest.Request(method, _server.BaseAddress + "/api/x", "{\"id\":\"secret-id-77\"}"));
+        Assert.Single(_log.Lines, line => line.StartsWith("[[Restful]] request fail ...  ", StringComparison.Ordinal));
+        Assert.DoesNotContain(_log.Lines, line => line.Contains("secret-id-77"));
+        Assert.Empty(_server.Requests);
     }
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class RestfullRequestTests : GameTestBase
         RestfullRequest.Configure(AuthoredSettings.Net with { RequestTimeoutMs = 600_000 });
         string address = "http://127.0.0.1:" + LoopbackServer.FreePort() + "/api/x";
         Assert.Null(RestfullRequest.Request("POST", address, "{}"));
-        var line = Assert.Single(log.Lines, line => line.StartsWith("[[Restful]] request fail ...  ", StringComparison.Ordinal));
+        var line = Assert.Single(_log.Lines, line => line.StartsWith("[[Restful]] request fail ...  ", StringComparison.Ordinal));
         Assert.DoesNotContain("time-out", line);
         Assert.Contains("Connection refused", line);
         Assert.DoesNotContain(" at System.", line);
@@ -108,11 +108,11 @@ public sealed class RestfullRequestTests : GameTestBase
     public void Encrypted_bodies_travel_as_text_xml()
     {
         RestfullRequest.Configure(AuthoredSettings.Net with { RequestTimeoutMs = LoopbackTimeout.Ms, IsEncrypt = true });
-        server.ReplyBody = PacketEncryption.Encrypt("{\"code\":3}");
-        string? reply = RestfullRequest.Request("POST", server.BaseAddress + "/api/x", "{\"score\":1}");
+        _server.ReplyBody = PacketEncryption.Encrypt("{\"code\":3}");
+        string? reply = RestfullRequest.Request("POST", _server.BaseAddress + "/api/x", "{\"score\":1}");
 
         Assert.Equal("{\"code\":3}", reply);
-        var received = Assert.Single(server.Requests);
+        var received = Assert.Single(_server.Requests);
         Assert.Equal("text/xml", received.ContentType);
         Assert.Equal("{\"score\":1}", PacketEncryption.Decrypt(received.Body));
     }
@@ -136,7 +136,7 @@ public sealed class RestfullRequestTests : GameTestBase
         for (var i = 0; i < 3; i++) Assert.Null(RestfullRequest.Request("GET", ranking + "/ranking/list", "a=1"));
         Assert.Null(RestfullRequest.Request("POST", save + "/data/save", "{}"));
 
-        var failures = log.Sink.Entries.Where(e => e.Message.Contains("request fail ...  ", StringComparison.Ordinal)).ToList();
+        var failures = _log.Sink.Entries.Where(e => e.Message.Contains("request fail ...  ", StringComparison.Ordinal)).ToList();
         var warnings = failures.Where(e => e.Level == Engine.Logging.LogLevel.Warning).Select(e => e.Message).ToList();
         Assert.Equal(2, warnings.Count);
         Assert.Contains("the ranking server at " + ranking + " cannot be used", warnings[0]);
@@ -147,6 +147,6 @@ public sealed class RestfullRequestTests : GameTestBase
         // A new start tells it again.
         RestfullRequest.Configure(RestfullRequest.Settings);
         Assert.Null(RestfullRequest.Request("GET", ranking + "/ranking/list", "a=1"));
-        Assert.Equal(3, log.Sink.Entries.Count(e => e.Level == Engine.Logging.LogLevel.Warning && e.Message.Contains("request fail", StringComparison.Ordinal)));
+        Assert.Equal(3, _log.Sink.Entries.Count(e => e.Level == Engine.Logging.LogLevel.Warning && e.Message.Contains("request fail", StringComparison.Ordinal)));
     }
 }

@@ -12,7 +12,7 @@ public abstract class PlatformTestBase : GameTestBase
     {
         EncryptedPreferences.Configure(new EnginePreferenceEntries(), AuthoredSettings.Cipher);
         DeviceBridge.Current = Device;
-        TimeServerManager.UseWallClock(Clock);
+        World.WallClock(Clock);
     }
 
     /// <summary>Noon UTC on a fixed day.</summary>

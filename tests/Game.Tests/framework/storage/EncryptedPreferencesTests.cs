@@ -12,9 +12,9 @@ namespace Game.Tests.Framework.Storage;
 
 public sealed class EncryptedPreferencesTests : GameTestBase
 {
-    private readonly MemoryPreferenceEntries store = new();
+    private readonly MemoryPreferenceEntries _store = new();
 
-    public EncryptedPreferencesTests() => EncryptedPreferences.Configure(store, AuthoredSettings.Cipher);
+    public EncryptedPreferencesTests() => EncryptedPreferences.Configure(_store, AuthoredSettings.Cipher);
 
     public override void Dispose()
     {
@@ -45,12 +45,12 @@ public sealed class EncryptedPreferencesTests : GameTestBase
     {
         EncryptedPreferences.SetBool("KEY_GUEST_LOGIN", true);
 
-        var entry = Assert.Single(store.Entries);
+        var entry = Assert.Single(_store.Entries);
         Assert.Equal(StoredKey("KEY_GUEST_LOGIN"), entry.Key);
         Assert.Matches("^[0-9a-f]{32}$", entry.Key);
         Assert.Equal(64, entry.Value.Length);
         Assert.Equal("True" + EncryptedPreferences.MakeHash("True"), OpenValue(entry.Value));
-        Assert.Equal(1, store.Saves);
+        Assert.Equal(1, _store.Saves);
         Assert.True(EncryptedPreferences.GetBool("KEY_GUEST_LOGIN"));
     }
 
@@ -100,9 +100,9 @@ public sealed class EncryptedPreferencesTests : GameTestBase
     {
         EncryptedPreferences.SetString("KEY_UID", "user-1234");
         string key = StoredKey("KEY_UID");
-        store.Entries[key] = damage switch
+        _store.Entries[key] = damage switch
         {
-            "changed character" => Reencrypt(OpenValue(store.Entries[key]).Replace("1234", "1235")),
+            "changed character" => Reencrypt(OpenValue(_store.Entries[key]).Replace("1234", "1235")),
             "not base64" => "@@not-base64@@",
             _ => Convert.ToBase64String(new byte[5]),
         };
@@ -113,14 +113,14 @@ public sealed class EncryptedPreferencesTests : GameTestBase
         Assert.Equal(LogLevel.Warning, warning.Level);
         Assert.Contains("KEY_UID", warning.Message);
         Assert.DoesNotContain("user-123", warning.Message);
-        Assert.False(store.HasKey(key));
+        Assert.False(_store.HasKey(key));
     }
 
     [Fact]
     public void Composites_use_one_entry_per_component()
     {
         EncryptedPreferences.SetVector3("pos", new Vector3(1, -2, 3.5f));
-        Assert.Equal(3, store.Entries.Count);
+        Assert.Equal(3, _store.Entries.Count);
         Assert.Equal(-2f, EncryptedPreferences.GetFloat("pos-y"));
         Assert.Equal(new Vector3(1, -2, 3.5f), EncryptedPreferences.GetVector3("pos"));
 
@@ -228,14 +228,14 @@ public sealed class EncryptedPreferencesTests : GameTestBase
     {
         EncryptedPreferences.SetString("KEY_UID", "u");
         EncryptedPreferences.SetVector2("v", Vector2.One);
-        store.SetString("UUID", "plain");
+        _store.SetString("UUID", "plain");
 
         EncryptedPreferences.DeleteKey("KEY_UID");
         Assert.Equal("d", EncryptedPreferences.GetString("KEY_UID", "d"));
-        Assert.Equal(3, store.Entries.Count);
+        Assert.Equal(3, _store.Entries.Count);
 
         EncryptedPreferences.DeleteAll();
-        Assert.Empty(store.Entries);
+        Assert.Empty(_store.Entries);
     }
 
     private static string Reencrypt(string plain)

@@ -9,18 +9,18 @@ namespace Game.Tests.Framework.Storage;
 
 public sealed class FileHelperTests : GameTestBase
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("savefiles").FullName;
+    private readonly string _folder = Directory.CreateTempSubdirectory("savefiles").FullName;
 
-    public FileHelperTests() => FileHelper.Configure(folder, AuthoredSettings.Cipher);
+    public FileHelperTests() => FileHelper.Configure(_folder, AuthoredSettings.Cipher);
 
     public override void Dispose()
     {
         FileHelper.Configure(null, AuthoredSettings.Cipher);
-        Directory.Delete(folder, recursive: true);
+        Directory.Delete(_folder, recursive: true);
         base.Dispose();
     }
 
-    private string Full(string name) => Path.Combine(folder, name);
+    private string Full(string name) => Path.Combine(_folder, name);
 
     [Fact]
     public void Record_with_lists_and_nested_records_round_trips()
@@ -130,7 +130,7 @@ public sealed class FileHelperTests : GameTestBase
         Assert.Null(FileHelper.Load<ItemRecord>("keep.data", (FileType)7));
 
         Assert.Equal(before, File.ReadAllBytes(Full("keep.data")));
-        Assert.Single(Directory.GetFiles(folder));
+        Assert.Single(Directory.GetFiles(_folder));
     }
 
     [Fact]
@@ -143,7 +143,7 @@ public sealed class FileHelperTests : GameTestBase
         File.WriteAllBytes(Full(".other.data." + Guid.NewGuid().ToString("N") + ".tmp"), [9]);
 
         Assert.Equal(4, FileHelper.Load<ItemRecord>("slot.data", FileType.Json)!.count);
-        Assert.Equal([".other.data"], Directory.GetFiles(folder, "*.tmp").Select(f => Path.GetFileName(f)[..11]));
+        Assert.Equal([".other.data"], Directory.GetFiles(_folder, "*.tmp").Select(f => Path.GetFileName(f)[..11]));
         Assert.True(File.Exists(Full("slot.data")));
     }
 
@@ -186,7 +186,7 @@ public sealed class FileHelperTests : GameTestBase
     [Fact]
     public void Unconfigured_files_go_to_the_engine_data_folder()
     {
-        DataFolder.Set(folder);
+        DataFolder.Set(_folder);
         try
         {
             FileHelper.Configure(null, AuthoredSettings.Cipher);

@@ -11,12 +11,12 @@ namespace Game.Tests.Framework.Storage;
 [Collection(ChildProcessCollection.Name)]
 public sealed class SaveKillTests : GameTestBase
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("savekill").FullName;
+    private readonly string _folder = Directory.CreateTempSubdirectory("savekill").FullName;
 
     public override void Dispose()
     {
         FileHelper.Configure(null, AuthoredSettings.Cipher);
-        Directory.Delete(folder, recursive: true);
+        Directory.Delete(_folder, recursive: true);
         base.Dispose();
     }
 
@@ -35,17 +35,17 @@ public sealed class SaveKillTests : GameTestBase
             child.Kill();
             child.WaitForExit();
 
-            FileHelper.Configure(folder, AuthoredSettings.Cipher);
+            FileHelper.Configure(_folder, AuthoredSettings.Cipher);
             var record = FileHelper.Load<ProbeRecord>("probe.data", FileType.Json);
             Assert.NotNull(record);
             Assert.True(record.IsConsistent, $"torn record at counter {record.counter}");
             Assert.True(record.counter >= printed, $"the file holds {record.counter} after save {printed} returned");
-            Assert.Empty(Directory.GetFiles(folder, "*.tmp"));
+            Assert.Empty(Directory.GetFiles(_folder, "*.tmp"));
             lastCounter = Math.Max(lastCounter, record.counter);
-            Assert.Empty(Directory.GetFiles(folder, "*.corrupt"));
+            Assert.Empty(Directory.GetFiles(_folder, "*.corrupt"));
         }
         Assert.True(lastCounter > 0, "the child never got past its first save");
     }
 
-    private Process StartProbe() => ProbeProcess.Start("SaveProbe.dll", folder, Path.Combine(Game.Tests.DataTables.AuthoredData.Paths.Root, "content"));
+    private Process StartProbe() => ProbeProcess.Start("SaveProbe.dll", _folder, Path.Combine(Game.Tests.DataTables.AuthoredData.Paths.Root, "content"));
 }

@@ -32,6 +32,8 @@ public sealed class BenefitHubTests : ShopTestBase
         Container.Resolve<Tidemaw.Account.ViewModels.TutorialViewModel>().SetCompleteTutorialData(true);
         Container.Resolve<Tidemaw.Account.ViewModels.BenefitViewModel>().Initialize();
         _popUps = OpenPopUpView();
+        // The pages' parts, as the in-game page registers them before its benefit page is built.
+        BenefitTemplates.Register(Engine.Assets.AssetSystem.Current);
         var scene = Container.CreateChild("BenefitTest");
         var canvas = Ui.Canvas("InGamePage", sortingOrder: 10);
         var holder = Ui.Object("Holder", canvas.Transform).SceneObject;

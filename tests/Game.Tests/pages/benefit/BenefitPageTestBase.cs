@@ -22,7 +22,7 @@ public abstract class BenefitPageTestBase : BenefitTestBase
     protected PlayerInfoHeader Header { get; private set; } = null!;
     protected PopUpViewController PopUps { get; private set; } = null!;
 
-    protected BenefitPageTestBase() => CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+    protected BenefitPageTestBase() => World.Culture(CultureInfo.GetCultureInfo("en-US"));
 
     protected void OpenGame(Action? prepareAccount = null)
     {

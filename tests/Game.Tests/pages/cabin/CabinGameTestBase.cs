@@ -19,11 +19,9 @@ namespace Game.Tests.Pages.Cabin;
 /// </summary>
 public abstract class CabinGameTestBase : StartupTestBase
 {
-    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
-
     protected CabinGameTestBase()
     {
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        World.Culture(CultureInfo.GetCultureInfo("en-US"));
         Player.Instance.ForgetForRestart();
         // A new stage's notice left due by an earlier test would cover the cabin when the hunt enters Ready.
         Tidemaw.Shell.Config.DataManager.Instance.OpenMap = false;
@@ -65,7 +63,6 @@ public abstract class CabinGameTestBase : StartupTestBase
         Player.Instance.ForgetForRestart();
         AuthoredData.LoadBaked();
         AudioHelper.ResetState();
-        CultureInfo.CurrentCulture = _culture;
         base.Dispose();
     }
 }

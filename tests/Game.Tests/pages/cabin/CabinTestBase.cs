@@ -15,11 +15,7 @@ public abstract class CabinTestBase : AccountTestBase
 {
     protected CabinTestBase()
     {
-        Player.Instance.ForgetForRestart();
-        Data.Restart();
-        ProjectContext.ProjectContainer.Resolve<TutorialViewModel>().Initialize();
-        Vm = ProjectContext.ProjectContainer.Resolve<PlayerViewModel>();
-        Vm.Initialize();
+        Vm = World.StartAccount(TestWorld.PlayerOnly);
         StandInSounds.Register(SoundManager.Current);
     }
 

@@ -22,7 +22,7 @@ public abstract class ShopPageTestBase : ShopTestBase
 {
     protected ShopPageTestBase()
     {
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        World.Culture(CultureInfo.GetCultureInfo("en-US"));
         PurchaseManager.Reset();
     }
 

@@ -61,8 +61,9 @@ public sealed class ShopPageTests : ShopPageTestBase
         Host.Step(5);
 
         Assert.Equal(5, refreshes);
-        // Wednesday 05:05:09 by the game clock: the weekly reset is next Monday 00:00.
-        Assert.Equal("4D 18:54:51", Page.refreshTimeText!.Value);
+        // Wednesday 05:05:09 by the game clock, moved on by the account's heartbeat over those frames
+        // (a sixth of a second): the weekly reset is next Monday 00:00.
+        Assert.Equal("4D 18:54:50", Page.refreshTimeText!.Value);
         Page.DeactivatePage();
         Host.Step(3);
         Assert.Equal(5, refreshes);

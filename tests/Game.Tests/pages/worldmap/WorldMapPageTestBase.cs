@@ -21,11 +21,9 @@ namespace Game.Tests.Pages.WorldMap;
 /// </summary>
 public abstract class WorldMapPageTestBase : StartupTestBase
 {
-    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
-
     protected WorldMapPageTestBase()
     {
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("en-US");
+        World.Culture(CultureInfo.GetCultureInfo("en-US"));
         Player.Instance.ForgetForRestart();
         var navigation = ReadyForInGame();
         // The world map opens from the harbour, past the first-play tutorial.
@@ -99,7 +97,6 @@ public abstract class WorldMapPageTestBase : StartupTestBase
     {
         Player.Instance.ForgetForRestart();
         AuthoredData.LoadBaked();
-        CultureInfo.CurrentCulture = _culture;
         base.Dispose();
     }
 }

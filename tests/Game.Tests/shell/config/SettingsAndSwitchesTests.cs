@@ -3,6 +3,8 @@ using Engine.Injection;
 using Engine.Scene;
 using Engine.Testing;
 using Tidemaw.Shell.Config;
+using Tidemaw.Whaling.Modes.Tutorial;
+using Tidemaw.Whaling.Scene;
 
 namespace Game.Tests.Shell.Config;
 

@@ -56,7 +56,7 @@ public sealed class AudioHelperTests : GameTestBase
     [Fact]
     public void Without_a_manager_music_is_not_remembered()
     {
-        using var bare = new HeadlessHost();
+        AnotherHost();
         AudioHelper.Play(Bgm.bgm_cabin, false);
         Assert.Equal(Bgm.None, AudioHelper.LastPlayedBgm);
     }

@@ -41,12 +41,6 @@ public sealed class TemplateSystemTests : GameTestBase
         base.Dispose();
     }
 
-    private T Await<T>(Task<T> task)
-    {
-        Host.RunUntil(() => task.IsCompleted, 10);
-        return task.Result;
-    }
-
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -54,7 +48,7 @@ public sealed class TemplateSystemTests : GameTestBase
     {
         var parent = new SceneObject("Parent").Transform;
         parent.Position = new Vector3(1, 2, 3);
-        var spawned = Await(_system.SpawnAsync(TemplateCategory.Boat, "Boat00", parent, defaultActive));
+        var spawned = Host.Await(_system.SpawnAsync(TemplateCategory.Boat, "Boat00", parent, defaultActive));
 
         Assert.NotNull(spawned);
         Assert.Equal("Boat00", spawned.SceneObject.Name);
@@ -81,7 +75,7 @@ public sealed class TemplateSystemTests : GameTestBase
         var built = 0;
         AssetSystem.Current.RegisterTemplate("View/Counted", root => built++);
 
-        var result = Await(_system.SpawnAsync(TemplateCategory.View, "Counted", null, true, cts.Token));
+        var result = Host.Await(_system.SpawnAsync(TemplateCategory.View, "Counted", null, true, cts.Token));
 
         Assert.Null(result);
         Assert.Equal(1, built);
@@ -92,20 +86,20 @@ public sealed class TemplateSystemTests : GameTestBase
     [Fact]
     public void Typed_spawn_without_the_component_despawns_and_warns_with_the_template_name()
     {
-        var result = Await(_system.SpawnAsync<Image>(TemplateCategory.Boat, "Boat00", null, true));
+        var result = Host.Await(_system.SpawnAsync<Image>(TemplateCategory.Boat, "Boat00", null, true));
         Host.Step();
 
         Assert.Null(result);
         Assert.Equal(0, _provider.LiveInstanceCount);
         Assert.Contains(Host.Log.Messages, m => m.Contains("Boat/Boat00") && m.Contains("Image"));
-        Assert.NotNull(Await(_system.SpawnAsync<Probe>(TemplateCategory.Boat, "Boat00", null, true)));
+        Assert.NotNull(Host.Await(_system.SpawnAsync<Probe>(TemplateCategory.Boat, "Boat00", null, true)));
     }
 
     [Fact]
     public void Ui_templates_keep_their_size_and_anchored_position_under_any_parent()
     {
         var canvas = Ui.Object("Canvas", new SceneObject("Root").Transform);
-        var card = (RectTransform)Await(_system.SpawnAsync(TemplateCategory.UI, "CrewCard", canvas, true))!;
+        var card = (RectTransform)Host.Await(_system.SpawnAsync(TemplateCategory.UI, "CrewCard", canvas, true))!;
 
         Assert.Equal(new Vector2(200, 80), card.SizeDelta);
         Assert.Equal(new Vector2(10, -20), card.AnchoredPosition);
@@ -158,7 +152,7 @@ public sealed class TemplateSystemTests : GameTestBase
     public void Unknown_addresses_fail_in_the_awaiting_caller()
     {
         var task = _system.SpawnAsync(TemplateCategory.Whale, "Nope", null, true);
-        Host.RunUntil(() => task.IsCompleted, 10);
+        Host.RunUntil(() => task.IsCompleted, "the spawn of an unknown address to end", 10);
         Assert.IsType<KeyNotFoundException>(task.Exception?.InnerException);
     }
 

@@ -1,5 +1,6 @@
 using Engine.Testing;
 using Tidemaw.Shell.Services;
+using BaseFrame.Platform;
 
 namespace Game.Tests.Shell.Services;
 
@@ -68,7 +69,7 @@ public sealed class GameClockTests : GameTestBase
         Assert.Equal(read, wall.UtcNow);
 
         // A new host starts counting where the clock stands: nothing passes between hosts.
-        using var next = new HeadlessHost();
+        var next = AnotherHost();
         Assert.Equal(read, wall.UtcNow);
         next.Step(3);
         Assert.Equal(read.AddSeconds(0.1), wall.UtcNow, TimeSpan.FromMilliseconds(1));

@@ -1,12 +1,13 @@
 using Engine.Testing;
 using Tidemaw.Shell.Services;
+using BaseFrame.Platform;
 
 namespace Game.Tests.Shell.Services;
 
 public sealed class WorkerTests : GameTestBase
 {
     [Fact]
-    public async Task The_headless_worker_runs_the_work_on_the_main_thread_at_the_next_frame()
+    public void The_headless_worker_runs_the_work_on_the_main_thread_at_the_next_frame()
     {
         var worker = new NextFrameWorker();
         int? thread = null;
@@ -15,7 +16,7 @@ public sealed class WorkerTests : GameTestBase
         Assert.False(task.IsCompleted);
         Host.Step();
         Assert.True(task.IsCompletedSuccessfully);
-        Assert.Equal(42, await task);
+        Assert.Equal(42, Host.Await(task));
         Assert.Equal(Host.Runtime.MainThreadId, thread);
     }
 

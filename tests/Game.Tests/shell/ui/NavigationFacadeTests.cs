@@ -4,11 +4,11 @@ using Tidemaw.Shell.UI;
 
 namespace Game.Tests.Shell.UI;
 
-public sealed class NavigationFacadeTests : IDisposable
+public sealed class NavigationFacadeTests : GameTestBase
 {
-    private readonly NavigationFixture _f = new();
+    private readonly NavigationFixture _f;
 
-    public void Dispose() => _f.Dispose();
+    public NavigationFacadeTests() => _f = new NavigationFixture(Host);
 
     [Fact]
     public void Go_back_home_returns_to_the_root_page()

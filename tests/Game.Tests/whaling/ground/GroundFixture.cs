@@ -15,6 +15,7 @@ using Tidemaw.Whaling.Scene.Cameras;
 using Tidemaw.Whaling.Scene.Fsm;
 using Tidemaw.Whaling.Scene.StandIns;
 using Engine.Testing;
+using Tidemaw.Account.ViewModels;
 
 namespace Game.Tests.Whaling.Ground;
 

@@ -28,22 +28,14 @@ namespace Game.Tests.Whaling.Modes;
 public abstract class HuntGameFixture : GameTestBase
 {
     public const int Seed = 11;
-    private static readonly string Content = Path.Combine(AuthoredData.Paths.Root, "content");
-    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
 
     protected HuntGameFixture() : this(InGameHuntStart.DemoName) { }
 
     /// <summary>The tutorial's start leaves the account's tutorial record as it is: a new account plays the tutorial.</summary>
     protected HuntGameFixture(string start)
     {
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        AuthoredData.ClearRegistry();
         ResetRunFlags();
-        RandomHelper.Seed(Seed);
-        Engine.Mathematics.RandomSource.Seed(Seed);
-        AudioHelper.ResetState();
-        Tidemaw.Account.Data.Player.Instance.ForgetForRestart();
-        Host.StartGame(new GameEntry(start, Content));
+        World.InvariantCulture().FreshTables().Seed(Seed, engine: Seed).NewPlayer().Enter(start);
         Host.RunUntil(() => SceneLoader.Current.GetSceneByName(InGameScene.Name) is not null && InGameHuntStart.IsOpened, "the in-game scene opens", 3000);
         Container = SceneContext.ContainerOf(SceneLoader.Current.GetSceneByName(InGameScene.Name)!)!;
         Page = TreeNavigationHelper.GetViewController<InGamePageController>(Tidemaw.Shell.UI.Page.InGamePage)!;
@@ -187,7 +179,6 @@ public abstract class HuntGameFixture : GameTestBase
     public override void Dispose()
     {
         ResetRunFlags();
-        CultureInfo.CurrentCulture = _culture;
         base.Dispose();
     }
 }

@@ -1,6 +1,7 @@
 using Tidemaw.Shell.Services;
 using Tidemaw.Whaling.Whale;
 using TidemawTable.Enums;
+using Tidemaw.Shell.Helpers;
 
 namespace Game.Tests.Whaling.Whale;
 

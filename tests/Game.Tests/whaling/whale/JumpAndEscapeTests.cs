@@ -12,40 +12,40 @@ public sealed class JumpAndEscapeTests : WhaleFixture
 
     public JumpAndEscapeTests() => Player._damage.Subscribe(d => { if (d != 0) _damages.Add(d); });
 
-    private WhaleController _whale => _fighting ??= FightingWhale();
+    private WhaleController Fighter => _fighting ??= FightingWhale();
 
     private void Enter(WhaleState state, Action request, WhaleController? whale = null)
     {
         request();
-        Host.RunUntil(() => (whale ?? _whale).IsRunning(state), 5);
+        Host.RunUntil(() => (whale ?? Fighter).IsRunning(state), 5);
     }
 
     [Fact]
     public void A_breach_damages_the_boat_at_its_dive_splash_and_returns_after_the_end_and_the_shake()
     {
-        Enter(WhaleState.Jump, _whale.Jump);
+        Enter(WhaleState.Jump, Fighter.Jump);
         Host.RunUntil(() => Boat.IsShaking, "the dive splash", 60);
         Assert.Equal(new[] { 60 }, _damages);
-        Host.RunUntil(() => _whale.IsRunning(WhaleState.DefaultFighting), "back in the loop", 60);
+        Host.RunUntil(() => Fighter.IsRunning(WhaleState.DefaultFighting), "back in the loop", 60);
         Assert.False(Boat.IsShaking);
-        Assert.Equal(10 * 1, _whale.Data.CurWeakPointAmount);
+        Assert.Equal(10 * 1, Fighter.Data.CurWeakPointAmount);
     }
 
     [Fact]
     public void The_leap_after_a_dive_damages_through_the_filter_while_the_boat_shakes()
     {
-        Enter(WhaleState.VerticalJump, _whale.VerticalJump);
+        Enter(WhaleState.VerticalJump, Fighter.VerticalJump);
         Host.RunUntil(() => Boat.IsShaking, "the dive splash", 60);
         Host.Step();
         Assert.Equal(new[] { 60 }, _damages);
-        Host.RunUntil(() => _whale.IsRunning(WhaleState.DefaultFighting), "back in the loop", 60);
+        Host.RunUntil(() => Fighter.IsRunning(WhaleState.DefaultFighting), "back in the loop", 60);
         Assert.Equal(new[] { 60 }, _damages);
     }
 
     [Fact]
     public void The_sprint_pulls_twice_as_fast_and_costs_its_tick_every_period()
     {
-        Enter(WhaleState.Escape, _whale.Escape);
+        Enter(WhaleState.Escape, Fighter.Escape);
         Host.RunUntil(() => _damages.Count == 1, "the whale's tick comes within its period", Frames(1.25f));
         var before = ViewModel.WhaleDistance;
         Host.StepSeconds(2.4f);
@@ -56,18 +56,18 @@ public sealed class JumpAndEscapeTests : WhaleFixture
     [Fact]
     public void The_sprint_ends_at_its_time_even_in_the_fever_or_at_the_fifth_hit()
     {
-        Enter(WhaleState.Escape, _whale.Escape);
+        Enter(WhaleState.Escape, Fighter.Escape);
         ViewModel.SetInWeaknessFever(true);
-        Host.RunUntil(() => !_whale.IsRunning(WhaleState.Escape), "the escape time runs on in the fever", Frames(6.3f));
+        Host.RunUntil(() => !Fighter.IsRunning(WhaleState.Escape), "the escape time runs on in the fever", Frames(6.3f));
 
         ViewModel.SetInWeaknessFever(false);
-        Enter(WhaleState.Escape, _whale.Escape);
-        for (var i = 0; i < 4; i++) _whale.TakeDamage(1f, false, false);
+        Enter(WhaleState.Escape, Fighter.Escape);
+        for (var i = 0; i < 4; i++) Fighter.TakeDamage(1f, false, false);
         Host.Step(2);
-        Assert.True(_whale.IsRunning(WhaleState.Escape));
-        _whale.TakeDamage(1f, false, false);
+        Assert.True(Fighter.IsRunning(WhaleState.Escape));
+        Fighter.TakeDamage(1f, false, false);
         Host.Step(3);
-        Assert.False(_whale.IsRunning(WhaleState.Escape));
+        Assert.False(Fighter.IsRunning(WhaleState.Escape));
     }
 
     [Theory]
@@ -79,10 +79,10 @@ public sealed class JumpAndEscapeTests : WhaleFixture
         for (var i = 0; i < 10; i++)
         {
             Environment.SideWhaleAnchor.Rotation = Quaternion.Identity;
-            Enter(WhaleState.Escape, _whale.Escape);
+            Enter(WhaleState.Escape, Fighter.Escape);
             Assert.Equal(come, Environment.SideWhaleAnchor.Rotation != Quaternion.Identity);
-            _whale.DefaultFighting(100f);
-            Host.RunUntil(() => _whale.IsRunning(WhaleState.DefaultFighting), 5);
+            Fighter.DefaultFighting(100f);
+            Host.RunUntil(() => Fighter.IsRunning(WhaleState.DefaultFighting), 5);
         }
     }
 
@@ -111,18 +111,18 @@ public sealed class JumpAndEscapeTests : WhaleFixture
     [Fact]
     public void Landing_reports_at_its_end_event()
     {
-        _whale.Landing();
-        Host.RunUntil(() => _whale.IsLanded, "the landing clip's end", Frames(5.2f));
-        Assert.True(_whale.IsRunning(WhaleState.Landing));
+        Fighter.Landing();
+        Host.RunUntil(() => Fighter.IsLanded, "the landing clip's end", Frames(5.2f));
+        Assert.True(Fighter.IsRunning(WhaleState.Landing));
     }
 
     [Fact]
     public void Landing_without_the_end_event_reports_after_the_time_out()
     {
-        _whale.animator.Animator.Enabled = false;
-        _whale.Landing();
+        Fighter.animator.Animator.Enabled = false;
+        Fighter.Landing();
         Host.StepSeconds(6f);
-        Assert.False(_whale.IsLanded);
-        Host.RunUntil(() => _whale.IsLanded, "the time-out", Frames(0.5f));
+        Assert.False(Fighter.IsLanded);
+        Host.RunUntil(() => Fighter.IsLanded, "the time-out", Frames(0.5f));
     }
 }

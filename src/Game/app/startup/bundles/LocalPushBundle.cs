@@ -1,4 +1,5 @@
 using Tidemaw.Shell.Services;
+using BaseFrame.Platform;
 
 namespace Tidemaw.App.Startup.Bundles;
 

@@ -5,6 +5,7 @@ using Engine.UI.Controls;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Whaling.Scene;
+using Tidemaw.Account.ViewModels;
 
 namespace Tidemaw.Whaling.Modes.Hud;
 

@@ -3,6 +3,7 @@ using Engine.Scene;
 using Engine.UI;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Whaling.Scene;
+using Tidemaw.Account.ViewModels;
 
 namespace Tidemaw.Whaling.Modes.Hud;
 

@@ -1,6 +1,7 @@
 using Engine.UI;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Whaling.Scene;
+using Tidemaw.Account.ViewModels;
 
 namespace Tidemaw.Whaling.Modes.Hud;
 

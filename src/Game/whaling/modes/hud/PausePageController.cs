@@ -2,7 +2,6 @@ using BaseFrame.Navigation;
 using Engine.Injection;
 using Engine.Input;
 using Engine.UI.Controls;
-using Tidemaw.App.Home;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
@@ -23,7 +22,7 @@ public sealed class PausePageController : SubViewController
     [Inject(Optional = true)] private WhalingViewModel? _whalingViewModel = null;
     [Inject(Optional = true)] private WhalingFsm? _fsm = null;
     [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
-    [Inject(Optional = true)] private InGameMenuFooter? _inGameMenuFooter = null;
+    [Inject(Optional = true)] private IHarbourFooter? _inGameMenuFooter = null;
 
     private bool _isInitialized;
 
@@ -75,7 +74,7 @@ public sealed class PausePageController : SubViewController
             pausePopUp.DeactivatePage();
             _whalingViewModel?.PauseGame(false);
         }
-        else if (_inGameMenuFooter?.menuContents is { SceneObject.ActiveSelf: true } && data.isGameExit)
+        else if (_inGameMenuFooter is { IsMenuContentsShown: true } && data.isGameExit)
             _inGameMenuFooter.SetActiveMenuContents(false);
         else if (data.isGameExit && _popUpView is not null && _popUpView.gameExitPopUp?.SceneObject.ActiveSelf != true && _popUpView.unobtainedItemPopUp?.IsActive != true)
             _popUpView.ActivateGameExitPopUp();

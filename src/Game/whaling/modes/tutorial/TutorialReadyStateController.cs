@@ -2,7 +2,6 @@ using Engine.Async;
 using Engine.Injection;
 using Engine.Loop;
 using Tidemaw.Account.ViewModels;
-using Tidemaw.App.Home;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Services;
@@ -11,6 +10,7 @@ using Tidemaw.Whaling.Modes.Hud;
 using Tidemaw.Whaling.Scene;
 using Tidemaw.Whaling.Scene.Cameras;
 using Line = Tidemaw.Shell.UI.SpeechBubbleType0Controller.DataFormat;
+using Tidemaw.Whaling.Modes;
 
 namespace Tidemaw.Whaling.Modes.Tutorial;
 
@@ -28,9 +28,9 @@ public sealed class TutorialReadyStateController : TutorialStateController
 
     [Inject(Optional = true)] private FightingTopGuageController? _fightingTopGuage = null;
     [Inject(Optional = true)] private PausePageController? _pausePage = null;
-    [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
-    [Inject(Optional = true)] private InGameRightMenuNavigationController? _inGameRightMenuNavigation = null;
-    [Inject(Optional = true)] private InGameMenuFooter? _inGameMenuFooter = null;
+    [Inject(Optional = true)] private IHarbourHeader? _playerInfoHeader = null;
+    [Inject(Optional = true)] private IHarbourRightMenu? _inGameRightMenuNavigation = null;
+    [Inject(Optional = true)] private IHarbourFooter? _inGameMenuFooter = null;
     [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
     [Inject(Optional = true)] private TouchScreenViewController? _touchScreenView = null;
     [Inject] private TutorialStateViewModel _tutorialStateViewModel = null!;

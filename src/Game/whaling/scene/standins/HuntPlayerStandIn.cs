@@ -3,6 +3,7 @@ using R3;
 using Tidemaw.Shell.UI;
 using TidemawTable;
 using TidemawTable.Enums;
+using Tidemaw.Account.ViewModels;
 
 namespace Tidemaw.Whaling.Scene.StandIns;
 

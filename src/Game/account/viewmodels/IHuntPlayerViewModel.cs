@@ -4,7 +4,7 @@ using Tidemaw.Shell.UI;
 using TidemawTable;
 using TidemawTable.Enums;
 
-namespace Tidemaw.Whaling.Scene;
+namespace Tidemaw.Account.ViewModels;
 
 /// <summary>
 /// What the hunting ground reads and writes of the player's view model: the observable fight values

@@ -1,4 +1,4 @@
-namespace Tidemaw.Shell.Services;
+namespace BaseFrame.Platform;
 
 /// <summary>
 /// The device's wall clock, the one place game code reads the date and time of day from. The program

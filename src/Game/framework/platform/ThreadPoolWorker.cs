@@ -1,7 +1,7 @@
 // The one file of the game allowed the thread pool.
 #pragma warning disable RS0030
 
-namespace Tidemaw.Shell.Services;
+namespace BaseFrame.Platform;
 
 /// <summary>The program's worker: the thread pool.</summary>
 public sealed class ThreadPoolWorker : IWorker

@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Tidemaw.Shell.Services;
+namespace BaseFrame.Platform;
 
 /// <summary>The game's one worker: runs on the next frame until the program installs the thread pool.</summary>
 public static class Worker

@@ -3,7 +3,7 @@ using System.Diagnostics;
 // The one file of the game allowed the machine's clock.
 #pragma warning disable RS0030
 
-namespace Tidemaw.Shell.Services;
+namespace BaseFrame.Platform;
 
 /// <summary>The real device clock and zone, with a monotonic stopwatch for elapsed time (the program's clock).</summary>
 public sealed class SystemWallClock : IWallClock

@@ -1,6 +1,6 @@
 using Tidemaw.Shell.Services;
 
-namespace Tidemaw.Whaling.Whale;
+namespace Tidemaw.Shell.Helpers;
 
 /// <summary>The hunt's length and damage arithmetic.</summary>
 public static class WhalingCalculateHelper

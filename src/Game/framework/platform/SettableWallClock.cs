@@ -1,6 +1,6 @@
 using Engine;
 
-namespace Tidemaw.Shell.Services;
+namespace BaseFrame.Platform;
 
 /// <summary>
 /// A wall clock that only moves when told: <see cref="Advance"/> lets time pass, <see cref="Set"/> moves the

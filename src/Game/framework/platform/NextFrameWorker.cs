@@ -1,7 +1,7 @@
 using Engine;
 using Engine.Loop;
 
-namespace Tidemaw.Shell.Services;
+namespace BaseFrame.Platform;
 
 /// <summary>
 /// The headless worker: the work runs on the main thread at the start of the next frame of the current

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Engine.Injection;
 using Tidemaw.Account.ViewModels;
-using Tidemaw.Whaling.Scene;
 using Tidemaw.Whaling.Scene.Ambient;
 using Tidemaw.Whaling.Scene.Cameras;
 using Tidemaw.Whaling.Scene.Rope;
 using Tidemaw.Whaling.Whale;
 
-namespace Tidemaw.Shell.Config;
+namespace Tidemaw.Whaling.Scene;
 
 /// <summary>
 /// The hunt's settings asset: binds its records as single instances when the container is built.

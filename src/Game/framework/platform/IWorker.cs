@@ -1,4 +1,4 @@
-namespace Tidemaw.Shell.Services;
+namespace BaseFrame.Platform;
 
 /// <summary>
 /// Where work that must leave the frame runs (file reads of the desktop stand-ins and the like). The

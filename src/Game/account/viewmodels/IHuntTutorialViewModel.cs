@@ -1,4 +1,4 @@
-namespace Tidemaw.Whaling.Scene;
+namespace Tidemaw.Account.ViewModels;
 
 /// <summary>What the hunting ground reads and writes of the tutorial's view model.</summary>
 public interface IHuntTutorialViewModel

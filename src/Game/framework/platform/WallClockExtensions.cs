@@ -1,4 +1,4 @@
-namespace Tidemaw.Shell.Services;
+namespace BaseFrame.Platform;
 
 public static class WallClockExtensions
 {

@@ -1,7 +1,7 @@
 using Engine.Injection;
-using Tidemaw.Whaling.Modes.Tutorial;
+using Tidemaw.Shell.Config;
 
-namespace Tidemaw.Shell.Config;
+namespace Tidemaw.Whaling.Modes.Tutorial;
 
 /// <summary>
 /// The tutorial's settings asset: the player's fixed stats, the shared speech timing, the reward,

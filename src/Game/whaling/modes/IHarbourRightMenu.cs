@@ -1,0 +1,7 @@
+namespace Tidemaw.Whaling.Modes;
+
+/// <summary>The right-hand menu as the hunt uses it around the harbour: shown in the harbour, hidden or shown by Ready.</summary>
+public interface IHarbourRightMenu
+{
+    void SetActive(bool active);
+}
