@@ -34,8 +34,9 @@ public sealed partial class PlaythroughWindowTests : IDisposable
             Assert.True(picture.Share(0, 1280, 0, 720, White) < 0.25, $"the step {step} is mostly white");
         }
 
+        // The white-out left only the top bar and the pause button; a crew's bubble takes about a quarter of the middle.
         foreach (var step in new[] { "s01-first-jump", "s01-crash", "s01-escape" })
-            Assert.True(pictures[step].Share(300, 1100, 0, 720, White) < 0.2, $"the scene is whited out in {step}");
+            Assert.True(pictures[step].Share(300, 1100, 0, 720, White) < 0.5, $"the scene is whited out in {step}");
         // The jump: the whale is up in the air over the bow, the rope from the boat to it.
         Assert.True(pictures["s01-first-jump"].Share(420, 620, 200, 480, Deck) > 0.3, "the boat's deck in the first jump");
         // The ram's daze, seen from high behind the stern: the boat above the banner, the banner's words.
@@ -43,6 +44,8 @@ public sealed partial class PlaythroughWindowTests : IDisposable
         Assert.True(crash.Share(540, 690, 320, 400, Deck) > 0.3, "the boat's deck in the crash view");
         Assert.True(crash.Share(755, 775, 200, 720, Red) > 0.9, "the crash banner");
         Assert.True(crash.Share(805, 855, 220, 680, White) > 0.05, "the crash banner's words");
+        // The escape: the whale on the rope in the middle, with the speed lines only at the screen's edges.
+        Assert.True(pictures["s01-escape"].Share(610, 700, 310, 440, c => !OpenWater(c)) > 0.6, "the whale in the escape");
         // The harbour after the tutorial: the fight's red edge is gone with the fight.
         Assert.True(pictures["s01-harbour"].Share(300, 1000, 0, 20, DangerRed) < 0.05, "the danger edge left over in the harbour");
         Assert.True(pictures["s01-first-jump"].Share(300, 1000, 0, 20, DangerRed) > 0.5, "the danger edge in the fight, as the rule above would see it");
@@ -51,6 +54,8 @@ public sealed partial class PlaythroughWindowTests : IDisposable
     private static bool White((int R, int G, int B) c) => c.R > 200 && c.G > 200 && c.B > 200;
 
     private static bool Deck((int R, int G, int B) c) => c.R > c.G + 20 && c.G > c.B && c.R is > 50 and < 160 && c.G > 30;
+
+    private static bool OpenWater((int R, int G, int B) c) => c.R < 22 && c.G > 42 && c.B > c.G;
 
     private static bool Red((int R, int G, int B) c) => c.R > 160 && c.G < 70 && c.B < 70;
 
