@@ -49,9 +49,12 @@ public sealed class DivesWindowTests : IDisposable
         // Nothing moves behind the caution: half a second later the scene is the same picture.
         Assert.True(caution.Differs(Shot("caution-later"), 400, 1000) < 0.01, "the scene behind the caution is frozen");
         // Nobody dodged: the crash banner with the leader's portrait at its left.
-        Assert.True(crash.Share(345, 365, 200, 720, Red) > 0.9 && crash.Share(475, 495, 200, 720, Red) > 0.9, "the crash banner");
-        Assert.True(crash.Share(395, 445, 220, 680, White) > 0.05, "the crash banner's words");
-        Assert.True(crash.Share(365, 475, 50, 170, Portrait) > 0.5, "the portrait on the crash banner");
+        Assert.True(crash.Share(755, 775, 200, 720, Red) > 0.9 && crash.Share(885, 905, 200, 720, Red) > 0.9, "the crash banner");
+        Assert.True(crash.Share(805, 855, 220, 680, White) > 0.05, "the crash banner's words");
+        Assert.True(crash.Share(775, 885, 50, 170, Portrait) > 0.5, "the portrait on the crash banner");
+        // The daze after the ram is seen from high behind the stern: the boat's deck above the banner, the whale beyond it.
+        Assert.True(crash.Share(540, 690, 320, 400, Deck) > 0.3, "the boat's deck in the crash view");
+        Assert.True(crash.Share(285, 335, 430, 580, r => !OpenWater(r)) > 0.5, "the whale beyond the boat in the crash view");
     }
 
     private static bool WhaleGrey((int R, int G, int B) c) => c.R > 30 && c.G > c.R && c.B > c.G && c.R < 150;

@@ -2,7 +2,11 @@ using System.Text.RegularExpressions;
 
 namespace Desktop.Tests;
 
-/// <summary>The scripted player's first session in the real window, a picture kept at each of its steps.</summary>
+/// <summary>
+/// The scripted player's first session in the real window through the first-play tutorial, a picture kept at each
+/// of its steps and each checked for what a picture can show: the fight's moments are no white-out and show the
+/// boat or the whale, and the harbour after the tutorial carries no red danger edge left over from the fight.
+/// </summary>
 public sealed partial class PlaythroughWindowTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("window-playthrough").FullName;
@@ -12,32 +16,85 @@ public sealed partial class PlaythroughWindowTests : IDisposable
     [WindowFact]
     public async Task The_first_session_plays_in_the_window_with_a_picture_at_each_step()
     {
-        // The window plays the session up to the first-play tutorial, whose own window test shows it;
+        // The window plays the session through the first-play tutorial to the harbour after it;
         // the whole session is played headless.
         var script = Path.Combine(_dir, "player.steps");
         var lines = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "playthrough", "player.steps"));
-        File.WriteAllLines(script, lines.TakeWhile(l => !l.StartsWith("# 2.", StringComparison.Ordinal)));
+        File.WriteAllLines(script, lines.TakeWhile(l => !l.StartsWith("# 3.", StringComparison.Ordinal)));
         var shots = ShotStep().Matches(File.ReadAllText(script)).Select(m => m.Groups[1].Value).ToList();
 
         var result = await ProgramRunner.RunAsync($"--script \"{script}\" --out \"{_dir}\" --seed 7 --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
 
         Assert.True(result.ExitCode == 0, result.ToString());
-        Assert.Equal(2, shots.Count);
-        foreach (var step in shots)
+        Assert.Equal(["s01-title", "s01-tutorial-speech", "s01-first-jump", "s01-crash", "s01-escape", "s01-harbour"], shots);
+        var pictures = shots.ToDictionary(step => step, Shot);
+        foreach (var (step, picture) in pictures)
         {
-            var shot = Path.Combine(_dir, step + ".png");
-            Assert.True(File.Exists(shot), $"no picture of the step {step}");
-            var (w, h, rgba) = PngPixels.Read(shot);
-            Assert.Equal((720, 1280), (w, h));
-            Assert.True(Colours(rgba) > 50, $"the step {step} shows a nearly blank screen");
+            Assert.True(picture.Colours() > 50, $"the step {step} shows a nearly blank screen");
+            Assert.True(picture.Share(0, 1280, 0, 720, White) < 0.25, $"the step {step} is mostly white");
         }
+
+        // The white-out left only the top bar and the pause button; a crew's bubble takes about a quarter of the middle.
+        foreach (var step in new[] { "s01-first-jump", "s01-crash", "s01-escape" })
+            Assert.True(pictures[step].Share(300, 1100, 0, 720, White) < 0.5, $"the scene is whited out in {step}");
+        // The jump: the whale is up in the air over the bow, the rope from the boat to it.
+        Assert.True(pictures["s01-first-jump"].Share(420, 620, 200, 480, Deck) > 0.3, "the boat's deck in the first jump");
+        // The ram's daze, seen from high behind the stern: the boat above the banner, the banner's words.
+        var crash = pictures["s01-crash"];
+        Assert.True(crash.Share(540, 690, 320, 400, Deck) > 0.3, "the boat's deck in the crash view");
+        Assert.True(crash.Share(755, 775, 200, 720, Red) > 0.9, "the crash banner");
+        Assert.True(crash.Share(805, 855, 220, 680, White) > 0.05, "the crash banner's words");
+        // The escape: the whale on the rope in the middle, with the speed lines only at the screen's edges.
+        Assert.True(pictures["s01-escape"].Share(610, 700, 310, 440, c => !OpenWater(c)) > 0.6, "the whale in the escape");
+        // The harbour after the tutorial: the fight's red edge is gone with the fight.
+        Assert.True(pictures["s01-harbour"].Share(300, 1000, 0, 20, DangerRed) < 0.05, "the danger edge left over in the harbour");
+        Assert.True(pictures["s01-first-jump"].Share(300, 1000, 0, 20, DangerRed) > 0.5, "the danger edge in the fight, as the rule above would see it");
     }
 
-    private static int Colours(byte[] rgba)
+    private static bool White((int R, int G, int B) c) => c.R > 200 && c.G > 200 && c.B > 200;
+
+    private static bool Deck((int R, int G, int B) c) => c.R > c.G + 20 && c.G > c.B && c.R is > 50 and < 160 && c.G > 30;
+
+    private static bool OpenWater((int R, int G, int B) c) => c.R < 22 && c.G > 42 && c.B > c.G;
+
+    private static bool Red((int R, int G, int B) c) => c.R > 160 && c.G < 70 && c.B < 70;
+
+    // The rope's danger frame: a dark red over the sea's blue at the screen's edges.
+    private static bool DangerRed((int R, int G, int B) c) => c.R > c.G + 40 && c.R > c.B + 30;
+
+    private Picture Shot(string step)
     {
-        var seen = new HashSet<int>();
-        for (var i = 0; i < rgba.Length; i += 4 * 97) seen.Add(rgba[i] << 16 | rgba[i + 1] << 8 | rgba[i + 2]);
-        return seen.Count;
+        var file = Path.Combine(_dir, step + ".png");
+        Assert.True(File.Exists(file), $"no picture of the step {step}");
+        var (w, h, rgba) = PngPixels.Read(file);
+        Assert.Equal((720, 1280), (w, h));
+        return new Picture(w, rgba);
+    }
+
+    private sealed record Picture(int Width, byte[] Rgba)
+    {
+        private (int R, int G, int B) At(int x, int y)
+        {
+            var i = (y * Width + x) * 4;
+            return (Rgba[i], Rgba[i + 1], Rgba[i + 2]);
+        }
+
+        public int Colours()
+        {
+            var seen = new HashSet<int>();
+            for (var i = 0; i < Rgba.Length; i += 4 * 97) seen.Add(Rgba[i] << 16 | Rgba[i + 1] << 8 | Rgba[i + 2]);
+            return seen.Count;
+        }
+
+        /// <summary>The share of the pixels in rows [top, bottom) and columns [left, right) that match.</summary>
+        public double Share(int top, int bottom, int left, int right, Func<(int R, int G, int B), bool> match)
+        {
+            var n = 0;
+            for (var y = top; y < bottom; y++)
+                for (var x = left; x < right; x++)
+                    if (match(At(x, y))) n++;
+            return n / (double)((bottom - top) * (right - left));
+        }
     }
 
     [GeneratedRegex(@"^\s*screenshot\s+(\S+)", RegexOptions.Multiline)]

@@ -8,14 +8,15 @@ namespace Engine.Assets;
 
 /// <summary>
 /// The asset catalogue of the running engine: assets by key and by label, loaded asynchronously
-/// (a load completes at the next PreNormal phase), counted per hold and released by asset or
-/// handle. Template instances go through <see cref="InstanceProvider"/>.
+/// (a load completes at the next PreNormal phase, or at once inside <see cref="CompleteLoadsAtOnce"/>),
+/// counted per hold and released by asset or handle. Template instances go through <see cref="InstanceProvider"/>.
 /// </summary>
 public sealed partial class AssetSystem
 {
     private readonly Dictionary<string, AssetEntry> _entries = new(StringComparer.Ordinal);
     private readonly Dictionary<object, AssetEntry> _byAsset = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SceneObject, AssetEntry> _instances = new(ReferenceEqualityComparer.Instance);
+    private int _atOnceScopes;
 
     public AssetSystem() => Resources = new ResourceFolder(this);
 
@@ -161,6 +162,31 @@ public sealed partial class AssetSystem
         return dropped;
     }
 
+    /// <summary>
+    /// Until the scope is disposed, a load completes in the call that asks for it instead of at the next frame.
+    /// For work that nothing on screen shows (a scene built under its cover): a chain of awaited loads then takes
+    /// one frame instead of one frame each. Scopes nest.
+    /// </summary>
+    public IDisposable CompleteLoadsAtOnce()
+    {
+        _atOnceScopes++;
+        return new AtOnceScope(this);
+    }
+
+    public bool CompletesLoadsAtOnce => _atOnceScopes > 0;
+
+    private sealed class AtOnceScope(AssetSystem owner) : IDisposable
+    {
+        private bool _disposed;
+
+        public void Dispose()
+        {
+            if (_disposed) return;
+            _disposed = true;
+            owner._atOnceScopes--;
+        }
+    }
+
     public int ReferenceCount(string key) => _entries.TryGetValue(key, out var e) ? e.References : 0;
 
     private object Hold(AssetHandle handle, AssetEntry entry)
@@ -176,15 +202,21 @@ public sealed partial class AssetSystem
         if (entry.References > 0) entry.References--;
     }
 
-    private static AssetHandle<T> Run<T>(AssetHandle<T> handle, Func<T> load)
+    private AssetHandle<T> Run<T>(AssetHandle<T> handle, Func<T> load)
     {
-        RunAsync(handle, load).Forget();
+        if (CompletesLoadsAtOnce) Complete(handle, load);
+        else RunAsync(handle, load).Forget();
         return handle;
     }
 
     private static async Task RunAsync<T>(AssetHandle<T> handle, Func<T> load)
     {
         await Frame.Yield(FramePhase.PreNormal);
+        Complete(handle, load);
+    }
+
+    private static void Complete<T>(AssetHandle<T> handle, Func<T> load)
+    {
         T result;
         try { result = load(); }
         catch (Exception e) { handle.Fail(e); return; }

@@ -93,7 +93,9 @@ public sealed class SceneLoader : IFramePoller
             var op = _queue.Peek();
             if (op.Progress < SceneLoadOperation.HeldProgress)
             {
-                op.Progress = MathF.Min(SceneLoadOperation.HeldProgress, op.Progress + SceneLoadOperation.ProgressPerFrame);
+                // Under a cover nothing shows the load's frames, so it reaches its held point at once.
+                var step = Assets.AssetSystem.CurrentOrNull?.CompletesLoadsAtOnce == true ? 1f : SceneLoadOperation.ProgressPerFrame;
+                op.Progress = MathF.Min(SceneLoadOperation.HeldProgress, op.Progress + step);
                 if (op.Progress < SceneLoadOperation.HeldProgress) return true;
             }
             if (!op.AllowSceneActivation) return true;

@@ -29,6 +29,25 @@ public sealed class AssetSystemTests : HostTestBase
     }
 
     [Fact]
+    public void Inside_the_at_once_scope_a_load_and_its_failure_complete_in_the_call_and_after_it_loads_wait_a_frame_again()
+    {
+        _assets.RegisterContentFolder("tables", AssetLabels.Table);
+        using (_assets.CompleteLoadsAtOnce())
+        using (_assets.CompleteLoadsAtOnce())
+        {
+            var table = _assets.LoadAssetAsync<TextAsset>("ItemTable");
+            Assert.True(table.IsDone);
+            Assert.Equal(new byte[] { 1, 2, 3 }, table.Result.Bytes);
+            var missing = _assets.LoadAssetAsync<TextAsset>("NoSuchTable");
+            Assert.Equal(AssetStatus.Failed, missing.Status);
+        }
+        Assert.False(_assets.CompletesLoadsAtOnce);
+        var later = _assets.LoadAssetAsync<TextAsset>("WhaleTable");
+        Assert.False(later.IsDone);
+        Assert.Equal(new byte[] { 4 }, Await(later).Bytes);
+    }
+
+    [Fact]
     public void Text_assets_load_by_label_with_names_and_bytes_and_release_by_handle()
     {
         Assert.Equal(2, _assets.RegisterContentFolder("tables", AssetLabels.Table));

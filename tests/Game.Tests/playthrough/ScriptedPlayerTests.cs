@@ -49,6 +49,13 @@ public sealed class ScriptedPlayerTests : StartupTestBase
     {
         ["s01-title"] = () => Shows("Tap the screen to start"),
         ["s01-tutorial-speech"] = () => Assert.True(Host.IsShown("TutorialSpeech/SpeechBubble")),
+        ["s01-first-jump"] = () => Assert.True(Host.IsShown("TutorialSpeech/SpeechBubble")),
+        ["s01-crash"] = () =>
+        {
+            Assert.True(Host.IsShown("HeadbuttResult/Crash"));
+            Shows("The whale rammed the boat!");
+        },
+        ["s01-escape"] = () => Assert.True(Host.IsShown("ConcentrationLine")),
         ["s01-harbour"] = () =>
         {
             Assert.Equal(1, Account.PlayerLevel);

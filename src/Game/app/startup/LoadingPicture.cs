@@ -46,14 +46,16 @@ public sealed class LoadingPicture : Behaviour, ILoadingStepper
         if (fade is not { IsFading: true }) SceneObject.SetActive(false); // a change without a fade: nothing to lift
     }
 
-    protected override void Update()
+    // After the frame's tweens, so the picture follows the cover of this very frame.
+    protected override void LateUpdate()
     {
         if (fade is null) return;
         var cover = fade.SelfCanvasGroup.Alpha;
         if (cover >= 0.999f) _covered = true;
         if (!_covered) return;
         if (group is not null) group.Alpha = cover;
-        if (!fade.IsFading) SceneObject.SetActive(false);
+        // Lifted: the fade's cover is gone (it says so a phase later than its alpha reaches nothing).
+        if (!fade.IsFading || cover <= 0f) SceneObject.SetActive(false);
     }
 
     /// <summary>The picture, hidden, in front of the navigation's fade.</summary>

@@ -1,4 +1,5 @@
 using BaseFrame.Core;
+using Engine.Assets;
 using Engine.Async;
 using Engine.Loop;
 using Engine.Scenes;
@@ -28,6 +29,9 @@ public sealed partial class TreeNavigation
         _lastSceneName = sceneConfig.Name;
         await RunOperationAsync(sceneConfig.TransitionType, sceneConfig.Parameters, async operation =>
         {
+            // Nothing of the new scene is on screen until its root page shows, so its templates and
+            // assets need not be spread one a frame: that only stretched the wait behind the cover.
+            using var loadsAtOnce = AssetSystem.Current.CompleteLoadsAtOnce();
             ReleaseAllView();
             await SceneLoader.UnloadUnusedAssetsAsync();
             var controller = await LoadScene(sceneConfig, LoadSceneMode.Single)

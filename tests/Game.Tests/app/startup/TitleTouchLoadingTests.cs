@@ -25,6 +25,7 @@ public sealed class TitleTouchLoadingTests : StartupTestBase
         Assert.False(picture.SceneObject.ActiveSelf, "the picture is gone once the harbour shows");
         Assert.Equal(fills.Order(), fills);
         Assert.True(fills[^1] >= 0.9f, $"the bar ends at {fills[^1]}");
-        Assert.InRange(frames, 1, 140);
+        // Half a second of cover, a frame per effect pool, half a second of lifting: about 54 frames of the wait are fixed.
+        Assert.InRange(frames, 1, 70);
     }
 }

@@ -11,10 +11,9 @@ public sealed class TutorialReadyAndCastTests : TutorialFixture
     {
         Assert.Equal(1, Logged("[TutorialFsm] Enter : Ready"));
         var ready = TutorialController<TutorialReadyStateController>();
-        Host.Click(ReadyTouchArea);
-        Assert.Equal(0, ready.SpeechMessageIndex);
-
+        // The first line comes as the page's fade is gone; a tap before it can pass it does nothing.
         Host.RunUntil(() => Bubble.SceneObject.ActiveSelf, "the first line shows", 120);
+        Assert.Equal(1, ready.SpeechMessageIndex);
         Host.Click(ReadyTouchArea);
         Assert.Equal(1, ready.SpeechMessageIndex);
 

@@ -37,8 +37,10 @@ public static class CameraRigTemplate
         new(WhalingVCamType.Submerge, new(0f, 8f, -6f), 50f),
         new(WhalingVCamType.Headbutt_Evade, new(4f, 2f, -2f), 50f),
         new(WhalingVCamType.Headbutt_Aiming, new(0f, 1.6f, -1.5f), 40f),
-        new(WhalingVCamType.Headbutt_Crash, new(-4f, 2f, -2f), 50f, StandInNoiseProfiles.Strong),
-        new(WhalingVCamType.Headbutt_Confused, new(0f, 3f, 3f), 50f),
+        // The ram and the crew's daze after it are seen from high behind the stern: the boat in the lower
+        // half, the whale beyond it.
+        new(WhalingVCamType.Headbutt_Crash, new(0f, 9f, -12f), 60f, StandInNoiseProfiles.Strong),
+        new(WhalingVCamType.Headbutt_Confused, new(0f, 9f, -12f), 60f),
         new(WhalingVCamType.SuccessOrFailure, new(8f, 7f, -13f), 55f),
         new(WhalingVCamType.Result, new(7f, 4f, 9f), 55f),
     };

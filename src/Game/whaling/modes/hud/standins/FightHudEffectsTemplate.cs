@@ -115,7 +115,8 @@ public static class FightHudEffectsTemplate
 
     private static (SceneObject Banner, Image Portrait) Banner(RectTransform panel, string name, string term, Color color)
     {
-        var banner = panel.Image(name, color).Place(TextAnchor.MiddleCenter, 720f, 160f, 0f, 220f);
+        // Below the boat: the headbutt's camera looks at the boat, so the whale lies above the middle.
+        var banner = panel.Image(name, color).Place(TextAnchor.MiddleCenter, 720f, 160f, 0f, -190f);
         banner.RaycastTarget = false;
         var portrait = banner.Image(name + "Img", Color.White, Portrait()).Place(TextAnchor.MiddleLeft, 140f, 140f, 40f, 0f);
         // What happened, in words beside the leader's face: the colour alone does not say it.
