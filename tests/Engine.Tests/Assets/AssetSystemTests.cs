@@ -44,7 +44,7 @@ public sealed class AssetSystemTests : HostTestBase
         Assert.False(_assets.CompletesLoadsAtOnce);
         var later = _assets.LoadAssetAsync<TextAsset>("WhaleTable");
         Assert.False(later.IsDone);
-        Assert.Equal(new byte[] { 4 }, Await(later).Bytes);
+        Assert.Equal(new byte[] { 4 }, Host.Await(later).Bytes);
     }
 
     [Fact]
