@@ -82,7 +82,8 @@ public sealed class PurchaseJournalTests : ShopTestBase
     public void A_purchase_is_handed_to_the_writer_as_one_change_and_the_frame_writes_nothing()
     {
         StartGame();
-        Account.PlayerInventory.ObtainCurrency(CurrencyType.Gem, 57, true);
+        Account.PlayerInventory.ObtainCurrency(CurrencyType.Gem, 37, true);
+        int gold = Account.PlayerInventory.GoldAmount;
         var before = Disk();
         var writer = new LaterWriter(SaveWrites.Core);
         SaveWrites.Writer = writer;
@@ -102,7 +103,7 @@ public sealed class PurchaseJournalTests : ShopTestBase
             SaveWrites.Writer = null!;
         }
         StartGame();
-        Assert.Equal((7, 100), (Account.PlayerInventory.GemAmount, Account.PlayerInventory.CoinAmount));
+        Assert.Equal((7, gold + 5000), (Account.PlayerInventory.GemAmount, Account.PlayerInventory.GoldAmount));
         Assert.Equal(1, ShopData.treasureProductDict[CoinProduct]);
     }
 
