@@ -5,7 +5,7 @@ public sealed class CabinDemoWindowTests
 {
     [WindowTheory]
     [InlineData("cabin", 200)]            // the harbour's cabin button taken: the cabin with its footer and right menu
-    [InlineData("cabin-roulette", 515)]   // a crew member's turn: the barrel with its swords and the strip
+    [InlineData("cabin-roulette", 400)]   // a crew member's turn: the barrel with its swords and the strip
     public async Task The_cabin_and_the_roulette_are_drawn(string demo, int frames)
     {
         var shot = ProgramRunner.TempFile(demo, ".png");
