@@ -80,22 +80,11 @@ public sealed class FolderOrderTests
         "whaling/modes/tutorial/TutorialCompleteFightStateController.cs -> app/home/InGameRightMenuNavigationController.Pages.cs",
         "whaling/modes/tutorial/TutorialCompleteFightStateController.cs -> app/home/PlayerInfoHeader.AutoPlay.cs",
         "whaling/modes/wanted/WantedPopUpController.cs -> app/home/PlayerInfoHeader.AutoPlay.cs",
-        "whaling/scene/InGamePageInstaller.cs -> app/home/InGameMenuFooter.Cabin.cs",
-        "whaling/scene/InGamePageInstaller.cs -> app/home/InGameRightMenuNavigationController.Pages.cs",
-        "whaling/scene/InGamePageInstaller.cs -> app/home/OutGameBackScreenController.cs",
-        "whaling/scene/InGamePageInstaller.cs -> app/home/PlayerInfoHeader.AutoPlay.cs",
-        "whaling/scene/standins/InGameHuntStart.cs -> app/startup/BootstrapScene.cs",
-        "whaling/scene/standins/InGameHuntStart.cs -> app/startup/InGameScene.cs",
-        "whaling/scene/standins/InGameHuntStart.cs -> app/startup/NavigationViewHooks.cs",
-        "whaling/scene/standins/InGameHuntStart.cs -> app/startup/ProjectInstall.cs",
-        "whaling/scene/standins/InGameHuntStart.cs -> app/startup/bundles/BundleSystem.cs",
         // whaling -> pages: the hunt's states and pages open the cabin and the world map and reuse the benefit slots
         "whaling/modes/wanted/WantedPopUpController.Buttons.cs -> pages/benefit/BenefitItemSlotController.cs",
         "whaling/modes/wanted/WantedPopUpController.View.cs -> pages/benefit/BenefitItemSlotController.cs",
         "whaling/modes/wanted/WantedPopUpController.cs -> pages/benefit/BenefitItemSlotController.cs",
         "whaling/modes/wanted/layout/WantedTemplates.cs -> pages/benefit/layout/BenefitTemplates.cs",
-        "whaling/scene/InGamePageInstaller.cs -> pages/cabin/CabinPageController.Showing.cs",
-        "whaling/scene/InGamePageInstaller.cs -> pages/worldmap/WorldMapPageController.Focus.cs",
     ];
 
     private static readonly Lazy<IReadOnlyList<FileReference>> Game = new(() =>
