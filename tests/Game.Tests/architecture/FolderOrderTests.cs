@@ -68,18 +68,10 @@ public sealed class FolderOrderTests
         "app/startup/InGamePageTemplate.WorldMap.cs -> pages/worldmap/layout/WorldMapPageLayout.Info.cs",
         // shell -> account: settings records declared inside the account's view models
         // shell -> app: the shell's pop-up templates build the inventory's item slots and info pop-ups
-        "shell/ui/ShellUiTemplates.PopUps.cs -> app/inventory/ItemInfoPopUpTemplates.cs",
-        "shell/ui/ShellUiTemplates.PopUps.cs -> app/inventory/ItemSlotTemplates.cs",
-        "shell/ui/ShellUiTemplates.PopUps.cs -> app/inventory/UnobtainedItemPopUpController.cs",
-        "shell/ui/ShellUiTemplates.PopUps.cs -> app/inventory/UnobtainedWhalePinInfoPopUpController.cs",
         // whaling -> app: the hunt's states and pages drive the home screen's menus, header and widgets
-        "whaling/modes/GeneralResultStateController.cs -> app/home/PlayerInfoHeader.AutoPlay.cs",
         "whaling/modes/hud/ResultRewardInfoController.cs -> app/inventory/RewardIconController.cs",
         "whaling/modes/hud/standins/HuntHudStandIn.Result.cs -> app/inventory/ItemSlotTemplates.cs",
         "whaling/modes/hud/standins/HuntHudStandIn.Result.cs -> app/inventory/RewardIconController.cs",
-        "whaling/modes/tutorial/TutorialCompleteFightStateController.cs -> app/home/InGameRightMenuNavigationController.Pages.cs",
-        "whaling/modes/tutorial/TutorialCompleteFightStateController.cs -> app/home/PlayerInfoHeader.AutoPlay.cs",
-        "whaling/modes/wanted/WantedPopUpController.cs -> app/home/PlayerInfoHeader.AutoPlay.cs",
         // whaling -> pages: the hunt's states and pages open the cabin and the world map and reuse the benefit slots
         "whaling/modes/wanted/WantedPopUpController.Buttons.cs -> pages/benefit/BenefitItemSlotController.cs",
         "whaling/modes/wanted/WantedPopUpController.View.cs -> pages/benefit/BenefitItemSlotController.cs",
