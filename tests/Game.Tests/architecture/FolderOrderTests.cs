@@ -69,9 +69,6 @@ public sealed class FolderOrderTests
         // shell -> account: settings records declared inside the account's view models
         // shell -> app: the shell's pop-up templates build the inventory's item slots and info pop-ups
         // whaling -> app: the hunt's states and pages drive the home screen's menus, header and widgets
-        "whaling/modes/hud/ResultRewardInfoController.cs -> app/inventory/RewardIconController.cs",
-        "whaling/modes/hud/standins/HuntHudStandIn.Result.cs -> app/inventory/ItemSlotTemplates.cs",
-        "whaling/modes/hud/standins/HuntHudStandIn.Result.cs -> app/inventory/RewardIconController.cs",
         // whaling -> pages: the hunt's states and pages open the cabin and the world map and reuse the benefit slots
         "whaling/modes/wanted/WantedPopUpController.Buttons.cs -> pages/benefit/BenefitItemSlotController.cs",
         "whaling/modes/wanted/WantedPopUpController.View.cs -> pages/benefit/BenefitItemSlotController.cs",
