@@ -70,10 +70,6 @@ public sealed class FolderOrderTests
         // shell -> app: the shell's pop-up templates build the inventory's item slots and info pop-ups
         // whaling -> app: the hunt's states and pages drive the home screen's menus, header and widgets
         // whaling -> pages: the hunt's states and pages open the cabin and the world map and reuse the benefit slots
-        "whaling/modes/wanted/WantedPopUpController.Buttons.cs -> pages/benefit/BenefitItemSlotController.cs",
-        "whaling/modes/wanted/WantedPopUpController.View.cs -> pages/benefit/BenefitItemSlotController.cs",
-        "whaling/modes/wanted/WantedPopUpController.cs -> pages/benefit/BenefitItemSlotController.cs",
-        "whaling/modes/wanted/layout/WantedTemplates.cs -> pages/benefit/layout/BenefitTemplates.cs",
     ];
 
     private static readonly Lazy<IReadOnlyList<FileReference>> Game = new(() =>

@@ -6,7 +6,6 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Controls;
 using Tidemaw.Account.ViewModels;
-using Tidemaw.Pages.Benefit;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Services;
@@ -27,7 +26,7 @@ public partial class WantedPopUpController : SubViewController
     public SceneObject? baseBoard;
     public Button? closeButton;
     public SceneObject? receivedNotify;
-    public List<BenefitItemSlotController> itemSlotList = new();
+    public List<IRewardSlot> itemSlotList = new();
     public Button? acceptButton;
     public Button? moveButton;
     public Button? claimButton;
