@@ -30,7 +30,8 @@ public sealed class FolderOrderTests
     /// </summary>
     private static readonly string[] KnownGameBackEdges =
     [
-        // app -> pages: the app's start, demos and home open the pages' screens
+        // app -> pages: the developer's page demos, the home screen's header, menus and footer opening the
+        // pages by their concrete controllers, and the in-game page's template building and wiring them
         "app/demos/BenefitPagesDemoScene.cs -> pages/benefit/BenefitPageController.cs",
         "app/demos/BenefitPagesDemoScene.cs -> pages/benefit/BenefitSubPageController.cs",
         "app/demos/CabinDemoScene.cs -> pages/cabin/CabinPageController.Showing.cs",
@@ -63,10 +64,6 @@ public sealed class FolderOrderTests
         "app/startup/InGamePageTemplate.Shop.cs -> pages/shop/layout/ShopTemplates.Currency.cs",
         "app/startup/InGamePageTemplate.WorldMap.cs -> pages/worldmap/WorldMapPageController.Focus.cs",
         "app/startup/InGamePageTemplate.WorldMap.cs -> pages/worldmap/layout/WorldMapPageLayout.Info.cs",
-        // shell -> account: settings records declared inside the account's view models
-        // shell -> app: the shell's pop-up templates build the inventory's item slots and info pop-ups
-        // whaling -> app: the hunt's states and pages drive the home screen's menus, header and widgets
-        // whaling -> pages: the hunt's states and pages open the cabin and the world map and reuse the benefit slots
     ];
 
     private static readonly Lazy<IReadOnlyList<FileReference>> Game = new(() =>
