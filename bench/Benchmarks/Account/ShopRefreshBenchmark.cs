@@ -2,6 +2,7 @@ using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using Engine.Injection;
 using Engine.Testing;
+using Tidemaw.Account.Config;
 using Tidemaw.Account.Models;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.Shell.Config;

@@ -2,6 +2,7 @@ using Engine;
 using Engine.Assets;
 using Engine.Hosting;
 using Engine.Injection;
+using Tidemaw.Account.Config;
 using Tidemaw.Account.Items;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.Shell.Config;

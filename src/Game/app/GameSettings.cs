@@ -3,6 +3,7 @@ using System.Text.Json.Serialization;
 using BaseFrame.Net;
 using BaseFrame.Storage;
 using Engine.Injection;
+using Tidemaw.Account.Config;
 using Tidemaw.App.Startup;
 using Tidemaw.Shell.Config;
 using Tidemaw.Whaling.Modes.Tutorial;

@@ -75,7 +75,7 @@ public static class StartScenes
                 HomeDemoScene.Build(runtime, demo);
                 break;
             case "ingame" or "tutorial":
-                Tidemaw.Whaling.Scene.StandIns.InGameHuntStart.OpenAsync(runtime, DemoLanguage.Apply, pastTutorial: demo == "ingame").Forget();
+                Startup.InGameHuntStart.OpenAsync(runtime, DemoLanguage.Apply, pastTutorial: demo == "ingame").Forget();
                 break;
             case not null when demo.StartsWith("benefit-", StringComparison.Ordinal) && DemoNames.Contains(demo):
                 BenefitPagesDemoScene.Build(runtime, demo["benefit-".Length..]);

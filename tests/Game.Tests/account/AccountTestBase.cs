@@ -79,7 +79,7 @@ public abstract class AccountTestBase : GameTestBase
         var canvas = Engine.UI.Ui.Canvas("ShellCanvas");
         var root = Engine.UI.Ui.Object("PopUpView", canvas.Transform).SceneObject;
         root.SetActive(false);
-        ShellUiTemplates.BuildPopUpView(root);
+        ShellUiTemplates.BuildPopUpView(root, InventoryPopUpParts.Parts);
         var view = root.GetComponent<PopUpViewController>()!;
         root.SetActive(true);
         Host.Step();

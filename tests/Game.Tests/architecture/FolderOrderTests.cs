@@ -30,7 +30,8 @@ public sealed class FolderOrderTests
     /// </summary>
     private static readonly string[] KnownGameBackEdges =
     [
-        // app -> pages: the app's start, demos and home open the pages' screens
+        // app -> pages: the developer's page demos, the home screen's header, menus and footer opening the
+        // pages by their concrete controllers, and the in-game page's template building and wiring them
         "app/demos/BenefitPagesDemoScene.cs -> pages/benefit/BenefitPageController.cs",
         "app/demos/BenefitPagesDemoScene.cs -> pages/benefit/BenefitSubPageController.cs",
         "app/demos/CabinDemoScene.cs -> pages/cabin/CabinPageController.Showing.cs",
@@ -42,7 +43,6 @@ public sealed class FolderOrderTests
         "app/home/CabinMenuFooter.cs -> pages/shop/ShopPageController.Frame.cs",
         "app/home/CabinMenuFooter.cs -> pages/shop/ShopPageController.MenuType.cs",
         "app/home/CabinRightMenuNavigationController.cs -> pages/benefit/BenefitPageController.cs",
-        "app/home/CabinRightMenuNavigationController.cs -> pages/benefit/CabinAdRewardController.cs",
         "app/home/CabinRightMenuNavigationController.cs -> pages/shop/ShopPageController.Frame.cs",
         "app/home/CabinRightMenuNavigationController.cs -> pages/shop/ShopPageController.MenuType.cs",
         "app/home/FooterMenuContentsController.WorldMap.cs -> pages/worldmap/WorldMapPageController.Focus.cs",
@@ -52,10 +52,8 @@ public sealed class FolderOrderTests
         "app/home/InGameRightMenuNavigationController.Pages.cs -> pages/benefit/BenefitPageController.cs",
         "app/home/InGameRightMenuNavigationController.Shop.cs -> pages/shop/ShopPageController.Frame.cs",
         "app/home/InGameRightMenuNavigationController.Shop.cs -> pages/shop/ShopPageController.MenuType.cs",
-        "app/home/InGameRightMenuNavigationController.cs -> pages/benefit/LobbyAdRewardController.cs",
         "app/home/PlayerInfoHeader.Shop.cs -> pages/shop/ShopPageController.Frame.cs",
         "app/home/PlayerInfoHeader.Shop.cs -> pages/shop/ShopPageController.MenuType.cs",
-        "app/home/layout/HomeTemplates.RightMenu.cs -> pages/benefit/LobbyAdRewardController.cs",
         "app/startup/InGamePageTemplate.Benefit.cs -> pages/benefit/layout/BenefitTemplates.cs",
         "app/startup/InGamePageTemplate.Cabin.cs -> pages/benefit/BenefitPageController.cs",
         "app/startup/InGamePageTemplate.Cabin.cs -> pages/cabin/CabinPageController.Showing.cs",
@@ -66,45 +64,6 @@ public sealed class FolderOrderTests
         "app/startup/InGamePageTemplate.Shop.cs -> pages/shop/layout/ShopTemplates.Currency.cs",
         "app/startup/InGamePageTemplate.WorldMap.cs -> pages/worldmap/WorldMapPageController.Focus.cs",
         "app/startup/InGamePageTemplate.WorldMap.cs -> pages/worldmap/layout/WorldMapPageLayout.Info.cs",
-        // shell -> account: settings records declared inside the account's view models
-        "shell/config/BenefitSettings.cs -> account/viewmodels/BenefitViewModel.Ads.cs",
-        "shell/config/BenefitSettings.cs -> account/viewmodels/BenefitViewModel.Settings.cs",
-        "shell/config/ShopSettings.cs -> account/viewmodels/ShopViewModel.Exchange.cs",
-        "shell/config/ShopSettings.cs -> account/viewmodels/ShopViewModel.PackageSettings.cs",
-        "shell/config/ShopSettings.cs -> account/viewmodels/ShopViewModel.TreasureSettings.cs",
-        // shell -> app: the shell's pop-up templates build the inventory's item slots and info pop-ups
-        "shell/ui/ShellUiTemplates.PopUps.cs -> app/inventory/ItemInfoPopUpTemplates.cs",
-        "shell/ui/ShellUiTemplates.PopUps.cs -> app/inventory/ItemSlotTemplates.cs",
-        "shell/ui/ShellUiTemplates.PopUps.cs -> app/inventory/UnobtainedItemPopUpController.cs",
-        "shell/ui/ShellUiTemplates.PopUps.cs -> app/inventory/UnobtainedWhalePinInfoPopUpController.cs",
-        // whaling -> app: the hunt's states and pages drive the home screen's menus, header and widgets
-        "whaling/modes/GeneralResultStateController.cs -> app/home/PlayerInfoHeader.AutoPlay.cs",
-        "whaling/modes/hud/ResultRewardInfoController.cs -> app/inventory/RewardIconController.cs",
-        "whaling/modes/hud/standins/HuntHudStandIn.Result.cs -> app/inventory/ItemSlotTemplates.cs",
-        "whaling/modes/hud/standins/HuntHudStandIn.Result.cs -> app/inventory/RewardIconController.cs",
-        "whaling/modes/hud/standins/HuntHudStandIn.cs -> app/startup/LocalizedText.cs",
-        "whaling/modes/tutorial/TutorialCompleteFightStateController.cs -> app/home/InGameRightMenuNavigationController.Pages.cs",
-        "whaling/modes/tutorial/TutorialCompleteFightStateController.cs -> app/home/PlayerInfoHeader.AutoPlay.cs",
-        "whaling/modes/wanted/WantedInActivePopUpController.cs -> app/home/BoardPopUpAnimation.cs",
-        "whaling/modes/wanted/WantedPopUpController.View.cs -> app/home/BoardPopUpAnimation.cs",
-        "whaling/modes/wanted/WantedPopUpController.cs -> app/home/PlayerInfoHeader.AutoPlay.cs",
-        "whaling/scene/InGamePageInstaller.cs -> app/home/InGameMenuFooter.Cabin.cs",
-        "whaling/scene/InGamePageInstaller.cs -> app/home/InGameRightMenuNavigationController.Pages.cs",
-        "whaling/scene/InGamePageInstaller.cs -> app/home/OutGameBackScreenController.cs",
-        "whaling/scene/InGamePageInstaller.cs -> app/home/PlayerInfoHeader.AutoPlay.cs",
-        "whaling/scene/standins/HuntStates.Fight.cs -> app/startup/LocalizedText.cs",
-        "whaling/scene/standins/InGameHuntStart.cs -> app/startup/BootstrapScene.cs",
-        "whaling/scene/standins/InGameHuntStart.cs -> app/startup/InGameScene.cs",
-        "whaling/scene/standins/InGameHuntStart.cs -> app/startup/NavigationViewHooks.cs",
-        "whaling/scene/standins/InGameHuntStart.cs -> app/startup/ProjectInstall.cs",
-        "whaling/scene/standins/InGameHuntStart.cs -> app/startup/bundles/BundleSystem.cs",
-        // whaling -> pages: the hunt's states and pages open the cabin and the world map and reuse the benefit slots
-        "whaling/modes/wanted/WantedPopUpController.Buttons.cs -> pages/benefit/BenefitItemSlotController.cs",
-        "whaling/modes/wanted/WantedPopUpController.View.cs -> pages/benefit/BenefitItemSlotController.cs",
-        "whaling/modes/wanted/WantedPopUpController.cs -> pages/benefit/BenefitItemSlotController.cs",
-        "whaling/modes/wanted/layout/WantedTemplates.cs -> pages/benefit/layout/BenefitTemplates.cs",
-        "whaling/scene/InGamePageInstaller.cs -> pages/cabin/CabinPageController.Showing.cs",
-        "whaling/scene/InGamePageInstaller.cs -> pages/worldmap/WorldMapPageController.Focus.cs",
     ];
 
     private static readonly Lazy<IReadOnlyList<FileReference>> Game = new(() =>

@@ -1,5 +1,6 @@
 using Engine.UI.Sprites;
 using Tidemaw.App.Inventory;
+using Tidemaw.Shell.UI;
 using TidemawTable.Enums;
 
 namespace Tidemaw.App.Crew;

@@ -51,7 +51,7 @@ public sealed partial class CrewInfoFunctionPopUpController
         FillBars(crewCardData, stat => crewCardData.GetStatToStringTuple(stat, Grade(crewCardData) + 1, crewCardData.level).value);
         if (rateText is not null) rateText.Value = string.Format(CultureInfo.InvariantCulture, RateFormat, 100);
         var piece = CrewInfoBoardController.PieceRow(crewCardData);
-        SetCostSlot(piece?.Tier ?? TidemawTable.Enums.TierType.None, piece is null ? null : Inventory.ItemSlotFrame.Icon(piece.IconName));
+        SetCostSlot(piece?.Tier ?? TidemawTable.Enums.TierType.None, piece is null ? null : Shell.UI.ItemSlotFrame.Icon(piece.IconName));
         if (costNumText is not null)
         {
             var white = Engine.Rendering.Color.White;

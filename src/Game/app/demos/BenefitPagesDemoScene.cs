@@ -5,6 +5,7 @@ using Engine.Injection;
 using Tidemaw.Account.Data;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Home;
+using Tidemaw.App.Startup;
 using Tidemaw.Pages.Benefit;
 using Tidemaw.Shell.UI;
 using Tidemaw.Whaling.Scene.Fsm;

@@ -5,6 +5,7 @@ using Engine.Injection;
 using Engine.UI;
 using Engine.UI.Events;
 using Tidemaw.Account.ViewModels;
+using Tidemaw.App.Startup;
 using Tidemaw.Pages.Cabin;
 using Tidemaw.Shell.UI;
 using Tidemaw.Whaling.Scene.Fsm;

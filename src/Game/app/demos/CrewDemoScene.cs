@@ -5,6 +5,7 @@ using Engine.Injection;
 using Tidemaw.Account.Items;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Crew;
+using Tidemaw.App.Startup;
 using Tidemaw.Shell.UI;
 using Tidemaw.Whaling.Scene.Fsm;
 using Tidemaw.Whaling.Scene.StandIns;

@@ -8,6 +8,7 @@ using Engine.UI;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Equipment;
 using Tidemaw.App.Equipment.Layout;
+using Tidemaw.App.Inventory;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Services;
 using Tidemaw.Shell.UI;
@@ -28,7 +29,7 @@ public static class EquipmentDemoScene
         ProjectContext.Install(LocalizeSettings.CreateDefault(ui.Fonts));
         DemoLanguage.Apply();
         StandInSounds.Register(SoundManager.Current);
-        ShellUiTemplates.Register(AssetSystem.Current);
+        ShellUiTemplates.Register(AssetSystem.Current, InventoryPopUpParts.Parts);
         new SceneObject("Yields").AddComponent<TaskYieldHelper>();
 
         var project = ProjectContext.ProjectContainer;

@@ -4,6 +4,7 @@ using Engine.Async;
 using Engine.Injection;
 using Engine.UI;
 using Tidemaw.Account.ViewModels;
+using Tidemaw.App.Startup;
 using Tidemaw.Shell.UI;
 using Tidemaw.Whaling.Scene.Fsm;
 using Tidemaw.Whaling.Scene.StandIns;

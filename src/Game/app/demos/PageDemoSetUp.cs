@@ -5,6 +5,7 @@ using Engine.Injection;
 using Engine.Scene;
 using Engine.UI;
 using Tidemaw.Account.ViewModels;
+using Tidemaw.App.Inventory;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Services;
 using Tidemaw.Shell.UI;
@@ -23,7 +24,7 @@ internal static class PageDemoSetUp
         ProjectContext.Install(LocalizeSettings.CreateDefault(UiSystem.For(runtime).Fonts));
         DemoLanguage.Apply();
         StandInSounds.Register(SoundManager.Current);
-        ShellUiTemplates.Register(AssetSystem.Current);
+        ShellUiTemplates.Register(AssetSystem.Current, InventoryPopUpParts.Parts);
         new SceneObject("Yields").AddComponent<TaskYieldHelper>();
     }
 

@@ -7,6 +7,7 @@ using Engine.UI;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Home;
 using Tidemaw.App.Home.Layout;
+using Tidemaw.App.Inventory;
 using Tidemaw.App.Startup.Settings;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.UI;
@@ -35,7 +36,7 @@ public static class PlayerPagesDemoScene
         var scene = project.CreateChild("PlayerPages");
         var popUpRoot = Ui.Object("PopUpView", canvas.Transform).SceneObject;
         popUpRoot.SetActive(false);
-        ShellUiTemplates.BuildPopUpView(popUpRoot);
+        ShellUiTemplates.BuildPopUpView(popUpRoot, InventoryPopUpParts.Parts);
         var popUps = popUpRoot.GetComponent<PopUpViewController>()!;
         scene.BindInstance(popUps);
         scene.BindInstance(new SceneObject("Templates").AddComponent<TemplateSystem>());

@@ -4,6 +4,7 @@ using Engine.Audio;
 using Engine.Injection;
 using Engine.Scene;
 using Engine.UI;
+using Tidemaw.App.Inventory;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Services;
 using Tidemaw.Shell.UI;
@@ -21,7 +22,7 @@ internal static class ShellDemoSetUp
         ProjectContext.Install(LocalizeSettings.CreateDefault(ui.Fonts));
         DemoLanguage.Apply();
         StandInSounds.Register(SoundManager.Current);
-        ShellUiTemplates.Register(AssetSystem.Current);
+        ShellUiTemplates.Register(AssetSystem.Current, InventoryPopUpParts.Parts);
         new SceneObject("Yields").AddComponent<TaskYieldHelper>();
         return DemoSceneSetUp.LoadSpriteAtlases();
     }
@@ -32,7 +33,7 @@ internal static class ShellDemoSetUp
         var canvas = Ui.Canvas("ShellCanvas", sortingOrder: 20);
         var root = Ui.Object("PopUpView", canvas.Transform).SceneObject;
         root.SetActive(false);
-        ShellUiTemplates.BuildPopUpView(root);
+        ShellUiTemplates.BuildPopUpView(root, InventoryPopUpParts.Parts);
         root.SetActive(true);
         return root.GetComponent<PopUpViewController>()!;
     }

@@ -5,6 +5,7 @@ using Engine.Audio;
 using Engine.Injection;
 using Engine.Scene;
 using Engine.UI;
+using Tidemaw.App.Inventory;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.Services;
@@ -29,13 +30,13 @@ public static class ShellPopUpDemoScene
         DemoLanguage.Apply();
         LocalizeHelper.SetLanguage(LocalizeHelper.aLanguageEnum.Korean);
         StandInSounds.Register(SoundManager.Current);
-        ShellUiTemplates.Register(AssetSystem.Current);
+        ShellUiTemplates.Register(AssetSystem.Current, InventoryPopUpParts.Parts);
         new SceneObject("Yields").AddComponent<TaskYieldHelper>();
         var atlases = DemoSceneSetUp.LoadSpriteAtlases();
 
         var canvas = Ui.Canvas("ShellCanvas", sortingOrder: 20);
         var templates = new SceneObject("Templates").AddComponent<TemplateSystem>();
-        var popUps = View(canvas, "PopUpView", ShellUiTemplates.BuildPopUpView).GetComponent<PopUpViewController>()!;
+        var popUps = View(canvas, "PopUpView", root => ShellUiTemplates.BuildPopUpView(root, InventoryPopUpParts.Parts)).GetComponent<PopUpViewController>()!;
         var toasts = View(canvas, "ToastView", root =>
         {
             ShellUiTemplates.BuildToastView(root);

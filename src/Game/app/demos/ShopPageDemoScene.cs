@@ -5,6 +5,7 @@ using Engine.Async;
 using Engine.Injection;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Home;
+using Tidemaw.App.Startup;
 using Tidemaw.Pages.Shop;
 using Tidemaw.Shell.UI;
 using Tidemaw.Whaling.Scene.Fsm;

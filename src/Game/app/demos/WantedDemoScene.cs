@@ -2,6 +2,7 @@ using Engine;
 using Engine.Async;
 using Engine.Injection;
 using Tidemaw.Account.ViewModels;
+using Tidemaw.App.Startup;
 using Tidemaw.Whaling.Scene.StandIns;
 using TidemawTable.Enums;
 

@@ -3,6 +3,7 @@ using Engine.Async;
 using BaseFrame.Navigation;
 using Engine.Injection;
 using Tidemaw.Account.ViewModels;
+using Tidemaw.App.Startup;
 using Tidemaw.Shell.UI;
 using Tidemaw.Whaling.Scene.StandIns;
 using TidemawTable.Enums;

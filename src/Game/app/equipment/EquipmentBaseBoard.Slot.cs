@@ -2,6 +2,7 @@ using System.Globalization;
 using Engine.UI.Sprites;
 using Tidemaw.App.Inventory;
 using Tidemaw.Shell.Helpers;
+using Tidemaw.Shell.UI;
 using TidemawTable;
 using TidemawTable.Enums;
 

@@ -8,7 +8,6 @@ using Engine.UI.Controls;
 using R3;
 using Tidemaw.Account.Models;
 using Tidemaw.Account.ViewModels;
-using Tidemaw.Pages.Benefit;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
 using TidemawTable;

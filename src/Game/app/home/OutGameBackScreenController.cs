@@ -2,6 +2,7 @@ using Engine.Injection;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Controls;
+using Tidemaw.Whaling.Modes;
 
 namespace Tidemaw.App.Home;
 
@@ -9,7 +10,7 @@ namespace Tidemaw.App.Home;
 /// The dim screen behind the open footer menu: its darkness follows the menu's animation, it is
 /// hidden (and lets taps through) at zero, and a tap on it closes the open menu.
 /// </summary>
-public sealed class OutGameBackScreenController : Behaviour
+public sealed class OutGameBackScreenController : Behaviour, IHarbourBackScreen
 {
     private const float NearZero = 1e-5f;
 

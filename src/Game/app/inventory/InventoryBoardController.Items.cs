@@ -2,6 +2,7 @@ using System.Globalization;
 using Tidemaw.Account.Items;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
+using Tidemaw.Shell.UI;
 using TidemawTable;
 using TidemawTable.Enums;
 using MenuType = Tidemaw.App.Inventory.InventoryMenuNavigationBarController.MenuType;

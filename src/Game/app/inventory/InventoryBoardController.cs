@@ -6,6 +6,7 @@ using Engine.UI.Controls;
 using Engine.UI.Layout;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Home;
+using Tidemaw.Shell.UI;
 using MenuType = Tidemaw.App.Inventory.InventoryMenuNavigationBarController.MenuType;
 
 namespace Tidemaw.App.Inventory;

@@ -4,6 +4,7 @@ using Engine.UI.Controls;
 using Engine.UI.Layout;
 using Tidemaw.Account.Items;
 using Tidemaw.Shell.Helpers;
+using Tidemaw.Shell.UI;
 
 namespace Tidemaw.App.Inventory;
 

@@ -1,5 +1,6 @@
 using Engine.Rendering;
 using Engine.UI;
+using Tidemaw.Shell.UI;
 using static Tidemaw.Shell.UI.ShellUiTemplates;
 
 namespace Tidemaw.App.Inventory;

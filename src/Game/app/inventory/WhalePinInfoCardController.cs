@@ -5,6 +5,7 @@ using Engine.UI.Controls;
 using Tidemaw.Account.Items;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
+using Tidemaw.Shell.UI;
 using TidemawTable.Enums;
 
 namespace Tidemaw.App.Inventory;

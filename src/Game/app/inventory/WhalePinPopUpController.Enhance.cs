@@ -7,6 +7,7 @@ using Engine.UI.Sprites;
 using Tidemaw.Account.Items;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
+using Tidemaw.Shell.UI;
 using TidemawTable;
 using TidemawTable.Enums;
 

@@ -78,7 +78,7 @@ public static partial class InGamePageTemplate
     static partial void BuildWantedPopUps(InGamePageLayout page)
     {
         WantedArt.Register(Engine.Assets.AssetSystem.Current);
-        page.Add(WantedTemplates.BuildPopUp(page.PopUps));
+        page.Add(WantedTemplates.BuildPopUp(page.PopUps, BenefitRewardSlot));
         page.Add(WantedTemplates.BuildInActivePopUp(page.PopUps));
     }
 

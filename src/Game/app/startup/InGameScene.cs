@@ -1,6 +1,7 @@
 using Engine.Assets;
 using Engine.Scene;
 using Engine.Scenes;
+using Tidemaw.App.Inventory;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.UI;
 using Tidemaw.Whaling.Modes.Hud.StandIns;
@@ -29,7 +30,7 @@ public static class InGameScene
         GroundStandIns.Register(assets, loader);
         StandInParticles.Register(assets);
         FightHudEffectsTemplate.Register(assets);
-        if (!assets.Contains("View/PopUpView")) ShellUiTemplates.Register(assets);
+        if (!assets.Contains("View/PopUpView")) ShellUiTemplates.Register(assets, InventoryPopUpParts.Parts);
         var environment = TemplateSystem.GetAddress(TemplateCategory.WhalingObject, InGameSceneController.EnvironmentTemplateName);
         if (!assets.Contains(environment))
             assets.RegisterTemplate(environment, new Template(InGameSceneController.EnvironmentTemplateName, root => EnvironmentStandIn.Fill(root)));

@@ -8,6 +8,7 @@ using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Inventory;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
+using Tidemaw.Shell.UI;
 
 namespace Tidemaw.Pages.Benefit;
 

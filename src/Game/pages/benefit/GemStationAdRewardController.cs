@@ -1,5 +1,6 @@
 using Engine.Scene;
 using Tidemaw.Account.Models;
+using Tidemaw.App.Home;
 
 namespace Tidemaw.Pages.Benefit;
 

@@ -10,6 +10,7 @@ using Tidemaw.App.Inventory;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Resources;
+using Tidemaw.Shell.UI;
 
 namespace Tidemaw.Pages.Benefit;
 

@@ -1,6 +1,7 @@
 using Engine.Animation;
 using Engine.Scene;
 using Tidemaw.Account.Models;
+using Tidemaw.App.Home;
 
 namespace Tidemaw.Pages.Benefit;
 

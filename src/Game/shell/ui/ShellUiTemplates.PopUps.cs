@@ -4,7 +4,6 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Controls;
 using Engine.UI.Layout;
-using Tidemaw.App.Inventory;
 using Tidemaw.Shell.Helpers;
 
 namespace Tidemaw.Shell.UI;
@@ -14,7 +13,7 @@ public static partial class ShellUiTemplates
     public const int RewardSlotCount = 10;
 
     // Over the whole screen, so each pop-up's back screen and board sit where they are laid out.
-    public static void BuildPopUpView(SceneObject root)
+    public static void BuildPopUpView(SceneObject root, PopUpViewParts parts)
     {
         root.AddComponent<CanvasGroup>();
         var rootRect = ((RectTransform)root.Transform).Stretch();
@@ -22,10 +21,10 @@ public static partial class ShellUiTemplates
         view.backScreenController = BackScreen(rootRect, 0.6f);
         view.normalPopUp = Normal(rootRect);
         view.oneButtonPopUp = OneButton(rootRect);
-        var reward = view.defaultRewardPopUp = Reward(rootRect);
+        var reward = view.defaultRewardPopUp = Reward(rootRect, parts);
         // Above the reward list, whose slots open them.
-        var itemPopUp = ItemInfoPopUpTemplates.ItemPopUp(rootRect);
-        var whalePinPopUp = ItemInfoPopUpTemplates.WhalePinPopUp(rootRect);
+        var itemPopUp = parts.ItemPopUp(rootRect);
+        var whalePinPopUp = parts.WhalePinPopUp(rootRect);
         view.unobtainedItemPopUp = reward.unobtainedItemPopUp = itemPopUp;
         view.unobtainedWhalePinPopUp = reward.unobtainedWhalePinInfoPopUp = whalePinPopUp;
         view.loadPopUp = Input<LoadPopUpController>(rootRect, "LoadPopUp", (p, f) => p.userIDInputField = f);
@@ -106,7 +105,7 @@ public static partial class ShellUiTemplates
         return popUp;
     }
 
-    private static DefaultRewardPopUpController Reward(RectTransform parent)
+    private static DefaultRewardPopUpController Reward(RectTransform parent, PopUpViewParts parts)
     {
         var rt = Ui.Object("DefaultRewardPopUp", parent);
         var popUp = rt.SceneObject.AddComponent<DefaultRewardPopUpController>();
@@ -131,7 +130,7 @@ public static partial class ShellUiTemplates
         popUp.slotViewRectTransform = viewport.Rect();
         popUp.slotContentsLayoutGroup = layout;
         popUp.slotContentsRectTransform = content;
-        for (var i = 0; i < RewardSlotCount; i++) popUp.itemSlotList.Add(ItemSlotTemplates.DefaultItemSlot(content, "Slot" + i, named: true));
+        for (var i = 0; i < RewardSlotCount; i++) popUp.itemSlotList.Add(parts.RewardSlot(content, "Slot" + i));
         // Ten rewards are wider than the view: the arrows say the rest lies beyond its edge.
         AddScrollEdgeHints(viewport, content);
         popUp.okButton = TextButton(board, "OkButton", LocalizeHelper.FromUI(ShellTexts.Ok), OkColor, out _).Place(TextAnchor.LowerCenter, 260, 80, 0, 30);

@@ -22,9 +22,9 @@ public static partial class ShellUiTemplates
     public static readonly Color CancelColor = new(0.45f, 0.45f, 0.5f);
     public static readonly Color CloseColor = new(0.65f, 0.2f, 0.2f);
 
-    public static void Register(AssetSystem assets)
+    public static void Register(AssetSystem assets, PopUpViewParts parts)
     {
-        assets.RegisterTemplate("View/PopUpView", new Template("PopUpView", BuildPopUpView) { UiRoot = true });
+        assets.RegisterTemplate("View/PopUpView", new Template("PopUpView", root => BuildPopUpView(root, parts)) { UiRoot = true });
         assets.RegisterTemplate("View/ToastView", new Template("ToastView", BuildToastView) { UiRoot = true });
         assets.RegisterTemplate("View/TouchScreenView", new Template("TouchScreenView", BuildTouchScreenView) { UiRoot = true });
         assets.RegisterTemplate("UI/ToastMessage", new Template("ToastMessage", BuildToastMessage) { UiRoot = true });

@@ -7,7 +7,6 @@ using Engine.Loop;
 using Engine.Scene;
 using Engine.UI.Controls;
 using Tidemaw.Account.ViewModels;
-using Tidemaw.App.Home;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Services;
@@ -45,7 +44,7 @@ public sealed partial class GeneralResultStateController : WhalingStateControlle
     [Inject] private WhalingCameraController _cameraController = null!;
     [Inject] private WhalingEnvironment _environment = null!;
     [Inject(Optional = true)] private FightingTopGuageController? _fightingTopGuage = null;
-    [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
+    [Inject(Optional = true)] private IHarbourHeader? _playerInfoHeader = null;
     [Inject(Optional = true)] private BenefitViewModel? _benefitViewModel = null;
     [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
 

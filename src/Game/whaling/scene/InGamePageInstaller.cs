@@ -2,9 +2,6 @@ using System.Numerics;
 using Engine.Injection;
 using Engine.Scene;
 using Tidemaw.Account.ViewModels;
-using Tidemaw.App.Home;
-using Tidemaw.Pages.Cabin;
-using Tidemaw.Pages.WorldMap;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Whaling.Modes;
 using Tidemaw.Whaling.Modes.Hud;
@@ -31,13 +28,13 @@ public sealed class InGamePageInstaller : InstallerBehaviour
     public ConcentrationLineController? concentrationLine;
     public DamageCanvas? damageCanvas;
     public FightingTopGuageController? fightingTopGuage;
-    public OutGameBackScreenController? outBackGameScreen;
-    public PlayerInfoHeader? playerInfoHeader;
-    public InGameRightMenuNavigationController? inGameRightMenuNavigation;
-    public InGameMenuFooter? ingameMenuFooter;
+    public Component? outBackGameScreen;
+    public Component? playerInfoHeader;
+    public Component? inGameRightMenuNavigation;
+    public Component? ingameMenuFooter;
     public Component? equipmentPage;
     public Component? inventoryPage;
-    public WorldMapPageController? worldMapPage;
+    public Component? worldMapPage;
     public Component? levelUpNotifyPage;
     public Component? crewUpgradeNotifyPage;
     public Component? playerInfoPage;
@@ -51,7 +48,7 @@ public sealed class InGamePageInstaller : InstallerBehaviour
     public WantedInActivePopUpController? wantedInActivePopUp;
     public Component? rankingBoardPopUp;
     public Component? damageBuffPopUp;
-    public CabinPageController? cabinPage;
+    public Component? cabinPage;
 
     /// <summary>Every panel of the page, bound after the hunt's own as its own type.</summary>
     public List<Component> otherPanels = new();
@@ -140,7 +137,7 @@ public sealed class InGamePageInstaller : InstallerBehaviour
         tutorialFsm?.Inject(Container);
         InitializeViewModel();
         waterDropScreen?.SetActive(true);
-        outBackGameScreen?.SetScreenFadeValue(0f);
+        (outBackGameScreen as IHarbourBackScreen)?.SetScreenFadeValue(0f);
         if (dimmedImage is not null)
         {
             dimmedImage.SetActive(true);

@@ -1,5 +1,6 @@
 using BaseFrame.Platform;
 using Tidemaw.Account.ViewModels;
+using Tidemaw.App.Home;
 using Tidemaw.Pages.Benefit;
 using Tidemaw.Shell.UI;
 

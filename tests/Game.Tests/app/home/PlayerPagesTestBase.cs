@@ -2,6 +2,7 @@ using Engine.Assets;
 using Engine.Scene;
 using Engine.UI;
 using Game.Tests.DataTables;
+using Tidemaw.App.Inventory;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.UI;
@@ -31,11 +32,11 @@ public abstract class PlayerPagesTestBase : HomeTestBase
         Host.RunUntil(() => atlases.Loading!.IsCompleted, "the atlases to load");
         var root = Ui.Object("PopUpView", Canvas.Transform).SceneObject;
         root.SetActive(false);
-        ShellUiTemplates.BuildPopUpView(root);
+        ShellUiTemplates.BuildPopUpView(root, InventoryPopUpParts.Parts);
         root.SetActive(true);
         Popups = root.GetComponent<PopUpViewController>()!;
         Scene.BindInstance(Popups);
-        ShellUiTemplates.Register(AssetSystem.Current);
+        ShellUiTemplates.Register(AssetSystem.Current, InventoryPopUpParts.Parts);
         var templates = new SceneObject("Templates").AddComponent<TemplateSystem>();
         Scene.BindInstance(templates);
         // Templates spawned at run time are injected from the scene's container, as on the in-game page.

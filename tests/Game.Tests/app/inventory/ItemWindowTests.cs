@@ -1,5 +1,6 @@
 using Tidemaw.Account.Items;
 using Tidemaw.App.Inventory;
+using Tidemaw.Shell.UI;
 using TidemawTable;
 using TidemawTable.Enums;
 

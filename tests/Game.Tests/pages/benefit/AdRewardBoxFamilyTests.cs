@@ -8,6 +8,7 @@ using Game.Tests.App.Home;
 using Game.Tests.DataTables;
 using Tidemaw.Account.Models;
 using Tidemaw.Account.ViewModels;
+using Tidemaw.App.Home;
 using Tidemaw.Pages.Benefit;
 using Tidemaw.Pages.Benefit.Layout;
 using Tidemaw.Shell.UI;

@@ -6,6 +6,7 @@ using Engine.UI;
 using Game.Tests.Account.Shop;
 using Tidemaw.App.Home;
 using Tidemaw.App.Home.Layout;
+using Tidemaw.App.Inventory;
 using Tidemaw.Pages.Shop;
 using Tidemaw.Pages.Shop.Layout;
 using Tidemaw.Shell.Resources;
@@ -62,7 +63,7 @@ public abstract class ShopPageTestBase : ShopTestBase
         Header = scene.InstantiateTemplate(HomeTemplates.PlayerInfoHeader, canvas.Transform).GetComponentInChildren<PlayerInfoHeader>(includeInactive: true)!;
         scene.BindInstance(Header);
         Toasts._templateSystem = new SceneObject("Templates").AddComponent<TemplateSystem>();
-        ShellUiTemplates.Register(Engine.Assets.AssetSystem.Current);
+        ShellUiTemplates.Register(Engine.Assets.AssetSystem.Current, InventoryPopUpParts.Parts);
         scene.InjectSceneObject(holder);
         toastRoot.SetActive(true);
         holder.SetActive(true);

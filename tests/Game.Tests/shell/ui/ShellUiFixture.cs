@@ -2,6 +2,7 @@ using Engine.Scene;
 using Game.Tests.DataTables;
 using Engine.Testing;
 using Engine.UI;
+using Tidemaw.App.Inventory;
 using Tidemaw.Shell.Services;
 using Tidemaw.Shell.UI;
 using TidemawTable.Enums;
@@ -22,7 +23,7 @@ internal sealed class ShellUiFixture
         Canvas = Ui.Canvas("ShellCanvas");
         var root = Ui.Object("PopUpView", Canvas.Transform).SceneObject;
         root.SetActive(false);
-        ShellUiTemplates.BuildPopUpView(root);
+        ShellUiTemplates.BuildPopUpView(root, InventoryPopUpParts.Parts);
         View = root.GetComponent<PopUpViewController>()!;
         root.SetActive(true);
         Host.Step();

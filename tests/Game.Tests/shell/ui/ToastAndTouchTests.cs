@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.Testing;
 using Engine.UI;
+using Tidemaw.App.Inventory;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.Services;
 using Tidemaw.Shell.UI;
@@ -18,7 +19,7 @@ public sealed class ToastAndTouchTests : GameTestBase
     public ToastAndTouchTests()
     {
         new SceneObject("Yields").AddComponent<TaskYieldHelper>();
-        ShellUiTemplates.Register(AssetSystem.Current);
+        ShellUiTemplates.Register(AssetSystem.Current, InventoryPopUpParts.Parts);
         _canvas = Ui.Canvas("Shell");
     }
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using BaseFrame.Platform;
 using Game.Tests.Whaling.Modes;
 using Tidemaw.Account.ViewModels;
+using Tidemaw.App.Startup;
 using Tidemaw.Whaling.Modes.Tutorial;
 using Tidemaw.Whaling.Scene.StandIns;
 

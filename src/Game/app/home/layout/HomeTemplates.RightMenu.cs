@@ -2,7 +2,6 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Controls;
-using Tidemaw.Pages.Benefit;
 
 namespace Tidemaw.App.Home.Layout;
 

@@ -32,7 +32,7 @@ public static class HomeUi
 
     private static Text Follow(Text text, string term)
     {
-        var localized = text.SceneObject.AddComponent<Startup.LocalizedText>();
+        var localized = text.SceneObject.AddComponent<Shell.Helpers.LocalizedText>();
         localized.text = text;
         localized.uiKey = term;
         return text;

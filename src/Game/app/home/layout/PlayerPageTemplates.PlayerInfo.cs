@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Tidemaw.App.Inventory;
+using Tidemaw.Shell.UI;
 
 namespace Tidemaw.App.Home.Layout;
 

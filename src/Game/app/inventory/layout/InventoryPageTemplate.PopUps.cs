@@ -5,6 +5,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Controls;
 using Engine.UI.Layout;
+using Tidemaw.Shell.UI;
 using static Tidemaw.Shell.UI.ShellUiTemplates;
 
 namespace Tidemaw.App.Inventory.Layout;

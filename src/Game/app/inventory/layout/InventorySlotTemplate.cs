@@ -3,6 +3,7 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Controls;
+using Tidemaw.Shell.UI;
 
 namespace Tidemaw.App.Inventory.Layout;
 
@@ -32,7 +33,7 @@ public static class InventorySlotTemplate
         slot.backFrame = frame;
         slot.itemIcon = InventoryUi.Picture(frame, "Icon", CellSize * 0.72f);
         slot.itemLevelText = InventoryUi.Label(frame, "Level", "", 24, Color.White, TextAnchor.UpperLeft).Place(TextAnchor.UpperLeft, 100, 30, 8, -4);
-        slot.itemNumText = InventoryUi.Label(frame, "Num", "", 24, Inventory.ItemSlotTemplates.CountColor, TextAnchor.LowerRight)
+        slot.itemNumText = InventoryUi.Label(frame, "Num", "", 24, ItemSlotTemplates.CountColor, TextAnchor.LowerRight)
             .Place(TextAnchor.LowerRight, 108, 30, -8, 4);
         var mark = frame.Image("NewNotify", new Color(0.92f, 0.15f, 0.15f)).Place(TextAnchor.UpperRight, 22, 22, -4, -4);
         mark.RaycastTarget = false;

@@ -83,7 +83,7 @@ public sealed partial class SettingOptionPageController : SubViewController
     {
         if (!SceneObject.ActiveSelf) return;
         DataManager.Instance.isGameExit = true;
-        Home.BoardPopUpAnimation.Close(backScreen, board, () =>
+        Shell.UI.BoardPopUpAnimation.Close(backScreen, board, () =>
         {
             userID = originID;
             SetActive(false);
@@ -135,7 +135,7 @@ public sealed partial class SettingOptionPageController : SubViewController
         UpdateCloud();
     }
 
-    private void BoardPopUpAnimationOpen() => Home.BoardPopUpAnimation.Open(backScreen, board, null);
+    private void BoardPopUpAnimationOpen() => Shell.UI.BoardPopUpAnimation.Open(backScreen, board, null);
 
     private void Wire(Button? button, Action toggle) =>
         button?.OnClick.AddListener(() => Press(button, () =>

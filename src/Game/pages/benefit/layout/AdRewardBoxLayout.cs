@@ -4,6 +4,7 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Controls;
+using Tidemaw.App.Home;
 using Tidemaw.App.Inventory;
 using Tidemaw.Shell.UI;
 

@@ -1,6 +1,7 @@
 using Engine.Scene;
 using Engine.UI.Sprites;
 using Tidemaw.App.Inventory;
+using Tidemaw.Shell.UI;
 
 namespace Tidemaw.Whaling.Modes.Hud;
 

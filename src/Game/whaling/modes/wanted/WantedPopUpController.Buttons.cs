@@ -107,7 +107,7 @@ public partial class WantedPopUpController
         for (int i = 0; i < rows.Count && i < itemSlotList.Count; i++)
         {
             var slot = itemSlotList[i];
-            ((IRewardSlot)slot).Initialize(_popUpView?.UnobtainedItemPopUp, _popUpView?.UnobtainedWhalePinPopUp);
+            slot.Initialize(_popUpView?.UnobtainedItemPopUp, _popUpView?.UnobtainedWhalePinPopUp);
             slot.SetActive(true);
             slot.SetData(rows[i]);
         }

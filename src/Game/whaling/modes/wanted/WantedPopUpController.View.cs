@@ -4,6 +4,7 @@ using Tidemaw.App.Home;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Resources;
+using Tidemaw.Shell.UI;
 using TidemawTable;
 
 namespace Tidemaw.Whaling.Modes.Wanted;

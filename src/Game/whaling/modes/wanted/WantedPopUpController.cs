@@ -6,8 +6,6 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Controls;
 using Tidemaw.Account.ViewModels;
-using Tidemaw.App.Home;
-using Tidemaw.Pages.Benefit;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Services;
@@ -28,7 +26,7 @@ public partial class WantedPopUpController : SubViewController
     public SceneObject? baseBoard;
     public Button? closeButton;
     public SceneObject? receivedNotify;
-    public List<BenefitItemSlotController> itemSlotList = new();
+    public List<IRewardSlot> itemSlotList = new();
     public Button? acceptButton;
     public Button? moveButton;
     public Button? claimButton;
@@ -38,7 +36,7 @@ public partial class WantedPopUpController : SubViewController
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
     [Inject(Optional = true)] private BenefitViewModel? _benefitViewModel = null;
-    [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
+    [Inject(Optional = true)] private IHarbourHeader? _playerInfoHeader = null;
     [Inject(Optional = true)] private InGameStateViewModel? _inGameStateViewModel = null;
     [Inject(Optional = true)] private WhalingFsm? _whalingFsm = null;
     [Inject(Optional = true)] private PopUpViewController? _popUpView = null;

@@ -29,7 +29,7 @@ public static partial class HuntStates
         });
         var failure = HuntHudStandIn.BuildEnd(hud, "Failure", "sui_ingame_failure", new Color(1f, 0.45f, 0.4f));
         // The failure's headline is its case's text, set by the state: the term must not write over it.
-        failure.Headline.SceneObject.GetComponent<Tidemaw.App.Startup.LocalizedText>()!.uiKey = "";
+        failure.Headline.SceneObject.GetComponent<Tidemaw.Shell.Helpers.LocalizedText>()!.uiKey = "";
         State<GeneralFailureStateController>(machine, failure.Group, s =>
         {
             s.FailureNotify = failure.Notice;

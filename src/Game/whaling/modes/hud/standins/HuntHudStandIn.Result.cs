@@ -3,6 +3,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Controls;
 using Tidemaw.App.Inventory;
+using Tidemaw.Shell.UI;
 
 namespace Tidemaw.Whaling.Modes.Hud.StandIns;
 

@@ -39,7 +39,7 @@ public static partial class HuntHudStandIn
         text.ResizeTextForBestFit = true;
         text.ResizeTextMinSize = Math.Min(size, 18);
         text.ResizeTextMaxSize = size;
-        var localized = text.SceneObject.AddComponent<Tidemaw.App.Startup.LocalizedText>();
+        var localized = text.SceneObject.AddComponent<Tidemaw.Shell.Helpers.LocalizedText>();
         localized.text = text;
         localized.uiKey = term;
         return text;
@@ -52,7 +52,7 @@ public static partial class HuntHudStandIn
     public static Text Words(Component parent, string name, string value, int size, Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var text = parent.Text(name, value, size, color, alignment);
-        text.SceneObject.AddComponent<Tidemaw.App.Startup.LocalizedText>().text = text;
+        text.SceneObject.AddComponent<Tidemaw.Shell.Helpers.LocalizedText>().text = text;
         return text;
     }
 

@@ -3,8 +3,6 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Controls;
-using Tidemaw.Pages.Benefit;
-using Tidemaw.Pages.Benefit.Layout;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
 
@@ -89,7 +87,8 @@ public static class WantedTemplates
         return text;
     }
 
-    public static WantedPopUpController BuildPopUp(Component layer)
+    /// <param name="rewardSlot">Builds one reward slot (parent, name, size): the game's benefit slot, which knows the wanted pop-up.</param>
+    public static WantedPopUpController BuildPopUp(Component layer, Func<Component, string, float, IRewardSlot> rewardSlot)
     {
         var (back, close, popUp, board) = Poster<WantedPopUpController>(layer, "WantedPopUp", 620, 900, 64);
         popUp.backScreen = back;
@@ -105,7 +104,11 @@ public static class WantedTemplates
 
         Ink(board, "RewardTitle", LocalizeHelper.FromUI("sui_common_018"), 30, -560, 40);
         for (int i = 0; i < RewardSlotCount; i++)
-            popUp.itemSlotList.Add(BenefitTemplates.ItemSlot(board, "Slot" + i, 110).Place(TextAnchor.UpperCenter, 110, 110, -180 + i * 120, -606));
+        {
+            var slot = rewardSlot(board, "Slot" + i, 110);
+            slot.RectTransform.Place(TextAnchor.UpperCenter, 110, 110, -180 + i * 120, -606);
+            popUp.itemSlotList.Add(slot);
+        }
 
         popUp.acceptButton = ShellUiTemplates.TextButton(board, "AcceptButton", LocalizeHelper.FromUI("sui_wanted_accept"), AcceptColor, out _)
             .Place(TextAnchor.LowerCenter, 300, 96, 0, 44);

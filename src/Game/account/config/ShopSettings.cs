@@ -1,7 +1,7 @@
 using Engine.Injection;
 using Tidemaw.Account.ViewModels;
 
-namespace Tidemaw.Shell.Config;
+namespace Tidemaw.Account.Config;
 
 /// <summary>The shop's settings asset: which products start the coin and gem lists, which packages are fruitful and special.</summary>
 public sealed class ShopSettings : SettingsInstaller

@@ -1,7 +1,7 @@
 using Engine.Injection;
 using Tidemaw.Account.ViewModels;
 
-namespace Tidemaw.Shell.Config;
+namespace Tidemaw.Account.Config;
 
 /// <summary>The benefit settings asset: the ad boxes' cool-downs and the draws' row keys, bound as single instances.</summary>
 public sealed class BenefitSettings : SettingsInstaller

@@ -7,7 +7,7 @@ using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Startup;
 using Tidemaw.Shell.Resources;
 
-namespace Tidemaw.Whaling.Scene.StandIns;
+namespace Tidemaw.App.Startup;
 
 /// <summary>
 /// Opens the in-game scene straight after the game's composition, as the road through the title

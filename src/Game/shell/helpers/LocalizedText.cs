@@ -2,7 +2,7 @@ using Engine.Scene;
 using Engine.UI;
 using Tidemaw.Shell.Helpers;
 
-namespace Tidemaw.App.Startup;
+namespace Tidemaw.Shell.Helpers;
 
 /// <summary>
 /// A text in the current language's font that shows one UI term (when it has one) or the text its

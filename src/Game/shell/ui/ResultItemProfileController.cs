@@ -3,10 +3,11 @@ using System.Numerics;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Sprites;
+using Tidemaw.Shell.UI;
 using TidemawTable.Enums;
 using Tidemaw.Shell.Helpers;
 
-namespace Tidemaw.App.Inventory;
+namespace Tidemaw.Shell.UI;
 
 /// <summary>One cell of the list of what selling or opening items gave: frame, icon and a count from 2 up.</summary>
 public class ResultItemProfileController : Behaviour

@@ -3,7 +3,7 @@ using Engine.Scene;
 using Engine.Tweens;
 using Tidemaw.Shell.UI;
 
-namespace Tidemaw.App.Home;
+namespace Tidemaw.Shell.UI;
 
 /// <summary>
 /// How the home screen's pop-up pages open and close: the dark back screen fades in, then the board

@@ -1,7 +1,7 @@
 using Engine.Scene;
 using Tidemaw.Account.Models;
 
-namespace Tidemaw.Pages.Benefit;
+namespace Tidemaw.App.Home;
 
 /// <summary>The ad box of the lobby's right menu (the supplies benefit).</summary>
 public sealed class LobbyAdRewardController : AdRewardBoxController<LobbyAdRewardModel>

@@ -2,41 +2,15 @@ using Engine.Rendering;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Controls;
+using Tidemaw.Shell.UI;
 using static Tidemaw.Shell.UI.ShellUiTemplates;
 
-namespace Tidemaw.App.Inventory;
+namespace Tidemaw.Shell.UI;
 
-/// <summary>The item slot, reward icon and result cell laid out in code; a square of <c>size</c> each.</summary>
+/// <summary>The reward icon and result cell laid out in code, a square of <c>size</c> each, and the picture and count every item slot shows.</summary>
 public static class ItemSlotTemplates
 {
     public static readonly Color CountColor = new(1f, 0.97f, 0.88f);
-
-    /// <summary>
-    /// A framed slot with its picture and the count in the lower right; the whole slot is its button.
-    /// A named slot also writes the item's name under the frame, so a reward reads without a tap.
-    /// </summary>
-    public static DefaultItemSlotController DefaultItemSlot(Component parent, string name, float size = 150f, bool named = false)
-    {
-        var frame = parent.Image(name, Color.White).Size(size, size);
-        var slot = frame.SceneObject.AddComponent<DefaultItemSlotController>();
-        slot.rectTransform = frame.Rect();
-        slot.slotImage = frame;
-        slot.icon = Picture(frame, size);
-        slot.numText = Count(frame, size);
-        if (named)
-        {
-            slot.nameText = Label(frame, "Name", "", (int)(size * 0.13f), CountColor, TextAnchor.UpperCenter);
-            slot.nameText.Place(TextAnchor.LowerCenter, size + 16f, size * 0.2f, 0f, -size * 0.2f - 2f);
-            slot.nameText.HorizontalOverflow = Engine.UI.HorizontalWrapMode.Wrap;
-            slot.nameText.ResizeTextForBestFit = true;
-            slot.nameText.ResizeTextMinSize = 12;
-            slot.nameText.ResizeTextMaxSize = (int)(size * 0.13f);
-        }
-        var button = frame.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = frame;
-        slot.slotButton = button;
-        return slot;
-    }
 
     /// <summary>A bare picture with its count below; the owner decides what a tap does.</summary>
     public static RewardIconController RewardIcon(Component parent, string name, float size = 110f)
@@ -68,7 +42,8 @@ public static class ItemSlotTemplates
         return cell;
     }
 
-    private static Image Picture(Component frame, float size)
+    /// <summary>The item's picture inside a slot frame of <c>size</c>.</summary>
+    public static Image Picture(Component frame, float size)
     {
         var picture = frame.Image("Icon", Color.White).Place(TextAnchor.MiddleCenter, size * 0.72f, size * 0.72f);
         picture.RaycastTarget = false;
@@ -76,7 +51,8 @@ public static class ItemSlotTemplates
         return picture;
     }
 
-    private static Text Count(Component frame, float size)
+    /// <summary>The count in the lower right of a slot frame of <c>size</c>.</summary>
+    public static Text Count(Component frame, float size)
     {
         var count = Label(frame, "Num", "", (int)(size * 0.2f), CountColor, TextAnchor.LowerRight);
         count.Place(TextAnchor.LowerRight, size * 0.9f, size * 0.3f, -size * 0.07f, size * 0.04f);

@@ -1,7 +1,7 @@
 using Engine.Scene;
 using Tidemaw.Account.Models;
 
-namespace Tidemaw.Pages.Benefit;
+namespace Tidemaw.App.Home;
 
 /// <summary>The ad box of the cabin's right menu (the coin-box benefit), on a clock of its own.</summary>
 public sealed class CabinAdRewardController : AdRewardBoxController<CabinAdRewardModel>

@@ -6,7 +6,7 @@ using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.Services;
 using TidemawTable.Enums;
 
-namespace Tidemaw.App.Inventory;
+namespace Tidemaw.Shell.UI;
 
 /// <summary>
 /// The frame behind every item picture: a plain frame for tier None, otherwise one of the tier's four

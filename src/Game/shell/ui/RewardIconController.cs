@@ -5,8 +5,9 @@ using Engine.UI;
 using Engine.UI.Controls;
 using Engine.UI.Sprites;
 using Tidemaw.Shell.Helpers;
+using Tidemaw.Shell.UI;
 
-namespace Tidemaw.App.Inventory;
+namespace Tidemaw.Shell.UI;
 
 /// <summary>A bare item icon with a count; its owner sets what a tap does. Taps make no sound.</summary>
 public class RewardIconController : Behaviour

@@ -5,10 +5,9 @@ using Engine.UI;
 using Engine.UI.Controls;
 using Tidemaw.Account.Models;
 using Tidemaw.Account.ViewModels;
-using Tidemaw.App.Home;
 using Tidemaw.Shell.Helpers;
 
-namespace Tidemaw.Pages.Benefit;
+namespace Tidemaw.App.Home;
 
 /// <summary>
 /// A box that pays a random reward for a watched ad, then counts its cool-down down. The members of
