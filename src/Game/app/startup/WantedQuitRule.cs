@@ -22,6 +22,14 @@ public static class WantedQuitRule
         if (!PlayerData.IsLoaded || !player.IsWantedStart) return;
         if (player.CurrentMapIndex != player.WantedAppearMapIdx || player.CurrentMapDifficultyType != player.WantedAppearDifficultyType) return;
 
+        // The escape's or the loss's values reach the disk together: a kill between them left a torn contract.
+        using var change = AccountChange.Begin();
+        ApplyOnItsMap(player, benefit);
+        change.Commit();
+    }
+
+    private static void ApplyOnItsMap(PlayerViewModel player, BenefitViewModel benefit)
+    {
         if (player.WantedHuntableCount >= 1 && player._isHuntingStart.Value)
         {
             player.SetWantedRunAway(true);

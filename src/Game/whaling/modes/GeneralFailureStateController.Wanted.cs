@@ -1,3 +1,4 @@
+using Tidemaw.Account.Data;
 using Tidemaw.Shell.Services;
 using Tidemaw.Whaling.Modes.Wanted;
 using TidemawTable;
@@ -12,6 +13,8 @@ public sealed partial class GeneralFailureStateController
         var player = _playerViewModel;
         var wanted = _wantedPopUpController;
         CheckAnalytics();
+        // The contract's values and the account reach the disk together.
+        using var change = AccountChange.Begin();
         if (wanted is not null)
         {
             if (player.WantedHuntableCount <= 0)
@@ -32,6 +35,7 @@ public sealed partial class GeneralFailureStateController
             }
         }
         player.Save();
+        change.Commit();
     }
 
     private void CheckAnalytics()

@@ -1,3 +1,4 @@
+using Tidemaw.Account.Data;
 using Engine.Injection;
 using BaseFrame.Core;
 using Tidemaw.Account.ViewModels;
@@ -20,21 +21,29 @@ public sealed partial class PausePopUpController
         if (!player.IsWantedStart || player.CurrentMapIndex != player.WantedAppearMapIdx
             || player.CurrentMapDifficultyType != player.WantedAppearDifficultyType) return;
         CheckWantedAnalytics();
+        // The contract's values reach the disk together, whichever way it goes.
+        using var change = AccountChange.Begin();
+        GiveUpOnItsMap(player, _wantedPopUpController);
+        change.Commit();
+    }
+
+    private void GiveUpOnItsMap(PlayerViewModel player, WantedPopUpController wanted)
+    {
         if (player.WantedHuntableCount <= 0)
         {
             player._isRunAway.Value = false;
-            _wantedPopUpController.SetWantedRunAwayData(false);
-            _wantedPopUpController.SetWantedFailData(true);
+            wanted.SetWantedRunAwayData(false);
+            wanted.SetWantedFailData(true);
             _benefitViewModel?.SetAcceptableWanted();
             return;
         }
         player._isHuntingStart.Value = false;
-        _wantedPopUpController.SetWantedRunAwayData(true);
+        wanted.SetWantedRunAwayData(true);
         player._isRunAway.Value = true;
         var whale = _whalingViewModel?.MainWhale;
         if (whale is not null)
         {
-            _wantedPopUpController.SetWantedCurHP((int)whale.Data.CurHp);
+            wanted.SetWantedCurHP((int)whale.Data.CurHp);
             whale.WantedData.CurHp = player.WantedCurHP;
         }
         RandomMapChoise();

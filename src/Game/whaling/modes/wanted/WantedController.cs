@@ -1,3 +1,4 @@
+using Tidemaw.Account.Data;
 using BaseFrame.Core;
 using BaseFrame.Platform;
 using Engine.Injection;
@@ -61,6 +62,14 @@ public sealed class WantedController : Behaviour
     // A contract left over from an earlier run: used up and due again, used up and waiting, or below the level.
     private void RepairContract()
     {
+        // The repaired values reach the disk together.
+        using var change = AccountChange.Begin();
+        RepairContractValues();
+        change.Commit();
+    }
+
+    private void RepairContractValues()
+    {
         var p = _playerViewModel;
         bool due = _benefitViewModel?.GetIsAcceptableWanted() ?? false;
         if (due && p.WantedHuntableCount <= 0)
@@ -97,12 +106,15 @@ public sealed class WantedController : Behaviour
         if (renewingTime is not null) renewingTime.Value = _benefitViewModel.GetRemainWantedTimeSpan().ToString(@"hh\:mm\:ss");
         if (!_benefitViewModel.GetIsAcceptableWanted()) return;
         var p = _playerViewModel;
+        // The renewed contract reaches the disk as one change.
+        using var change = AccountChange.Begin();
         p.SetWantedButtonClickCount(0);
         p.SetWantedStart(false);
         p.SetWantedFin(false);
         p.SetWantedSuccess(false);
         SetHuntableCount(3);
         p.SetWantedPopUpButtonType(WantedStateType.Accept);
+        change.Commit();
     }
 
     /// <summary>Shows the face of the contract's phase, the first that matches, and returns it.</summary>
@@ -152,16 +164,21 @@ public sealed class WantedController : Behaviour
     {
         AudioHelper.Play(UI_Fx.fx_btn_sub);
         var p = _playerViewModel;
-        int taps = p.WantedButtonClickCount;
-        p.SetWantedButtonClickCount(taps + 1);
-        if (taps == 0)
+        // The tap count and the drawn whale reach the disk together.
+        using (var change = AccountChange.Begin())
         {
-            _wantedPopUpController?.WantedChoise();
-        }
-        else if (p.WantedIndex == 0)
-        {
-            p.SetWantedButtonClickCount(1);
-            _wantedPopUpController?.WantedChoise();
+            int taps = p.WantedButtonClickCount;
+            p.SetWantedButtonClickCount(taps + 1);
+            if (taps == 0)
+            {
+                _wantedPopUpController?.WantedChoise();
+            }
+            else if (p.WantedIndex == 0)
+            {
+                p.SetWantedButtonClickCount(1);
+                _wantedPopUpController?.WantedChoise();
+            }
+            change.Commit();
         }
         _wantedPopUpController?.SetActive(true);
     }

@@ -23,6 +23,20 @@ public partial class WantedPopUpController
     {
         AudioHelper.Play(UI_Fx.fx_btn_sub);
         if (acceptButton is not null) acceptButton.Interactable = false;
+        // The contract's values reach the disk together: a kill between them left a torn contract.
+        using (var change = AccountChange.Begin())
+        {
+            AcceptContract();
+            change.Commit();
+        }
+        Deactivate();
+        DataManager.Instance.isGameExit = false;
+        _popUpView?.ActivateOneButtonPopUp(LocalizeHelper.FromUI("sui_option_noti"), LocalizeHelper.FromMessage("sde_ingame_wanted_move"),
+            LocalizeHelper.FromUI("sui_home_move"), MoveToWanted, null, false);
+    }
+
+    private void AcceptContract()
+    {
         RandomMapChoise();
         SetWantedPopUpButtonType(WantedStateType.Move);
         SetWantedStartData(true);
@@ -34,10 +48,6 @@ public partial class WantedPopUpController
         if (Tables.Whale.TryGetByIndex(_playerViewModel.WantedIndex) is { } whale) SetWantedCurHP(whale.Hp);
         AnalyticsHelper.AnalyticsWantedAccept();
         _playerViewModel.Save();
-        Deactivate();
-        DataManager.Instance.isGameExit = false;
-        _popUpView?.ActivateOneButtonPopUp(LocalizeHelper.FromUI("sui_option_noti"), LocalizeHelper.FromMessage("sde_ingame_wanted_move"),
-            LocalizeHelper.FromUI("sui_home_move"), MoveToWanted, null, false);
     }
 
     public void ClickMoveButton()
