@@ -61,6 +61,10 @@ internal static class HuntFrameCheck
     {
         // The footer's menu slides its buttons out from under the footer as it opens.
         "FooterMenu > Footer",
+        // The world map's chart slides its grounds under the ship's frame, and the ground's panel folds to
+        // nothing and back meanwhile, its pieces closing up over each other.
+        "WorldMap > Focus",
+        "WorldMapInfo > WorldMapInfo",
     };
 
     /// <summary>The check with the hunt HUD's cover rule, or with <paramref name="everyScreen"/> the rule over every screen.</summary>
