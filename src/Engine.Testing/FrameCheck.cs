@@ -26,6 +26,8 @@ public sealed class FrameCheck : IDisposable
     private readonly Dictionary<SceneObject, int> _overlayFrames = new();
     private readonly HashSet<SceneObject> _overlaysNow = new();
     private readonly HashSet<(Font, string)> _lettersChecked = new();
+    private readonly Dictionary<SceneObject, float> _coverArea = new();
+    private readonly Dictionary<(int Texture, int Version, int X0, int Y0, int X1, int Y1), float> _pieceAlpha = new();
 
     public FrameCheck(HeadlessHost host)
     {
@@ -57,6 +59,31 @@ public sealed class FrameCheck : IDisposable
     /// of the same group is drawn over it (a page drawn over another page covers it by design).
     /// </summary>
     public IReadOnlySet<string> CoverScopes { get; init; } = new HashSet<string>();
+
+    /// <summary>
+    /// Holders, by object name, whose every child is a group of its own whose words must stay readable: each page
+    /// under the pages' holder, each pop-up under the pop-ups'. A page over another page is no cover; a page's own
+    /// piece drawn over its words is.
+    /// </summary>
+    public IReadOnlySet<string> CoverScopeHolders { get; init; } = new HashSet<string>();
+
+    /// <summary>
+    /// Layers, by object name, kept over every page by design (the header with the player's amounts): their opaque
+    /// pieces cover the words of any group drawn before them, so a page's words must lie clear of them.
+    /// </summary>
+    public IReadOnlySet<string> CoverEveryScope { get; init; } = new HashSet<string>();
+
+    /// <summary>
+    /// Whether an object is a group of its own whose words must stay readable, by its kind rather than its name
+    /// (every page, every pop-up); a group inside another is a screen over it, which covers it by design.
+    /// </summary>
+    public Func<SceneObject, bool>? IsCoverScope { get; init; }
+
+    /// <summary>
+    /// Covers that are designed, as "text's group > covering group" pairs of object names, each the object itself
+    /// or an ancestor (a menu that slides out from under its bar, say): each names why in the list that gives it.
+    /// </summary>
+    public IReadOnlySet<string> DesignedCovers { get; init; } = new HashSet<string>();
 
     /// <summary>
     /// Whether a font's file draws a codepoint; when given, a text asking its font for a letter the font
@@ -102,12 +129,25 @@ public sealed class FrameCheck : IDisposable
         if (t.Cut) Report("cut", drawer, where, $"the text '{value}' of {PathOf(drawer)} does not fit its {t.Box.Width:0} x {t.Box.Height:0} box (laid out {t.Width:0} wide, or a line left out)");
         if (t.Color.A < 0.5f || UnderHud(drawer) || CoverScope(drawer) is not { } scope) return;
         var at = new Vector2(t.Position.X + MathF.Min(t.Width, t.Box.Width) * 0.5f, t.Position.Y + t.Size * 0.5f);
+        // The words' first line: a piece over a part of it hides letters even when the middle stays clear.
+        var line = new UI.Rect(t.Position.X, t.Position.Y, MathF.Min(t.Width, t.Box.Width), t.Size);
+        _coverArea.Clear();
         for (var j = index + 1; j < commands.Length; j++)
         {
             ref readonly var c = ref commands[j];
-            if (c.Kind != UiDrawKind.Quad || c.Drawer is null || Opacity(c.Quad) < 0.9f || !Bounds(c.Quad).Contains(at)) continue;
-            if (Designed(c.Drawer) || !c.Drawer.Transform.IsChildOf(scope)) continue; // a fade hides the words with the rest, by design
-            if (c.Clipped && !c.Clip.Contains(at)) continue;
+            if (c.Kind != UiDrawKind.Quad || c.Drawer is null || PieceOpacity(c.Quad) < 0.9f) continue;
+            var piece = Bounds(c.Quad);
+            if (c.Clipped) piece = piece.Intersect(c.Clip);
+            var over = piece.Intersect(line);
+            if (!piece.Contains(at) && (over.Width <= 0 || over.Height <= 0)) continue;
+            // A fade or a pop-up's back screen inside the group hides the words with the rest, by design.
+            var layer = c.Drawer.Transform.IsChildOf(scope) ? scope : LayerOverEveryScope(c.Drawer);
+            if (layer is null || DesignedBelow(c.Drawer, layer)) continue;
+            if (DesignedCover(drawer, c.Drawer)) continue;
+            // Over the words' middle, or, with all the pieces of one drawing (a framed button's nine), over a
+            // fifth of their first line.
+            var area = _coverArea[c.Drawer] = _coverArea.GetValueOrDefault(c.Drawer) + over.Width * over.Height;
+            if (!piece.Contains(at) && area < 0.2f * line.Width * line.Height) continue;
             Report("covered", drawer, where, $"the text '{value}' of {PathOf(drawer)} is covered by {PathOf(c.Drawer)}");
             return;
         }
@@ -154,8 +194,37 @@ public sealed class FrameCheck : IDisposable
     private Transform? CoverScope(SceneObject drawer)
     {
         for (var t = drawer.Transform; t is not null; t = t.Parent)
-            if (CoverScopes.Contains(t.SceneObject.Name)) return t;
+            if (IsScope(t)) return t;
         return null;
+    }
+
+    private bool DesignedCover(SceneObject text, SceneObject cover)
+    {
+        if (DesignedCovers.Count == 0) return false;
+        for (var t = text.Transform; t is not null; t = t.Parent)
+            for (var c = cover.Transform; c is not null; c = c.Parent)
+                if (DesignedCovers.Contains(t.SceneObject.Name + " > " + c.SceneObject.Name)) return true;
+        return false;
+    }
+
+    private Transform? LayerOverEveryScope(SceneObject drawer)
+    {
+        if (CoverEveryScope.Count == 0) return null;
+        for (var t = drawer.Transform; t is not null; t = t.Parent)
+            if (CoverEveryScope.Contains(t.SceneObject.Name)) return t;
+        return null;
+    }
+
+    private bool IsScope(Transform t) =>
+        CoverScopes.Contains(t.SceneObject.Name) || t.Parent is { } holder && CoverScopeHolders.Contains(holder.SceneObject.Name) || IsCoverScope?.Invoke(t.SceneObject) == true;
+
+    // A designed overlay or a screen of its own (a page opened inside a page) between the covering piece and
+    // the text's group: the holders above the group (every page lies under one) don't make a page's own pieces designed.
+    private bool DesignedBelow(SceneObject drawer, Transform scope)
+    {
+        for (var t = drawer.Transform; t is not null && t != scope; t = t.Parent)
+            if (DesignedOverlays.Contains(t.SceneObject.Name) || IsScope(t)) return true;
+        return false;
     }
 
     private bool Designed(SceneObject drawer)
@@ -177,6 +246,28 @@ public sealed class FrameCheck : IDisposable
     {
         var key = rule + ":" + PathOf(obj);
         if (!_problems.ContainsKey(key)) _problems[key] = $"frame {_host.FrameCount} [{where}] {what}";
+    }
+
+    // How opaque a quad is over the part of its texture it shows: the middle of a framed button's nine pieces is
+    // solid though its texture, corners and all (or an atlas's whole page), is not.
+    private float PieceOpacity(in UiQuad q)
+    {
+        if (q.Texture is not { } texture) return q.Color.A;
+        var image = texture.Image;
+        var uvMin = Vector2.Min(Vector2.Min(q.Uv0, q.Uv1), Vector2.Min(q.Uv2, q.Uv3));
+        var uvMax = Vector2.Max(Vector2.Max(q.Uv0, q.Uv1), Vector2.Max(q.Uv2, q.Uv3));
+        int x0 = Math.Clamp((int)(uvMin.X * image.Width), 0, image.Width), x1 = Math.Clamp((int)MathF.Ceiling(uvMax.X * image.Width), 0, image.Width);
+        int y0 = Math.Clamp((int)(uvMin.Y * image.Height), 0, image.Height), y1 = Math.Clamp((int)MathF.Ceiling(uvMax.Y * image.Height), 0, image.Height);
+        if (x1 <= x0 || y1 <= y0) return q.Color.A * texture.MeanAlpha;
+        var key = (texture.Id, texture.Version, x0, y0, x1, y1);
+        if (!_pieceAlpha.TryGetValue(key, out var alpha))
+        {
+            long sum = 0;
+            for (var y = y0; y < y1; y++)
+                for (var x = x0; x < x1; x++) sum += image.Pixels[(y * image.Width + x) * 4 + 3];
+            _pieceAlpha[key] = alpha = sum / (255f * (x1 - x0) * (y1 - y0));
+        }
+        return q.Color.A * alpha;
     }
 
     private static float Opacity(in UiQuad q) => q.Color.A * (q.Texture?.MeanAlpha ?? 1f);

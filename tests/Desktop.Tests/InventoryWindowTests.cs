@@ -77,10 +77,16 @@ public sealed class InventoryWindowTests : IDisposable
     [InlineData("equipment-gradeup")]
     public async Task The_harpoons_board_and_its_grade_up_result_are_drawn(string demo)
     {
-        var shot = Path.Combine(_dir, demo + ".png");
-        var result = await ProgramRunner.RunAsync($"--demo {demo} --frames 120 --screenshot \"{shot}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
+        // The board opens from the footer's menu of the real in-game page; the grade-up's result follows it.
+        var script = Path.Combine(_dir, demo + ".txt");
+        File.WriteAllText(script, """
+            wait-until EquipmentPage/BaseBoard 900
+            wait 90
+            screenshot board
+            """);
+        var result = await ProgramRunner.RunAsync($"--demo {demo} --script \"{script}\" --out \"{_dir}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
         Assert.True(result.ExitCode == 0, result.ToString());
-        var (w, _, px) = PngPixels.Read(shot);
+        var (w, _, px) = PngPixels.Read(Path.Combine(_dir, "board.png"));
         var board = At(px, w, 360, 900);
         Assert.True(board.B > board.R, $"the board: {board}");
     }

@@ -113,12 +113,14 @@ public sealed class PlayerPagesWindowTests : IDisposable
     }
 
     [WindowTheory]
-    [InlineData("player-info")]
-    [InlineData("damage-buff")]
-    public async Task The_player_info_page_and_the_damage_buff_pop_up_are_drawn_on_their_boards(string demo)
+    [InlineData("player-info", "NickNameChangeButton")]
+    [InlineData("damage-buff", "DamageBuffPopUp/Board")]
+    public async Task The_player_info_page_and_the_damage_buff_pop_up_are_drawn_on_their_boards(string demo, string shown)
     {
-        var shot = await Run(demo, """
-            wait 90
+        // Each opens on the real in-game page once the harbour is reached.
+        var shot = await Run(demo, $"""
+            wait-until {shown} 900
+            wait 40
             screenshot page
             """, "page");
 

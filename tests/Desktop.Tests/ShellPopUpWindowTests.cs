@@ -2,7 +2,7 @@ using Xunit.Abstractions;
 
 namespace Desktop.Tests;
 
-/// <summary>The shell's Korean message and reward pop-ups with a toast, drawn in the real window under Xvfb.</summary>
+/// <summary>The shell's message and reward pop-ups with a toast, drawn on a Korean desktop in the real window under Xvfb.</summary>
 public sealed class ShellPopUpWindowTests
 {
     private readonly ITestOutputHelper _output;
@@ -18,7 +18,8 @@ public sealed class ShellPopUpWindowTests
         var data = Directory.CreateTempSubdirectory(demo + "-data").FullName;
         try
         {
-            var result = await ProgramRunner.RunAsync($"--demo {demo} --frames 50 --screenshot \"{shot}\" --data-dir \"{data}\"", underXvfb: true);
+            var result = await ProgramRunner.RunAsync($"--demo {demo} --frames 50 --screenshot \"{shot}\" --data-dir \"{data}\"", underXvfb: true,
+                environment: new Dictionary<string, string?> { ["LANG"] = "ko_KR.UTF-8", ["LC_ALL"] = "ko_KR.UTF-8" });
             Assert.True(result.ExitCode == 0, result.ToString());
             var log = File.ReadAllText(Path.Combine(data, "velmora.log"));
             Assert.DoesNotContain("built-in font", log);

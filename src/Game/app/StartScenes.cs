@@ -100,7 +100,6 @@ public static class StartScenes
                 NotifyDemoScene.Build(runtime);
                 break;
             case "player-info" or "damage-buff" or "ranking" or "settings":
-                SeaDemoScene.Build(runtime);
                 PlayerPagesDemoScene.Build(runtime, demo);
                 break;
             default:

@@ -37,7 +37,38 @@ internal static class HuntFrameCheck
         "OutGameBackScreen", "AdBackground", "TestStoreBackground", "AutoNonClick", "AutoStopButton", "LoadingPicture",
     };
 
-    public static FrameCheck Start(HeadlessHost host)
+    /// <summary>
+    /// Where words must stay readable on every screen, beyond the hunt's HUD: the harbour, the header, and
+    /// each page and each pop-up on its own (a page or a pop-up over another covers it by design); the header,
+    /// kept over every page, covers no page's words either.
+    /// </summary>
+    public static readonly IReadOnlySet<string> ScreenCoverScopes = new HashSet<string>
+    {
+        "Hud", "TutorialHud", "Home", "Header",
+        // The grade-up result, opened over the equipment's board as a screen of its own.
+        "EnhanceResultBoard",
+    };
+
+    /// <summary>A page or a pop-up by its kind, wherever it lies: a page opened inside another is a screen of its own.</summary>
+    public static bool IsScreen(Engine.Scene.SceneObject o) =>
+        o.Name.EndsWith("Page", StringComparison.Ordinal) || o.Name.EndsWith("PopUp", StringComparison.Ordinal);
+
+    /// <summary>The holders whose every child is a page or a pop-up.</summary>
+    public static readonly IReadOnlySet<string> ScreenCoverScopeHolders = new HashSet<string> { "Pages", "PopUps", "PopUpView" };
+
+    /// <summary>Covers drawn on purpose, each for its reason.</summary>
+    public static readonly IReadOnlySet<string> DesignedCovers = new HashSet<string>
+    {
+        // The footer's menu slides its buttons out from under the footer as it opens.
+        "FooterMenu > Footer",
+        // The world map's chart slides its grounds under the ship's frame, and the ground's panel folds to
+        // nothing and back meanwhile, its pieces closing up over each other.
+        "WorldMap > Focus",
+        "WorldMapInfo > WorldMapInfo",
+    };
+
+    /// <summary>The check with the hunt HUD's cover rule, or with <paramref name="everyScreen"/> the rule over every screen.</summary>
+    public static FrameCheck Start(HeadlessHost host, bool everyScreen = false)
     {
         WhalingFsm? hunt = null;
         TutorialFsm? tutorial = null;
@@ -47,7 +78,11 @@ internal static class HuntFrameCheck
             HudGroups = HudGroups,
             DesignedOverlays = DesignedOverlays,
             UnderHudCanvases = new HashSet<string> { "DamageCanvas" },
-            CoverScopes = new HashSet<string> { "Hud", "TutorialHud" },
+            CoverScopes = everyScreen ? ScreenCoverScopes : new HashSet<string> { "Hud", "TutorialHud" },
+            CoverScopeHolders = everyScreen ? ScreenCoverScopeHolders : new HashSet<string>(),
+            IsCoverScope = everyScreen ? IsScreen : null,
+            CoverEveryScope = everyScreen ? new HashSet<string> { "Header" } : new HashSet<string>(),
+            DesignedCovers = DesignedCovers,
             HasGlyph = FontGlyphs.Has,
             OtherLanguage = text => LocalizeHelper.IsInitialized && LocalizeHelper.GetCurrentLanguage() == "Korean" ? LeftoverWording.Korean.Why(text) : null,
             Where = () =>

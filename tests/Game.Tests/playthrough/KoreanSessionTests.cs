@@ -21,7 +21,7 @@ public sealed class KoreanSessionTests : StartupTestBase
     {
         Device.Language = SystemLanguage.Korean;
         Device.Country = "US"; // the terms gate is the Korean country's; this player is past it elsewhere
-        using var frames = HuntFrameCheck.Start(Host);
+        using var frames = HuntFrameCheck.Start(Host, everyScreen: true);
         OwnServers.StartGame(Host, Content, _saves);
         var steps = 0;
 

@@ -385,7 +385,7 @@ public sealed class ScriptedPlayerTests : StartupTestBase
     [Fact]
     public void A_new_player_plays_the_first_session_and_sees_each_step_as_expected()
     {
-        using var frames = HuntFrameCheck.Start(Host);
+        using var frames = HuntFrameCheck.Start(Host, everyScreen: true);
         StartGameOnOwnServers();
         var checks = Checks;
 

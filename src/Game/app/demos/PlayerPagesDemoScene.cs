@@ -1,80 +1,47 @@
 using Engine;
-using Engine.Assets;
 using Engine.Async;
 using Engine.Injection;
-using Engine.Scene;
-using Engine.UI;
 using Tidemaw.Account.ViewModels;
-using Tidemaw.App.Home;
-using Tidemaw.App.Home.Layout;
-using Tidemaw.App.Inventory;
-using Tidemaw.App.Startup.Settings;
-using Tidemaw.Shell.Resources;
-using Tidemaw.Shell.UI;
 
 namespace Tidemaw.App.Demos;
 
 /// <summary>
-/// The player's own pages over the sea on a fresh account, each opened as its button would:
-/// "player-info", "damage-buff" (during its cool-down), "ranking" and "settings".
+/// The player's own pages on the real in-game page of an account past the tutorial, each opened by its
+/// harbour button: "player-info" (the name card), "damage-buff" (during its cool-down), "ranking" and
+/// "settings" (from the footer's menu).
 /// </summary>
 public static class PlayerPagesDemoScene
 {
     public static readonly string[] Names = ["player-info", "damage-buff", "ranking", "settings"];
 
-    public static void Build(Runtime runtime, string page)
+    public static void Build(Runtime runtime, string page) => OpenAsync(runtime, page).Forget();
+
+    private static async Task OpenAsync(Runtime runtime, string page)
     {
-        PageDemoSetUp.BeginShell(runtime);
-        var atlases = DemoSceneSetUp.LoadSpriteAtlases();
-
-        var project = ProjectContext.ProjectContainer;
-        var player = PageDemoSetUp.PlayerPastTutorial();
-        project.Resolve<BenefitViewModel>().Initialize();
-        player._isHomeState.Value = true;
-
-        var canvas = Ui.Canvas("InGamePage", sortingOrder: 10);
-        var scene = project.CreateChild("PlayerPages");
-        var popUpRoot = Ui.Object("PopUpView", canvas.Transform).SceneObject;
-        popUpRoot.SetActive(false);
-        ShellUiTemplates.BuildPopUpView(popUpRoot, InventoryPopUpParts.Parts);
-        var popUps = popUpRoot.GetComponent<PopUpViewController>()!;
-        scene.BindInstance(popUps);
-        scene.BindInstance(new SceneObject("Templates").AddComponent<TemplateSystem>());
-        AssetSystem.Current.InstanceProvider = new InjectedInstanceProvider();
-        InjectedInstanceProvider.InstantiateDelegate = Startup.ContainerInstantiation.Of(scene);
-        OpenAsync(scene, canvas, popUpRoot, player, page, atlases).Forget();
-    }
-
-    private static async Task OpenAsync(DiContainer scene, Canvas canvas, SceneObject popUpRoot, PlayerViewModel player, string page, Task atlases)
-    {
-        await atlases;
-        await Frame.NextFrame();
+        await HarbourDemoStart.ReachHarbourAsync(runtime, () => Arrange(page));
         switch (page)
         {
             case "player-info":
-                Spawn<PlayerInfoPageController>(scene, canvas, PlayerPageTemplates.PlayerInfoPage).Activate();
+                HarbourDemoStart.Press("BaseInfo");
                 break;
             case "damage-buff":
-                player.SetRemainBuffCooltime();
-                player.SetDamageBuffDurationDateTime();
-                Spawn<DamageBuffPopUpController>(scene, canvas, PlayerPageTemplates.DamageBuffPopUp).Activate();
+                HarbourDemoStart.Press("AdDamageBuffButton");
                 break;
             case "ranking":
-                var board = Spawn<RankingBoardPopUpController>(scene, canvas, PlayerPageTemplates.RankingBoardPopUp);
-                board.SetActive(false);
-                board.StartLoading(board);
+                HarbourDemoStart.Press("RankingButton");
                 break;
             default:
-                var settings = Spawn<SettingOptionPageController>(scene, canvas, new Template("Settings", r => SettingOptionPageLayout.Build(r, new HomeArt())) { UiRoot = true });
-                settings.SetActive(false);
-                settings.Initialize();
-                settings.ActivatePage();
+                await HarbourDemoStart.PressInFooterMenuAsync(runtime, "SettingOptionButton");
                 break;
         }
-        popUpRoot.Transform.SetAsLastSibling();
-        popUpRoot.SetActive(true);
     }
 
-    private static T Spawn<T>(DiContainer scene, Canvas canvas, Template template) where T : Component =>
-        scene.InstantiateTemplate(template, canvas.Transform).GetComponentInChildren<T>(includeInactive: true)!;
+    // The buff's cool-down is started once: a kept data folder still in it is left as it is.
+    private static void Arrange(string page)
+    {
+        var player = ProjectContext.ProjectContainer.Resolve<PlayerViewModel>();
+        if (page != "damage-buff" || !player.GetIsDamageBuffUsable()) return;
+        player.SetRemainBuffCooltime();
+        player.SetDamageBuffDurationDateTime();
+    }
 }

@@ -15,7 +15,7 @@ using TidemawTable.Enums;
 namespace Tidemaw.App.Demos;
 
 /// <summary>
-/// The shell's pop-up and toast views over the sea, in Korean: "shell-message" opens the message
+/// The shell's pop-up and toast views over the sea, in the language the real start would pick: "shell-message" opens the message
 /// pop-up, "shell-reward" the reward pop-up with six rewards; both show a toast.
 /// </summary>
 public static class ShellPopUpDemoScene
@@ -28,7 +28,6 @@ public static class ShellPopUpDemoScene
         var ui = UiSystem.For(runtime);
         ProjectContext.Install(LocalizeSettings.CreateDefault(ui.Fonts));
         DemoLanguage.Apply();
-        LocalizeHelper.SetLanguage(LocalizeHelper.aLanguageEnum.Korean);
         StandInSounds.Register(SoundManager.Current);
         ShellUiTemplates.Register(AssetSystem.Current, InventoryPopUpParts.Parts);
         new SceneObject("Yields").AddComponent<TaskYieldHelper>();

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Engine;
+using Engine.Injection;
 using Engine.Input;
 using Engine.Tweens;
+using Tidemaw.App.Home;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.UI;
 using BaseFrame.Navigation;
@@ -11,7 +13,9 @@ namespace Tidemaw.App.Equipment;
 
 /// <summary>
 /// The equipment page over the home screen: the back screen, one piece's board and its grade-up result.
-/// The back key closes an open result first, the page after.
+/// The back key closes an open result first, the page after. While it is open the header keeps only its
+/// amounts, as over every full-screen page: the player's card and the wanted and ranking buttons would lie over
+/// the board's title.
 /// </summary>
 public sealed class EquipmentPageController : SubViewController
 {
@@ -22,9 +26,12 @@ public sealed class EquipmentPageController : SubViewController
     public EquipmentBaseBoard? baseBoard;
     public EquipmentEnhanceResultBoard? enhanceResultBoard;
 
+    [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
+
     private EquipType _type;
     private bool _isInitialized;
     private bool _isActive;
+    private bool _isOffPlayerBaseInfo;
 
     public EquipType Type => _type;
     public bool IsActive => _isActive;
@@ -76,8 +83,24 @@ public sealed class EquipmentPageController : SubViewController
         _isActive = active;
         DataManager.Instance.isGameExit = !active;
         SceneObject.SetActive(active);
-        if (active) ForceShow();
-        else ForceHide();
+        if (active)
+        {
+            ForceShow();
+            if (_playerInfoHeader is { IsActive: true } header)
+            {
+                header.SetActiveBaseInfo(false);
+                _isOffPlayerBaseInfo = true;
+            }
+        }
+        else
+        {
+            ForceHide();
+            if (_playerInfoHeader is { IsActive: true } header && _isOffPlayerBaseInfo)
+            {
+                header.SetActiveBaseInfo(true);
+                _isOffPlayerBaseInfo = false;
+            }
+        }
     }
 
     protected override void Update()

@@ -49,7 +49,9 @@ public static class TreasureRoomTemplates
     public static TreasureRoomPageController Build(RectTransform parent)
     {
         var board = Frame<TreasureRoomPageController>(parent, "TreasureRoomPage", "sui_benefit_treasure_room", out var page);
-        page.gemAmountText = ShellUiTemplates.Label(board, "GemAmount", "0", 30, Color.White, TextAnchor.MiddleRight).Place(TextAnchor.UpperRight, 240, 44, -24, -96);
+        // The gems the draws are paid with, named by their icon beside the amount.
+        board.Image("GemIcon", Color.White, GameIcons.Get("icon_Gem")).Place(TextAnchor.UpperRight, 40, 40, -208, -98).RaycastTarget = false;
+        page.gemAmountText = ShellUiTemplates.Label(board, "GemAmount", "0", 30, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.UpperRight, 180, 44, -24, -96);
         ShellUiTemplates.Label(board, "TodayTitle", Term("sui_benefit_today_draws"), 28, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.UpperLeft, 320, 50, 24, -146);
         page.currentGotchaNumText = ShellUiTemplates.Label(board, "CurrentGotchaNum", "0", 30, ShellUiTemplates.TitleColor, TextAnchor.MiddleLeft).Place(TextAnchor.UpperLeft, 120, 50, 340, -146);
         page.probabilityButton = TextButton(board, "ProbabilityButton", "sui_benefit_probability", MoveColor, out _).Place(TextAnchor.UpperRight, 200, 60, -24, -146);

@@ -67,7 +67,7 @@ public static class WantedTemplates
         return button;
     }
 
-    /// <summary>"Opens at Lv. {0}": the level from which the wanted contracts open.</summary>
+    /// <summary>"Opens at Lv {0}": the level from which the wanted contracts open.</summary>
     public const string OpensAtTerm = "sui_wanted_opens_at";
 
     private static Button Face(RectTransform parent, string name, Color color, string term, bool top = false)
