@@ -3,7 +3,6 @@ using Engine.Assets;
 using Engine.Async;
 using Engine.Cameras;
 using Engine.Injection;
-using Engine.Loop;
 using Engine.Scene;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.UI;
@@ -79,9 +78,6 @@ public sealed class InGameSceneController : SceneController
         _popUpView = await SpawnAndBindAsync<PopUpViewController>(TemplateCategory.View, "PopUpView", parent);
         _toastView = await SpawnAndBindAsync<ToastViewController>(TemplateCategory.View, "ToastView", parent);
         _touchScreenView = await SpawnAndBindAsync<TouchScreenViewController>(TemplateCategory.View, "TouchScreenView", parent);
-        // The page asks the pop-up view for notices as soon as it stands, which may only be once the views'
-        // set-up has run: before their first frame, so at the start of the next one.
-        await Frame.NextFrame(FramePhase.Normal);
     }
 
     public async Task<T> SpawnAndBindAsync<T>(TemplateCategory category, string name, Transform? parent) where T : Component

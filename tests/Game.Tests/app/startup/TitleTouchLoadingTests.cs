@@ -26,7 +26,7 @@ public sealed class TitleTouchLoadingTests : StartupTestBase
         Assert.Equal(fills.Order(), fills);
         Assert.True(fills[^1] >= 0.9f, $"the bar ends at {fills[^1]}");
         // The wait is the scene change's own: half a second of covering, a frame each for the load's start and its
-        // held activation, a frame per effect pool (24), one for the service views' set-up, half a second of lifting.
+        // held activation, a frame per effect pool (24), one for the set-up of the page and the service views, half a second of lifting.
         Assert.InRange(frames, 1, 15 + 2 + 24 + 1 + 15);
     }
 }
