@@ -42,6 +42,7 @@ echo "  Title:    $(for n in 1 2 3; do field title-$n "mark title" | ms; done | 
 echo "  sea demo: $(for n in 1 2 3; do field sea-$n "mark shown" | ms; done | xargs)"
 echo "From the title's touch to the tutorial's first line (frames, frame times):"
 echo "  $(field touch touch)"
+echo "  $(field touch 'touch frames over 100 ms')"
 echo "  touch at $(field touch 'mark touch' | ms) ms, first line at $(field touch 'mark first-line' | ms) ms"
 echo "Frames at 720 x 1280:"
 echo "  home screen: $(field home-fight home)"

@@ -15,6 +15,7 @@ public sealed class WindowMeter
     private readonly Process _process = Process.GetCurrentProcess();
     private readonly List<string> _lines = new();
     private readonly List<double> _frameMs = new();
+    private readonly List<string> _slowFrames = new();
     private double _logicMs;
     private string _stretch = "start";
     private double _cpuMs;
@@ -54,7 +55,11 @@ public sealed class WindowMeter
         _cpuMs += cpu - _lastCpuMs;
         _lastCpuMs = cpu;
         _frameMs.Add(frameMs);
+        if (frameMs > SlowFrameMs) _slowFrames.Add(Line($"#{_frameMs.Count} {frameMs:0} ms (logic {logicMs:0})"));
     }
+
+    /// <summary>A frame over this is listed by its place in its stretch: a stall the player sees.</summary>
+    public const double SlowFrameMs = 100.0;
 
     /// <summary>Writes the report: the stretches, the marks, the first frame and the peak memory.</summary>
     public void Write()
@@ -71,7 +76,9 @@ public sealed class WindowMeter
         var sorted = _frameMs.Order().ToArray();
         double At(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))];
         _lines.Add(Line($"{_stretch}: {sorted.Length} frames, {sorted.Average():0.0} ms a frame (median {At(0.5):0.0}, 95th percentile {At(0.95):0.0}, longest {sorted[^1]:0.0}; the game's logic {_logicMs / sorted.Length:0.0}), {_cpuMs / sorted.Length:0.0} ms of CPU a frame"));
+        if (_slowFrames.Count > 0) _lines.Add($"{_stretch} frames over {SlowFrameMs:0} ms: {string.Join(", ", _slowFrames)}");
         _frameMs.Clear();
+        _slowFrames.Clear();
         _cpuMs = 0;
         _logicMs = 0;
     }

@@ -12,10 +12,13 @@ public sealed class SceneLoadOperation
     internal const float ProgressPerFrame = 0.3f;
     private readonly TaskCompletionSource<Scene.Scene> _done = new();
 
-    internal SceneLoadOperation(SceneDefinition definition, LoadSceneMode mode)
+    private readonly SceneLoader _loader;
+
+    internal SceneLoadOperation(SceneDefinition definition, LoadSceneMode mode, SceneLoader loader)
     {
         Definition = definition;
         Mode = mode;
+        _loader = loader;
     }
 
     public string SceneName => Definition.Name;
@@ -33,7 +36,11 @@ public sealed class SceneLoadOperation
 
     internal SceneDefinition Definition { get; }
 
-    public TaskAwaiter<Scene.Scene> GetAwaiter() => _done.Task.GetAwaiter();
+    public TaskAwaiter<Scene.Scene> GetAwaiter()
+    {
+        _loader.ActivateIfAtOnce(this);
+        return _done.Task.GetAwaiter();
+    }
 
     internal void Complete(Scene.Scene scene)
     {

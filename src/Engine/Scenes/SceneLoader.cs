@@ -52,7 +52,9 @@ public sealed class SceneLoader : IFramePoller
     {
         if (!_definitions.TryGetValue(name, out var definition))
             throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
-        var op = new SceneLoadOperation(definition, mode);
+        var op = new SceneLoadOperation(definition, mode, this);
+        // Under a cover nothing shows the load's frames, so it reaches its held point at once.
+        if (LoadsAtOnce) op.Progress = SceneLoadOperation.HeldProgress;
         _queue.Enqueue(op);
         if (!_polling)
         {
@@ -70,12 +72,18 @@ public sealed class SceneLoader : IFramePoller
         await Frame.NextFrame(FramePhase.PreNormal);
     }
 
-    /// <summary>Drops every asset nothing holds any more; completes at the next frame.</summary>
+    /// <summary>
+    /// Drops every asset nothing holds any more; completes at the next frame, or at once inside the asset
+    /// system's at-once scope (a scene change under its cover).
+    /// </summary>
     public static async Task UnloadUnusedAssetsAsync()
     {
         Assets.AssetSystem.CurrentOrNull?.UnloadUnused();
+        if (LoadsAtOnce) return;
         await Frame.NextFrame(FramePhase.PreNormal);
     }
+
+    private static bool LoadsAtOnce => Assets.AssetSystem.CurrentOrNull?.CompletesLoadsAtOnce == true;
 
     /// <summary>A full, blocking, compacting garbage collection; completes at the next frame.</summary>
     public static async Task CollectGarbageAsync()
@@ -93,8 +101,7 @@ public sealed class SceneLoader : IFramePoller
             var op = _queue.Peek();
             if (op.Progress < SceneLoadOperation.HeldProgress)
             {
-                // Under a cover nothing shows the load's frames, so it reaches its held point at once.
-                var step = Assets.AssetSystem.CurrentOrNull?.CompletesLoadsAtOnce == true ? 1f : SceneLoadOperation.ProgressPerFrame;
+                var step = LoadsAtOnce ? 1f : SceneLoadOperation.ProgressPerFrame;
                 op.Progress = MathF.Min(SceneLoadOperation.HeldProgress, op.Progress + step);
                 if (op.Progress < SceneLoadOperation.HeldProgress) return true;
             }
@@ -106,6 +113,20 @@ public sealed class SceneLoader : IFramePoller
         }
         _polling = false;
         return false;
+    }
+
+    /// <summary>
+    /// Awaited inside the asset system's at-once scope with its activation allowed and no load before it,
+    /// the load is built in the await instead of at the next frame: a chain of loads under a cover takes no
+    /// frames of its own.
+    /// </summary>
+    internal void ActivateIfAtOnce(SceneLoadOperation op)
+    {
+        if (op.IsDone || !op.AllowSceneActivation || !LoadsAtOnce) return;
+        if (_queue.Count == 0 || _queue.Peek() != op) return;
+        _queue.Dequeue();
+        op.Progress = SceneLoadOperation.HeldProgress;
+        Activate(op);
     }
 
     private void Activate(SceneLoadOperation op)

@@ -136,6 +136,32 @@ public sealed class SceneLoaderTests : HostTestBase
         Host.RunUntil(() => a.IsCompleted && b.IsCompleted, 3);
     }
 
+    [Fact]
+    public void Inside_the_at_once_scope_loads_take_no_frames_of_their_own_but_a_held_activation_still_waits_to_be_allowed()
+    {
+        RegisterScenes();
+        using (Engine.Assets.AssetSystem.Current.CompleteLoadsAtOnce())
+        {
+            Assert.True(SceneLoader.UnloadUnusedAssetsAsync().IsCompleted);
+            var held = _loader.LoadSceneAsync("Title");
+            held.AllowSceneActivation = false;
+            Assert.Equal(0.9f, held.Progress);
+            Assert.False(held.GetAwaiter().IsCompleted);
+            held.AllowSceneActivation = true;
+            Host.Step();
+            Assert.True(held.IsDone);
+
+            var map = _loader.LoadSceneAsync("Map01", LoadSceneMode.Additive);
+            Assert.True(map.GetAwaiter().IsCompleted, "an allowed load is built in its await");
+            Assert.True(_loader.IsLoaded("Map01"));
+        }
+        var later = _loader.LoadSceneAsync("Map01", LoadSceneMode.Additive);
+        Assert.Equal(0f, later.Progress);
+        Assert.False(later.GetAwaiter().IsCompleted);
+        Host.RunUntil(() => later.IsDone, 10);
+        Assert.False(SceneLoader.UnloadUnusedAssetsAsync().IsCompleted);
+    }
+
     private Scene.Scene LoadNow(string name, LoadSceneMode mode)
     {
         var op = _loader.LoadSceneAsync(name, mode);

@@ -67,6 +67,10 @@ public sealed partial class InGamePageController : PageController
         _viewModel.SetPlayerBoat(_environment.Boat);
         // The page fades in on the harbour view, whichever machine plays once it stands.
         _cameraRig.PlayDefaultCamera(_environment.Boat?.Transform, _environment.Boat?.CameraPos);
+        // The page's panels, the ground's objects and the scene's service views were all made in this frame;
+        // their set-up runs before their first frame, at the start of the next. The machines started once the
+        // page stands, and the notices it asks the pop-up view for, need them set up.
+        await Engine.Async.Frame.NextFrame(Engine.Loop.FramePhase.Normal);
     }
 
     protected override void OnPush(Parameters parameters)

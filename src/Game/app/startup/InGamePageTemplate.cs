@@ -73,6 +73,11 @@ public static partial class InGamePageTemplate
         AddPageInstaller(page);
         if (root.GetComponent<IInstaller>() is null) root.AddComponent<InGamePagePanelsInstaller>().panels.AddRange(page.Panels);
         var controller = root.AddComponent<InGamePageController>();
-        controller.Effector = root.AddComponent<ViewControllerEffector>();
+        // The page comes in under the scene change's cover, which lifts over it: a fade of its own behind
+        // the cover would only keep the cover up longer.
+        var effector = root.AddComponent<ViewControllerEffector>();
+        effector.IsEnableFade = false;
+        effector.EffectStyle = ViewControllerEffector.Style.None;
+        controller.Effector = effector;
     }
 }

@@ -25,7 +25,8 @@ public sealed class TitleTouchLoadingTests : StartupTestBase
         Assert.False(picture.SceneObject.ActiveSelf, "the picture is gone once the harbour shows");
         Assert.Equal(fills.Order(), fills);
         Assert.True(fills[^1] >= 0.9f, $"the bar ends at {fills[^1]}");
-        // Half a second of cover, a frame per effect pool, half a second of lifting: about 54 frames of the wait are fixed.
-        Assert.InRange(frames, 1, 70);
+        // The wait is the scene change's own: half a second of covering, a frame each for the load's start and its
+        // held activation, a frame per effect pool (24), one for the set-up of the page and the service views, half a second of lifting.
+        Assert.InRange(frames, 1, 15 + 2 + 24 + 1 + 15);
     }
 }

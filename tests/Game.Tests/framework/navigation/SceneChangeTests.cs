@@ -94,7 +94,8 @@ public sealed class SceneChangeTests : GameTestBase
         Assert.Equal("Finish", _stepper.Calls[^1]);
         var build = _sceneCalls.Single(c => c.StartsWith("Title:Build@"));
         Assert.True(float.Parse(build.Split('@')[1]) > 0.8f, build);
-        Assert.Contains(_stepper.Steps, s => s <= 0.8f);
+        // A scene change's loads run at once: the scene is at its held point from the start, and is let through there.
+        Assert.Equal(new[] { 0.9f }, _stepper.Steps);
     }
 
     [Fact]

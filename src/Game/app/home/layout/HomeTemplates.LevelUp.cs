@@ -18,7 +18,13 @@ public static partial class HomeTemplates
         var page = root.AddComponent<LevelUpNotifyPageController>();
 
         var board = rt.Object("Effector").Place(TextAnchor.MiddleCenter, 620, 560);
-        page.Effector = board.SceneObject.AddComponent<ViewControllerEffector>();
+        // The board grows in by the notice's own tween: its effector only shows and hides it, at once, so the
+        // in-game page that shows it along does not wait a frame for it.
+        board.SceneObject.AddComponent<CanvasGroup>();
+        var effector = board.SceneObject.AddComponent<ViewControllerEffector>();
+        effector.IsEnableFade = false;
+        effector.EffectStyle = ViewControllerEffector.Style.None;
+        page.Effector = effector;
         var panel = board.Image("Board", HomeArt.Panel, art["panel"]);
         panel.RaycastTarget = false;
         HomeUi.TermLabel(panel, "Title", "sui_home_level_up", 56, new Color(1f, 0.86f, 0.45f)).Place(TextAnchor.UpperCenter, 580, 90, 0, -30);
