@@ -44,7 +44,8 @@ public sealed class WindowScriptTests : IDisposable
         var result = await Run("wait 3\nmark popup\nwait 5\nmark shown\nwait 12\nmark closing", $"--measure \"{report}\"");
 
         Assert.True(result.ExitCode == 0, result.ToString());
-        var lines = File.ReadAllLines(report);
+        // A stretch's slow frames get a line of their own only when there are any, as on a loaded machine.
+        var lines = File.ReadAllLines(report).Where(l => !l.Contains(" frames over 100 ms:", StringComparison.Ordinal)).ToArray();
         Assert.StartsWith("first frame drawn: ", lines[0]);
         Assert.Equal(["start", "mark popup", "popup", "mark shown", "shown", "mark closing", "peak memory"], lines[1..].Select(l => l[..l.IndexOf(':')]));
         Assert.StartsWith("start: 3 frames, ", lines[1]);
