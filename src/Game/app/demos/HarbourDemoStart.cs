@@ -3,6 +3,7 @@ using Engine;
 using Engine.Async;
 using Engine.UI;
 using Tidemaw.App.Home;
+using Tidemaw.App.Startup;
 using Tidemaw.Shell.UI;
 using Tidemaw.Whaling.Scene.Fsm;
 using Tidemaw.Whaling.Scene.StandIns;
