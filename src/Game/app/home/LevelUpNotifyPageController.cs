@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using BaseFrame.Navigation;
 using Engine;
@@ -8,6 +7,7 @@ using Engine.Tweens;
 using Engine.UI;
 using Engine.UI.Events;
 using Tidemaw.Shell.Config;
+using Tidemaw.Shell.Helpers;
 using TidemawTable;
 
 namespace Tidemaw.App.Home;
@@ -38,8 +38,8 @@ public sealed class LevelUpNotifyPageController : SubViewController, IPointerCli
         _isClosing = false;
         DataManager.Instance.isGameExit = false;
         SetActive(true);
-        if (beforeLevelNumText is not null) beforeLevelNumText.Value = (record.Level - 1).ToString(CultureInfo.InvariantCulture);
-        if (nextLevelNumText is not null) nextLevelNumText.Value = record.Level.ToString(CultureInfo.InvariantCulture);
+        if (beforeLevelNumText is not null) beforeLevelNumText.Value = TextFormats.LevelOf(record.Level - 1);
+        if (nextLevelNumText is not null) nextLevelNumText.Value = TextFormats.LevelOf(record.Level);
         var root = AnimatedRoot;
         root.DOKill();
         root.LocalScale = Vector3.Zero;

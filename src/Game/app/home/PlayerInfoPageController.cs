@@ -34,6 +34,7 @@ public sealed partial class PlayerInfoPageController : SubViewController
     public Text? nextRewardPlayerLevelText;
     public SceneObject? rewardContents;
     public List<RewardIconController> rewardIconList = new();
+    public List<Text> rewardNameList = new();
     public Button? receiveRewardOnButton;
     public SceneObject? receiveRewardOffButton;
     public SceneObject? noMoreRewardIcon;
@@ -145,12 +146,15 @@ public sealed partial class PlayerInfoPageController : SubViewController
         if (slot >= rewardIconList.Count) return;
         var icon = rewardIconList[slot];
         var info = kind == RewardType.None ? null : SlotItemInfo.Find(kind, index);
+        Text? name = slot < rewardNameList.Count ? rewardNameList[slot] : null;
         if (info is null)
         {
             icon.SetData(null, 0);
+            if (name is not null) name.Value = string.Empty;
             return;
         }
         icon.SetData(ItemSlotFrame.Icon(info.IconName), amount);
+        if (name is not null) name.Value = LocalizeHelper.FromName(info.LocalName);
         icon._clickSlotAction = () => ItemInfoPopUps.Open(info, amount, _popUpView?.UnobtainedItemPopUp, _popUpView?.UnobtainedWhalePinPopUp);
     }
 

@@ -29,6 +29,10 @@ public abstract class BenefitBoardPageController : BenefitSubPageController
     protected bool _isInitialized;
     protected float _endBaseBoardYPos;
     private Tween? _boardMove;
+    private const string ResetsInTerm = "sui_benefit_resets_in";
+    private string? _shownCountdown;
+    private string? _remainLanguage;
+    private string _remainText = string.Empty;
 
     /// <summary>The key under which the page's refill is registered with the account's reset.</summary>
     protected abstract string RefreshActionKey { get; }
@@ -110,9 +114,21 @@ public abstract class BenefitBoardPageController : BenefitSubPageController
         if (refreshRemainTimeText is not null) refreshRemainTimeText.Value = RemainTimeText();
     }
 
-    protected string RemainTimeText() => RefreshesDaily
-        ? _benefitViewModel.GetRemainTimeSpanForRefreshInDayToString()
-        : _benefitViewModel.GetRemainTimeSpanForRefreshInWeekToString();
+    // "Resets in 6D 07:05:49": the bare count-down doesn't say what it counts down to. Formatted again only
+    // when the count-down's own text changed, so a frame makes no new string.
+    protected string RemainTimeText()
+    {
+        string countdown = RefreshesDaily
+            ? _benefitViewModel.GetRemainTimeSpanForRefreshInDayToString()
+            : _benefitViewModel.GetRemainTimeSpanForRefreshInWeekToString();
+        if (!ReferenceEquals(countdown, _shownCountdown) || _remainLanguage != LocalizeHelper.GetCurrentLanguage())
+        {
+            _shownCountdown = countdown;
+            _remainLanguage = LocalizeHelper.GetCurrentLanguage();
+            _remainText = string.Format(LocalizeHelper.FromUI(ResetsInTerm, "Resets in {0}"), countdown);
+        }
+        return _remainText;
+    }
 
     private void RegisterRefreshAction()
     {

@@ -6,7 +6,7 @@ using Tidemaw.App.Home;
 namespace Tidemaw.Pages.Benefit;
 
 /// <summary>
-/// The point map's ad trophy: no ready label and no punch; held on the first frame of its "enter"
+/// The point map's ad trophy: no punch; held on the first frame of its "enter"
 /// state until the page's opening animation lets it play.
 /// </summary>
 public sealed class PointTrophyAdRewardController : AdRewardBoxController<PointRewardTrophyAdRewardModel>
@@ -21,7 +21,6 @@ public sealed class PointTrophyAdRewardController : AdRewardBoxController<PointR
 
     protected override SceneObject? ReadyObject => trophy_ready;
     protected override SceneObject? WaitingObject => trophy_off;
-    protected override bool WritesReadyLabelEveryFrame => false;
     protected override bool Punches => false;
     protected override bool IsReceivable() => _benefitViewModel.GetIsReceivablePointTrophyAdReward();
     protected override TimeSpan RemainTime() => _benefitViewModel.GetRemainReceivablePointTrophyAdRewardTimeSpan();

@@ -27,7 +27,9 @@ public static class CabinPageLayout
         page.titleText = HomeUi.TermLabel(root, "Title", "sui_cabin_title", 52, PirateRoulettePageLayout.Gold).Place(TextAnchor.UpperCenter, 400, 70, 0, -150);
         var coinBar = root.Image("CoinBar", new Color(0f, 0f, 0f, 0.5f), CabinArt.Sprite("panel")).Place(TextAnchor.UpperCenter, 320, 70, 0, -230);
         coinBar.Image("Icon", Color.White, CabinIcons.Get("icon_Coin")).Place(TextAnchor.MiddleLeft, 52, 52, 10, 0).RaycastTarget = false;
-        page.coinAmountText = HomeUi.Label(coinBar, "CoinAmount", "0", 34, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleLeft, 180, 50, 72, 0);
+        // Named like the roulette's boards: the amount alone doesn't say it counts coins.
+        HomeUi.TermLabel(coinBar, "Label", "sui_cabin_coins", 20, new Color(0.85f, 0.8f, 0.7f), TextAnchor.UpperLeft).Place(TextAnchor.UpperLeft, 170, 24, 72, -4);
+        page.coinAmountText = HomeUi.Label(coinBar, "CoinAmount", "0", 32, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleLeft, 180, 40, 72, -10);
         page.coinAddButton = CabinUi.RoundButton(coinBar, "CoinAddButton", "+", new Color(0.25f, 0.65f, 0.3f)).Place(TextAnchor.MiddleRight, 56, 56, -8, 0);
 
         (page.pirateRouletteButton, page.pirateRouletteText) = GameButton(root, "PirateRouletteButton", "sna_minigame_roulette", "barrel", 230f);

@@ -85,14 +85,14 @@ public sealed class AdRewardBoxFamilyTests : HomeTestBase
     };
 
     [Theory]
-    [InlineData("cabin", true)]
-    [InlineData("station", true)]
-    [InlineData("points", false)]
-    public void A_watched_ad_starts_the_boxs_cool_down_and_the_box_turns_ready_on_the_frame_the_clock_passes_it(string member, bool readyLabel)
+    [InlineData("cabin")]
+    [InlineData("station")]
+    [InlineData("points")]
+    public void A_watched_ad_starts_the_boxs_cool_down_and_the_box_turns_ready_on_the_frame_the_clock_passes_it(string member)
     {
         var box = Spawn(member);
         Assert.True(box.Ready.ActiveSelf);
-        Assert.Equal(readyLabel ? UiText("sui_ad_box_ready") : "", box.RemainTime.Value);
+        Assert.Equal(UiText("sui_ad_box_ready"), box.RemainTime.Value);
 
         WatchAd(BoxName(member), toTheEnd: true);
         Assert.True(box.Off.ActiveSelf);
@@ -107,9 +107,7 @@ public sealed class AdRewardBoxFamilyTests : HomeTestBase
         Host.Step();
         Assert.True(box.Ready.ActiveSelf);
         Assert.True(box.Button.Interactable);
-        // The point trophy writes no ready label: its time hides with the waiting face.
-        if (readyLabel) Assert.Equal(UiText("sui_ad_box_ready"), box.RemainTime.Value);
-        else Assert.False(box.RemainTime.SceneObject.ActiveInHierarchy);
+        Assert.Equal(UiText("sui_ad_box_ready"), box.RemainTime.Value);
     }
 
     [Theory]

@@ -29,13 +29,23 @@ public static partial class HomeTemplates
         panel.RaycastTarget = false;
         HomeUi.TermLabel(panel, "Title", "sui_home_level_up", 56, new Color(1f, 0.86f, 0.45f)).Place(TextAnchor.UpperCenter, 580, 90, 0, -30);
         page.beforeLevelNumText = HomeUi.Label(panel, "BeforeLevel", "1", 120, new Color(0.8f, 0.85f, 0.95f)).Place(TextAnchor.MiddleCenter, 220, 160, -170, -10);
+        FitLevel(page.beforeLevelNumText, 120);
         HomeUi.Label(panel, "Arrow", ">", 90, HomeArt.Accent).Place(TextAnchor.MiddleCenter, 100, 160, 0, -10);
         page.nextLevelNumText = HomeUi.Label(panel, "NextLevel", "2", 140, Color.White).Place(TextAnchor.MiddleCenter, 220, 160, 170, -10);
+        FitLevel(page.nextLevelNumText, 140);
 
         var prompt = HomeUi.TermLabel(rt, "TouchTheScreen", "sui_home_touch_screen", 34, Color.White).Place(TextAnchor.MiddleCenter, 600, 60, 0, -360);
         var blink = prompt.SceneObject.AddComponent<TweenAnimation>();
         blink.AutoPlay = false;
         blink.Build = _ => prompt.DOFade(0.2f, 0.6f).SetLoops(-1, LoopType.Yoyo);
         page.touchTheScreenText = blink;
+    }
+
+    // "Lv 2" and a two-digit "Lv 12" shrink to their box instead of running out of it.
+    private static void FitLevel(Text text, int size)
+    {
+        text.ResizeTextForBestFit = true;
+        text.ResizeTextMinSize = 40;
+        text.ResizeTextMaxSize = size;
     }
 }

@@ -48,7 +48,15 @@ public static partial class PlayerPageTemplates
         var contents = panel.Object("RewardContents").Place(TextAnchor.LowerLeft, 380, 130, 14, 12);
         page.rewardContents = contents.SceneObject;
         for (var i = 0; i < 3; i++)
-            page.rewardIconList.Add(ItemSlotTemplates.RewardIcon(contents, "Reward" + i, 110).Place(TextAnchor.MiddleLeft, 110, 110, 8 + i * 122, 0));
+        {
+            page.rewardIconList.Add(ItemSlotTemplates.RewardIcon(contents, "Reward" + i, 96).Place(TextAnchor.UpperLeft, 96, 96, 15 + i * 122, 0));
+            // Each reward's name under its icon, as the reward pop-ups show it.
+            var name = HomeUi.Label(contents, "RewardName" + i, "", 20, Color.White).Place(TextAnchor.LowerLeft, 118, 30, 4 + i * 122, 0);
+            name.ResizeTextForBestFit = true;
+            name.ResizeTextMinSize = 12;
+            name.ResizeTextMaxSize = 20;
+            page.rewardNameList.Add(name);
+        }
         var noMore = panel.Image("NoMoreReward", Color.White, art["square"]).Place(TextAnchor.LowerLeft, 110, 110, 22, 22);
         noMore.Color = new Color(0.35f, 0.4f, 0.5f);
         page.noMoreRewardIcon = noMore.SceneObject;

@@ -26,7 +26,7 @@ public static class AdRewardBoxLayout
 
     public static CabinAdRewardController Cabin(Component parent)
     {
-        var parts = Build(parent, "CabinAdReward", new Color(0.15f, 0.42f, 0.5f), timeOnlyWhileWaiting: false);
+        var parts = Build(parent, "CabinAdReward", new Color(0.15f, 0.42f, 0.5f));
         var box = parts.Button.SceneObject.AddComponent<CabinAdRewardController>();
         (box.button, box.ad_on, box.ad_off, box.remainTimeText) = (parts.Button, parts.Ready, parts.Off, parts.RemainTime);
         return box;
@@ -34,16 +34,16 @@ public static class AdRewardBoxLayout
 
     public static GemStationAdRewardController GemStation(Component parent)
     {
-        var parts = Build(parent, "GemStationAdReward", new Color(0.15f, 0.42f, 0.5f), timeOnlyWhileWaiting: false);
+        var parts = Build(parent, "GemStationAdReward", new Color(0.15f, 0.42f, 0.5f));
         var box = parts.Button.SceneObject.AddComponent<GemStationAdRewardController>();
         (box.button, box.ad_on, box.ad_off, box.remainTimeText) = (parts.Button, parts.Ready, parts.Off, parts.RemainTime);
         return box;
     }
 
-    /// <summary>The point map's ad trophy: no ready label, so its time shows only while it waits; "enter" pops it in.</summary>
+    /// <summary>The point map's ad trophy: "Free reward" when ready, as the harbour's box; "enter" pops it in.</summary>
     public static PointTrophyAdRewardController PointTrophy(Component parent)
     {
-        var parts = Build(parent, "PointTrophyAdReward", new Color(0.5f, 0.38f, 0.12f), timeOnlyWhileWaiting: true);
+        var parts = Build(parent, "PointTrophyAdReward", new Color(0.5f, 0.38f, 0.12f));
         var box = parts.Button.SceneObject.AddComponent<PointTrophyAdRewardController>();
         (box.button, box.trophy_ready, box.trophy_off, box.remainTimeText) = (parts.Button, parts.Ready, parts.Off, parts.RemainTime);
         var enter = new AnimationClip(PointTrophyAdRewardController.AD_REWARD_ANIMATOR_ENTER_STATE_NAME, 0.5f);
@@ -57,7 +57,7 @@ public static class AdRewardBoxLayout
         return box;
     }
 
-    private static Parts Build(Component parent, string name, Color color, bool timeOnlyWhileWaiting)
+    private static Parts Build(Component parent, string name, Color color)
     {
         var panel = parent.Image(name, color);
         panel.Rect().SizeDelta = new Vector2(Width, Height);
@@ -66,9 +66,8 @@ public static class AdRewardBoxLayout
         const float mark = Height * 0.5f;
         var ready = Mark(panel, "AdOn", Color.White, mark);
         var off = Mark(panel, "AdOff", Waiting, mark);
-        // Under the greyed mark, the time hides with it when the box turns ready.
-        var remain = ShellUiTemplates.Label(timeOnlyWhileWaiting ? off.GetComponent<Image>()! : panel, "RemainTime", "", 20, Color.White)
-            .Place(TextAnchor.LowerCenter, Width - 4, 30, 0, timeOnlyWhileWaiting ? 4 - (Height - 6 - mark) : 4);
+        var remain = ShellUiTemplates.Label(panel, "RemainTime", "", 20, Color.White)
+            .Place(TextAnchor.LowerCenter, Width - 4, 30, 0, 4);
         remain.RaycastTarget = false;
         // "Free reward" shrinks to the box's line in every language instead of wrapping its second word away.
         remain.ResizeTextForBestFit = true;

@@ -36,6 +36,10 @@ public static class BenefitBoardLayout
         page.closeButton = close;
         page.refreshRemainTimeText = ShellUiTemplates.Label(board, "RemainTime", "", 26, Color.White, TextAnchor.MiddleLeft)
             .Place(TextAnchor.UpperLeft, 400, 44, 24, -96);
+        // "Resets in" and its count-down shrink to the line in every language.
+        page.refreshRemainTimeText.ResizeTextForBestFit = true;
+        page.refreshRemainTimeText.ResizeTextMinSize = 16;
+        page.refreshRemainTimeText.ResizeTextMaxSize = 26;
         return board;
     }
 
