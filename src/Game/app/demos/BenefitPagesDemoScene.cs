@@ -30,11 +30,8 @@ public static class BenefitPagesDemoScene
 
     private static async Task PlayAsync(Runtime runtime, string? pageName)
     {
-        await InGameHuntStart.OpenAsync(runtime, Arrange);
+        await HarbourDemoStart.ReachHarbourAsync(runtime, Arrange);
         var scenes = runtime.Scenes;
-        await Frame.WaitUntil(() => scenes.FindFirstObjectByType<WhalingFsm>()?.CurrentState.Value == WhalingState.Home);
-        await Frame.DelayFrames(10);
-        TreeNavigation.Instance.serviceViewGroup?.GetComponentInChildren<PopUpViewController>(true)?.DeactivateSpeechPopUp();
         var hub = scenes.FindFirstObjectByType<BenefitPageController>(includeInactive: true)!;
         scenes.FindFirstObjectByType<InGameRightMenuNavigationController>(includeInactive: true)?.benefitButton?.OnClick.Invoke();
         await Frame.WaitUntil(() => hub.IsActive);
@@ -47,7 +44,6 @@ public static class BenefitPagesDemoScene
     // The amounts are set, not added, so a kept data folder starts each run the same.
     private static void Arrange()
     {
-        DemoLanguage.Apply();
         var project = ProjectContext.ProjectContainer;
         var player = project.Resolve<PlayerViewModel>();
         if (Player.Instance.PlayerData.PlayerInventory.SpendedGemAmount < SpentGems)

@@ -28,11 +28,8 @@ public static class CabinDemoScene
 
     private static async Task PlayAsync(Runtime runtime, bool play)
     {
-        await InGameHuntStart.OpenAsync(runtime, Arrange);
+        await HarbourDemoStart.ReachHarbourAsync(runtime, Arrange);
         var scenes = runtime.Scenes;
-        await Frame.WaitUntil(() => scenes.FindFirstObjectByType<WhalingFsm>()?.CurrentState.Value == WhalingState.Home);
-        await Frame.DelayFrames(10);
-        TreeNavigation.Instance.serviceViewGroup?.GetComponentInChildren<PopUpViewController>(true)?.DeactivateSpeechPopUp();
         var cabin = scenes.FindFirstObjectByType<CabinPageController>(includeInactive: true)!;
         UiSystem.Current.EventSystem.Click("Footer/CabinButton");
         await Frame.WaitUntil(() => cabin.SceneObject.ActiveSelf);
@@ -53,7 +50,6 @@ public static class CabinDemoScene
     // Coins are set, not added, so a kept data folder starts each run the same.
     private static void Arrange()
     {
-        DemoLanguage.Apply();
         var player = ProjectContext.ProjectContainer.Resolve<PlayerViewModel>();
         if (player.CoinAmount < StartCoins) player.ObtainCurrency(CurrencyType.Coin, StartCoins - player.CoinAmount, true);
         else if (player.CoinAmount > StartCoins) player.SpendCurrency(CurrencyType.Coin, player.CoinAmount - StartCoins, true);

@@ -27,18 +27,14 @@ public static class CrewDemoScene
 
     private static async Task OpenAsync(Runtime runtime)
     {
-        await InGameHuntStart.OpenAsync(runtime, Arrange);
+        await HarbourDemoStart.ReachHarbourAsync(runtime, Arrange);
         var scenes = runtime.Scenes;
-        await Frame.WaitUntil(() => scenes.FindFirstObjectByType<WhalingFsm>()?.CurrentState.Value == WhalingState.Home);
-        await Frame.DelayFrames(10);
-        TreeNavigation.Instance.serviceViewGroup?.GetComponentInChildren<PopUpViewController>(true)?.DeactivateSpeechPopUp();
         scenes.FindFirstObjectByType<CrewPageController>(includeInactive: true)?.ActivatePage();
     }
 
     // Grown once: a kept data folder is not grown again at the next start.
     private static void Arrange()
     {
-        DemoLanguage.Apply();
         var project = ProjectContext.ProjectContainer;
         var player = project.Resolve<PlayerViewModel>();
         project.Resolve<PlayerViewModel.PlayerStatSettings>().baseSeating += 4 - player.GetSeatingNum();

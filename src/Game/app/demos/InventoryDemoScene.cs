@@ -26,18 +26,13 @@ public static class InventoryDemoScene
 
     private static async Task OpenAsync(Runtime runtime)
     {
-        await InGameHuntStart.OpenAsync(runtime, Arrange);
-        var scenes = runtime.Scenes;
-        await Frame.WaitUntil(() => scenes.FindFirstObjectByType<WhalingFsm>()?.CurrentState.Value == WhalingState.Home);
-        await Frame.DelayFrames(10);
-        TreeNavigation.Instance.serviceViewGroup?.GetComponentInChildren<PopUpViewController>(true)?.DeactivateSpeechPopUp();
+        await HarbourDemoStart.ReachHarbourAsync(runtime, Arrange);
         UiSystem.Current.EventSystem.Click("Footer/InventoryButton");
     }
 
     // Stocked once: a kept data folder starts each run the same.
     private static void Arrange()
     {
-        DemoLanguage.Apply();
         var player = ProjectContext.ProjectContainer.Resolve<PlayerViewModel>();
         if (player.GetWhalePinList().Count == 0) Stock(player);
     }
