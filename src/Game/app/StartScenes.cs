@@ -13,10 +13,15 @@ public static class StartScenes
 {
     /// <summary>The stand-in scenes by name, in the order the program's help lists them.</summary>
     public static IReadOnlyList<string> DemoNames { get; } =
-        ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward", "notify", "hunt", "ground", "whale", "dives", "shop", "shop-page", "cabin", "cabin-roulette", "benefit", "home", "home-menu", "home-tip", "home-levelup", "language", "ingame", "tutorial", "benefit-hub", "benefit-station", "benefit-points", "benefit-mileage", "benefit-treasure", "benefit-lab", "equipment", "equipment-gradeup", InventoryDemoScene.Name, WorldMapDemoScene.Name, CrewDemoScene.Name,
+        ["sea", "ui", "nav-popup", "nav-popped", "ad-reward", "shell-message", "shell-reward", "notify", "hunt", "ground", "whale", "dives", "shop", .. Pages.ShopPage.Names, .. Pages.Cabin.Names, "benefit", "home", "home-menu", "home-tip", "home-levelup", "language", "ingame", "tutorial", .. Pages.BenefitPages.Names, "equipment", "equipment-gradeup", InventoryDemoScene.Name, WorldMapDemoScene.Name, CrewDemoScene.Name,
             .. PlayerPagesDemoScene.Names, .. WantedDemoScene.Names];
 
     public static bool IsKnown(string? demo) => demo is null || DemoNames.Contains(demo);
+
+    // The pages keep their demos beside themselves; the game's composition hands them over.
+    private static PageDemos Pages => PageDemos.Composed;
+
+    private static IPageDemo? PageDemoNamed(string demo) => Pages.All.FirstOrDefault(p => p.Names.Contains(demo));
 
     public static void Build(Runtime runtime, string? demo)
     {
@@ -61,11 +66,8 @@ public static class StartScenes
                 SeaDemoScene.Build(runtime);
                 ShopDemoScene.Build(runtime);
                 break;
-            case "shop-page":
-                ShopPageDemoScene.Build(runtime);
-                break;
-            case "cabin" or "cabin-roulette":
-                CabinDemoScene.Build(runtime, play: demo == "cabin-roulette");
+            case not null when PageDemoNamed(demo) is { } page:
+                page.Build(runtime, demo);
                 break;
             case "benefit":
                 SeaDemoScene.Build(runtime);
@@ -76,9 +78,6 @@ public static class StartScenes
                 break;
             case "ingame" or "tutorial":
                 Startup.InGameHuntStart.OpenAsync(runtime, DemoLanguage.Apply, pastTutorial: demo == "ingame").Forget();
-                break;
-            case not null when demo.StartsWith("benefit-", StringComparison.Ordinal) && DemoNames.Contains(demo):
-                BenefitPagesDemoScene.Build(runtime, demo["benefit-".Length..]);
                 break;
             case "equipment" or "equipment-gradeup":
                 EquipmentDemoScene.Build(runtime, gradeUp: demo == "equipment-gradeup");

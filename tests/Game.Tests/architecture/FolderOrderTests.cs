@@ -24,48 +24,6 @@ public sealed class FolderOrderTests
         "Presentation", "Hosting",
     ];
 
-    /// <summary>
-    /// Back edges the game still has, each a file and the higher file it uses. The list may only shrink:
-    /// an entry that no longer holds fails too, so it is struck off when its edge is turned round.
-    /// </summary>
-    private static readonly string[] KnownGameBackEdges =
-    [
-        // app -> pages: the developer's page demos, the home screen's header, menus and footer opening the
-        // pages by their concrete controllers, and the in-game page's template building and wiring them
-        "app/demos/BenefitPagesDemoScene.cs -> pages/benefit/BenefitPageController.cs",
-        "app/demos/BenefitPagesDemoScene.cs -> pages/benefit/BenefitSubPageController.cs",
-        "app/demos/CabinDemoScene.cs -> pages/cabin/CabinPageController.Showing.cs",
-        "app/demos/CabinDemoScene.cs -> pages/cabin/PirateRoulettePageController.Counts.cs",
-        "app/demos/CabinDemoScene.cs -> pages/cabin/SwordController.cs",
-        "app/demos/ShopPageDemoScene.cs -> pages/shop/ShopPageController.Frame.cs",
-        "app/demos/ShopPageDemoScene.cs -> pages/shop/ShopPageController.MenuType.cs",
-        "app/home/CabinMenuFooter.cs -> pages/cabin/CabinPageController.Showing.cs",
-        "app/home/CabinMenuFooter.cs -> pages/shop/ShopPageController.Frame.cs",
-        "app/home/CabinMenuFooter.cs -> pages/shop/ShopPageController.MenuType.cs",
-        "app/home/CabinRightMenuNavigationController.cs -> pages/benefit/BenefitPageController.cs",
-        "app/home/CabinRightMenuNavigationController.cs -> pages/shop/ShopPageController.Frame.cs",
-        "app/home/CabinRightMenuNavigationController.cs -> pages/shop/ShopPageController.MenuType.cs",
-        "app/home/FooterMenuContentsController.WorldMap.cs -> pages/worldmap/WorldMapPageController.Focus.cs",
-        "app/home/InGameMenuFooter.Cabin.cs -> pages/cabin/CabinPageController.Showing.cs",
-        "app/home/InGameMenuFooter.Shop.cs -> pages/shop/ShopPageController.Frame.cs",
-        "app/home/InGameMenuFooter.Shop.cs -> pages/shop/ShopPageController.MenuType.cs",
-        "app/home/InGameRightMenuNavigationController.Pages.cs -> pages/benefit/BenefitPageController.cs",
-        "app/home/InGameRightMenuNavigationController.Shop.cs -> pages/shop/ShopPageController.Frame.cs",
-        "app/home/InGameRightMenuNavigationController.Shop.cs -> pages/shop/ShopPageController.MenuType.cs",
-        "app/home/PlayerInfoHeader.Shop.cs -> pages/shop/ShopPageController.Frame.cs",
-        "app/home/PlayerInfoHeader.Shop.cs -> pages/shop/ShopPageController.MenuType.cs",
-        "app/startup/InGamePageTemplate.Benefit.cs -> pages/benefit/layout/BenefitTemplates.cs",
-        "app/startup/InGamePageTemplate.Cabin.cs -> pages/benefit/BenefitPageController.cs",
-        "app/startup/InGamePageTemplate.Cabin.cs -> pages/cabin/CabinPageController.Showing.cs",
-        "app/startup/InGamePageTemplate.Cabin.cs -> pages/cabin/CabinPageLayout.cs",
-        "app/startup/InGamePageTemplate.Cabin.cs -> pages/shop/ShopPageController.Frame.cs",
-        "app/startup/InGamePageTemplate.Hunt.cs -> pages/cabin/CabinPageController.Showing.cs",
-        "app/startup/InGamePageTemplate.Hunt.cs -> pages/worldmap/WorldMapPageController.Focus.cs",
-        "app/startup/InGamePageTemplate.Shop.cs -> pages/shop/layout/ShopTemplates.Currency.cs",
-        "app/startup/InGamePageTemplate.WorldMap.cs -> pages/worldmap/WorldMapPageController.Focus.cs",
-        "app/startup/InGamePageTemplate.WorldMap.cs -> pages/worldmap/layout/WorldMapPageLayout.Info.cs",
-    ];
-
     private static readonly Lazy<IReadOnlyList<FileReference>> Game = new(() =>
         SourceReferences.Of(Path.Combine(AuthoredData.Paths.Root, "src", "Game"), typeof(Tidemaw.App.GameEntry).Assembly.Location));
 
@@ -73,13 +31,10 @@ public sealed class FolderOrderTests
         SourceReferences.Of(Path.Combine(AuthoredData.Paths.Root, "src", "Engine"), typeof(global::Engine.Runtime).Assembly.Location));
 
     [Fact]
-    public void The_games_folders_point_down_but_for_the_known_exceptions()
+    public void The_games_folders_point_down()
     {
         var back = BackEdges(Game.Value, GameOrder);
-        var unknown = back.Except(KnownGameBackEdges, StringComparer.Ordinal).ToList();
-        var gone = KnownGameBackEdges.Except(back, StringComparer.Ordinal).ToList();
-        Assert.True(unknown.Count == 0, "New back edges (a file uses a higher folder):\n" + string.Join("\n", unknown) + "\n\nUses between folders:\n" + Summary(Game.Value));
-        Assert.True(gone.Count == 0, "Known back edges that are gone (strike them off the list):\n" + string.Join("\n", gone));
+        Assert.True(back.Count == 0, "Back edges (a file uses a higher folder):\n" + string.Join("\n", back) + "\n\nUses between folders:\n" + Summary(Game.Value));
     }
 
     [Fact]
@@ -97,8 +52,8 @@ public sealed class FolderOrderTests
         return references.Where(r => Rank(order, r.From) >= 0 && Rank(order, r.To) > Rank(order, r.From)).Select(r => r.ToString()).ToList();
     }
 
-    // The files at the top of a project (the engine's runtime, the game's assembly attributes) tie its
-    // folders together and stand outside the order.
+    // The files at the top of a project (the engine's runtime, the game's assembly marker and its composition,
+    // which hands the pages to the app) tie its folders together and stand outside the order.
     private static int Rank(string[] order, string file) => Folder(file) is { Length: > 0 } folder ? Array.IndexOf(order, folder) : -1;
 
     private static string Folder(string file) => file.IndexOf('/') is var slash and > 0 ? file[..slash] : "";

@@ -4,8 +4,6 @@ using Engine.Scene;
 using Engine.UI.Controls;
 using R3;
 using Tidemaw.Account.ViewModels;
-using Tidemaw.Pages.Cabin;
-using Tidemaw.Pages.Shop;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
 using Tidemaw.Whaling.Modes;
@@ -26,9 +24,9 @@ public sealed class CabinMenuFooter : SubViewController
     public SceneObject? shopNotice;
     public Button? shopButton;
     [Inject] public PlayerViewModel? _playerViewModel;
-    [Inject(Optional = true)] public CabinPageController? _cabinPageController;
+    [Inject(Optional = true)] public IHomeCabinPage? _cabinPageController;
     [Inject(Optional = true)] public WhalingEnvironment? _environment;
-    [Inject(Optional = true)] public ShopPageController? _shopPage;
+    [Inject(Optional = true)] public IHomeShopPage? _shopPage;
     [Inject(Optional = true)] public InGameStateViewModel? _inGameStateViewModel;
     [Inject(Optional = true)] public InGameMenuFooter? _ingameMenuFooter;
 
@@ -80,7 +78,7 @@ public sealed class CabinMenuFooter : SubViewController
         ButtonAnimationHelper.DefaultClickAnimation(shopButton.Transform, () =>
         {
             _shopPage?.ActivatePage();
-            _shopPage?.ActivatePage(ShopPageController.MenuType.Currency);
+            _shopPage?.ActivatePage(HomeShopTab.Currency);
             shopButton.Interactable = true;
         });
     }

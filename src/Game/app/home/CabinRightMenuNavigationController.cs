@@ -8,8 +8,6 @@ using Engine.UI.Controls;
 using R3;
 using Tidemaw.Account.Models;
 using Tidemaw.Account.ViewModels;
-using Tidemaw.Pages.Benefit;
-using Tidemaw.Pages.Shop;
 using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
 using TidemawTable;
@@ -39,8 +37,8 @@ public sealed class CabinRightMenuNavigationController : SubViewController
     [Inject(Optional = true)] public ShopViewModel? _shopViewModel;
     [Inject(Optional = true)] public BenefitViewModel? _benefitViewModel;
 
-    [Inject(Optional = true)] public BenefitPageController? _benefitPage;
-    [Inject(Optional = true)] public ShopPageController? _shopPage;
+    [Inject(Optional = true)] public IHomeBenefitPage? _benefitPage;
+    [Inject(Optional = true)] public IHomeShopPage? _shopPage;
     [Inject(Optional = true)] public InGameRightMenuNavigationController? _inGameRightMenuNavigationController;
 
     public bool IsActive { get; private set; }
@@ -120,7 +118,7 @@ public sealed class CabinRightMenuNavigationController : SubViewController
         ButtonAnimationHelper.DefaultClickAnimation(shopButton?.Transform, () =>
         {
             _shopPage?.ActivatePage();
-            _shopPage?.ActivatePage(ShopPageController.MenuType.Package);
+            _shopPage?.ActivatePage(HomeShopTab.Package);
             _shopPage?.ActivatePageForLevelPackage();
             if (shopButton is not null) shopButton.Interactable = true;
             AudioHelper.Play(UI_Fx.fx_btn_sub);
@@ -132,6 +130,6 @@ public sealed class CabinRightMenuNavigationController : SubViewController
         AudioHelper.Play(UI_Fx.fx_btn_sub);
         ButtonAnimationHelper.DefaultClickAnimation(exchangeButton?.Transform, null);
         _shopPage?.ActivatePage();
-        _shopPage?.ActivatePage(ShopPageController.MenuType.ExChange);
+        _shopPage?.ActivatePage(HomeShopTab.ExChange);
     }
 }

@@ -1,11 +1,10 @@
 using Engine.Injection;
-using Tidemaw.Pages.WorldMap;
 
 namespace Tidemaw.App.Home;
 
 public sealed partial class FooterMenuContentsController
 {
-    [Inject(Optional = true)] private WorldMapPageController? _worldMapPage = null;
+    [Inject(Optional = true)] private IHomeWorldMapPage? _worldMapPage = null;
 
     partial void OpenWorldMapPage() => _worldMapPage?.ActivatePage();
 

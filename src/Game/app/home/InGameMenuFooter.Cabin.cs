@@ -1,5 +1,4 @@
 using Engine.Injection;
-using Tidemaw.Pages.Cabin;
 using Tidemaw.Whaling.Modes;
 using Tidemaw.Whaling.Scene;
 using Tidemaw.Whaling.Scene.Fsm;
@@ -9,7 +8,7 @@ namespace Tidemaw.App.Home;
 // The footer's cabin button brings the hunt back to Home under a short fade, then opens the cabin.
 public sealed partial class InGameMenuFooter
 {
-    [Inject(Optional = true)] private CabinPageController? _cabinPageController = null;
+    [Inject(Optional = true)] private IHomeCabinPage? _cabinPageController = null;
     [Inject(Optional = true)] private InGameStateViewModel? _inGameStateViewModel = null;
     [Inject(Optional = true)] private WhalingEnvironment? _environment = null;
 

@@ -1,12 +1,11 @@
 using Engine.Injection;
-using Tidemaw.Pages.Shop;
 
 namespace Tidemaw.App.Home;
 
 // The footer's shop button opens the shop on its currency tab; the shop starts hidden.
 public sealed partial class InGameMenuFooter
 {
-    [Inject(Optional = true)] private ShopPageController? _shopPage = null;
+    [Inject(Optional = true)] private IHomeShopPage? _shopPage = null;
 
     partial void InitializeShopPage()
     {
@@ -19,6 +18,6 @@ public sealed partial class InGameMenuFooter
     {
         if (_shopPage is null) return;
         _shopPage.ActivatePage();
-        _shopPage.ActivatePage(ShopPageController.MenuType.Currency);
+        _shopPage.ActivatePage(HomeShopTab.Currency);
     }
 }

@@ -1,12 +1,11 @@
 using Engine.Injection;
-using Tidemaw.Pages.Benefit;
 
 namespace Tidemaw.App.Home;
 
 // The right menu's own pages: the benefit hub (started hidden by the menu) and the damage buff pop-up.
 public sealed partial class InGameRightMenuNavigationController
 {
-    [Inject(Optional = true)] private BenefitPageController? _benefitPage = null;
+    [Inject(Optional = true)] private IHomeBenefitPage? _benefitPage = null;
     [Inject(Optional = true)] private DamageBuffPopUpController? _buffPopup = null;
 
     partial void InitializeBenefitPage()

@@ -1,12 +1,11 @@
 using Engine.Injection;
-using Tidemaw.Pages.Shop;
 
 namespace Tidemaw.App.Home;
 
 // The header's plus buttons open the shop on the board of their currency.
 public sealed partial class PlayerInfoHeader
 {
-    [Inject(Optional = true)] private ShopPageController? _shopPage = null;
+    [Inject(Optional = true)] private IHomeShopPage? _shopPage = null;
 
     partial void OpenCoinShop() => _shopPage?.ActivatePageForCoinShop();
 
@@ -16,6 +15,6 @@ public sealed partial class PlayerInfoHeader
     {
         if (_shopPage is null) return;
         _shopPage.ActivatePage();
-        _shopPage.ActivatePage(ShopPageController.MenuType.ExChange);
+        _shopPage.ActivatePage(HomeShopTab.ExChange);
     }
 }

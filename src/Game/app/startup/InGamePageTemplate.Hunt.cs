@@ -1,8 +1,6 @@
 using Engine.Scene;
 using Engine.UI;
 using Tidemaw.App.Home;
-using Tidemaw.Pages.Cabin;
-using Tidemaw.Pages.WorldMap;
 using Tidemaw.Whaling.Modes;
 using Tidemaw.Whaling.Modes.Hud;
 using Tidemaw.Whaling.Modes.Hud.StandIns;
@@ -96,12 +94,14 @@ public static partial class InGamePageTemplate
         installer.playerInfoHeader = page.Find<PlayerInfoHeader>();
         installer.inGameRightMenuNavigation = page.Find<InGameRightMenuNavigationController>();
         installer.ingameMenuFooter = page.Find<InGameMenuFooter>();
-        installer.worldMapPage = page.Find<WorldMapPageController>();
+        installer.worldMapPage = page.Find<IHarbourWorldMap>() as Component;
         installer.pausePage = page.Find<PausePageController>();
         installer.wantedPopUp = page.Find<WantedPopUpController>();
         installer.wantedInActivePopUp = page.Find<WantedInActivePopUpController>();
-        installer.cabinPage = page.Find<CabinPageController>();
+        installer.cabinPage = page.Find<IHarbourCabin>() as Component;
         installer.otherPanels.AddRange(page.Panels);
+        // The home screen opens the pages through its own interfaces, which the pages implement.
+        installer.contractNamespaces.Add(typeof(IHomeShopPage).Namespace!);
         if (installer.fsm is not null && page.Hud.Find("FightHudEffects") is { } effects)
             HuntStates.WireFightOverlays(installer.fsm.SceneObject, effects.SceneObject);
         if (installer.tutorialFsm is not null && page.Hud.Find("FightHudEffects") is { } overlays)

@@ -1,8 +1,7 @@
-using Tidemaw.Pages.Shop.Layout;
-
 namespace Tidemaw.App.Startup;
 
 public static partial class InGamePageTemplate
 {
-    static partial void BuildShopPage(InGamePageLayout page) => page.Add(ShopTemplates.BuildShopPage(page.Pages));
+    /// <summary>The shop, built by its page.</summary>
+    static partial void BuildShopPage(InGamePageLayout page) => InGamePageParts.Composed.Shop.Build(page);
 }

@@ -17,7 +17,7 @@ namespace Tidemaw.Pages.Benefit;
 /// their notice dots, and the item pop-ups every benefit slot opens. Shown and hidden directly; while shown
 /// it takes the back key for itself and its pages.
 /// </summary>
-public sealed class BenefitPageController : SubViewController
+public sealed class BenefitPageController : SubViewController, IHomeBenefitPage
 {
     public Button? closeButton;
     public BenefitSubPageController? gemStationPage;

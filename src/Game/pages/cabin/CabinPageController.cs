@@ -24,7 +24,7 @@ namespace Tidemaw.Pages.Cabin;
 /// "+", its own music and crowd, and its own footer and right menu in place of the lobby's. It takes
 /// over the back key while open; the pirate roulette page lives inside it.
 /// </summary>
-public sealed partial class CabinPageController : SubViewController, IHarbourCabin
+public sealed partial class CabinPageController : SubViewController, IHarbourCabin, IHomeCabinPage
 {
     public Text? titleText;
     public Text? coinAmountText;

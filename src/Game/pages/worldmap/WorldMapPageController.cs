@@ -22,7 +22,7 @@ namespace Tidemaw.Pages.WorldMap;
 /// under a fixed frame, the panels that describe it, the difficulty selector and, during a wanted
 /// hunt, the marks and arrows that lead to the wanted whale. Shown and hidden directly.
 /// </summary>
-public partial class WorldMapPageController : SubViewController, IHarbourWorldMap
+public partial class WorldMapPageController : SubViewController, IHarbourWorldMap, IHomeWorldMapPage
 {
     public Button? closeButton;
     public Button? selectDifficultyButton;

@@ -53,6 +53,12 @@ public sealed class InGamePageInstaller : InstallerBehaviour
     /// <summary>Every panel of the page, bound after the hunt's own as its own type.</summary>
     public List<Component> otherPanels = new();
 
+    /// <summary>
+    /// The namespaces whose interfaces a panel is bound under as well: the hunt's own (how it talks to the
+    /// harbour's screens), and those the page's template adds for the screens above the hunt.
+    /// </summary>
+    public List<string> contractNamespaces = new() { HuntNamespace };
+
     private static readonly RuntimeLocal<List<Type>> ViewModelTypesPerRuntime = new(() => new List<Type>());
     private static List<Type> _viewModelTypes => ViewModelTypesPerRuntime.Value;
 
@@ -89,22 +95,26 @@ public sealed class InGamePageInstaller : InstallerBehaviour
         foreach (var page in PageObjects)
             if (page is not null && !container.HasBinding(page.GetType())) container.Bind(page.GetType()).FromInstance(page);
         foreach (var page in PageObjects)
-            if (page is not null) BindHuntInterfaces(container, page);
+            if (page is not null) BindContracts(container, page);
         foreach (var panel in otherPanels)
             if (!container.HasBinding(panel.GetType())) container.Bind(panel.GetType()).FromInstance(panel);
+        foreach (var panel in otherPanels) BindContracts(container, panel);
         if (tutorialFsm is not null && !container.HasBinding<ITutorialFsm>()) container.Bind<ITutorialFsm>().FromInstance(tutorialFsm);
         if (!container.HasBinding<SceneObject>(TutorialStateViewModel.PlayerInfoHeaderId))
             container.Bind<SceneObject>().WithId(TutorialStateViewModel.PlayerInfoHeaderId).FromInstance(HeaderObject());
         InstallViewModelsAfterBindInstances();
     }
 
-    // The screens the hunt talks to through interfaces of its own (the harbour's) are found under them too.
-    private static void BindHuntInterfaces(DiContainer container, Component page)
+    // The screens others talk to through interfaces of their own (the hunt's harbour, the home screen's
+    // pages) are found under those interfaces too; the first panel that implements one is bound.
+    private void BindContracts(DiContainer container, Component page)
     {
         foreach (var contract in page.GetType().GetInterfaces())
-            if (contract.Namespace?.StartsWith(HuntNamespace, StringComparison.Ordinal) == true && !container.HasBinding(contract))
-                container.Bind(contract).FromInstance(page);
+            if (IsContract(contract) && !container.HasBinding(contract)) container.Bind(contract).FromInstance(page);
     }
+
+    private bool IsContract(Type contract) =>
+        contract.Namespace is { } name && contractNamespaces.Exists(n => name == n || name.StartsWith(n + ".", StringComparison.Ordinal));
 
     private const string HuntNamespace = "Tidemaw.Whaling";
 

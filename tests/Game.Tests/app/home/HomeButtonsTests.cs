@@ -47,20 +47,20 @@ public sealed class HomeButtonsTests : StartupTestBase
 
     public static TheoryData<string, string> Buttons => new()
     {
-        { "Footer/ShopButton", "shop" },
+        { "Footer/ShopButton", "shop on CurrencyShopBoard" },
         { "Footer/CabinButton", "cabin" },
         { "Footer/InventoryButton", "inventory" },
         { "WantedButton", "wanted" },
         { "RankingButton", "ranking" },
         { "FooterMenu/WorldMapButton", "world map" },
         { "FooterMenu/CrewButton", "crew" },
-        { "Gold/AddButton", "shop" },
-        { "Gem/AddButton", "shop" },
-        { "Barrel/AddButton", "shop" },
+        { "Gold/AddButton", "shop on CoinShopBoard" },
+        { "Gem/AddButton", "shop on GemShopBoard" },
+        { "Barrel/AddButton", "shop on ExChangeBoard" },
         { "BaseInfo", "player info" },
         { "LeaderButton", "tip" },
         { "BenefitButton", "benefit hub" },
-        { "ExchangeButton", "shop" },
+        { "ExchangeButton", "shop on ExChangeBoard" },
         { "AdDamageBuffButton", "damage buff" },
         { "LobbyAdReward", "ad" },
         { "FooterMenu/SailingShipButton", "equipment" },
@@ -71,9 +71,15 @@ public sealed class HomeButtonsTests : StartupTestBase
         { "FooterMenu/FacebookButton", "browser" },
     };
 
+    private const string ShopOn = "shop on ";
+    private static readonly string[] ShopTabs = ["CurrencyShopBoard", "PackageShopBoard", "ExChangeBoard"];
+
     private bool Opened(string what) => what switch
     {
         "shop" => Find<ShopPageController>() is { IsActive: true },
+        // The shop on the tab or board the button names, and no other tab.
+        _ when what.StartsWith(ShopOn, StringComparison.Ordinal) => Opened("shop") && Host.IsShown(what[ShopOn.Length..])
+            && ShopTabs.Count(Host.IsShown) == 1,
         "cabin" => Find<CabinPageController>() is { SceneObject.ActiveSelf: true },
         "inventory" => Find<InventoryPageController>() is { IsActive: true },
         "wanted" => Find<WantedPopUpController>() is { IsActive: true } || Find<WantedInActivePopUpController>() is { SceneObject.ActiveSelf: true },

@@ -4,29 +4,33 @@ using Engine.Async;
 using Engine.Injection;
 using Tidemaw.Account.Data;
 using Tidemaw.Account.ViewModels;
+using Tidemaw.App.Demos;
 using Tidemaw.App.Home;
 using Tidemaw.App.Startup;
-using Tidemaw.Pages.Benefit;
 using Tidemaw.Shell.UI;
 using Tidemaw.Whaling.Scene.Fsm;
 using Tidemaw.Whaling.Scene.StandIns;
 using TidemawTable.Enums;
 
-namespace Tidemaw.App.Demos;
+namespace Tidemaw.Pages.Benefit.Demos;
 
 /// <summary>
 /// The benefit hub on the real in-game page of an account past the tutorial that spent gems, earned pay
 /// points and bought a gem product this week, opened from the harbour's right menu once the leader's
-/// greeting has gone; with a page name, that page opened through its entry as a player would.
+/// greeting has gone; as "benefit-&lt;page&gt;", that page opened through its entry as a player would.
 /// </summary>
-public static class BenefitPagesDemoScene
+public sealed class BenefitPagesDemoScene : IPageDemo
 {
+    private const string Prefix = "benefit-";
+
     public const int Gems = 2300;
     public const int SpentGems = 700;
     public const int Ambergris = 250;
     public const int PayPoints = 1200;
 
-    public static void Build(Runtime runtime, string? pageName) => PlayAsync(runtime, pageName).Forget();
+    public IReadOnlyList<string> Names { get; } = [Prefix + "hub", Prefix + "station", Prefix + "points", Prefix + "mileage", Prefix + "treasure", Prefix + "lab"];
+
+    public void Build(Runtime runtime, string name) => PlayAsync(runtime, name[Prefix.Length..]).Forget();
 
     private static async Task PlayAsync(Runtime runtime, string? pageName)
     {

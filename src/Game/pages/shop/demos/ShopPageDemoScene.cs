@@ -4,15 +4,15 @@ using Engine;
 using Engine.Async;
 using Engine.Injection;
 using Tidemaw.Account.ViewModels;
+using Tidemaw.App.Demos;
 using Tidemaw.App.Home;
 using Tidemaw.App.Startup;
-using Tidemaw.Pages.Shop;
 using Tidemaw.Shell.UI;
 using Tidemaw.Whaling.Scene.Fsm;
 using Tidemaw.Whaling.Scene.StandIns;
 using TidemawTable.Enums;
 
-namespace Tidemaw.App.Demos;
+namespace Tidemaw.Pages.Shop.Demos;
 
 /// <summary>
 /// The shop on the real in-game page of an account past the tutorial with 1,234,567 cabin coins, played
@@ -20,12 +20,16 @@ namespace Tidemaw.App.Demos;
 /// plus, a gem product bought through the test store, the time package page, then the exchange board
 /// with its pop-up. Each stage holds <see cref="StageFrames"/> frames.
 /// </summary>
-public static class ShopPageDemoScene
+public sealed class ShopPageDemoScene : IPageDemo
 {
+    public const string Name = "shop-page";
+
     public const int StageFrames = 60;
     public const int Coins = 1234567;
 
-    public static void Build(Runtime runtime) => PlayAsync(runtime).Forget();
+    public IReadOnlyList<string> Names { get; } = [Name];
+
+    public void Build(Runtime runtime, string name) => PlayAsync(runtime).Forget();
 
     private static async Task PlayAsync(Runtime runtime)
     {

@@ -5,26 +5,31 @@ using Engine.Injection;
 using Engine.UI;
 using Engine.UI.Events;
 using Tidemaw.Account.ViewModels;
+using Tidemaw.App.Demos;
 using Tidemaw.App.Startup;
-using Tidemaw.Pages.Cabin;
 using Tidemaw.Shell.UI;
 using Tidemaw.Whaling.Scene.Fsm;
 using Tidemaw.Whaling.Scene.StandIns;
 using TidemawTable.Enums;
 
-namespace Tidemaw.App.Demos;
+namespace Tidemaw.Pages.Cabin.Demos;
 
 /// <summary>
 /// The cabin on the real in-game page of an account past the tutorial with 500 coins, entered as a player
 /// would once the leader's greeting has gone: the footer's cabin button, then the cabin with its own
-/// footer and right menu; with <c>play</c>, a pirate roulette game of the smallest stake played through,
+/// footer and right menu; as "cabin-roulette", a pirate roulette game of the smallest stake played through,
 /// the captain picking the first free sword on his turn, then the next game offered.
 /// </summary>
-public static class CabinDemoScene
+public sealed class CabinDemoScene : IPageDemo
 {
+    public const string Name = "cabin";
+    public const string RouletteName = "cabin-roulette";
+
     public const int StartCoins = 500;
 
-    public static void Build(Runtime runtime, bool play) => PlayAsync(runtime, play).Forget();
+    public IReadOnlyList<string> Names { get; } = [Name, RouletteName];
+
+    public void Build(Runtime runtime, string name) => PlayAsync(runtime, play: name == RouletteName).Forget();
 
     private static async Task PlayAsync(Runtime runtime, bool play)
     {
