@@ -107,6 +107,25 @@ public sealed class CabinPageTests : CabinGameTestBase
         Assert.Equal(refreshes + 1, _lobbyRefreshes);
     }
 
+    // The cabin's own shop and benefit buttons open their page over the cabin, the shop on the tab the button names.
+    [Theory]
+    [InlineData("CabinMenuFooter/ShopButton", "CurrencyShopBoard", "CurrencyShopBoard")]
+    [InlineData("CabinRightMenu/Buttons/LevelPackageButton", "LevelPackagePage", "PackageShopBoard")]
+    [InlineData("CabinRightMenu/Buttons/ExchangeButton", "ExChangeBoard", "ExChangeBoard")]
+    [InlineData("CabinRightMenu/Buttons/BenefitButton", "BenefitPage", null)]
+    public void The_cabins_own_buttons_open_their_page_over_the_cabin(string button, string shown, string? shopTab)
+    {
+        Cabin.ActivatePage();
+        Host.Step();
+
+        Host.Click(button);
+        Host.RunUntil(() => Host.IsShown(shown), $"{button} shows {shown}", 60);
+
+        string[] tabs = ["CurrencyShopBoard", "PackageShopBoard", "ExChangeBoard"];
+        Assert.Equal(shopTab, tabs.SingleOrDefault(Host.IsShown));
+        Assert.True(Cabin.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void The_cabin_footers_shop_dot_follows_the_lobby_footers_on_every_publication()
     {

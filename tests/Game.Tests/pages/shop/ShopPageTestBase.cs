@@ -55,7 +55,8 @@ public abstract class ShopPageTestBase : ShopTestBase
         toastRoot.SetActive(false);
         ShellUiTemplates.BuildToastView(toastRoot);
         Toasts = toastRoot.GetComponent<ToastViewController>()!;
-        scene.BindInstance(Page);
+        // As the in-game page binds it: as itself, and as the shop the home screen opens.
+        scene.Bind(typeof(ShopPageController), typeof(IHomeShopPage)).FromInstance(Page);
         scene.BindInstance(PopUps);
         scene.BindInstance(Toasts);
         var notice = scene.InstantiateTemplate(HomeTemplates.LevelUpNotifyPage, canvas.Transform).GetComponentInChildren<LevelUpNotifyPageController>(includeInactive: true)!;
