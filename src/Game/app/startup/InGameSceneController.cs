@@ -51,8 +51,22 @@ public sealed class InGameSceneController : SceneController
     {
         await base.InitializeAsync(parameters);
         await LoadWhalingObjectsAsync();
+        var pageAhead = BuildPageAheadAsync();
         await LoadParticlesAsync();
         await LoadServiceViewsAsync();
+        // Panels not built by now are built when the navigation asks for the page; a failed step fails here.
+        if (pageAhead.IsFaulted) await pageAhead;
+    }
+
+    // The in-game page is built a panel a frame while the effect pools come in (a frame each) under the
+    // scene change's cover: built at once, its panels made one frame of a good half second.
+    private static async Task BuildPageAheadAsync()
+    {
+        var assets = AssetSystem.Current;
+        if (!assets.Contains(InGamePageTemplate.Address)) return;
+        var ahead = assets.BuildAhead(InGamePageTemplate.Address);
+        do await Frame.NextFrame();
+        while (ahead.Step());
     }
 
     public override Configuration? GetRootViewConfiguration() =>
