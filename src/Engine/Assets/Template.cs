@@ -102,17 +102,10 @@ public sealed class Template
         behaviours.HoldAwake();
         try
         {
-            var root = TakeAhead();
-            if (root is not null)
-            {
-                if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
-            }
-            else
-            {
-                root = NewRoot();
-                if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
-                Build(root);
-            }
+            var builtAhead = TakeAhead();
+            var root = builtAhead ?? NewRoot();
+            if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
+            if (builtAhead is null) Build(root);
             if (position is { } p) root.Transform.Position = p;
             if (rotation is { } r) root.Transform.Rotation = r;
             beforeAwake?.Invoke(root);
