@@ -15,13 +15,10 @@ public sealed class TemplateAhead
 
     internal TemplateAhead(Template template)
     {
-        Template = template;
         Root = template.NewRoot();
         Root.SetActive(false);
         _steps = template.StepsOf(Root).GetEnumerator();
     }
-
-    public Template Template { get; }
 
     internal SceneObject Root { get; }
 
