@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using BaseFrame.Core;
 using Engine.Assets;
+using Engine.Injection;
 using Engine.Scene;
 using Engine.UI;
 using Engine;
@@ -51,6 +52,9 @@ public sealed class InjectedInstanceProvider : IInstanceProvider
     private static IEnumerable<object?> InactiveSteps(Template template, SceneObject root)
     {
         foreach (var step in template.StepsOf(root)) yield return step;
+        // Built ahead, the template's last part and the reflection of the tree's first injection take a step each.
+        yield return null;
+        DiContainer.LearnInjection(root);
         Deactivate(root);
     }
 
