@@ -15,7 +15,8 @@ namespace Tidemaw.App.Startup;
 /// <summary>
 /// The InGame scene, the last of the road: spawns the camera rig, the hunting ground, the effect
 /// pools and the three service views one after another, binding each into the scene's container,
-/// so that the in-game page created after them receives them all.
+/// so that the in-game page injected after them receives them all (its tree is built ahead, a
+/// panel a frame, while the pools come in).
 /// </summary>
 public sealed class InGameSceneController : SceneController
 {
