@@ -110,6 +110,20 @@ public sealed partial class AssetSystem
         });
     }
 
+    /// <summary>
+    /// Starts building the next instance of the template at the address ahead, through the instance provider's
+    /// form of it (see <see cref="Template.BuildAhead"/>); the next <see cref="InstantiateAsync(string, Transform?)"/>
+    /// of it takes that instance over.
+    /// </summary>
+    public TemplateAhead BuildAhead(string address)
+    {
+        var entry = Entry(address);
+        if (entry.AssetType != typeof(Template)) throw new InvalidCastException($"Asset '{address}' is not a template.");
+        // Templates stay loaded; the hold is taken by the instance that takes the build over.
+        var template = (Template)(entry.Loaded ??= entry.Load());
+        return InstanceProvider.Builds(template).BuildAhead();
+    }
+
     /// <summary>Frees an instance made by <see cref="InstantiateAsync(string, Transform?)"/>; an unknown one is still destroyed.</summary>
     public bool ReleaseInstance(SceneObject instance)
     {

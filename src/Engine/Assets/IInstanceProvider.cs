@@ -10,4 +10,7 @@ public interface IInstanceProvider
     SceneObject ProvideInstance(Template template, Vector3? position, Quaternion? rotation, Transform? parent);
 
     void ReleaseInstance(SceneObject instance);
+
+    /// <summary>The template this provider builds for an asset's template: its own form of it, or the same.</summary>
+    Template Builds(Template template) => template;
 }

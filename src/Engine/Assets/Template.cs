@@ -22,8 +22,65 @@ public sealed class Template
         Build = build ?? throw new ArgumentNullException(nameof(build));
     }
 
+    /// <summary>
+    /// A template built in steps: the code yields between its parts, so an instance built ahead
+    /// (<see cref="BuildAhead"/>) spreads them over frames; any other instance is built whole at once.
+    /// </summary>
+    public Template(string name, Func<SceneObject, IEnumerable<object?>> buildInSteps)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(buildInSteps);
+        Name = name;
+        _steps = buildInSteps;
+        Build = root =>
+        {
+            foreach (var _ in buildInSteps(root)) { }
+        };
+    }
+
+    private readonly Func<SceneObject, IEnumerable<object?>>? _steps;
+
+    // Per runtime: a template object can be shared by runtimes side by side, an instance built ahead never.
+    private static readonly RuntimeLocal<Dictionary<Template, TemplateAhead>> AheadPerRuntime = new(static () => new());
+
     public string Name { get; }
     public Action<SceneObject> Build { get; }
+
+    /// <summary>Built in steps (see the constructor taking them).</summary>
+    public bool IsStaged => _steps is not null;
+
+    /// <summary>The build's steps on the root: the template's own, or its whole build as one step.</summary>
+    public IEnumerable<object?> StepsOf(SceneObject root)
+    {
+        if (_steps is not null) return _steps(root);
+        return WholeBuild(root);
+    }
+
+    private IEnumerable<object?> WholeBuild(SceneObject root)
+    {
+        Build(root);
+        yield break;
+    }
+
+    /// <summary>
+    /// Starts one instance ahead of its asking: the caller calls <see cref="TemplateAhead.Step"/> once a
+    /// frame, and the template's next instance takes the root over whole. One at a time; a new one replaces
+    /// one nobody took.
+    /// </summary>
+    public TemplateAhead BuildAhead()
+    {
+        var ahead = AheadPerRuntime.Value;
+        if (ahead.Remove(this, out var old) && !old.Taken && EngineObject.IsAlive(old.Root)) EngineObject.Destroy(old.Root);
+        return ahead[this] = new TemplateAhead(this);
+    }
+
+    private SceneObject? TakeAhead()
+    {
+        var ahead = AheadPerRuntime.Value;
+        return ahead.Count > 0 && ahead.Remove(this, out var built) ? built.TakeOver() : null;
+    }
+
+    internal SceneObject NewRoot() => new(Name, UiRoot ? new UI.RectTransform() : null);
 
     /// <summary>The root is a UI rectangle (views, pop-ups, list elements) rather than a plain transform.</summary>
     public bool UiRoot { get; init; }
@@ -45,9 +102,10 @@ public sealed class Template
         behaviours.HoldAwake();
         try
         {
-            var root = new SceneObject(Name, UiRoot ? new UI.RectTransform() : null);
+            var builtAhead = TakeAhead();
+            var root = builtAhead ?? NewRoot();
             if (parent is not null) root.Transform.SetParent(parent, worldPositionStays: false);
-            Build(root);
+            if (builtAhead is null) Build(root);
             if (position is { } p) root.Transform.Position = p;
             if (rotation is { } r) root.Transform.Rotation = r;
             beforeAwake?.Invoke(root);

@@ -15,6 +15,16 @@ public sealed partial class DiContainer
             if (c is not Transform) Inject(c);
     }
 
+    /// <summary>
+    /// Works out, ahead of the tree's injection, what every kind of component in it takes (the reflection a
+    /// type's first injection costs), so the injection itself only fills members.
+    /// </summary>
+    public static void LearnInjection(SceneObject root)
+    {
+        foreach (var c in root.GetComponentsInChildren<Component>(includeInactive: true))
+            if (c is not Transform) InjectionPlan.For(c.GetType());
+    }
+
     /// <summary>An instance of the template with every component injected before any of them wakes.</summary>
     public SceneObject InstantiateTemplate(Template template, Transform? parent = null) =>
         template.Create(null, null, parent, InjectSceneObject);

@@ -50,6 +50,33 @@ public sealed class DiContainerTests : HostTestBase
         Assert.Equal(7, s.InitCalls);
     }
 
+    public abstract class Part
+    {
+        [Inject] private IClock _clock = null!;
+        public int Now => _clock.Now;
+    }
+
+    public sealed class Gauge : Part { [Inject] public IWallet Wallet = null!; }
+
+    public sealed class Plain : Part { public IWallet? Wallet; }
+
+    [Fact]
+    public void Each_type_gets_its_base_classes_members_and_only_its_own()
+    {
+        var c = new DiContainer();
+        c.BindInterfacesTo<Clock>();
+        var gauge = new Gauge();
+        var plain = new Plain();
+
+        c.Inject(gauge);
+        c.Inject(plain);
+
+        Assert.Equal(7, gauge.Now);
+        Assert.Equal(7, plain.Now);
+        Assert.NotNull(gauge.Wallet);
+        Assert.Null(plain.Wallet);
+    }
+
     [Fact]
     public void Missing_binding_throws_with_the_type_name_and_try_resolve_does_not()
     {

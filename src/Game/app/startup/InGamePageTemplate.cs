@@ -40,32 +40,54 @@ public static partial class InGamePageTemplate
         return holder.AddComponent<T>();
     }
 
-    public static void Build(SceneObject root)
+    /// <summary>The page's build, a panel a step: built ahead, under the scene change's cover, it takes a frame a panel.</summary>
+    public static IEnumerable<object?> Build(SceneObject root)
     {
         root.AddComponent<CanvasGroup>();
         var page = new InGamePageLayout(root);
 
         BuildStateMachines(page);
+        yield return null;
         BuildHuntHud(page);
+        yield return null;
         BuildPlayerInfoHeader(page);
+        yield return null;
         BuildMenuFooter(page);
+        yield return null;
         BuildRightMenu(page);
+        yield return null;
         BuildEquipmentPage(page);
+        yield return null;
         BuildInventoryPage(page);
+        yield return null;
         BuildCrewPage(page);
+        yield return null;
         BuildWorldMapPage(page);
+        yield return null;
         BuildShopPage(page);
+        yield return null;
         BuildBenefitPage(page);
+        yield return null;
         BuildCabinPage(page);
+        yield return null;
         BuildSettingsPage(page);
+        yield return null;
         BuildPlayerInfoPage(page);
+        yield return null;
         BuildMoreGamesPage(page);
+        yield return null;
         BuildPausePage(page);
+        yield return null;
         BuildLevelUpNotice(page);
+        yield return null;
         BuildCrewUpgradeNotice(page);
+        yield return null;
         BuildWantedPopUps(page);
+        yield return null;
         BuildRankingBoard(page);
+        yield return null;
         BuildDamageBuffPopUp(page);
+        yield return null;
 
         AddStandInMachines(page);
 

@@ -15,7 +15,8 @@ namespace Tidemaw.App.Startup;
 /// <summary>
 /// The InGame scene, the last of the road: spawns the camera rig, the hunting ground, the effect
 /// pools and the three service views one after another, binding each into the scene's container,
-/// so that the in-game page created after them receives them all.
+/// so that the in-game page injected after them receives them all (its tree is built ahead, a
+/// panel a frame, while the pools come in).
 /// </summary>
 public sealed class InGameSceneController : SceneController
 {
@@ -51,8 +52,22 @@ public sealed class InGameSceneController : SceneController
     {
         await base.InitializeAsync(parameters);
         await LoadWhalingObjectsAsync();
+        var pageAhead = BuildPageAheadAsync();
         await LoadParticlesAsync();
         await LoadServiceViewsAsync();
+        // Panels not built by now are built when the navigation asks for the page; a failed step fails here.
+        if (pageAhead.IsFaulted) await pageAhead;
+    }
+
+    // The in-game page is built a panel a frame while the effect pools come in (a frame each) under the
+    // scene change's cover: built at once, its panels made one frame of a good half second.
+    private static async Task BuildPageAheadAsync()
+    {
+        var assets = AssetSystem.Current;
+        if (!assets.Contains(InGamePageTemplate.Address)) return;
+        var ahead = assets.BuildAhead(InGamePageTemplate.Address);
+        do await Frame.NextFrame();
+        while (ahead.Step());
     }
 
     public override Configuration? GetRootViewConfiguration() =>

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using BaseFrame.Core;
 using Engine.Assets;
+using Engine.Injection;
 using Engine.Scene;
 using Engine.UI;
 using Engine;
@@ -26,21 +27,41 @@ public sealed class InjectedInstanceProvider : IInstanceProvider
 
     public SceneObject ProvideInstance(Template template, Vector3? position, Quaternion? rotation, Transform? parent)
     {
-        // The copy deactivates its root as the last build step, so nothing of the instance wakes or
-        // enables before the caller decides to activate it (after injection).
-        var inactive = InactiveCopies.GetValue(template, static t => new Template(t.Name, root =>
-        {
-            t.Build(root);
-            TemplateShape.Remember(root);
-            root.SetActive(false);
-        }) { UiRoot = t.UiRoot });
-
+        var inactive = Builds(template);
         var hook = InstantiateDelegate;
         var instance = hook is not null ? hook(inactive, position, rotation, parent) : inactive.Create(position, rotation, parent, null);
         instance.SetActiveSafe(false);
         ResetTransform(instance);
         _instances[instance] = template;
         return instance;
+    }
+
+    /// <summary>
+    /// The inactive copy of the template this provider builds: it deactivates its root as the last build
+    /// step, so nothing of the instance wakes or enables before the caller decides to activate it (after
+    /// injection). A template built in steps keeps its steps, so the copy can be built ahead.
+    /// </summary>
+    public Template Builds(Template template) => InactiveCopies.GetValue(template, static t => t.IsStaged
+        ? new Template(t.Name, root => InactiveSteps(t, root)) { UiRoot = t.UiRoot }
+        : new Template(t.Name, root =>
+        {
+            t.Build(root);
+            Deactivate(root);
+        }) { UiRoot = t.UiRoot });
+
+    private static IEnumerable<object?> InactiveSteps(Template template, SceneObject root)
+    {
+        foreach (var step in template.StepsOf(root)) yield return step;
+        // Built ahead, the template's last part and the reflection of the tree's first injection take a step each.
+        yield return null;
+        DiContainer.LearnInjection(root);
+        Deactivate(root);
+    }
+
+    private static void Deactivate(SceneObject root)
+    {
+        TemplateShape.Remember(root);
+        root.SetActive(false);
     }
 
     public void ReleaseInstance(SceneObject instance)

@@ -53,6 +53,20 @@ public sealed class CrewPageTests : CrewTestBase
     }
 
     [Fact]
+    public void The_cards_share_the_drawn_art_instead_of_each_drawing_its_own()
+    {
+        StartCrew(seats: 4);
+        OpenPage();
+
+        var drawn = Page.PoolCards.Concat(Page.boardedCrewBoard!.SeatCards)
+            .SelectMany(c => c.SceneObject.GetComponentsInChildren<Engine.UI.Image>(true))
+            .Select(i => i.Sprite?.Texture).OfType<Engine.Rendering.Texture2D>()
+            .Where(t => t.Name is "HomeUI" or "CrewUI").Distinct().Select(t => t.Name);
+        // One texture of each kind for all 46 cards: one upload in the window, not one a card.
+        Assert.Equal(["CrewUI", "HomeUI"], drawn.Order());
+    }
+
+    [Fact]
     public void Seats_spawned_before_the_page_is_first_shown_keep_the_boarded_crew()
     {
         StartCrew(crew => Hire(crew, CrewGroupType.Thomas), initializedAsleep: true);

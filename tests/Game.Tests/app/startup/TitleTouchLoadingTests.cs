@@ -29,4 +29,28 @@ public sealed class TitleTouchLoadingTests : StartupTestBase
         // held activation, a frame per effect pool (24), one for the set-up of the page and the service views, half a second of lifting.
         Assert.InRange(frames, 1, 15 + 2 + 24 + 1 + 15);
     }
+
+    [Fact]
+    public void The_in_game_page_is_built_a_part_a_frame_under_the_cover_and_shown_whole()
+    {
+        StartGame();
+        RunToTitlePrompt();
+        Host.Click("TitlePage/Background");
+
+        // The page's tree while it is built ahead: asleep at the top of a scene, growing frame by frame.
+        var sizes = new List<int>();
+        Host.RunUntil(() =>
+        {
+            var ahead = Runtime.Scenes.AllScenes().SelectMany(s => s.RootObjects)
+                .FirstOrDefault(o => o.Name == InGamePageTemplate.Name && !o.ActiveSelf);
+            if (ahead is not null) sizes.Add(ahead.GetComponentsInChildren<Engine.Scene.Transform>(includeInactive: true).Length);
+            return Host.IsShown("TutorialSpeech/SpeechBubble");
+        }, "the tutorial's first line", 600);
+
+        Assert.True(sizes.Distinct().Count() >= 15, $"the page grew in {sizes.Distinct().Count()} steps");
+        Assert.True(sizes.Max() - sizes.Min() > sizes.Max() / 2, "most of the page is built over frames, not in the first step");
+        var page = Engine.UI.UiSystem.For(Runtime).EventSystem.Find(InGamePageTemplate.Name);
+        Assert.NotNull(page.GetComponent<InGamePageController>());
+        Assert.NotNull(page.GetComponent<Engine.Injection.IInstaller>());
+    }
 }

@@ -1,3 +1,4 @@
+using Engine;
 using Engine.Rendering;
 using Engine.UI.Sprites;
 using Tidemaw.Shell.Resources;
@@ -17,11 +18,15 @@ public sealed class HomeArt
     public static readonly Color Button = new(0.16f, 0.32f, 0.55f);
     public static readonly Color Accent = new(0.95f, 0.6f, 0.15f);
 
-    private readonly SpriteAtlas _atlas;
+    // Drawn once a runtime: every screen, card and panel that makes a HomeArt shares the one atlas, so
+    // the page's build draws no pixels twice and the window uploads one texture for all of them.
+    private static readonly RuntimeLocal<SpriteAtlas> AtlasPerRuntime = new(Draw);
 
-    public HomeArt()
+    private readonly SpriteAtlas _atlas = AtlasPerRuntime.Value;
+
+    private static SpriteAtlas Draw()
     {
-        _atlas = new SpriteAtlasBuilder("HomeUI")
+        var atlas = new SpriteAtlasBuilder("HomeUI")
             .Add("panel", StandInArt.RoundedPanel(64, 64, 18, Color.White, new Color(1f, 1f, 1f, 0.55f), 3), new Border(22, 22, 22, 22))
             .Add("pill", StandInArt.RoundedPanel(48, 48, 22, Color.White), new Border(23, 23, 23, 23))
             .Add("round", StandInArt.Icon(96, IconShape.Circle, Color.White))
@@ -32,7 +37,8 @@ public sealed class HomeArt
             .Add("gauge_fill", StandInArt.GaugeFill(64, 16, new Color(0.35f, 0.85f, 0.35f)), new Border(8, 8, 8, 8))
             .Add("spinner", StandInArt.Icon(48, IconShape.Diamond, new Color(1f, 1f, 1f, 0.9f), '*'))
             .Build();
-        foreach (var (name, icon) in IconNames) _atlas.Add(GameIcons.Alias(name, icon));
+        foreach (var (name, icon) in IconNames) atlas.Add(GameIcons.Alias(name, icon));
+        return atlas;
     }
 
     /// <summary>The home sprites that are pictures of things: the same icons every other screen shows.</summary>
