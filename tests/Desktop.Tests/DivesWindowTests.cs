@@ -17,7 +17,7 @@ public sealed class DivesWindowTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, true);
 
     [WindowFact]
-    public async Task The_lash_the_deep_run_the_headbutt_caution_and_the_crash_are_drawn_as_the_headless_run_plays_them()
+    public async Task The_lash_the_deep_run_the_headbutt_caution_the_ram_and_the_crash_are_drawn_as_the_headless_run_plays_them()
     {
         // The pictures go next to the script, so it is played from a copy in the test's own folder.
         var script = Path.Combine(_dir, "dives.steps");
@@ -29,6 +29,7 @@ public sealed class DivesWindowTests : IDisposable
         var lash = Shot("lash");
         var underswim = Shot("underswim");
         var caution = Shot("caution");
+        var ram = Shot("ram");
         var crash = Shot("crash");
 
         // The lash camera sits close by the stern: the whale's grey flank fills the middle, the deck below it.
@@ -48,13 +49,17 @@ public sealed class DivesWindowTests : IDisposable
         Assert.True(caution.Share(750, 930, 480, 680, Blue) > 0.25, "the caution's right button");
         // Nothing moves behind the caution: half a second later the scene is the same picture.
         Assert.True(caution.Differs(Shot("caution-later"), 400, 1000) < 0.01, "the scene behind the caution is frozen");
-        // Nobody dodged: the crash banner with the leader's portrait at its left.
+        // Nobody dodged: the whale rears up on the boat's right, and the ram is seen from high behind the stern
+        // with both in view: the deck low on the left, the whale's head and back in the middle.
+        Assert.True(ram.Share(690, 800, 115, 190, Deck) > 0.3, "the boat's deck in the ram view");
+        Assert.True(ram.Share(580, 720, 290, 380, r => !OpenWater(r)) > 0.5, "the whale beside the boat in the ram view");
+        // Then the crash banner with the leader's portrait at its left.
         Assert.True(crash.Share(755, 775, 200, 720, Red) > 0.9 && crash.Share(885, 905, 200, 720, Red) > 0.9, "the crash banner");
         Assert.True(crash.Share(805, 855, 220, 680, White) > 0.05, "the crash banner's words");
         Assert.True(crash.Share(775, 885, 50, 170, Portrait) > 0.5, "the portrait on the crash banner");
         // The daze after the ram is seen from high behind the stern: the boat's deck above the banner, the whale beyond it.
         Assert.True(crash.Share(540, 690, 320, 400, Deck) > 0.3, "the boat's deck in the crash view");
-        Assert.True(crash.Share(285, 335, 430, 580, r => !OpenWater(r)) > 0.5, "the whale beyond the boat in the crash view");
+        Assert.True(crash.Share(340, 440, 380, 480, r => !OpenWater(r)) > 0.5, "the whale beyond the boat in the crash view");
     }
 
     private static bool WhaleGrey((int R, int G, int B) c) => c.R > 30 && c.G > c.R && c.B > c.G && c.R < 150;

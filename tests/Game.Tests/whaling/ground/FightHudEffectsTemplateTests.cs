@@ -55,6 +55,33 @@ public sealed class FightHudEffectsTemplateTests : GroundFixture
         }
     }
 
+    [Fact]
+    public void The_weak_part_markers_leave_the_weak_point_notice_clear()
+    {
+        FightHudEffectsTemplate.Register(AssetSystem.Current);
+        var canvas = Engine.UI.Ui.Canvas("HudCanvas");
+        var fight = HuntHudStandIn.BuildFight(canvas);
+        var hud = Host.Await(Templates.SpawnAsync(TemplateCategory.UI, FightHudEffectsTemplate.Name, canvas.Transform, true))!;
+        fight.WeaknessNotice.SetActive(true);
+        Host.Step();
+
+        // The markers are drawn over the fight panel, so they must not lie on any part of the notice.
+        var notice = Bounds((RectTransform)fight.WeaknessNotice.Transform);
+        foreach (var markers in new[] { "WeakWhaleUI", "WeakWantedUI" })
+        {
+            var set = Bounds((RectTransform)hud.Find(markers)!);
+            Assert.False(set.X < notice.X + notice.Width && notice.X < set.X + set.Width && set.Y < notice.Y + notice.Height && notice.Y < set.Y + set.Height,
+                $"{markers} at {set} lies on the notice at {notice}");
+        }
+    }
+
+    private static Rect Bounds(RectTransform rt)
+    {
+        var corners = Corners(rt).ToArray();
+        float left = corners.Min(c => c.X), top = corners.Min(c => c.Y);
+        return new Rect(left, top, corners.Max(c => c.X) - left, corners.Max(c => c.Y) - top);
+    }
+
     private static IEnumerable<System.Numerics.Vector2> Corners(RectTransform rt)
     {
         var r = rt.Rect;

@@ -62,8 +62,9 @@ public static class BoatTemplate
         boat.cameraUnderMoveTween = boat.cameraPos.SceneObject.AddComponent<TweenAnimation>();
         boat.cameraUnderMoveTween.Build = a => a.Transform.DOLocalMoveY(0.12f, 1.4f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
         boat.whaleSpawnInHeadbutt_wait = Anchor(root, "WhaleSpawnInHeadbutt_wait", 0f, -3f, 14f);
-        boat.whaleSpawnInHeadbutt_left = Anchor(root, "WhaleSpawnInHeadbutt_left", -12f, -2f, 6f);
-        boat.whaleSpawnInHeadbutt_right = Anchor(root, "WhaleSpawnInHeadbutt_right", 12f, -2f, 6f);
+        // The headbutt rears up close beside the hull, so the ram reaches the boat.
+        boat.whaleSpawnInHeadbutt_left = Anchor(root, "WhaleSpawnInHeadbutt_left", -5f, -2f, 3f);
+        boat.whaleSpawnInHeadbutt_right = Anchor(root, "WhaleSpawnInHeadbutt_right", 5f, -2f, 3f);
         boat.tailLashPos = Anchor(root, "TailLashPos", 0f, 0f, 7f);
         boat.BoatRight = Anchor(root, "BoatRight", 4f, 0f, 0f);
         boat.Boatleft = Anchor(root, "Boatleft", -4f, 0f, 0f);

@@ -37,9 +37,10 @@ public static class CameraRigTemplate
         new(WhalingVCamType.Submerge, new(0f, 8f, -6f), 50f),
         new(WhalingVCamType.Headbutt_Evade, new(4f, 2f, -2f), 50f),
         new(WhalingVCamType.Headbutt_Aiming, new(0f, 1.6f, -1.5f), 40f),
-        // The ram and the crew's daze after it are seen from high behind the stern: the boat in the lower
-        // half, the whale beyond it.
-        new(WhalingVCamType.Headbutt_Crash, new(0f, 9f, -12f), 60f, StandInNoiseProfiles.Strong),
+        // The ram and the crew's daze after it are seen from high behind the stern. The ram's view turns to the
+        // whale rearing up beside the boat, so it stands further back to keep the boat in the picture; the
+        // daze's view looks at the boat, with the whale beyond it.
+        new(WhalingVCamType.Headbutt_Crash, new(0f, 12f, -16f), 60f, StandInNoiseProfiles.Strong),
         new(WhalingVCamType.Headbutt_Confused, new(0f, 9f, -12f), 60f),
         new(WhalingVCamType.SuccessOrFailure, new(8f, 7f, -13f), 55f),
         new(WhalingVCamType.Result, new(7f, 4f, 9f), 55f),

@@ -88,15 +88,15 @@ public static class WhaleClips
             .AddEvent(Event(0.2f, SubmergeLength, AnimationEventType.Submerge))
             .AddEvent(Event(0.5f, SubmergeLength, AnimationEventType.SubmergeSplash));
 
-    // Head up and forward into the boat's side, then back under.
+    // Head up and forward into the boat's side, held up while the view swings round to the crash, then back under.
     private static AnimationClip HeadButt() =>
         new AnimationClip("HeadButt", HeadButtLength)
             .AddCurve(new PoseCurve(Body, PoseProperty.LocalPosition,
-                new PoseKey(0f, Vector3.Zero), new PoseKey(0.35f, new Vector3(0f, 1.2f, 1f)), new PoseKey(0.5f, new Vector3(0f, 1f, 1.6f)),
-                new PoseKey(0.8f, new Vector3(0f, -0.8f, 0.6f)), new PoseKey(1f, Vector3.Zero)))
+                new PoseKey(0f, Vector3.Zero), new PoseKey(0.35f, new Vector3(0f, 1.2f, 1f)), new PoseKey(0.75f, new Vector3(0f, 1.1f, 1.6f)),
+                new PoseKey(0.9f, new Vector3(0f, -0.8f, 0.6f)), new PoseKey(1f, Vector3.Zero)))
             .AddCurve(new PoseCurve(Body, PoseProperty.LocalEulerAngles,
-                new PoseKey(0f, Vector3.Zero), new PoseKey(0.35f, new Vector3(-35f, 0f, 0f)), new PoseKey(0.5f, new Vector3(-15f, 0f, 0f)),
-                new PoseKey(0.8f, new Vector3(30f, 0f, 0f)), new PoseKey(1f, Vector3.Zero)))
+                new PoseKey(0f, Vector3.Zero), new PoseKey(0.35f, new Vector3(-35f, 0f, 0f)), new PoseKey(0.75f, new Vector3(-25f, 0f, 0f)),
+                new PoseKey(0.9f, new Vector3(30f, 0f, 0f)), new PoseKey(1f, Vector3.Zero)))
             .AddEvent(Event(0.3f, HeadButtLength, AnimationEventType.JumpSplash))
             .AddEvent(Event(0.6f, HeadButtLength, AnimationEventType.Headbutt))
             .AddEvent(Event(0.6f, HeadButtLength, AnimationEventType.BoatEvade))

@@ -34,7 +34,10 @@ public static partial class HuntHudStandIn
         skill.gauge.RaycastTarget = false;
         skillBack.SceneObject.SetActive(false);
 
-        var notice = Notice(group, "FindWeaknessNotification", "sui_ingame_weakness_found", Gold, out var portrait);
+        // The weak-part markers stand at the right below the pause button and are drawn over the fight panel:
+        // the notice keeps to their left, so they never hide its words, and its headline shrinks to stay one line.
+        var notice = Notice(group, "FindWeaknessNotification", "sui_ingame_weakness_found", Gold, out var portrait,
+            width: 500f, x: -90f, headlineHeight: 60f);
         return new FightPanel(group, aim, button, skill, notice, portrait);
     }
 
@@ -63,14 +66,18 @@ public static partial class HuntHudStandIn
         return root;
     }
 
-    /// <summary>A banner with the leader's portrait and a headline; hidden.</summary>
-    public static SceneObject Notice(Component parent, string name, string term, Color color, out Image portrait)
+    /// <summary>
+    /// A banner with the leader's portrait and a headline, <paramref name="x"/> off the middle; hidden. A headline one
+    /// line high shrinks to fit rather than wrap.
+    /// </summary>
+    public static SceneObject Notice(Component parent, string name, string term, Color color, out Image portrait,
+        float width = 640f, float x = 0f, float headlineHeight = 120f)
     {
-        var banner = parent.Image(name, Panel).Place(TextAnchor.MiddleCenter, 640f, 200f, 0f, 260f);
+        var banner = parent.Image(name, Panel).Place(TextAnchor.MiddleCenter, width, 200f, x, 260f);
         banner.RaycastTarget = false;
         portrait = banner.Image("Portrait", new Color(0.6f, 0.7f, 0.8f)).Place(TextAnchor.MiddleLeft, 160f, 160f, 20f, 0f);
         portrait.RaycastTarget = false;
-        Label(banner, "Headline", term, 40, color).Place(TextAnchor.MiddleLeft, 420f, 120f, 200f, 0f);
+        Label(banner, "Headline", term, 40, color).Place(TextAnchor.MiddleLeft, width - 220f, headlineHeight, 200f, 0f);
         banner.SceneObject.SetActive(false);
         return banner.SceneObject;
     }
