@@ -60,6 +60,9 @@ public sealed class TitlePageController : PageController, IPointerClickHandler
     {
         await InitializeAsync();
         Guard("AssetSystem", () => ResourcesLoadHelper.InitializeAssetSystemAsync());
+        // The icon sheet is decoded once a run (tens of milliseconds): here, where the title waits before
+        // it takes a touch, rather than in the harbour's load after the touch.
+        Guard("Icons", () => _ = GameIcons.Atlas);
         await TermsGateAsync();
         await CheckAppUpdateAsync();
         ShowPrompt();

@@ -24,6 +24,14 @@ public sealed class OceanTests : GameTestBase
     }
 
     [Fact]
+    public void A_built_sea_shows_the_first_grounds_pair_end_to_end_before_any_state_picks_one()
+    {
+        // Every tile on would stack 24 sea-sized quads in the first-play tutorial, which no state switches.
+        Assert.Equal(new[] { 0, 1 }, Enumerable.Range(0, OceanStandIn.TileCount).Where(n => _ocean.oceanTiles[n].ActiveSelf));
+        Assert.Equal(new Vector3(0f, 0f, 100f), _ocean.oceanTiles[1].Transform.LocalPosition);
+    }
+
+    [Fact]
     public void Placing_lays_the_shown_pair_end_to_end_under_the_sea()
     {
         _ocean.SetActiveOceanTile(3);

@@ -9,7 +9,8 @@ namespace Tidemaw.Whaling.Scene.StandIns;
 
 /// <summary>
 /// The boat's child "OceanController": a three-wave sea, its sun, and 24 ocean tiles (a pair per
-/// stage, each pair with its own tint) laid as large quads under the translucent water.
+/// stage, each pair with its own tint) laid as large quads under the translucent water; the first
+/// stage's pair is on until a state picks the ground's.
 /// </summary>
 public static class OceanStandIn
 {
@@ -49,6 +50,11 @@ public static class OceanStandIn
             grid.mat = new Material(tile.Name) { Color = TileTint(n / 2), DoubleSided = true };
             ocean.oceanTiles.Add(tile);
         }
+        // The scene is saved showing the first ground's pair, laid end to end, as the home and ready
+        // states lay it: the first-play tutorial runs before either, and with every tile on it drew
+        // all 24 sea-sized quads over one another, each shaded in full.
+        ocean.SetActiveOceanTile(0);
+        ocean.InitPosition();
         return ocean;
     }
 
