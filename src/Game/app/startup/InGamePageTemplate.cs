@@ -40,54 +40,29 @@ public static partial class InGamePageTemplate
         return holder.AddComponent<T>();
     }
 
+    // The screens' panels in the order they are built (and drawn, later over earlier); the lambdas let the
+    // list name a screen whose file is not part of the build (a partial method with no body).
+    private static readonly Action<InGamePageLayout>[] Panels =
+    [
+        p => BuildStateMachines(p), p => BuildHuntHud(p), p => BuildPlayerInfoHeader(p), p => BuildMenuFooter(p),
+        p => BuildRightMenu(p), p => BuildEquipmentPage(p), p => BuildInventoryPage(p), p => BuildCrewPage(p),
+        p => BuildWorldMapPage(p), p => BuildShopPage(p), p => BuildBenefitPage(p), p => BuildCabinPage(p),
+        p => BuildSettingsPage(p), p => BuildPlayerInfoPage(p), p => BuildMoreGamesPage(p), p => BuildPausePage(p),
+        p => BuildLevelUpNotice(p), p => BuildCrewUpgradeNotice(p), p => BuildWantedPopUps(p), p => BuildRankingBoard(p),
+        p => BuildDamageBuffPopUp(p),
+    ];
+
     /// <summary>The page's build, a panel a step: built ahead, under the scene change's cover, it takes a frame a panel.</summary>
     public static IEnumerable<object?> Build(SceneObject root)
     {
         root.AddComponent<CanvasGroup>();
         var page = new InGamePageLayout(root);
 
-        BuildStateMachines(page);
-        yield return null;
-        BuildHuntHud(page);
-        yield return null;
-        BuildPlayerInfoHeader(page);
-        yield return null;
-        BuildMenuFooter(page);
-        yield return null;
-        BuildRightMenu(page);
-        yield return null;
-        BuildEquipmentPage(page);
-        yield return null;
-        BuildInventoryPage(page);
-        yield return null;
-        BuildCrewPage(page);
-        yield return null;
-        BuildWorldMapPage(page);
-        yield return null;
-        BuildShopPage(page);
-        yield return null;
-        BuildBenefitPage(page);
-        yield return null;
-        BuildCabinPage(page);
-        yield return null;
-        BuildSettingsPage(page);
-        yield return null;
-        BuildPlayerInfoPage(page);
-        yield return null;
-        BuildMoreGamesPage(page);
-        yield return null;
-        BuildPausePage(page);
-        yield return null;
-        BuildLevelUpNotice(page);
-        yield return null;
-        BuildCrewUpgradeNotice(page);
-        yield return null;
-        BuildWantedPopUps(page);
-        yield return null;
-        BuildRankingBoard(page);
-        yield return null;
-        BuildDamageBuffPopUp(page);
-        yield return null;
+        foreach (var buildPanel in Panels)
+        {
+            buildPanel(page);
+            yield return null;
+        }
 
         AddStandInMachines(page);
 
