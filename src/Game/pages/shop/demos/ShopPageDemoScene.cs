@@ -6,10 +6,7 @@ using Engine.Injection;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Demos;
 using Tidemaw.App.Home;
-using Tidemaw.App.Startup;
 using Tidemaw.Shell.UI;
-using Tidemaw.Whaling.Scene.Fsm;
-using Tidemaw.Whaling.Scene.StandIns;
 using TidemawTable.Enums;
 
 namespace Tidemaw.Pages.Shop.Demos;
@@ -33,12 +30,9 @@ public sealed class ShopPageDemoScene : IPageDemo
 
     private static async Task PlayAsync(Runtime runtime)
     {
-        await InGameHuntStart.OpenAsync(runtime, Arrange);
+        await HarbourDemoStart.ReachHarbourAsync(runtime, Arrange);
         var scenes = runtime.Scenes;
-        await Frame.WaitUntil(() => scenes.FindFirstObjectByType<WhalingFsm>()?.CurrentState.Value == WhalingState.Home);
-        await Frame.DelayFrames(10);
         var popUps = TreeNavigation.Instance.serviceViewGroup!.GetComponentInChildren<PopUpViewController>(true)!;
-        popUps.DeactivateSpeechPopUp();
         var header = scenes.FindFirstObjectByType<PlayerInfoHeader>(includeInactive: true)!;
         var page = scenes.FindFirstObjectByType<ShopPageController>(includeInactive: true)!;
 
@@ -66,7 +60,6 @@ public sealed class ShopPageDemoScene : IPageDemo
     // Coins are set, not added, so a kept data folder starts each run the same.
     private static void Arrange()
     {
-        DemoLanguage.Apply();
         var player = ProjectContext.ProjectContainer.Resolve<PlayerViewModel>();
         if (player.CoinAmount < Coins) player.ObtainCurrency(CurrencyType.Coin, Coins - player.CoinAmount, true);
     }
