@@ -58,29 +58,8 @@ public sealed class CrewDemoWindowTests : IDisposable
 
     private static bool IsFrameEdge((int R, int G, int B) p) => p.R + p.G + p.B > 250;
 
-    private Picture Shot(string name)
-    {
-        var file = Path.Combine(_dir, name + ".png");
-        Assert.True(File.Exists(file), $"no screenshot {name}");
-        var (w, _, px) = PngPixels.Read(file);
-        return new Picture(w, px);
-    }
+    private WindowPicture Shot(string name) => WindowPicture.Read(_dir, name);
 
-    private static int CountWhere(Picture p, int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> match)
-    {
-        int n = 0;
-        for (var y = y0; y < y1; y++)
-            for (var x = x0; x < x1; x++)
-                if (match(p.At(x, y))) n++;
-        return n;
-    }
-
-    private sealed record Picture(int Width, byte[] Pixels)
-    {
-        public (int R, int G, int B) At(int x, int y)
-        {
-            var i = (y * Width + x) * 4;
-            return (Pixels[i], Pixels[i + 1], Pixels[i + 2]);
-        }
-    }
+    private static int CountWhere(WindowPicture p, int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> match) =>
+        p.Count(y0, y1, x0, x1, match);
 }

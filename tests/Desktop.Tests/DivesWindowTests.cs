@@ -81,41 +81,10 @@ public sealed class DivesWindowTests : IDisposable
     // The leader's icon (a face of the icon set: warm yellows, its hat and hair) where the banner would be plain red.
     private static bool Portrait((int R, int G, int B) c) => !Red(c) && (c.R > 150 || c.B > 150);
 
-    private Picture Shot(string name)
+    private WindowPicture Shot(string step)
     {
-        var file = Path.Combine(_dir, name + ".png");
-        Assert.True(File.Exists(file), $"no {name} picture");
-        var (w, h, px) = PngPixels.Read(file);
-        Assert.Equal((720, 1280), (w, h));
-        return new Picture(w, px);
-    }
-
-    private sealed record Picture(int Width, byte[] Rgba)
-    {
-        private (int R, int G, int B) At(int x, int y)
-        {
-            var i = (y * Width + x) * 4;
-            return (Rgba[i], Rgba[i + 1], Rgba[i + 2]);
-        }
-
-        /// <summary>The share of the pixels in rows [top, bottom) and columns [left, right) that match.</summary>
-        public double Share(int top, int bottom, int left, int right, Func<(int R, int G, int B), bool> match)
-        {
-            var n = 0;
-            for (var y = top; y < bottom; y++)
-                for (var x = left; x < right; x++)
-                    if (match(At(x, y))) n++;
-            return n / (double)((bottom - top) * (right - left));
-        }
-
-        /// <summary>The share of the pixels in rows [top, bottom) that differ from the other picture's.</summary>
-        public double Differs(Picture other, int top, int bottom)
-        {
-            var n = 0;
-            for (var y = top; y < bottom; y++)
-                for (var x = 0; x < Width; x++)
-                    if (At(x, y) != other.At(x, y)) n++;
-            return n / (double)((bottom - top) * Width);
-        }
+        var picture = WindowPicture.Read(_dir, step);
+        Assert.Equal((720, 1280), (picture.Width, picture.Height));
+        return picture;
     }
 }

@@ -62,39 +62,11 @@ public sealed partial class PlaythroughWindowTests : IDisposable
     // The rope's danger frame: a dark red over the sea's blue at the screen's edges.
     private static bool DangerRed((int R, int G, int B) c) => c.R > c.G + 40 && c.R > c.B + 30;
 
-    private Picture Shot(string step)
+    private WindowPicture Shot(string step)
     {
-        var file = Path.Combine(_dir, step + ".png");
-        Assert.True(File.Exists(file), $"no picture of the step {step}");
-        var (w, h, rgba) = PngPixels.Read(file);
-        Assert.Equal((720, 1280), (w, h));
-        return new Picture(w, rgba);
-    }
-
-    private sealed record Picture(int Width, byte[] Rgba)
-    {
-        private (int R, int G, int B) At(int x, int y)
-        {
-            var i = (y * Width + x) * 4;
-            return (Rgba[i], Rgba[i + 1], Rgba[i + 2]);
-        }
-
-        public int Colours()
-        {
-            var seen = new HashSet<int>();
-            for (var i = 0; i < Rgba.Length; i += 4 * 97) seen.Add(Rgba[i] << 16 | Rgba[i + 1] << 8 | Rgba[i + 2]);
-            return seen.Count;
-        }
-
-        /// <summary>The share of the pixels in rows [top, bottom) and columns [left, right) that match.</summary>
-        public double Share(int top, int bottom, int left, int right, Func<(int R, int G, int B), bool> match)
-        {
-            var n = 0;
-            for (var y = top; y < bottom; y++)
-                for (var x = left; x < right; x++)
-                    if (match(At(x, y))) n++;
-            return n / (double)((bottom - top) * (right - left));
-        }
+        var picture = WindowPicture.Read(_dir, step);
+        Assert.Equal((720, 1280), (picture.Width, picture.Height));
+        return picture;
     }
 
     [GeneratedRegex(@"^\s*screenshot\s+(\S+)", RegexOptions.Multiline)]
