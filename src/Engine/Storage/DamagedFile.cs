@@ -19,6 +19,8 @@ public static class DamagedFile
             // A rename never opens what it moves, so a pipe or a folder goes aside as safely as a file.
             if (StoredFile.KindOf(path) == StoredFileKind.Directory) Directory.Move(path, aside);
             else File.Move(path, aside, overwrite: false);
+            // A copy kept from an older, wider folder is as private as the file it was.
+            PrivateFiles.Narrow(aside);
             return aside;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

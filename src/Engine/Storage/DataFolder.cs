@@ -22,7 +22,7 @@ public static class DataFolder
         get
         {
             var path = Override.Value ?? DefaultPath;
-            Directory.CreateDirectory(path);
+            PrivateFiles.CreateFolder(path);
             return path;
         }
     }

@@ -18,18 +18,21 @@ public sealed class DataFolderLock : IDisposable
 
     public string Folder { get; }
 
-    /// <summary>The folder's lock for as long as it is kept; none when another process holds it.</summary>
+    /// <summary>
+    /// The folder's lock for as long as it is kept; none when another process holds it. A lock file the
+    /// system won't open for writing raises <see cref="UnauthorizedAccessException"/>.
+    /// </summary>
     public static DataFolderLock? TryAcquire(string folder)
     {
         var full = Path.GetFullPath(folder);
-        Directory.CreateDirectory(full);
+        PrivateFiles.CreateFolder(full);
         var path = Path.Combine(full, FileName);
         if (StoredFile.KindOf(path) is not (StoredFileKind.Regular or StoredFileKind.Missing))
             DamagedFile.MoveAside(path);
         try
         {
             // FileShare.None takes the system's exclusive lock on the file, released when the process ends.
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1, FileOptions.None);
+            var stream = new FileStream(path, PrivateFiles.Options(FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1));
             return new DataFolderLock(stream, full);
         }
         catch (IOException)
@@ -37,6 +40,10 @@ public sealed class DataFolderLock : IDisposable
             return null;
         }
     }
+
+    /// <summary>The one line a start exits with when the lock file can't be opened for writing.</summary>
+    public static string UnwritableLine(string folder) =>
+        $"The lock file \"{Path.Combine(Path.GetFullPath(folder), FileName)}\" of the data folder cannot be opened for writing; let the game write it (or remove it), then start again.";
 
     /// <summary>The one line the second copy exits with.</summary>
     public static string InUseLine(string folder) =>

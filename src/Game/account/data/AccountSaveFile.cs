@@ -8,8 +8,9 @@ namespace Tidemaw.Account.Data;
 
 /// <summary>
 /// Reads the account's save files so that a bad file never stops the start and never goes unnoticed:
-/// a file that does not decrypt, is empty, does not parse or is not a regular file is logged by name,
-/// moved aside (never deleted) and put in the start's report; its owner then starts from its default.
+/// a file that does not decrypt, is empty, holds a null, does not parse or is not a regular file is logged
+/// by name, moved aside (never deleted) and put in the start's report; its owner then starts from its default.
+/// A file the system refuses to read stops the start by name instead, and is never written over.
 /// </summary>
 internal static class AccountSaveFile
 {
@@ -80,10 +81,16 @@ internal static class AccountSaveFile
                 return Damaged<T>(fileName, null, "it is not a valid record");
             return record ?? Damaged<T>(fileName, path, "it holds nothing");
         }
-        catch (Exception e) when (e is CryptographicException or IOException or UnauthorizedAccessException)
+        catch (CryptographicException e)
         {
             Log.Verbose(category, failText + e);
-            return Damaged<T>(fileName, e is CryptographicException ? path : null, e.Message);
+            return Damaged<T>(fileName, path, e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Its part would start from a default and the next save would put that over a file that may be whole.
+            Log.Verbose(category, failText + e);
+            throw new UnreadableSaveFileException(path, e);
         }
     }
 

@@ -34,8 +34,20 @@ public static class GameLaunch
         // The runtime first: the data folder, the log, the clock and the seeds set below are its own.
         using var boot = EngineBoot.Start();
         if (options.DataDir is not null) DataFolder.Set(options.DataDir);
+        // The folder holds the key to the player's cloud save: an older folder left open to others is closed first.
+        PrivateFiles.Tighten(DataFolder.Path);
         // Held until the program ends: a second copy on this folder would overwrite this one's saves.
-        using var folderLock = DataFolderLock.TryAcquire(DataFolder.Path);
+        DataFolderLock? heldLock;
+        try
+        {
+            heldLock = DataFolderLock.TryAcquire(DataFolder.Path);
+        }
+        catch (UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(DataFolderLock.UnwritableLine(DataFolder.Path));
+            return LaunchChecks.BadOption;
+        }
+        using var folderLock = heldLock;
         if (folderLock is null)
         {
             Console.Error.WriteLine(DataFolderLock.InUseLine(DataFolder.Path));
@@ -48,6 +60,7 @@ public static class GameLaunch
         EngineLog.AddSink(startup);
         var runtime = boot.Runtime;
         using var logFile = new FileLogSink(Path.Combine(DataFolder.Path, LogFileName), () => TimeServerManager.WallClockOf(runtime).UtcNow);
+        PrivateFiles.Narrow(Path.Combine(DataFolder.Path, LogFileName));
         EngineLog.AddSink(logFile);
         // Lines of threads outside the runtime's flow are the program's too.
         EngineLog.AddProcessSink(console);

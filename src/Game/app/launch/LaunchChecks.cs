@@ -33,7 +33,7 @@ public static class LaunchChecks
         if (File.Exists(path)) return "is a file, not a folder.";
         try
         {
-            Directory.CreateDirectory(path);
+            PrivateFiles.CreateFolder(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {

@@ -1,6 +1,7 @@
 using Engine;
 using Engine.Logging;
 using Engine.Loop;
+using Tidemaw.Account.Data;
 using Tidemaw.App.Startup;
 
 namespace Tidemaw.App.Launch;
@@ -32,7 +33,10 @@ internal sealed class StartupWatch : ILogSink, IDisposable
     public Exception? Failure { get; private set; }
 
     /// <summary>The one line the console gets for an error of the start.</summary>
-    public static string Line(Exception e) => $"The game could not start: {e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")} (the log file has the whole error).";
+    public static string Line(Exception e) => e is UnreadableSaveFileException
+        // Its message names the file and what to do; the error's kind would only add noise.
+        ? $"The game could not start: {e.Message}"
+        : $"The game could not start: {e.GetType().Name}: {e.Message.ReplaceLineEndings(" ")} (the log file has the whole error).";
 
     /// <summary>Ends the watch when the start needs none (a demo scene is all there is to start).</summary>
     public void Finish()

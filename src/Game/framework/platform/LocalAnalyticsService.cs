@@ -60,7 +60,8 @@ public sealed class LocalAnalyticsService : IAnalyticsService
                 _refused = true;
                 return;
             }
-            File.AppendAllText(path, JsonSerializer.Serialize(line) + "\n");
+            using var file = new StreamWriter(PrivateFiles.OpenAppend(path));
+            file.Write(JsonSerializer.Serialize(line) + "\n");
         }
     }
 }

@@ -158,7 +158,7 @@ public static partial class FileHelper
     }
 
     /// <summary>
-    /// The saved record; none when there is no file, it is empty, or the type is unknown.
+    /// The saved record; none when there is no file, it is empty, it holds a JSON null, or the type is unknown.
     /// A file that does not decrypt raises <see cref="CryptographicException"/>.
     /// The temporary files of saves of this path that were cut short are removed first.
     /// </summary>
@@ -200,8 +200,9 @@ public static partial class FileHelper
         try
         {
             var record = JsonData.FromJson<T>(text);
+            // A null record holds nothing of its part: the caller tells it apart from a missing file by the file.
             if (record is null)
-                return new T();
+                return null;
             Remember(fullPath, plain);
             return record;
         }
