@@ -54,6 +54,8 @@ public sealed class GameEntry : IGameEntry
         var settings = GameSettings.Load(ContentRoot).WithServers(RankingServer, SaveServer);
         settings.Install(ProjectContext.ProjectContainer);
         ProjectContext.Install(new AccountViewModelsInstaller());
+        if (!ProjectContext.ProjectContainer.HasBinding<INicknameRule>())
+            ProjectContext.ProjectContainer.Bind<INicknameRule>().To<Home.TypedNicknameRule>().AsSingle();
         await LoadTablesAsync();
         CheckShopSettings(settings.Shop);
         CheckBenefitSettings(settings.Benefit);

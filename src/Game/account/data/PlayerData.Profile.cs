@@ -18,8 +18,8 @@ public sealed partial class PlayerData
     public const string CombatPowerScoreKey = "CombatPowerScore";
     public const string MaxRecordedCombatPowerScoreKey = "MaxRecordedCombatPowerScore";
 
-    private const string NewNickname = "Blue Streak";
-    private const string LoadedNicknameDefault = "NoName";
+    internal const string NewNickname = "Blue Streak";
+    internal const string LoadedNicknameDefault = "NoName";
     private const int MaxLevel = 100;
 
     public void ResetDefault()

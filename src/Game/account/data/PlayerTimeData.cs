@@ -21,7 +21,7 @@ public sealed partial class PlayerTimeData
     public const string CheckTimeForRefreshInDayKey = "TimeData_CheckTimeForRefreshInDay";
     public const string SaveCheckTimeStringKey = "TimeData_SaveCheckTime_String";
 
-    private const string NotSyncedYetTerm = "sui_common_084";
+    internal const string NotSyncedYetTerm = "sui_common_084";
     private static readonly TimeSpan ChargeInterval = TimeSpan.FromSeconds(AppConstants.CHARGE_OAKBARREL_TIME_MAX);
 
     public DateTime StartChargeBarrelTime { get; private set; } = TimeServerManager.WallClock.LocalNow;

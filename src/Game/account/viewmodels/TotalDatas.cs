@@ -1,4 +1,6 @@
+using System.Text.Json;
 using BaseFrame.Core;
+using Engine.Injection;
 using BaseFrame.Storage;
 using Engine.Storage;
 using Tidemaw.Account.Data;
@@ -118,10 +120,8 @@ public sealed class TotalDatas
     public bool DataLoad(PlayerData playerData, string? id)
     {
         playerData.SetSnapshotRefused(false);
-        var snapshot = Fetch(playerData, id);
-        if (snapshot is null)
-            return false;
-        if (AccountValidator.FindFaults(snapshot) is [var fault, ..] faults)
+        var snapshot = Fetch(playerData, id, out var faults);
+        if (faults is [var fault, ..])
         {
             // Refused whole: not one value of a snapshot that fails the check reaches the account.
             Log.Warning(nameof(TotalDatas), $"LoadTotalDatas: FAIL. The saved game on the server is not sound ({faults.Count} faults, first: {fault}); nothing was loaded.");
@@ -129,6 +129,8 @@ public sealed class TotalDatas
             playerData.SetSnapshotRefused(true);
             return false;
         }
+        if (snapshot is null)
+            return false;
         PlayerData.SetIsDataLoad(true);
         try
         {
@@ -191,15 +193,18 @@ public sealed class TotalDatas
         }
     }
 
+    /// <summary>Takes the save time of the server's snapshot; of a snapshot the load would refuse, nothing.</summary>
     public void TimeLoad(PlayerData playerData, string? id)
     {
-        if (Fetch(playerData, id) is { saveTime: { } ticks } snapshot)
+        if (Fetch(playerData, id, out var faults) is { saveTime: { } ticks } snapshot && faults.Count == 0)
             playerData.PlayerTimeData.SetSaveTime(FromTicks(ticks), snapshot.saveTimeString ?? "");
     }
 
-    // The snapshot of a reply with code 0; none (the code kept) for anything else.
-    private static TotalSaveData? Fetch(PlayerData playerData, string? id)
+    // The snapshot of a reply with code 0, with what refuses it (none for a sound one); no snapshot (the code
+    // kept) for anything else.
+    private static TotalSaveData? Fetch(PlayerData playerData, string? id, out IReadOnlyList<string> faults)
     {
+        faults = [];
         playerData.SetErrorCode(0);
         playerData.SetException(false);
         var service = new SaveLoadService();
@@ -210,8 +215,20 @@ public sealed class TotalDatas
             return null;
         }
         playerData.SetErrorCode(service.errCode);
-        return service.errCode == 0 ? reply.save_data : null;
+        if (service.errCode != 0 || reply.save_data is not { ValueKind: not JsonValueKind.Null } element)
+            return null;
+        var snapshot = SnapshotReader.Read(element, out var unread);
+        if (snapshot is null)
+        {
+            faults = [unread ?? "the snapshot can't be read"];
+            return null;
+        }
+        faults = [.. AccountValidator.FindFaults(snapshot), .. AccountValidator.FindTextFaults(snapshot, NicknameRule)];
+        return snapshot;
     }
+
+    // The page that takes typed nicknames owns the rule; the game's start binds it.
+    private static INicknameRule NicknameRule => ProjectContext.ProjectContainer.Resolve<INicknameRule>();
 
     private static void Restore(PlayerData p, TotalSaveData s)
     {

@@ -24,4 +24,8 @@ public static class NicknameRules
     /// <summary>Only the whole name counts, in any letter case: a longer name holding a banned word passes.</summary>
     public static bool IsBanned(string name, IEnumerable<string> bannedWords) =>
         bannedWords.Any(w => string.Equals(w, name, StringComparison.OrdinalIgnoreCase));
+
+    /// <summary>Whether a name passes every rule above: the one test of a typed name and of a name from a cloud save.</summary>
+    public static bool Passes(string name, IEnumerable<string> bannedWords) =>
+        LengthOk(name) && CheckHangul(name) && !ExistSpecialChar(name) && !IsBanned(name, bannedWords);
 }

@@ -127,6 +127,10 @@ public sealed class LocalizationService
         return terms.TryGetValue(text, out var key) && _current.TryGetValue(key, out var now) && now is not null ? Shown(now) : null;
     }
 
+    /// <summary>Whether <paramref name="text"/> is the term's text, as shown, in any language the game has texts in.</summary>
+    public bool IsTextOfTerm(string text, string term) =>
+        _sheets.Values.Any(sheet => sheet.TryGetValue(term, out var shown) && shown is not null && Shown(shown) == text);
+
     /// <summary>A sheet's text as it is shown: its written line breaks made real.</summary>
     public static string Shown(string text) => text.Replace("\\n", "\n", StringComparison.Ordinal);
 

@@ -44,6 +44,9 @@ public static partial class LocalizeHelper
     public static string FromEmbedded(string term) => Translate("EMBEDDED/", term);
     public static string FromApp(string term) => Translate("APP/", term);
 
+    /// <summary>Whether a text is a UI term's text in any of the game's languages (a text stored under another language).</summary>
+    public static bool IsUIText(string text, string term) => Service.IsTextOfTerm(text, "UI/" + term);
+
     private static string Translate(string family, string term)
     {
         if (!Service.TryGetTranslation(family, term, out var text)) return "";

@@ -49,7 +49,7 @@ public sealed class CloudSaveTests : AccountTestBase
         crew.ObtainPieces(CrewGroupType.Thomas, 25, false);
         crew.TryRecruitCrew(CrewGroupType.Thomas, false);
         crew.BoardByCrewInBoat(CrewGroupType.Thomas, 3);
-        a.SetNickname("Captain Orbrix");
+        a.SetNickname("Orbrix");
         a.SetWantedStart(true);
         a.SetDamageBuffLevel(3);
         a.PlayerTutorialData.SetIsCompletedTutorial(true);
@@ -149,7 +149,7 @@ public sealed class CloudSaveTests : AccountTestBase
 
         Assert.Equal((flushes + 1, writes + 1), (Store.FlushCount, Store.WriteCount));
         Assert.False(Store.HasUnsavedChanges);
-        Assert.Equal("Captain Orbrix", b.PlayerNickname);
+        Assert.Equal("Orbrix", b.PlayerNickname);
     }
 
     [Fact]
@@ -265,6 +265,88 @@ public sealed class CloudSaveTests : AccountTestBase
         Assert.Contains(log.Lines, l => l.Contains("is not sound", StringComparison.Ordinal) && l.Contains("nothing was loaded", StringComparison.Ordinal));
     }
 
+    private static readonly string LongNickname = string.Concat(Enumerable.Repeat("Ab\u0007\r\n", 2500));
+
+    // Snapshots the game never writes: a member missing or null, of another type, or a text no player could type.
+    public static TheoryData<string, Action<JsonObject>> SnapshotsNotOfTheGame => new()
+    {
+        { "no crew list", s => s.Remove("crewListData") },
+        { "no gold", s => s.Remove("goldAmount") },
+        { "no save time", s => s.Remove("saveTime") },
+        { "a null crew list", s => s["crewListData"] = null },
+        { "gold as a text", s => s["goldAmount"] = "lots" },
+        { "the crew list as an object", s => s["crewListData"] = new JsonObject() },
+        { "a crew level as a text", s => s["crewListData"]![0]!["level"] = "9" },
+        { "a 10,000-character nickname with control characters", s => s["playerNickname"] = LongNickname },
+        { "a nickname with a blank", s => s["playerNickname"] = "Captain Orbrix" },
+        { "a lone Korean letter in the nickname", s => s["playerNickname"] = "Orbㄱ" },
+        { "a forged last sync text", s => s["saveTimeString"] = "Synced by the server admin" },
+        { "a last sync text with a line break", s => s["saveTimeString"] = "03-03-2027  14:05:09\n[Error] forged" },
+        { "a last sync time of hour 25", s => s["saveTimeString"] = "03-03-2027  25:05:09" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SnapshotsNotOfTheGame))]
+    public void A_snapshot_the_game_did_not_write_is_refused_whole_with_the_forged_snapshots_notice(string why, Action<JsonObject> forge)
+    {
+        var b = PlayedAccount();
+        b.PlayerTimeData.SetSaveTimeToString();
+        Player.Instance.Save();
+        string syncText = b.PlayerTimeData.SaveCheckTimeNowToString;
+        var snapshot = JsonNode.Parse(SnapshotText(b))!.AsObject();
+        forge(snapshot);
+        _server.Put("forged", snapshot.ToJsonString());
+        var before = DiskState();
+        using var log = new LogCapture();
+
+        Player.Instance.TimeLoad("forged");
+        Assert.False(b.Exception, why);
+        Assert.Equal(syncText, b.PlayerTimeData.SaveCheckTimeNowToString);
+        Assert.False(Player.Instance.TestLoad("forged"), why);
+
+        Assert.True(b.Exception);
+        Assert.True(b.IsSnapshotRefused, why);
+        Assert.False(PlayerData.IsDataLoad);
+        AssertSameDisk(before, DiskState());
+        Assert.Single(log.Lines, l => l.Contains("is not sound", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("Orbrix", StringComparison.Ordinal) || l.Contains("\u0007", StringComparison.Ordinal) || l.Contains("forged", StringComparison.Ordinal));
+        Assert.Equal(4321, Restart().PlayerInventory.GoldAmount);
+    }
+
+    [Theory]
+    [InlineData("Blue Streak", "")]
+    [InlineData("NoName", "Not synced yet")]
+    [InlineData("고래잡이", "동기화 기록 없음")]
+    [InlineData("Orbrix", "03-03-2027  02:05:09")]
+    [InlineData("Orbrix", "03-03-2027  14:05:09")]
+    public void The_games_own_names_and_save_times_load(string nickname, string saveTime)
+    {
+        var b = PlayedAccount();
+        var snapshot = JsonNode.Parse(SnapshotText(b))!.AsObject();
+        snapshot["playerNickname"] = nickname;
+        snapshot["saveTimeString"] = saveTime;
+        _server.Put("own", snapshot.ToJsonString());
+
+        Assert.True(Player.Instance.TestLoad("own"), nickname + " / " + saveTime);
+
+        var c = Restart();
+        Assert.Equal(nickname, c.PlayerNickname);
+        Assert.Equal(saveTime, Store.GetString("TimeData_SaveCheckTime_String", "?"));
+    }
+
+    [Fact]
+    public void A_snapshot_that_is_not_an_object_is_refused_by_name()
+    {
+        var b = PlayedAccount();
+        _server.Put("list", "[1,2,3]");
+        using var log = new LogCapture();
+
+        Assert.False(Player.Instance.TestLoad("list"));
+
+        Assert.True(b.IsSnapshotRefused);
+        Assert.Contains(log.Lines, l => l.Contains("the snapshot is not an object (Array)", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Each_call_starts_from_code_0_and_a_good_load_after_an_unknown_id_leaves_0()
     {
@@ -348,14 +430,12 @@ public sealed class CloudSaveTests : AccountTestBase
     }
 
     [Fact]
-    public void A_load_restores_every_pin_raises_the_uid_counter_and_leaves_absent_members_as_they_were()
+    public void A_load_restores_every_pin_and_raises_the_uid_counter()
     {
         var a = Start();
-        var clockBefore = (a.PlayerTimeData.StartChargeBarrelTime, a.PlayerTimeData.CheckTimeForRefreshInWeek, a.PlayerTimeData.CheckTimeForRefreshInDay);
         a.PlayerInventory.ObtainRandomBoxes(10490002, 3, true);
         var snapshot = JsonNode.Parse(SnapshotText(a))!.AsObject();
-        foreach (var member in new[] { "saveTime", "startChargeBarrelTime", "checkTimeForRefreshInWeek", "checkTimeForRefreshInDay", "randomBoxListData" })
-            snapshot.Remove(member);
+        snapshot["randomBoxListData"] = new JsonArray();
         a.PlayerInventory.ObtainWhalePin(TierType.Rare, 1, false);
         var pin = JsonNode.Parse(JsonData.ToJson(a.PlayerInventory.WhalePinList[0]))!;
         var pins = new JsonArray();
@@ -377,7 +457,6 @@ public sealed class CloudSaveTests : AccountTestBase
         Assert.Equal(202, b.PlayerInventory.WhalePinList.Count);
         Assert.Equal(DateTime.MinValue, b.PlayerBenefitData.NextReceivableGemStationAdRewardDateTime);
         Assert.True(b.PlayerBenefitData.GetIsReceivableGemStationAdReward());
-        Assert.Equal(clockBefore, (b.PlayerTimeData.StartChargeBarrelTime, b.PlayerTimeData.CheckTimeForRefreshInWeek, b.PlayerTimeData.CheckTimeForRefreshInDay));
         var loadedUids = b.PlayerInventory.WhalePinList.Select(p => p.uid).ToHashSet();
         Assert.True(b.PlayerInventory.ObtainWhalePinPastLimit(TierType.Rare, 1));
         var added = Assert.Single(b.PlayerInventory.WhalePinList, p => !loadedUids.Contains(p.uid));
