@@ -18,11 +18,10 @@ public sealed class PurchaseJournalTests : ShopTestBase
             .ToDictionary(f => Path.GetFileName(f), File.ReadAllBytes);
 
     [Fact]
-    public void A_purchase_is_one_step_and_a_kill_after_its_journal_is_completed_at_the_next_start()
+    public void A_purchase_is_one_step_across_the_store_the_currency_copy_and_the_purchase_counts()
     {
         StartGame();
         Account.PlayerInventory.ObtainCurrency(CurrencyType.Gem, 37, true);
-        int gold = Account.PlayerInventory.GoldAmount;
         var before = Disk();
 
         Shop.TryPurchaseTreasureProduct(Model<ShopTreasureModel>(CoinProduct), null);
@@ -32,9 +31,33 @@ public sealed class PurchaseJournalTests : ShopTestBase
         var changed = after.Where(f => !before.TryGetValue(f.Key, out var was) || !was.AsSpan().SequenceEqual(f.Value)).Select(f => f.Key).Order().ToList();
         Assert.Equal(["preferences.json", AppConstants.DATA_PATH_SHOP_TREASUREPRODUCT_DATA, AppConstants.DATA_PATH_PLAYERINFO_CURRENCY_DATA], changed);
 
-        // A kill after the journal was synced and before any file was replaced.
-        foreach (var name in changed) File.WriteAllBytes(Path.Combine(Data.Path, name), before[name]);
-        SaveJournal.Write(Data.Path, [.. changed.Select(n => (n, after[n]))]);
+    }
+
+    private sealed class Killed : Exception;
+
+    [Fact]
+    public void A_purchase_killed_after_its_journal_is_completed_at_the_next_start()
+    {
+        StartGame();
+        Account.PlayerInventory.ObtainCurrency(CurrencyType.Gem, 37, true);
+        int gold = Account.PlayerInventory.GoldAmount;
+        var before = Disk();
+        // The game's own write of the purchase is cut off once its journal is on disk, before any file is replaced.
+        SaveWrites.Core.StepWatch = (step, _) =>
+        {
+            if (step == SaveWriteStep.Journalled) throw new Killed();
+        };
+        try
+        {
+            Assert.Throws<Killed>(() => Shop.TryPurchaseTreasureProduct(Model<ShopTreasureModel>(CoinProduct), null));
+        }
+        finally
+        {
+            SaveWrites.Core.StepWatch = null;
+        }
+        Assert.True(File.Exists(Path.Combine(Data.Path, SaveJournal.FileName)), "the purchase was not written through the journal");
+        Assert.Equal(before, Disk().Where(f => f.Key != SaveJournal.FileName).ToDictionary());
+
         Data.Restart();
         GameEntry.CompleteCutShortChange();
         StartGame();
