@@ -33,16 +33,21 @@ public static class ProgramRunner
     /// that wants servers passes its own), so no run talks to another run's servers.
     /// <paramref name="environment"/> sets (or, with null, removes) variables;
     /// <paramref name="serverArguments"/> replace the virtual X server's own; <paramref name="programFolder"/>
-    /// holds a copy of the program to run instead of the one beside the tests.
+    /// holds a copy of the program to run instead of the one beside the tests. <paramref name="boundByFileModes"/>
+    /// runs it as a user whom a file's modes bind (see <see cref="BoundByFileModes"/>).
     /// </summary>
     public static async Task<Result> RunAsync(string arguments, bool underXvfb, bool withoutDisplay = false,
-        IReadOnlyDictionary<string, string?>? environment = null, string? serverArguments = null, string? programFolder = null)
+        IReadOnlyDictionary<string, string?>? environment = null, string? serverArguments = null, string? programFolder = null,
+        bool boundByFileModes = false)
     {
         var program = Path.Combine(programFolder ?? AppContext.BaseDirectory, "Velmora.dll");
         var server = serverArguments is null ? "" : $"-s \"{serverArguments}\" ";
+        var dotnet = boundByFileModes ? BoundByFileModes() : "dotnet";
         var psi = underXvfb
-            ? new ProcessStartInfo("xvfb-run", $"-a -n {FirstServerNumber()} {server}dotnet \"{program}\" {arguments}")
-            : new ProcessStartInfo("dotnet", $"\"{program}\" {arguments}");
+            ? new ProcessStartInfo("xvfb-run", $"-a -n {FirstServerNumber()} {server}{dotnet} \"{program}\" {arguments}")
+            : dotnet == "dotnet"
+                ? new ProcessStartInfo("dotnet", $"\"{program}\" {arguments}")
+                : new ProcessStartInfo("setpriv", $"{dotnet["setpriv ".Length..]} \"{program}\" {arguments}");
         psi.RedirectStandardOutput = true;
         psi.RedirectStandardError = true;
         if (withoutDisplay)
@@ -66,6 +71,20 @@ public static class ProgramRunner
         {
             Directory.Delete(home, true);
         }
+    }
+
+    /// <summary>
+    /// The command that starts dotnet so that file modes bind it: as is for a plain user; for root, without the
+    /// two rights that let root read and write past a file's modes, so a file made unreadable is unreadable to the
+    /// program too. Root without the tool to drop them can't run such a test: it fails, saying so.
+    /// </summary>
+    public static string BoundByFileModes()
+    {
+        if (!Environment.IsPrivilegedProcess) return "dotnet";
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':'))
+            if (dir.Length > 0 && File.Exists(Path.Combine(dir, "setpriv")))
+                return "setpriv --bounding-set=-dac_override,-dac_read_search dotnet";
+        throw new InvalidOperationException("The tests run as root and setpriv is not installed, so no run of the program is bound by file modes.");
     }
 
     private static int _launches;
