@@ -74,6 +74,18 @@ public sealed class LocalGameServers : IDisposable
 
     public List<string> Requests { get; } = new();
 
+    /// <summary>The snapshot text kept under an id, none when there is none.</summary>
+    public string? Stored(string id)
+    {
+        lock (_stored) return _stored.GetValueOrDefault(id);
+    }
+
+    /// <summary>Keeps a snapshot text under an id, as if a save had sent it (it need not be one the game would write).</summary>
+    public void Put(string id, string snapshot)
+    {
+        lock (_stored) _stored[id] = snapshot;
+    }
+
     /// <summary>Drops the saves kept so far, so the next run finds the servers as new.</summary>
     public void ForgetSaves()
     {

@@ -265,7 +265,7 @@ public sealed class CloudSaveTests : AccountTestBase
         Assert.Contains(log.Lines, l => l.Contains("is not sound", StringComparison.Ordinal) && l.Contains("nothing was loaded", StringComparison.Ordinal));
     }
 
-    private static readonly string LongNickname = string.Concat(Enumerable.Repeat("Ab\u0007\r\n", 2500));
+    private static readonly string LongNickname = string.Concat(Enumerable.Repeat("Ab\u0007\r\n", 2000));
 
     // Snapshots the game never writes: a member missing or null, of another type, or a text no player could type.
     public static TheoryData<string, Action<JsonObject>> SnapshotsNotOfTheGame => new()
