@@ -154,14 +154,19 @@ public sealed class DamagedSaveFolderTests : IDisposable
         var outside = Path.Combine(_dir, "outside.txt");
         File.WriteAllText(outside, "not the game's");
         File.SetUnixFileMode(outside, wide);
-        File.CreateSymbolicLink(Path.Combine(Data, "link-out"), outside);
+        File.CreateSymbolicLink(Path.Combine(Data, "velmora-link-out"), outside);
+        // A file of the user's own in a folder given with --data-dir is not the game's to change.
+        var theirs = Path.Combine(Data, "notes.txt");
+        File.WriteAllText(theirs, "the player's");
+        File.SetUnixFileMode(theirs, wide);
 
         var again = await Start();
 
         Assert.True(again.ExitCode == 0, again.ToString());
         Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute, File.GetUnixFileMode(Data));
-        foreach (var file in Directory.EnumerateFiles(Data).Where(f => new FileInfo(f).LinkTarget is null))
+        foreach (var file in Directory.EnumerateFiles(Data).Where(f => new FileInfo(f).LinkTarget is null && f != theirs))
             Assert.True(File.GetUnixFileMode(file) == (UnixFileMode.UserRead | UnixFileMode.UserWrite), $"{Path.GetFileName(file)} is {File.GetUnixFileMode(file)}");
         Assert.Equal(wide, File.GetUnixFileMode(outside));
+        Assert.Equal(wide, File.GetUnixFileMode(theirs));
     }
 }

@@ -32,17 +32,19 @@ public static class PrivateFiles
     public static FileStream OpenAppend(string path) => new(path, Options(System.IO.FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
 
     /// <summary>
-    /// Takes every right of the group and of others from the folder and from what lies in it (one level: with
-    /// the folder closed, nothing deeper can be reached). Links, pipes and devices are left alone, so nothing
-    /// outside the folder is changed through them. Answers how many modes were changed.
+    /// Takes every right of the group and of others from the folder and from the entries of it that are the
+    /// owner's files (one level: with the folder closed, nothing deeper can be reached). Links, pipes and
+    /// devices are left alone, so nothing outside the folder is changed through them. Answers how many modes
+    /// were changed.
     /// </summary>
-    public static int Tighten(string folder)
+    public static int Tighten(string folder, Func<string, bool> isOwnFile)
     {
+        ArgumentNullException.ThrowIfNull(isOwnFile);
         if (OperatingSystem.IsWindows() || StoredFile.KindOf(folder) != StoredFileKind.Directory) return 0;
         int changed = Narrow(folder) ? 1 : 0;
         foreach (var entry in Directory.EnumerateFileSystemEntries(folder))
         {
-            if (StoredFile.KindOf(entry) is StoredFileKind.Regular or StoredFileKind.Directory && Narrow(entry))
+            if (isOwnFile(Path.GetFileName(entry)) && Narrow(entry))
                 changed++;
         }
         return changed;

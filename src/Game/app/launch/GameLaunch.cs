@@ -35,7 +35,7 @@ public static class GameLaunch
         using var boot = EngineBoot.Start();
         if (options.DataDir is not null) DataFolder.Set(options.DataDir);
         // The folder holds the key to the player's cloud save: an older folder left open to others is closed first.
-        PrivateFiles.Tighten(DataFolder.Path);
+        PrivateFiles.Tighten(DataFolder.Path, DataFolderFiles.IsGameFile);
         // Held until the program ends: a second copy on this folder would overwrite this one's saves.
         DataFolderLock? heldLock;
         try
