@@ -30,6 +30,8 @@ internal static class AccountSaveFile
         AppConstants.DATA_PATH_PLAYERINFO_CURRENCY_DATA,
     ];
 
+    private const long MaxLength = 64L * 1024 * 1024;
+
     /// <summary>The report of the start under way; none outside the account's load.</summary>
     public static AccountLoadReport? Report { get => ReportPerRuntime.Value; set => ReportPerRuntime.Value = value; }
 
@@ -71,8 +73,12 @@ internal static class AccountSaveFile
             Log.Warning(nameof(AccountSaveFile), StoredFile.Refusal(fileName, kind));
             return Damaged<T>(fileName, path, "it is not a regular file");
         }
-        if (new FileInfo(path).Length == 0)
+        long length = new FileInfo(path).Length;
+        if (length == 0)
             return Damaged<T>(fileName, path, "it is empty");
+        // No save of the account comes near this; a file that does is damaged, not unreadable, and goes aside unread.
+        if (length > MaxLength)
+            return Damaged<T>(fileName, path, "it is too large to be a save file");
         try
         {
             var record = FileHelper.Load<T>(fileName, FileType.Json);

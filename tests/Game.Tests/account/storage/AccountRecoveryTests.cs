@@ -154,6 +154,22 @@ public sealed class AccountRecoveryTests : ItemsTestBase
     }
 
     [Fact]
+    public void A_save_file_too_large_to_be_one_is_kept_aside_unread_and_told()
+    {
+        PlayedAccount();
+        string path = Path.Combine(Data.Path, AppConstants.DATA_PATH_INVENTORY_WHALEPINS_DATA);
+        // Past what one read can hold: read, it would fail as the disk refusing it does.
+        using (var file = File.Open(path, FileMode.Truncate)) file.SetLength(3L << 30);
+
+        var account = Restart();
+
+        Assert.Equal(1234, account.PlayerInventory.GoldAmount);
+        Assert.Equal(3L << 30, new FileInfo(path + DamagedFile.Suffix).Length);
+        Assert.Contains(AppConstants.DATA_PATH_INVENTORY_WHALEPINS_DATA, account.LoadReport.DamagedFiles);
+        Assert.Contains(Warnings, w => w.Contains("too large", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Losing_the_pins_leaves_no_crew_member_wearing_one_and_the_repair_is_logged()
     {
         PlayedAccount();
