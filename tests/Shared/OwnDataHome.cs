@@ -16,6 +16,9 @@ internal static class OwnDataHome
     {
         var home = Directory.CreateTempSubdirectory("velmora-test-home").FullName;
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", home);
+        // The children these tests start (the program, the probes) are often killed on purpose, and a killed
+        // runtime leaves its diagnostic pipe and socket in the temporary folder: the children open none.
+        Environment.SetEnvironmentVariable("DOTNET_EnableDiagnostics", "0");
         AppDomain.CurrentDomain.ProcessExit += (_, _) =>
         {
             try { Directory.Delete(home, true); }

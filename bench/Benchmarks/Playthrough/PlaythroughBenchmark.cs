@@ -1,3 +1,6 @@
+// This benchmark reports how much faster than real time a session plays, so it reads the machine's clock.
+#pragma warning disable RS0030
+
 using BaseFrame.Net;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;

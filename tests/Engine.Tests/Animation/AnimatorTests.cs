@@ -6,7 +6,6 @@ using Engine.Testing;
 
 namespace Engine.Tests.Animation;
 
-[Collection(EngineCollection.Name)]
 public sealed class AnimatorTests : HostTestBase
 {
     public sealed class Receiver : Behaviour

@@ -5,7 +5,6 @@ using Engine.Testing;
 
 namespace Engine.Tests.Assets;
 
-[Collection(EngineCollection.Name)]
 public sealed class AssetSystemTests : HostTestBase
 {
     private readonly string _root = Directory.CreateTempSubdirectory("content").FullName;

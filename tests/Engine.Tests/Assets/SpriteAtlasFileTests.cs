@@ -5,7 +5,6 @@ using Engine.UI.Sprites;
 
 namespace Engine.Tests.Assets;
 
-[Collection(EngineCollection.Name)]
 public sealed class SpriteAtlasFileTests : HostTestBase
 {
     // A 3 x 2 RGBA sheet: red, green, half-clear blue / clear, white, a dim grey at 40 alpha.
@@ -23,7 +22,7 @@ public sealed class SpriteAtlasFileTests : HostTestBase
     private T Await<T>(AssetHandle<T> handle)
     {
         Host.RunUntil(() => handle.IsDone, 5);
-        return handle.Task.Result;
+        return handle.Task.GetAwaiter().GetResult();
     }
 
     [Fact]

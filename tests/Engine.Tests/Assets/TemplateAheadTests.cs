@@ -5,7 +5,6 @@ using Engine.Testing;
 
 namespace Engine.Tests.Assets;
 
-[Collection(EngineCollection.Name)]
 public sealed class TemplateAheadTests : HostTestBase
 {
     public sealed class Config { public int Speed = 9; }

@@ -1,9 +1,11 @@
+// A real worker thread completes the source: what the test is about.
+#pragma warning disable RS0030
+
 using Engine.Async;
 using Engine.Testing;
 
 namespace Engine.Tests.Async;
 
-[Collection(EngineCollection.Name)]
 public sealed class CompletionSourceTests : HostTestBase
 {
     [Fact]

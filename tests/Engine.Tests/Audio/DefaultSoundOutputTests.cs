@@ -3,7 +3,6 @@ using Engine.Testing;
 
 namespace Engine.Tests.Audio;
 
-[Collection(EngineCollection.Name)]
 public sealed class DefaultSoundOutputTests : HostTestBase
 {
     [Fact]

@@ -7,7 +7,6 @@ using Engine.Testing;
 
 namespace Engine.Tests.Cameras;
 
-[Collection(EngineCollection.Name)]
 public sealed class CameraBrainTests : HostTestBase
 {
     public override void Dispose()

@@ -7,7 +7,6 @@ using Engine.Testing;
 namespace Engine.Tests.Cameras;
 
 /// <summary>A game replayed on a new host in the same process shakes its camera exactly as the first did.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class CameraNoiseReplayTests : HostTestBase
 {
     [Fact]

@@ -2,7 +2,6 @@ using Engine.Haptics;
 
 namespace Engine.Tests.Haptics;
 
-[Collection(EngineCollection.Name)]
 public sealed class DesktopHapticsTests : HostTestBase
 {
     [Fact]

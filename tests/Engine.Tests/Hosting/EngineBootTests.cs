@@ -3,7 +3,6 @@ using Engine.Scene;
 
 namespace Engine.Tests.Hosting;
 
-[Collection(EngineCollection.Name)]
 public sealed class EngineBootTests
 {
     [Theory]

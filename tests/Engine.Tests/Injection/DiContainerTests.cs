@@ -3,7 +3,6 @@ using Engine.Testing;
 
 namespace Engine.Tests.Injection;
 
-[Collection(EngineCollection.Name)]
 public sealed class DiContainerTests : HostTestBase
 {
     public interface IClock { int Now { get; } }

@@ -7,7 +7,6 @@ using Engine.Testing;
 
 namespace Engine.Tests.Injection;
 
-[Collection(EngineCollection.Name)]
 public sealed class TemplateInjectionTests : HostTestBase
 {
     public sealed class Config { public int Speed = 5; }

@@ -5,7 +5,6 @@ using Engine.Testing;
 
 namespace Engine.Tests.Input;
 
-[Collection(EngineCollection.Name)]
 public sealed class InputSnapshotTests : HostTestBase
 {
     private InputSnapshot Now => Host.Runtime.Input;

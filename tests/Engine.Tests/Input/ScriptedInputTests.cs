@@ -7,7 +7,6 @@ using Engine.Tests.UI;
 
 namespace Engine.Tests.Input;
 
-[Collection(EngineCollection.Name)]
 public sealed class ScriptedInputTests : UiTestBase
 {
     [Fact]

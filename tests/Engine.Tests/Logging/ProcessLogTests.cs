@@ -1,3 +1,6 @@
+// A bare thread, outside every runtime, writes the lines these tests follow.
+#pragma warning disable RS0030
+
 using Engine.Logging;
 using Engine.Testing;
 

@@ -6,7 +6,6 @@ using Engine.Testing;
 
 namespace Engine.Tests.Loop;
 
-[Collection(EngineCollection.Name)]
 public sealed class FrameLoopTests : HostTestBase
 {
     private sealed class Probe : Behaviour

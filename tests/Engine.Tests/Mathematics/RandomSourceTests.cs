@@ -2,7 +2,6 @@ using Engine.Mathematics;
 
 namespace Engine.Tests.Mathematics;
 
-[Collection(EngineCollection.Name)]
 public sealed class RandomSourceTests : HostTestBase
 {
     [Fact]

@@ -6,7 +6,6 @@ using Engine.Testing;
 
 namespace Engine.Tests.Ocean;
 
-[Collection(EngineCollection.Name)]
 public sealed class OceanTests : HostTestBase
 {
     private static readonly GerstnerWave[] Waves =

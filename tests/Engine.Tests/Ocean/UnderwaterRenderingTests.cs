@@ -9,7 +9,6 @@ using Engine.Testing;
 
 namespace Engine.Tests.Ocean;
 
-[Collection(EngineCollection.Name)]
 public sealed class UnderwaterRenderingTests : HostTestBase
 {
     private readonly OceanSurface _sea;

@@ -8,7 +8,6 @@ using Engine.Testing;
 
 namespace Engine.Tests.Particles;
 
-[Collection(EngineCollection.Name)]
 public sealed class ParticleSystemTests : HostTestBase
 {
     private static ParticleSystem Emitter(string name, Vector3 at, float rate = 0f, float lifetime = 10f, float duration = 5f, bool looping = false)

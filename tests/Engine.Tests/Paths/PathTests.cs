@@ -6,7 +6,6 @@ using Engine.Testing;
 
 namespace Engine.Tests.Paths;
 
-[Collection(EngineCollection.Name)]
 public sealed class PathTests : HostTestBase
 {
     private static BezierPath Curve()

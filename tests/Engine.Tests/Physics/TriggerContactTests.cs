@@ -7,7 +7,6 @@ using Engine.Testing;
 
 namespace Engine.Tests.Physics;
 
-[Collection(EngineCollection.Name)]
 public sealed class TriggerContactTests : HostTestBase
 {
     private sealed class ContactLog : Behaviour

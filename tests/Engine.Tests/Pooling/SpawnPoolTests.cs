@@ -5,7 +5,6 @@ using Engine.Testing;
 
 namespace Engine.Tests.Pooling;
 
-[Collection(EngineCollection.Name)]
 public sealed class SpawnPoolTests : HostTestBase
 {
     private readonly SceneObject _holder;

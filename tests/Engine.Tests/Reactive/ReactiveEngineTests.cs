@@ -6,7 +6,6 @@ using R3;
 
 namespace Engine.Tests.Reactive;
 
-[Collection(EngineCollection.Name)]
 public sealed class ReactiveEngineTests : HostTestBase
 {
     private sealed class Counter : Behaviour

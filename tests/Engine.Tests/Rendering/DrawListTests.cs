@@ -11,7 +11,6 @@ using Engine.UI;
 
 namespace Engine.Tests.Rendering;
 
-[Collection(EngineCollection.Name)]
 public sealed class DrawListTests : HostTestBase
 {
     [Fact]

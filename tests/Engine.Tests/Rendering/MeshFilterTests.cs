@@ -4,7 +4,6 @@ using Engine.Scene;
 
 namespace Engine.Tests.Rendering;
 
-[Collection(EngineCollection.Name)]
 public sealed class MeshFilterTests : HostTestBase
 {
     private static Mesh Triangle(string name) => new(name, new Vector3[3], [0, 1, 2]);

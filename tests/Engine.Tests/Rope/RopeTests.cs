@@ -6,7 +6,6 @@ using Engine.Testing;
 
 namespace Engine.Tests.Rope;
 
-[Collection(EngineCollection.Name)]
 public sealed class RopeTests : HostTestBase
 {
     [Fact]

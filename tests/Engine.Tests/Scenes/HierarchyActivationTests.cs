@@ -3,7 +3,6 @@ using Engine.Testing;
 
 namespace Engine.Tests.Scenes;
 
-[Collection(EngineCollection.Name)]
 public sealed class HierarchyActivationTests : HostTestBase
 {
     private sealed class Marker : Behaviour;

@@ -6,7 +6,6 @@ using Engine.Testing;
 
 namespace Engine.Tests.Scenes;
 
-[Collection(EngineCollection.Name)]
 public sealed class SceneLoaderTests : HostTestBase
 {
     private readonly SceneLoader _loader;
@@ -166,6 +165,6 @@ public sealed class SceneLoaderTests : HostTestBase
     {
         var op = _loader.LoadSceneAsync(name, mode);
         Host.RunUntil(() => op.IsDone, 10);
-        return op.Task.Result;
+        return op.Task.GetAwaiter().GetResult();
     }
 }

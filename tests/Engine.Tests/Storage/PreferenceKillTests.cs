@@ -7,7 +7,6 @@ namespace Engine.Tests.Storage;
 /// A process killed at any moment loses only the preference writes made after its last flush and
 /// always leaves a readable store holding one whole flush.
 /// </summary>
-[Collection(EngineCollection.Name)]
 public sealed class PreferenceKillTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("prefskill").FullName;

@@ -2,7 +2,6 @@ using Engine.Storage;
 
 namespace Engine.Tests.Storage;
 
-[Collection(EngineCollection.Name)]
 public sealed class PreferenceStoreTests : HostTestBase
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("prefs").FullName;

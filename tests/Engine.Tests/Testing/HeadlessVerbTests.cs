@@ -9,7 +9,6 @@ using Engine.UI.Events;
 
 namespace Engine.Tests.Testing;
 
-[Collection(EngineCollection.Name)]
 public sealed class HeadlessVerbTests : UiTestBase
 {
     private readonly List<string> _calls = new();

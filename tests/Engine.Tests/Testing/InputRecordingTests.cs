@@ -9,7 +9,6 @@ using Engine.UI.Events;
 
 namespace Engine.Tests.Testing;
 
-[Collection(EngineCollection.Name)]
 public sealed class InputRecordingTests : UiTestBase
 {
     // A button, a pad that notes presses, drags and lifts, and a watcher of the Escape key, each

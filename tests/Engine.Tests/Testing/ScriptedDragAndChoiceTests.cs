@@ -8,7 +8,6 @@ using Engine.UI.Layout;
 
 namespace Engine.Tests.Testing;
 
-[Collection(EngineCollection.Name)]
 public sealed class ScriptedDragAndChoiceTests : UiTestBase
 {
     private readonly List<string> _clicks = new();

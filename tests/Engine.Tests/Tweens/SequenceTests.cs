@@ -5,7 +5,6 @@ using Engine.Tweens;
 
 namespace Engine.Tests.Tweens;
 
-[Collection(EngineCollection.Name)]
 public sealed class SequenceTests : HostTestBase
 {
     [Fact]

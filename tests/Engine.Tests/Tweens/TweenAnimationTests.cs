@@ -4,7 +4,6 @@ using Engine.Tweens;
 
 namespace Engine.Tests.Tweens;
 
-[Collection(EngineCollection.Name)]
 public sealed class TweenAnimationTests : HostTestBase
 {
     private static TweenAnimation Add(SceneObject go, string id, float endX, bool autoPlay = true)

@@ -6,7 +6,6 @@ using Engine.UI;
 
 namespace Engine.Tests.Tweens;
 
-[Collection(EngineCollection.Name)]
 public sealed class UiTweenTests : HostTestBase
 {
     [Fact]

@@ -7,7 +7,6 @@ using Engine.UI.Events;
 
 namespace Engine.Tests.UI;
 
-[Collection(EngineCollection.Name)]
 public sealed class ButtonTests : UiTestBase
 {
     private int _clicks;

@@ -8,7 +8,6 @@ using Engine.UI.Events;
 
 namespace Engine.Tests.UI;
 
-[Collection(EngineCollection.Name)]
 public sealed class ControlTests : UiTestBase
 {
     private Toggle AddToggle(Component parent, string name, ToggleGroup? group, float x)

@@ -7,7 +7,6 @@ using Engine.UI.Sprites;
 
 namespace Engine.Tests.UI;
 
-[Collection(EngineCollection.Name)]
 public sealed class DrawingTests : UiTestBase
 {
     private UiQuad[] Quads() => Ui.DrawList.Commands.ToArray().Where(c => c.Kind == UiDrawKind.Quad).Select(c => c.Quad).ToArray();

@@ -6,7 +6,6 @@ using Engine.UI.Controls;
 namespace Engine.Tests.UI;
 
 /// <summary>The UI reading the frame's input snapshot in the Early phase, before gameplay.</summary>
-[Collection(EngineCollection.Name)]
 public sealed class FrameInputTests : UiTestBase
 {
     [Fact]

@@ -6,7 +6,6 @@ using Engine.UI.Layout;
 
 namespace Engine.Tests.UI;
 
-[Collection(EngineCollection.Name)]
 public sealed class LayoutTests : UiTestBase
 {
     [Fact]

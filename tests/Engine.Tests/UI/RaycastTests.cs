@@ -7,7 +7,6 @@ using Engine.UI.Events;
 
 namespace Engine.Tests.UI;
 
-[Collection(EngineCollection.Name)]
 public sealed class RaycastTests : UiTestBase
 {
     private static readonly Vector2 Centre = new(360f, 640f);

@@ -5,7 +5,6 @@ using Engine.UI.Fonts;
 
 namespace Engine.Tests.UI;
 
-[Collection(EngineCollection.Name)]
 public sealed class TextTests : UiTestBase
 {
     // Advances at base size 10: 'a' 6, 'b' 4, space 3, '한' 10; line height 12.

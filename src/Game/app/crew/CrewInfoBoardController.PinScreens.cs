@@ -9,7 +9,7 @@ public sealed partial class CrewInfoBoardController
     public WhalePinPopUpController? whalePinPopUp;
     public HavedWhalePinListPopUpController? havedWhalePinListPopUp;
 
-    partial void OpenWhalePin(CrewCardData card)
+    private partial void OpenWhalePin(CrewCardData card)
     {
         if (card.equipedWhalePin is { } pin && whalePinPopUp is not null)
         {
@@ -19,14 +19,14 @@ public sealed partial class CrewInfoBoardController
         else havedWhalePinListPopUp?.Activate(card);
     }
 
-    partial void HidePinPopUps()
+    private partial void HidePinPopUps()
     {
         havedWhalePinListPopUp?.SetActive(false);
         whalePinPopUp?.SetActive(false);
     }
 
     // The list opens over the pin pop-up (its change button), so it closes first.
-    partial void ClosePinPopUp(ref bool closed)
+    private partial void ClosePinPopUp(ref bool closed)
     {
         if (havedWhalePinListPopUp is { IsActive: true } list) list.Deactivate();
         else if (whalePinPopUp is { IsActive: true } popUp) popUp.Deactivate();
@@ -34,7 +34,7 @@ public sealed partial class CrewInfoBoardController
         closed = true;
     }
 
-    partial void RefreshPinPopUp(CrewCardData card)
+    private partial void RefreshPinPopUp(CrewCardData card)
     {
         if (whalePinPopUp is { IsActive: true } popUp && card.equipedWhalePin is { } pin) popUp.SetData(pin, false, card, null);
     }

@@ -7,16 +7,16 @@ namespace Tidemaw.App.Crew;
 public sealed partial class CrewInfoBoardController
 {
     /// <summary>The owned-pin list for a crew member without a pin, the pin pop-up for one with a pin.</summary>
-    partial void OpenWhalePin(CrewCardData card);
+    private partial void OpenWhalePin(CrewCardData card);
 
     /// <summary>Hides the pin list and the pin pop-up when the board opens.</summary>
-    partial void HidePinPopUps();
+    private partial void HidePinPopUps();
 
     /// <summary>Closes the first open one of the pin list and the pin pop-up; sets <paramref name="closed"/>.</summary>
-    partial void ClosePinPopUp(ref bool closed);
+    private partial void ClosePinPopUp(ref bool closed);
 
     /// <summary>Refills an open pin pop-up with the card's worn pin.</summary>
-    partial void RefreshPinPopUp(CrewCardData card);
+    private partial void RefreshPinPopUp(CrewCardData card);
 
     private void HideWhalePinPopUps() => HidePinPopUps();
 

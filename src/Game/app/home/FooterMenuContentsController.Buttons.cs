@@ -35,14 +35,14 @@ public sealed partial class FooterMenuContentsController
         });
     }
 
-    partial void HideMenuPages();
-    partial void InitializeMenuPages();
-    partial void OpenEquipmentPage(EquipType type);
-    partial void OpenCrewPage();
-    partial void OpenWorldMapPage();
-    partial void OpenSettingOptionPage();
-    partial void OpenMoreGamePage();
+    private partial void HideMenuPages();
+    private partial void InitializeMenuPages();
+    private partial void OpenEquipmentPage(EquipType type);
+    private partial void OpenCrewPage();
+    private partial void OpenWorldMapPage();
+    private partial void OpenSettingOptionPage();
+    private partial void OpenMoreGamePage();
 
     /// <summary>The maker's page on the social network, in the device's browser.</summary>
-    partial void OpenSocialPage();
+    private partial void OpenSocialPage();
 }

@@ -8,9 +8,9 @@ public sealed partial class FooterMenuContentsController
 {
     [Inject(Optional = true)] private CrewPageController? _crewPage = null;
 
-    partial void HideCrewPage() => _crewPage?.SetActive(false);
+    private partial void HideCrewPage() => _crewPage?.SetActive(false);
 
-    partial void InitializeCrewPage() => _crewPage?.Initialize();
+    private partial void InitializeCrewPage() => _crewPage?.Initialize();
 
-    partial void OpenCrewPage() => _crewPage?.ActivatePage();
+    private partial void OpenCrewPage() => _crewPage?.ActivatePage();
 }

@@ -8,5 +8,5 @@ public sealed partial class FooterMenuContentsController
 {
     [Inject(Optional = true)] private EquipmentPageController? _equipmentPage = null;
 
-    partial void OpenEquipmentPage(EquipType type) => _equipmentPage?.ActivatePage(type);
+    private partial void OpenEquipmentPage(EquipType type) => _equipmentPage?.ActivatePage(type);
 }

@@ -13,7 +13,7 @@ public sealed partial class FooterMenuContentsController
     [Inject(Optional = true)] private SettingOptionPageController? _settingOptionPage = null;
     [Inject(Optional = true)] private MoreGamePageController? _moreGame = null;
 
-    partial void HideMenuPages()
+    private partial void HideMenuPages()
     {
         _equipmentPage?.SetActive(false);
         HideCrewPage();
@@ -21,19 +21,19 @@ public sealed partial class FooterMenuContentsController
         _settingOptionPage?.SetActive(false);
     }
 
-    partial void InitializeMenuPages()
+    private partial void InitializeMenuPages()
     {
         InitializeCrewPage();
         _settingOptionPage?.Initialize();
     }
 
-    partial void OpenSettingOptionPage() => _settingOptionPage?.ActivatePage();
+    private partial void OpenSettingOptionPage() => _settingOptionPage?.ActivatePage();
 
-    partial void OpenMoreGamePage() => _moreGame?.ActivatePage();
+    private partial void OpenMoreGamePage() => _moreGame?.ActivatePage();
 
-    partial void OpenSocialPage() => UrlOpener.OpenURL(LinkSettings.Current.socialPage);
+    private partial void OpenSocialPage() => UrlOpener.OpenURL(LinkSettings.Current.socialPage);
 
-    partial void HideCrewPage();
-    partial void HideWorldMapPage();
-    partial void InitializeCrewPage();
+    private partial void HideCrewPage();
+    private partial void HideWorldMapPage();
+    private partial void InitializeCrewPage();
 }

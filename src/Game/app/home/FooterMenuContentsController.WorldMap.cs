@@ -6,7 +6,7 @@ public sealed partial class FooterMenuContentsController
 {
     [Inject(Optional = true)] private IHomeWorldMapPage? _worldMapPage = null;
 
-    partial void OpenWorldMapPage() => _worldMapPage?.ActivatePage();
+    private partial void OpenWorldMapPage() => _worldMapPage?.ActivatePage();
 
-    partial void HideWorldMapPage() => _worldMapPage?.SetActive(false);
+    private partial void HideWorldMapPage() => _worldMapPage?.SetActive(false);
 }

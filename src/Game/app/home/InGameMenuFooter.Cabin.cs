@@ -12,9 +12,9 @@ public sealed partial class InGameMenuFooter
     [Inject(Optional = true)] private InGameStateViewModel? _inGameStateViewModel = null;
     [Inject(Optional = true)] private WhalingEnvironment? _environment = null;
 
-    partial void OpenCabinPage() => _cabinPageController?.ActivatePage();
+    private partial void OpenCabinPage() => _cabinPageController?.ActivatePage();
 
-    partial void FadeToHome(float seconds, Action completed, ref bool started)
+    private partial void FadeToHome(float seconds, Action completed, ref bool started)
     {
         if (_inGameStateViewModel is null) return;
         var environment = _environment;

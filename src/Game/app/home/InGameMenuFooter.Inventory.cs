@@ -8,7 +8,7 @@ public sealed partial class InGameMenuFooter
 {
     [Inject(Optional = true)] private InventoryPageController? _inventoryPage = null;
 
-    partial void InitializeInventoryPage() => _inventoryPage?.Initialize();
+    private partial void InitializeInventoryPage() => _inventoryPage?.Initialize();
 
-    partial void OpenInventoryPage() => _inventoryPage?.ActivatePage();
+    private partial void OpenInventoryPage() => _inventoryPage?.ActivatePage();
 }

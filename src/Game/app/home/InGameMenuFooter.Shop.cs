@@ -7,14 +7,14 @@ public sealed partial class InGameMenuFooter
 {
     [Inject(Optional = true)] private IHomeShopPage? _shopPage = null;
 
-    partial void InitializeShopPage()
+    private partial void InitializeShopPage()
     {
         if (_shopPage is null) return;
         _shopPage.Initialize();
         _shopPage.SetActive(false);
     }
 
-    partial void OpenShopPage()
+    private partial void OpenShopPage()
     {
         if (_shopPage is null) return;
         _shopPage.ActivatePage();

@@ -126,15 +126,15 @@ public sealed partial class InGameMenuFooter : SubViewController, IHarbourFooter
         });
     }
 
-    partial void InitializeShopPage();
-    partial void InitializeInventoryPage();
-    partial void OpenShopPage();
-    partial void OpenInventoryPage();
-    partial void OpenCabinPage();
+    private partial void InitializeShopPage();
+    private partial void InitializeInventoryPage();
+    private partial void OpenShopPage();
+    private partial void OpenInventoryPage();
+    private partial void OpenCabinPage();
 
     /// <summary>
     /// Brings the hunt back to Home under a fade of <paramref name="seconds"/>, holding the cover while
     /// the map changes, then runs <paramref name="completed"/>; sets <paramref name="started"/> when it did.
     /// </summary>
-    partial void FadeToHome(float seconds, Action completed, ref bool started);
+    private partial void FadeToHome(float seconds, Action completed, ref bool started);
 }

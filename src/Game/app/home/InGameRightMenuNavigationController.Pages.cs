@@ -8,14 +8,14 @@ public sealed partial class InGameRightMenuNavigationController
     [Inject(Optional = true)] private IHomeBenefitPage? _benefitPage = null;
     [Inject(Optional = true)] private DamageBuffPopUpController? _buffPopup = null;
 
-    partial void InitializeBenefitPage()
+    private partial void InitializeBenefitPage()
     {
         if (_benefitPage is null) return;
         _benefitPage.Initialize();
         _benefitPage.SetActive(false);
     }
 
-    partial void OpenBenefitPage() => _benefitPage?.ActivatePage();
+    private partial void OpenBenefitPage() => _benefitPage?.ActivatePage();
 
-    partial void OpenDamageBuffPopUp() => _buffPopup?.Activate();
+    private partial void OpenDamageBuffPopUp() => _buffPopup?.Activate();
 }

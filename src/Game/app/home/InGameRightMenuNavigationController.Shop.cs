@@ -7,14 +7,14 @@ public sealed partial class InGameRightMenuNavigationController
 {
     [Inject(Optional = true)] private IHomeShopPage? _shopPage = null;
 
-    partial void OpenExchangeShop()
+    private partial void OpenExchangeShop()
     {
         if (_shopPage is null) return;
         _shopPage.ActivatePage();
         _shopPage.ActivatePage(HomeShopTab.ExChange);
     }
 
-    partial void OpenLevelPackage()
+    private partial void OpenLevelPackage()
     {
         if (_shopPage is null) return;
         _shopPage.ActivatePage();

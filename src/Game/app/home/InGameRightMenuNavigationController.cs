@@ -161,9 +161,9 @@ public sealed partial class InGameRightMenuNavigationController : SubViewControl
         open();
     }
 
-    partial void InitializeBenefitPage();
-    partial void OpenBenefitPage();
-    partial void OpenExchangeShop();
-    partial void OpenLevelPackage();
-    partial void OpenDamageBuffPopUp();
+    private partial void InitializeBenefitPage();
+    private partial void OpenBenefitPage();
+    private partial void OpenExchangeShop();
+    private partial void OpenLevelPackage();
+    private partial void OpenDamageBuffPopUp();
 }

@@ -6,5 +6,5 @@ public sealed partial class PlayerBaseInfoController
 {
     [Inject(Optional = true)] private PlayerInfoPageController? _playerInfoPage = null;
 
-    partial void OpenPlayerInfoPage() => _playerInfoPage?.Activate();
+    private partial void OpenPlayerInfoPage() => _playerInfoPage?.Activate();
 }

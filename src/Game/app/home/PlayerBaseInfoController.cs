@@ -60,7 +60,7 @@ public sealed partial class PlayerBaseInfoController : Behaviour, IPointerClickH
     }
 
     /// <summary>Opens the player info page once that page is part of the game.</summary>
-    partial void OpenPlayerInfoPage();
+    private partial void OpenPlayerInfoPage();
 
     public void PlayFillGuageAnimation(int fullFillNum, float endAmount, Action<int>? levelUpAction,
         Func<bool>? checkLevelUpEndFunc, Action? endAction) =>

@@ -74,11 +74,11 @@ public sealed partial class PlayerInfoHeader
     }
 
     /// <summary>The shop on its coin board, once the shop is part of the game.</summary>
-    partial void OpenCoinShop();
+    private partial void OpenCoinShop();
 
     /// <summary>The shop on its gem board, once the shop is part of the game.</summary>
-    partial void OpenGemShop();
+    private partial void OpenGemShop();
 
     /// <summary>The shop on its exchange tab, once the shop is part of the game.</summary>
-    partial void OpenExchangeShop();
+    private partial void OpenExchangeShop();
 }

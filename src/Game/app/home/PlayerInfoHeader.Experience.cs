@@ -42,5 +42,5 @@ public sealed partial class PlayerInfoHeader
     private void FillGuageAnimationEndAction() => IsPlayingLevelUpAnimation = false;
 
     /// <summary>Turns auto-play off through the Ready state's toggle, once that state is part of the game.</summary>
-    partial void StopAutoPlay();
+    private partial void StopAutoPlay();
 }

@@ -6,5 +6,5 @@ public sealed partial class PlayerInfoHeader
 {
     [Inject(Optional = true)] private PlayerInfoPageController? _playerInfoPage = null;
 
-    partial void HidePlayerInfoPage() => _playerInfoPage?.SetActive(false);
+    private partial void HidePlayerInfoPage() => _playerInfoPage?.SetActive(false);
 }

@@ -7,7 +7,7 @@ public sealed partial class PlayerInfoHeader
     private const float SpinnerDegreesPerSecond = 360f;
 
     // The spinner over the ranking button turns while the board loads.
-    partial void UpdateRankingLoading()
+    private partial void UpdateRankingLoading()
     {
         var board = rankingBoard?.GetComponent<RankingBoardController>();
         if (board is null || loadingImg is null) return;

@@ -7,11 +7,11 @@ public sealed partial class PlayerInfoHeader
 {
     [Inject(Optional = true)] private IHomeShopPage? _shopPage = null;
 
-    partial void OpenCoinShop() => _shopPage?.ActivatePageForCoinShop();
+    private partial void OpenCoinShop() => _shopPage?.ActivatePageForCoinShop();
 
-    partial void OpenGemShop() => _shopPage?.ActivatePageForGemShop();
+    private partial void OpenGemShop() => _shopPage?.ActivatePageForGemShop();
 
-    partial void OpenExchangeShop()
+    private partial void OpenExchangeShop()
     {
         if (_shopPage is null) return;
         _shopPage.ActivatePage();

@@ -123,8 +123,8 @@ public sealed partial class PlayerInfoHeader : SubViewController, IHarbourHeader
     }
 
     /// <summary>Hides the player info page before the first frame, once that page is part of the game.</summary>
-    partial void HidePlayerInfoPage();
+    private partial void HidePlayerInfoPage();
 
     /// <summary>Shows the spinner over the ranking button while the ranking board loads, once the board is part of the game.</summary>
-    partial void UpdateRankingLoading();
+    private partial void UpdateRankingLoading();
 }

@@ -8,7 +8,7 @@ public sealed partial class HavedWhalePinListPopUpController
 {
     [Inject(Optional = true)] private CrewPageController? _crewPage = null;
 
-    partial void RefreshCrewScreens(CrewCardData crew)
+    private partial void RefreshCrewScreens(CrewCardData crew)
     {
         _crewPage?.RefreshPage();
         _crewPage?.CrewInfoBoard?.SetData(crew);

@@ -108,5 +108,5 @@ public sealed partial class HavedWhalePinListPopUpController : ShellPopUpControl
     }
 
     /// <summary>The crew page and its info board show the crew member's pin now worn.</summary>
-    partial void RefreshCrewScreens(CrewCardData crew);
+    private partial void RefreshCrewScreens(CrewCardData crew);
 }

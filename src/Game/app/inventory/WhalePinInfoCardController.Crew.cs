@@ -7,7 +7,7 @@ public sealed partial class WhalePinInfoCardController
 {
     [Inject(Optional = true)] private CrewPageController? _crewPage = null;
 
-    partial void RefreshShownCrewPage()
+    private partial void RefreshShownCrewPage()
     {
         if (_crewPage is not { IsActive: true } page) return;
         page.RefreshPage();

@@ -70,5 +70,5 @@ public sealed partial class WhalePinInfoCardController : Behaviour, ICulledCell
     }
 
     /// <summary>When the crew page is shown, it and its info board (with an open pin pop-up) show the pin now worn.</summary>
-    partial void RefreshShownCrewPage();
+    private partial void RefreshShownCrewPage();
 }

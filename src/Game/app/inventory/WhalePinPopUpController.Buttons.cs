@@ -98,7 +98,7 @@ public sealed partial class WhalePinPopUpController
     }
 
     /// <summary>The crew page and its info board show the card's pins again.</summary>
-    partial void RefreshCrewScreens(CrewCardData crewCardData);
+    private partial void RefreshCrewScreens(CrewCardData crewCardData);
 
-    partial void OpenCrewPage();
+    private partial void OpenCrewPage();
 }

@@ -9,11 +9,11 @@ public sealed partial class WhalePinPopUpController
 {
     [Inject(Optional = true)] private CrewPageController? _crewPage = null;
 
-    partial void RefreshCrewScreens(CrewCardData crewCardData)
+    private partial void RefreshCrewScreens(CrewCardData crewCardData)
     {
         _crewPage?.RefreshPage();
         _crewPage?.CrewInfoBoard?.SetData(crewCardData);
     }
 
-    partial void OpenCrewPage() => _crewPage?.ActivatePage();
+    private partial void OpenCrewPage() => _crewPage?.ActivatePage();
 }

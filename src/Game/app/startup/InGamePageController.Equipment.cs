@@ -5,7 +5,7 @@ namespace Tidemaw.App.Startup;
 public sealed partial class InGamePageController
 {
     // The equipment page closes with the page that holds it.
-    partial void PopEquipmentPage()
+    private partial void PopEquipmentPage()
     {
         if (GetComponentInChildren<EquipmentPageController>(true) is { } equipment && equipment.SceneObject.ActiveSelf)
             equipment.SetActive(false);

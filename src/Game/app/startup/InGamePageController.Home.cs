@@ -12,17 +12,17 @@ public sealed partial class InGamePageController
     [Inject(Optional = true)] private InGameMenuFooter? _inGameMenuFooter = null;
     [Inject(Optional = true)] private InGameRightMenuNavigationController? _rightMenu = null;
 
-    partial void RefreshMenuFooterNotices()
+    private partial void RefreshMenuFooterNotices()
     {
         _inGameMenuFooter?.SetNotice();
         _inGameMenuFooter?.SetShopNotice();
     }
 
-    partial void RefreshRightMenuNotice() => _rightMenu?.SetNotice();
+    private partial void RefreshRightMenuNotice() => _rightMenu?.SetNotice();
 
-    partial void PopMenuFooter() => _inGameMenuFooter?.PopAndHideAsync().Forget();
+    private partial void PopMenuFooter() => _inGameMenuFooter?.PopAndHideAsync().Forget();
 
-    partial void PopPlayerInfoHeader() => _playerInfoHeader?.PopAndHideAsync().Forget();
+    private partial void PopPlayerInfoHeader() => _playerInfoHeader?.PopAndHideAsync().Forget();
 
-    partial void PopLevelUpNotice() => _levelUpNotifyPage?.PopAndHideAsync().Forget();
+    private partial void PopLevelUpNotice() => _levelUpNotifyPage?.PopAndHideAsync().Forget();
 }

@@ -7,13 +7,13 @@ namespace Tidemaw.App.Startup;
 public sealed partial class InGamePageController
 {
     /// <summary>The footer's notice dot, then its shop dot.</summary>
-    partial void RefreshMenuFooterNotices();
+    private partial void RefreshMenuFooterNotices();
 
-    partial void RefreshRightMenuNotice();
+    private partial void RefreshRightMenuNotice();
 
     /// <summary>Each hides and pops its panel when the page pops, without waiting.</summary>
-    partial void PopPlayerInfoHeader();
-    partial void PopMenuFooter();
-    partial void PopEquipmentPage();
-    partial void PopLevelUpNotice();
+    private partial void PopPlayerInfoHeader();
+    private partial void PopMenuFooter();
+    private partial void PopEquipmentPage();
+    private partial void PopLevelUpNotice();
 }

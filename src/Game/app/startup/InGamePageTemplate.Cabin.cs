@@ -3,5 +3,5 @@ namespace Tidemaw.App.Startup;
 public static partial class InGamePageTemplate
 {
     /// <summary>The cabin with its own footer, right menu and the pirate roulette page, built by its page.</summary>
-    static partial void BuildCabinPage(InGamePageLayout page) => InGamePageParts.Composed.Cabin.Build(page);
+    private static partial void BuildCabinPage(InGamePageLayout page) => InGamePageParts.Composed.Cabin.Build(page);
 }

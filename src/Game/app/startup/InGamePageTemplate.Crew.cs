@@ -8,7 +8,7 @@ namespace Tidemaw.App.Startup;
 public static partial class InGamePageTemplate
 {
     /// <summary>The crew page with its info board and function pop-up, hidden until the footer menu opens it.</summary>
-    static partial void BuildCrewPage(InGamePageLayout page)
+    private static partial void BuildCrewPage(InGamePageLayout page)
     {
         CrewCardTemplate.Register(AssetSystem.Current);
         CrewPortraits.Register(AssetSystem.Current);
@@ -21,7 +21,7 @@ public static partial class InGamePageTemplate
     }
 
     /// <summary>The recruit and grade-up notice over the pages.</summary>
-    static partial void BuildCrewUpgradeNotice(InGamePageLayout page)
+    private static partial void BuildCrewUpgradeNotice(InGamePageLayout page)
     {
         var root = Ui.Object("CrewUpgradeNotifyPage", page.PopUps).SceneObject;
         root.SetActive(false);

@@ -6,7 +6,7 @@ namespace Tidemaw.App.Startup;
 public static partial class InGamePageTemplate
 {
     /// <summary>The harpoon, boat and sailing-ship page, hidden until the footer menu opens it.</summary>
-    static partial void BuildEquipmentPage(InGamePageLayout page)
+    private static partial void BuildEquipmentPage(InGamePageLayout page)
     {
         var root = Ui.Object("EquipmentPage", page.Pages).SceneObject;
         root.SetActive(false);

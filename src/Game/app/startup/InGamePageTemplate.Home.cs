@@ -9,10 +9,10 @@ namespace Tidemaw.App.Startup;
 // the pages (whose shown currencies must stay readable), the level-up notice over both.
 public static partial class InGamePageTemplate
 {
-    static partial void BuildPlayerInfoHeader(InGamePageLayout page) =>
+    private static partial void BuildPlayerInfoHeader(InGamePageLayout page) =>
         page.Add(Panel(page, page.Header, "PlayerInfoHeader", HomeTemplates.BuildPlayerInfoHeader).GetComponent<Home.PlayerInfoHeader>()!);
 
-    static partial void BuildRightMenu(InGamePageLayout page)
+    private static partial void BuildRightMenu(InGamePageLayout page)
     {
         var root = Panel(page, page.Home, "RightMenu", HomeTemplates.BuildRightMenu);
         // Under the dim screen, which darkens it while the footer menu is open.
@@ -22,7 +22,7 @@ public static partial class InGamePageTemplate
     }
 
     // The dim screen goes under the footer, so the footer's buttons stay above it.
-    static partial void BuildMenuFooter(InGamePageLayout page)
+    private static partial void BuildMenuFooter(InGamePageLayout page)
     {
         var dim = Ui.Object("OutGameBackScreen", page.Home).SceneObject;
         page.Add(HomeTemplates.BuildOutGameBackScreen(dim));
@@ -31,7 +31,7 @@ public static partial class InGamePageTemplate
         if (footer.menuContents is { } menu) page.Add(menu);
     }
 
-    static partial void BuildLevelUpNotice(InGamePageLayout page) =>
+    private static partial void BuildLevelUpNotice(InGamePageLayout page) =>
         page.Add(Panel(page, page.PopUps, "LevelUpNotifyPage", HomeTemplates.BuildLevelUpNotifyPage).GetComponent<Home.LevelUpNotifyPageController>()!);
 
     // One set of home sprites per page built.

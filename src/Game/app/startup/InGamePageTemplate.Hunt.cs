@@ -20,7 +20,7 @@ namespace Tidemaw.App.Startup;
 // and the page's installer that publishes every panel of the page.
 public static partial class InGamePageTemplate
 {
-    static partial void BuildStateMachines(InGamePageLayout page)
+    private static partial void BuildStateMachines(InGamePageLayout page)
     {
         var hud = page.Hud;
         var machine = new SceneObject(nameof(WhalingFsm));
@@ -58,7 +58,7 @@ public static partial class InGamePageTemplate
         page.Add(TutorialStates.Build(page.StateMachines, hud));
     }
 
-    static partial void BuildHuntHud(InGamePageLayout page)
+    private static partial void BuildHuntHud(InGamePageLayout page)
     {
         var effects = page.Hud.Object("FightHudEffects").SceneObject;
         FightHudEffectsTemplate.Build(effects);
@@ -71,16 +71,16 @@ public static partial class InGamePageTemplate
         page.Add(HuntHudStandIn.BuildTopBar(page.Hud));
     }
 
-    static partial void BuildPausePage(InGamePageLayout page) => page.Add(HuntHudStandIn.BuildPause(page.PopUps));
+    private static partial void BuildPausePage(InGamePageLayout page) => page.Add(HuntHudStandIn.BuildPause(page.PopUps));
 
-    static partial void BuildWantedPopUps(InGamePageLayout page)
+    private static partial void BuildWantedPopUps(InGamePageLayout page)
     {
         WantedArt.Register(Engine.Assets.AssetSystem.Current);
         page.Add(WantedTemplates.BuildPopUp(page.PopUps, BenefitRewardSlot));
         page.Add(WantedTemplates.BuildInActivePopUp(page.PopUps));
     }
 
-    static partial void AddPageInstaller(InGamePageLayout page)
+    private static partial void AddPageInstaller(InGamePageLayout page)
     {
         var installer = page.Root.AddComponent<InGamePageInstaller>();
         installer.waterDropScreen = page.Find<WaterDropScreenController>();
@@ -101,7 +101,7 @@ public static partial class InGamePageTemplate
         installer.cabinPage = page.Find<IHarbourCabin>() as Component;
         installer.otherPanels.AddRange(page.Panels);
         // The home screen opens the pages through its own interfaces, which the pages implement.
-        installer.contractNamespaces.Add(typeof(IHomeShopPage).Namespace!);
+        installer.contracts.AddRange([typeof(IHomeShopPage), typeof(IHomeCabinPage), typeof(IHomeBenefitPage), typeof(IHomeWorldMapPage)]);
         if (installer.fsm is not null && page.Hud.Find("FightHudEffects") is { } effects)
             HuntStates.WireFightOverlays(installer.fsm.SceneObject, effects.SceneObject);
         if (installer.tutorialFsm is not null && page.Hud.Find("FightHudEffects") is { } overlays)

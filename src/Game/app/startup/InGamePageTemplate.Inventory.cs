@@ -7,7 +7,7 @@ namespace Tidemaw.App.Startup;
 public static partial class InGamePageTemplate
 {
     /// <summary>The inventory page with its item window and pop-ups, hidden until the footer opens it.</summary>
-    static partial void BuildInventoryPage(InGamePageLayout page)
+    private static partial void BuildInventoryPage(InGamePageLayout page)
     {
         StandInWhalePinProfiles.Register(AssetSystem.Current);
         var root = Ui.Object("InventoryPage", page.Pages).SceneObject;

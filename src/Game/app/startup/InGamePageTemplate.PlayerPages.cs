@@ -8,20 +8,20 @@ namespace Tidemaw.App.Startup;
 // The player's own pop-up pages on the in-game page, each hidden until its button opens it.
 public static partial class InGamePageTemplate
 {
-    static partial void BuildPlayerInfoPage(InGamePageLayout page) =>
+    private static partial void BuildPlayerInfoPage(InGamePageLayout page) =>
         page.Add(HiddenPanel<PlayerInfoPageController>(page.PopUps, "PlayerInfoPage", PlayerPageTemplates.BuildPlayerInfoPage));
 
     // The board fills its rows while still hidden, so their templates are there from the start.
-    static partial void BuildRankingBoard(InGamePageLayout page)
+    private static partial void BuildRankingBoard(InGamePageLayout page)
     {
         PlayerPageTemplates.RegisterRankingRows(Engine.Assets.AssetSystem.Current);
         page.Add(HiddenPanel<RankingBoardPopUpController>(page.PopUps, "RankingBoardPopUp", PlayerPageTemplates.BuildRankingBoardPopUp));
     }
 
-    static partial void BuildSettingsPage(InGamePageLayout page) =>
+    private static partial void BuildSettingsPage(InGamePageLayout page) =>
         page.Add(HiddenPanel<Settings.SettingOptionPageController>(page.PopUps, "SettingOptionPage", Settings.SettingOptionPageLayout.Build));
 
-    static partial void BuildDamageBuffPopUp(InGamePageLayout page) =>
+    private static partial void BuildDamageBuffPopUp(InGamePageLayout page) =>
         page.Add(HiddenPanel<DamageBuffPopUpController>(page.PopUps, "DamageBuffPopUp", PlayerPageTemplates.BuildDamageBuffPopUp));
 
     private static T HiddenPanel<T>(RectTransform layer, string name, Action<SceneObject, HomeArt> build) where T : Component

@@ -3,5 +3,5 @@ namespace Tidemaw.App.Startup;
 public static partial class InGamePageTemplate
 {
     /// <summary>The shop, built by its page.</summary>
-    static partial void BuildShopPage(InGamePageLayout page) => InGamePageParts.Composed.Shop.Build(page);
+    private static partial void BuildShopPage(InGamePageLayout page) => InGamePageParts.Composed.Shop.Build(page);
 }

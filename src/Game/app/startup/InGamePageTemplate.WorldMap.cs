@@ -3,5 +3,5 @@ namespace Tidemaw.App.Startup;
 public static partial class InGamePageTemplate
 {
     /// <summary>The world map with its difficulty selector, built by its page.</summary>
-    static partial void BuildWorldMapPage(InGamePageLayout page) => InGamePageParts.Composed.WorldMap.Build(page);
+    private static partial void BuildWorldMapPage(InGamePageLayout page) => InGamePageParts.Composed.WorldMap.Build(page);
 }

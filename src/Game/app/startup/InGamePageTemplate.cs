@@ -40,8 +40,8 @@ public static partial class InGamePageTemplate
         return holder.AddComponent<T>();
     }
 
-    // The screens' panels in the order they are built (and drawn, later over earlier); the lambdas let the
-    // list name a screen whose file is not part of the build (a partial method with no body).
+    // The screens' panels in the order they are built (and drawn, later over earlier). Each is a partial
+    // method that must have its body: a screen whose file is left out of the build fails to compile.
     private static readonly Action<InGamePageLayout>[] Panels =
     [
         p => BuildStateMachines(p), p => BuildHuntHud(p), p => BuildPlayerInfoHeader(p), p => BuildMenuFooter(p),
@@ -68,7 +68,6 @@ public static partial class InGamePageTemplate
 
         // Last, so the installer finds every panel the screens put on the page.
         AddPageInstaller(page);
-        if (root.GetComponent<IInstaller>() is null) root.AddComponent<InGamePagePanelsInstaller>().panels.AddRange(page.Panels);
         var controller = root.AddComponent<InGamePageController>();
         // The page comes in under the scene change's cover, which lifts over it: a fade of its own behind
         // the cover would only keep the cover up longer.

@@ -54,10 +54,15 @@ public sealed class InGamePageInstaller : InstallerBehaviour
     public List<Component> otherPanels = new();
 
     /// <summary>
-    /// The namespaces whose interfaces a panel is bound under as well: the hunt's own (how it talks to the
-    /// harbour's screens), and those the page's template adds for the screens above the hunt.
+    /// The interfaces a panel is bound under as well: the hunt's own (how it talks to the harbour's screens),
+    /// and those the page's template adds for the screens above the hunt. Each must be implemented by a
+    /// panel of the page: a page without one fails as it is installed, naming the interface.
     /// </summary>
-    public List<string> contractNamespaces = new() { HuntNamespace };
+    public List<Type> contracts = new()
+    {
+        typeof(IHarbourBackScreen), typeof(IHarbourHeader), typeof(IHarbourRightMenu), typeof(IHarbourFooter),
+        typeof(IHarbourWorldMap), typeof(IHarbourCabin),
+    };
 
     private static readonly RuntimeLocal<List<Type>> ViewModelTypesPerRuntime = new(() => new List<Type>());
     private static List<Type> _viewModelTypes => ViewModelTypesPerRuntime.Value;
@@ -83,6 +88,7 @@ public sealed class InGamePageInstaller : InstallerBehaviour
 
     public override void InstallBindings()
     {
+        RequireContracts();
         _backupTemplateSystemInstantiateDelegate = TemplateSystem.InstantiateDelegates;
         _backupInjectedInstanceProviderDelegate = InjectedInstanceProvider.InstantiateDelegate;
         var container = Container;
@@ -105,18 +111,22 @@ public sealed class InGamePageInstaller : InstallerBehaviour
         InstallViewModelsAfterBindInstances();
     }
 
+    // Checked before anything is bound, so a page that lacks a screen changes nothing as it fails.
+    private void RequireContracts()
+    {
+        var panels = PageObjects.OfType<Component>().Concat(otherPanels).ToList();
+        foreach (var contract in contracts)
+            if (!Container.HasBinding(contract) && !panels.Exists(contract.IsInstanceOfType))
+                throw new InvalidOperationException($"The in-game page has no panel that implements {contract.Name}.");
+    }
+
     // The screens others talk to through interfaces of their own (the hunt's harbour, the home screen's
     // pages) are found under those interfaces too; the first panel that implements one is bound.
     private void BindContracts(DiContainer container, Component page)
     {
-        foreach (var contract in page.GetType().GetInterfaces())
-            if (IsContract(contract) && !container.HasBinding(contract)) container.Bind(contract).FromInstance(page);
+        foreach (var contract in contracts)
+            if (contract.IsInstanceOfType(page) && !container.HasBinding(contract)) container.Bind(contract).FromInstance(page);
     }
-
-    private bool IsContract(Type contract) =>
-        contract.Namespace is { } name && contractNamespaces.Exists(n => name == n || name.StartsWith(n + ".", StringComparison.Ordinal));
-
-    private const string HuntNamespace = "Tidemaw.Whaling";
 
     // The tutorial points at the header; a page built before the header's screen gets an empty stand-in.
     private SceneObject HeaderObject()

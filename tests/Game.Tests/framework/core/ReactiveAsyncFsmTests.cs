@@ -147,7 +147,7 @@ public sealed class ReactiveAsyncFsmTests : GameTestBase
     {
         var fsm = NewFsm();
         fsm.StartFsm("Idle");
-        fsm.RegisterState("Late", _ => Task.Delay(Timeout.Infinite));
+        fsm.RegisterState("Late", _ => new TaskCompletionSource().Task);
         fsm.ChangeState("Late");
         Host.Step(2);
         Assert.Equal("Late", fsm.GetCurrentState());

@@ -1,3 +1,6 @@
+// A real server answers on threads of its own, outside every frame loop.
+#pragma warning disable RS0030
+
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;

@@ -35,6 +35,17 @@ public sealed class InGamePageInstallerTests : HuntGameFixture
     }
 
     [Fact]
+    public void Each_screen_that_others_reach_through_an_interface_is_bound_under_it_and_a_page_without_one_fails_naming_it()
+    {
+        Assert.Equal(10, Installer.contracts.Count);
+        Assert.All(Installer.contracts, c => Assert.Contains(PageContainer.Resolve(c), Installer.otherPanels.Cast<object>()));
+
+        var bare = new SceneObject("BarePage").AddComponent<InGamePageInstaller>();
+        var failure = Assert.Throws<InvalidOperationException>(() => ((IInstaller)bare).InstallBindings(new DiContainer()));
+        Assert.Contains(nameof(IHarbourBackScreen), failure.Message);
+    }
+
+    [Fact]
     public void Every_state_of_both_machines_has_its_view_model()
     {
         var hunt = Enum.GetValues<WhalingState>().Where(s => s != WhalingState.Null).Select(s => Fsm.GetStateController(s)).ToList();

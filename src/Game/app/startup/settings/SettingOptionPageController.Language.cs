@@ -10,18 +10,18 @@ public sealed partial class SettingOptionPageController
 
     public LangaugePageController? LangaugaePage => langaugePage;
 
-    partial void OpenLanguagePage()
+    private partial void OpenLanguagePage()
     {
         if (langaugePage is null) return;
         langaugePage.OnLanguageApplied = LoadData;
         langaugePage.ActivatePage();
     }
 
-    partial void HideLanguagePage() => langaugePage?.SetActive(false);
+    private partial void HideLanguagePage() => langaugePage?.SetActive(false);
 
-    partial void SetLanguagePageData() => langaugePage?.SetData();
+    private partial void SetLanguagePageData() => langaugePage?.SetData();
 
-    partial void CloseLanguagePage(ref bool closed)
+    private partial void CloseLanguagePage(ref bool closed)
     {
         if (langaugePage is not { SceneObject.ActiveSelf: true }) return;
         langaugePage.DeactivatePage();

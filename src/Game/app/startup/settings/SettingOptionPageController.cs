@@ -183,8 +183,8 @@ public sealed partial class SettingOptionPageController : SubViewController
 
     private static string Masked(string? id) => string.IsNullOrEmpty(id) ? "<none>" : "<set>";
 
-    partial void OpenLanguagePage();
-    partial void HideLanguagePage();
-    partial void SetLanguagePageData();
-    partial void CloseLanguagePage(ref bool closed);
+    private partial void OpenLanguagePage();
+    private partial void HideLanguagePage();
+    private partial void SetLanguagePageData();
+    private partial void CloseLanguagePage(ref bool closed);
 }

@@ -10,7 +10,7 @@ namespace Tidemaw.Whaling.Scene.StandIns;
 // The fight, the success and failure notices and the result, each with its panel.
 public static partial class HuntStates
 {
-    static partial void AddFightStatesTo(SceneObject machine, Component hud)
+    private static partial void AddFightStatesTo(SceneObject machine, Component hud)
     {
         var fight = HuntHudStandIn.BuildFight(hud);
         State<GeneralFightStateController>(machine, fight.Group, s =>

@@ -20,5 +20,5 @@ public static partial class HuntStates
     /// <summary>The fight and the hunt's end; they come with the fight's screens.</summary>
     public static void AddFightStates(SceneObject machine, Component hud) => AddFightStatesTo(machine, hud);
 
-    static partial void AddFightStatesTo(SceneObject machine, Component hud);
+    private static partial void AddFightStatesTo(SceneObject machine, Component hud);
 }
