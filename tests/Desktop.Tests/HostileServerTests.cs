@@ -44,7 +44,7 @@ public sealed class HostileServerTests : IDisposable
         var lines = (result.Output + result.Error).Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.All(lines, line => Assert.True(line.Length < 400, line[..Math.Min(line.Length, 400)]));
         if (kind == "forged") Assert.Empty(lines);
-        else Assert.Contains("the ranking server at " + _servers.RankingBaseUrl + " gave no reply", Assert.Single(lines));
+        else Assert.Contains("the ranking server at " + _servers.RankingBaseUrl + " gave no reply to this request", Assert.Single(lines));
         var log = new FileInfo(Path.Combine(data, "velmora.log"));
         Assert.InRange(log.Length, 1, 300_000);
         Assert.DoesNotContain(File.ReadLines(log.FullName), l => l.Contains("The save is lost", StringComparison.Ordinal) && !l.Contains("\\u000A", StringComparison.Ordinal));

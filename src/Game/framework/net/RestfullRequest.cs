@@ -81,8 +81,8 @@ public class RestfullRequest
                 ? "the server did not answer within the time-out."
                 : Describe(error);
             if (ServerFailures.IsFirst(name))
-                Log.Warning(Category, "request fail ...  " + why + " - " + name + " gave no reply; the game goes on without this one, "
-                    + "sends its next request to the server all the same, and writes further failures to the log only.");
+                Log.Warning(Category, "request fail ...  " + why + " - " + name + " gave no reply to this request; the game goes on without it "
+                    + "and sends its next request there all the same (further failures go to the log only).");
             else
                 Log.Verbose(Category, "request fail ...  " + why + " - " + name + " again.");
             return null;

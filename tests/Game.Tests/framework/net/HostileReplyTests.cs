@@ -123,8 +123,8 @@ public sealed class HostileReplyTests : GameTestBase
 
         var warnings = _log.Sink.Entries.Where(e => e.Level == LogLevel.Warning).Select(e => e.Message).ToList();
         Assert.Equal(2, warnings.Count);
-        Assert.Contains("the save server at " + both + " gave no reply", warnings[0]);
-        Assert.Contains("the ranking server at " + both + " gave no reply", warnings[1]);
+        Assert.Contains("the save server at " + both + " gave no reply to this request", warnings[0]);
+        Assert.Contains("the ranking server at " + both + " gave no reply to this request", warnings[1]);
     }
 
     [Fact]
