@@ -6,11 +6,11 @@ namespace Tidemaw.App.Launch;
 public sealed record LaunchOptions
 {
     public const string Usage = "Options: --frames N --screenshot FILE --data-dir DIR --headless --seed N --demo NAME --script FILE --out DIR "
-        + "--measure FILE --start-time UTC --ranking-server URL --save-server URL";
+        + "--measure FILE --start-time UTC --ranking-server URL --save-server URL --help";
 
     /// <summary>What --help prints: the options and the exit codes.</summary>
-    public static string Help => "Usage: Velmora [options]\n" + Usage + " --help\n"
-        + "Exit codes: 0 done; 2 a bad option, path or server address; 3 no display for the window; "
+    public static string Help => "Usage: Velmora [options]\n" + Usage + "\n"
+        + "Exit codes: 0 done; 1 an error the game did not expect; 2 a bad option, path or server address; 3 no display for the window; "
         + "4 another copy of the game on the data folder; 5 the start failed; 6 a script step could not be done.";
 
     /// <summary>True when the command line asks for the usage (--help anywhere, as a value of no option).</summary>
