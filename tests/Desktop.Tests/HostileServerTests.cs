@@ -45,6 +45,8 @@ public sealed class HostileServerTests : IDisposable
         Assert.All(lines, line => Assert.True(line.Length < 400, line[..Math.Min(line.Length, 400)]));
         if (kind == "forged") Assert.Empty(lines);
         else Assert.Contains("the ranking server at " + _servers.RankingBaseUrl + " gave no reply to this request", Assert.Single(lines));
+        // Nothing from the servers went anywhere but the data folder's own files.
+        Assert.Equal(["data"], Directory.GetFileSystemEntries(_dir).Select(Path.GetFileName));
         var log = new FileInfo(Path.Combine(data, "velmora.log"));
         Assert.InRange(log.Length, 1, 300_000);
         Assert.DoesNotContain(File.ReadLines(log.FullName), l => l.Contains("The save is lost", StringComparison.Ordinal) && !l.Contains("\\u000A", StringComparison.Ordinal));
