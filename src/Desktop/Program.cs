@@ -10,6 +10,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (LaunchOptions.AsksForHelp(args))
+        {
+            Console.WriteLine(LaunchOptions.Help);
+            return 0;
+        }
         LaunchOptions options;
         try
         {

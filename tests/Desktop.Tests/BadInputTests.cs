@@ -12,6 +12,7 @@ public sealed class BadInputTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_dir, "shots"));
         File.WriteAllText(Path.Combine(_dir, "bad-script.txt"), "wait 3\njump 9\n");
         File.WriteAllText(Path.Combine(_dir, "sized.txt"), "wait 3\nwindow-size 400 700\n");
+        File.WriteAllText(Path.Combine(_dir, "huge.txt"), "wait 3\nwait " + new string('9', 2_000_000) + "x\n");
     }
 
     public void Dispose() => Directory.Delete(_dir, true);
@@ -33,6 +34,8 @@ public sealed class BadInputTests : IDisposable
     [InlineData("--data-dir {dir}/data --screenshot {dir}/missing/x.png", 2, "is in a folder that does not exist")]
     [InlineData("--data-dir {dir}/data --script {dir}/bad-script.txt", 2, "bad-script.txt' line 2: 'jump' is no step")]
     [InlineData("--data-dir {dir}/data --script {dir}/missing.txt", 2, "missing.txt' cannot be read")]
+    [InlineData("--data-dir {dir}/data --script {dir}/shots", 2, "shots' is a folder; give a script file.")]
+    [InlineData("--data-dir {dir}/data --script {dir}/huge.txt", 2, "huge.txt' line 2: '999999")]
     [InlineData("--headless --data-dir {dir}/data --script {dir}/sized.txt", 2, "sized.txt' line 2: window-size needs a window; drop --headless.")]
     [InlineData("--data-dir {dir}/data --script {dir}/sized.txt --out {dir}/plain-file", 2, "--out '")]
     [InlineData("--frames 5 --frames 6", 2, "--frames is given twice; give it once.")]
@@ -54,6 +57,7 @@ public sealed class BadInputTests : IDisposable
         Assert.True(result.ExitCode == exitCode, result.ToString());
         Assert.Contains(line, result.Error);
         Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.True(result.Error.Length < 1000, $"a line of {result.Error.Length} characters");
         Assert.Equal("", result.Output);
         Assert.Equal("the player's file", File.ReadAllText(Path.Combine(_dir, "plain-file")));
         Assert.False(File.Exists(Path.Combine(_dir, "data", "velmora.log")), "the log was started before the check");

@@ -36,6 +36,9 @@ public sealed class LaunchOptionsTests
 
         var neither = LaunchOptions.Parse([], _ => null);
         Assert.Equal((null, null), (neither.RankingServer, neither.SaveServer));
+        // A variable set to nothing names no server.
+        var empty = LaunchOptions.Parse([], name => name == LaunchOptions.SaveServerVariable ? "" : " ");
+        Assert.Equal((null, null), (empty.RankingServer, empty.SaveServer));
         foreach (var bad in new[] { "127.0.0.1:7001", "file:///etc/passwd", "http://user:secret@example.test/api", "http://example.test/api?x=1" })
             Assert.Contains("is not a server address", Assert.Throws<ArgumentException>(() => LaunchOptions.Parse(["--save-server", bad], _ => null)).Message);
     }

@@ -32,8 +32,8 @@ public sealed class LocalGameServers : IDisposable
             _ranking.Close();
             throw;
         }
-        _ = ServeAsync(_ranking, AnswerRanking);
-        _ = ServeAsync(_save, AnswerSave);
+        _ = ServeAsync(_ranking, (method, url, body) => RankingAnswer?.Invoke(method, url) ?? (200, null, AnswerRanking(method, url, body)));
+        _ = ServeAsync(_save, (method, url, body) => (200, null, AnswerSave(method, url, body)));
     }
 
     public string RankingBaseUrl { get; }
@@ -86,6 +86,9 @@ public sealed class LocalGameServers : IDisposable
         lock (_stored) _stored[id] = snapshot;
     }
 
+    /// <summary>When set, what the ranking server answers instead, by method and address: a status, where it redirects to, a body.</summary>
+    public Func<string, string, (int Status, string? Location, string Body)>? RankingAnswer { get; set; }
+
     /// <summary>Drops the saves kept so far, so the next run finds the servers as new.</summary>
     public void ForgetSaves()
     {
@@ -100,7 +103,7 @@ public sealed class LocalGameServers : IDisposable
         _stop.Dispose();
     }
 
-    private async Task ServeAsync(HttpListener listener, Func<string, string, string, string> answer)
+    private async Task ServeAsync(HttpListener listener, Func<string, string, string, (int Status, string? Location, string Body)> answer)
     {
         while (!_stop.IsCancellationRequested)
         {
@@ -111,7 +114,10 @@ public sealed class LocalGameServers : IDisposable
             var body = await reader.ReadToEndAsync();
             var url = context.Request.RawUrl ?? "";
             lock (Requests) Requests.Add(context.Request.HttpMethod + " " + url);
-            var reply = Encoding.UTF8.GetBytes(answer(context.Request.HttpMethod, url, body));
+            var (status, location, text) = answer(context.Request.HttpMethod, url, body);
+            var reply = Encoding.UTF8.GetBytes(text);
+            context.Response.StatusCode = status;
+            if (location is not null) context.Response.RedirectLocation = location;
             context.Response.ContentType = "application/json";
             context.Response.ContentLength64 = reply.Length;
             await context.Response.OutputStream.WriteAsync(reply);

@@ -94,6 +94,33 @@ public sealed class PlayerPagesWindowTests : IDisposable
         Assert.True(Bright(shot, 200, 960, 480, 1140) > 80, "the player's row is not drawn");
     }
 
+    // Across the first row of the board: where the name's box ends and the score's column begins.
+    private const int NameBoxEnd = 495;
+    private const int ScoreColumn = 550;
+
+    [WindowFact]
+    public async Task Names_from_the_server_are_drawn_cut_to_their_box_and_bad_rows_left_out()
+    {
+        static string Row(int rank, string name) =>
+            $$"""{"rank":{{rank}},"id":"u{{rank}}","nickname":{{System.Text.Json.JsonSerializer.Serialize(name)}},"nation":"KR","score":{{90000 - rank}}}""";
+        var rows = string.Join(",", ["null", Row(1, new string('W', 10_000)), Row(2, "Bo\u0007a\u202Et\u200B"), Row(3, "Fish\U0001F40B"),
+            .. Enumerable.Range(4, 300).Select(i => Row(i, "Captain " + i))]);
+        _servers.RankingAnswer = (_, url) => url.Contains("/ranking/list", StringComparison.Ordinal)
+            ? (200, null, $$"""{"code":0,"message":"","my":{"id":"rank-7","nickname":"Nell","nation":"KR","my_rank":3,"my_score":15000,"rank_percent":6.8},"top_ranker":[{{rows}}]}""")
+            : (200, null, """{"code":0,"message":"","my":{"id":"rank-7","nickname":"Nell","nation":"KR","my_rank":3,"my_score":15000,"rank_percent":6.8}}""");
+
+        var shot = await Run("ranking", """
+            wait-until RankingBoardPopUp/Board 900
+            wait 60
+            screenshot hostile-ranking
+            """, "hostile-ranking");
+
+        Assert.True(Bright(shot, 200, 300, 480, 900) > 800, "the rankers' rows are not drawn");
+        // The first row's name stops at its box: the gap before its score stays dark.
+        Assert.True(Bright(shot, NameBoxEnd, 200, ScoreColumn, 270) < 10, "the long name runs over the score");
+        Assert.True(Bright(shot, 260, 200, NameBoxEnd, 270) > 200, "the long name is not drawn");
+    }
+
     [WindowFact]
     public async Task The_harbours_ranking_button_opens_the_board_filled_from_the_server()
     {

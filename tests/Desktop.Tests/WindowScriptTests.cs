@@ -32,8 +32,9 @@ public sealed class WindowScriptTests : IDisposable
     {
         var result = await Run("wait 2\nclick NormalPopUp/Board/Nope\nscreenshot never");
 
-        Assert.Equal(1, result.ExitCode);
-        Assert.Contains("Script line 2 (click NormalPopUp/Board/Nope): No active UI object", result.Error);
+        Assert.Equal(6, result.ExitCode);
+        var line = Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("The script stopped: Script line 2 (click NormalPopUp/Board/Nope): No active UI object", line);
         Assert.False(File.Exists(Path.Combine(_dir, "never.png")));
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Engine.Input;
+using Engine.Strings;
 
 namespace Engine.Hosting;
 
@@ -54,7 +55,7 @@ public sealed class InputScript
                 "mark" => new ScriptStep(ScriptStepKind.Mark, n, Target: ShotName(rest, n)),
                 "drag" => Drag(rest, n),
                 "click-any" => ClickAny(rest, n),
-                _ => throw Bad(n, $"'{verb}' is no step (click, press, wait, wait-until, screenshot, hold, click-until, wait-until-touchable, window-size, mark, drag, click-any)"),
+                _ => throw Bad(n, $"'{Shown(verb)}' is no step (click, press, wait, wait-until, screenshot, hold, click-until, wait-until-touchable, window-size, mark, drag, click-any)"),
             });
         }
         return new InputScript(steps);
@@ -122,23 +123,28 @@ public sealed class InputScript
     private static int Count(string value, int n, string what = "a number of frames") =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var count) && count > 0
             ? count
-            : throw Bad(n, $"'{value}' is not {what}");
+            : throw Bad(n, $"'{Shown(value)}' is not {what}");
 
     private static int Distance(string value, int n) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var pixels)
             ? pixels
-            : throw Bad(n, $"'{value}' is not a distance in pixels");
+            : throw Bad(n, $"'{Shown(value)}' is not a distance in pixels");
 
     private static Key KeyOf(string value, int n) =>
         Enum.TryParse<Key>(value, ignoreCase: true, out var key) && key is not (Key.None or Key.Count) && !int.TryParse(value, out _)
             ? key
-            : throw Bad(n, $"'{value}' is not a key");
+            : throw Bad(n, $"'{Shown(value)}' is not a key");
 
     // A name, not a path: the screenshots go beside the script (and a mark names a line of a report).
     private static string ShotName(string value, int n) =>
         value.Length > 0 && value.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_')
             ? value
-            : throw Bad(n, $"'{value}' is not a screenshot name (letters, digits, '-' and '_')");
+            : throw Bad(n, $"'{Shown(value)}' is not a screenshot name (letters, digits, '-' and '_')");
 
     private static FormatException Bad(int n, string what) => new($"line {n}: {what}.");
+
+    // A piece of the script echoed in an error, cut short: a line can be as long as the file.
+    private static string Shown(string piece) => OutsideText.ForLog(piece, ShownLength);
+
+    private const int ShownLength = 60;
 }

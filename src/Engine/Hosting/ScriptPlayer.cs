@@ -48,9 +48,9 @@ public sealed class ScriptPlayer
             {
                 if (Advance(step, ui)) return;
             }
-            catch (InvalidOperationException e)
+            catch (InvalidOperationException e) when (e is not ScriptStepException)
             {
-                throw new InvalidOperationException($"Script line {step.Line} ({step}): {e.Message}", e);
+                throw new ScriptStepException(step, e);
             }
             _index++;
             _frame = 0;

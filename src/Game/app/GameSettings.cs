@@ -42,7 +42,7 @@ public sealed class GameSettings
         var folder = Path.Combine(contentRoot, FolderName);
         return new GameSettings
         {
-            Net = Read<NetSettings>(folder, "net"),
+            Net = Checked(Read<NetSettings>(folder, "net"), "net", n => n.Problem()),
             Cipher = Read<CipherSettings>(folder, "cipher"),
             Whaling = Read<WhalingSettings>(folder, "whaling"),
             Tutorial = Read<TutorialSettings>(folder, "tutorial"),
@@ -76,6 +76,10 @@ public sealed class GameSettings
     }
 
     public static string FileName(string name) => Path.Combine(FolderName, name + ".json");
+
+    /// <summary>The record when its values can be used; else the start fails naming the file and the value.</summary>
+    private static T Checked<T>(T record, string name, Func<T, string?> problem) =>
+        problem(record) is { } line ? throw new GameStartException($"The settings file '{FileName(name)}' cannot be used: {line}") : record;
 
     private static T Read<T>(string folder, string name) where T : class
     {

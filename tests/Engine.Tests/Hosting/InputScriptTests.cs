@@ -75,4 +75,19 @@ public sealed class InputScriptTests
         var error = Assert.Throws<FormatException>(() => InputScript.Parse(text));
         Assert.Contains(message, error.Message);
     }
+
+    [Theory]
+    [InlineData("{0} 3")]
+    [InlineData("wait {0}")]
+    [InlineData("press {0}")]
+    [InlineData("screenshot {0}/x")]
+    [InlineData("drag Shop/Strip {0} 0")]
+    public void A_huge_piece_of_a_bad_line_is_cut_in_its_error(string line)
+    {
+        var huge = new string('z', 1_000_000) + "\u001b[2J";
+        var error = Assert.Throws<FormatException>(() => InputScript.Parse(string.Format(System.Globalization.CultureInfo.InvariantCulture, line, huge)));
+        Assert.InRange(error.Message.Length, 20, 300);
+        Assert.Contains(" characters)", error.Message);
+        Assert.DoesNotContain('\u001b', error.Message);
+    }
 }

@@ -106,7 +106,7 @@ public sealed class HeadlessVerbTests : UiTestBase
         Host.Play(Engine.Hosting.InputScript.Parse("hold-until Pad 6 Goal/Done 200"));
         Assert.True(goal.SceneObject.ActiveSelf);
         Assert.Equal(1 + 4, probe.Presses);
-        var error = Assert.Throws<InvalidOperationException>(() => Host.Play(Engine.Hosting.InputScript.Parse("click-until Ok Nowhere 20")));
+        var error = Assert.Throws<Engine.Hosting.ScriptStepException>(() => Host.Play(Engine.Hosting.InputScript.Parse("click-until Ok Nowhere 20")));
         Assert.Contains("line 1", error.Message);
     }
 
@@ -123,7 +123,7 @@ public sealed class HeadlessVerbTests : UiTestBase
         Assert.Equal(["click"], _calls);
         Assert.InRange(Host.FrameCount, lifted, lifted + 4);
         Engine.UI.Ui.Canvas("Top2", 10).Image("Curtain", Color.Black);
-        var error = Assert.Throws<InvalidOperationException>(() => Host.Play(Engine.Hosting.InputScript.Parse("wait 1\nclick Ok")));
+        var error = Assert.Throws<Engine.Hosting.ScriptStepException>(() => Host.Play(Engine.Hosting.InputScript.Parse("wait 1\nclick Ok")));
         Assert.Contains("Script line 2 (click Ok): 'Ok' is covered by 'Top2/Curtain'", error.Message);
     }
 

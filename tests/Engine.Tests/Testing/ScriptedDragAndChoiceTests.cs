@@ -88,7 +88,7 @@ public sealed class ScriptedDragAndChoiceTests : UiTestBase
         Engine.UI.Ui.Canvas("Canvas");
         Host.Step();
 
-        var error = Assert.Throws<InvalidOperationException>(() => Play("wait 2\nclick-any Win|Lose 15"));
+        var error = Assert.Throws<Engine.Hosting.ScriptStepException>(() => Play("wait 2\nclick-any Win|Lose 15"));
 
         Assert.Contains("Script line 2 (click-any Win|Lose 15): waited 15 frames for any of 'Win', 'Lose' to be touchable", error.Message);
     }

@@ -74,6 +74,10 @@ public sealed class GameEntryTests : GameTestBase
     [InlineData("settings/net.json", null, "'settings/net.json'")]
     [InlineData("settings/cipher.json", "{ \"PacketKey\": ", "'settings/cipher.json'")]
     [InlineData("settings/net.json", "{ \"RequestTimeoutMs\": 10000, \"RankingBaseUrl\": \"http://127.0.0.1:8927/api\", \"IsEncrypt\": false }", "'settings/net.json'")]
+    [InlineData("settings/net.json", "{ \"RequestTimeoutMs\": -5, \"MaxReplyBytes\": 1048576, \"RankingBaseUrl\": \"http://127.0.0.1:8927/api\", \"SaveLoadBaseUrl\": \"http://127.0.0.1:6927/api\", \"IsEncrypt\": false }", "'settings/net.json' cannot be used: RequestTimeoutMs needs a whole number of milliseconds from 1 to 600000, not -5.")]
+    [InlineData("settings/net.json", "{ \"RequestTimeoutMs\": 10000, \"MaxReplyBytes\": 0, \"RankingBaseUrl\": \"http://127.0.0.1:8927/api\", \"SaveLoadBaseUrl\": \"http://127.0.0.1:6927/api\", \"IsEncrypt\": false }", "MaxReplyBytes needs a whole number of bytes from 1024 to 67108864, not 0.")]
+    [InlineData("settings/net.json", "{ \"RequestTimeoutMs\": 10000, \"MaxReplyBytes\": 1048576, \"RankingBaseUrl\": \"file:///etc/passwd\", \"SaveLoadBaseUrl\": \"http://127.0.0.1:6927/api\", \"IsEncrypt\": false }", "RankingBaseUrl 'file:///etc/passwd' is not a server address")]
+    [InlineData("settings/net.json", "{ \"RequestTimeoutMs\": 10000, \"MaxReplyBytes\": 1048576, \"RankingBaseUrl\": \"http://127.0.0.1:8927/api\", \"SaveLoadBaseUrl\": null, \"IsEncrypt\": false }", "SaveLoadBaseUrl is null; give a server address")]
     [InlineData("settings/cipher.json", "{ \"PacketKey\": \"Wd5Hn2Qx8Lp0Tz4Rb7Mk1Vs9Gc3Yf6Ja2Ue5Ko8Ph0E=\" }", "'settings/cipher.json'")]
     public void A_missing_or_damaged_file_ends_the_start_with_one_line_naming_it(string file, string? damaged, string named)
     {

@@ -2,6 +2,7 @@ using System.Text.Json;
 using BaseFrame.Core;
 using BaseFrame.Net;
 using Engine.Storage;
+using Engine.Strings;
 
 namespace Tidemaw.Account.ViewModels;
 
@@ -33,32 +34,32 @@ public sealed class SaveLoadService
     public ResponseDataSave? SendIAD_SAVE(string savedata, string? id)
     {
         var request = new RequestDataSave { save_data = savedata, id = id ?? "", game_key = RestfullRequest.GAME_KEY };
-        var reply = Parse<ResponseDataSave>(RestfullRequest.Request("POST", BASE_URL + "/data/save", JsonData.ToJson(request)), "SaveTotalDatas");
+        var reply = Parse<ResponseDataSave>(RestfullRequest.Request("POST", BASE_URL + "/data/save", JsonData.ToJson(request), GameServer.Save), "SaveTotalDatas");
         if (reply is null)
             return null;
         SetID(reply.id ?? "");
         SetCode(reply.code);
         Log.Verbose(ServerCategory, "errorCode" + reply.code);
-        Log.Verbose(ServerCategory, reply.message);
+        Log.Verbose(ServerCategory, OutsideText.ForLog(reply.message));
         Log.Verbose(ServerCategory, "snapshot length " + savedata.Length);
-        Log.Verbose(ServerCategory, reply.expired_dt ?? "");
-        Log.Verbose(ServerCategory, reply.update_dt ?? "");
+        Log.Verbose(ServerCategory, OutsideText.ForLog(reply.expired_dt ?? ""));
+        Log.Verbose(ServerCategory, OutsideText.ForLog(reply.update_dt ?? ""));
         return reply;
     }
 
     public ResponseGetSaveData? SendIAD_LOAD(string? id)
     {
         string query = "game_key=" + RestfullRequest.GAME_KEY + "&&id=" + Uri.EscapeDataString(id ?? "");
-        var reply = Parse<ResponseGetSaveData>(RestfullRequest.Request("GET", BASE_URL + "/data", query), "LoadTotalDatas");
+        var reply = Parse<ResponseGetSaveData>(RestfullRequest.Request("GET", BASE_URL + "/data", query, GameServer.Save), "LoadTotalDatas");
         if (reply is null)
             return null;
         SetCode(reply.code);
         Log.Verbose(ServerCategory, reply.status.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Log.Verbose(ServerCategory, "errorCode" + reply.code);
-        Log.Verbose(ServerCategory, reply.message);
+        Log.Verbose(ServerCategory, OutsideText.ForLog(reply.message));
         Log.Verbose(ServerCategory, reply.save_data is null ? "no snapshot" : "snapshot received");
-        Log.Verbose(ServerCategory, reply.expired_dt ?? "");
-        Log.Verbose(ServerCategory, reply.update_dt ?? "");
+        Log.Verbose(ServerCategory, OutsideText.ForLog(reply.expired_dt ?? ""));
+        Log.Verbose(ServerCategory, OutsideText.ForLog(reply.update_dt ?? ""));
         return reply;
     }
 
@@ -71,9 +72,10 @@ public sealed class SaveLoadService
         {
             return JsonData.FromJson<T>(text);
         }
-        catch (JsonException e)
+        // A reply of the wrong shape (wrong types, too deep, a lone surrogate in a text) is no reply.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException or ArgumentException)
         {
-            Log.Verbose(nameof(SaveLoadService), operation + ": FAIL. Exception during Load Data. " + e.Message);
+            Log.Verbose(nameof(SaveLoadService), operation + ": FAIL. Exception during Load Data. " + OutsideText.ForLog(e.Message, 200));
             return null;
         }
     }

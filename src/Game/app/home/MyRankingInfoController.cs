@@ -17,7 +17,7 @@ public sealed class MyRankingInfoController : RankingInfoController
     public void SetData(int rank, int rankPercent, string userName, int combatPower, string countryCode)
     {
         SetFlag(countryCode);
-        SetText(userNameText, userName);
+        SetName(userName);
         SetText(rankText, rank == -1 ? "-" : rank >= RankShownAsPercent ? rankPercent + "%" : Grouped(rank));
         SetText(combatPowerText, Grouped(combatPower >= RankedCombatPower ? combatPower : _playerViewModel.CombatPowerScore));
     }

@@ -86,7 +86,8 @@ public sealed partial class PlayerInfoPageController
     {
         isChecked = true;
         string? refusal = !NicknameRules.LengthOk(name) ? "sui_nickname_change"
-            : !NicknameRules.CheckHangul(name) || NicknameRules.ExistSpecialChar(name) || NicknameRules.IsBanned(name, invalidTextList) ? "sui_nickname_error"
+            : !NicknameRules.CheckHangul(name) || NicknameRules.ExistSpecialChar(name) || NicknameRules.HasInvisibleControl(name)
+              || NicknameRules.IsBanned(name, invalidTextList) ? "sui_nickname_error"
             : null;
         isSuccess = refusal is null;
         if (refusal is null) return false;

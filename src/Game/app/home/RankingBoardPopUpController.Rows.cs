@@ -6,6 +6,9 @@ namespace Tidemaw.App.Home;
 // list's height from its rows so that a long list scrolls from the top.
 public sealed partial class RankingBoardPopUpController
 {
+    /// <summary>The most top rankers the board draws: the rest of a longer list would only keep it from opening.</summary>
+    public const int MaxRowsShown = 100;
+
     private void RemoveRows()
     {
         if (_myRankingInfo is not null) _templateSystem?.Despawn(_myRankingInfo.Transform);
@@ -37,7 +40,7 @@ public sealed partial class RankingBoardPopUpController
         var rows = _rankVeViewModel.TestList ?? new List<BaseFrame.Net.RankInfo>();
         _rankVeViewModel.SetData();
         if (_templateSystem is null || rankingContentsRectTransfrom is null) return;
-        foreach (var entry in rows)
+        foreach (var entry in rows.Take(MaxRowsShown))
         {
             var row = await _templateSystem.SpawnAsync<RankingInfoController>(TemplateCategory.UI, RankingInfoTemplate, rankingContentsRectTransfrom, true);
             if (token.IsCancellationRequested) return;

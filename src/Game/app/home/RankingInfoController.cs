@@ -26,7 +26,7 @@ public class RankingInfoController : Behaviour
         SetFlag(countryCode);
         SetText(rankText, Grouped(rank));
         ShowMedal(rank);
-        SetText(userNameText, userName);
+        SetName(userName);
         SetText(combatPowerText, Grouped(combatPower));
     }
 
@@ -48,6 +48,12 @@ public class RankingInfoController : Behaviour
     {
         if (countryFlagImg is null || string.IsNullOrEmpty(countryCode)) return;
         ResourcesLoadHelper.LoadTestTImageSimplifyNameAsync(FlagFolder, countryCode.ToLowerInvariant(), countryFlagImg);
+    }
+
+    /// <summary>A name from the server, shown cut to its box.</summary>
+    protected void SetName(string? userName)
+    {
+        if (userNameText is not null) userNameText.Value = NameInBox.Fit(userNameText, userName);
     }
 
     protected static void SetText(Text? text, string value)

@@ -22,6 +22,9 @@ public static class GameLaunch
     /// <summary>The exit code of a start that failed: a damaged table or setting, or an error the game reported while starting.</summary>
     public const int StartFailed = 5;
 
+    /// <summary>The exit code of a run whose input script had a step that could not be done.</summary>
+    public const int ScriptFailed = 6;
+
     /// <param name="whyNoWindow">Why the host cannot open a window, or null when it can.</param>
     /// <param name="runHost">Plays the started boot and answers the exit code.</param>
     public static int Run(LaunchOptions options, Func<string?> whyNoWindow, Func<EngineBoot, int> runHost)
@@ -108,7 +111,18 @@ public static class GameLaunch
         }
         // A demo is its scene, up once the start returns; the game starts until its in-game scene is up.
         if (options.Demo is not null) startup.Finish();
-        var code = runHost(boot);
+        int code;
+        try
+        {
+            code = runHost(boot);
+        }
+        catch (ScriptStepException e)
+        {
+            // The script's fault, not the game's: one line naming the step, no stack.
+            startup.Finish();
+            EngineLog.Error("The script stopped: " + e.Message);
+            return ScriptFailed;
+        }
         if (startup.Failure is not { } failure) return code;
         Console.Error.WriteLine(StartupWatch.Line(failure));
         return StartFailed;

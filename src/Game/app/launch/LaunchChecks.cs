@@ -70,6 +70,7 @@ public static class LaunchChecks
 
     private static string? ScriptProblem(string path, bool headless)
     {
+        if (Directory.Exists(path)) return "is a folder; give a script file.";
         try
         {
             var script = InputScript.Parse(File.ReadAllText(path));

@@ -1,11 +1,20 @@
 using System.Globalization;
+using Engine.Strings;
 namespace Tidemaw.App.Launch;
 
 /// <summary>The game program's command line; a bad option fails with a line naming it.</summary>
 public sealed record LaunchOptions
 {
     public const string Usage = "Options: --frames N --screenshot FILE --data-dir DIR --headless --seed N --demo NAME --script FILE --out DIR "
-        + "--measure FILE --start-time UTC --ranking-server URL --save-server URL";
+        + "--measure FILE --start-time UTC --ranking-server URL --save-server URL --help";
+
+    /// <summary>What --help prints: the options and the exit codes.</summary>
+    public static string Help => "Usage: Velmora [options]\n" + Usage + "\n"
+        + "Exit codes: 0 done; 1 an error the game did not expect; 2 a bad option, path or server address; 3 no display for the window; "
+        + "4 another copy of the game on the data folder; 5 the start failed; 6 a script step could not be done.";
+
+    /// <summary>True when the command line asks for the usage (--help anywhere, as a value of no option).</summary>
+    public static bool AsksForHelp(IReadOnlyList<string> args) => args.Contains("--help");
 
     /// <summary>The environment variables that move the servers when no option does.</summary>
     public const string RankingServerVariable = "VELMORA_RANKING_SERVER";
@@ -102,8 +111,9 @@ public sealed record LaunchOptions
     /// <summary>Where the script's screenshots go: --out, or "screenshots" in the data folder.</summary>
     public string ShotFolder(string dataFolder) => OutDir ?? Path.Combine(dataFolder, "screenshots");
 
+    // A variable set to nothing ("VELMORA_SAVE_SERVER=") is as good as unset, as shells mean it.
     private static string? FromEnvironment(Func<string, string?> environment, string name) =>
-        environment(name) is { } value ? ServerAddress(name, value) : null;
+        environment(name) is { } value && !string.IsNullOrWhiteSpace(value) ? ServerAddress(name, value) : null;
 
     private static int Whole(string option, string value, int min)
     {
@@ -127,13 +137,9 @@ public sealed record LaunchOptions
     }
 
     /// <summary>An http or https address with a host, such as http://127.0.0.1:6927/api (endpoint paths are added to it).</summary>
-    private static string ServerAddress(string option, string value)
-    {
-        if (Uri.TryCreate(value, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https" && uri.Host.Length > 0
-            && uri.Query.Length == 0 && uri.Fragment.Length == 0 && uri.UserInfo.Length == 0)
-            return value.TrimEnd('/');
-        throw new ArgumentException($"{option} '{value}' is not a server address such as http://127.0.0.1:6927/api.");
-    }
+    private static string ServerAddress(string option, string value) => BaseFrame.Net.ServerAddress.IsValid(value)
+        ? BaseFrame.Net.ServerAddress.Trimmed(value)
+        : throw new ArgumentException($"{option} '{OutsideText.ForLog(value)}' is not a server address such as {BaseFrame.Net.ServerAddress.Example}.");
 
     private static string Text(string option, string value, string what) =>
         string.IsNullOrWhiteSpace(value) ? throw new ArgumentException($"{option} needs {what}, not an empty text.") : value;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using BaseFrame.Core;
 using Engine.Storage;
+using Engine.Strings;
 
 namespace BaseFrame.Net;
 
@@ -35,8 +36,8 @@ public sealed class RankingService
             JsonData.ToJson(new RequestRankRecord { id = _id, score = _score }), null);
 
     public ResponseRankList? RequestRankList(string _id) =>
-        Call<ResponseRankList>(nameof(RequestRankList), "GET", "/ranking/list",
-            "game_key=" + RestfullRequest.GAME_KEY + "&id=" + Escape(_id), r => r.my);
+        Call(nameof(RequestRankList), "GET", "/ranking/list",
+            "game_key=" + RestfullRequest.GAME_KEY + "&id=" + Escape(_id), r => r.my, RankListReply.Parse);
 
     public string SetID(string id)
     {
@@ -44,19 +45,21 @@ public sealed class RankingService
         return id;
     }
 
-    private T? Call<T>(string operation, string method, string path, string parameter, Func<T, MyInfo?>? own)
+    private T? Call<T>(string operation, string method, string path, string parameter, Func<T, MyInfo?>? own, Func<string, T?>? parse = null)
         where T : BaseResponse
     {
-        string? text = RestfullRequest.Request(method, BASE_URL + path, parameter);
+        string? text = RestfullRequest.Request(method, BASE_URL + path, parameter, GameServer.Ranking);
         if (string.IsNullOrEmpty(text))
             return null;
         T? reply;
         try
         {
-            reply = JsonData.FromJson<T>(text);
+            reply = parse is null ? JsonData.FromJson<T>(text) : parse(text);
         }
-        catch (JsonException)
+        // A reply of the wrong shape (wrong types, too deep, a lone surrogate in a text) is no reply.
+        catch (Exception e) when (e is JsonException or InvalidOperationException or NotSupportedException or ArgumentException or FormatException)
         {
+            Log.Verbose(operation, "the reply could not be read: " + OutsideText.ForLog(e.Message, 200));
             return null;
         }
         if (reply is null)
@@ -70,7 +73,7 @@ public sealed class RankingService
             userRankId = mine.id ?? string.Empty;
         }
         Log.Verbose(operation, "code:" + reply.code);
-        Log.Verbose(operation, "message:" + reply.message);
+        Log.Verbose(operation, "message:" + OutsideText.ForLog(reply.message));
         return reply;
     }
 

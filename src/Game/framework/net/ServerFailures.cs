@@ -21,9 +21,14 @@ internal static class ServerFailures
         lock (Reported) return Reported.Add(server);
     }
 
-    /// <summary>Which server an address goes to: one of the settings' two by its base address, else its scheme and host.</summary>
-    public static string NameOf(string api, NetSettings settings)
+    /// <summary>
+    /// Which server an address goes to: the one the caller named, else one of the settings' two by its base
+    /// address, else its scheme and host.
+    /// </summary>
+    public static string NameOf(string api, NetSettings settings, GameServer server = GameServer.Unknown)
     {
+        if (server == GameServer.Ranking) return "the ranking server at " + settings.RankingBaseUrl;
+        if (server == GameServer.Save) return "the save server at " + settings.SaveLoadBaseUrl;
         if (IsUnder(api, settings.RankingBaseUrl)) return "the ranking server at " + settings.RankingBaseUrl;
         if (IsUnder(api, settings.SaveLoadBaseUrl)) return "the save server at " + settings.SaveLoadBaseUrl;
         return Uri.TryCreate(api, UriKind.Absolute, out var uri) && uri.Host.Length > 0

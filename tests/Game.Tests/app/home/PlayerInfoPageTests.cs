@@ -78,6 +78,10 @@ public sealed class PlayerInfoPageTests : PlayerPagesTestBase
     [InlineData("고래ㄱ", "That name can't be used.")]
     [InlineData("ADMIN", "That name can't be used.")]
     [InlineData("admin2", null)]
+    [InlineData("ab\u202Ecd", "That name can't be used.")] // turns the text after it around
+    [InlineData("ab\u200Bcd", "That name can't be used.")] // a zero-width space
+    [InlineData("ab\u2066cd\u2069", "That name can't be used.")]
+    [InlineData("ab\uFEFF", "That name can't be used.")]
     public void A_typed_name_is_sent_or_refused_with_its_toast_and_the_old_name_back(string name, string? toast)
     {
         var page = Open();

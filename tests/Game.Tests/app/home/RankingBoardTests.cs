@@ -35,8 +35,11 @@ public sealed class RankingBoardTests : PlayerPagesTestBase
 
     private string Mine() => $$"""{"code":0,"message":"","my":{{MyRecord}}}""";
 
+    private string? _rows;
+
     private string List()
     {
+        if (_rows is not null) return $$"""{"code":0,"message":"","my":{{MyRecord}},"top_ranker":[{{_rows}}]}""";
         var rows = string.Join(",", Enumerable.Range(1, _rankers).Select(i => $$"""{"rank":{{i}},"id":"u{{i}}","nickname":"Cap{{i}}","nation":"{{(i % 2 == 0 ? "US" : "JP")}}","score":{{100000 - i}}}"""));
         return $$"""{"code":0,"message":"","my":{{MyRecord}},"top_ranker":[{{rows}}]}""";
     }
@@ -191,5 +194,27 @@ public sealed class RankingBoardTests : PlayerPagesTestBase
         Host.Step();
         Tap(header);
         Opened(board);
+    }
+
+    [Fact]
+    public void A_hostile_list_opens_the_board_with_its_bad_rows_left_out_its_names_cut_to_their_box_and_at_most_its_cap_of_rows()
+    {
+        static string Row(int rank, string name) =>
+            $$"""{"rank":{{rank}},"id":"u{{rank}}","nickname":{{System.Text.Json.JsonSerializer.Serialize(name)}},"nation":"KR","score":{{9000 - rank}}}""";
+        var names = new[] { new string('W', 10_000), "Bo\u0007a\u202Et\u200B", "Fish\U0001F40B\U0001F468\u200D\U0001F469", "Cap" };
+        _rows = string.Join(",", ["null", """{"rank":1,"id":"u1","nickname":"\ud800x","nation":"KR","score":1}""",
+            .. names.Select((n, i) => Row(i + 2, n)), .. Enumerable.Range(10, 1990).Select(i => Row(i, "Captain " + i))]);
+        var (board, header) = OpenBoard();
+
+        Tap(header);
+        Host.RunUntil(() => board.SceneObject.ActiveSelf && !Vm._isRankingPopupActive.Value, "the board to open", 300);
+
+        Assert.Equal(RankingBoardPopUpController.MaxRowsShown, board.RankingInfoList.Count);
+        var shown = board.RankingInfoList.Take(4).Select(r => r.userNameText!.Value).ToList();
+        Assert.Equal(["Boat", "Fish??", "Cap"], shown.Skip(1));
+        var longest = board.RankingInfoList[0].userNameText!;
+        Assert.EndsWith(NameInBox.Cut, longest.Value);
+        Assert.True(longest.PreferredWidth <= longest.RectTransform.Size.X, $"{longest.Value} is {longest.PreferredWidth} wide in a box of {longest.RectTransform.Size.X}");
+        Assert.Equal("2", board.RankingInfoList[0].rankText!.Value);
     }
 }

@@ -50,6 +50,12 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>When set, the reply body for each request instead of <see cref="ReplyBody"/>.</summary>
     public Func<Received, string>? Answer { get; set; }
 
+    /// <summary>When set and answering an address, the reply is this status's redirect to that address instead.</summary>
+    public Func<Received, (int Status, string Location)?>? Redirect { get; set; }
+
+    /// <summary>The body goes in chunks, without saying its length first.</summary>
+    public bool Chunked { get; set; }
+
     /// <summary>Accept and never answer.</summary>
     public bool Silent { get; set; }
 
@@ -107,9 +113,18 @@ public sealed class LoopbackServer : IDisposable
         }
         try
         {
+            if (Redirect?.Invoke(received) is { } redirect)
+            {
+                context.Response.StatusCode = redirect.Status;
+                context.Response.RedirectLocation = redirect.Location;
+                context.Response.ContentLength64 = 0;
+                context.Response.Close();
+                return;
+            }
             byte[] reply = Encoding.UTF8.GetBytes(Answer?.Invoke(received) ?? ReplyBody);
             context.Response.StatusCode = Status;
-            context.Response.ContentLength64 = reply.Length;
+            if (Chunked) context.Response.SendChunked = true;
+            else context.Response.ContentLength64 = reply.Length;
             await context.Response.OutputStream.WriteAsync(reply);
             context.Response.Close();
         }

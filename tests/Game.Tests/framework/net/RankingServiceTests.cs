@@ -124,4 +124,34 @@ public sealed class RankingServiceTests : GameTestBase
         Assert.Equal(2, _log.Lines.Count(line => line.Contains("request fail ...  ")));
         Assert.DoesNotContain(_log.Lines, line => line.Contains("secret-id-77"));
     }
+
+    [Theory]
+    [InlineData("null", 2)]
+    [InlineData("{\"rank\":2,\"id\":\"u2\",\"nickname\":\"\\ud800bad\",\"nation\":\"US\",\"score\":9}", 2)] // a lone surrogate
+    [InlineData("{\"rank\":\"two\",\"id\":\"u2\",\"nickname\":\"N\",\"nation\":\"US\",\"score\":9}", 2)]
+    [InlineData("{\"rank\":2,\"id\":\"u2\",\"nickname\":null,\"nation\":\"US\",\"score\":9}", 2)]
+    [InlineData("[1,[2,[3]]]", 2)]
+    [InlineData("7", 2)]
+    [InlineData("{\"rank\":2,\"id\":\"u2\",\"nickname\":\"Ok\",\"nation\":\"US\",\"score\":9}", 3)]
+    public void A_bad_row_of_the_list_is_left_out_and_the_others_kept(string row, int kept)
+    {
+        const string good = "{\"rank\":1,\"id\":\"u1\",\"nickname\":\"First\",\"nation\":\"KR\",\"score\":10}";
+        const string last = "{\"rank\":3,\"id\":\"u3\",\"nickname\":\"Third\",\"nation\":\"JP\",\"score\":8}";
+        _server.ReplyBody = "{\"code\":0,\"message\":\"\",\"my\":{\"id\":\"me\"},\"top_ranker\":[" + good + "," + row + "," + last + "]}";
+
+        var reply = _service.RequestRankList("me");
+
+        Assert.Equal(kept, reply!.top_ranker!.Length);
+        Assert.Equal(("First", "Third"), (reply.top_ranker[0].nickname, reply.top_ranker[^1].nickname));
+        Assert.Equal("me", _service.userRankId);
+    }
+
+    [Fact]
+    public void A_reply_nested_past_what_is_read_is_no_reply()
+    {
+        _server.ReplyBody = "{\"code\":0,\"my\":{\"id\":\"me\"},\"top_ranker\":" + new string('[', 5000) + new string(']', 5000) + "}";
+
+        Assert.Null(_service.RequestRankList("me"));
+        Assert.Null(_service.RequestMyInfo("me", "KR"));
+    }
 }

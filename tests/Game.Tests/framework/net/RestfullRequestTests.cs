@@ -139,8 +139,8 @@ public sealed class RestfullRequestTests : GameTestBase
         var failures = _log.Sink.Entries.Where(e => e.Message.Contains("request fail ...  ", StringComparison.Ordinal)).ToList();
         var warnings = failures.Where(e => e.Level == Engine.Logging.LogLevel.Warning).Select(e => e.Message).ToList();
         Assert.Equal(2, warnings.Count);
-        Assert.Contains("the ranking server at " + ranking + " cannot be used", warnings[0]);
-        Assert.Contains("the save server at " + save + " cannot be used", warnings[1]);
+        Assert.Contains("the ranking server at " + ranking + " gave no reply to this request; the game goes on without it and sends its next request there all the same", warnings[0]);
+        Assert.Contains("the save server at " + save + " gave no reply to this request", warnings[1]);
         Assert.Equal(2, failures.Count(e => e.Level == Engine.Logging.LogLevel.Info && e.Message.Contains("the ranking server at " + ranking + " again", StringComparison.Ordinal)));
         Assert.DoesNotContain(failures, e => e.Level > Engine.Logging.LogLevel.Warning);
 
