@@ -2,6 +2,7 @@ using Engine.Injection;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Controls;
+using Tidemaw.Account.Models;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Inventory;
 using Tidemaw.Shell.Config;
@@ -87,7 +88,7 @@ public sealed class ExChangePopupController : Behaviour
 
     private void OnExchanged(ShopExchangeTable.Record table)
     {
-        Toast(LocalizeHelper.FromUI(ExchangedKey));
+        Toast(ReceivedItems.After(LocalizeHelper.FromUI(ExchangedKey), [new DefaultRewardItemModel(table.RewardType, table.ItemIndex, table.RewardAmount)], " "));
         _shopPage.RefreshHeaderCurrency();
         _playerViewModel.SetIsRefresh(true);
         BaseFrame.Platform.PlatformService.Instance.AnalyticsLog(table.AnalysisKey);

@@ -66,7 +66,7 @@ public static partial class ShopTemplates
         for (int s = 0; s < SlotsPerItem; s++) item.shopItemList.Add(ItemSlot(slots, s));
 
         Points(card, out item.pointText);
-        var button = ShopUi.Button(card, "FunctionButton", ShopUi.Buy, "sui_shop_take_package", 30, out var text).Place(TextAnchor.LowerRight, 240, 84, -16, 16);
+        var button = ShopUi.Button(card, "FunctionButton", ShopUi.Buy, CurrencyProductOpenButton.TestPurchaseTerm, 30, out var text).Place(TextAnchor.LowerRight, 240, 84, -16, 16);
         item.functionButton = button;
         item.functionButtonText = text;
         item.remainingTimeText = ShopUi.Label(card, "RemainingTime", "", 30, ShopUi.Gold).Place(TextAnchor.LowerRight, 240, 40, -16, 104);
@@ -90,7 +90,7 @@ public static partial class ShopTemplates
         var slots = card.Object("Slots").Place(TextAnchor.UpperLeft, 600, SlotSize, 20, -90);
         for (int s = 0; s < SlotsPerItem; s++) item.shopItemSlotList.Add(ItemSlot(slots, s));
         Points(card, out item.pointText);
-        var button = ShopUi.Button(card, "PackageButton", ShopUi.Buy, "sui_shop_take_package", 30, out var text).Place(TextAnchor.LowerRight, 240, 84, -16, 16);
+        var button = ShopUi.Button(card, "PackageButton", ShopUi.Buy, CurrencyProductOpenButton.TestPurchaseTerm, 30, out var text).Place(TextAnchor.LowerRight, 240, 84, -16, 16);
         item.button = button;
         item.buttonText = text;
         item.recievedNotify = ShopUi.Mark(card, "SoldOut", "sui_shop_sold_out", 44);
@@ -116,7 +116,7 @@ public static partial class ShopTemplates
         for (int s = 0; s < 8; s++)
             level.shopItemSlotList.Add(ItemSlot(slots, s % SlotsPerItem, -(s / SlotsPerItem) * (SlotSize + 16)));
         Points(area, out level.pointText);
-        var button = ShopUi.Button(area, "PackageButton", ShopUi.Buy, "sui_shop_take_package", 30, out var text).Place(TextAnchor.LowerRight, 260, 90, 0, 80);
+        var button = ShopUi.Button(area, "PackageButton", ShopUi.Buy, CurrencyProductOpenButton.TestPurchaseTerm, 30, out var text).Place(TextAnchor.LowerRight, 260, 90, 0, 80);
         level.button = button;
         level.buttonText = text;
         level.refundPolicy = RefundButton(area).Place(TextAnchor.LowerLeft, 220, 56, 0, 0);
