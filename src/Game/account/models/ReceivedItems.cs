@@ -13,14 +13,11 @@ public static class ReceivedItems
     public static string List(IEnumerable<ISlotItemModel> lines) =>
         string.Join(", ", lines.Where(l => !l.IsNotDelivered && l.ItemAmount > 0).Select(Line));
 
-    /// <summary>
-    /// The notice's text <paramref name="done"/> followed by the list of what came with it (on a line of
-    /// its own unless <paramref name="separator"/> says otherwise); the text alone when nothing did.
-    /// </summary>
-    public static string After(string done, IEnumerable<ISlotItemModel> lines, string separator = "\n")
+    /// <summary>The notice's text <paramref name="done"/> with the list of what came with it on a line of its own; the text alone when nothing did.</summary>
+    public static string After(string done, IEnumerable<ISlotItemModel> lines)
     {
         var list = List(lines);
-        return list.Length == 0 ? done : done + separator + string.Format(LocalizeHelper.FromUI(ReceivedKey), list);
+        return list.Length == 0 ? done : done + "\n" + string.Format(LocalizeHelper.FromUI(ReceivedKey), list);
     }
 
     private static string Line(ISlotItemModel line) =>

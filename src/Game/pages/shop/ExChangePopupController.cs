@@ -2,7 +2,6 @@ using Engine.Injection;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Controls;
-using Tidemaw.Account.Models;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.App.Inventory;
 using Tidemaw.Shell.Config;
@@ -88,7 +87,7 @@ public sealed class ExChangePopupController : Behaviour
 
     private void OnExchanged(ShopExchangeTable.Record table)
     {
-        Toast(ReceivedItems.After(LocalizeHelper.FromUI(ExchangedKey), [new DefaultRewardItemModel(table.RewardType, table.ItemIndex, table.RewardAmount)], " "));
+        Toast(LocalizeHelper.FromUI(ExchangedKey));
         _shopPage.RefreshHeaderCurrency();
         _playerViewModel.SetIsRefresh(true);
         BaseFrame.Platform.PlatformService.Instance.AnalyticsLog(table.AnalysisKey);

@@ -59,8 +59,7 @@ public sealed class ExchangeBoardTests : ShopPageTestBase
         Assert.Equal(0, Account.PlayerInventory.CoinAmount);
         Assert.Equal(oil + 60, Account.PlayerInventory.GetMaterialCount(MaterialType.OilCommon));
         Assert.True(Vm.IsRefresh);
-        var received = UiText("sui_common_052") + " " + string.Format(UiText("sui_shop_received"), "Whale Oil ×30");
-        Assert.Equal([received, received], ToastTexts);
+        Assert.Equal([UiText("sui_common_052"), UiText("sui_common_052")], ToastTexts);
 
         Host.Click("ExChangePopup/Board/BuyButton");
         Assert.Equal(oil + 60, Account.PlayerInventory.GetMaterialCount(MaterialType.OilCommon));

@@ -177,19 +177,37 @@ public sealed class PackagePageTests : ShopPageTestBase
         Assert.Contains(Host.Log.Entries, e => e.Message.Contains("LevelPackageBoard | packageRecord is Null!!, playerLevel : 0"));
     }
 
-    // The refund button at the foot of the board lies clear of every card's points box (it covered the second one's).
-    [Fact]
-    public void The_refund_button_covers_no_packages_points()
+    // The refund button at the foot of the board lies clear of every card's points box (it covered the
+    // voyage page's second one's, and the level pack's).
+    [Theory]
+    [InlineData("voyage")]
+    [InlineData("level")]
+    public void The_refund_button_covers_no_packages_points(string page)
     {
         OpenGame();
-        OpenPackagePage(Page.timePackagePage!);
-        var refund = ((Engine.UI.RectTransform)Page.timePackagePage!.refundPolicy!.Transform).WorldRect;
-        foreach (var item in Page.timePackagePage.timePackageItemList)
+        Engine.Scene.SceneObject refundButton;
+        IEnumerable<(string Name, Engine.UI.Text? Points)> cards;
+        if (page == "voyage")
         {
-            var points = ((Engine.UI.RectTransform)item.pointText!.Transform.Parent!).WorldRect;
+            OpenPackagePage(Page.timePackagePage!);
+            refundButton = Page.timePackagePage!.refundPolicy!.SceneObject;
+            cards = Page.timePackagePage.timePackageItemList.Select(i => (i.Name, i.pointText));
+        }
+        else
+        {
+            Page.ActivatePageForLevelPackage();
+            Host.Step(15);
+            var board = Page.levelPackagePage!.levelPackageBoard!;
+            refundButton = board.refundPolicy!.SceneObject;
+            cards = [(board.Name, board.pointText)];
+        }
+        var refund = ((Engine.UI.RectTransform)refundButton.Transform).WorldRect;
+        foreach (var (name, pointText) in cards)
+        {
+            var points = ((Engine.UI.RectTransform)pointText!.Transform.Parent!).WorldRect;
             bool overlaps = refund.X < points.X + points.Width && points.X < refund.X + refund.Width
                 && refund.Y < points.Y + points.Height && points.Y < refund.Y + refund.Height;
-            Assert.False(overlaps, $"the refund button {refund} covers {item.Name}'s points {points}");
+            Assert.False(overlaps, $"the refund button {refund} covers {name}'s points {points}");
         }
     }
 

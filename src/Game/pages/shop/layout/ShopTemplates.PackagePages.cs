@@ -115,7 +115,8 @@ public static partial class ShopTemplates
         var slots = area.Object("Slots").Place(TextAnchor.UpperCenter, 600, SlotSize * 2 + 16, 0, -470);
         for (int s = 0; s < 8; s++)
             level.shopItemSlotList.Add(ItemSlot(slots, s % SlotsPerItem, -(s / SlotsPerItem) * (SlotSize + 16)));
-        Points(area, out level.pointText);
+        // Beside the button, above the refund button that takes the board's lower-left corner.
+        Points(area, out level.pointText, 90);
         var button = ShopUi.Button(area, "PackageButton", ShopUi.Buy, CurrencyProductOpenButton.TestPurchaseTerm, 30, out var text).Place(TextAnchor.LowerRight, 260, 90, 0, 80);
         level.button = button;
         level.buttonText = text;
@@ -123,9 +124,9 @@ public static partial class ShopTemplates
         return page;
     }
 
-    private static void Points(Component card, out Text? pointText)
+    private static void Points(Component card, out Text? pointText, float y = 20)
     {
-        var points = card.Image("Point", ShopUi.Wood).Place(TextAnchor.LowerLeft, 200, 70, 16, 20);
+        var points = card.Image("Point", ShopUi.Wood).Place(TextAnchor.LowerLeft, 200, 70, 16, y);
         ShopUi.Term(points, "Label", "sui_shop_pay_point", 24, ShopUi.Light, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleLeft, 110, 60, 12);
         pointText = ShopUi.Label(points, "Value", "", 30, ShopUi.Gold, TextAnchor.MiddleRight).Place(TextAnchor.MiddleRight, 80, 60, -12);
     }
