@@ -9,6 +9,10 @@ public sealed class IconPainter(IReadOnlyDictionary<string, IconSet> sets, SKTyp
     private const float Margin = 0.04f;
     private const float BadgeSize = 0.46f;
 
+    // A badge's dark edge, as a share of the cell: it keeps a tier's coloured badge readable on the slot
+    // frame of the same colour (a blue badge on the blue rare frame).
+    private const float BadgeEdge = 0.035f;
+
     public SKBitmap Paint(IconChoice choice)
     {
         var bitmap = new SKBitmap(new SKImageInfo(cell, cell, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -22,14 +26,22 @@ public sealed class IconPainter(IReadOnlyDictionary<string, IconSet> sets, SKTyp
             {
                 var size = cell * BadgeSize;
                 // Bottom left: the slots write their counts at the bottom right.
-                Draw(canvas, badge, "#ffffff", new SKRect(0, cell - size, size, cell));
+                var into = new SKRect(0, cell - size, size, cell);
+                into.Inflate(-cell * BadgeEdge, -cell * BadgeEdge);
+                using (var edge = new SKPaint
+                {
+                    ColorFilter = SKColorFilter.CreateBlendMode(new SKColor(20, 20, 28), SKBlendMode.SrcIn),
+                    ImageFilter = SKImageFilter.CreateDilate(cell * BadgeEdge, cell * BadgeEdge),
+                })
+                    Draw(canvas, badge, "#ffffff", into, edge);
+                Draw(canvas, badge, "#ffffff", into);
             }
         }
         if (choice.Grey) MakeGrey(bitmap);
         return bitmap;
     }
 
-    private void Draw(SKCanvas canvas, string reference, string colour, SKRect into)
+    private void Draw(SKCanvas canvas, string reference, string colour, SKRect into, SKPaint? paint = null)
     {
         var (set, name) = Find(reference);
         using var svg = new SKSvg();
@@ -41,7 +53,7 @@ public sealed class IconPainter(IReadOnlyDictionary<string, IconSet> sets, SKTyp
         canvas.Save();
         canvas.Translate(into.Left, into.Top);
         canvas.Scale(scale);
-        canvas.DrawPicture(picture);
+        canvas.DrawPicture(picture, paint);
         canvas.Restore();
     }
 

@@ -43,7 +43,7 @@ public sealed class ShopTimePackageModel : IProductModel
     public int Index => _record.Index;
     public string LocalName => LocalizeHelper.FromShop(_record.LocalName);
 
-    /// <summary>A format: the page puts <see cref="PieceCrewName"/> into it.</summary>
+    /// <summary>A format: the page puts <see cref="PieceCrewName"/> into {0} and what the purchase hands over at once into {1}.</summary>
     public string LocalDescription => LocalizeHelper.FromDescription(_record.LocalDescription);
 
     public string ImageName => _record.ImageName;

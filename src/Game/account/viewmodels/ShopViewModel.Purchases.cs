@@ -15,6 +15,8 @@ public sealed partial class ShopViewModel
     public const string PurchaseTitleKey = "sui_common_014";
     public const string PurchaseCompletedKey = "sui_common_052";
     public const string NotEnoughCurrencyKey = "sui_common_061";
+    public const string NotEnoughGemsKey = "sui_common_055";
+    public const string NotEnoughAmbergrisKey = "sui_shop_no_ambergris";
     public static string FailTitle => NoticeTexts.Notice;
     public static string FailText => NoticeTexts.ReceiveFailed;
 
@@ -34,7 +36,7 @@ public sealed partial class ShopViewModel
         var before = CurrencyBalance.Of(PlayerInventory);
         if (!PlayerInventory.SpendCurrency(currency, treasureModel.BuyPrice, false))
         {
-            TryShowPopUp(LocalizeHelper.FromUI(PurchaseTitleKey), LocalizeHelper.FromUI(NotEnoughCurrencyKey));
+            TryShowPopUp(LocalizeHelper.FromUI(PurchaseTitleKey), LocalizeHelper.FromUI(NotEnoughKey(currency)));
             return;
         }
         if (CompletePurchase(treasureModel, onSuccess, RecordPurchaseTreasureProduct) is null)
@@ -127,9 +129,17 @@ public sealed partial class ShopViewModel
             PlayerShopData.Save();
             change.Commit();
         }
-        TryShowPopUp(LocalizeHelper.FromUI(PurchaseTitleKey), LocalizeHelper.FromUI(PurchaseCompletedKey));
+        TryShowPopUp(LocalizeHelper.FromUI(PurchaseTitleKey), ReceivedItems.After(LocalizeHelper.FromUI(PurchaseCompletedKey), granted));
         return granted;
     }
+
+    /// <summary>The refusal names the currency the player is short of.</summary>
+    public static string NotEnoughKey(CurrencyType currency) => currency switch
+    {
+        CurrencyType.Gem => NotEnoughGemsKey,
+        CurrencyType.Ambergris => NotEnoughAmbergrisKey,
+        _ => NotEnoughCurrencyKey,
+    };
 
     // The coin list first, then the gem list; a successor that is no treasure model leaves the list as it is.
     private void PassPlaceToSuccessor(ShopTreasureModel soldOut)

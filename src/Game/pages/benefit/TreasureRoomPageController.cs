@@ -76,7 +76,7 @@ public sealed class TreasureRoomPageController : BenefitBoardPageController
     {
         if (refreshRemainTimeText is not null) refreshRemainTimeText.Value = RemainTimeText();
         int gems = _playerViewModel.GemAmount;
-        if (gemAmountText is not null) gemAmountText.Value = gems.ToString("N0");
+        ShowGems(gems);
         if (currentGotchaNumText is not null) currentGotchaNumText.Value = _benefitViewModel.CurrentTreasureRoomGotchaNum.ToString();
         SetInteractable(true);
         int onePrice = _benefitViewModel.TreasureRoomModelGotcha_1_InBenefitPage.ObtainValue;
@@ -142,10 +142,13 @@ public sealed class TreasureRoomPageController : BenefitBoardPageController
         ButtonAnimationHelper.DefaultClickAnimation(tapped?.Transform, null);
     }
 
+    // The draw has been paid: the room's own gem count follows the header's at once, not only when the
+    // result pop-ups have closed, so the two never disagree while the results are read.
     private void OnDrawSucceeded()
     {
         boxOpen?.SetActive(true);
         _playerInfoHeader?.RefreshCurrencyAmount();
+        ShowGems(_playerViewModel.GemAmount);
     }
 
     private void OnResultsClosed()
@@ -153,6 +156,11 @@ public sealed class TreasureRoomPageController : BenefitBoardPageController
         SetData();
         _playerInfoHeader?.RefreshCurrencyAmount();
         boxOpen?.SetActive(false);
+    }
+
+    private void ShowGems(int gems)
+    {
+        if (gemAmountText is not null) gemAmountText.Value = gems.ToString("N0");
     }
 
     private void SetInteractable(bool interactable)

@@ -48,11 +48,5 @@ public static class CabinMenusLayout
         return menu;
     }
 
-    private static SceneObject Dot(Component parent)
-    {
-        var dot = parent.Image("Notice", new Color(0.95f, 0.15f, 0.15f), CabinArt.Sprite("disc")).Place(TextAnchor.UpperRight, 28, 28, 4, 4);
-        dot.RaycastTarget = false;
-        dot.SceneObject.SetActive(false);
-        return dot.SceneObject;
-    }
+    private static SceneObject Dot(Component parent) => Tidemaw.Shell.UI.NoticeMark.Build(parent);
 }

@@ -15,7 +15,11 @@ namespace Tidemaw.Pages.Shop;
 public sealed class DefaulitPackageItemController : Behaviour
 {
     public const string SoldOutKey = "sui_common_065";
-    public const string TakeKey = "sui_shop_take_package";
+    /// <summary>
+    /// A package is bought with real money, here through the test store: its button says so, as the gem
+    /// strip's products do, and never reads like the daily receipt's free claim.
+    /// </summary>
+    public const string PurchaseKey = CurrencyProductOpenButton.TestPurchaseTerm;
 
     public Text? titleText;
     public Text? pointText;
@@ -81,7 +85,7 @@ public sealed class DefaulitPackageItemController : Behaviour
     {
         recievedNotify?.SetActive(soldOut);
         if (button is not null) button.Interactable = !soldOut;
-        if (buttonText is not null) buttonText.Value = LocalizeHelper.FromUI(soldOut ? SoldOutKey : TakeKey);
+        if (buttonText is not null) buttonText.Value = LocalizeHelper.FromUI(soldOut ? SoldOutKey : PurchaseKey);
         _buttonAction = soldOut ? null : HandOver;
     }
 

@@ -71,7 +71,7 @@ public sealed class LevelPackageBoardController : Behaviour
     {
         bool held = CheckPurchased(model);
         heldMark?.SetActive(held);
-        if (buttonText is not null) buttonText.Value = LocalizeHelper.FromUI(held ? DefaulitPackageItemController.SoldOutKey : DefaulitPackageItemController.TakeKey);
+        if (buttonText is not null) buttonText.Value = LocalizeHelper.FromUI(held ? DefaulitPackageItemController.SoldOutKey : DefaulitPackageItemController.PurchaseKey);
         if (button is not null && !_isHandingOver) button.Interactable = !held;
     }
 

@@ -51,7 +51,9 @@ public sealed class TimePackageItemController : Behaviour
         _isReceivable = false;
         if (titleText is not null) titleText.Value = model.LocalName;
         if (crewProfileImage is not null) SetCrewProfile(crewProfileImage, model.ImageName);
-        if (descriptionText is not null) descriptionText.Value = KoreanParticles.Format(model.LocalDescription, model.PieceCrewName);
+        // {1}: what the purchase hands over at once, item by item, so the words promise only what it gives.
+        if (descriptionText is not null)
+            descriptionText.Value = KoreanParticles.Format(model.LocalDescription, model.PieceCrewName, ReceivedItems.List(model.PackageProductInstantlyList));
         var daily = model.PackageProductForCooltimeList;
         ShopItemSlotController.Fill(shopItemList, daily);
         RefreshTimePackage(model);
@@ -68,7 +70,7 @@ public sealed class TimePackageItemController : Behaviour
         remainingCount?.SetActive(held);
         if (!held)
         {
-            if (functionButtonText is not null) functionButtonText.Value = LocalizeHelper.FromUI(DefaulitPackageItemController.TakeKey);
+            if (functionButtonText is not null) functionButtonText.Value = LocalizeHelper.FromUI(DefaulitPackageItemController.PurchaseKey);
             SetButton(!_isHandingOver, HandOver);
             return;
         }

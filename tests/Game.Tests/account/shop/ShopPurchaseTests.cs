@@ -1,6 +1,7 @@
 using System.Text.Json.Nodes;
 using Tidemaw.Account.Models;
 using Tidemaw.Account.ViewModels;
+using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.UI;
 using TidemawTable.Enums;
 
@@ -24,7 +25,8 @@ public sealed class ShopPurchaseTests : ShopTestBase
         Shop.TryPurchaseTreasureProduct(Model<ShopTreasureModel>(product), () => succeeded = true);
 
         Assert.True(succeeded);
-        Assert.Equal(UiText("sui_common_052"), view.normalPopUp!.contextText!.Value);
+        // The notice says what came with the purchase, by name and amount.
+        Assert.Equal(UiText("sui_common_052") + "\n" + string.Format(UiText("sui_shop_received"), "Gold ×" + Amounts.Of(gold)), view.normalPopUp!.contextText!.Value);
         Assert.Equal(UiText("sui_common_014"), view.normalPopUp.titleText!.Value);
         StartGame();
         var items = Account.PlayerInventory;
@@ -48,7 +50,7 @@ public sealed class ShopPurchaseTests : ShopTestBase
         Assert.False(succeeded);
         Assert.Equal((29, gold), (Account.PlayerInventory.GemAmount, Account.PlayerInventory.GoldAmount));
         Assert.Empty(ShopData.treasureProductDict);
-        Assert.Equal((UiText("sui_common_014"), UiText("sui_common_061")), (view.normalPopUp!.titleText!.Value, view.normalPopUp.contextText!.Value));
+        Assert.Equal((UiText("sui_common_014"), "Not enough gems."), (view.normalPopUp!.titleText!.Value, view.normalPopUp.contextText!.Value));
     }
 
     [Fact]
@@ -173,10 +175,10 @@ public sealed class ShopPurchaseTests : ShopTestBase
         Shop.SetPopUpView(view);
         Shop.ShowAllWaitedNormalPopUp();
 
-        Assert.Equal(UiText("sui_common_061"), view.normalPopUp!.contextText!.Value);
+        Assert.Equal(UiText("sui_common_055"), view.normalPopUp!.contextText!.Value);
         Assert.Equal(1, view.WaitingCount);
         CloseNotice(view);
-        Host.RunUntil(() => view.normalPopUp.contextText.Value == UiText("sui_common_052"), "the second notice");
+        Host.RunUntil(() => view.normalPopUp.contextText.Value.StartsWith(UiText("sui_common_052"), StringComparison.Ordinal), "the second notice");
         Assert.Equal(0, view.WaitingCount);
     }
 }

@@ -41,7 +41,7 @@ public sealed class InGamePageTests : StartupTestBase
         var popUp = SceneContainer.Resolve<PopUpViewController>();
         Host.RunUntil(() => popUp.normalPopUp!.State == PopUpState.Shown, "the waiting notice opens");
 
-        Assert.Equal(LocalizeHelper.FromUI("sui_common_061"), popUp.normalPopUp!.contextText!.Value);
+        Assert.Equal(LocalizeHelper.FromUI("sui_common_055"), popUp.normalPopUp!.contextText!.Value);
         Assert.Equal(1, popUp.WaitingCount);
     }
 }

@@ -66,6 +66,29 @@ public sealed class TreasureRoomPageTests : BenefitPageTestBase
         Assert.Equal(OnePrice.ToString(), page.gotcha_1_ButtonText!.Value);
     }
 
+    // The ten-draw is paid before its results show: the room's gem count reads the paid balance while the
+    // results are open, not the one before the draw.
+    [Fact]
+    public void While_a_ten_draws_results_are_open_the_room_shows_the_gems_left_after_paying()
+    {
+        OpenGame();
+        State.SetReceivedTreasureRoomGotcha_Ad_Reward(Benefit.TreasureRoomModelGotcha_Ad_InBenefitPage);
+        Gems(TenPrice + 40);
+        var page = OpenRoom();
+        Assert.Equal(Amounts.Of(TenPrice + 40), page.gemAmountText!.Value);
+
+        Host.Click("TreasureRoomPage/BaseBoard/Gotcha_10/Button");
+        Host.RunUntil(() => PopUps.IsPopUpViewActivated, "the results");
+
+        // Paid and drawn: the room reads what the header reads, no longer the balance before the draw.
+        Assert.NotEqual(Amounts.Of(TenPrice + 40), page.gemAmountText.Value);
+        Assert.Equal(Header.gemAmountText!.Value, page.gemAmountText.Value);
+        CloseRewardPopUps();
+        Host.RunUntil(() => page.gotcha_1_Button!.Interactable, "the page unlocks");
+        string left = Amounts.Of(Account.PlayerInventory.GemAmount);
+        Assert.Equal((left, left), (page.gemAmountText.Value, Header.gemAmountText.Value));
+    }
+
     [Fact]
     public void The_chances_read_as_stored_in_percent_and_the_back_key_closes_them_before_the_page()
     {

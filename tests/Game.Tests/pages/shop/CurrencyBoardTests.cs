@@ -122,7 +122,8 @@ public sealed class CurrencyBoardTests : ShopPageTestBase
 
         panel.ClickPurchaseButton();
         Host.RunUntil(() => PopUps.normalPopUp!.SceneObject.ActiveSelf, "the notice opens");
-        Assert.Equal((UiText("sui_common_014"), UiText("sui_common_061")), (PopUps.normalPopUp!.titleText!.Value, PopUps.normalPopUp.contextText!.Value));
+        // The refusal names the currency short.
+        Assert.Equal((UiText("sui_common_014"), "Not enough ambergris."), (PopUps.normalPopUp!.titleText!.Value, PopUps.normalPopUp.contextText!.Value));
         CloseNotice(PopUps);
 
         Account.PlayerInventory.ObtainCurrency(CurrencyType.Ambergris, model.BuyPrice, true);
@@ -159,7 +160,7 @@ public sealed class CurrencyBoardTests : ShopPageTestBase
 
         Assert.Equal((120, 10), (Account.PlayerInventory.GemAmount, Account.PlayerInventory.PayPointAmount));
         Assert.Equal(1, ShopData.treasureProductDict[GemProduct]);
-        Assert.Equal(UiText("sui_common_052"), PopUps.normalPopUp!.contextText!.Value);
+        Assert.Equal("Purchase complete.\nReceived: Gem ×120", PopUps.normalPopUp!.contextText!.Value);
         // Sold out by the purchase, the product hands its place to its successor on the board.
         Assert.Equal(10610011, GemBoard.productElementList[0].TreasureModel!.Index);
         Assert.Equal(UiText("sui_shop_test_purchase"), GemBoard.currencyProductOpenButtonList[0].titleText!.Value); // never a price in money

@@ -54,7 +54,89 @@ public sealed class PackagePageTests : ShopPageTestBase
 
         Assert.Equal(1, Shop.GetPurchasedFruitfulPackageNum(Model<ShopDefaultPackageModel>(FruitfulPackage)));
         Assert.Equal("2/3", Shown(FruitfulItem.buyLimitNum));
-        Assert.Equal(UiText("sui_common_052"), PopUps.normalPopUp!.contextText!.Value);
+        Assert.Equal("Purchase complete.\nReceived: Whale Oil ×200, Refined Oil ×50, Pirate Coin ×1,200", PopUps.normalPopUp!.contextText!.Value);
+    }
+
+    // A paid package reads as a purchase through the test store, as the gem strip does; the held voyage
+    // pack's daily claim keeps a word of its own, so buying never reads like claiming in either language.
+    [Theory]
+    [InlineData(LocalizeHelper.aLanguageEnum.English, "Test purchase", "Receive")]
+    [InlineData(LocalizeHelper.aLanguageEnum.Korean, "테스트 구매", "받기")]
+    public void Every_paid_package_button_reads_as_a_test_purchase_and_a_held_packs_receipt_as_a_claim(LocalizeHelper.aLanguageEnum language, string purchase, string claim)
+    {
+        OpenGame();
+        LocalizeHelper.SetLanguage(language);
+        OpenPackagePage(Page.timePackagePage!);
+        var voyage = Page.timePackagePage!.timePackageItemList[0];
+        Assert.Equal(purchase, Shown(voyage.functionButtonText));
+        Page.timePackagePage.Deactivate();
+        Host.Step(15);
+        foreach (var page in new PackagePageController[] { Page.fruitfulPackagePage!, Page.specialPackagePage! })
+        {
+            OpenPackagePage(page);
+            var item = page == Page.fruitfulPackagePage ? FruitfulItem : Page.specialPackagePage!.packageItemList[0];
+            Assert.Equal(purchase, Shown(item.buttonText));
+            page.Deactivate();
+            Host.Step(15);
+        }
+        Page.ActivatePageForLevelPackage();
+        Host.Step(15);
+        Assert.Equal(purchase, Shown(Page.levelPackagePage!.levelPackageBoard!.buttonText));
+        Page.levelPackagePage.Deactivate();
+        Host.Step(15);
+
+        OpenPackagePage(Page.timePackagePage);
+        Host.Click("TimePackagePage/BaseBoard/TimePackageItem0/FunctionButton");
+        ConfirmStore();
+        CloseNotice(PopUps);
+        PassTo(ShopData.timePackageProductDict[TimePackageSpring].nextReceivableDateTime);
+        Host.Step();
+        Assert.Equal(claim, Shown(voyage.functionButtonText));
+    }
+
+    // The voyage pack gives Jessica 30 of the 50 pieces she needs: its words say so, not that she joins.
+    [Fact]
+    public void A_voyage_packs_words_name_what_it_hands_over_and_the_purchase_notice_lists_it()
+    {
+        OpenGame();
+        OpenPackagePage(Page.timePackagePage!);
+        var item = Page.timePackagePage!.timePackageItemList[0];
+        Assert.Equal(TimePackageSpring, item.PackageModel!.Index);
+        Assert.Equal("On purchase: Jessica's Piece ×30, Gem ×300. Then gems every day for 30 days.", Shown(item.descriptionText));
+        var shipwright = Page.timePackagePage.timePackageItemList[1];
+        Assert.Equal("On purchase: Matthew's Piece ×20, Ship Parts ×10. Then materials every day for 30 days.", Shown(shipwright.descriptionText));
+
+        Host.Click("TimePackagePage/BaseBoard/TimePackageItem0/FunctionButton");
+        ConfirmStore();
+
+        Assert.Equal("Purchase complete.\nReceived: Jessica's Piece ×30, Gem ×300", PopUps.normalPopUp!.contextText!.Value);
+        var jessica = Account.PlayerCrewCardInventory.crewCardDict[TidemawTable.Enums.CrewGroupType.Jessica];
+        Assert.Equal((30, false), (jessica.crewPiece!.num, jessica.isHired));
+    }
+
+    [Fact]
+    public void The_package_list_shows_each_kind_by_its_own_picture_and_a_due_receipt_by_the_games_notice_mark()
+    {
+        OpenGame();
+        Page.ActivatePage(ShopPageController.MenuType.Package);
+        Host.Step(5);
+        var board = Page.packageShopBoard!;
+        var pictures = board.elementList.Select(e => e.SceneObject.GetComponentsInChildren<Engine.UI.Image>(true).Single(i => i.SceneObject.Name == "Picture").Sprite?.Name);
+        Assert.Equal(["shop_package_time", "menu_level_package", "shop_package_fruitful", "shop_package_special"], pictures);
+        Assert.False(IsShown(board.timepackNotice));
+
+        // A held voyage pack whose receipt is due marks the tab and its entry when the shop opens again.
+        Shop.PlayerShopData.SetPurchaseTimePackage(Model<ShopTimePackageModel>(TimePackageSpring));
+        PassTo(ShopData.timePackageProductDict[TimePackageSpring].nextReceivableDateTime);
+        Host.Click("ShopPage/TopBar/CloseButton");
+        Host.Step(15);
+        Page.ActivatePage(ShopPageController.MenuType.Package);
+        Host.Step(5);
+        foreach (var mark in new[] { Page.packageShopNotifyCircle, board.timepackNotice })
+        {
+            Assert.True(IsShown(mark));
+            Assert.Same(Tidemaw.Shell.UI.NoticeMark.Sprite, mark!.GetComponent<Engine.UI.Image>()!.Sprite);
+        }
     }
 
     [Theory]
@@ -95,19 +177,37 @@ public sealed class PackagePageTests : ShopPageTestBase
         Assert.Contains(Host.Log.Entries, e => e.Message.Contains("LevelPackageBoard | packageRecord is Null!!, playerLevel : 0"));
     }
 
-    // The refund button at the foot of the board lies clear of every card's points box (it covered the second one's).
-    [Fact]
-    public void The_refund_button_covers_no_packages_points()
+    // The refund button at the foot of the board lies clear of every card's points box (it covered the
+    // voyage page's second one's, and the level pack's).
+    [Theory]
+    [InlineData("voyage")]
+    [InlineData("level")]
+    public void The_refund_button_covers_no_packages_points(string page)
     {
         OpenGame();
-        OpenPackagePage(Page.timePackagePage!);
-        var refund = ((Engine.UI.RectTransform)Page.timePackagePage!.refundPolicy!.Transform).WorldRect;
-        foreach (var item in Page.timePackagePage.timePackageItemList)
+        Engine.Scene.SceneObject refundButton;
+        IEnumerable<(string Name, Engine.UI.Text? Points)> cards;
+        if (page == "voyage")
         {
-            var points = ((Engine.UI.RectTransform)item.pointText!.Transform.Parent!).WorldRect;
+            OpenPackagePage(Page.timePackagePage!);
+            refundButton = Page.timePackagePage!.refundPolicy!.SceneObject;
+            cards = Page.timePackagePage.timePackageItemList.Select(i => (i.Name, i.pointText));
+        }
+        else
+        {
+            Page.ActivatePageForLevelPackage();
+            Host.Step(15);
+            var board = Page.levelPackagePage!.levelPackageBoard!;
+            refundButton = board.refundPolicy!.SceneObject;
+            cards = [(board.Name, board.pointText)];
+        }
+        var refund = ((Engine.UI.RectTransform)refundButton.Transform).WorldRect;
+        foreach (var (name, pointText) in cards)
+        {
+            var points = ((Engine.UI.RectTransform)pointText!.Transform.Parent!).WorldRect;
             bool overlaps = refund.X < points.X + points.Width && points.X < refund.X + refund.Width
                 && refund.Y < points.Y + points.Height && points.Y < refund.Y + refund.Height;
-            Assert.False(overlaps, $"the refund button {refund} covers {item.Name}'s points {points}");
+            Assert.False(overlaps, $"the refund button {refund} covers {name}'s points {points}");
         }
     }
 

@@ -14,7 +14,6 @@ public sealed class HomeArt
     public static readonly Color Gem = new(0.35f, 0.85f, 1f);
     public static readonly Color Barrel = new(0.72f, 0.45f, 0.22f);
     public static readonly Color Plus = new(0.2f, 0.7f, 0.35f);
-    public static readonly Color Notice = new(0.92f, 0.15f, 0.15f);
     public static readonly Color Button = new(0.16f, 0.32f, 0.55f);
     public static readonly Color Accent = new(0.95f, 0.6f, 0.15f);
 
@@ -32,7 +31,6 @@ public sealed class HomeArt
             .Add("round", StandInArt.Icon(96, IconShape.Circle, Color.White))
             .Add("square", StandInArt.Icon(96, IconShape.RoundedSquare, Color.White))
             .Add("plus", StandInArt.Icon(40, IconShape.RoundedSquare, Plus, '+'))
-            .Add("dot", StandInArt.Icon(24, IconShape.Circle, Notice, '!'))
             .Add("gauge_back", StandInArt.GaugeFrame(64, 16, new Color(0.05f, 0.05f, 0.08f), new Color(0.6f, 0.7f, 0.85f)), new Border(8, 8, 8, 8))
             .Add("gauge_fill", StandInArt.GaugeFill(64, 16, new Color(0.35f, 0.85f, 0.35f)), new Border(8, 8, 8, 8))
             .Add("spinner", StandInArt.Icon(48, IconShape.Diamond, new Color(1f, 1f, 1f, 0.9f), '*'))

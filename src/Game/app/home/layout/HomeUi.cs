@@ -3,6 +3,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Controls;
 using Tidemaw.Shell.Helpers;
+using Tidemaw.Shell.UI;
 
 namespace Tidemaw.App.Home.Layout;
 
@@ -79,12 +80,6 @@ public static class HomeUi
         return button;
     }
 
-    /// <summary>A red dot at the top-right corner of its parent, hidden until a notice shows it.</summary>
-    public static SceneObject Dot(Component parent, HomeArt art, string name = "Notice")
-    {
-        var dot = parent.Image(name, Color.White, art["dot"]).Place(TextAnchor.UpperRight, 30, 30, 6, 6);
-        dot.RaycastTarget = false;
-        dot.SceneObject.SetActive(false);
-        return dot.SceneObject;
-    }
+    /// <summary>The game's notice mark at the top-right corner of its parent, hidden until a notice shows it.</summary>
+    public static SceneObject Dot(Component parent, HomeArt art, string name = "Notice") => NoticeMark.Build(parent, name);
 }

@@ -35,10 +35,8 @@ public static class InventorySlotTemplate
         slot.itemLevelText = InventoryUi.Label(frame, "Level", "", 24, Color.White, TextAnchor.UpperLeft).Place(TextAnchor.UpperLeft, 100, 30, 8, -4);
         slot.itemNumText = InventoryUi.Label(frame, "Num", "", 24, ItemSlotTemplates.CountColor, TextAnchor.LowerRight)
             .Place(TextAnchor.LowerRight, 108, 30, -8, 4);
-        var mark = frame.Image("NewNotify", new Color(0.92f, 0.15f, 0.15f)).Place(TextAnchor.UpperRight, 22, 22, -4, -4);
-        mark.RaycastTarget = false;
-        mark.SceneObject.SetActive(false);
-        slot.newNotify = mark.SceneObject;
+        // Inside the frame's corner: the bag's grid leaves no room beyond it.
+        slot.newNotify = NoticeMark.Build(frame, "NewNotify", 26, -4);
         return slot;
     }
 }

@@ -19,7 +19,6 @@ public static class BenefitTemplates
     private const float HeaderHeight = 140f;
     private static readonly Color PageBack = new(0.06f, 0.1f, 0.17f, 0.96f);
     private static readonly Color Board = new(0.12f, 0.2f, 0.32f, 1f);
-    private static readonly Color Dot = new(0.85f, 0.2f, 0.2f, 1f);
 
     public static void Register(AssetSystem assets)
     {
@@ -98,15 +97,8 @@ public static class BenefitTemplates
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         page.entries.Add((button, target));
-        // The "!" dot every other screen uses for a notice.
-        var dot = button.Image("Notice", Color.White, NoticeDot()).Place(TextAnchor.UpperRight, 34, 34, 6, 6);
-        dot.RaycastTarget = false;
-        dot.SceneObject.SetActive(false);
-        return dot.SceneObject;
+        return NoticeMark.Build(button);
     }
-
-    private static Engine.UI.Sprites.Sprite NoticeDot() =>
-        new Engine.UI.Sprites.SpriteAtlasBuilder("BenefitNotice").Add("dot", Engine.UI.Sprites.StandInArt.Icon(24, Engine.UI.Sprites.IconShape.Circle, Dot, '!')).Build().GetSprite("dot")!;
 
     private static string Term(string term) => Shell.Helpers.LocalizeHelper.FromUI(term);
 }

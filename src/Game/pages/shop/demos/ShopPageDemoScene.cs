@@ -12,10 +12,11 @@ using TidemawTable.Enums;
 namespace Tidemaw.Pages.Shop.Demos;
 
 /// <summary>
-/// The shop on the real in-game page of an account past the tutorial with 1,234,567 cabin coins, played
-/// as a player would once the leader's greeting has gone: the gem board opened from the header's gem
-/// plus, a gem product bought through the test store, the time package page, then the exchange board
-/// with its pop-up. Each stage holds <see cref="StageFrames"/> frames.
+/// The shop on the real in-game page of an account past the tutorial with 1,234,567 cabin coins and the
+/// last voyage pack held with a daily receipt due, played as a player would once the leader's greeting
+/// has gone: the gem board opened from the header's gem plus, a gem product bought through the test store,
+/// the package list with its pictures and notice marks, the voyage pack page (a pack to buy beside the
+/// held one's receipt), then the exchange board with its pop-up. Each stage holds <see cref="StageFrames"/> frames.
 /// </summary>
 public sealed class ShopPageDemoScene : IPageDemo
 {
@@ -47,6 +48,7 @@ public sealed class ShopPageDemoScene : IPageDemo
         await Frame.WaitUntil(() => !popUps.IsPopUpViewActivated);
 
         page.ActivatePage(ShopPageController.MenuType.Package);
+        await Frame.DelayFrames(StageFrames);
         page.TimePackagePage?.Activate();
         await Frame.DelayFrames(StageFrames);
         page.TimePackagePage?.Deactivate();
@@ -57,10 +59,16 @@ public sealed class ShopPageDemoScene : IPageDemo
         page.exchangeShopBoard?.elementList[0].SetPopup();
     }
 
-    // Coins are set, not added, so a kept data folder starts each run the same.
+    // Coins are set, not added, and the receipt made due again, so a kept data folder starts each run the same.
     private static void Arrange()
     {
-        var player = ProjectContext.ProjectContainer.Resolve<PlayerViewModel>();
+        var container = ProjectContext.ProjectContainer;
+        var player = container.Resolve<PlayerViewModel>();
         if (player.CoinAmount < Coins) player.ObtainCurrency(CurrencyType.Coin, Coins - player.CoinAmount, true);
+        var shop = container.Resolve<ShopViewModel>();
+        if (shop.TimePackageProductDataInShopList.LastOrDefault() is not { } held) return;
+        if (!shop.GetIsPurchasedTimePackage(held)) shop.PlayerShopData.SetPurchaseTimePackage(held);
+        shop.PlayerShopData.timePackageProductDict[held.Index].nextReceivableDateTime = shop.PlayerTimeData.CurrentDateTime;
+        shop.PlayerShopData.SaveTimePackageData();
     }
 }

@@ -66,7 +66,7 @@ public static partial class ShopTemplates
         for (int s = 0; s < SlotsPerItem; s++) item.shopItemList.Add(ItemSlot(slots, s));
 
         Points(card, out item.pointText);
-        var button = ShopUi.Button(card, "FunctionButton", ShopUi.Buy, "sui_shop_take_package", 30, out var text).Place(TextAnchor.LowerRight, 240, 84, -16, 16);
+        var button = ShopUi.Button(card, "FunctionButton", ShopUi.Buy, CurrencyProductOpenButton.TestPurchaseTerm, 30, out var text).Place(TextAnchor.LowerRight, 240, 84, -16, 16);
         item.functionButton = button;
         item.functionButtonText = text;
         item.remainingTimeText = ShopUi.Label(card, "RemainingTime", "", 30, ShopUi.Gold).Place(TextAnchor.LowerRight, 240, 40, -16, 104);
@@ -90,7 +90,7 @@ public static partial class ShopTemplates
         var slots = card.Object("Slots").Place(TextAnchor.UpperLeft, 600, SlotSize, 20, -90);
         for (int s = 0; s < SlotsPerItem; s++) item.shopItemSlotList.Add(ItemSlot(slots, s));
         Points(card, out item.pointText);
-        var button = ShopUi.Button(card, "PackageButton", ShopUi.Buy, "sui_shop_take_package", 30, out var text).Place(TextAnchor.LowerRight, 240, 84, -16, 16);
+        var button = ShopUi.Button(card, "PackageButton", ShopUi.Buy, CurrencyProductOpenButton.TestPurchaseTerm, 30, out var text).Place(TextAnchor.LowerRight, 240, 84, -16, 16);
         item.button = button;
         item.buttonText = text;
         item.recievedNotify = ShopUi.Mark(card, "SoldOut", "sui_shop_sold_out", 44);
@@ -115,17 +115,18 @@ public static partial class ShopTemplates
         var slots = area.Object("Slots").Place(TextAnchor.UpperCenter, 600, SlotSize * 2 + 16, 0, -470);
         for (int s = 0; s < 8; s++)
             level.shopItemSlotList.Add(ItemSlot(slots, s % SlotsPerItem, -(s / SlotsPerItem) * (SlotSize + 16)));
-        Points(area, out level.pointText);
-        var button = ShopUi.Button(area, "PackageButton", ShopUi.Buy, "sui_shop_take_package", 30, out var text).Place(TextAnchor.LowerRight, 260, 90, 0, 80);
+        // Beside the button, above the refund button that takes the board's lower-left corner.
+        Points(area, out level.pointText, 90);
+        var button = ShopUi.Button(area, "PackageButton", ShopUi.Buy, CurrencyProductOpenButton.TestPurchaseTerm, 30, out var text).Place(TextAnchor.LowerRight, 260, 90, 0, 80);
         level.button = button;
         level.buttonText = text;
         level.refundPolicy = RefundButton(area).Place(TextAnchor.LowerLeft, 220, 56, 0, 0);
         return page;
     }
 
-    private static void Points(Component card, out Text? pointText)
+    private static void Points(Component card, out Text? pointText, float y = 20)
     {
-        var points = card.Image("Point", ShopUi.Wood).Place(TextAnchor.LowerLeft, 200, 70, 16, 20);
+        var points = card.Image("Point", ShopUi.Wood).Place(TextAnchor.LowerLeft, 200, 70, 16, y);
         ShopUi.Term(points, "Label", "sui_shop_pay_point", 24, ShopUi.Light, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleLeft, 110, 60, 12);
         pointText = ShopUi.Label(points, "Value", "", 30, ShopUi.Gold, TextAnchor.MiddleRight).Place(TextAnchor.MiddleRight, 80, 60, -12);
     }

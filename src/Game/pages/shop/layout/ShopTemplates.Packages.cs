@@ -3,6 +3,7 @@ using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Controls;
 using Engine.UI.Layout;
+using Tidemaw.Shell.Resources;
 
 namespace Tidemaw.Pages.Shop.Layout;
 
@@ -29,16 +30,23 @@ public static partial class ShopTemplates
         board.boardView = view;
         board.boardContents = list;
 
-        var time = Entry<TimePackageElementController>(list, "TimePackageEntry", "sui_shop_entry_time", new Color(0.55f, 0.35f, 0.7f));
-        board.timepackNotice = ShopUi.Dot(time.button!);
+        var time = Entry<TimePackageElementController>(list, "TimePackageEntry", "sui_shop_entry_time", TimePicture, new Color(0.55f, 0.35f, 0.7f));
+        // Inside the entry's corner: the list's mask would cut a mark that stood out over its edge.
+        board.timepackNotice = ShopUi.Dot(time.button!, inset: -8);
         board.elementList.Add(time);
-        board.elementList.Add(Entry<LevelPackageElementController>(list, "LevelPackageEntry", "sui_shop_entry_level", new Color(0.25f, 0.5f, 0.75f)));
-        board.elementList.Add(Entry<FruitfulPackageElementController>(list, "FruitfulPackageEntry", "sui_shop_entry_fruitful", new Color(0.3f, 0.6f, 0.35f)));
-        board.elementList.Add(Entry<SpecialPackageElementController>(list, "SpecialPackageEntry", "sui_shop_entry_special", new Color(0.75f, 0.45f, 0.2f)));
+        board.elementList.Add(Entry<LevelPackageElementController>(list, "LevelPackageEntry", "sui_shop_entry_level", LevelPicture, new Color(0.25f, 0.5f, 0.75f)));
+        board.elementList.Add(Entry<FruitfulPackageElementController>(list, "FruitfulPackageEntry", "sui_shop_entry_fruitful", FruitfulPicture, new Color(0.3f, 0.6f, 0.35f)));
+        board.elementList.Add(Entry<SpecialPackageElementController>(list, "SpecialPackageEntry", "sui_shop_entry_special", SpecialPicture, new Color(0.75f, 0.45f, 0.2f)));
         return board;
     }
 
-    private static T Entry<T>(RectTransform list, string name, string term, Color color) where T : ShopPackageElementController, new()
+    // Each kind of package by its own picture; the level packs are the menus' level-pack button's.
+    public const string TimePicture = "shop_package_time";
+    public const string LevelPicture = "menu_level_package";
+    public const string FruitfulPicture = "shop_package_fruitful";
+    public const string SpecialPicture = "shop_package_special";
+
+    private static T Entry<T>(RectTransform list, string name, string term, string picture, Color color) where T : ShopPackageElementController, new()
     {
         var image = list.Image(name, color).Size(660, 190);
         var entry = image.SceneObject.AddComponent<T>();
@@ -46,7 +54,11 @@ public static partial class ShopTemplates
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         entry.button = button;
-        image.Image("Picture", new Color(1f, 1f, 1f, 0.2f)).Place(TextAnchor.MiddleLeft, 150, 150, 20);
+        var back = image.Image("PictureBack", new Color(1f, 1f, 1f, 0.2f)).Place(TextAnchor.MiddleLeft, 150, 150, 20);
+        back.RaycastTarget = false;
+        var icon = back.Image("Picture", Color.White, GameIcons.Get(picture)).Stretch(12, 12, 12, 12);
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
         ShopUi.Term(image, "Title", term, 40, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleLeft, 440, 80, 196);
         return entry;
     }

@@ -72,11 +72,6 @@ public static class ShopUi
         return mark.SceneObject;
     }
 
-    public static SceneObject Dot(Component parent, string name = "Notice")
-    {
-        var dot = parent.Image(name, Badge).Place(TextAnchor.UpperRight, 28, 28, 4, 4);
-        dot.RaycastTarget = false;
-        dot.SceneObject.SetActive(false);
-        return dot.SceneObject;
-    }
+    /// <summary>The game's notice mark at the top-right corner of its parent, hidden until a notice shows it.</summary>
+    public static SceneObject Dot(Component parent, string name = "Notice", float inset = NoticeMark.Inset) => NoticeMark.Build(parent, name, inset: inset);
 }
