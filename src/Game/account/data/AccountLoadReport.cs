@@ -32,7 +32,7 @@ public sealed class AccountLoadReport
 
     /// <summary>Something was restored or lost that the player should hear of.</summary>
     public bool HasNews => StoreRecovery is PreferenceRecovery.RestoredFromCopy or PreferenceRecovery.Lost
-        || RebuiltFromSaveFiles || StartedOver || _damagedFiles.Count > 0 || _missingFiles.Count > 0;
+        || RebuiltFromSaveFiles || StartedOver || _damagedFiles.Count > 0 || _missingFiles.Count > 0 || _repairs.Count > 0;
 
     /// <summary>The player was told; the report is not shown again in this run.</summary>
     public bool Told { get; set; }

@@ -55,5 +55,8 @@ public sealed partial class PlayerData
             LoadReport.Repaired(repair);
         }
         if (repairs.Count > 0) PlayerCrewCardInventory.Save();
+        if (!_markersRepaired) return;
+        _markersRepaired = false;
+        SaveMap(true);
     }
 }

@@ -14,6 +14,7 @@ public static class AccountLoadNotice
     public const string RebuiltKey = "sui_storage_rebuilt";
     public const string StartedOverKey = "sui_storage_started_over";
     public const string PartsLostKey = "sui_storage_parts_lost";
+    public const string RepairedKey = "sui_storage_repaired";
 
     /// <summary>The notice's text in the player's language; empty when there is nothing to tell.</summary>
     public static string Text(AccountLoadReport report)
@@ -25,6 +26,7 @@ public static class AccountLoadNotice
         else if (report.StoreRecovery == PreferenceRecovery.RestoredFromCopy) lines.Add(LocalizeHelper.FromUI(RestoredCopyKey));
         var parts = report.DamagedFiles.Concat(report.MissingFiles).Select(PartKey).Distinct().Select(LocalizeHelper.FromUI).ToList();
         if (parts.Count > 0) lines.Add(string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizeHelper.FromUI(PartsLostKey), string.Join(", ", parts)));
+        if (report.Repairs.Count > 0) lines.Add(LocalizeHelper.FromUI(RepairedKey));
         return string.Join("\n", lines);
     }
 
