@@ -18,6 +18,9 @@ public sealed class AccountLoadReport
     /// <summary>The store held no account, so the account was rebuilt from its save files.</summary>
     public bool RebuiltFromSaveFiles { get; set; }
 
+    /// <summary>The store held another build's data version, so a new account was made over it; that version, else none.</summary>
+    public string? OtherDataVersion { get; set; }
+
     /// <summary>The store could not be read and no save file was there to rebuild from: a new account was made.</summary>
     public bool StartedOver { get; set; }
 
@@ -32,7 +35,7 @@ public sealed class AccountLoadReport
 
     /// <summary>Something was restored or lost that the player should hear of.</summary>
     public bool HasNews => StoreRecovery is PreferenceRecovery.RestoredFromCopy or PreferenceRecovery.Lost
-        || RebuiltFromSaveFiles || StartedOver || _damagedFiles.Count > 0 || _missingFiles.Count > 0 || _repairs.Count > 0;
+        || RebuiltFromSaveFiles || StartedOver || OtherDataVersion is not null || _damagedFiles.Count > 0 || _missingFiles.Count > 0 || _repairs.Count > 0;
 
     /// <summary>The player was told; the report is not shown again in this run.</summary>
     public bool Told { get; set; }
