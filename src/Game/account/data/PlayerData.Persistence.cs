@@ -77,6 +77,7 @@ public sealed partial class PlayerData
         }
         finally
         {
+            LoadReport.Entries(Prefs.Store.Fallbacks);
             AccountSaveFile.Report = null;
         }
     }

@@ -15,6 +15,8 @@ public static class AccountLoadNotice
     public const string StartedOverKey = "sui_storage_started_over";
     public const string PartsLostKey = "sui_storage_parts_lost";
     public const string RepairedKey = "sui_storage_repaired";
+    public const string ValuesRestoredKey = "sui_storage_values_restored";
+    public const string ValuesLostKey = "sui_storage_values_lost";
     public const string OtherVersionKey = "sui_storage_other_version";
 
     /// <summary>The notice's text in the player's language; empty when there is nothing to tell.</summary>
@@ -28,6 +30,8 @@ public static class AccountLoadNotice
         else if (report.StoreRecovery == PreferenceRecovery.RestoredFromCopy) lines.Add(LocalizeHelper.FromUI(RestoredCopyKey));
         var parts = report.DamagedFiles.Concat(report.MissingFiles).Select(PartKey).Distinct().Select(LocalizeHelper.FromUI).ToList();
         if (parts.Count > 0) lines.Add(string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizeHelper.FromUI(PartsLostKey), string.Join(", ", parts)));
+        if (report.RestoredEntries.Count > 0) lines.Add(LocalizeHelper.FromUI(ValuesRestoredKey));
+        if (report.LostEntries.Count > 0) lines.Add(LocalizeHelper.FromUI(ValuesLostKey));
         if (report.Repairs.Count > 0) lines.Add(LocalizeHelper.FromUI(RepairedKey));
         return string.Join("\n", lines);
     }
