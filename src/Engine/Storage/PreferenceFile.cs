@@ -92,7 +92,7 @@ internal static class PreferenceFile
             }
             catch (Exception e) when (e is InvalidOperationException or FormatException or OverflowException)
             {
-                reason = $"{KindName(v.Name)} {v.Value.GetRawText()} does not read as one";
+                reason = v.Name is "s" or "i" or "l" or "b" or "f" ? $"{KindName(v.Name)} {v.Value.GetRawText()} does not read as one" : e.Message;
                 return false;
             }
         }
@@ -117,6 +117,6 @@ internal static class PreferenceFile
         "l" => KindName(PreferenceKind.Long),
         "b" => KindName(PreferenceKind.Bool),
         "f" => KindName(PreferenceKind.Float),
-        _ => $"a value of kind '{letter}'",
+        _ => letter,
     };
 }
