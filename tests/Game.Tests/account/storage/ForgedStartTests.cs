@@ -38,7 +38,7 @@ public sealed class ForgedStartTests : ItemsTestBase
     /// One forged folder: what is done to it, which members of the account's snapshot end up other than
     /// before the forgery (a repair back to the value it had changes none), what the log and the notice say.
     /// </summary>
-    public sealed record Case(string Name, Action<ForgedStartTests> Forge, string[] Changed, string Logged, string? NoticeKey,
+    public sealed record Case(string Name, Action<ForgedStartTests> Forge, string[]? Changed, string Logged, string? NoticeKey,
         Action<PlayerData>? Check = null)
     {
         public override string ToString() => Name;
@@ -88,6 +88,10 @@ public sealed class ForgedStartTests : ItemsTestBase
             a => Assert.Equal(777, a.PlayerInventory.GemAmount)),
         new("a store that does not read, beside a readable copy", t => File.WriteAllText(t.StoreFile, "{ \"PlayerLevel_Level\": "), [],
             "their last good copy was read instead", AccountLoadNotice.RestoredCopyKey),
+        // Another build's account is not read: a new one begins, which the tutorial greets rather than the harbour.
+        new("another build's data version", t => t.SetEntry(PlayerData.DataLoadIndexKey, new JsonObject { ["s"] = "ACCOUNT_INFO_14" }), null,
+            PlayerData.OtherVersionMessage("ACCOUNT_INFO_14"), null,
+            a => Assert.Equal((1, 0, false), (a.PlayerLevel, a.PlayerInventory.GoldAmount, a.PlayerCrewCardInventory.crewCardDict[CrewGroupType.Thomas].isHired))),
         new("two pins with one uid", t => t.ForgeDuplicatePinUids(), [],
             "whale pin uids repeated or ran backwards", AccountLoadNotice.RepairedKey,
             a => Assert.Equal(a.PlayerInventory.WhalePinList.Count, a.PlayerInventory.WhalePinList.Select(p => p.uid).Distinct().Count())),
@@ -107,8 +111,9 @@ public sealed class ForgedStartTests : ItemsTestBase
         Player.Instance.ForgetForRestart();
         Data.Restart();
 
-        var (firstLog, firstShot) = RunProgram();
-        var (secondLog, secondShot) = RunProgram();
+        bool toHarbour = forged.NoticeKey is not null;
+        var (firstLog, firstShot) = RunProgram(toHarbour);
+        var (secondLog, secondShot) = RunProgram(toHarbour);
 
         Assert.Contains(forged.Logged, firstLog, StringComparison.Ordinal);
         Assert.DoesNotContain(forged.Logged, secondLog, StringComparison.Ordinal);
@@ -120,13 +125,14 @@ public sealed class ForgedStartTests : ItemsTestBase
         var account = Restart();
         Assert.False(PlayerData.IsFirst);
         Assert.False(account.LoadReport.HasNews, "the start after the two runs still had something to say");
+        forged.Check?.Invoke(account);
+        // The gold's copy file holds the gold the account holds: never a default written over a good copy.
+        Assert.Contains($"\"goldAmount\":{account.PlayerInventory.GoldAmount},", SavedJson(AppConstants.DATA_PATH_PLAYERINFO_CURRENCY_DATA));
+        if (forged.Changed is null) return;
         var after = SnapshotOf(account);
         var changed = before.Select(m => m.Key).Where(k => !ClockMembers.Contains(k) && after[k]?.ToJsonString() != before[k]?.ToJsonString());
         Assert.Equal(forged.Changed.Order(), changed.Order());
         Assert.Equal(1, account.OpenedMapIndexMax);
-        forged.Check?.Invoke(account);
-        // The gold copy is never written over with a default.
-        Assert.Contains($"\"goldAmount\":{account.PlayerInventory.GoldAmount},", SavedJson(AppConstants.DATA_PATH_PLAYERINFO_CURRENCY_DATA));
     }
 
     // Gold, gems, two pins (one worn by a recruited Thomas), level 4 with two maps open, played once; the
@@ -154,7 +160,7 @@ public sealed class ForgedStartTests : ItemsTestBase
         File.Copy(StoreFile, StoreFile + PreferenceStore.CopySuffix, overwrite: true);
     }
 
-    private (string Log, string Shot) RunProgram()
+    private (string Log, string Shot) RunProgram(bool toHarbour = true)
     {
         var log = Path.Combine(Data.Path, "velmora.log");
         long start = File.Exists(log) ? new FileInfo(log).Length : 0;
@@ -162,10 +168,12 @@ public sealed class ForgedStartTests : ItemsTestBase
         File.WriteAllText(script, Script);
         var shots = Path.Combine(Data.Path, "shots");
         if (Directory.Exists(shots)) Directory.Delete(shots, true);
-        using var program = GameProgram.Start(Data.Path, ["--script", script, "--out", shots, "--seed", "7", "--start-time", GameProgram.Moment(StartUtc)]);
+        string[] play = toHarbour ? ["--script", script, "--out", shots] : ["--frames", "300"];
+        using var program = GameProgram.Start(Data.Path, [.. play, "--seed", "7", "--start-time", GameProgram.Moment(StartUtc)]);
         var (code, output, error) = program.Finish();
         Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
         var text = File.ReadAllText(log);
+        if (!toHarbour) return (text[(int)Math.Min(start, text.Length)..], "");
         // The shot lists each drawn line; a wrapped notice reads as one text again.
         var shown = string.Join(' ', File.ReadAllLines(Path.Combine(shots, "harbour.txt")));
         return (text[(int)Math.Min(start, text.Length)..], shown);
