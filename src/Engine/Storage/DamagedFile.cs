@@ -11,9 +11,7 @@ public static class DamagedFile
     /// <summary>Moves the file aside and answers where it went; none when it could not be moved.</summary>
     public static string? MoveAside(string path)
     {
-        var aside = path + Suffix;
-        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
-            aside = path + Suffix + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var aside = FreeName(path);
         try
         {
             // A rename never opens what it moves, so a pipe or a folder goes aside as safely as a file.
@@ -27,5 +25,31 @@ public static class DamagedFile
         {
             return null;
         }
+    }
+
+    /// <summary>
+    /// Keeps a copy of a regular file whose parts could not all be read, leaving the file where it is;
+    /// answers where the copy went, none when it could not be made.
+    /// </summary>
+    public static string? CopyAside(string path)
+    {
+        var aside = FreeName(path);
+        try
+        {
+            File.Copy(path, aside, overwrite: false);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static string FreeName(string path)
+    {
+        var aside = path + Suffix;
+        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
+            aside = path + Suffix + "." + n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return aside;
     }
 }

@@ -35,31 +35,88 @@ internal static class PreferenceFile
         return buffer.ToArray();
     }
 
+    /// <summary>
+    /// The entries of a file, read one by one: an entry that does not read as a value of its kind is left
+    /// out and named in <paramref name="unreadable"/> with the reason, so one bad entry costs only itself.
+    /// </summary>
     /// <exception cref="JsonException">The file is not a preference file.</exception>
-    public static Dictionary<string, PreferenceValue> Read(ReadOnlySpan<byte> bytes)
+    public static Dictionary<string, PreferenceValue> Read(ReadOnlySpan<byte> bytes, out Dictionary<string, string> unreadable)
     {
         var entries = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        unreadable = new Dictionary<string, string>(StringComparer.Ordinal);
         var reader = new Utf8JsonReader(bytes);
         using var doc = JsonDocument.ParseValue(ref reader);
         if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("Preferences are not a JSON object.");
         foreach (var entry in doc.RootElement.EnumerateObject())
         {
-            foreach (var v in entry.Value.EnumerateObject())
+            if (TryReadValue(entry.Value, out var value, out var reason))
             {
-                entries[entry.Name] = v.Name switch
+                entries[entry.Name] = value;
+                unreadable.Remove(entry.Name);
+            }
+            else
+            {
+                entries.Remove(entry.Name);
+                unreadable[entry.Name] = reason;
+            }
+        }
+        return entries;
+    }
+
+    private static bool TryReadValue(JsonElement element, out PreferenceValue value, out string reason)
+    {
+        value = default;
+        if (element.ValueKind != JsonValueKind.Object)
+        {
+            reason = $"it is a JSON {element.ValueKind.ToString().ToLowerInvariant()}, not a stored value";
+            return false;
+        }
+        foreach (var v in element.EnumerateObject())
+        {
+            try
+            {
+                value = v.Name switch
                 {
-                    "s" => PreferenceValue.Of(v.Value.GetString() ?? ""),
+                    "s" when v.Value.ValueKind == JsonValueKind.String => PreferenceValue.Of(v.Value.GetString() ?? ""),
                     "i" => PreferenceValue.Of(v.Value.GetInt32()),
                     "l" => PreferenceValue.Of(v.Value.GetInt64()),
                     "b" => PreferenceValue.Of(v.Value.GetBoolean()),
                     "f" when v.Value.ValueKind == JsonValueKind.String =>
                         PreferenceValue.Of(float.Parse(v.Value.GetString()!, CultureInfo.InvariantCulture)),
                     "f" => PreferenceValue.Of(v.Value.GetSingle()),
-                    _ => throw new JsonException($"Unknown preference kind '{v.Name}'."),
+                    "s" => throw new FormatException("the text is not a JSON string"),
+                    _ => throw new FormatException($"'{v.Name}' is no kind of stored value"),
                 };
-                break;
+                reason = "";
+                return true;
+            }
+            catch (Exception e) when (e is InvalidOperationException or FormatException or OverflowException)
+            {
+                reason = v.Name is "s" or "i" or "l" or "b" or "f" ? $"{KindName(v.Name)} {v.Value.GetRawText()} does not read as one" : e.Message;
+                return false;
             }
         }
-        return entries;
+        reason = "it holds no value";
+        return false;
     }
+
+    /// <summary>What a kind is called in the log.</summary>
+    public static string KindName(PreferenceKind kind) => kind switch
+    {
+        PreferenceKind.String => "text",
+        PreferenceKind.Int => "a whole number",
+        PreferenceKind.Long => "a long whole number",
+        PreferenceKind.Bool => "a flag",
+        _ => "a number",
+    };
+
+    private static string KindName(string letter) => letter switch
+    {
+        "s" => KindName(PreferenceKind.String),
+        "i" => KindName(PreferenceKind.Int),
+        "l" => KindName(PreferenceKind.Long),
+        "b" => KindName(PreferenceKind.Bool),
+        "f" => KindName(PreferenceKind.Float),
+        _ => letter,
+    };
 }

@@ -8,11 +8,13 @@ namespace Engine.Storage;
 /// which hands the whole store to the save writer, written atomically (temporary file, flush to disk, rename), so a kill at
 /// any instant loses only the changes since the last flush and never leaves a torn file. Writing
 /// the value an entry already holds changes nothing, and a flush with nothing changed writes
-/// nothing. Typed getters give the default for a missing key or a key stored with another kind.
-/// Each write keeps the file it replaces as the last good copy; a file that does not read is moved
-/// aside (never deleted) and the copy read instead, and <see cref="Recovery"/> tells the game what happened.
+/// nothing. Typed getters give the default for a missing key; an entry that is there but does not read
+/// as the kind asked for falls back alone to the last good copy's value, else to the default, logged and
+/// listed in <see cref="Fallbacks"/>. Each write keeps the file it replaces as the last good copy; a file
+/// that does not read is moved aside (never deleted) and the copy read instead (and written back by the
+/// next flush), and <see cref="Recovery"/> tells the game what happened.
 /// </summary>
-public sealed class PreferenceStore
+public sealed partial class PreferenceStore
 {
     public const string DefaultFileName = "preferences.json";
     public const string CopySuffix = ".bak";
@@ -29,7 +31,11 @@ public sealed class PreferenceStore
         // A change handed before is on disk before the file is read.
         SaveWrites.Flush();
         AtomicFile.DeleteLeftovers(FilePath);
-        (_entries, Recovery, DamagedFiles) = Load(FilePath);
+        (_entries, Recovery, DamagedFiles) = Load(FilePath, out _unreadable);
+        // A store read from its copy is written back once, so the next start reads the store itself.
+        _dirty = Recovery == PreferenceRecovery.RestoredFromCopy;
+        _caseless = KeysByCaseless(_entries.Keys);
+        if (_unreadable.Count > 0) KeepAsideOnce();
     }
 
     /// <summary>How the store found its file on opening.</summary>
@@ -76,19 +82,19 @@ public sealed class PreferenceStore
     public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
 
     public string GetString(string key, string defaultValue = "") =>
-        TryGet(key, PreferenceKind.String, out var v) ? v.Text! : defaultValue;
+        TryGet(key, PreferenceKind.String, PreferenceValue.Of(defaultValue), out var v) ? v.Text! : defaultValue;
 
     public int GetInt(string key, int defaultValue = 0) =>
-        TryGet(key, PreferenceKind.Int, out var v) ? v.Int : defaultValue;
+        TryGet(key, PreferenceKind.Int, PreferenceValue.Of(defaultValue), out var v) ? v.Int : defaultValue;
 
     public long GetLong(string key, long defaultValue = 0) =>
-        TryGet(key, PreferenceKind.Long, out var v) ? v.Long : defaultValue;
+        TryGet(key, PreferenceKind.Long, PreferenceValue.Of(defaultValue), out var v) ? v.Long : defaultValue;
 
     public bool GetBool(string key, bool defaultValue = false) =>
-        TryGet(key, PreferenceKind.Bool, out var v) ? v.Bool : defaultValue;
+        TryGet(key, PreferenceKind.Bool, PreferenceValue.Of(defaultValue), out var v) ? v.Bool : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        TryGet(key, PreferenceKind.Float, out var v) ? v.Float : defaultValue;
+        TryGet(key, PreferenceKind.Float, PreferenceValue.Of(defaultValue), out var v) ? v.Float : defaultValue;
 
     public bool HasKey(string key)
     {
@@ -99,6 +105,7 @@ public sealed class PreferenceStore
     {
         lock (_gate)
         {
+            Settled(key);
             if (_entries.Remove(key)) _dirty = true;
         }
     }
@@ -107,6 +114,8 @@ public sealed class PreferenceStore
     {
         lock (_gate)
         {
+            _unreadable.Clear();
+            _caseless.Clear();
             if (_entries.Count == 0) return;
             _entries.Clear();
             _dirty = true;
@@ -252,25 +261,20 @@ public sealed class PreferenceStore
         ArgumentNullException.ThrowIfNull(key);
         lock (_gate)
         {
+            Settled(key);
             if (_entries.TryGetValue(key, out var old) && old == value) return;
             _entries[key] = value;
             _dirty = true;
         }
     }
 
-    private bool TryGet(string key, PreferenceKind kind, out PreferenceValue value)
-    {
-        lock (_gate)
-            return _entries.TryGetValue(key, out value) && value.Kind == kind;
-    }
-
-    private static (Dictionary<string, PreferenceValue>, PreferenceRecovery, IReadOnlyList<string>) Load(string path)
+    private static (Dictionary<string, PreferenceValue>, PreferenceRecovery, IReadOnlyList<string>) Load(string path, out Dictionary<string, string> unreadable)
     {
         var damaged = new List<string>();
-        var main = TryRead(path, damaged, out var mainFound);
+        var main = TryRead(path, damaged, out var mainFound, out unreadable);
         if (main is not null) return (main, PreferenceRecovery.Loaded, damaged);
         var copyPath = path + CopySuffix;
-        var copy = TryRead(copyPath, damaged, out var copyFound);
+        var copy = TryRead(copyPath, damaged, out var copyFound, out unreadable);
         if (copy is not null)
         {
             EngineLog.Warning($"Preferences at {path} could not be read; their last good copy was read instead.");
@@ -283,8 +287,9 @@ public sealed class PreferenceStore
     }
 
     // The entries of one file; none when it is missing or does not read, a damaged one moved aside.
-    private static Dictionary<string, PreferenceValue>? TryRead(string path, List<string> damaged, out bool found)
+    private static Dictionary<string, PreferenceValue>? TryRead(string path, List<string> damaged, out bool found, out Dictionary<string, string> unreadable)
     {
+        unreadable = new Dictionary<string, string>(StringComparer.Ordinal);
         var kind = StoredFile.KindOf(path);
         found = kind != StoredFileKind.Missing;
         if (!found) return null;
@@ -298,9 +303,10 @@ public sealed class PreferenceStore
         {
             try
             {
-                return PreferenceFile.Read(File.ReadAllBytes(path));
+                return PreferenceFile.Read(File.ReadAllBytes(path), out unreadable);
             }
-            catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or OverflowException or IOException)
+            // A file the game may not read is as unreadable as a damaged one; moving it aside needs no reading.
+            catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException or OverflowException or IOException or UnauthorizedAccessException)
             {
                 reason = e.Message;
             }

@@ -279,4 +279,90 @@ public sealed class PreferenceStoreTests : HostTestBase
         Assert.Equal(2, store.WriteCount);
         Assert.Equal(42, new PreferenceStore(FilePath).GetInt("ticks"));
     }
+    // gold 10 in the copy, 20 in the store, with a name and a level beside it.
+    private void TwoWrites()
+    {
+        var store = new PreferenceStore(FilePath);
+        store.SetInt("gold", 10);
+        store.SetString("name", "Ahab");
+        store.SetInt("level", 4);
+        store.Save();
+        store.SetInt("gold", 20);
+        store.Save();
+    }
+
+    private void PutEntry(string path, string key, string json)
+    {
+        var text = File.ReadAllText(path);
+        var start = text.IndexOf($"\"{key}\":", StringComparison.Ordinal);
+        var end = text.IndexOf('}', start) + 1;
+        File.WriteAllText(path, text[..start] + json + text[end..]);
+    }
+
+    [Theory]
+    [InlineData("\"gold\":{\"s\":\"lots\"}", "it holds text")]
+    [InlineData("\"gold\":{\"i\":\"lots\"}", "does not read")]
+    [InlineData("\"gold\":{\"i\":1.5}", "does not read")]
+    [InlineData("\"gold\":{\"x\":1}", "no kind")]
+    [InlineData("\"gold\":7", "not a stored value")]
+    [InlineData("\"gold\":{}", "holds no value")]
+    [InlineData("\"GOLD\":{\"i\":20}", "another letter case")]
+    public void One_entry_that_does_not_read_falls_back_alone_to_its_copy_and_is_told(string entry, string reason)
+    {
+        TwoWrites();
+        PutEntry(FilePath, "gold", entry);
+        var damaged = File.ReadAllText(FilePath);
+
+        var store = new PreferenceStore(FilePath);
+
+        Assert.Equal(PreferenceRecovery.Loaded, store.Recovery);
+        Assert.Equal(("Ahab", 4), (store.GetString("name"), store.GetInt("level")));
+        Assert.Equal(10, store.GetInt("gold"));
+        var fallback = Assert.Single(store.Fallbacks);
+        Assert.Equal("gold", fallback.Key);
+        Assert.True(fallback.FromCopy);
+        Assert.Contains(reason, fallback.Reason, StringComparison.Ordinal);
+        Assert.Contains(Host.Log.Messages, m => m.Contains("Preference \"gold\"", StringComparison.Ordinal) && m.Contains(reason, StringComparison.Ordinal));
+        Assert.Equal(damaged, File.ReadAllText(FilePath + DamagedFile.Suffix));
+
+        // Taken in, it is written with the next flush and read as any other entry from then on.
+        store.Save();
+        var reopened = new PreferenceStore(FilePath);
+        Assert.Equal(10, reopened.GetInt("gold"));
+        Assert.Empty(reopened.Fallbacks);
+        Assert.False(reopened.HasKey("GOLD"));
+    }
+
+    [Fact]
+    public void An_entry_that_reads_in_neither_copy_takes_its_default_alone_and_is_told_once()
+    {
+        TwoWrites();
+        PutEntry(FilePath, "gold", "\"gold\":{\"s\":\"lots\"}");
+        PutEntry(FilePath + PreferenceStore.CopySuffix, "gold", "\"gold\":{\"i\":\"many\"}");
+
+        var store = new PreferenceStore(FilePath);
+
+        Assert.Equal(3, store.GetInt("gold", 3));
+        Assert.Equal(("Ahab", 4), (store.GetString("name"), store.GetInt("level")));
+        Assert.False(Assert.Single(store.Fallbacks).FromCopy);
+        Assert.Contains(Host.Log.Messages, m => m.Contains("no good copy holds it", StringComparison.Ordinal));
+        store.Save();
+        Assert.Empty(new PreferenceStore(FilePath).Fallbacks);
+    }
+
+    [Fact]
+    public void A_store_read_from_its_copy_is_written_back_by_the_next_flush()
+    {
+        TwoWrites();
+        File.WriteAllText(FilePath, "{");
+
+        var store = new PreferenceStore(FilePath);
+        Assert.Equal(PreferenceRecovery.RestoredFromCopy, store.Recovery);
+        Assert.True(store.HasUnsavedChanges);
+        store.Save();
+
+        var again = new PreferenceStore(FilePath);
+        Assert.Equal(PreferenceRecovery.Loaded, again.Recovery);
+        Assert.Equal(10, again.GetInt("gold"));
+    }
 }

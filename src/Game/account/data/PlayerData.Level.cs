@@ -15,6 +15,8 @@ public sealed partial class PlayerData
     public bool ObtainPlayerExp(int exp)
     {
         if (exp <= 0 || PlayerLevel >= MaxLevel) return false;
+        // The experience, every level it completes and the maps they open reach the disk as one change.
+        using var change = AccountChange.Begin();
         PlayerCurrentExp += exp;
         while (PlayerLevelUpRecord is { } row && PlayerCurrentExp >= row.NextExp)
         {
@@ -22,12 +24,16 @@ public sealed partial class PlayerData
             PlayerLevelUp(1);
         }
         SavePlayerLevel(true);
+        change.Commit();
         return true;
     }
 
     /// <summary>Raises the level; at the top level the experience left over is dropped.</summary>
     public void PlayerLevelUp(int upAmount)
     {
+        // The level and the maps it opens are one change: a map opened without its level, or the level
+        // without its map, would be a torn account.
+        using var change = AccountChange.Begin();
         PlayerLevel += upAmount;
         if (PlayerLevel < MaxLevel)
         {
@@ -43,6 +49,7 @@ public sealed partial class PlayerData
         }
         OpenMap(PlayerLevel);
         SavePlayerLevel(true);
+        change.Commit();
     }
 
     /// <summary>

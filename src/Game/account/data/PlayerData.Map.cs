@@ -1,3 +1,4 @@
+using BaseFrame.Core;
 using Engine.Storage;
 using Tidemaw.Shell.Services;
 using TidemawTable.Enums;
@@ -30,9 +31,24 @@ public sealed partial class PlayerData
         CurrentMapDifficultyType = (DifficultyType)Prefs.GetInt(CurrentMapDifficultyTypeKey, (int)DifficultyType.Normal);
         OpenedMapIndexMax = Prefs.GetInt(OpenedMapIndexMaxKey, 0);
         OpenedMapDifficultyType = (DifficultyType)Prefs.GetInt(OpenedMapDifficultyTypeKey, (int)DifficultyType.Normal);
-        GetTidemawDifficultyType = (DifficultyType)Prefs.GetInt(GetTidemawDifficultyTypeKey, (int)OpenedMapDifficultyType);
-        InTidemawDifficultyType = (DifficultyType)Prefs.GetInt(InTidemawDifficultyTypeKey, (int)OpenedMapDifficultyType);
+        GetTidemawDifficultyType = SoundMarker(Prefs.GetInt(GetTidemawDifficultyTypeKey, (int)OpenedMapDifficultyType), "boss whale capture scene marker");
+        InTidemawDifficultyType = SoundMarker(Prefs.GetInt(InTidemawDifficultyTypeKey, (int)OpenedMapDifficultyType), "boss whale arrival scene marker");
     }
+
+    // A marker names the difficulty whose boss scene is still to come, or none once all are seen. One out of
+    // range goes to the nearest difficulty, so a scene may come again but is never skipped.
+    private DifficultyType SoundMarker(int stored, string what)
+    {
+        if (stored is >= (int)DifficultyType.None and <= (int)DifficultyType.Expert) return (DifficultyType)stored;
+        var sound = stored < (int)DifficultyType.None ? DifficultyType.Normal : DifficultyType.Expert;
+        string repair = $"{what} {stored} outside {(int)DifficultyType.None}..{(int)DifficultyType.Expert}";
+        Log.Warning(Category, "The stored account was put right: " + repair + ".");
+        LoadReport.Repaired(repair);
+        _markersRepaired = true;
+        return sound;
+    }
+
+    private bool _markersRepaired;
 
     public void SaveMap(bool isPrefsSave)
     {

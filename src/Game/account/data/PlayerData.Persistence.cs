@@ -8,6 +8,10 @@ public sealed partial class PlayerData
     public const string DataLoadIndexKey = "00_BaseDataLoadIndex";
     public const string NewAccountMessage = "No saved account here yet: a new account is made.";
 
+    /// <summary>What the log says when a store of another data version gives way to a new account.</summary>
+    public static string OtherVersionMessage(string storedIndex) =>
+        $"The stored account is of data version \"{storedIndex}\", which this build ({BASE_DATA_LOAD_INDEX}) does not read: a new account is made over it.";
+
     /// <summary>What this start found wrong with the stored account; the lobby tells the player once.</summary>
     public AccountLoadReport LoadReport { get; } = new();
 
@@ -15,9 +19,10 @@ public sealed partial class PlayerData
     public AccountSaveWatch SaveWatch { get; private set; } = new();
 
     /// <summary>
-    /// Reads the stored account. A store without this build's data version makes a new account only on a
-    /// folder that holds no save file; otherwise the account is rebuilt from its save files. Whatever was
-    /// read is then made to hold together before the first frame.
+    /// Reads the stored account. A store of another build's data version is reset as an empty one is, and
+    /// a new account is written over it. A store without any data version (lost, or never written) makes a
+    /// new account only on a folder that holds no save file; otherwise the account is rebuilt from its save
+    /// files. Whatever was read is then made to hold together before the first frame.
     /// </summary>
     public void LoadData()
     {
@@ -30,14 +35,22 @@ public sealed partial class PlayerData
             var storedIndex = Prefs.GetString(DataLoadIndexKey, string.Empty);
             if (storedIndex != BASE_DATA_LOAD_INDEX)
             {
-                if (AccountSaveFile.AnyPresent())
+                if (storedIndex.Length == 0 && AccountSaveFile.AnyPresent())
                 {
                     RebuildFromSaveFiles();
                     return;
                 }
                 // Only an account of another data version loses something here; an empty store is a new player.
-                if (storedIndex.Length == 0) EngineLog.Info(NewAccountMessage);
-                else EngineLog.Warning("RESET DATA FOR NOT MATCH DATA_LOAD_INDEX");
+                if (storedIndex.Length == 0)
+                {
+                    EngineLog.Info(NewAccountMessage);
+                }
+                else
+                {
+                    EngineLog.Warning("RESET DATA FOR NOT MATCH DATA_LOAD_INDEX");
+                    EngineLog.Warning(OtherVersionMessage(storedIndex));
+                    LoadReport.OtherDataVersion = storedIndex;
+                }
                 LoadReport.StartedOver = LoadReport.StoreRecovery == PreferenceRecovery.Lost;
                 ResetData();
                 return;
@@ -64,6 +77,7 @@ public sealed partial class PlayerData
         }
         finally
         {
+            LoadReport.Entries(Prefs.Store.Fallbacks);
             AccountSaveFile.Report = null;
         }
     }

@@ -54,6 +54,16 @@ public sealed partial class PlayerData
             Tidemaw.Account.Items.PlayerCrewCardInventory.LogRepair(repair);
             LoadReport.Repaired(repair);
         }
-        if (repairs.Count > 0) PlayerCrewCardInventory.Save();
+        if (repairs.Count > 0)
+        {
+            // Renumbered pins and the cards that wear them are written together.
+            using var change = AccountChange.Begin();
+            PlayerCrewCardInventory.Save();
+            PlayerInventory.SaveWhalePins(true);
+            change.Commit();
+        }
+        if (!_markersRepaired) return;
+        _markersRepaired = false;
+        SaveMap(true);
     }
 }

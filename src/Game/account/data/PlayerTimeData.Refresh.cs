@@ -10,8 +10,9 @@ namespace Tidemaw.Account.Data;
 // The weekly and daily resets and the cloud-save time stamp.
 public sealed partial class PlayerTimeData
 {
-    // A 24-hour clock: without AM/PM a 12-hour stamp reads as two times a day.
-    private const string SaveTimeFormat = "MM-dd-yyyy  HH:mm:ss";
+    // Two blanks and the 12-hour clock without a marker, as the settings page's "Last sync" has always read;
+    // a stamp stored by a build that wrote the 24-hour clock is kept and shown as it is.
+    private const string SaveTimeFormat = "MM-dd-yyyy  hh:mm:ss";
     private readonly CountdownText _weekText = new();
     private readonly CountdownText _dayText = new();
 

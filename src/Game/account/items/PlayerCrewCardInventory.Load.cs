@@ -77,8 +77,15 @@ public sealed partial class PlayerCrewCardInventory
         var firstCarrier = new Dictionary<int, WhalePin>();
         foreach (var pin in pins)
             firstCarrier.TryAdd(pin.uid, pin);
+        var renumbered = new List<string>();
         for (int k = j; k < pins.Count; k++)
+        {
+            int old = pins[k].uid;
             pins[k].uid = pins[k - 1].uid + 1;
+            if (old != pins[k].uid) renumbered.Add($"{old} to {pins[k].uid}");
+        }
+        if (renumbered.Count > 0)
+            _loadRepairs.Add($"whale pin uids repeated or ran backwards from pin {j + 1} on; renumbered {string.Join(", ", renumbered)}");
         if (crewCardDict is null)
             return;
         foreach (var card in crewCardDict.Values)

@@ -26,13 +26,13 @@ public sealed partial class PlayerItemInventory
 
     public void LoadCurrency()
     {
-        GoldAmount = Prefs.GetInt(GoldKey, 0);
-        GemAmount = Prefs.GetInt(GemKey, 0);
-        CoinAmount = Prefs.GetInt(CoinKey, 0);
-        SpendedGemAmount = Prefs.GetInt(SpendedGemKey, 0);
-        BarrelAmount = Prefs.GetInt(BarrelKey, 0);
-        AmbergrisAmount = Prefs.GetInt(AmbergrisKey, 0);
-        PayPointAmount = Prefs.GetInt(PayPointKey, 0);
+        GoldAmount = CurrencyEntry(GoldKey, c => c.goldAmount);
+        GemAmount = CurrencyEntry(GemKey, c => c.gemAmount);
+        CoinAmount = CurrencyEntry(CoinKey, c => c.coinAmount);
+        SpendedGemAmount = CurrencyEntry(SpendedGemKey, c => c.spendedGemAmount);
+        BarrelAmount = CurrencyEntry(BarrelKey, c => c.barrelAmount);
+        AmbergrisAmount = CurrencyEntry(AmbergrisKey, c => c.ambergrisAmount);
+        PayPointAmount = CurrencyEntry(PayPointKey, c => c.payPointAmount);
     }
 
     /// <summary>

@@ -23,11 +23,14 @@ public sealed partial class PlayerItemInventory
 
     public void LoadMaterials()
     {
-        PartsCount = Prefs.GetInt(PartsKey, 0);
-        WhaleboneCount = Prefs.GetInt(WhaleboneKey, 0);
+        PartsCount = MaterialEntry(PartsKey, m => m.parts);
+        WhaleboneCount = MaterialEntry(WhaleboneKey, m => m.whaleboneCount);
         OilCountList = new List<int>(OilCount);
         for (int i = 0; i < OilCount; i++)
-            OilCountList.Add(Prefs.GetInt(OilKey(i), 0));
+        {
+            int oil = i;
+            OilCountList.Add(MaterialEntry(OilKey(i), m => m.oilCountsList is { } oils && oil < oils.Count ? oils[oil] : null));
+        }
     }
 
     /// <summary>The entries first, then the copy file; asked to flush, both reach the disk as one change.</summary>

@@ -14,17 +14,25 @@ public static class AccountLoadNotice
     public const string RebuiltKey = "sui_storage_rebuilt";
     public const string StartedOverKey = "sui_storage_started_over";
     public const string PartsLostKey = "sui_storage_parts_lost";
+    public const string RepairedKey = "sui_storage_repaired";
+    public const string ValuesRestoredKey = "sui_storage_values_restored";
+    public const string ValuesLostKey = "sui_storage_values_lost";
+    public const string OtherVersionKey = "sui_storage_other_version";
 
     /// <summary>The notice's text in the player's language; empty when there is nothing to tell.</summary>
     public static string Text(AccountLoadReport report)
     {
         ArgumentNullException.ThrowIfNull(report);
         var lines = new List<string>();
-        if (report.StartedOver) lines.Add(LocalizeHelper.FromUI(StartedOverKey));
+        if (report.OtherDataVersion is not null) lines.Add(LocalizeHelper.FromUI(OtherVersionKey));
+        else if (report.StartedOver) lines.Add(LocalizeHelper.FromUI(StartedOverKey));
         else if (report.RebuiltFromSaveFiles) lines.Add(LocalizeHelper.FromUI(RebuiltKey));
         else if (report.StoreRecovery == PreferenceRecovery.RestoredFromCopy) lines.Add(LocalizeHelper.FromUI(RestoredCopyKey));
         var parts = report.DamagedFiles.Concat(report.MissingFiles).Select(PartKey).Distinct().Select(LocalizeHelper.FromUI).ToList();
         if (parts.Count > 0) lines.Add(string.Format(System.Globalization.CultureInfo.InvariantCulture, LocalizeHelper.FromUI(PartsLostKey), string.Join(", ", parts)));
+        if (report.RestoredEntries.Count > 0) lines.Add(LocalizeHelper.FromUI(ValuesRestoredKey));
+        if (report.LostEntries.Count > 0) lines.Add(LocalizeHelper.FromUI(ValuesLostKey));
+        if (report.Repairs.Count > 0) lines.Add(LocalizeHelper.FromUI(RepairedKey));
         return string.Join("\n", lines);
     }
 

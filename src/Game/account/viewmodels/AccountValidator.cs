@@ -42,16 +42,26 @@ public static partial class AccountValidator
     {
         s.playerLevel = f.Clamp(s.playerLevel, 1, AppConstants.PLAYER_MAX_LEVEL, "player level");
         s.nextRewardPlayerLevel = f.Clamp(s.nextRewardPlayerLevel, 2, AppConstants.PLAYER_MAX_LEVEL + 1, "next reward level");
-        s.playerCurrentExp = f.Clamp(s.playerCurrentExp, 0, MaxCount, "experience");
+        // Experience is what is gathered toward the next level: a full bar would already be a level-up.
+        s.playerCurrentExp = f.Clamp(s.playerCurrentExp, 0, MaxExperience(s.playerLevel), "experience");
         s.playerCurrentMapIndex = f.Clamp(s.playerCurrentMapIndex, 0, AppConstants.MAP_MAX_NUM - 1, "current map");
         s.PlayerOpenedMapIndex = f.Clamp(s.PlayerOpenedMapIndex, -1, AppConstants.MAP_MAX_NUM - 1, "opened map");
-        s.wantedAppearMapIndex = f.Clamp(s.wantedAppearMapIndex, -1, AppConstants.MAP_MAX_NUM - 1, "wanted whale's map");
+        s.wantedAppearMapIndex = f.Clamp(s.wantedAppearMapIndex, 0, AppConstants.MAP_MAX_NUM - 1, "wanted whale's map");
+        // A hunt on no difficulty casts no whale.
+        if (s.PlayerCurrentDefficulty == DifficultyType.None && f.Add("current difficulty 0 (none)"))
+            s.PlayerCurrentDefficulty = DifficultyType.Normal;
         s.PlayerCurrentDefficulty = f.Difficulty(s.PlayerCurrentDefficulty, "current difficulty");
         s.PlayerOpenedDefficulty = f.Difficulty(s.PlayerOpenedDefficulty, "opened difficulty");
         s.wantedAppearMapDifficultyType = f.Difficulty(s.wantedAppearMapDifficultyType, "wanted whale's difficulty");
         s.combatPowerScore = f.Clamp(s.combatPowerScore, 0, int.MaxValue, "combat power");
         s.maxRecordedCombatPowerScore = f.Clamp(s.maxRecordedCombatPowerScore, 0, int.MaxValue, "best combat power");
     }
+
+    // The most experience a level holds: one short of its row's bar (the top level has no bar).
+    private static int MaxExperience(int level) =>
+        level < AppConstants.PLAYER_MAX_LEVEL && Tables.AccontLevelup.Records.FirstOrDefault(r => r.Level == level) is { NextExp: > 0 } row
+            ? Math.Min(row.NextExp - 1, MaxCount)
+            : MaxCount;
 
     private static void CheckWantedAndBuff(TotalSaveData s, Faults f)
     {

@@ -150,20 +150,22 @@ public sealed class TotalDatas
     }
 
     /// <summary>
-    /// The start's check of the account it loaded: values that fail are put right, logged, written in one
-    /// step and read back, so the first frame sees only a sound account. Answers the repairs made.
+    /// The start's check of the account it loaded: values that fail are put right and logged, and only
+    /// they are written, with the change the start has open, so the first frame sees only a sound account
+    /// and every other value as it was read. Answers the repairs made.
     /// </summary>
     public static IReadOnlyList<string> RepairLoaded(PlayerData playerData)
     {
         ArgumentNullException.ThrowIfNull(playerData);
-        var snapshot = Snapshot(playerData);
-        var repairs = AccountValidator.Repair(snapshot);
+        var read = Snapshot(playerData);
+        // The snapshot shares the live account's lists and records; the check works on a copy of its own.
+        var repaired = JsonData.FromJson<TotalSaveData>(JsonData.ToJson(read))!;
+        var repairs = AccountValidator.Repair(repaired);
         if (repairs.Count == 0)
             return repairs;
         foreach (var repair in repairs)
             Log.Warning(nameof(AccountValidator), "The stored account was put right: " + repair + ".");
-        Write(playerData, snapshot);
-        playerData.LoadData();
+        StoredAccountRepair.Write(playerData, read, repaired);
         return repairs;
     }
 

@@ -7,6 +7,7 @@ using Engine.Input;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Controls;
+using Tidemaw.Account.Data;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.Shell.Config;
 using Tidemaw.Shell.Helpers;
@@ -90,9 +91,12 @@ public sealed class DamageBuffPopUpController : SubViewController
         if (!_playerVm.GetIsDamageBuffUsable()) throw new InvalidOperationException("Try Receive Fail! Ad Reward is not Receivable.");
         RequestShowAds(() =>
         {
+            // The cool-down, the buff, its experience and a level it completes reach the disk as one change.
+            using var change = AccountChange.Begin();
             _playerVm.SetRemainBuffCooltime();
             _playerVm.SetDamageBuffDurationDateTime();
             onSuccess();
+            change.Commit();
         }, () => { }, true);
     }
 

@@ -10,7 +10,7 @@ public static partial class FileHelper
 
     /// <summary>
     /// Holds every save back until the batch commits, so a run of saves reaches the disk together or not
-    /// at all. One batch at a time; loads read the disk as it is meanwhile.
+    /// at all. One batch at a time; a load meanwhile reads what the batch holds for its file, else the disk.
     /// </summary>
     public static SaveFileBatch BeginBatch()
     {

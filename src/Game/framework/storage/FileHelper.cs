@@ -158,7 +158,8 @@ public static partial class FileHelper
     }
 
     /// <summary>
-    /// The saved record; none when there is no file, it is empty, it holds a JSON null, or the type is unknown.
+    /// The saved record (inside a batch, the one it holds for the file); none when there is no file, it is
+    /// empty, it holds a JSON null, or the type is unknown.
     /// A file that does not decrypt raises <see cref="CryptographicException"/>.
     /// The temporary files of saves of this path that were cut short are removed first.
     /// </summary>
@@ -166,6 +167,9 @@ public static partial class FileHelper
         where T : class, new()
     {
         string fullPath = FullPath(path);
+        // A file the open batch holds a record for will hold that record: a load inside the batch reads it.
+        if (openBatch?.Held(fullPath) is { } held)
+            return JsonData.FromUtf8<T>(held) ?? new T();
         // A save handed before is on disk before the file is read.
         SaveWrites.Flush();
         lock (Written)

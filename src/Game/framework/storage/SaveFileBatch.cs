@@ -22,6 +22,9 @@ public sealed class SaveFileBatch : IDisposable
 
     internal void Drop(string fullPath) => _held.Remove(fullPath);
 
+    /// <summary>The record held for a file, none when the batch holds nothing for it.</summary>
+    internal byte[]? Held(string fullPath) => _held.TryGetValue(fullPath, out var plain) ? plain : null;
+
     /// <summary>Ends the batch and answers its files as images the writer encrypts and writes.</summary>
     public IReadOnlyList<SaveImage> TakeImages()
     {

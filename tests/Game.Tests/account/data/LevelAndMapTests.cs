@@ -100,9 +100,12 @@ public sealed class LevelAndMapTests : AccountTestBase
         var account = Start();
         int toLevelFour = Tables.AccontLevelup.Records.Where(r => r.Level < 4).Sum(r => r.NextExp);
 
+        int writes = Store.WriteCount;
         account.ObtainPlayerExp(toLevelFour);
 
         Assert.Equal((4, 1), (account.PlayerLevel, account.OpenedMapIndexMax));
+        // Three levels and the map they open are one write: a kill can't keep the map without the level.
+        Assert.Equal(writes + 1, Store.WriteCount);
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Reflection;
 using System.Text.Json;
 using Engine.Storage;
 using Tidemaw.Account.Data;
+using Tidemaw.Account.Models;
 using Tidemaw.Shell.Config;
 using TidemawTable;
 using TidemawTable.Enums;
@@ -114,7 +115,7 @@ public sealed class PlayerDataTests : AccountTestBase
     }
 
     [Fact]
-    public void Another_data_version_rebuilds_from_the_save_files_and_resets_only_a_folder_without_them()
+    public void Another_data_version_is_reset_as_an_empty_store_is_and_a_store_without_one_is_rebuilt_from_the_files()
     {
         var first = Start();
         first.SetNickname("Old Salt");
@@ -125,21 +126,28 @@ public sealed class PlayerDataTests : AccountTestBase
 
         var account = Restart();
 
-        Assert.False(PlayerData.IsFirst);
-        Assert.True(account.LoadReport.RebuiltFromSaveFiles);
+        // Another build's account is not read at all, save files included: a new account is written over it.
+        Assert.True(PlayerData.IsFirst);
+        Assert.False(account.LoadReport.RebuiltFromSaveFiles);
         Assert.Equal("Blue Streak", account.PlayerNickname);
-        Assert.Equal(50, account.PlayerInventory.GoldAmount);
-        Assert.DoesNotContain(Host.Log.Entries.Skip(logged), e => e.Message == PlayerData.NewAccountMessage);
+        Assert.Equal(0, account.PlayerInventory.GoldAmount);
+        Assert.Contains("\"goldAmount\":0,", SavedJson(AppConstants.DATA_PATH_PLAYERINFO_CURRENCY_DATA));
+        var said = Host.Log.Entries.Skip(logged).Select(e => e.Message).ToList();
+        Assert.Contains("RESET DATA FOR NOT MATCH DATA_LOAD_INDEX", said);
+        Assert.Contains(PlayerData.OtherVersionMessage("ACCOUNT_INFO_14"), said);
+        Assert.DoesNotContain(said, m => m.Contains("holds no account", StringComparison.Ordinal) || m == PlayerData.NewAccountMessage);
+        Assert.Equal(UiText(AccountLoadNotice.OtherVersionKey), AccountLoadNotice.Text(account.LoadReport));
         Assert.Equal("ACCOUNT_INFO_15", new PreferenceStore(Store.FilePath).GetString("00_BaseDataLoadIndex"));
 
-        foreach (var file in Directory.GetFiles(Data.Path, "velmora_*.data")) File.Delete(file);
-        Store.SetString("00_BaseDataLoadIndex", "ACCOUNT_INFO_14");
+        // A store that lost its tag holds no account: the account comes back from the save files.
+        account.PlayerInventory.ObtainCurrency(TidemawTable.Enums.CurrencyType.Gold, 70, true);
+        Store.DeleteKey("00_BaseDataLoadIndex");
         Store.Save();
         account = Restart();
 
-        Assert.True(PlayerData.IsFirst);
-        Assert.Equal(0, account.PlayerInventory.GoldAmount);
-        Assert.Contains(Host.Log.Messages, m => m == "RESET DATA FOR NOT MATCH DATA_LOAD_INDEX");
+        Assert.False(PlayerData.IsFirst);
+        Assert.True(account.LoadReport.RebuiltFromSaveFiles);
+        Assert.Equal(70, account.PlayerInventory.GoldAmount);
     }
 
     [Theory]

@@ -120,7 +120,7 @@ public sealed class PlayerTimeDataTests : AccountTestBase
     }
 
     [Fact]
-    public void The_cloud_save_stamp_is_the_device_time_on_a_twenty_four_hour_clock()
+    public void The_cloud_save_stamp_is_the_device_time_on_a_twelve_hour_clock_and_an_older_stamp_still_loads()
     {
         Start();
         Restart();
@@ -129,9 +129,26 @@ public sealed class PlayerTimeDataTests : AccountTestBase
         Time.SetSaveTimeToString();
         Player.Instance.Save();
 
-        Assert.Equal("03-03-2027  14:05:09", Time.SaveCheckTimeNowToString);
+        Assert.Equal("03-03-2027  02:05:09", Time.SaveCheckTimeNowToString);
         Restart();
-        Assert.Equal("03-03-2027  14:05:09", Time.SaveCheckTimeNowToString);
+        Assert.Equal("03-03-2027  02:05:09", Time.SaveCheckTimeNowToString);
+
+        // A stamp an earlier build wrote on the 24-hour clock is kept as it was written.
+        Store.SetString("TimeData_SaveCheckTime_String", "03-03-2027  14:05:09");
+        Store.Save();
+        Assert.Equal("03-03-2027  14:05:09", Restart().PlayerTimeData.SaveCheckTimeNowToString);
+    }
+
+    [Theory]
+    [InlineData(0, 27, "12:27:54")]
+    [InlineData(12, 0, "12:00:54")]
+    [InlineData(23, 59, "11:59:54")]
+    public void Midnight_and_noon_read_twelve_on_the_stamp(int hour, int minute, string shown)
+    {
+        Start();
+        Clock.Advance(new DateTime(2027, 3, 4, hour, minute, 54) - (StartUtc + DeviceZone.BaseUtcOffset));
+        Time.SetSaveTimeToString();
+        Assert.Equal("03-04-2027  " + shown, Time.SaveCheckTimeNowToString);
     }
 
     private static DateTime Utc(string text) => DateTime.SpecifyKind(DateTime.Parse(text, System.Globalization.CultureInfo.InvariantCulture), DateTimeKind.Utc);

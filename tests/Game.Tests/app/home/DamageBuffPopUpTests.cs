@@ -54,9 +54,12 @@ public sealed class DamageBuffPopUpTests : PlayerPagesTestBase
     {
         var popUp = Open(a => { a.SetDamageBuffLevel(level); a.SetDamageBuffExp(exp); });
         var now = Vm.CurrentDateTime;
+        int writes = Engine.Storage.Prefs.Store.WriteCount;
         Watch(popUp, toTheEnd: true);
 
         Assert.Equal((newLevel, newExp), (Vm.DamageBuffLevel, Vm.DamageBuffExp));
+        // Cool-down, buff, experience and level are one write: a kill can't keep one without the others.
+        Assert.Equal(writes + 1, Engine.Storage.Prefs.Store.WriteCount);
         Assert.InRange(Vm.NextDamageBuffUseDateTime - now, TimeSpan.FromMinutes(3), TimeSpan.FromMinutes(3.1));
         Assert.InRange(Vm.DamageBuffDurationDateTime - now, TimeSpan.FromMinutes(5), TimeSpan.FromMinutes(5.1));
         Assert.True(Vm.IsDamageBuffOn);
