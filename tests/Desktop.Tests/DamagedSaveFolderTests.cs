@@ -135,6 +135,35 @@ public sealed class DamagedSaveFolderTests : IDisposable
     }
 
     [Fact]
+    public async Task A_store_the_system_refuses_is_read_from_its_copy_kept_aside_and_told_once()
+    {
+        await PlayedFolder();
+        var again = await Start();
+        Assert.True(again.ExitCode == 0, again.ToString());
+        var store = Path.Combine(Data, "preferences.json");
+        Assert.True(File.Exists(store + ".bak"), "a played folder keeps the store's copy");
+        File.SetUnixFileMode(store, UnixFileMode.None);
+
+        var run = await Start(NoticeScript);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains(Lines(Log), l => l.Contains("[Warning]", StringComparison.Ordinal) && l.Contains("preferences.json", StringComparison.Ordinal));
+        Assert.Contains("last good copy was loaded", Notice.ReplaceLineEndings(" "));
+        Assert.Empty(Directory.GetFiles(Data, "velmora_*.corrupt*"));
+        // The refused file is left whole beside the store, which is written back from its copy.
+        var aside = Assert.Single(Directory.GetFiles(Data, "preferences.json.corrupt*"));
+        File.SetUnixFileMode(aside, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        Assert.NotEmpty(File.ReadAllBytes(aside));
+        Assert.True(File.Exists(store), "the store is written back from its copy");
+
+        var told = Lines(Log).Count(l => l.Contains("could not be read", StringComparison.Ordinal));
+        var later = await Start();
+        Assert.True(later.ExitCode == 0, later.ToString());
+        Assert.Single(Directory.GetFiles(Data, "preferences.json.corrupt*"));
+        Assert.Equal(told, Lines(Log).Count(l => l.Contains("could not be read", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public async Task The_data_folder_and_every_file_in_it_are_the_users_alone_and_an_older_open_folder_is_closed()
     {
         var run = await Start();
