@@ -94,6 +94,8 @@ public sealed class RaylibWindowHost
         var drawnInWindow = false;
         // The saves leave the frame for the writer's thread; the window's close writes what is left.
         var saves = BackgroundSaveWriter.Install();
+        // A script plays its own input; the devices, and the window system's record of their presses, are for a player.
+        if (Script is null) _input.WatchPresses();
         try
         {
             while (!Raylib.WindowShouldClose() && !boot.ShouldStop && (Frames == 0 || frame < Frames))
@@ -163,6 +165,7 @@ public sealed class RaylibWindowHost
         finally
         {
             saves.Dispose();
+            _input.Dispose();
             renderer.Dispose();
             _passes.Clear();
             Raylib.CloseWindow();
