@@ -115,6 +115,7 @@ public sealed class TitlePageController : PageController, IPointerClickHandler
         // The prompt's punch is only its entrance: from the moment it shows, a tap leaves the title.
         TouchTheScreenNotfiy.SetActive(true);
         _isClickablePage = true;
+        Log.Verbose(LogCategory.System, "The title invites a touch.");
         ButtonAnimationHelper.DefaultEnableAnimation(TouchTheScreenNotfiy.Transform, null);
     }
 

@@ -1,0 +1,35 @@
+namespace Desktop.Tests;
+
+/// <summary>
+/// The window's own input, from the X server's pointer (xdotool) rather than a script: a player's click,
+/// short and on a machine too loaded to run a frame in time, still counts.
+/// </summary>
+public sealed class WindowInputTests
+{
+    [WindowFact]
+    public async Task A_short_click_pressed_and_let_go_while_a_frame_is_held_up_leaves_the_title()
+    {
+        await using var game = LiveProgram.Start();
+        await game.WaitForLog("The title invites a touch.", "the title's prompt showed");
+        var window = await game.Xdotool("search --name ^Velmora$");
+        await game.Xdotool($"mousemove --window {window} 270 480");
+        // The pointer's arrival reaches the game before the frame is held up.
+        await Task.Delay(500);
+        Assert.DoesNotContain("ChangeScene : InGame", game.LogText);
+
+        // The whole 30 ms click falls inside one held-up frame: the game's next look sees the button up.
+        await game.Pause();
+        try
+        {
+            await game.Xdotool("mousedown 1 sleep 0.03 mouseup 1");
+            await Task.Delay(300);
+        }
+        finally
+        {
+            game.Resume();
+        }
+
+        // A frame or two after the hold-up the tap is read; the limit only ends a wait for a tap that was lost.
+        await game.WaitForLog("ChangeScene : InGame", "the click left the title", TimeSpan.FromMinutes(1));
+    }
+}
