@@ -91,6 +91,23 @@ public sealed partial class LiveProgram : IAsyncDisposable
         return output.Trim();
     }
 
+    /// <summary>The program's window by its title, once it is open.</summary>
+    public async Task<string> Window(string title)
+    {
+        using var limit = new CancellationTokenSource(ProgramRunner.HangGuard);
+        while (true)
+        {
+            try
+            {
+                return await Xdotool($"search --name ^{title}$");
+            }
+            catch (InvalidOperationException) when (!_runner.HasExited)
+            {
+                await Task.Delay(100, limit.Token); // not open yet
+            }
+        }
+    }
+
     /// <summary>Holds the program's every thread still, as a machine too loaded to run it does, until <see cref="Resume"/>.</summary>
     public async Task Pause()
     {

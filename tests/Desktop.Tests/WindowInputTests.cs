@@ -2,7 +2,7 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// The window's own input, from the X server's pointer (xdotool) rather than a script: a player's click,
-/// short and on a machine too loaded to run a frame in time, still counts.
+/// short, on a machine too loaded to run a frame in time, and as soon as the title's prompt shows, still counts.
 /// </summary>
 public sealed class WindowInputTests
 {
@@ -10,12 +10,12 @@ public sealed class WindowInputTests
     public async Task A_short_click_pressed_and_let_go_while_a_frame_is_held_up_leaves_the_title()
     {
         await using var game = LiveProgram.Start();
-        await game.WaitForLog("The title invites a touch.", "the title's prompt showed");
-        var window = await game.Xdotool("search --name ^Velmora$");
+        // The pointer rests on the window before the title is up, so the click can come the moment the prompt shows.
+        var window = await game.Window("Velmora");
         await game.Xdotool($"mousemove --window {window} 270 480");
-        // The pointer's arrival reaches the game before the frame is held up.
-        await Task.Delay(500);
+        await game.WaitForLog("The title invites a touch.", "the title's prompt showed");
         Assert.DoesNotContain("ChangeScene : InGame", game.LogText);
+        await game.Xdotool($"mousemove --window {window} 270 480"); // where the window stands now it is placed
 
         // The whole 30 ms click falls inside one held-up frame: the game's next look sees the button up.
         await game.Pause();
