@@ -2,13 +2,14 @@
 needed=()
 command -v xvfb-run >/dev/null 2>&1 || needed+=(xvfb)
 command -v xauth >/dev/null 2>&1 || needed+=(xauth)
+command -v xdotool >/dev/null 2>&1 || needed+=(xdotool) # the window tests' pointer through the X server
 if [ ${#needed[@]} -gt 0 ]; then
   if [ "$(id -u)" = "0" ] && command -v apt-get >/dev/null 2>&1; then
     echo "Installing ${needed[*]} ..."
     (apt-get install -y --no-install-recommends "${needed[@]}" >/dev/null 2>&1 \
       || { apt-get update -qq >/dev/null 2>&1 && apt-get install -y --no-install-recommends "${needed[@]}" >/dev/null 2>&1; }) \
-      || echo "Could not install ${needed[*]}; window tests will be skipped."
+      || echo "Could not install ${needed[*]}: the window tests need them."
   else
-    echo "Missing ${needed[*]}: run 'sudo apt-get install -y --no-install-recommends xvfb xauth'"
+    echo "Missing ${needed[*]}: run 'sudo apt-get install -y --no-install-recommends ${needed[*]}'"
   fi
 fi

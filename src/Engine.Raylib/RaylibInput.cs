@@ -9,7 +9,7 @@ using Raylib_cs;
 namespace Engine.RaylibHost;
 
 /// <summary>Reads keyboard and mouse each frame into the engine's input snapshot (mouse = touch 0).</summary>
-internal sealed class RaylibInput
+internal sealed class RaylibInput : IDisposable
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Map = BuildMap();
     private readonly bool[] _held = new bool[(int)Key.Count];
@@ -17,24 +17,39 @@ internal sealed class RaylibInput
     private readonly StringBuilder _typed = new();
     private readonly TapLatch _taps = new();
     private float _wheel;
+    private X11PressWatch? _presses;
+
+    /// <summary>Starts watching the window system's own record of presses (once the window is open).</summary>
+    public void WatchPresses() => _presses ??= X11PressWatch.TryOpen();
+
+    public void Dispose()
+    {
+        _presses?.Dispose();
+        _presses = null;
+    }
 
     /// <summary>
     /// A look at the devices in the middle of a frame (after its logic, after its drawing): a click pressed and
     /// let go while a slow frame runs is still a tap. Polling empties the device's typed-letter queue and
-    /// wheel, so both are kept here until the frame reads them.
+    /// wheel, so both are kept here until the frame reads them. Every look follows a poll of its own (this
+    /// one's, or the one that ends the frame's drawing before <see cref="Read(Letterbox, int, int, float)"/>).
     /// </summary>
     public void Sample(Letterbox box, int gameHeight)
     {
         Raylib.PollInputEvents();
         KeepTypedAndWheel();
-        _taps.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), box.ToGame(Raylib.GetMousePosition(), gameHeight));
+        _taps.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), PressedSinceLastLook(), box.ToGame(Raylib.GetMousePosition(), gameHeight));
     }
+
+    // The button's state at a poll misses a click pressed and let go between two polls; the window system's
+    // record of presses keeps it. A press outside the window's client area is not the game's.
+    private bool PressedSinceLastLook() => (_presses?.TakePresses() ?? 0) > 0 && Raylib.IsCursorOnScreen();
 
     public InputSnapshot Read(Letterbox box, int gameWidth, int gameHeight, float windowDpiScale)
     {
         foreach (var (key, rl) in Map) _held[(int)key] = Raylib.IsKeyDown(rl);
         KeepTypedAndWheel();
-        var (held, mouse) = _taps.Frame(Raylib.IsMouseButtonDown(MouseButton.Left), box.ToGame(Raylib.GetMousePosition(), gameHeight));
+        var (held, mouse) = _taps.Frame(Raylib.IsMouseButtonDown(MouseButton.Left), PressedSinceLastLook(), box.ToGame(Raylib.GetMousePosition(), gameHeight));
         var inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X <= gameWidth && mouse.Y <= gameHeight;
         var typed = _typed.ToString();
         var wheel = _wheel;

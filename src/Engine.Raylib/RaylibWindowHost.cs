@@ -2,6 +2,7 @@
 using Engine.Display;
 using Engine.Hosting;
 using Engine.Logging;
+using Engine.Storage;
 using Engine.UI;
 using DrawList = Engine.Presentation.DrawList;
 
@@ -92,8 +93,12 @@ public sealed class RaylibWindowHost
         var total = 0d;
         var focus = new FocusWatch();
         var drawnInWindow = false;
-        // The saves leave the frame for the writer's thread; the window's close writes what is left.
+        // The saves leave the frame for the writer's thread; the window's close writes what is left. A save
+        // written on the frame's thread all the same is a fault, and the log says so.
+        SaveWrites.Core.FrameThread = Environment.CurrentManagedThreadId;
         var saves = BackgroundSaveWriter.Install();
+        // A script plays its own input; the devices, and the window system's record of their presses, are for a player.
+        if (Script is null) _input.WatchPresses();
         try
         {
             while (!Raylib.WindowShouldClose() && !boot.ShouldStop && (Frames == 0 || frame < Frames))
@@ -163,6 +168,8 @@ public sealed class RaylibWindowHost
         finally
         {
             saves.Dispose();
+            SaveWrites.Core.FrameThread = null;
+            _input.Dispose();
             renderer.Dispose();
             _passes.Clear();
             Raylib.CloseWindow();

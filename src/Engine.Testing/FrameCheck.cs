@@ -11,7 +11,8 @@ namespace Engine.Testing;
 /// <summary>
 /// A check of the picture, run after every step of a headless host over the draw list it recorded. It finds
 /// what a player would call broken though every object is where the code put it: a text cut short, a text
-/// covered by something opaque drawn after it, an overlay hiding most of the 3-D scene for longer than a fade,
+/// covered by something opaque drawn after it, an overlay hiding or washing out most of the 3-D scene for longer
+/// than a fade (judged by what it does to the scene's colours, <see cref="SceneWash"/>),
 /// a HUD piece drawn outside the states it belongs to, and where asked a letter its font lacks or a text left in
 /// another language. Each problem is kept once, with the first frame, the
 /// state or page it was seen in and the objects involved.
@@ -28,6 +29,7 @@ public sealed class FrameCheck : IDisposable
     private readonly HashSet<(Font, string)> _lettersChecked = new();
     private readonly Dictionary<SceneObject, float> _coverArea = new();
     private readonly Dictionary<(int Texture, int Version, int X0, int Y0, int X1, int Y1), float> _pieceAlpha = new();
+    private readonly SceneWash _wash = new();
 
     public FrameCheck(HeadlessHost host)
     {
@@ -108,6 +110,7 @@ public sealed class FrameCheck : IDisposable
         var where = Where();
         var commands = ui.Commands;
         _overlaysNow.Clear();
+        if (list.HasWorld) _wash.Look(list.World!);
         for (var i = 0; i < commands.Length; i++)
         {
             ref readonly var c = ref commands[i];
@@ -171,12 +174,13 @@ public sealed class FrameCheck : IDisposable
     private void CheckOverlay(in UiDrawCommand c, DrawList list, string where)
     {
         var drawer = c.Drawer!;
-        if (Opacity(c.Quad) < 0.5f || Designed(drawer)) return;
+        if (Designed(drawer)) return;
         var b = Bounds(c.Quad).Intersect(new UI.Rect(0, 0, list.Width, list.Height));
-        if (b.Width * b.Height < 0.5f * list.Width * list.Height || !_overlaysNow.Add(drawer)) return;
+        if (b.Width * b.Height < 0.5f * list.Width * list.Height) return;
+        if (!_wash.Hides(c.Quad, out var kept, out var shift) || !_overlaysNow.Add(drawer)) return;
         var frames = _overlayFrames[drawer] = _overlayFrames.GetValueOrDefault(drawer) + 1;
         if (frames > FadeFrames)
-            Report("overlay", drawer, where, $"{PathOf(drawer)} hides most of the scene ({b.Width:0} x {b.Height:0}) for more than {FadeFrames} frames");
+            Report("overlay", drawer, where, $"{PathOf(drawer)} hides most of the scene ({b.Width:0} x {b.Height:0}, keeping {kept * 100:0}% of its contrast, its colours moved {shift:0.00}) for more than {FadeFrames} frames");
     }
 
     private void CheckHud(SceneObject drawer, string where)
@@ -269,8 +273,6 @@ public sealed class FrameCheck : IDisposable
         }
         return q.Color.A * alpha;
     }
-
-    private static float Opacity(in UiQuad q) => q.Color.A * (q.Texture?.MeanAlpha ?? 1f);
 
     private static UI.Rect Bounds(in UiQuad q)
     {

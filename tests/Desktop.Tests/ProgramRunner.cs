@@ -92,7 +92,7 @@ public static class ProgramRunner
     // xvfb-run -a looks for a free server number from its start, 99 by default; two launches at the
     // same moment can both find the same one, and the loser's program then knocks on the winner's
     // server. Each launch of this run searches from a start of its own.
-    private static int FirstServerNumber() =>
+    internal static int FirstServerNumber() =>
         100 + (Environment.ProcessId % 90 * 100 + Interlocked.Increment(ref _launches) * 4) % 9000;
 
     private static async Task<Result> RunAsync(ProcessStartInfo psi)

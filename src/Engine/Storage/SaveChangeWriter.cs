@@ -1,3 +1,5 @@
+using Engine.Logging;
+
 namespace Engine.Storage;
 
 /// <summary>
@@ -20,6 +22,12 @@ public sealed class SaveChangeWriter
     public int WaitingCount => _waiting.Count;
 
     /// <summary>
+    /// The thread that must never write a save (a window's frame, whose saves go to a writer of their own):
+    /// a write on it is logged as an error naming the files. None by default (a headless run writes inline).
+    /// </summary>
+    public int? FrameThread { get; set; }
+
+    /// <summary>
     /// Called as a journalled write passes each step, with the file the step is about. What it throws
     /// cuts the write off there, as a kill would: it goes on out of the writer, and nothing waits (the
     /// tests' way to stop a change half-way; inline writes only).
@@ -40,6 +48,8 @@ public sealed class SaveChangeWriter
             }
         }
         var images = _waiting.Values.ToList();
+        if (FrameThread == Environment.CurrentManagedThreadId && images.Count > 0)
+            EngineLog.Error($"A save was written on the frame's thread: {string.Join(", ", images.Select(i => Path.GetFileName(i.Path)))}.");
         Exception? error = null;
         try
         {

@@ -112,8 +112,11 @@ public sealed class TitlePageController : PageController, IPointerClickHandler
 
     private void ShowPrompt()
     {
+        // The prompt's punch is only its entrance: from the moment it shows, a tap leaves the title.
         TouchTheScreenNotfiy.SetActive(true);
-        ButtonAnimationHelper.DefaultEnableAnimation(TouchTheScreenNotfiy.Transform, () => _isClickablePage = true);
+        _isClickablePage = true;
+        Log.Verbose(LogCategory.System, "The title invites a touch.");
+        ButtonAnimationHelper.DefaultEnableAnimation(TouchTheScreenNotfiy.Transform, null);
     }
 
     public void OnPointerClick(PointerEventData eventData)

@@ -43,18 +43,23 @@ public sealed class GreetingTests : StartupTestBase
         Assert.All(side, b => Assert.False(bubble.Overlaps(b.Rect), $"the greeting {bubble} lies over the side button {b.Name} {b.Rect}"));
     }
 
+    public enum Opens { Shop, Benefit }
+
     [Theory]
-    [InlineData("Footer/ShopButton")]
-    [InlineData("Gold/AddButton")]
-    [InlineData("BenefitButton")]
-    public void The_first_tap_on_any_button_closes_the_greeting_and_presses_the_button(string button)
+    [InlineData("Footer/ShopButton", Opens.Shop)]
+    [InlineData("Gold/AddButton", Opens.Shop)]
+    [InlineData("BenefitButton", Opens.Benefit)]
+    public void The_first_tap_on_any_button_closes_the_greeting_and_presses_the_button(string button, Opens page)
     {
+        bool Shop() => Find<ShopPageController>() is { IsActive: true };
+        bool Benefit() => Find<Tidemaw.Pages.Benefit.BenefitPageController>() is { IsActive: true };
+
         Host.Click(button);
         Host.Step(2);
 
         Assert.False(_greeting.SceneObject.ActiveSelf);
-        Host.RunUntil(() => Find<ShopPageController>() is { IsActive: true } || Find<Tidemaw.Pages.Benefit.BenefitPageController>() is { IsActive: true },
-            "the first tap opens its page", 120);
+        Host.RunUntil(page == Opens.Shop ? Shop : Benefit, $"the first tap opens the {page} page", 120);
+        Assert.False(page == Opens.Shop ? Benefit() : Shop(), "the tap opened the other page too");
     }
 
     [Theory]

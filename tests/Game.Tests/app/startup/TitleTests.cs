@@ -38,7 +38,7 @@ public sealed class TitleTests : StartupTestBase
         Prefs.SetInt(Popup_AgreeInfoObj.KEY_AGREE, agreed);
         RunToTitle();
 
-        Assert.InRange(SecondsUntilPrompt(), 2.1f, 2.5f);
+        Assert.InRange(SecondsUntilPrompt(), 1.99f, 2.3f);
         Assert.False(Host.IsShown("AgreeRoot/Popup_AgreeInfoObj/Board"));
     }
 
@@ -119,7 +119,7 @@ public sealed class TitleTests : StartupTestBase
         Assert.False(IsTitleClickable);
 
         Host.TapKey(Key.Escape);
-        Assert.InRange(SecondsUntilPrompt(), 0.2f, 0.6f);
+        Assert.InRange(SecondsUntilPrompt(), 0f, 0.4f);
         Assert.False(Host.IsShown("UpdateCheckPage/Board"));
     }
 
@@ -140,15 +140,10 @@ public sealed class TitleTests : StartupTestBase
     }
 
     [Fact]
-    public void A_tap_during_the_prompts_punch_does_nothing_and_two_quick_taps_change_scene_once()
+    public void A_tap_the_moment_the_prompt_shows_leaves_the_title_and_two_quick_taps_change_scene_once()
     {
         RunToTitle();
         Host.RunUntil(() => Host.IsShown("TitlePage/TouchTheScreenNotfiy"), "the prompt shows");
-        Host.Tap(ScreenCentre);
-        Host.Step(2);
-        Assert.True(SceneLoader.Current.IsLoaded(TitleScene.Name));
-
-        RunToTitlePrompt();
         Host.Tap(ScreenCentre);
         Host.Tap(ScreenCentre);
         Host.RunUntil(() => InGamePage is { Showed: true }, "the harbour shows", 3000);

@@ -51,9 +51,14 @@ public sealed class GameIconsTests : GameTestBase
         var root = Ui.Object("Canvas", new SceneObject("Root").Transform);
         HomeTemplates.BuildMenuFooter(Ui.Object("Footer", root).SceneObject, home);
         HomeTemplates.BuildRightMenu(Ui.Object("RightMenu", root).SceneObject, home);
-        var icons = root.SceneObject.GetComponentsInChildren<Image>(true).Where(i => i.SceneObject.Name == "Icon").ToArray();
-        Assert.Equal(15, icons.Length);
-        Assert.All(icons, i => Assert.NotNull(i.Sprite));
+        // Each of the menus' buttons, however many they hold, shows a picture of its own over its ground (its icon,
+        // or its on and off marks); the leader's button shows the leader's portrait, put in when the harbour opens.
+        var buttons = root.SceneObject.GetComponentsInChildren<Engine.UI.Controls.Button>(true)
+            .Where(b => b.SceneObject.Name != "LeaderButton").ToArray();
+        Assert.NotEmpty(buttons);
+        Assert.All(buttons, b => Assert.True(
+            b.GetComponentsInChildren<Image>(true).Any(i => i.SceneObject != b.SceneObject && i.Sprite is not null),
+            $"the menu button {b.SceneObject.Name} shows no picture of its own"));
         Assert.All(new[] { "harpoon", "boat", "ship" }, n => Assert.NotNull(new EquipmentArt()[n]));
         Assert.All(new[] { "crown", "crown_off" }, n => Assert.NotNull(new CrewArt()[n]));
         Assert.DoesNotContain(Host.Log.Messages, m => m.StartsWith(Missing, StringComparison.Ordinal));
