@@ -17,6 +17,9 @@ public class ResultItemProfileController : Behaviour
     public Image? icon;
     public Text? numText;
 
+    /// <summary>The name under the cell, where the cell has one.</summary>
+    public Text? nameText;
+
     public Vector2 SizeDelta => rectTransform?.SizeDelta ?? Vector2.Zero;
 
     public void SetData(TierType tier, Sprite? sprite, int num)
@@ -26,5 +29,13 @@ public class ResultItemProfileController : Behaviour
         if (numText is null) return;
         numText.SceneObject.SetActive(num >= 2);
         numText.Value = Amounts.Of(num);
+    }
+
+    /// <summary>Names what the cell shows; an empty name hides the label.</summary>
+    public void SetName(string? name)
+    {
+        if (nameText is null) return;
+        nameText.Value = name ?? "";
+        nameText.SceneObject.SetActive(!string.IsNullOrEmpty(name));
     }
 }

@@ -63,6 +63,7 @@ public sealed class ItemWindowTests : InventoryTestBase
         Assert.Equal(gold + unitPrice, Vm.GoldAmount);
         var cell = Assert.Single(ShownCells());
         Assert.Equal("icon_Gold", SpriteName(cell.icon));
+        Assert.Equal(("You received", "Gold"), (Function.titleText.Value, cell.nameText!.Value));
 
         Back();
         Assert.False(Function.IsActive);
@@ -137,6 +138,10 @@ public sealed class ItemWindowTests : InventoryTestBase
         Assert.InRange(cells.Length, 1, 4);
         Assert.Equal(gained.OrderBy(g => g.Icon), cells.Select(c => (Icon: SpriteName(c.icon)!, Count: int.Parse(c.numText!.Value, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture))).OrderBy(g => g.Icon));
         Assert.All(cells, c => Assert.Equal(int.Parse(c.numText!.Value, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture) >= 2, c.numText!.SceneObject.ActiveSelf));
+        // Titled as what it is, each reward named under its cell in the current language.
+        Assert.Equal("You received", Function.titleText!.Value);
+        var names = new Dictionary<string, string> { ["icon_Gold"] = "Gold", ["icon_Gem"] = "Gem", ["icon_Coin"] = "Pirate Coin", ["icon_Ambergris"] = "Ambergris" };
+        Assert.All(cells, c => Assert.Equal((names[SpriteName(c.icon)!], true), (c.nameText!.Value, c.nameText.SceneObject.ActiveSelf)));
         Assert.Equal(0, Board.HavedItemTypeNum);
     }
 
