@@ -28,7 +28,7 @@ public class ResultItemProfileController : Behaviour
         ItemSlotFrame.SetPicture(icon, sprite);
         if (numText is null) return;
         numText.SceneObject.SetActive(num >= 2);
-        numText.Value = Amounts.Of(num);
+        numText.Value = Amounts.Plain(num);
     }
 
     /// <summary>Names what the cell shows; an empty name hides the label.</summary>

@@ -45,6 +45,18 @@ public sealed class ItemWindowTests : InventoryTestBase
     }
 
     [Fact]
+    public void Counts_and_prices_past_a_thousand_read_as_plain_digits()
+    {
+        StartInventory(a => a.PlayerInventory.SetOilCountList([2500, 0, 0]));
+        OpenFunctionFromSlot(0);
+        Assert.Equal("2500", Window.itemNumText!.Value);
+        var unitPrice = Tables.Material.Records.Single(r => r.MaterialGroupName == MaterialType.OilCommon).SellPrice;
+        Tap(Function.maxButton!);
+        Assert.Equal(("2500", (2500 * unitPrice).ToString(System.Globalization.CultureInfo.InvariantCulture)), (Num, Price));
+        Assert.DoesNotContain(",", Price);
+    }
+
+    [Fact]
     public void Selling_a_stack_of_one_offers_no_count_and_after_ok_one_back_press_closes_both_and_reloads_the_grid()
     {
         StartInventory(a => a.PlayerInventory.SetOilCountList([1, 0, 0]));

@@ -34,9 +34,17 @@ public static class BenefitBoardLayout
         var close = board.Button("CloseButton", "", ShellUiTemplates.CloseColor).Place(TextAnchor.UpperRight, 76, 76, -12, -12);
         ShellUiTemplates.Label(close, "Text", "X", 40, Color.White);
         page.closeButton = close;
+        // The count-down and, before it, a caption of its own saying what it counts down to.
+        var caption = ShellUiTemplates.Label(board, "RemainTimeCaption", Term(ResetsInTerm), 22, new Color(0.75f, 0.82f, 0.95f), TextAnchor.MiddleLeft)
+            .Place(TextAnchor.UpperLeft, 150, 44, 24, -96);
+        caption.ResizeTextForBestFit = true;
+        caption.ResizeTextMinSize = 14;
+        caption.ResizeTextMaxSize = 22;
+        var localized = caption.SceneObject.AddComponent<LocalizedText>();
+        localized.text = caption;
+        localized.uiKey = ResetsInTerm;
         page.refreshRemainTimeText = ShellUiTemplates.Label(board, "RemainTime", "", 26, Color.White, TextAnchor.MiddleLeft)
-            .Place(TextAnchor.UpperLeft, 400, 44, 24, -96);
-        // "Resets in" and its count-down shrink to the line in every language.
+            .Place(TextAnchor.UpperLeft, 250, 44, 180, -96);
         page.refreshRemainTimeText.ResizeTextForBestFit = true;
         page.refreshRemainTimeText.ResizeTextMinSize = 16;
         page.refreshRemainTimeText.ResizeTextMaxSize = 26;
@@ -70,4 +78,7 @@ public static class BenefitBoardLayout
     }
 
     public static string Term(string term) => LocalizeHelper.FromUI(term);
+
+    /// <summary>The caption before a board's count-down.</summary>
+    public const string ResetsInTerm = "sui_benefit_resets_in";
 }
