@@ -35,14 +35,7 @@ public static class BenefitBoardLayout
         ShellUiTemplates.Label(close, "Text", "X", 40, Color.White);
         page.closeButton = close;
         // The count-down and, before it, a caption of its own saying what it counts down to.
-        var caption = ShellUiTemplates.Label(board, "RemainTimeCaption", Term(ResetsInTerm), 22, new Color(0.75f, 0.82f, 0.95f), TextAnchor.MiddleLeft)
-            .Place(TextAnchor.UpperLeft, 150, 44, 24, -96);
-        caption.ResizeTextForBestFit = true;
-        caption.ResizeTextMinSize = 14;
-        caption.ResizeTextMaxSize = 22;
-        var localized = caption.SceneObject.AddComponent<LocalizedText>();
-        localized.text = caption;
-        localized.uiKey = ResetsInTerm;
+        Caption(board, "RemainTimeCaption", ResetsInTerm, 22, TextAnchor.MiddleRight).Place(TextAnchor.UpperLeft, 150, 44, 24, -96);
         page.refreshRemainTimeText = ShellUiTemplates.Label(board, "RemainTime", "", 26, Color.White, TextAnchor.MiddleLeft)
             .Place(TextAnchor.UpperLeft, 250, 44, 180, -96);
         page.refreshRemainTimeText.ResizeTextForBestFit = true;
@@ -78,6 +71,25 @@ public static class BenefitBoardLayout
     }
 
     public static string Term(string term) => LocalizeHelper.FromUI(term);
+
+    /// <summary>
+    /// A caption saying what the number beside it counts, in the current language; it shrinks to its box
+    /// so a longer language's words stay beside the number.
+    /// </summary>
+    public static Text Caption(Component parent, string name, string term, int size, TextAnchor alignment)
+    {
+        var caption = ShellUiTemplates.Label(parent, name, Term(term), size, CaptionColor, alignment);
+        caption.RaycastTarget = false;
+        caption.ResizeTextForBestFit = true;
+        caption.ResizeTextMinSize = 12;
+        caption.ResizeTextMaxSize = size;
+        var localized = caption.SceneObject.AddComponent<LocalizedText>();
+        localized.text = caption;
+        localized.uiKey = term;
+        return caption;
+    }
+
+    public static readonly Color CaptionColor = new(0.8f, 0.85f, 0.95f);
 
     /// <summary>The caption before a board's count-down.</summary>
     public const string ResetsInTerm = "sui_benefit_resets_in";

@@ -115,15 +115,4 @@ public static class GemMileageTemplates
     }
 
     private static PoseKey Key(float t, float scale) => new(t, new Vector3(scale));
-
-    // A caption saying what the number beside it counts, in the current language.
-    private static Text Caption(Component parent, string name, string term, int size, TextAnchor alignment)
-    {
-        var caption = ShellUiTemplates.Label(parent, name, Term(term), size, new Color(0.85f, 0.88f, 0.95f), alignment);
-        caption.RaycastTarget = false;
-        var localized = caption.SceneObject.AddComponent<LocalizedText>();
-        localized.text = caption;
-        localized.uiKey = term;
-        return caption;
-    }
 }
