@@ -36,6 +36,8 @@ public sealed class LaboratoryPageTests : BenefitPageTestBase
         OpenGame(() => Account.PlayerInventory.ObtainCurrency(CurrencyType.Ambergris, 12345, true));
         var page = OpenLab();
         Assert.Equal("12345", page.ambergrisAmountText!.Value);
+        // The laboratory has no count-down, so no caption for one stands over its ambergris.
+        Assert.DoesNotContain(page.GetComponentsInChildren<Engine.UI.Text>(), t => t.SceneObject.Name == "RemainTimeCaption" && t.SceneObject.ActiveInHierarchy);
 
         Account.PlayerInventory.SpendCurrency(CurrencyType.Ambergris, Account.PlayerInventory.AmbergrisAmount, true);
         page.gotcha10Button!.OnClick.Invoke();

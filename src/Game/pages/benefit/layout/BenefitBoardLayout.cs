@@ -35,9 +35,10 @@ public static class BenefitBoardLayout
         ShellUiTemplates.Label(close, "Text", "X", 40, Color.White);
         page.closeButton = close;
         // The count-down and, before it, a caption of its own saying what it counts down to.
-        Caption(board, "RemainTimeCaption", ResetsInTerm, 22, TextAnchor.MiddleRight).Place(TextAnchor.UpperLeft, 150, 44, 24, -96);
+        // The caption hangs on the count-down, so a board without one (the laboratory) hides both.
         page.refreshRemainTimeText = ShellUiTemplates.Label(board, "RemainTime", "", 26, Color.White, TextAnchor.MiddleLeft)
             .Place(TextAnchor.UpperLeft, 250, 44, 180, -96);
+        Caption(page.refreshRemainTimeText, "RemainTimeCaption", ResetsInTerm, 22, TextAnchor.MiddleRight).Place(TextAnchor.MiddleLeft, 150, 44, -156, 0);
         page.refreshRemainTimeText.ResizeTextForBestFit = true;
         page.refreshRemainTimeText.ResizeTextMinSize = 16;
         page.refreshRemainTimeText.ResizeTextMaxSize = 26;
