@@ -151,8 +151,11 @@ public static partial class WorldMapPageLayout
         var left = side == TextAnchor.LowerLeft;
         var arrow = parent.Image(name, WorldMapArt.Wanted, art[left ? "left" : "right"]).Place(side, 56, 56, x, 8);
         arrow.RaycastTarget = false;
-        // The whale's icon beside its arrow, toward the chart's middle.
-        var icon = arrow.Image("Icon", Color.White).Place(TextAnchor.MiddleCenter, 44, 44, left ? 54 : -54, 0);
+        // The whale's mark beside its arrow, toward the chart's middle: the same disc, ring and icon as on its ground.
+        var mark = arrow.Image("Mark", new Color(1f, 0.96f, 0.9f), art["disc"]).Place(TextAnchor.MiddleCenter, 52, 52, left ? 58 : -58, 0);
+        mark.RaycastTarget = false;
+        mark.Image("Ring", Color.White, art["wantedRing"]).Stretch().RaycastTarget = false;
+        var icon = mark.Image("Icon", Color.White).Place(TextAnchor.MiddleCenter, 36, 36);
         icon.RaycastTarget = false;
         arrow.SceneObject.SetActive(false);
         return (arrow.SceneObject, icon);
