@@ -47,6 +47,7 @@ public sealed class HomeDemoWindowTests : IDisposable
             wait-until Footer/MenuButton 900
             wait-until SpeechPopUp/Bubble 600
             wait 40
+            screenshot greeting
             # a tap beside the greeting waves it away
             click SpeechPopUp/Bubble
             wait 20
@@ -61,9 +62,15 @@ public sealed class HomeDemoWindowTests : IDisposable
             screenshot tip
             """);
 
+        // The greeting stands above Go Hunt, which shows whole beneath it.
+        var greeting = Shot("greeting");
+        Assert.True(Cream(greeting(560, 700)), $"the greeting's bubble: {greeting(560, 700)}");
+        var goHunt = greeting(360, 920);
+        Assert.True(goHunt.B > goHunt.R + 80, $"Go Hunt under the greeting: {goHunt}");
+        Assert.True(Bright(greeting, 250, 890, 470, 950) > 150, "Go Hunt's words are hidden");
+
         var home = Shot("home");
-        // The bubble stands left of the side buttons, above the footer.
-        Assert.False(Cream(home(560, 1000)), $"the greeting is still up: {home(560, 1000)}");
+        Assert.False(Cream(home(560, 700)), $"the greeting is still up: {home(560, 700)}");
         var menuButton = home(40, 1160);
         Assert.True(menuButton.R > 200 && menuButton.G > 110 && menuButton.B < 90, $"the footer's menu button: {menuButton}");
         Assert.True(Bright(home, 395, 12, 520, 40) > 60, "the gold amount is not drawn");
@@ -75,9 +82,9 @@ public sealed class HomeDemoWindowTests : IDisposable
         Assert.True(sea.Menu.B + 25 < sea.Home.B, $"the dim screen behind the open menu: {sea}");
 
         var tip = Shot("tip");
-        Assert.True(Cream(tip(560, 1000)), $"the tip's bubble: {tip(560, 1000)}");
-        Assert.False(Cream(tip(560, 800)), $"the bubble spills above its place: {tip(560, 800)}");
-        Assert.False(Cream(tip(690, 1000)), $"the bubble lies over the side buttons: {tip(690, 1000)}");
+        Assert.True(Cream(tip(560, 700)), $"the tip's bubble: {tip(560, 700)}");
+        Assert.False(Cream(tip(560, 560)), $"the bubble spills above its place: {tip(560, 560)}");
+        Assert.False(Cream(tip(690, 700)), $"the bubble lies over the side buttons: {tip(690, 700)}");
     }
 
     [WindowFact]

@@ -65,6 +65,21 @@ public sealed class InventoryWindowTests : IDisposable
             var (r, g, b) = At(items, w, 104 + column * 132, 400);
             Assert.True(r + g + b > 150, $"slot {column} of the first row is drawn: {(r, g, b)}");
         }
+        // The box's result: its title in gold, each reward named under its cell, and the item window left
+        // open underneath hidden by the board (nothing of its name shows beside the title).
+        var (ow, _, opened) = PngPixels.Read(Path.Combine(_dir, "opened.png"));
+        int Count(int x0, int y0, int x1, int y1, Func<(int R, int G, int B), bool> match)
+        {
+            int n = 0;
+            for (var y = y0; y < y1; y++)
+                for (var x = x0; x < x1; x++)
+                    if (match(At(opened, ow, x, y))) n++;
+            return n;
+        }
+        Assert.True(Count(240, 415, 480, 460, p => p.R > 200 && p.G > 160 && p.B < 140) > 300, "the result's title");
+        Assert.True(Count(80, 668, 640, 698, p => p is { R: > 190, G: > 190, B: > 190 }) > 150, "the rewards' names under their cells");
+        var board = At(opened, ow, 560, 480);
+        Assert.True(Count(470, 400, 595, 470, p => Math.Abs(p.R - board.R) + Math.Abs(p.G - board.G) + Math.Abs(p.B - board.B) > 24) < 15, "the item window shows through the result's board");
         // A result cell sits at the centre of the sale's result row.
         var (sw, _, sold) = PngPixels.Read(Path.Combine(_dir, "sold.png"));
         var cell = At(sold, sw, 360, 600);

@@ -92,6 +92,21 @@ public sealed class PlayerPagesWindowTests : IDisposable
         // Names down the list and in the player's pinned row.
         Assert.True(Bright(shot, 200, 300, 480, 900) > 800, "the rankers' rows are not drawn");
         Assert.True(Bright(shot, 200, 960, 480, 1140) > 80, "the player's row is not drawn");
+        // Each row's flag is a coloured picture, never a blank white square: the seven rows in view and the player's own.
+        foreach (var y in Enumerable.Range(0, 7).Select(k => 235 + 110 * k).Append(1085))
+            Assert.True(Coloured(shot, 168, y - 22, 228, y + 22) > 150, $"the flag of the row at {y} has no colours");
+    }
+
+    private static int Coloured(Func<int, int, (int R, int G, int B)> shot, int x0, int y0, int x1, int y1)
+    {
+        int n = 0;
+        for (int y = y0; y < y1; y++)
+            for (int x = x0; x < x1; x++)
+            {
+                var (r, g, b) = shot(x, y);
+                if (Math.Max(r, Math.Max(g, b)) - Math.Min(r, Math.Min(g, b)) > 80) n++;
+            }
+        return n;
     }
 
     // Across the first row of the board: where the name's box ends and the score's column begins.

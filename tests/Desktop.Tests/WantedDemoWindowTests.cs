@@ -48,9 +48,8 @@ public sealed class WantedDemoWindowTests : IDisposable
         var poster = Shot("poster");
         var parchment = poster(90, 700);
         Assert.True(parchment.R > 190 && parchment.G > 165 && parchment.B is > 100 and < 175, $"the poster: {parchment}");
-        var body = poster(330, 460);
-        Assert.True(body.B > body.R + 30 && body.R < 110, $"the raider in the portrait: {body}");
-        Assert.True(Count(poster, 170, 420, 560, 520, p => p.B > p.R + 30 && p.R < 110) > 4000, "the portrait's whale is too small");
+        // The raider's portrait is its icon, the red fin its mark shows on the world map.
+        Assert.True(Count(poster, 210, 320, 510, 620, p => p.R > 150 && p.G < 90 && p.B < 90) > 8000, "the raider's fin in the portrait");
         Assert.True(Count(poster, 120, 640, 600, 700, p => p.R < 110 && p.G < 90 && p.B < 60) > 300, "the whale's name is not written");
         Assert.True(Count(poster, 130, 800, 230, 900, p => p.R > 200 && p.G > 150 && p.B < 110) > 1500, "the gold slot of the bounty");
         Assert.True(Count(poster, 125, 800, 595, 905, p => p.B > p.R + 60) > 1500, "the gem slot of the bounty");
@@ -65,6 +64,47 @@ public sealed class WantedDemoWindowTests : IDisposable
         var gauge = Shot("gauge");
         Assert.True(Count(gauge, 112, 252, 608, 274, p => p.R > 110 && p.B > 180 && p.G < 120) > 1500, "the skill gauge is not filling");
         Assert.True(Count(gauge, 30, 400, 690, 900, p => p.R > 100 && p.G < 50 && p.B < 50) > 3000, "the wanted whale is not in sight");
+    }
+
+    [WindowFact]
+    public async Task Beside_the_wanted_ground_the_world_maps_arrows_lie_in_the_corners_clear_of_the_grounds()
+    {
+        var file = Path.Combine(_dir, "steps.txt");
+        File.WriteAllText(file, """
+            wait-until WantedButton/WantedReady 900
+            wait-until SpeechPopUp/Bubble 600
+            wait 40
+            click SpeechPopUp/Bubble
+            wait 30
+            click WantedButton/WantedReady
+            wait-until WantedPopUp/BaseBoard/AcceptButton 200
+            wait 30
+            click WantedPopUp/BaseBoard/AcceptButton
+            wait-until OneButtonPopUp/Board/FunctionButton 200
+            wait 20
+            click OneButtonPopUp/Board/FunctionButton
+            wait 240
+            wait-until-touchable MenuButton 900
+            wait 20
+            click MenuButton
+            wait-until WorldMapButton 600
+            wait 30
+            click WorldMapButton
+            wait 40
+            click LeftButton
+            wait 40
+            screenshot beside
+            """);
+        var result = await ProgramRunner.RunAsync($"--demo wanted --seed 3 --script \"{file}\" --out \"{_dir}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
+        Assert.True(result.ExitCode == 0, result.ToString());
+
+        // Viewing the ground left of the wanted one: the white step arrow in the chart's top right corner,
+        // the red wanted arrow in its bottom right one, and the wanted ground's own mark between them.
+        var beside = Shot("beside");
+        Assert.True(Count(beside, 640, 270, 710, 345, p => p is { R: > 220, G: > 220, B: > 220 }) > 800, "the step arrow in the top corner");
+        Assert.True(Count(beside, 655, 730, 710, 795, p => p.R > 180 && p.G < 80 && p.B < 80) > 500, "the wanted arrow in the bottom corner");
+        Assert.True(Count(beside, 560, 350, 710, 720, p => p.R > 150 && p.G < 90 && p.B < 90) > 300, "the wanted ground's mark");
+        Assert.True(Count(beside, 560, 350, 710, 720, p => p.R > 180 && p.G < 80 && p.B < 80 && p.R > 2 * p.G + 100) < 3000, "a red arrow over the ground");
     }
 
     private Func<int, int, (int R, int G, int B)> Shot(string name)

@@ -61,8 +61,8 @@ public sealed class WorldMapWindowTests : IDisposable
         // The licence pop-up's blue board over the page.
         var board = At("licence", 360, 640);
         Assert.True(board.B > board.R + 40, $"the licence pop-up: {board}");
-        // Back in the harbour, the leader's pale speech bubble, left of the side buttons and above the footer.
-        var bubble = At("harbour", 400, 1000);
+        // Back in the harbour, the leader's pale speech bubble, left of the side buttons and above "Go Hunt".
+        var bubble = At("harbour", 400, 700);
         Assert.True(bubble is { R: > 200, G: > 200, B: > 170 }, $"the arrival line: {bubble}");
     }
 

@@ -10,11 +10,14 @@ public static class AtlasSheet
     private const int Gap = 2;
     private const int Columns = 16;
 
-    public static void Write(IReadOnlyList<(string Name, SKBitmap Cell)> cells, int cell, string pngPath, string indexPath)
+    public static void Write(IReadOnlyList<(string Name, SKBitmap Cell)> cells, int cell, string pngPath, string indexPath) =>
+        Write(cells, cell, cell, pngPath, indexPath);
+
+    public static void Write(IReadOnlyList<(string Name, SKBitmap Cell)> cells, int cellWidth, int cellHeight, string pngPath, string indexPath)
     {
         var rows = (cells.Count + Columns - 1) / Columns;
-        var width = Columns * (cell + Gap) + Gap;
-        var height = rows * (cell + Gap) + Gap;
+        var width = Columns * (cellWidth + Gap) + Gap;
+        var height = rows * (cellHeight + Gap) + Gap;
         using var sheet = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
         sheet.Erase(SKColors.Transparent);
         var index = new StringBuilder();
@@ -22,10 +25,10 @@ public static class AtlasSheet
         using (var canvas = new SKCanvas(sheet))
             for (var i = 0; i < cells.Count; i++)
             {
-                var x = Gap + i % Columns * (cell + Gap);
-                var y = Gap + i / Columns * (cell + Gap);
+                var x = Gap + i % Columns * (cellWidth + Gap);
+                var y = Gap + i / Columns * (cellHeight + Gap);
                 canvas.DrawBitmap(cells[i].Cell, x, y, SKSamplingOptions.Default, null);
-                index.Append(CultureInfo.InvariantCulture, $"{cells[i].Name} {x} {y} {cell} {cell}\n");
+                index.Append(CultureInfo.InvariantCulture, $"{cells[i].Name} {x} {y} {cellWidth} {cellHeight}\n");
             }
         using (var image = SKImage.FromBitmap(sheet))
         using (var data = image.Encode(SKEncodedImageFormat.Png, 100))

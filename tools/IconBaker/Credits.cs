@@ -30,4 +30,17 @@ public static class Credits
         }
         return text.ToString();
     }
+
+    /// <summary>The credits of the flag sheet: the flag set, and the icon set of the "no country" globe.</summary>
+    public static string WriteFlags(IconSet flags, IconSet globe, int count)
+    {
+        var text = new StringBuilder();
+        text.Append("# Flags\n\n");
+        text.Append("`Flag.png` and its index `Flag.atlas` are baked by `tools/IconBaker`: every two-letter country of the flag set, ");
+        text.Append($"named by its lower-case code, and `{FlagSheet.NoneSprite}` ({FlagSheet.NoneIcon}) for no country; {count} sprites. Do not edit them by hand.\n\n");
+        foreach (var set in new[] { flags, globe })
+            text.Append($"- **{set.Name}** {set.Version} by {set.Author} ({set.AuthorUrl}), licensed {set.Licence}: {set.LicenceUrl}"
+                + $" (the licence text is in `{set.Name.Replace(" Flat", "").Replace(" ", "")}-LICENSE.txt`)\n");
+        return text.ToString();
+    }
 }

@@ -54,8 +54,14 @@ public sealed class IconSet
 
     public bool Has(string name) => _icons.ContainsKey(name) || _aliases.ContainsKey(name);
 
+    /// <summary>The names of the set's own icons (not its aliases).</summary>
+    public IEnumerable<string> Names => _icons.Keys;
+
     /// <summary>A standalone SVG document of the icon, <paramref name="size"/> pixels square, in the given colour for one-colour sets.</summary>
-    public string Svg(string name, int size, string colour)
+    public string Svg(string name, int size, string colour) => Svg(name, size, size, colour);
+
+    /// <summary>A standalone SVG document of the icon, <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
+    public string Svg(string name, int width, int height, string colour)
     {
         var hFlip = false;
         while (_aliases.TryGetValue(name, out var alias))
@@ -66,10 +72,10 @@ public sealed class IconSet
         if (!_icons.TryGetValue(name, out var icon)) throw new KeyNotFoundException($"{Prefix} has no icon '{name}'.");
         var left = icon.TryGetProperty("left", out var l) ? l.GetInt32() : 0;
         var top = icon.TryGetProperty("top", out var t) ? t.GetInt32() : 0;
-        var width = icon.TryGetProperty("width", out var w) ? w.GetInt32() : _width;
-        var height = icon.TryGetProperty("height", out var h) ? h.GetInt32() : _height;
+        var boxWidth = icon.TryGetProperty("width", out var w) ? w.GetInt32() : _width;
+        var boxHeight = icon.TryGetProperty("height", out var h) ? h.GetInt32() : _height;
         var body = icon.GetProperty("body").GetString()!.Replace("currentColor", colour, StringComparison.Ordinal);
-        if (hFlip) body = $"<g transform=\"translate({left * 2 + width} 0) scale(-1 1)\">{body}</g>";
-        return $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{size}\" height=\"{size}\" viewBox=\"{left} {top} {width} {height}\">{body}</svg>";
+        if (hFlip) body = $"<g transform=\"translate({left * 2 + boxWidth} 0) scale(-1 1)\">{body}</g>";
+        return $"<svg xmlns=\"http://www.w3.org/2000/svg\" width=\"{width}\" height=\"{height}\" viewBox=\"{left} {top} {boxWidth} {boxHeight}\">{body}</svg>";
     }
 }

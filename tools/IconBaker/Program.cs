@@ -32,6 +32,8 @@ AtlasSheet.Write(cells, Cell, Path.Combine(output, AtlasName + ".png"), Path.Com
 foreach (var (_, cell) in cells) cell.Dispose();
 File.WriteAllText(Path.Combine(output, "ICONS.md"), Credits.Write(choices, sets.Values.Where(s => choices.Any(c => c.Uses(s.Prefix)))));
 Console.WriteLine($"{cells.Count} icons baked into content/icons/{AtlasName}.png");
+var flagCount = FlagSheet.Write(sets, painter, output);
+Console.WriteLine($"{flagCount} flags baked into content/icons/{FlagSheet.AtlasName}.png");
 return 0;
 
 static string RepositoryRoot()

@@ -25,7 +25,7 @@ public sealed partial class PlayerItemInventory
             sum -= pick.ProbabilityValue;
             int amount = DrawAmount(pick.RewardMin, pick.RewardMax);
             if (GrantBoxReward(pick, amount) is { } granted)
-                Merge(results, granted.IconName, granted.Tier, amount);
+                Merge(results, granted.IconName, granted.Tier, amount, granted.LocalName);
         }
         SaveTouched();
     }
@@ -55,7 +55,7 @@ public sealed partial class PlayerItemInventory
             if (given > 0)
             {
                 crewCardInventory.ObtainPieces(piece.CrewGroupName, given, false);
-                Merge(results, piece.IconName, piece.Tier, given);
+                Merge(results, piece.IconName, piece.Tier, given, piece.LocalName);
             }
             remaining = amount >= remaining ? 0 : remaining - Math.Max(amount, 0);
         }
@@ -96,18 +96,18 @@ public sealed partial class PlayerItemInventory
     /// Grants a drawn box reward by the account's one reward rule: a box gives only materials and
     /// currencies; the granted item's row (for its icon and tier), or none when nothing was granted.
     /// </summary>
-    private (string IconName, TierType Tier)? GrantBoxReward(RewardRandomBoxTable.Record pick, int amount)
+    private (string IconName, TierType Tier, string LocalName)? GrantBoxReward(RewardRandomBoxTable.Record pick, int amount)
     {
-        (string IconName, TierType Tier) shown;
+        (string IconName, TierType Tier, string LocalName) shown;
         switch (pick.RewardType)
         {
             case RewardType.Material:
                 var material = Tables.Material.GetByIndex(pick.ItemIndex);
-                shown = (material.IconName, material.Tier);
+                shown = (material.IconName, material.Tier, material.LocalName);
                 break;
             case RewardType.Currency:
                 var currency = Tables.Currency.GetByIndex(pick.ItemIndex);
-                shown = (currency.IconName, currency.Tier);
+                shown = (currency.IconName, currency.Tier, currency.LocalName);
                 break;
             default:
                 Log.Warning(Category, "Can't Obtain Reward : RewardType is Not Correct!");

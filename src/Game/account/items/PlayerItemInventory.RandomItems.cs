@@ -157,11 +157,11 @@ public sealed partial class PlayerItemInventory
         return map;
     }
 
-    private static void Merge(OrderedDictionary<string, RewardItemData> results, string iconName, TidemawTable.Enums.TierType tier, int amount)
+    private static void Merge(OrderedDictionary<string, RewardItemData> results, string iconName, TidemawTable.Enums.TierType tier, int amount, string localName)
     {
         if (results.TryGetValue(iconName, out var row))
             row.num = AddCapped(row.num, amount);
         else
-            results.Add(iconName, new RewardItemData(iconName, tier, amount));
+            results.Add(iconName, new RewardItemData(iconName, tier, amount, localName));
     }
 }

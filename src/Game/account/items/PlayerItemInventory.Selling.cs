@@ -59,6 +59,6 @@ public sealed partial class PlayerItemInventory
     private static RewardItemData PayOutRow(CurrencyType currency, int amount)
     {
         var row = Tables.Currency.Records.Find(r => r.CurrencyName == currency);
-        return new RewardItemData(row?.IconName, row?.Tier ?? TierType.None, amount);
+        return new RewardItemData(row?.IconName, row?.Tier ?? TierType.None, amount, row?.LocalName);
     }
 }

@@ -9,10 +9,14 @@ public sealed class RewardItemData
     public TierType tierType;
     public int num;
 
-    public RewardItemData(string? iconName, TierType tierType, int num)
+    /// <summary>The name key of what was gained (its table's <c>LocalName</c>), so the result can name it; none when unknown.</summary>
+    public string? localName;
+
+    public RewardItemData(string? iconName, TierType tierType, int num, string? localName = null)
     {
         this.iconName = iconName;
         this.tierType = tierType;
         this.num = num;
+        this.localName = localName;
     }
 }

@@ -29,7 +29,7 @@ public sealed partial class EquipmentBaseBoard
         SetBackFrameImage(tier);
         ItemSlotFrame.SetPicture(materialImage, icon);
         if (successRateText is not null) successRateText.Value = string.Format(CultureInfo.InvariantCulture, RateFormat, rate * 100f);
-        if (materialNumText is not null) materialNumText.Value = string.Format(CultureInfo.CurrentCulture, CountFormat, currentNum, requiredNum); // grouped as the header groups
+        if (materialNumText is not null) materialNumText.Value = string.Format(CultureInfo.InvariantCulture, CountFormat, currentNum, requiredNum);
         if (enhanceButtonText is not null) enhanceButtonText.Value = LocalizeHelper.FromUI(caption);
         if (enhanceButton is not null) enhanceButton.Interactable = currentNum >= requiredNum;
     }

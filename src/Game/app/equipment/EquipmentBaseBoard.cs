@@ -21,7 +21,7 @@ public sealed partial class EquipmentBaseBoard : Behaviour
     private static string LevelFormat => TextFormats.Level;
     private const string NameFormat = "sna_equip_{0:D2}";
     private const string RateFormat = "{0:F0}%";
-    private const string CountFormat = "<color=yellow>{0:N0}</color> / <color=#88FF20>{1:N0}</color>";
+    private const string CountFormat = "<color=yellow>{0}</color> / <color=#88FF20>{1}</color>";
 
     public EquipmentEnhanceResultBoard? enhanceResultBoard;
     public Text? nameText;

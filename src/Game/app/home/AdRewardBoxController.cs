@@ -18,7 +18,7 @@ public abstract class AdRewardBoxController<TModel> : Behaviour where TModel : A
 {
     // What the box offers when it is ready: a free reward for an ad (the reward pop-up's title, "obtained",
     // read as if the reward were already taken).
-    private const string ReadyLabelTerm = "sui_ad_box_ready";
+    private const string ReadyLabelTerm = "sui_common_018";
 
     public Button? button;
     public Text? remainTimeText;

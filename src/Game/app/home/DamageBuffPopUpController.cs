@@ -24,6 +24,7 @@ public sealed class DamageBuffPopUpController : SubViewController
 {
     private const string Category = "BenefitViewModel";
     private const string EffectTerm = "sde_ADBuff_effect";
+    private const string BuffLevelFormat = "Lv.{0}";
     private const string DescriptionTerm = "sde_ADBuff_description";
 
     public BackScreenController? backScreen;
@@ -81,7 +82,7 @@ public sealed class DamageBuffPopUpController : SubViewController
         SetDamageBuffData();
         if (addDamage_text is not null)
             addDamage_text.Value = string.Format(LocalizeHelper.FromDescription(EffectTerm), _playerVm.DamageBuffPercent * 100f);
-        if (buffLevel_text is not null) buffLevel_text.Value = TextFormats.LevelOf(_playerVm.DamageBuffLevel);
+        if (buffLevel_text is not null) buffLevel_text.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, BuffLevelFormat, _playerVm.DamageBuffLevel);
         if (buffExpPercent_img is not null) buffExpPercent_img.FillAmount = requireExp > 0 ? _playerVm.DamageBuffExp / (float)requireExp : 0f;
         if (buffDescription_text is not null) buffDescription_text.Value = LocalizeHelper.FromDescription(DescriptionTerm);
     }

@@ -38,8 +38,8 @@ public sealed class LevelUpNotifyPageController : SubViewController, IPointerCli
         _isClosing = false;
         DataManager.Instance.isGameExit = false;
         SetActive(true);
-        if (beforeLevelNumText is not null) beforeLevelNumText.Value = TextFormats.LevelOf(record.Level - 1);
-        if (nextLevelNumText is not null) nextLevelNumText.Value = TextFormats.LevelOf(record.Level);
+        if (beforeLevelNumText is not null) beforeLevelNumText.Value = Amounts.Plain(record.Level - 1);
+        if (nextLevelNumText is not null) nextLevelNumText.Value = Amounts.Plain(record.Level);
         var root = AnimatedRoot;
         root.DOKill();
         root.LocalScale = Vector3.Zero;

@@ -117,7 +117,7 @@ public sealed partial class PlayerBaseInfoController : Behaviour, IPointerClickH
     {
         if (combatPointText is null || total == _shownCombatPower) return;
         _shownCombatPower = total;
-        combatPointText.Value = Amounts.Of(total);
+        combatPointText.Value = Amounts.Plain(total);
     }
 
     private void SetLevelText(int level)

@@ -8,7 +8,7 @@ namespace Tidemaw.App.Home;
 /// <summary>One top ranker's row: flag, name, combat power and rank.</summary>
 public class RankingInfoController : Behaviour
 {
-    public const string FlagFolder = "Sprite/Flag";
+    public const string FlagFolder = NationalFlags.Folder;
 
     public RectTransform? rectTransform;
     public Image? countryFlagImg;
@@ -46,8 +46,8 @@ public class RankingInfoController : Behaviour
 
     protected void SetFlag(string? countryCode)
     {
-        if (countryFlagImg is null || string.IsNullOrEmpty(countryCode)) return;
-        ResourcesLoadHelper.LoadTestTImageSimplifyNameAsync(FlagFolder, countryCode.ToLowerInvariant(), countryFlagImg);
+        if (countryFlagImg is null) return;
+        ResourcesLoadHelper.LoadTestTImageSimplifyNameAsync(FlagFolder, NationalFlags.SpriteName(countryCode), countryFlagImg);
     }
 
     /// <summary>A name from the server, shown cut to its box.</summary>

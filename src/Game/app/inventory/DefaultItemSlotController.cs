@@ -76,7 +76,7 @@ public class DefaultItemSlotController : Behaviour, IRewardSlot
     private void ShowCount(int amount, bool shown)
     {
         if (numText is null) return;
-        numText.Value = Amounts.Of(amount);
+        numText.Value = Amounts.Plain(amount);
         numText.Enabled = shown;
     }
 

@@ -35,7 +35,7 @@ public sealed class InventorySlotController : Behaviour, ICulledCell
     {
         Fill(tier, iconSprite, isNew, activatePopUp);
         Show(itemLevelText, null);
-        Show(itemNumText, Amounts.Of(itemNum));
+        Show(itemNumText, Amounts.Plain(itemNum));
     }
 
     public void SetDataForWhalePin(TierType tier, Sprite? iconSprite, int itemLevel, bool isNew, Action activatePopUp)

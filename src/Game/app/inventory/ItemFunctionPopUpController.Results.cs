@@ -17,12 +17,15 @@ public sealed partial class ItemFunctionPopUpController
     public Template? resultItemProfileTemplate;
     public List<ResultItemProfileController> resultItemProfileList = new();
 
+    public const string ResultTitle = "sui_inventory_result_title";
+
     private RectTransform? _resultScrollRectTransform;
 
     public void SetResultProfiles(List<RewardItemData> profileDataList)
     {
         if (resultItemProfileList.Count == 0) return;
-        SetTitle("sui_common_014");
+        // Titled as what it is, what the player received, not with the shop's notice title.
+        SetTitle(ResultTitle);
         EnsureCells(profileDataList.Count);
         int n = profileDataList.Count;
         float w = resultItemProfileList[0].SizeDelta.X;
@@ -48,6 +51,7 @@ public sealed partial class ItemFunctionPopUpController
             }
             var row = profileDataList[i];
             cell.SetData(row.tierType, ItemSlotFrame.Icon(row.iconName ?? ""), row.num);
+            cell.SetName(string.IsNullOrEmpty(row.localName) ? null : LocalizeHelper.FromName(row.localName));
             cell.SceneObject.SetActive(true);
         }
     }

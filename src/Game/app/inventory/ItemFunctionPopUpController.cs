@@ -171,9 +171,9 @@ public sealed partial class ItemFunctionPopUpController : ShellPopUpController
 
     private void RefreshNumTexts()
     {
-        if (itemNumText is not null) itemNumText.Value = Amounts.Of(_itemNum);
+        if (itemNumText is not null) itemNumText.Value = Amounts.Plain(_itemNum);
         if (sellPriceText is not null && sellPrice is { ActiveSelf: true })
-            sellPriceText.Value = Amounts.Of((long)_itemNum * _itemPrice);
+            sellPriceText.Value = Amounts.Plain((long)_itemNum * _itemPrice);
     }
 
     private void SetTitle(string term)

@@ -67,7 +67,7 @@ public sealed class ItemPopUpWindowController : ShellPopUpController
         ItemSlotFrame.SetBackFrameImage(itemSlotImage, tier);
         ItemSlotFrame.SetPicture(itemIconImage, itemSprite);
         SetText(itemNameText, name);
-        SetText(itemNumText, Amounts.Of(itemNum));
+        SetText(itemNumText, Amounts.Plain(itemNum));
         SetText(descriptionText, description);
     }
 

@@ -25,7 +25,7 @@ public class UnobtainedItemPopUpController : ShellPopUpController, IUnobtainedIt
     {
         ItemSlotFrame.SetBackFrameImage(itemSlotImage, tier);
         ItemSlotFrame.SetPicture(itemIconImage, itemSprite);
-        if (itemNumText is not null) itemNumText.Value = Amounts.Of(itemNum);
+        if (itemNumText is not null) itemNumText.Value = Amounts.Plain(itemNum);
         if (itemNameText is not null) itemNameText.Value = title;
         if (descriptionText is not null) descriptionText.Value = description;
     }

@@ -29,10 +29,6 @@ public abstract class BenefitBoardPageController : BenefitSubPageController
     protected bool _isInitialized;
     protected float _endBaseBoardYPos;
     private Tween? _boardMove;
-    private const string ResetsInTerm = "sui_benefit_resets_in";
-    private string? _shownCountdown;
-    private string? _remainLanguage;
-    private string _remainText = string.Empty;
 
     /// <summary>The key under which the page's refill is registered with the account's reset.</summary>
     protected abstract string RefreshActionKey { get; }
@@ -114,21 +110,10 @@ public abstract class BenefitBoardPageController : BenefitSubPageController
         if (refreshRemainTimeText is not null) refreshRemainTimeText.Value = RemainTimeText();
     }
 
-    // "Resets in 6D 07:05:49": the bare count-down doesn't say what it counts down to. Formatted again only
-    // when the count-down's own text changed, so a frame makes no new string.
-    protected string RemainTimeText()
-    {
-        string countdown = RefreshesDaily
-            ? _benefitViewModel.GetRemainTimeSpanForRefreshInDayToString()
-            : _benefitViewModel.GetRemainTimeSpanForRefreshInWeekToString();
-        if (!ReferenceEquals(countdown, _shownCountdown) || _remainLanguage != LocalizeHelper.GetCurrentLanguage())
-        {
-            _shownCountdown = countdown;
-            _remainLanguage = LocalizeHelper.GetCurrentLanguage();
-            _remainText = string.Format(LocalizeHelper.FromUI(ResetsInTerm, "Resets in {0}"), countdown);
-        }
-        return _remainText;
-    }
+    // The bare count-down as the view model writes it; the board's caption beside it says what it counts down to.
+    protected string RemainTimeText() => RefreshesDaily
+        ? _benefitViewModel.GetRemainTimeSpanForRefreshInDayToString()
+        : _benefitViewModel.GetRemainTimeSpanForRefreshInWeekToString();
 
     private void RegisterRefreshAction()
     {

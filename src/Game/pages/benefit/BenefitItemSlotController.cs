@@ -57,7 +57,7 @@ public sealed class BenefitItemSlotController : Behaviour, IRewardSlot
         }
         SetBackFrameImage(info.Tier);
         ItemSlotFrame.SetPicture(icon, ItemSlotFrame.Icon(info.IconName));
-        if (numText is not null) numText.Value = Amounts.Of(benefitModel.ItemAmount);
+        if (numText is not null) numText.Value = Amounts.Plain(benefitModel.ItemAmount);
         _clickSlotAction = () => Open(info, benefitModel.ItemAmount);
     }
 

@@ -60,8 +60,9 @@ public sealed class GemMileageOakBankController : Behaviour
         else ReceivableType = ReceivableType.NotReceivable;
         receivednotify?.SetActive(ReceivableType == ReceivableType.Received);
         gemAmount?.SceneObject.SetActive(level == taken + 1);
-        if (gemAmountText is not null) gemAmountText.Value = string.Format(LocalizeHelper.FromUI(SpentTerm), Amounts.Of(spent));
-        if (rewardGemAmountText is not null) rewardGemAmountText.Value = string.Format(LocalizeHelper.FromUI(GoalTerm), Amounts.Of(model.ObtainValue));
+        // Bare digits; the captions beside them ("Spent", "Goal") are labels of their own.
+        if (gemAmountText is not null) gemAmountText.Value = Amounts.Plain(spent);
+        if (rewardGemAmountText is not null) rewardGemAmountText.Value = Amounts.Plain(model.ObtainValue);
         var items = model.BenefitRewardItemList;
         for (int i = 0; i < items.Count && i < benefitItemSlotList.Count; i++) benefitItemSlotList[i].SetData(items[i]);
     }

@@ -67,14 +67,14 @@ public sealed class LaboratoryPageController : BenefitBoardPageController
 
     public override void SetData()
     {
-        if (ambergrisAmountText is not null) ambergrisAmountText.Value = Amounts.Of(_playerViewModel.AmbergrisAmount);
+        if (ambergrisAmountText is not null) ambergrisAmountText.Value = Amounts.Plain(_playerViewModel.AmbergrisAmount);
         if (gotchaButton is not null) gotchaButton.Interactable = true;
         if (gotcha10Button is not null) gotcha10Button.Interactable = true;
         ItemSlotFrame.SetPicture(gotchaButtonIconImage, ItemSlotFrame.Icon(AMBERGRIS_ICON_SPRITE_NAME));
         // The stand-in layout has no picture of its own for the ten-draw, so it shows the same.
         ItemSlotFrame.SetPicture(gotcha10ButtonIconImage, ItemSlotFrame.Icon(AMBERGRIS_ICON_SPRITE_NAME));
-        if (gotchaButtonText is not null) gotchaButtonText.Value = Amounts.Of(_benefitViewModel.LaboratoryModelInBenefitPage.ObtainValue);
-        if (gotcha10ButtonText is not null) gotcha10ButtonText.Value = Amounts.Of(_benefitViewModel.LaboratoryModel10InBenefitPage.ObtainValue);
+        if (gotchaButtonText is not null) gotchaButtonText.Value = Amounts.Plain(_benefitViewModel.LaboratoryModelInBenefitPage.ObtainValue);
+        if (gotcha10ButtonText is not null) gotcha10ButtonText.Value = Amounts.Plain(_benefitViewModel.LaboratoryModel10InBenefitPage.ObtainValue);
         TreasureRoomPageController.ShowOne(gotchaButton, nogotchaButton, _benefitViewModel.IsReceivableLaboratoryGotchaReward());
         TreasureRoomPageController.ShowOne(gotcha10Button, nogotcha10Button, _benefitViewModel.IsReceivableLaboratory10GotchaReward());
     }

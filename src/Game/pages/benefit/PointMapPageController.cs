@@ -40,7 +40,7 @@ public sealed class PointMapPageController : BenefitBoardPageController
 
     public override void SetData()
     {
-        if (payPointText is not null) payPointText.Value = Amounts.Of(_playerViewModel.PayPointAmount);
+        if (payPointText is not null) payPointText.Value = Amounts.Plain(_playerViewModel.PayPointAmount);
         if (refreshRemainTimeText is not null) refreshRemainTimeText.Value = RemainTimeText();
         _targetTrophyIndex = 0;
         bool receivableSeen = false;

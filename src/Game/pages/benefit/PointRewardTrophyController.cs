@@ -35,7 +35,7 @@ public sealed class PointRewardTrophyController : Behaviour
     public void SetData(PointRewardTrophyModel model)
     {
         _pointRewardTrophyModel = model;
-        if (pointText is not null) pointText.Value = Amounts.Of(model.ObtainValue);
+        if (pointText is not null) pointText.Value = Amounts.Plain(model.ObtainValue);
         trophy_off?.SetActive(true);
         trophy_ready?.SetActive(false);
         trophy_recived?.SetActive(false);

@@ -77,15 +77,15 @@ public sealed class TreasureRoomPageController : BenefitBoardPageController
         if (refreshRemainTimeText is not null) refreshRemainTimeText.Value = RemainTimeText();
         int gems = _playerViewModel.GemAmount;
         ShowGems(gems);
-        if (currentGotchaNumText is not null) currentGotchaNumText.Value = _benefitViewModel.CurrentTreasureRoomGotchaNum.ToString();
+        if (currentGotchaNumText is not null) currentGotchaNumText.Value = Amounts.Plain(_benefitViewModel.CurrentTreasureRoomGotchaNum);
         SetInteractable(true);
         int onePrice = _benefitViewModel.TreasureRoomModelGotcha_1_InBenefitPage.ObtainValue;
         bool free = !_benefitViewModel.IsObtainedTreasureRoomAdReward;
         SetFace(gotcha_1_ButtonIconImage, gotcha_1_ButtonText, free ? AD_ICON_SPRITE_NAME : GEM_ICON_SPRITE_NAME,
-            free ? LocalizeHelper.FromUI(GOTCHA_AD_BUTTON_TEXT) : Amounts.Of(onePrice));
+            free ? LocalizeHelper.FromUI(GOTCHA_AD_BUTTON_TEXT) : Amounts.Plain(onePrice));
         ShowOne(gotcha_1_Button, gotcha_1_OffButton, free || gems >= onePrice);
         int tenPrice = _benefitViewModel.TreasureRoomModelGotcha_10_InBenefitPage.ObtainValue;
-        SetFace(gotcha_10_ButtonIconImage, gotcha_10_ButtonText, GEM_ICON_SPRITE_NAME, Amounts.Of(tenPrice));
+        SetFace(gotcha_10_ButtonIconImage, gotcha_10_ButtonText, GEM_ICON_SPRITE_NAME, Amounts.Plain(tenPrice));
         ShowOne(gotcha_10_Button, gotcha_10_OffButton, gems >= tenPrice);
         if (oneTimeText is not null) oneTimeText.Value = LocalizeHelper.FromUI(ONE_TIME_TEXT);
         if (tenTimesText is not null) tenTimesText.Value = LocalizeHelper.FromUI(TEN_TIMES_TEXT);

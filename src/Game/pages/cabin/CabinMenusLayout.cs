@@ -32,8 +32,11 @@ public static class CabinMenusLayout
         var column = parent.Object("CabinRightMenu").Place(TextAnchor.UpperRight, 120, 640, -6, -320);
         var menu = column.Add<CabinRightMenuNavigationController>();
         var leader = CabinUi.RoundButton(column, "LeaderButton", string.Empty, new Color(0.25f, 0.35f, 0.55f)).Place(TextAnchor.UpperCenter, 106, 106, 0, 0);
-        menu.LeaderImg = leader.Image("LeaderImg", Color.White, CabinIcons.Get("icon_captain")).Stretch(10, 10, 10, 10);
+        menu.LeaderImg = leader.Image("LeaderImg", Color.White, CabinIcons.Get("icon_captain")).Stretch(18, 18, 4, 32);
+        menu.LeaderImg.PreserveAspect = true;
         menu.LeaderImg.RaycastTarget = false;
+        // Named as the harbour names its leader's button: the tips.
+        HomeUi.TermFitted(leader, "TipsText", "sui_home_leader", 20, Color.White).Place(TextAnchor.LowerCenter, 100, 30, 0, 4);
         menu.leaderButton = leader;
         var buttons = column.Object("Buttons").Stretch(0, 0, 120, 0);
         menu.buttons = buttons.SceneObject;

@@ -74,7 +74,7 @@ public sealed class DefaulitPackageItemController : Behaviour
     {
         _packageModel = model;
         if (titleText is not null) titleText.Value = model.LocalName;
-        if (pointText is not null) pointText.Value = Amounts.Of(model.PayPoint);
+        if (pointText is not null) pointText.Value = Amounts.Plain(model.PayPoint);
         ShopItemSlotController.Fill(shopItemSlotList, model.PackageProductList);
         limitCurCount = model.LimitCount - bought;
         limitMaxCount = model.LimitCount;

@@ -35,9 +35,9 @@ public sealed class ExChangeElementController : Behaviour
     {
         table = row;
         ItemSlotFrame.SetPicture(Icon, ItemSlotFrame.Icon(row.ImageName));
-        if (Value is not null) Value.Value = Amounts.Of(row.RewardAmount);
+        if (Value is not null) Value.Value = Amounts.Plain(row.RewardAmount);
         if (NameText is not null) NameText.Value = Tidemaw.Shell.Helpers.LocalizeHelper.FromName(row.LocalName);
-        if (BuyText is not null) BuyText.Value = Amounts.Of(row.BuyPrice);
+        if (BuyText is not null) BuyText.Value = Amounts.Plain(row.BuyPrice);
         // The price icon comes with the layout; stand-in rows of either currency share one element, so it follows the row.
         var priceIcon = row.BuyType switch
         {

@@ -57,10 +57,10 @@ public sealed class ExChangePopupController : Behaviour
         };
         if (ButtonImage is not null && priceIcon is not null) ButtonImage.Sprite = priceIcon;
         ItemSlotFrame.SetPicture(Icon, ItemSlotFrame.Icon(table.ImageName));
-        if (Amount is not null) Amount.Value = Amounts.Of(table.RewardAmount);
+        if (Amount is not null) Amount.Value = Amounts.Plain(table.RewardAmount);
         if (NameText is not null) NameText.Value = LocalizeHelper.FromName(table.LocalName);
         if (Descrip is not null) Descrip.Value = LocalizeHelper.FromDescription(table.LocalDescription);
-        if (Price is not null) Price.Value = Amounts.Of(table.BuyPrice);
+        if (Price is not null) Price.Value = Amounts.Plain(table.BuyPrice);
     }
 
     public void ClosePopup()

@@ -62,7 +62,7 @@ public sealed class LevelPackageBoardController : Behaviour
         _packageModel = packageModel;
         ShopItemSlotController.Fill(shopItemSlotList, packageModel.PackageProductList);
         if (packageContentsListText is not null) packageContentsListText.Value = packageModel.LocalDescription;
-        if (pointText is not null) pointText.Value = Amounts.Of(packageModel.PayPoint);
+        if (pointText is not null) pointText.Value = Amounts.Plain(packageModel.PayPoint);
     }
 
     public bool CheckPurchased(ShopDefaultPackageModel model) => _shopViewModel.GetIsPurchasedLevelPackage(model);

@@ -49,7 +49,7 @@ public sealed class ShopItemSlotController : Behaviour
         int amount = slotItemModel.ItemAmount;
         SetBackFrameImage(info.Tier);
         ItemSlotFrame.SetPicture(icon, ItemSlotFrame.Icon(info.IconName));
-        if (numText is not null) numText.Value = Amounts.Of(amount);
+        if (numText is not null) numText.Value = Amounts.Plain(amount);
         _clickSlotAction = () => Open(info, amount);
     }
 

@@ -61,7 +61,7 @@ public sealed class TimePackageItemController : Behaviour
 
     public void RefreshTimePackage(ShopTimePackageModel model)
     {
-        if (pointText is not null) pointText.Value = Amounts.Of(model.PayPoint);
+        if (pointText is not null) pointText.Value = Amounts.Plain(model.PayPoint);
         bool held = _shopViewModel.GetIsPurchasedTimePackage(model);
         earnImmediatelyNotify?.SetActive(!held);
         notifyCoolTimeText?.SceneObject.SetActive(!held);

@@ -20,8 +20,7 @@ public static class StandInSpriteAtlases
             .Add("btn_main_red", StandInArt.RoundedPanel(96, 48, 12, new Color(0.8f, 0.2f, 0.2f)), new Border(14, 14, 14, 14))
             .Add("btn_main_black", StandInArt.RoundedPanel(96, 48, 12, new Color(0.15f, 0.15f, 0.18f)), new Border(14, 14, 14, 14)));
         Add(assets, new SpriteAtlasBuilder(AppConstants.UI_COMMON_SPRITE_ATLAS_NAME)
-            .Add("panel", StandInArt.RoundedPanel(64, 64, 16, new Color(0.1f, 0.15f, 0.25f, 0.95f)), new Border(18, 18, 18, 18))
-            .AddWantedPortraits());
+            .Add("panel", StandInArt.RoundedPanel(64, 64, 16, new Color(0.1f, 0.15f, 0.25f, 0.95f)), new Border(18, 18, 18, 18)), WithWantedPortraits);
         Add(assets, new SpriteAtlasBuilder(AppConstants.ITEM_UI_SPRITE_ATLAS_NAME)
             .Add(AppConstants.ITEMSLOT_BACKGROUND_NONE_NAME_FORMAT, StandInArt.RoundedPanel(64, 64, 10, new Color(0.3f, 0.3f, 0.32f)), new Border(12, 12, 12, 12))
             .AddTierFrames()
@@ -39,6 +38,16 @@ public static class StandInSpriteAtlases
         for (var i = 1; i <= 5; i++) atlas.Add(GameIcons.Alias($"img_level_package_{i:D2}", $"img_level_package_{i:D2}"));
         foreach (var crew in new[] { "jessica", "jack", "angelica", "maria", "matthew" })
             atlas.Add(GameIcons.Alias("img_crew_" + crew, "icon_crew_" + crew));
+        return atlas;
+    }
+
+    /// <summary>
+    /// The wanted whales' portraits on the poster are their icons, the same picture as their marks on
+    /// the world map and the harbour's compass: one picture for one whale.
+    /// </summary>
+    private static SpriteAtlas WithWantedPortraits(SpriteAtlas atlas)
+    {
+        for (var i = 1; i <= 3; i++) atlas.Add(GameIcons.Alias($"img_wanted_{i:D2}", $"icon_wanted_{i:D2}"));
         return atlas;
     }
 

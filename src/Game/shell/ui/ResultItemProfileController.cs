@@ -17,6 +17,9 @@ public class ResultItemProfileController : Behaviour
     public Image? icon;
     public Text? numText;
 
+    /// <summary>The name under the cell, where the cell has one.</summary>
+    public Text? nameText;
+
     public Vector2 SizeDelta => rectTransform?.SizeDelta ?? Vector2.Zero;
 
     public void SetData(TierType tier, Sprite? sprite, int num)
@@ -25,6 +28,14 @@ public class ResultItemProfileController : Behaviour
         ItemSlotFrame.SetPicture(icon, sprite);
         if (numText is null) return;
         numText.SceneObject.SetActive(num >= 2);
-        numText.Value = Amounts.Of(num);
+        numText.Value = Amounts.Plain(num);
+    }
+
+    /// <summary>Names what the cell shows; an empty name hides the label.</summary>
+    public void SetName(string? name)
+    {
+        if (nameText is null) return;
+        nameText.Value = name ?? "";
+        nameText.SceneObject.SetActive(!string.IsNullOrEmpty(name));
     }
 }

@@ -24,7 +24,7 @@ public class RewardIconController : Behaviour
     {
         SetActive(true);
         ItemSlotFrame.SetPicture(icon, sprite);
-        if (numText is not null) numText.Value = Amounts.Of(num);
+        if (numText is not null) numText.Value = Amounts.Plain(num);
     }
 
     /// <summary>Shows or hides the picture and the count; the button and the object keep their state.</summary>

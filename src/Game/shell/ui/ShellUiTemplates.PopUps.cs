@@ -146,9 +146,9 @@ public static partial class ShellUiTemplates
         bubble.backScreen = BackScreen(rt, 0.01f);
         bubble.backScreen.Stretch(0, 0, 0, SpeechBubbleType1Controller.FooterClearance);
         bubble.backScreen.image!.RaycastTarget = false;
-        // Above the footer and left of the side buttons' column, so it covers neither.
+        // Above the harbour's main action and left of the side buttons' column, so it covers neither.
         var board = rt.Image("Bubble", new Color(0.96f, 0.94f, 0.86f))
-            .Place(TextAnchor.LowerLeft, SpeechBubbleType1Controller.BubbleWidth, 260, 12, SpeechBubbleType1Controller.FooterClearance + 16);
+            .Place(TextAnchor.LowerLeft, SpeechBubbleType1Controller.BubbleWidth, 260, 12, SpeechBubbleType1Controller.BubbleBottom);
         bubble.bubbleBoard = board.Rect();
         var close = board.SceneObject.AddComponent<Button>();
         close.TargetGraphic = board;

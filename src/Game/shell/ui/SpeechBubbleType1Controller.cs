@@ -31,6 +31,12 @@ public class SpeechBubbleType1Controller : Behaviour
     /// <summary>The bubble's width: from the left edge to short of the side buttons' column at the right.</summary>
     public const float BubbleWidth = 568f;
 
+    /// <summary>
+    /// How high above the screen's bottom the bubble starts: over the harbour's main action ("Go Hunt",
+    /// up to 420 above the bottom), which a greeting never hides however long it stays.
+    /// </summary>
+    public const float BubbleBottom = 432f;
+
     private float _lastPressSeen;
 
     public BackScreenController? backScreen;

@@ -47,7 +47,7 @@ public sealed class BenefitPopUpTests : BenefitTestBase
 
         Assert.True(Benefit.TryReceiveGemStationProduct(gift, null));
 
-        AssertRewardShows(view, "30", "5,000");
+        AssertRewardShows(view, "30", "5000");
     }
 
     [Fact]
@@ -84,7 +84,7 @@ public sealed class BenefitPopUpTests : BenefitTestBase
 
         Assert.StartsWith("BenefitViewModel | TryReceiveGemStationProduct: FAIL. Exception during Receive GemStationProduct. + ", e.Message);
         Assert.Contains("page gone", e.Message);
-        AssertRewardShows(view, "30", "5,000");
+        AssertRewardShows(view, "30", "5000");
         CloseReward(view);
         AssertNotice(view, "Notice", "Receive Failed");
     }

@@ -74,7 +74,10 @@ public sealed class EquipmentPageTests : PlayerPagesTestBase
         Assert.Equal(!enhanceShown, Board.enhanceMaxFx!.ActiveSelf);
         var stat = Vm.HarpoonStatRecord;
         if (step == Step.FirstLevel)
+        {
             Assert.Equal($"{stat.EnhenceRatio * 100f:F0}%", Board.successRateText!.Value);
+            Assert.Equal("Success rate", Board.successRateText.Transform.Parent!.Find("SuccessRateCaption")!.GetComponent<Engine.UI.Text>()!.Value);
+        }
         if (step == Step.LastLevel)
         {
             Assert.Equal("100%", Board.successRateText!.Value);

@@ -36,7 +36,7 @@ public sealed class AdRewardBoxTests : HomeTestBase
     {
         var box = Box(out var benefit, out var popUps);
         Assert.True(box.ad_on!.ActiveSelf);
-        Assert.Equal(UiText("sui_ad_box_ready"), box.remainTimeText!.Value);
+        Assert.Equal(UiText("sui_common_018"), box.remainTimeText!.Value);
 
         Host.Click("LobbyAdReward");
         Host.Step();
@@ -56,7 +56,7 @@ public sealed class AdRewardBoxTests : HomeTestBase
         Host.Step();
         Assert.True(box.ad_on.ActiveSelf);
         Assert.True(box.button.Interactable);
-        Assert.Equal(UiText("sui_ad_box_ready"), box.remainTimeText.Value);
+        Assert.Equal(UiText("sui_common_018"), box.remainTimeText.Value);
     }
 
     [Theory]

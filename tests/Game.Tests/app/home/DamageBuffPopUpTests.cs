@@ -40,7 +40,7 @@ public sealed class DamageBuffPopUpTests : PlayerPagesTestBase
     {
         var popUp = Open(a => { a.SetDamageBuffLevel(0); a.SetDamageBuffExp(1); });
         Assert.Equal(1, Vm.DamageBuffLevel);
-        Assert.Equal("Lv 1", popUp.buffLevel_text!.Value); // one level wording across the game
+        Assert.Equal("Lv.1", popUp.buffLevel_text!.Value); // the buff's own level format
         Assert.Equal(1f / Tables.AdLevelup.GetByLevel(1).Exp, popUp.buffExpPercent_img!.FillAmount);
         Assert.Equal("Damage +10%", popUp.addDamage_text!.Value);
         Assert.True(popUp.function_button!.SceneObject.ActiveSelf);

@@ -11,8 +11,8 @@ using Tidemaw.Whaling.Scene.Fsm;
 namespace Game.Tests.App.Home;
 
 /// <summary>
-/// The leader's greeting on the harbour of a player past the tutorial: it stands above the footer and left
-/// of the side buttons, a tap on it or beside it closes it, and a tap on any button closes it and presses the button.
+/// The leader's greeting on the harbour of a player past the tutorial: it stands above the footer and "Go Hunt"
+/// and left of the side buttons, a tap on it or beside it closes it, and a tap on any button closes it and presses the button.
 /// </summary>
 public sealed class GreetingTests : StartupTestBase
 {
@@ -32,9 +32,13 @@ public sealed class GreetingTests : StartupTestBase
         InGamePage?.GetComponentInChildren<T>(includeInactive: true) ?? Runtime.Scenes.FindFirstObjectByType<T>(includeInactive: true);
 
     [Fact]
-    public void The_greeting_covers_neither_the_footer_nor_a_side_button()
+    public void The_greeting_covers_neither_the_footer_nor_a_side_button_nor_the_main_action()
     {
         var bubble = _greeting.Transform.Find("Bubble")!.GetComponent<RectTransform>()!.WorldRect;
+        var goHunt = Engine.UI.Events.EventSystem.Current.TryFind("GoToHuntButton")!;
+        Assert.True(goHunt.ActiveInHierarchy, "the harbour shows its main action");
+        var action = goHunt.GetComponent<RectTransform>()!.WorldRect;
+        Assert.False(bubble.Overlaps(action), $"the greeting {bubble} hides Go Hunt {action}");
         var footer = Find<InGameMenuFooter>()!.shopButton!.Transform.Parent!.GetComponent<RectTransform>()!.WorldRect;
         Assert.False(bubble.Overlaps(footer), $"the greeting {bubble} lies over the footer {footer}");
         var side = Find<InGameRightMenuNavigationController>()!.GetComponentsInChildren<Button>()

@@ -52,7 +52,7 @@ public sealed class LevelUpTests : HomeTestBase
         Assert.Equal(3, Vm._playerLevel.Value);
 
         Host.RunUntil(() => notice.IsActive, "the first notice");
-        Assert.Equal(("Lv 1", "Lv 2"), (notice.beforeLevelNumText!.Value, notice.nextLevelNumText!.Value));
+        Assert.Equal(("1", "2"), (notice.beforeLevelNumText!.Value, notice.nextLevelNumText!.Value));
         Assert.Equal("2", header.baseInfo!.levelText!.Value);
         Host.Step(2);
         Assert.InRange(header.baseInfo.expGuage!.LocalScale.X, 1.001f, 1.05f);
@@ -64,7 +64,7 @@ public sealed class LevelUpTests : HomeTestBase
         Host.Click("LevelUpNotifyPage");
         Host.RunUntil(() => !notice.IsActive, "the first notice to shrink away");
         Host.RunUntil(() => notice.IsActive, "the second notice");
-        Assert.Equal(("Lv 2", "Lv 3"), (notice.beforeLevelNumText.Value, notice.nextLevelNumText.Value));
+        Assert.Equal(("2", "3"), (notice.beforeLevelNumText.Value, notice.nextLevelNumText.Value));
         Host.TapKey(Key.Escape);
         Host.RunUntil(() => !header.IsPlayingLevelUpAnimation, "the gauge to finish");
 

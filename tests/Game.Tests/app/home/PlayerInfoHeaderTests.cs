@@ -140,7 +140,7 @@ public sealed class PlayerInfoHeaderTests : HomeTestBase
         Host.Step(3);
 
         Assert.Equal("Ahab", Shown(header.baseInfo!.nickNameText));
-        Assert.Equal(Vm.GetPlayerTotalStatValue().ToString("N0", System.Globalization.CultureInfo.InvariantCulture), Shown(header.baseInfo.combatPointText));
+        Assert.Equal(Vm.GetPlayerTotalStatValue().ToString(System.Globalization.CultureInfo.InvariantCulture), Shown(header.baseInfo.combatPointText));
         Assert.Equal(UiText("sui_world_my_power"), Shown(header.baseInfo.Transform.Find("CombatPointLabel")!.GetComponent<Engine.UI.Text>()));
         Assert.Equal("", Vm.rankUserID);
     }

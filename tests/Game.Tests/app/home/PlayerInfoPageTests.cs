@@ -135,7 +135,7 @@ public sealed class PlayerInfoPageTests : PlayerPagesTestBase
 
         var next = Vm.NextRewardPlayerLevelUpRecord!;
         Assert.Equal($"Lv {Vm.NextRewardPlayerLevel} reward", page.nextRewardPlayerLevelText!.Value);
-        Assert.Equal(next.AmountrewardArray[0].ToString("N0"), page.rewardIconList[0].numText!.Value);
+        Assert.Equal(next.AmountrewardArray[0].ToString(System.Globalization.CultureInfo.InvariantCulture), page.rewardIconList[0].numText!.Value);
         Assert.Equal(Tables.Currency.GetByIndex(next.RewardArray[0]).IconName, page.rewardIconList[0].icon!.Sprite!.Name);
         Assert.True(page.receiveRewardOnButton!.SceneObject.ActiveSelf);
 

@@ -16,6 +16,8 @@ public sealed class RankingBoardTests : PlayerPagesTestBase
     private int _myScore = 15000;
     private int _rankers = 10;
     private bool _serverGone;
+    private string[] _nations = ["JP", "US"];
+    private string _myNation = "KR";
 
     public RankingBoardTests()
     {
@@ -31,7 +33,7 @@ public sealed class RankingBoardTests : PlayerPagesTestBase
         base.Dispose();
     }
 
-    private string MyRecord => $$"""{"id":"rank-7","nickname":"Nell","nation":"KR","my_rank":{{_myRank}},"my_score":{{_myScore}},"rank_percent":6.8}""";
+    private string MyRecord => $$"""{"id":"rank-7","nickname":"Nell","nation":"{{_myNation}}","my_rank":{{_myRank}},"my_score":{{_myScore}},"rank_percent":6.8}""";
 
     private string Mine() => $$"""{"code":0,"message":"","my":{{MyRecord}}}""";
 
@@ -40,7 +42,7 @@ public sealed class RankingBoardTests : PlayerPagesTestBase
     private string List()
     {
         if (_rows is not null) return $$"""{"code":0,"message":"","my":{{MyRecord}},"top_ranker":[{{_rows}}]}""";
-        var rows = string.Join(",", Enumerable.Range(1, _rankers).Select(i => $$"""{"rank":{{i}},"id":"u{{i}}","nickname":"Cap{{i}}","nation":"{{(i % 2 == 0 ? "US" : "JP")}}","score":{{100000 - i}}}"""));
+        var rows = string.Join(",", Enumerable.Range(1, _rankers).Select(i => $$"""{"rank":{{i}},"id":"u{{i}}","nickname":"Cap{{i}}","nation":"{{_nations[(i - 1) % _nations.Length]}}","score":{{100000 - i}}}"""));
         return $$"""{"code":0,"message":"","my":{{MyRecord}},"top_ranker":[{{rows}}]}""";
     }
 
@@ -94,6 +96,23 @@ public sealed class RankingBoardTests : PlayerPagesTestBase
         Host.Step();
         Assert.Equal(1f, bar.Value, 3);
         Assert.Equal(800f / 1130f, bar.Size, 3);
+    }
+
+    [Fact]
+    public void Every_country_the_server_names_shows_its_own_flag_and_no_country_shows_the_globe()
+    {
+        // Codes of every case and countries beyond the old handful; a code no flag exists for reads as no country.
+        _nations = ["ID", "th", "Vn", "ZZ", "none", ""];
+        _rankers = 6;
+        _myNation = "se";
+        var (board, header) = OpenBoard();
+        Tap(header);
+        Opened(board);
+
+        var flags = board.RankingInfoList.Select(r => r.countryFlagImg!.Sprite).Append(board.MyRankingInfo!.countryFlagImg!.Sprite).ToArray();
+        Assert.Equal(["id", "th", "vn", "none", "none", "none", "se"], flags.Select(f => f?.Name));
+        Assert.Equal(5, flags.Select(f => f!.Rect).Distinct().Count());
+        Assert.All(flags, f => Assert.Equal(64f / 48f, f!.Rect.Width / f.Rect.Height, 3));
     }
 
     [Theory]

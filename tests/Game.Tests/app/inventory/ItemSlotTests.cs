@@ -105,7 +105,7 @@ public sealed class ItemSlotTests : GameTestBase
         var slot = Slot(0);
         Assert.StartsWith("bg_itemSlot_" + row.Tier, slot.slotImage!.Sprite!.Name);
         Assert.Equal(row.IconName, slot.icon!.Sprite!.Name);
-        Assert.Equal("1,500", slot.numText!.Value);
+        Assert.Equal("1500", slot.numText!.Value);
         Assert.NotEmpty(slot.nameText!.Value); // the reward reads by its name too, without a tap
         Assert.Equal(LocalizeHelper.FromName(row.LocalName), slot.nameText.Value);
 
@@ -119,7 +119,7 @@ public sealed class ItemSlotTests : GameTestBase
         }
         _f.UntilShown(ItemPopUp);
         Assert.Equal(LocalizeHelper.FromName(row.LocalName), ItemPopUp.itemNameText!.Value);
-        Assert.Equal("1,500", ItemPopUp.itemNumText!.Value);
+        Assert.Equal("1500", ItemPopUp.itemNumText!.Value);
         Assert.Equal(row.IconName, ItemPopUp.itemIconImage!.Sprite!.Name);
         Assert.False(string.IsNullOrWhiteSpace(ItemPopUp.descriptionText!.Value));
         Assert.False(PinPopUp.IsActive);
@@ -179,7 +179,7 @@ public sealed class ItemSlotTests : GameTestBase
     }
 
     [Fact]
-    public void A_result_cell_counts_from_two_and_a_reward_icon_groups_its_thousands()
+    public void A_result_cell_counts_from_two_and_a_reward_icon_writes_plain_digits()
     {
         var cell = ItemSlotTemplates.ResultItemProfile(_f.Canvas, "Cell");
         cell.SetData(TierType.Common, null, 1);
@@ -190,7 +190,7 @@ public sealed class ItemSlotTests : GameTestBase
         var icon = ItemSlotTemplates.RewardIcon(_f.Canvas, "Icon");
         icon.SetData(ItemSlotFrame.Icon("icon_Gem"), 1500);
         _f.Host.Step();
-        Assert.Equal("1,500", icon.numText!.Value);
+        Assert.Equal("1500", icon.numText!.Value); // plain digits, as every count on a slot
         _f.Host.Click("ShellCanvas/Icon"); // no action set: nothing happens
         var taps = 0;
         icon._clickSlotAction = () => taps++;

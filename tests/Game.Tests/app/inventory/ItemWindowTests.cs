@@ -45,6 +45,18 @@ public sealed class ItemWindowTests : InventoryTestBase
     }
 
     [Fact]
+    public void Counts_and_prices_past_a_thousand_read_as_plain_digits()
+    {
+        StartInventory(a => a.PlayerInventory.SetOilCountList([2500, 0, 0]));
+        OpenFunctionFromSlot(0);
+        Assert.Equal("2500", Window.itemNumText!.Value);
+        var unitPrice = Tables.Material.Records.Single(r => r.MaterialGroupName == MaterialType.OilCommon).SellPrice;
+        Tap(Function.maxButton!);
+        Assert.Equal(("2500", (2500 * unitPrice).ToString(System.Globalization.CultureInfo.InvariantCulture)), (Num, Price));
+        Assert.DoesNotContain(",", Price);
+    }
+
+    [Fact]
     public void Selling_a_stack_of_one_offers_no_count_and_after_ok_one_back_press_closes_both_and_reloads_the_grid()
     {
         StartInventory(a => a.PlayerInventory.SetOilCountList([1, 0, 0]));
@@ -63,6 +75,7 @@ public sealed class ItemWindowTests : InventoryTestBase
         Assert.Equal(gold + unitPrice, Vm.GoldAmount);
         var cell = Assert.Single(ShownCells());
         Assert.Equal("icon_Gold", SpriteName(cell.icon));
+        Assert.Equal(("You received", "Gold"), (Function.titleText.Value, cell.nameText!.Value));
 
         Back();
         Assert.False(Function.IsActive);
@@ -137,6 +150,10 @@ public sealed class ItemWindowTests : InventoryTestBase
         Assert.InRange(cells.Length, 1, 4);
         Assert.Equal(gained.OrderBy(g => g.Icon), cells.Select(c => (Icon: SpriteName(c.icon)!, Count: int.Parse(c.numText!.Value, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture))).OrderBy(g => g.Icon));
         Assert.All(cells, c => Assert.Equal(int.Parse(c.numText!.Value, System.Globalization.NumberStyles.AllowThousands, System.Globalization.CultureInfo.InvariantCulture) >= 2, c.numText!.SceneObject.ActiveSelf));
+        // Titled as what it is, each reward named under its cell in the current language.
+        Assert.Equal("You received", Function.titleText!.Value);
+        var names = new Dictionary<string, string> { ["icon_Gold"] = "Gold", ["icon_Gem"] = "Gem", ["icon_Coin"] = "Pirate Coin", ["icon_Ambergris"] = "Ambergris" };
+        Assert.All(cells, c => Assert.Equal((names[SpriteName(c.icon)!], true), (c.nameText!.Value, c.nameText.SceneObject.ActiveSelf)));
         Assert.Equal(0, Board.HavedItemTypeNum);
     }
 

@@ -92,7 +92,7 @@ public sealed class AdRewardBoxFamilyTests : HomeTestBase
     {
         var box = Spawn(member);
         Assert.True(box.Ready.ActiveSelf);
-        Assert.Equal(UiText("sui_ad_box_ready"), box.RemainTime.Value);
+        Assert.Equal(UiText("sui_common_018"), box.RemainTime.Value);
 
         WatchAd(BoxName(member), toTheEnd: true);
         Assert.True(box.Off.ActiveSelf);
@@ -107,7 +107,7 @@ public sealed class AdRewardBoxFamilyTests : HomeTestBase
         Host.Step();
         Assert.True(box.Ready.ActiveSelf);
         Assert.True(box.Button.Interactable);
-        Assert.Equal(UiText("sui_ad_box_ready"), box.RemainTime.Value);
+        Assert.Equal(UiText("sui_common_018"), box.RemainTime.Value);
     }
 
     [Theory]

@@ -124,7 +124,7 @@ public sealed class BenefitHubTests : ShopTestBase
         slotScene.InjectSceneObject(slot.SceneObject);
         slot.Initialize(wanted);
         slot.SetData(new DefaultRewardItemModel(RewardType.Currency, 10460002, 1500));
-        Assert.Equal("1,500", slot.numText!.Value);
+        Assert.Equal("1500", slot.numText!.Value);
 
         slot.ClickSlotButton();
         Host.Step(10);

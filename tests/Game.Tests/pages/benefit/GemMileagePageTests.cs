@@ -76,8 +76,10 @@ public sealed class GemMileagePageTests : BenefitPageTestBase
         Assert.Equal(ReceivableType.NotReceivable, page.OakBanks[0].ReceivableType);
         // The amounts say what they are, and the spent amount stays inside the barrel's window, off its rim and the goal.
         var bank = page.OakBanks[0];
-        Assert.Equal("Spent 0", bank.gemAmountText!.Value);
-        Assert.Equal("Goal " + bank.GemMileageModel!.ObtainValue.ToString("N0"), bank.rewardGemAmountText!.Value);
+        // The digits alone; "Spent" and "Goal" are captions of their own beside them.
+        Assert.Equal("0", bank.gemAmountText!.Value);
+        Assert.Equal(bank.GemMileageModel!.ObtainValue.ToString(System.Globalization.CultureInfo.InvariantCulture), bank.rewardGemAmountText!.Value);
+        Assert.Equal(("Spent", "Goal"), (bank.gemAmount!.Transform.Find("Caption")!.GetComponent<Engine.UI.Text>()!.Value, bank.Transform.Find("RewardGemCaption")!.GetComponent<Engine.UI.Text>()!.Value));
         var window = ((Engine.UI.RectTransform)bank.guage!.Parent!).WorldRect;
         var label = bank.gemAmount!.WorldRect;
         Assert.InRange(label.Y, window.Y, window.Y + window.Height - label.Height);

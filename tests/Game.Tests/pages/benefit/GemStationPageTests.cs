@@ -1,3 +1,4 @@
+using Engine.UI;
 using Tidemaw.Pages.Benefit;
 
 namespace Game.Tests.Pages.Benefit;
@@ -24,6 +25,10 @@ public sealed class GemStationPageTests : BenefitPageTestBase
         page.SetData();
 
         Assert.Equal($"0/{gift.RewardLimitCount}", element.remainCountText!.Value);
+        // The count is bare; beside it a caption says what it counts, and the board's count-down has its own.
+        Assert.Equal("Left this week", element.Transform.Find("RemainCountCaption")!.GetComponent<Text>()!.Value);
+        Assert.Equal("Resets in", page.refreshRemainTimeText!.Transform.Find("RemainTimeCaption")!.GetComponent<Text>()!.Value);
+        Assert.Matches(@"^\d+D \d\d:\d\d:\d\d$", page.refreshRemainTimeText!.Value);
         Assert.True(element.receivedNotify!.ActiveSelf);
         Assert.True(element.receivedButton!.SceneObject.ActiveSelf);
         Assert.False(element.receiveButton!.SceneObject.ActiveSelf);

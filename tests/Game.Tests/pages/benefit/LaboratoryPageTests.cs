@@ -31,13 +31,13 @@ public sealed class LaboratoryPageTests : BenefitPageTestBase
     }
 
     [Fact]
-    public void Five_digits_group_their_thousands_a_failed_draw_unlocks_and_the_back_key_closes_the_chances_first()
+    public void Five_digits_read_as_plain_digits_a_failed_draw_unlocks_and_the_back_key_closes_the_chances_first()
     {
         OpenGame(() => Account.PlayerInventory.ObtainCurrency(CurrencyType.Ambergris, 12345, true));
         var page = OpenLab();
-        // Every amount reads in the game's one number format, as the header's.
-        Assert.Equal(Account.PlayerInventory.AmbergrisAmount.ToString("N0"), page.ambergrisAmountText!.Value);
-        Assert.Contains(",", page.ambergrisAmountText.Value);
+        Assert.Equal("12345", page.ambergrisAmountText!.Value);
+        // The laboratory has no count-down, so no caption for one stands over its ambergris.
+        Assert.DoesNotContain(page.GetComponentsInChildren<Engine.UI.Text>(), t => t.SceneObject.Name == "RemainTimeCaption" && t.SceneObject.ActiveInHierarchy);
 
         Account.PlayerInventory.SpendCurrency(CurrencyType.Ambergris, Account.PlayerInventory.AmbergrisAmount, true);
         page.gotcha10Button!.OnClick.Invoke();

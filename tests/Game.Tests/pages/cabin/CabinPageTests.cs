@@ -41,6 +41,9 @@ public sealed class CabinPageTests : CabinGameTestBase
         Assert.Equal(1, Crowd);
         Assert.True(Cabin._cabinMenuFooter!.shopButton!.SceneObject.ActiveSelf);
         Assert.True(Cabin._cabinRightMenuNavigationController!.IsActive);
+        // The leader's button says it gives tips; the way back says where it leads, not the boat one equips.
+        Assert.Equal("Tips", Cabin._cabinRightMenuNavigationController.leaderButton!.Transform.Find("TipsText")!.GetComponent<Engine.UI.Text>()!.Value);
+        Assert.Equal("Harbour", Cabin._cabinMenuFooter.boatButton!.Transform.Find("Text")!.GetComponent<Engine.UI.Text>()!.Value);
         Assert.False(_header.GetActiveSelfBaseInfo());
         Assert.Equal("12,345", Cabin.coinAmountText!.Value);
         Assert.True(Cabin.pirateRouletteButton!.Enabled);

@@ -38,6 +38,23 @@ public sealed class WorldMapWantedTests : WorldMapPageTestBase
     }
 
     [Fact]
+    public void On_every_ground_the_step_buttons_and_the_wanted_arrow_lie_clear_of_the_grounds_and_their_marks()
+    {
+        Open();
+        for (var index = 0; index <= Tidemaw.Pages.WorldMap.WorldMapPageController.LastMapIndex; index++)
+        {
+            View(DifficultyType.Hard, index);
+            var controls = new[] { Map.leftButton!.SceneObject, Map.rightButton!.SceneObject, Map.leftWanted!, Map.rightWanted! }
+                .Where(o => o.ActiveInHierarchy)
+                .SelectMany(o => o.GetComponentsInChildren<Engine.UI.Image>()).Select(i => (i.SceneObject.Name, i.RectTransform.WorldRect)).ToArray();
+            var grounds = Map.mapPointList.SelectMany((p, n) => p.SceneObject.GetComponentsInChildren<Engine.UI.Graphic>()
+                .Select(g => ($"ground {n + 1} {g.SceneObject.Name}", g.RectTransform.WorldRect))).ToArray();
+            var over = controls.SelectMany(c => grounds.Where(g => g.WorldRect.Overlaps(c.WorldRect)).Select(g => c.Name + " over " + g.Item1));
+            Assert.True(!over.Any(), $"viewing ground {index + 1}: " + string.Join(", ", over));
+        }
+    }
+
+    [Fact]
     public void Without_a_wanted_hunt_no_badge_mark_or_arrow_shows()
     {
         Vm.SetWantedStart(false);

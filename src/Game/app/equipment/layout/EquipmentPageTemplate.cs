@@ -75,7 +75,9 @@ public static partial class EquipmentPageTemplate
         board.materialImage = board.materialBackframe.Image("Icon", Color.White).Place(TextAnchor.MiddleCenter, 100, 100);
         board.materialImage.RaycastTarget = false;
         board.materialNumText = HomeUi.Label(group, "MaterialNum", "", 26, Color.White).Place(TextAnchor.LowerLeft, 190, 40, 0, 0);
-        board.successRateText = HomeUi.Label(group, "SuccessRate", "", 34, Title).Place(TextAnchor.UpperCenter, 160, 50, 20, -20);
+        // The rate under a caption of its own saying what it is.
+        HomeUi.TermFitted(group, "SuccessRateCaption", "sui_whalepin_rate", 22, new Color(0.8f, 0.85f, 0.95f)).Place(TextAnchor.UpperCenter, 220, 28, 20, -2);
+        board.successRateText = HomeUi.Label(group, "SuccessRate", "", 34, Title).Place(TextAnchor.UpperCenter, 160, 44, 20, -30);
         board.enhanceButton = HomeUi.ArtButton(group, home, "EnhanceButton", "pill", new Color(0.16f, 0.6f, 0.32f)).Place(TextAnchor.MiddleRight, 240, 96, -20, -10);
         board.enhanceButtonText = HomeUi.Label(board.enhanceButton, "Text", "", 34, Color.White);
         board.enhanceButtonText.Stretch(4, 4, 4, 4);

@@ -20,12 +20,12 @@ public static partial class PlayerPageTemplates
     public static Template RankingInfo { get; } = Make(RankingBoardPopUpController.RankingInfoTemplate, (root, art) => BuildRankingRow<RankingInfoController>(root, art, Row));
     public static Template MyRankingInfo { get; } = Make(RankingBoardPopUpController.MyRankingInfoTemplate, (root, art) => BuildRankingRow<MyRankingInfoController>(root, art, new Color(0.55f, 0.4f, 0.1f, 0.6f)));
 
-    /// <summary>The row templates the board spawns, and the stand-in flags its rows show.</summary>
+    /// <summary>The row templates the board spawns, and the national flags its rows show.</summary>
     public static void RegisterRankingRows(AssetSystem assets)
     {
         Add(assets, TemplateSystem.GetAddress(TemplateCategory.UI, RankingBoardPopUpController.RankingInfoTemplate), RankingInfo);
         Add(assets, TemplateSystem.GetAddress(TemplateCategory.UI, RankingBoardPopUpController.MyRankingInfoTemplate), MyRankingInfo);
-        StandInFlags.Register(assets);
+        NationalFlags.Register(assets);
     }
 
     private static void Add(AssetSystem assets, string key, Template template)
@@ -84,7 +84,7 @@ public static partial class PlayerPageTemplates
         row.rankMedal.PreserveAspect = true;
         row.rankMedal.RaycastTarget = false;
         row.rankMedal.SceneObject.SetActive(false);
-        row.countryFlagImg = back.Image("Flag", Color.White).Place(TextAnchor.MiddleLeft, 72, 48, 120, 0);
+        row.countryFlagImg = back.Image("Flag", Color.White).Place(TextAnchor.MiddleLeft, 64, 48, 116, 0);
         row.userNameText = HomeUi.Label(back, "UserName", "", 30, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleLeft, 240, 80, 210, 0);
         row.combatPowerText = HomeUi.Label(back, "CombatPower", "", 30, HomeArt.Accent, TextAnchor.MiddleRight).Place(TextAnchor.MiddleRight, 160, 80, -20, 0);
     }

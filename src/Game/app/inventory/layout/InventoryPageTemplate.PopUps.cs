@@ -21,7 +21,11 @@ public static partial class InventoryPageTemplate
         var frame = root.AddComponent<Image>();
         frame.Color = Color.White;
         frame.Size(ResultCellSize, ResultCellSize);
-        ItemSlotTemplates.ResultItemProfile(frame, ResultCellSize);
+        var cell = ItemSlotTemplates.ResultItemProfile(frame, ResultCellSize);
+        // What the cell holds, named in two short lines under it.
+        cell.nameText = InventoryUi.Label(frame, "Name", "", 20, Color.White).Place(TextAnchor.LowerCenter, ResultCellSize + 14, 52, 0, -56);
+        cell.nameText.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        cell.nameText.RaycastTarget = false;
     }) { UiRoot = true };
 
     public static ItemPopUpWindowController ItemWindow(RectTransform parent)
@@ -42,6 +46,8 @@ public static partial class InventoryPageTemplate
     public static ItemFunctionPopUpController FunctionPopUp(RectTransform parent)
     {
         var (popUp, board) = Frame<ItemFunctionPopUpController>(parent, "ItemFunctionPopUp", 640, 520);
+        // Opaque: the item window stays open underneath and must not show through beside the title.
+        board.Color = BoardColor with { A = 1f };
         popUp.titleText = InventoryUi.Label(board, "Title", "", 38, TitleColor).Place(TextAnchor.UpperCenter, 440, 64, 0, -24);
         var function = board.Object("FunctionBoard").Stretch(0, 0, 100, 0);
         popUp.functionBoard = function.SceneObject;
@@ -64,12 +70,13 @@ public static partial class InventoryPageTemplate
     {
         var result = board.Object("ResultBoard").Stretch(0, 0, 100, 0);
         popUp.resultBoard = result.SceneObject;
-        var view = result.Image("ResultView", InventoryUi.Panel).Place(TextAnchor.UpperCenter, 580, 170, 0, -40);
+        var view = result.Image("ResultView", InventoryUi.Panel).Place(TextAnchor.UpperCenter, 580, 240, 0, -24);
         var scroll = InventoryUi.ScrollView(view, vertical: false, out var contents);
         contents.AnchorMin = contents.AnchorMax = new Vector2(0f, 0.5f);
         contents.Pivot = new Vector2(0.5f, 0.5f);
-        contents.SizeDelta = new Vector2(580f, 170f);
-        var layout = InventoryUi.Layout<HorizontalLayoutGroup>(contents, 16, new RectOffset(20, 20, 0, 0), TextAnchor.MiddleCenter);
+        contents.SizeDelta = new Vector2(580f, 240f);
+        // The cells sit high in the row, their names under them.
+        var layout = InventoryUi.Layout<HorizontalLayoutGroup>(contents, 16, new RectOffset(20, 20, 0, 64), TextAnchor.MiddleCenter);
         popUp.resultItemScrollRect = scroll;
         popUp.resultItemContentsRectTransform = contents;
         popUp.resultLayoutGroup = layout;

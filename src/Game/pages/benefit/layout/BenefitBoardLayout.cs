@@ -34,9 +34,11 @@ public static class BenefitBoardLayout
         var close = board.Button("CloseButton", "", ShellUiTemplates.CloseColor).Place(TextAnchor.UpperRight, 76, 76, -12, -12);
         ShellUiTemplates.Label(close, "Text", "X", 40, Color.White);
         page.closeButton = close;
+        // The count-down and, before it, a caption of its own saying what it counts down to.
+        // The caption hangs on the count-down, so a board without one (the laboratory) hides both.
         page.refreshRemainTimeText = ShellUiTemplates.Label(board, "RemainTime", "", 26, Color.White, TextAnchor.MiddleLeft)
-            .Place(TextAnchor.UpperLeft, 400, 44, 24, -96);
-        // "Resets in" and its count-down shrink to the line in every language.
+            .Place(TextAnchor.UpperLeft, 250, 44, 180, -96);
+        Caption(page.refreshRemainTimeText, "RemainTimeCaption", ResetsInTerm, 22, TextAnchor.MiddleRight).Place(TextAnchor.MiddleLeft, 150, 44, -156, 0);
         page.refreshRemainTimeText.ResizeTextForBestFit = true;
         page.refreshRemainTimeText.ResizeTextMinSize = 16;
         page.refreshRemainTimeText.ResizeTextMaxSize = 26;
@@ -70,4 +72,26 @@ public static class BenefitBoardLayout
     }
 
     public static string Term(string term) => LocalizeHelper.FromUI(term);
+
+    /// <summary>
+    /// A caption saying what the number beside it counts, in the current language; it shrinks to its box
+    /// so a longer language's words stay beside the number.
+    /// </summary>
+    public static Text Caption(Component parent, string name, string term, int size, TextAnchor alignment)
+    {
+        var caption = ShellUiTemplates.Label(parent, name, Term(term), size, CaptionColor, alignment);
+        caption.RaycastTarget = false;
+        caption.ResizeTextForBestFit = true;
+        caption.ResizeTextMinSize = 12;
+        caption.ResizeTextMaxSize = size;
+        var localized = caption.SceneObject.AddComponent<LocalizedText>();
+        localized.text = caption;
+        localized.uiKey = term;
+        return caption;
+    }
+
+    public static readonly Color CaptionColor = new(0.8f, 0.85f, 0.95f);
+
+    /// <summary>The caption before a board's count-down.</summary>
+    public const string ResetsInTerm = "sui_benefit_resets_in";
 }

@@ -4,6 +4,7 @@ using Engine.Assets;
 using Engine.Scene;
 using Engine.UI;
 using Engine.UI.Layout;
+using Tidemaw.Shell.Helpers;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.UI;
 using static Tidemaw.Pages.Benefit.Layout.BenefitBoardLayout;
@@ -82,9 +83,11 @@ public static class GemMileageTemplates
         // Rides just under the fill's top edge, inside the barrel, never on its rim.
         var amount = body.Object("GemAmount").Place(TextAnchor.LowerCenter, 200, 44, 0, -36);
         amount.Image("Back", new Color(0f, 0f, 0f, 0.6f)).Stretch().RaycastTarget = false;
-        bank.gemAmountText = ShellUiTemplates.Label(amount, "Text", "0", 26, Color.White);
+        Caption(amount, "Caption", GemMileageOakBankController.SpentTerm, 20, TextAnchor.MiddleRight).Place(TextAnchor.MiddleLeft, 90, 44, 4, 0);
+        bank.gemAmountText = ShellUiTemplates.Label(amount, "Text", "0", 26, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleRight, 100, 44, -4, 0);
         bank.gemAmount = amount;
-        bank.rewardGemAmountText = ShellUiTemplates.Label(rect, "RewardGemAmount", "", 30, ShellUiTemplates.TitleColor).Place(TextAnchor.UpperCenter, BankWidth, 44, 0, -424);
+        Caption(rect, "RewardGemCaption", GemMileageOakBankController.GoalTerm, 24, TextAnchor.MiddleRight).Place(TextAnchor.UpperCenter, 140, 44, -74, -424);
+        bank.rewardGemAmountText = ShellUiTemplates.Label(rect, "RewardGemAmount", "", 30, ShellUiTemplates.TitleColor, TextAnchor.MiddleLeft).Place(TextAnchor.UpperCenter, 140, 44, 74, -424);
         for (int i = 0; i < 2; i++)
             bank.benefitItemSlotList.Add(BenefitTemplates.ItemSlot(rect, "Slot" + i, 110).Place(TextAnchor.LowerCenter, 110, 110, -60 + i * 120, 10));
         var stamp = ShellUiTemplates.Label(rect, "ReceivedNotify", Term("sui_benefit_received"), 40, new Color(1f, 0.3f, 0.25f)).Place(TextAnchor.UpperCenter, 260, 70, 0, -220);

@@ -10,6 +10,9 @@ namespace Tidemaw.Pages.Benefit.Layout;
 /// <summary>The gem station page and its product element "GemStationProductElement": count, three slots, one button.</summary>
 public static class GemStationTemplates
 {
+    /// <summary>The caption before a product's receipts left this week.</summary>
+    public const string RemainCountTerm = "sui_station_left_this_week";
+
     private const float ElementHeight = 190f;
     private const float SlotSize = 130f;
 
@@ -38,8 +41,9 @@ public static class GemStationTemplates
         rect.SceneObject.AddComponent<Image>().Color = PanelColor;
         var element = rect.SceneObject.AddComponent<GemStationProductElementController>();
         element.rectTransform = rect;
+        Caption(rect, "RemainCountCaption", RemainCountTerm, 22, TextAnchor.MiddleLeft).Place(TextAnchor.UpperLeft, 180, 40, 16, -8);
         element.remainCountText = ShellUiTemplates.Label(rect, "RemainCount", "", 28, ShellUiTemplates.TitleColor, TextAnchor.MiddleLeft)
-            .Place(TextAnchor.UpperLeft, 200, 40, 16, -8);
+            .Place(TextAnchor.UpperLeft, 120, 40, 200, -8);
         for (int i = 0; i < 3; i++)
             element.itemSlotList.Add(BenefitTemplates.ItemSlot(rect, "Slot" + i, SlotSize).Place(TextAnchor.LowerLeft, SlotSize, SlotSize, 16 + i * (SlotSize + 10), 12));
         element.receiveButton = TextButton(rect, "ReceiveButton", "sui_benefit_receive", ReceiveColor, out element.receiveButtonText).Place(TextAnchor.MiddleRight, 170, 80, -16, -10);

@@ -21,7 +21,8 @@ public static partial class WorldMapPageLayout
     public const float ChartTop = 260f;
     public const float ChartHeight = 540f;
     public const float PointSpacing = 270f;
-    public const float RouteSwing = 140f;
+    // Low enough that a neighbour of the focused ground stays clear of the chart's top and bottom corners.
+    public const float RouteSwing = 80f;
 
     public static WorldMapPageController Build(RectTransform parent)
     {
@@ -76,10 +77,12 @@ public static partial class WorldMapPageLayout
         frame.RaycastTarget = false;
         page.focus = BuildFocus(view.Rect(), art);
 
-        page.leftButton = view.Button("LeftButton", "", Color.White, sprite: art["left"]).Place(TextAnchor.MiddleLeft, 80, 80, 10, 0);
-        page.rightButton = view.Button("RightButton", "", Color.White, sprite: art["right"]).Place(TextAnchor.MiddleRight, 80, 80, -10, 0);
-        (page.leftWanted, page.leftWantedIcon) = WantedArrow(view, art, "LeftWanted", TextAnchor.MiddleLeft, 96);
-        (page.rightWanted, page.rightWantedIcon) = WantedArrow(view, art, "RightWanted", TextAnchor.MiddleRight, -96);
+        // The step buttons in the chart's top corners, the wanted arrows in its bottom ones: the grounds
+        // beside the focused one lie between them, so nothing is drawn over a ground or its mark.
+        page.leftButton = view.Button("LeftButton", "", Color.White, sprite: art["left"]).Place(TextAnchor.UpperLeft, 72, 72, 10, -10);
+        page.rightButton = view.Button("RightButton", "", Color.White, sprite: art["right"]).Place(TextAnchor.UpperRight, 72, 72, -10, -10);
+        (page.leftWanted, page.leftWantedIcon) = WantedArrow(view, art, "LeftWanted", TextAnchor.LowerLeft, 10);
+        (page.rightWanted, page.rightWantedIcon) = WantedArrow(view, art, "RightWanted", TextAnchor.LowerRight, -10);
     }
 
     /// <summary>The twelve grounds along a winding route, in chart units from its lower left.</summary>
@@ -145,9 +148,14 @@ public static partial class WorldMapPageLayout
 
     private static (SceneObject, Image) WantedArrow(Component parent, WorldMapArt art, string name, TextAnchor side, float x)
     {
-        var arrow = parent.Image(name, WorldMapArt.Wanted, art[side == TextAnchor.MiddleLeft ? "left" : "right"]).Place(side, 64, 64, x, 0);
+        var left = side == TextAnchor.LowerLeft;
+        var arrow = parent.Image(name, WorldMapArt.Wanted, art[left ? "left" : "right"]).Place(side, 56, 56, x, 8);
         arrow.RaycastTarget = false;
-        var icon = arrow.Image("Icon", Color.White).Place(TextAnchor.MiddleCenter, 40, 40, 0, 52);
+        // The whale's mark beside its arrow, toward the chart's middle: the same disc, ring and icon as on its ground.
+        var mark = arrow.Image("Mark", new Color(1f, 0.96f, 0.9f), art["disc"]).Place(TextAnchor.MiddleCenter, 52, 52, left ? 58 : -58, 0);
+        mark.RaycastTarget = false;
+        mark.Image("Ring", Color.White, art["wantedRing"]).Stretch().RaycastTarget = false;
+        var icon = mark.Image("Icon", Color.White).Place(TextAnchor.MiddleCenter, 36, 36);
         icon.RaycastTarget = false;
         arrow.SceneObject.SetActive(false);
         return (arrow.SceneObject, icon);

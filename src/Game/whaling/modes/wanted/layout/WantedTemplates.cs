@@ -97,7 +97,10 @@ public static class WantedTemplates
 
         var frame = board.Image("ProfileFrame", WantedArt.InkColor).Place(TextAnchor.UpperCenter, 320, 320, 0, -120);
         frame.RaycastTarget = false;
-        popUp.wantedProfileImage = frame.Image("ProfileImage", Color.White).Stretch(8, 8, 8, 8);
+        // The whale's icon on a sheet of the poster's paper inside the ink frame.
+        var paper = frame.Image("ProfilePaper", new Color(0.93f, 0.86f, 0.68f)).Stretch(8, 8, 8, 8);
+        paper.RaycastTarget = false;
+        popUp.wantedProfileImage = paper.Image("ProfileImage", Color.White).Stretch(28, 28, 28, 28);
         popUp.wantedProfileImage.RaycastTarget = false;
         popUp.wantedNameText = Ink(board, "NameText", "", 40, -450, 56);
         popUp.count = Ink(board, "Count", WantedController.CountText(3), 34, -506, 44);
