@@ -36,7 +36,7 @@ public sealed class WantedController : Behaviour
     [Inject(Optional = true)] private WantedPopUpController? _wantedPopUpController = null;
     [Inject(Optional = true)] private WantedInActivePopUpController? _wantedInActivePopUpController = null;
     [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
-    [Inject(Optional = true)] private BenefitViewModel? _benefitViewModel = null;
+    [Inject] private BenefitViewModel? _benefitViewModel = null;
 
     private IDisposable? _countSubscription;
 
