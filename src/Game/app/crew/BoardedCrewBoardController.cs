@@ -27,8 +27,8 @@ public sealed class BoardedCrewBoardController : Behaviour
     /// <summary>The crew card template's size.</summary>
     public Vector2 cardSize;
 
-    [Inject(Optional = true)] private PlayerViewModel? _playerViewModel = null;
-    [Inject(Optional = true)] private TemplateSystem? _templateSystem = null;
+    [Inject] private PlayerViewModel? _playerViewModel = null;
+    [Inject] private TemplateSystem? _templateSystem = null;
     [Inject(Optional = true)] private CrewPageController? _crewPage = null;
 
     private readonly List<CrewCardController> _boardedCrewCardList = new();

@@ -47,8 +47,8 @@ public sealed partial class CrewPageController : SubViewController
     [Inject] private PlayerViewModel _playerViewModel = null!;
     [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
     [Inject(Optional = true)] private CrewUpgradeNotifyPageController? _crewUpgradeNotifyPage = null;
-    [Inject(Optional = true)] private TemplateSystem? _templateSystem = null;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
+    [Inject] private TemplateSystem? _templateSystem = null;
+    [Inject] private PopUpViewController? _popUpView = null;
 
     private readonly List<CrewCardController> _crewCardList = new();
     private bool _isInitialized;

@@ -49,9 +49,9 @@ public sealed partial class EquipmentBaseBoard : Behaviour
     public Sprite? SailingShipProfileSprite;
     public Transform? originEnhanceButton;
 
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
+    [Inject] private PopUpViewController? _popUpView = null;
     [Inject] private PlayerViewModel _playerViewModel = null!;
-    [Inject(Optional = true)] private ToastViewController? _toastView = null;
+    [Inject] private ToastViewController? _toastView = null;
     [Inject(Optional = true)] private EquipmentPageController? _equipmentPage = null;
     [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
 

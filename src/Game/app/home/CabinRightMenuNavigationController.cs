@@ -32,10 +32,10 @@ public sealed class CabinRightMenuNavigationController : SubViewController
     public Button? shopButton;
     public Button? exchangeButton;
     public CabinAdRewardController? cabinPageAdReward;
-    [Inject(Optional = true)] public PopUpViewController? _popUpView;
+    [Inject] public PopUpViewController? _popUpView;
     [Inject] public PlayerViewModel? _playerViewModel;
-    [Inject(Optional = true)] public ShopViewModel? _shopViewModel;
-    [Inject(Optional = true)] public BenefitViewModel? _benefitViewModel;
+    [Inject] public ShopViewModel? _shopViewModel;
+    [Inject] public BenefitViewModel? _benefitViewModel;
 
     [Inject(Optional = true)] public IHomeBenefitPage? _benefitPage;
     [Inject(Optional = true)] public IHomeShopPage? _shopPage;

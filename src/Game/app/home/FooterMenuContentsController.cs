@@ -35,7 +35,7 @@ public sealed partial class FooterMenuContentsController : Behaviour
     public float duration = 0.3f;
 
     [Inject] private PlayerViewModel _playerVm = null!;
-    [Inject(Optional = true)] private OutGameBackScreenController? _outGameBackScreen = null;
+    [Inject] private OutGameBackScreenController? _outGameBackScreen = null;
     [Inject(Optional = true)] private InGameMenuFooter? _ingameMenuFooter = null;
 
     private readonly List<Vector2> _contentOriginAnchoredPosList = new();

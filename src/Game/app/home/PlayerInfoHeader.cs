@@ -31,7 +31,7 @@ public sealed partial class PlayerInfoHeader : SubViewController, IHarbourHeader
     public SceneObject? rankingBoard;
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
-    [Inject(Optional = true)] private LevelUpNotifyPageController? _levelUpNotifyPage;
+    [Inject] private LevelUpNotifyPageController? _levelUpNotifyPage;
     [Inject(Optional = true)] private WhalingFsm? _fsm = null;
 
     private readonly CompositeDisposable _subscriptions = new();

@@ -27,7 +27,7 @@ public sealed class InventoryPageController : SubViewController
 
     [Inject(Optional = true)] private InGameMenuFooter? _ingameMenuFooter = null;
     [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
+    [Inject] private PopUpViewController? _popUpView = null;
 
     private bool _isInitialized;
     private bool _isOffPlayerBaseInfo;

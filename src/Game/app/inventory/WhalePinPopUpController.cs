@@ -36,7 +36,7 @@ public sealed partial class WhalePinPopUpController : ShellPopUpController
     public Color requiredPieceNumColor = Color.White;
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
-    [Inject(Optional = true)] private ToastViewController? _toastView = null;
+    [Inject] private ToastViewController? _toastView = null;
     [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
     [Inject(Optional = true)] private InventoryPageController? _inventoryPage = null;
 
