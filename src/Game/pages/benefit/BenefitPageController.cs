@@ -36,8 +36,8 @@ public sealed class BenefitPageController : SubViewController, IHomeBenefitPage
     [Inject] private PlayerViewModel _playerViewModel = null!;
     [Inject(Optional = true)] private InGameMenuFooter? _ingameMenuFooter = null;
     [Inject(Optional = true)] private InGameRightMenuNavigationController? _inGameRightMenuNavigationController = null;
-    [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
+    [Inject] private PlayerInfoHeader? _playerInfoHeader = null;
+    [Inject] private PopUpViewController? _popUpView = null;
 
     private bool _isOffPlayerBaseInfo;
     private bool _isInitializedOnce;

@@ -26,9 +26,9 @@ public sealed class GemStationProductElementController : Behaviour
     public Text? receivedButtonText;
 
     [Inject] private BenefitViewModel _benefitViewModel = null!;
-    [Inject(Optional = true)] private BenefitPageController? _benefitPage = null;
+    [Inject] private BenefitPageController? _benefitPage = null;
     [Inject(Optional = true)] private ShopPageController? _shopPage = null;
-    [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
+    [Inject] private PlayerInfoHeader? _playerInfoHeader = null;
     private GemStationModel? _gemStationModel;
 
     public RectTransform RectTransform => rectTransform ?? (RectTransform)Transform;
