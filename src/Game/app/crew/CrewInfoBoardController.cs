@@ -70,6 +70,7 @@ public sealed partial class CrewInfoBoardController : Behaviour
     [Inject] private PlayerViewModel _playerViewModel = null!;
     [Inject] private ToastViewController? _toastView = null;
     [Inject] private PopUpViewController? _popUpView = null;
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private InGameRightMenuNavigationController? _inGameRightMenuNavigation = null;
     [Inject(Optional = true)] private CrewPageController? _crewPage = null;
     [Inject(Optional = true)] private CrewUpgradeNotifyPageController? _crewUpgradeNotifyPage = null;

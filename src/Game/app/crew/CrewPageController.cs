@@ -45,6 +45,7 @@ public sealed partial class CrewPageController : SubViewController
     public SceneObject? contents;
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
     [Inject(Optional = true)] private CrewUpgradeNotifyPageController? _crewUpgradeNotifyPage = null;
     [Inject] private TemplateSystem? _templateSystem = null;

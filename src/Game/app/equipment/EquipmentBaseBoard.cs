@@ -52,6 +52,7 @@ public sealed partial class EquipmentBaseBoard : Behaviour
     [Inject] private PopUpViewController? _popUpView = null;
     [Inject] private PlayerViewModel _playerViewModel = null!;
     [Inject] private ToastViewController? _toastView = null;
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private EquipmentPageController? _equipmentPage = null;
     [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
 

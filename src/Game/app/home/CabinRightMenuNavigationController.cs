@@ -37,6 +37,7 @@ public sealed class CabinRightMenuNavigationController : SubViewController
     [Inject] public ShopViewModel? _shopViewModel;
     [Inject] public BenefitViewModel? _benefitViewModel;
 
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] public IHomeBenefitPage? _benefitPage;
     [Inject(Optional = true)] public IHomeShopPage? _shopPage;
     [Inject(Optional = true)] public InGameRightMenuNavigationController? _inGameRightMenuNavigationController;

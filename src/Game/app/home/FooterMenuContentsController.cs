@@ -36,6 +36,7 @@ public sealed partial class FooterMenuContentsController : Behaviour
 
     [Inject] private PlayerViewModel _playerVm = null!;
     [Inject] private OutGameBackScreenController? _outGameBackScreen = null;
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private InGameMenuFooter? _ingameMenuFooter = null;
 
     private readonly List<Vector2> _contentOriginAnchoredPosList = new();

@@ -25,6 +25,7 @@ public sealed class InventoryPageController : SubViewController
     public WhalePinPopUpController? whalePinPopUp;
     public ItemFunctionPopUpController? inventoryFunctionPopUp;
 
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private InGameMenuFooter? _ingameMenuFooter = null;
     [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
     [Inject] private PopUpViewController? _popUpView = null;

@@ -27,6 +27,7 @@ public sealed class GemStationProductElementController : Behaviour
 
     [Inject] private BenefitViewModel _benefitViewModel = null!;
     [Inject] private BenefitPageController? _benefitPage = null;
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private ShopPageController? _shopPage = null;
     [Inject] private PlayerInfoHeader? _playerInfoHeader = null;
     private GemStationModel? _gemStationModel;

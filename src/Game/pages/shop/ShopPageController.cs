@@ -38,6 +38,7 @@ public sealed partial class ShopPageController : SubViewController
     [Inject] private PlayerViewModel _playerViewModel = null!;
     [Inject] private PopUpViewController? _popUpView = null;
     [Inject] private PlayerInfoHeader? _playerInfoHeader = null;
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private InGameMenuFooter? _ingameMenuFooter = null;
     [Inject(Optional = true)] private InGameRightMenuNavigationController? _inGameRightMenuNavigationController = null;
 
