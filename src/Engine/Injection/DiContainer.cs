@@ -126,9 +126,9 @@ public sealed partial class DiContainer : IDisposable
         var plan = InjectionPlan.For(type);
         if (plan.IsEmpty) return;
         foreach (var (field, attr) in plan.Fields)
-            if (ResolveMember(field.FieldType, attr, type, field.Name, out var v)) field.SetValue(target, v);
+            if (ResolveMember(field.FieldType, attr, target, field.Name, out var v)) field.SetValue(target, v);
         foreach (var (prop, attr) in plan.Properties)
-            if (ResolveMember(prop.PropertyType, attr, type, prop.Name, out var v)) prop.SetValue(target, v);
+            if (ResolveMember(prop.PropertyType, attr, target, prop.Name, out var v)) prop.SetValue(target, v);
         foreach (var method in plan.Methods)
         {
             var args = method.GetParameters().Select(p => ResolveParameter(p, type)).ToArray();
@@ -225,12 +225,15 @@ public sealed partial class DiContainer : IDisposable
         return null;
     }
 
-    private bool ResolveMember(Type type, InjectAttribute attr, Type owner, string member, out object? value)
+    // A required member left unbound fails naming the member, what it wants, the object it is on and the container.
+    private bool ResolveMember(Type type, InjectAttribute attr, object target, string member, out object? value)
     {
         if (TryResolve(type, attr.Id, out var v)) { value = v; return true; }
         value = null;
         if (attr.Optional) return false;
-        throw new InjectionException($"Nothing is bound for {new BindingKey(type, attr.Id)} ({type.FullName}), needed by {owner.Name}.{member}.");
+        var on = target is Scene.Component c ? $" on '{c.SceneObject.Name}'" : "";
+        throw new InjectionException(
+            $"Nothing is bound for {new BindingKey(type, attr.Id)} ({type.FullName}), needed by {target.GetType().Name}.{member}{on}, in container '{Name}'.");
     }
 
     private object? ResolveParameter(ParameterInfo p, Type owner)

@@ -83,10 +83,11 @@ public sealed class TemplateInjectionTests : HostTestBase
     [Fact]
     public void Spawning_a_template_with_a_missing_binding_throws_and_wakes_nothing_half_built()
     {
-        var c = Container();
+        var c = Container().CreateChild("Page");
         var broken = new Template("Broken", root => root.AddComponent<NeedsMissing>());
         var e = Assert.Throws<InjectionException>(() => c.InstantiateTemplate(broken));
-        Assert.Contains("Uri", e.Message);
+        // What is missing, the member that needs it, the object it is on and the container asked.
+        Assert.Equal($"Nothing is bound for Uri ({typeof(Uri).FullName}), needed by NeedsMissing.Address on 'Broken', in container 'Page'.", e.Message);
 
         // The hold on awakening was released: later objects wake normally.
         Assert.True(new SceneObject("After").AddComponent<Waker>().Woke);

@@ -27,8 +27,9 @@ public sealed class BoardedCrewBoardController : Behaviour
     /// <summary>The crew card template's size.</summary>
     public Vector2 cardSize;
 
-    [Inject(Optional = true)] private PlayerViewModel? _playerViewModel = null;
-    [Inject(Optional = true)] private TemplateSystem? _templateSystem = null;
+    [Inject] private PlayerViewModel? _playerViewModel = null;
+    [Inject] private TemplateSystem? _templateSystem = null;
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private CrewPageController? _crewPage = null;
 
     private readonly List<CrewCardController> _boardedCrewCardList = new();

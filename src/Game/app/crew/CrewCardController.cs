@@ -38,7 +38,7 @@ public sealed class CrewCardController : Behaviour, IPointerClickHandler
     public SceneObject? AmountRoot;
     public Text? AmountText;
 
-    [Inject(Optional = true)] private CrewPageController? _crewPage = null;
+    [Inject] private CrewPageController? _crewPage = null;
     private CrewCardData? _crewCardData;
 
     public RectTransform RectTransform => rectTransform ?? (RectTransform)Transform;

@@ -68,8 +68,9 @@ public sealed partial class CrewInfoBoardController : Behaviour
     public Color requiredPieceNumColor = Color.White;
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
-    [Inject(Optional = true)] private ToastViewController? _toastView = null;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
+    [Inject] private ToastViewController? _toastView = null;
+    [Inject] private PopUpViewController? _popUpView = null;
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private InGameRightMenuNavigationController? _inGameRightMenuNavigation = null;
     [Inject(Optional = true)] private CrewPageController? _crewPage = null;
     [Inject(Optional = true)] private CrewUpgradeNotifyPageController? _crewUpgradeNotifyPage = null;

@@ -37,7 +37,8 @@ public sealed partial class CrewInfoFunctionPopUpController : Behaviour
     public SceneObject? levelUpFx;
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
-    [Inject(Optional = true)] private ToastViewController? _toastView = null;
+    [Inject] private ToastViewController? _toastView = null;
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private CrewPageController? _crewPage = null;
     [Inject(Optional = true)] private CrewUpgradeNotifyPageController? _crewUpgradeNotifyPage = null;
     [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;

@@ -45,10 +45,11 @@ public sealed partial class CrewPageController : SubViewController
     public SceneObject? contents;
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
     [Inject(Optional = true)] private CrewUpgradeNotifyPageController? _crewUpgradeNotifyPage = null;
-    [Inject(Optional = true)] private TemplateSystem? _templateSystem = null;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
+    [Inject] private TemplateSystem? _templateSystem = null;
+    [Inject] private PopUpViewController? _popUpView = null;
 
     private readonly List<CrewCardController> _crewCardList = new();
     private bool _isInitialized;

@@ -34,6 +34,7 @@ public sealed class CrewUpgradeNotifyPageController : SubViewController, IPointe
     public float activateDuration = 1f;
     public float delayActiveTouchTheScreenText = 0.5f;
 
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private CrewPageController? _crewPage = null;
 
     private bool _isTouchableScreen;

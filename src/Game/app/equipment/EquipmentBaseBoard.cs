@@ -49,9 +49,10 @@ public sealed partial class EquipmentBaseBoard : Behaviour
     public Sprite? SailingShipProfileSprite;
     public Transform? originEnhanceButton;
 
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
+    [Inject] private PopUpViewController? _popUpView = null;
     [Inject] private PlayerViewModel _playerViewModel = null!;
-    [Inject(Optional = true)] private ToastViewController? _toastView = null;
+    [Inject] private ToastViewController? _toastView = null;
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private EquipmentPageController? _equipmentPage = null;
     [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
 

@@ -26,7 +26,7 @@ public sealed class EquipmentEnhanceResultBoard : Behaviour
     public Vector2 startPos;
     public Vector2 space;
 
-    [Inject(Optional = true)] private TouchScreenViewController? _touchScreenView = null;
+    [Inject] private TouchScreenViewController? _touchScreenView = null;
     private int _statNum;
 
     public bool IsActive => SceneObject.ActiveSelf;

@@ -26,6 +26,7 @@ public sealed class EquipmentPageController : SubViewController
     public EquipmentBaseBoard? baseBoard;
     public EquipmentEnhanceResultBoard? enhanceResultBoard;
 
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
 
     private EquipType _type;

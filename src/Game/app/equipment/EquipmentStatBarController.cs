@@ -17,7 +17,7 @@ public sealed class EquipmentStatBarController : Behaviour
     public Text? currentStatText;
     public Text? nextStatText;
 
-    [Inject(Optional = true)] private PlayerViewModel? _playerViewModel = null;
+    [Inject] private PlayerViewModel? _playerViewModel = null;
 
     public void SetStatData(PlayerStatType statType, float currentStat, float nextStat)
     {

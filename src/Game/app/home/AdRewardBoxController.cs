@@ -25,6 +25,7 @@ public abstract class AdRewardBoxController<TModel> : Behaviour where TModel : A
     public SceneObject? notifyMark;
 
     [Inject] protected BenefitViewModel _benefitViewModel = null!;
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
 
     private long _shownSeconds = long.MinValue;

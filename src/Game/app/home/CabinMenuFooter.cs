@@ -24,11 +24,11 @@ public sealed class CabinMenuFooter : SubViewController
     public SceneObject? shopNotice;
     public Button? shopButton;
     [Inject] public PlayerViewModel? _playerViewModel;
-    [Inject(Optional = true)] public IHomeCabinPage? _cabinPageController;
-    [Inject(Optional = true)] public WhalingEnvironment? _environment;
-    [Inject(Optional = true)] public IHomeShopPage? _shopPage;
-    [Inject(Optional = true)] public InGameStateViewModel? _inGameStateViewModel;
-    [Inject(Optional = true)] public InGameMenuFooter? _ingameMenuFooter;
+    [Inject] public IHomeCabinPage? _cabinPageController;
+    [Inject] public WhalingEnvironment? _environment;
+    [Inject] public IHomeShopPage? _shopPage;
+    [Inject] public InGameStateViewModel? _inGameStateViewModel;
+    [Inject] public InGameMenuFooter? _ingameMenuFooter;
 
     protected override void Awake()
     {

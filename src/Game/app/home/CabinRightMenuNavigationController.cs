@@ -32,11 +32,12 @@ public sealed class CabinRightMenuNavigationController : SubViewController
     public Button? shopButton;
     public Button? exchangeButton;
     public CabinAdRewardController? cabinPageAdReward;
-    [Inject(Optional = true)] public PopUpViewController? _popUpView;
+    [Inject] public PopUpViewController? _popUpView;
     [Inject] public PlayerViewModel? _playerViewModel;
-    [Inject(Optional = true)] public ShopViewModel? _shopViewModel;
-    [Inject(Optional = true)] public BenefitViewModel? _benefitViewModel;
+    [Inject] public ShopViewModel? _shopViewModel;
+    [Inject] public BenefitViewModel? _benefitViewModel;
 
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] public IHomeBenefitPage? _benefitPage;
     [Inject(Optional = true)] public IHomeShopPage? _shopPage;
     [Inject(Optional = true)] public InGameRightMenuNavigationController? _inGameRightMenuNavigationController;

@@ -40,7 +40,7 @@ public sealed class DamageBuffPopUpController : SubViewController
     public Button? function_button;
 
     [Inject] private PlayerViewModel _playerVm = null!;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
+    [Inject] private PopUpViewController? _popUpView = null;
 
     private Action? _onSuccessShowAd;
     private Action? _onFailShowAd;

@@ -10,6 +10,7 @@ namespace Tidemaw.App.Home;
 // panel lists the maker's other titles and the social button opens the maker's page in the browser.
 public sealed partial class FooterMenuContentsController
 {
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private SettingOptionPageController? _settingOptionPage = null;
     [Inject(Optional = true)] private MoreGamePageController? _moreGame = null;
 

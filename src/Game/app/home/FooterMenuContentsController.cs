@@ -35,7 +35,8 @@ public sealed partial class FooterMenuContentsController : Behaviour
     public float duration = 0.3f;
 
     [Inject] private PlayerViewModel _playerVm = null!;
-    [Inject(Optional = true)] private OutGameBackScreenController? _outGameBackScreen = null;
+    [Inject] private OutGameBackScreenController? _outGameBackScreen = null;
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private InGameMenuFooter? _ingameMenuFooter = null;
 
     private readonly List<Vector2> _contentOriginAnchoredPosList = new();

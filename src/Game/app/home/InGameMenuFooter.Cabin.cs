@@ -8,6 +8,7 @@ namespace Tidemaw.App.Home;
 // The footer's cabin button brings the hunt back to Home under a short fade, then opens the cabin.
 public sealed partial class InGameMenuFooter
 {
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private IHomeCabinPage? _cabinPageController = null;
     [Inject(Optional = true)] private InGameStateViewModel? _inGameStateViewModel = null;
     [Inject(Optional = true)] private WhalingEnvironment? _environment = null;

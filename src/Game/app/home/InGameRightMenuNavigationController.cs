@@ -35,6 +35,7 @@ public sealed partial class InGameRightMenuNavigationController : SubViewControl
     public SceneObject? buffOnObj;
     public SceneObject? buffOffObj;
 
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
     [Inject] private BenefitViewModel _benefitViewModel = null!;
     [Inject] private ShopViewModel _shopViewModel = null!;

@@ -17,6 +17,7 @@ public sealed class OutGameBackScreenController : Behaviour, IHarbourBackScreen
     public Image? screen;
     public Button? button;
 
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private InGameMenuFooter? _menu = null;
 
     private bool _isInitialized;

@@ -31,7 +31,8 @@ public sealed partial class PlayerInfoHeader : SubViewController, IHarbourHeader
     public SceneObject? rankingBoard;
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
-    [Inject(Optional = true)] private LevelUpNotifyPageController? _levelUpNotifyPage;
+    [Inject] private LevelUpNotifyPageController? _levelUpNotifyPage;
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private WhalingFsm? _fsm = null;
 
     private readonly CompositeDisposable _subscriptions = new();

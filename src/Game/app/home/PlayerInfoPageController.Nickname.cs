@@ -14,8 +14,8 @@ public sealed partial class PlayerInfoPageController
 {
     public const string BannedWordResource = "BannedWord/TidemawBannedWord";
 
-    [Inject(Optional = true)] private ToastViewController? _toastView = null;
-    [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
+    [Inject] private ToastViewController? _toastView = null;
+    [Inject] private PlayerInfoHeader? _playerInfoHeader = null;
 
     public string tempNickname = "";
     public bool isChecked = true;

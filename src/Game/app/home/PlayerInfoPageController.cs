@@ -42,7 +42,7 @@ public sealed partial class PlayerInfoPageController : SubViewController
     public List<PlayerStatInfoController> playerStatInfoList = new();
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
+    [Inject] private PopUpViewController? _popUpView = null;
 
     public bool IsActive => SceneObject.ActiveSelf;
 

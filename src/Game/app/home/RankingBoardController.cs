@@ -17,6 +17,7 @@ public sealed class RankingBoardController : Behaviour
     public Button? rankingBoardButton;
 
     [Inject] private PlayerViewModel _playerVm = null!;
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private RankingBoardPopUpController? _rankingBoardPopUp = null;
 
     private IDisposable? _subscription;

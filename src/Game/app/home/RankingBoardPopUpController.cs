@@ -36,8 +36,8 @@ public sealed partial class RankingBoardPopUpController : SubViewController
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
     [Inject] private RankViewModel _rankVeViewModel = null!;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
-    [Inject(Optional = true)] private TemplateSystem? _templateSystem = null;
+    [Inject] private PopUpViewController? _popUpView = null;
+    [Inject] private TemplateSystem? _templateSystem = null;
 
     private List<RankingInfoController> _rankingInfoList = new();
     private MyRankingInfoController? _myRankingInfo;

@@ -27,6 +27,7 @@ public sealed partial class InventoryBoardController : Behaviour
     public List<InventorySlotController> slotList = new();
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
 
     private bool _isInitialized;

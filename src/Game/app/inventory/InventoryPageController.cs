@@ -25,9 +25,10 @@ public sealed class InventoryPageController : SubViewController
     public WhalePinPopUpController? whalePinPopUp;
     public ItemFunctionPopUpController? inventoryFunctionPopUp;
 
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private InGameMenuFooter? _ingameMenuFooter = null;
     [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
+    [Inject] private PopUpViewController? _popUpView = null;
 
     private bool _isInitialized;
     private bool _isOffPlayerBaseInfo;

@@ -25,7 +25,7 @@ public sealed class ItemPopUpWindowController : ShellPopUpController
     public Text? functionButtonText;
     public ItemFunctionPopUpController? functionPopUp;
 
-    [Inject(Optional = true)] private InventoryPageController? _inventoryPage = null;
+    [Inject] private InventoryPageController? _inventoryPage = null;
 
     private Action? _functionAction;
 

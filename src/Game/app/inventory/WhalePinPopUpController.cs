@@ -36,7 +36,8 @@ public sealed partial class WhalePinPopUpController : ShellPopUpController
     public Color requiredPieceNumColor = Color.White;
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
-    [Inject(Optional = true)] private ToastViewController? _toastView = null;
+    [Inject] private ToastViewController? _toastView = null;
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
     [Inject(Optional = true)] private InventoryPageController? _inventoryPage = null;
 

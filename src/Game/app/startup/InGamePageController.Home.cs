@@ -7,10 +7,10 @@ namespace Tidemaw.App.Startup;
 // The home screen's panels as the page drives them.
 public sealed partial class InGamePageController
 {
-    [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
-    [Inject(Optional = true)] private LevelUpNotifyPageController? _levelUpNotifyPage = null;
-    [Inject(Optional = true)] private InGameMenuFooter? _inGameMenuFooter = null;
-    [Inject(Optional = true)] private InGameRightMenuNavigationController? _rightMenu = null;
+    [Inject] private PlayerInfoHeader? _playerInfoHeader = null;
+    [Inject] private LevelUpNotifyPageController? _levelUpNotifyPage = null;
+    [Inject] private InGameMenuFooter? _inGameMenuFooter = null;
+    [Inject] private InGameRightMenuNavigationController? _rightMenu = null;
 
     private partial void RefreshMenuFooterNotices()
     {

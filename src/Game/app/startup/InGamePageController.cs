@@ -37,8 +37,8 @@ public sealed partial class InGamePageController : PageController
     [Inject] private WhalingEnvironment.TutorialSettings _environmentTutorialSettings = null!;
 
     // Bound by the page installer; a page built before the hunt's machines exist runs without them.
-    [Inject(Optional = true)] private WhalingFsm? _fsm = null;
-    [Inject(Optional = true)] private TutorialFsm? _tutorialFsm = null;
+    [Inject] private WhalingFsm? _fsm = null;
+    [Inject] private TutorialFsm? _tutorialFsm = null;
 
     protected override void Awake()
     {

@@ -73,13 +73,14 @@ public sealed class InGameSceneController : SceneController
     public override Configuration? GetRootViewConfiguration() =>
         new Configuration.Builder().SetName(nameof(Page.InGamePage), true).SetLayer(ContentLayer.Page).Build();
 
-    private async Task LoadWhalingObjectsAsync()
+    // The scene's own steps, reachable to the hunt's tests that stand on the scene without its page.
+    internal async Task LoadWhalingObjectsAsync()
     {
         _cameraRig = await SpawnAndBindAsync<WhalingCameraController>(TemplateCategory.WhalingObject, CameraRigTemplate.Name, Transform);
         _environment = await SpawnAndBindAsync<WhalingEnvironment>(TemplateCategory.WhalingObject, EnvironmentTemplateName, Transform);
     }
 
-    private async Task LoadParticlesAsync()
+    internal async Task LoadParticlesAsync()
     {
         var handle = ResourcesLoadHelper.LoadAssetsAsync<Template>(AssetBundleLabel.Particle);
         var templates = await handle;

@@ -24,7 +24,7 @@ public abstract class BenefitBoardPageController : BenefitSubPageController
     public float baseBoardMoveDuration = 0.25f;
 
     [Inject] protected BenefitViewModel _benefitViewModel = null!;
-    [Inject(Optional = true)] protected BenefitPageController? _benefitpage = null;
+    [Inject] protected BenefitPageController? _benefitpage = null;
 
     protected bool _isInitialized;
     protected float _endBaseBoardYPos;

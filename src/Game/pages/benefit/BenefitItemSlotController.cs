@@ -22,8 +22,8 @@ public sealed class BenefitItemSlotController : Behaviour, IRewardSlot
     public Text? numText;
     public Button? slotButton;
 
-    [Inject(Optional = true)] private BenefitPageController? _benefitPage = null;
-    [Inject(Optional = true)] private PlayerViewModel? _playerViewModel = null;
+    [Inject] private BenefitPageController? _benefitPage = null;
+    [Inject] private PlayerViewModel? _playerViewModel = null;
 
     private Action? _clickSlotAction;
     private UnobtainedItemPopUpController? _unobtainedItemPopUp_wanted;

@@ -34,10 +34,11 @@ public sealed class BenefitPageController : SubViewController, IHomeBenefitPage
     public List<(Button Entry, Func<BenefitSubPageController?> Page)> entries = new();
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private InGameMenuFooter? _ingameMenuFooter = null;
     [Inject(Optional = true)] private InGameRightMenuNavigationController? _inGameRightMenuNavigationController = null;
-    [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
+    [Inject] private PlayerInfoHeader? _playerInfoHeader = null;
+    [Inject] private PopUpViewController? _popUpView = null;
 
     private bool _isOffPlayerBaseInfo;
     private bool _isInitializedOnce;

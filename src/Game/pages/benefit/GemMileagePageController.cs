@@ -32,9 +32,9 @@ public sealed class GemMileagePageController : BenefitBoardPageController
     public Ease oakBankContentsMoveEaseType = Ease.Linear;
     public float playAdRewardAnimationDelay = 0.2f;
 
-    [Inject(Optional = true)] private TemplateSystem? _templateSystem = null;
-    [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
+    [Inject] private TemplateSystem? _templateSystem = null;
+    [Inject] private PlayerInfoHeader? _playerInfoHeader = null;
+    [Inject] private PopUpViewController? _popUpView = null;
 
     private readonly List<GemMileageOakBankController> _gemMileageOakBankList = new();
     private int _showingOakBankIndex;

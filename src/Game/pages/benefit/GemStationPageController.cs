@@ -13,7 +13,7 @@ public sealed class GemStationPageController : BenefitBoardPageController
     public VerticalLayoutGroup? productElementContentsLayoutGroup;
     public GemStationAdRewardController? gemStationAdReward;
 
-    [Inject(Optional = true)] private TemplateSystem? _templateSystem = null;
+    [Inject] private TemplateSystem? _templateSystem = null;
 
     private List<GemStationProductElementController> _gemStationProductElementList = new();
     private Task? _spawning;

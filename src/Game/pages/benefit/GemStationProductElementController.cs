@@ -26,9 +26,10 @@ public sealed class GemStationProductElementController : Behaviour
     public Text? receivedButtonText;
 
     [Inject] private BenefitViewModel _benefitViewModel = null!;
-    [Inject(Optional = true)] private BenefitPageController? _benefitPage = null;
+    [Inject] private BenefitPageController? _benefitPage = null;
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private ShopPageController? _shopPage = null;
-    [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
+    [Inject] private PlayerInfoHeader? _playerInfoHeader = null;
     private GemStationModel? _gemStationModel;
 
     public RectTransform RectTransform => rectTransform ?? (RectTransform)Transform;

@@ -23,8 +23,8 @@ public sealed class PointTrophyRewardPopUpController : Behaviour
     public Button? receivedButton;
 
     [Inject] private BenefitViewModel _benefitViewModel = null!;
-    [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
-    [Inject(Optional = true)] private BenefitPageController? _benefitPage = null;
+    [Inject] private PlayerInfoHeader? _playerInfoHeader = null;
+    [Inject] private BenefitPageController? _benefitPage = null;
     private PointRewardTrophyModel? _pointRewardTrophyModel;
 
     private PointMapPageController? _pointMapPage => _benefitPage?.PointMapPage as PointMapPageController;

@@ -30,7 +30,7 @@ public abstract class ProbabilityPopUpController : Behaviour
     public Scrollbar? probabilityContentsScrollBar;
 
     [Inject] protected BenefitViewModel _benefitViewModel = null!;
-    [Inject(Optional = true)] protected TemplateSystem? _templateSystem = null;
+    [Inject] protected TemplateSystem? _templateSystem = null;
     protected readonly List<TreasureProbabilityInfoController> _treasureProbabilityInfoList = new();
     private bool _isInitialized;
 

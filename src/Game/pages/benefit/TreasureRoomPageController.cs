@@ -46,8 +46,8 @@ public sealed class TreasureRoomPageController : BenefitBoardPageController
     public float openPopUpDelay = 0.6f;
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
-    [Inject(Optional = true)] private TemplateSystem? _templateSystem = null;
-    [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
+    [Inject] private TemplateSystem? _templateSystem = null;
+    [Inject] private PlayerInfoHeader? _playerInfoHeader = null;
 
     private readonly List<BenefitItemSlotController> _rewardItemSlotList = new();
 

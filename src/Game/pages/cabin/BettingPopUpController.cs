@@ -26,8 +26,8 @@ public sealed class BettingPopUpController : Behaviour
     public Button? thirtyChipsButton;
     public Button? fiftyChipsButton;
     [Inject] public PlayerViewModel? _playerViewModel;
-    [Inject(Optional = true)] public ToastViewController? _toastView;
-    [Inject(Optional = true)] public PopUpViewController? _popUpView;
+    [Inject] public ToastViewController? _toastView;
+    [Inject] public PopUpViewController? _popUpView;
     private bool isChoise;
     private int crewCount = RouletteBet.DefaultCrewCount;
     private MiniGameInfoTable.Record? _miniGameInfoRecord;

@@ -41,13 +41,13 @@ public sealed partial class CabinPageController : SubViewController, IHarbourCab
     public PirateRoulettePageController? pirateRoulettePage;
 
     [Inject] public PlayerViewModel? _playerViewModel;
-    [Inject(Optional = true)] public PopUpViewController? _popUpView;
-    [Inject(Optional = true)] public PlayerInfoHeader? _playerInfoHeader;
-    [Inject(Optional = true)] public WhalingFsm? _fsm;
-    [Inject(Optional = true)] public ShopPageController? _shopPage;
-    [Inject(Optional = true)] public BenefitPageController? _benefitPage;
-    [Inject(Optional = true)] public InGameMenuFooter? _inGameMenuFooter;
-    [Inject(Optional = true)] public InGameRightMenuNavigationController? _inGameRightMenuNavigationController;
+    [Inject] public PopUpViewController? _popUpView;
+    [Inject] public PlayerInfoHeader? _playerInfoHeader;
+    [Inject] public WhalingFsm? _fsm;
+    [Inject] public ShopPageController? _shopPage;
+    [Inject] public BenefitPageController? _benefitPage;
+    [Inject] public InGameMenuFooter? _inGameMenuFooter;
+    [Inject] public InGameRightMenuNavigationController? _inGameRightMenuNavigationController;
 
     private bool _isInitialized;
     private bool _hiddenAtStart;

@@ -39,8 +39,8 @@ public sealed partial class PirateRoulettePageController : Behaviour
     public Text? loseStakeText;
 
     [Inject] public PlayerViewModel? _playerViewModel;
-    [Inject(Optional = true)] public PopUpViewController? _popUpView;
-    [Inject(Optional = true)] public ShopPageController? _shopPage;
+    [Inject] public PopUpViewController? _popUpView;
+    [Inject] public ShopPageController? _shopPage;
 
     private bool isInitialized;
     private float endBaseBoardYPos;

@@ -31,7 +31,7 @@ public sealed class ExChangePopupController : Behaviour
     [Inject] private ShopViewModel _shopVm = null!;
     [Inject] private PlayerViewModel _playerViewModel = null!;
     [Inject] private ShopPageController _shopPage = null!;
-    [Inject(Optional = true)] private ToastViewController? _toastView = null;
+    [Inject] private ToastViewController? _toastView = null;
 
     private ShopExchangeTable.Record? _table;
 

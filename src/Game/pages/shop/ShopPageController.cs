@@ -36,8 +36,9 @@ public sealed partial class ShopPageController : SubViewController
 
     [Inject] private ShopViewModel _shopViewModel = null!;
     [Inject] private PlayerViewModel _playerViewModel = null!;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
-    [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
+    [Inject] private PopUpViewController? _popUpView = null;
+    [Inject] private PlayerInfoHeader? _playerInfoHeader = null;
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private InGameMenuFooter? _ingameMenuFooter = null;
     [Inject(Optional = true)] private InGameRightMenuNavigationController? _inGameRightMenuNavigationController = null;
 

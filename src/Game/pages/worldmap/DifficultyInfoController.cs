@@ -22,7 +22,7 @@ public sealed class DifficultyInfoController : Behaviour
     public List<LockableButton> difficultyButtonList = new();
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
-    [Inject(Optional = true)] private WorldMapPageController? _worldMapPage = null;
+    [Inject] private WorldMapPageController? _worldMapPage = null;
 
     public bool IsActive => SceneObject.ActiveSelf;
 

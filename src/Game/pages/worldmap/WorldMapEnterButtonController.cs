@@ -40,13 +40,13 @@ public sealed partial class WorldMapEnterButtonController : Behaviour
     public string iconSpriteAtlas = AppConstants.ICON_SPRITE_ATLAS_NAME;
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
-    [Inject(Optional = true)] private InGameStateViewModel? _inGameStateViewModel = null;
-    [Inject(Optional = true)] private WhalingFsm? _whalingFsm = null;
-    [Inject(Optional = true)] private WorldMapPageController? _worldMapPage = null;
-    [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
-    [Inject(Optional = true)] private InGameMenuFooter? _ingameMenuFooter = null;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
-    [Inject(Optional = true)] private WhalingEnvironment? _environment = null;
+    [Inject] private InGameStateViewModel? _inGameStateViewModel = null;
+    [Inject] private WhalingFsm? _whalingFsm = null;
+    [Inject] private WorldMapPageController? _worldMapPage = null;
+    [Inject] private PlayerInfoHeader? _playerInfoHeader = null;
+    [Inject] private InGameMenuFooter? _ingameMenuFooter = null;
+    [Inject] private PopUpViewController? _popUpView = null;
+    [Inject] private WhalingEnvironment? _environment = null;
 
     private GeneralHomeStateController? _homeState;
     private Action? _clickButtonAction;

@@ -46,8 +46,8 @@ public partial class WorldMapPageController : SubViewController, IHarbourWorldMa
     public float activateUITimeInMoveFocus = 0.15f;
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
-    [Inject(Optional = true)] private PlayerInfoHeader? _playerInfoHeader = null;
+    [Inject] private PopUpViewController? _popUpView = null;
+    [Inject] private PlayerInfoHeader? _playerInfoHeader = null;
 
     private bool _isOffPlayerBaseInfo;
     private DifficultyType _mapDifficultyType = DifficultyType.Normal;

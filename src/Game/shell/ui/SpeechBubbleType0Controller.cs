@@ -28,7 +28,7 @@ public class SpeechBubbleType0Controller : Behaviour
     public Text? speechText;
     public SceneObject? nextNotify;
 
-    [Inject(Optional = true)] public IShellPlayerViewModel? _playerViewModel = null;
+    [Inject] public IShellPlayerViewModel? _playerViewModel = null;
 
     public bool IsNextable { get; private set; }
 

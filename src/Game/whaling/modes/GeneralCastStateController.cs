@@ -27,12 +27,12 @@ public sealed class GeneralCastStateController : WhalingStateController
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
     [Inject] private WhalingViewModel _viewModel = null!;
-    [Inject(Optional = true)] private WantedPopUpController? _wantedPopUpController = null;
+    [Inject] private WantedPopUpController? _wantedPopUpController = null;
     [Inject] private WhalingCameraController.CutSceneSettings _cutSceneSettings = null!;
     [Inject] private WhalingCameraController _cameraController = null!;
     [Inject] private WhalingEnvironment _environment = null!;
-    [Inject(Optional = true)] private WaterDropScreenController? _waterDropScreen = null;
-    [Inject(Optional = true)] private PausePageController? _pausePage = null;
+    [Inject] private WaterDropScreenController? _waterDropScreen = null;
+    [Inject] private PausePageController? _pausePage = null;
 
     private BoatController? _boat;
     private OakBarrelController? _oakBarrel;

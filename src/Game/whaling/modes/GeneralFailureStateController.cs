@@ -37,11 +37,11 @@ public sealed partial class GeneralFailureStateController : WhalingStateControll
     [Inject] private PlayerViewModel _playerViewModel = null!;
     [Inject] private InGameStateViewModel _ingameStateViewModel = null!;
     [Inject] private WhalingCameraController _cameraController = null!;
-    [Inject(Optional = true)] private TouchScreenViewController? _touchScreenView = null;
-    [Inject(Optional = true)] private FightingTopGuageController? _fightingTopGuage = null;
-    [Inject(Optional = true)] private PausePageController? _pausePage = null;
-    [Inject(Optional = true)] private WantedPopUpController? _wantedPopUpController = null;
-    [Inject(Optional = true)] private BenefitViewModel? _benefitViewModel = null;
+    [Inject] private TouchScreenViewController? _touchScreenView = null;
+    [Inject] private FightingTopGuageController? _fightingTopGuage = null;
+    [Inject] private PausePageController? _pausePage = null;
+    [Inject] private WantedPopUpController? _wantedPopUpController = null;
+    [Inject] private BenefitViewModel? _benefitViewModel = null;
 
     /// <summary>Which of the three failures this entry is.</summary>
     public enum FailureCase { Bite, Durability, RopeOut }

@@ -53,14 +53,14 @@ public sealed partial class GeneralFightStateController : WhalingStateController
     [Inject] private PlayerViewModel _playerViewModel = null!;
     [Inject] private WhalingCameraController _cameraController = null!;
     [Inject] private WhalingEnvironment _environment = null!;
-    [Inject(Optional = true)] private DimmedImageController? _dimmedImage = null;
-    [Inject(Optional = true)] private ConcentrationLineController? _concentrationLine = null;
-    [Inject(Optional = true)] private DamageCanvas? _damageCanvas = null;
-    [Inject(Optional = true)] private FightingTopGuageController? _fightingTopGuage = null;
-    [Inject(Optional = true)] private PausePageController? _pausePage = null;
-    [Inject(Optional = true)] private ParticlePoolSystem? _particlePoolSystem = null;
-    [Inject(Optional = true)] private WantedPopUpController? _wantedPopUpController = null;
-    [Inject(Optional = true)] private VibrationSystem? _vibrationSystem = null;
+    [Inject] private DimmedImageController? _dimmedImage = null;
+    [Inject] private ConcentrationLineController? _concentrationLine = null;
+    [Inject] private DamageCanvas? _damageCanvas = null;
+    [Inject] private FightingTopGuageController? _fightingTopGuage = null;
+    [Inject] private PausePageController? _pausePage = null;
+    [Inject] private ParticlePoolSystem? _particlePoolSystem = null;
+    [Inject] private WantedPopUpController? _wantedPopUpController = null;
+    [Inject] private VibrationSystem? _vibrationSystem = null;
 
     private bool _isChangingState;
     private bool _isPlayingDistanceAlert;

@@ -34,15 +34,15 @@ public sealed class GeneralHomeStateController : WhalingStateController
     [Inject] private InGameStateViewModel _ingameStateViewModel = null!;
     [Inject] private WhalingEnvironment _environment = null!;
     [Inject] private WhalingCameraController _cameraController = null!;
-    [Inject(Optional = true)] private TouchScreenViewController? _touchScreenView = null;
-    [Inject(Optional = true)] private FightingTopGuageController? _fightingTopGuage = null;
-    [Inject(Optional = true)] private PausePageController? _pausePage = null;
-    [Inject(Optional = true)] private IHarbourHeader? _playerInfoHeader = null;
-    [Inject(Optional = true)] private IHarbourRightMenu? _inGameRightMenuNavigation = null;
-    [Inject(Optional = true)] private IHarbourFooter? _inGameMenuFooter = null;
-    [Inject(Optional = true)] private IHarbourWorldMap? _worldMapPage = null;
-    [Inject(Optional = true)] private WantedPopUpController? _wantedPopUpController = null;
-    [Inject(Optional = true)] private IHarbourCabin? _cabinPageController = null;
+    [Inject] private TouchScreenViewController? _touchScreenView = null;
+    [Inject] private FightingTopGuageController? _fightingTopGuage = null;
+    [Inject] private PausePageController? _pausePage = null;
+    [Inject] private IHarbourHeader? _playerInfoHeader = null;
+    [Inject] private IHarbourRightMenu? _inGameRightMenuNavigation = null;
+    [Inject] private IHarbourFooter? _inGameMenuFooter = null;
+    [Inject] private IHarbourWorldMap? _worldMapPage = null;
+    [Inject] private WantedPopUpController? _wantedPopUpController = null;
+    [Inject] private IHarbourCabin? _cabinPageController = null;
 
     private IDisposable? _moveWantedSubscription;
 

@@ -31,14 +31,14 @@ public sealed partial class GeneralReadyStateController : WhalingStateController
     public CastButton? CastButton;
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
-    [Inject(Optional = true)] private PausePageController? _pausePage = null;
-    [Inject(Optional = true)] private IHarbourHeader? _playerInfoHeader = null;
-    [Inject(Optional = true)] private IHarbourRightMenu? _inGameRightMenuNavigation = null;
-    [Inject(Optional = true)] private IHarbourFooter? _inGameMenuFooter = null;
+    [Inject] private PopUpViewController? _popUpView = null;
+    [Inject] private PausePageController? _pausePage = null;
+    [Inject] private IHarbourHeader? _playerInfoHeader = null;
+    [Inject] private IHarbourRightMenu? _inGameRightMenuNavigation = null;
+    [Inject] private IHarbourFooter? _inGameMenuFooter = null;
     [Inject] private WhalingEnvironment _environment = null!;
-    [Inject(Optional = true)] private BenefitViewModel? _benefitViewModel = null;
-    [Inject(Optional = true)] private WantedPopUpController? _wantedPopUpController = null;
+    [Inject] private BenefitViewModel? _benefitViewModel = null;
+    [Inject] private WantedPopUpController? _wantedPopUpController = null;
 
     private bool _enabledOnce;
 

@@ -43,10 +43,10 @@ public sealed partial class GeneralResultStateController : WhalingStateControlle
     [Inject] private InGameStateViewModel _ingameStateViewModel = null!;
     [Inject] private WhalingCameraController _cameraController = null!;
     [Inject] private WhalingEnvironment _environment = null!;
-    [Inject(Optional = true)] private FightingTopGuageController? _fightingTopGuage = null;
-    [Inject(Optional = true)] private IHarbourHeader? _playerInfoHeader = null;
-    [Inject(Optional = true)] private BenefitViewModel? _benefitViewModel = null;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
+    [Inject] private FightingTopGuageController? _fightingTopGuage = null;
+    [Inject] private IHarbourHeader? _playerInfoHeader = null;
+    [Inject] private BenefitViewModel? _benefitViewModel = null;
+    [Inject] private PopUpViewController? _popUpView = null;
 
     // One extraction and one OK per entry, whoever presses first: the buttons or the auto timers.
     private bool _extractionTaken;

@@ -20,12 +20,12 @@ public sealed class InGameStateViewModel : BaseViewModel
 {
     [Inject] private PlayerViewModel _playerViewModel = null!;
     [Inject] private WhalingViewModel _whalingViewModel = null!;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
-    [Inject(Optional = true)] private PausePageController? _pausePage = null;
+    [Inject] private PopUpViewController? _popUpView = null;
+    [Inject] private PausePageController? _pausePage = null;
     [Inject] private WhalingCameraController _cameraController = null!;
     [Inject] private WhalingEnvironment _environment = null!;
-    [Inject(Optional = true)] private FightingTopGuageController? _fightingTopGuage = null;
-    [Inject(Optional = true)] private WaterDropScreenController? _waterDropScreen = null;
+    [Inject] private FightingTopGuageController? _fightingTopGuage = null;
+    [Inject] private WaterDropScreenController? _waterDropScreen = null;
     [Inject] private WhalingFsm _fsm = null!;
 
     public override void Initialize() { }

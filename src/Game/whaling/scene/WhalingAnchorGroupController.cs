@@ -18,7 +18,7 @@ public sealed class WhalingAnchorGroupController : Behaviour
     public const float ArrivalNoiseDelay = 0.5f;
 
     [Inject] private WhalingViewModel _viewModel = null!;
-    [Inject(Optional = true)] private Settings? _rowing = null;
+    [Inject] private Settings? _rowing = null;
 
     public BezierPath boatPath = null!;
     public EndOfPathInstruction end = EndOfPathInstruction.Stop;

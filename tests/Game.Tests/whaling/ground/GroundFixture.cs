@@ -1,5 +1,4 @@
 using System.Numerics;
-using Engine.Assets;
 using Engine.Audio;
 using Engine.Pooling;
 using Engine.Scene;
@@ -16,6 +15,7 @@ using Tidemaw.Whaling.Scene.Fsm;
 using Tidemaw.Whaling.Scene.StandIns;
 using Engine.Testing;
 using Tidemaw.Account.ViewModels;
+using Tidemaw.App.Demos;
 
 namespace Game.Tests.Whaling.Ground;
 
@@ -32,25 +32,20 @@ public abstract class GroundFixture : HuntFixture
     {
         AudioHelper.ResetState();
         StandInSounds.Register(SoundManager.Install(Runtime, Sound));
-        RandomHelper.Seed(Seed);
-        Container.BindInstance<IHuntPlayerViewModel>(Player);
-        Container.BindInstance<IHuntTutorialViewModel>(Player);
-        Container.BindInstance(Templates);
+        World.Seed(Seed);
+        DemoSceneSetUp.BindPlayerStandIn(Container);
+        Player = (HuntPlayerStandIn)Container.Resolve<IHuntPlayerViewModel>();
 
-        Pools = new SceneObject("ParticlePoolSystem").AddComponent<ParticlePoolSystem>();
-        Container.BindInstance(Pools);
-        Container.BindToPoolSpawner();
-        StandInParticles.Register(AssetSystem.Current);
-        GroundStandIns.Register(AssetSystem.Current, SceneLoader.Current); // the whales' own effects too
-        var handle = ResourcesLoadHelper.LoadAssetsAsync<Template>(AssetBundleLabel.Particle);
-        Host.RunUntil(() => handle.IsDone, "the effect templates load", 5);
-        Host.Await(Pools.LoadAsync(handle.Result));
+        // The scene's own first steps: the camera rig and the ground spawned and bound, then the effect pools.
+        Host.Await(SceneController.LoadWhalingObjectsAsync());
+        Rig = Container.Resolve<WhalingCameraController>();
+        Environment = Container.Resolve<WhalingEnvironment>();
+        Pools = Container.Resolve<ParticlePoolSystem>();
+        Host.Await(SceneController.LoadParticlesAsync());
 
-        Rig = Spawn<WhalingCameraController>(TemplateCategory.WhalingObject, CameraRigTemplate.Name);
-        Container.BindInstance(Rig);
+        // The page's parts the ground reaches, without the page: the screen's water drops and the hunt machine, not playing.
         WaterDrops = WaterDropScreenStandIn.Build(Rig.MainCamera.Transform);
         Container.BindInstance(WaterDrops);
-
         var machine = new SceneObject("WhalingFsm");
         machine.SetActive(false);
         Fsm = machine.AddComponent<WhalingFsm>();
@@ -61,17 +56,10 @@ public abstract class GroundFixture : HuntFixture
         Container.BindInstance(Fsm);
         Container.InjectSceneObject(machine);
         machine.SetActive(true);
-
-        var inGame = new SceneObject("InGame");
-        inGame.SetActive(false);
-        Environment = EnvironmentStandIn.Build(inGame);
-        Container.BindInstance(Environment);
-        Container.InjectSceneObject(inGame);
-        inGame.SetActive(true);
     }
 
     protected RecordingSoundOutput Sound { get; } = new();
-    protected HuntPlayerStandIn Player { get; } = new();
+    protected HuntPlayerStandIn Player { get; }
     protected ParticlePoolSystem Pools { get; }
     protected WhalingCameraController Rig { get; }
     protected WaterDropScreenController WaterDrops { get; }

@@ -1,48 +1,46 @@
-using System.Numerics;
-using Engine.Assets;
 using Engine.Injection;
 using Engine.Scene;
-using Tidemaw.Shell.Config;
+using Engine.Scenes;
+using Tidemaw.App.Startup;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Shell.Services;
 using Tidemaw.Whaling.Scene;
-using Tidemaw.Whaling.Scene.StandIns;
 
 namespace Game.Tests.Whaling.Scene;
 
 /// <summary>
-/// A game test with the hunt's settings and blackboard in a container, the stand-in templates
-/// registered, and spawning through the template system as the in-game scene does.
+/// A game test on the in-game scene without its page: the game's own start (the settings as
+/// authored, the tables, the project installer), then the "InGame" scene loaded as the game loads
+/// it, so its container, its stand-in templates and its spawning through the template system are
+/// the game's. <see cref="Settings"/> holds the very records the container hands out.
 /// </summary>
 public abstract class HuntFixture : GameTestBase
 {
     protected HuntFixture()
     {
+        World.InvariantCulture().Compose();
+        InGameScene.Register(SceneLoader.Current);
+        var scene = Host.Await(SceneLoader.Current.LoadSceneAsync(InGameScene.Name, LoadSceneMode.Single).Task);
+        Container = SceneContext.ContainerOf(scene)!;
+        SceneController = scene.RootObjects.Select(o => o.GetComponent<InGameSceneController>()).First(c => c is not null)!;
+        // The per-frame yields the bootstrap scene keeps for the run; this world has no navigation.
         new SceneObject("TaskYieldHelper").AddComponent<TaskYieldHelper>();
         Settings = new WhalingSettings();
-        Settings.RopeSettings = new() { lengthOffset = 0.5f, lengthRatio = 1.1f, chasingRatio = 1.5f, ropeUnrollSpeed = 2f };
-        ((IInstaller)Settings).InstallBindings(Container);
-        ViewModel = new WhalingViewModel(Settings.BaseSettings);
-        Container.BindInstance(ViewModel);
-        HuntStandIns.Register(AssetSystem.Current);
-        AssetSystem.Current.InstanceProvider = new InjectedInstanceProvider();
-        InjectedInstanceProvider.InstantiateDelegate = (t, p, r, parent) =>
-            p is { } at ? Container.InstantiateTemplate(t, at, r ?? Quaternion.Identity, parent) : Container.InstantiateTemplate(t, parent);
-        Templates = new SceneObject("TemplateSystem").AddComponent<TemplateSystem>();
+        foreach (var record in typeof(WhalingSettings).GetFields()) record.SetValue(Settings, Container.Resolve(record.FieldType));
+        ViewModel = Container.Resolve<WhalingViewModel>();
+        Templates = Container.Resolve<TemplateSystem>();
     }
 
-    protected DiContainer Container { get; } = new();
+    /// <summary>The in-game scene's container, child of the project container.</summary>
+    protected DiContainer Container { get; }
+
+    /// <summary>The in-game scene's controller: its steps spawn into <see cref="Container"/>.</summary>
+    protected InGameSceneController SceneController { get; }
+
     protected WhalingSettings Settings { get; }
     protected WhalingViewModel ViewModel { get; }
     protected TemplateSystem Templates { get; }
 
     protected T Spawn<T>(TemplateCategory category, string name) where T : class =>
         Host.Await(Templates.SpawnAsync<T>(category, name, null, true))!;
-
-    public override void Dispose()
-    {
-        InjectedInstanceProvider.InstantiateDelegate = null;
-        Container.Dispose();
-        base.Dispose();
-    }
 }

@@ -6,7 +6,7 @@ using Tidemaw.Whaling.Scene.StandIns;
 
 namespace Game.Tests.Whaling.Scene;
 
-/// <summary>The rope over the stand-in "Rope00" with lengthOffset 0.5, lengthRatio 1.1, chasingRatio 1.5.</summary>
+/// <summary>The rope over the stand-in "Rope00" with the authored lengthOffset 0.5 and lengthRatio 1.1, and chasingRatio 1.5.</summary>
 public sealed class RopeTests : HuntFixture
 {
     private readonly CatenaryRopeSystem _rope;
@@ -16,6 +16,8 @@ public sealed class RopeTests : HuntFixture
 
     public RopeTests()
     {
+        // The authored chasing ratio is 1, under which a chase could not show that it lengthens the rope.
+        Settings.RopeSettings.chasingRatio = 1.5f;
         _rope = Spawn<CatenaryRopeSystem>(TemplateCategory.Rope, RopeTemplate.Name);
         var boat = new SceneObject("Boat");
         _ropeEnd = Point(boat, "RopeEnd", new Vector3(0f, 0.5f, 2f));

@@ -28,7 +28,7 @@ public sealed class JumpAndEscapeTests : WhaleFixture
         Assert.Equal(new[] { 60 }, _damages);
         Host.RunUntil(() => Fighter.IsRunning(WhaleState.DefaultFighting), "back in the loop", 60);
         Assert.False(Boat.IsShaking);
-        Assert.Equal(10 * 1, Fighter.Data.CurWeakPointAmount);
+        Assert.Equal(15, Fighter.Data.CurWeakPointAmount); // the authored amount for a jump
     }
 
     [Fact]

@@ -19,31 +19,6 @@ public abstract class WhaleFixture : GroundFixture
     protected WhaleFixture()
     {
         Engine.Mathematics.RandomSource.Seed(11);
-        var w = Settings.WhaleSettings;
-        w.ChasingSpeed = 10f;
-        w.RunSpeed = 8f;
-        w.MoveSpeedInJumpMultiplyFactor = 1.5f;
-        w.MoveSpeedInUnderSwimmingMultiplyFactor = 1.2f;
-        w.RotateSpeedInRotateMove = 30f;
-        w.UnderSwimmingPosY = -6f;
-        w.FarSpeedMultiplierInEscape = 2f;
-        w.FarSpeedMultiplierInUnderSwimming = 1.5f;
-        w.FirstEventLogicStartTime = 3f;
-        w.EventStartTimeAfterSkipEvent = 2f;
-        w.AfterEventDelayTime = 3f;
-        w.RotateMoveTime = 4f;
-        w.EscapeTime = 6f;
-        w.UnderSwimmingTime = 5f;
-        w.HitNumMaxInEscape = 5;
-        w.ComeSideWhalePercentage = 50;
-        w.AddedWeakPointAmountForHit = 5;
-        w.AddedWeakPointAmountForJump = 10;
-        w.AddedWeakPointAmountForEscape = 15;
-
-        Container.BindInstance(HapticPresetItemObject.CreateDefault());
-        var vibration = new Engine.Scene.SceneObject("Vibration").AddComponent<VibrationSystem>();
-        Container.Inject(vibration);
-        Container.BindInstance(vibration);
         Ground();
         ViewModel.Initialize();
     }

@@ -37,9 +37,9 @@ public sealed partial class SettingOptionPageController : SubViewController
     public Button? gdprButton;
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
-    [Inject(Optional = true)] private BenefitViewModel? _benefitViewModel = null;
-    [Inject(Optional = true)] private VibrationSystem? _vibrationSystem = null;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
+    [Inject] private BenefitViewModel? _benefitViewModel = null;
+    [Inject] private VibrationSystem? _vibrationSystem = null;
+    [Inject] private PopUpViewController? _popUpView = null;
 
     /// <summary>The app's version as the page shows it ("Ver {0}").</summary>
     private static readonly RuntimeLocal<string> AppVersionPerRuntime = new(() => "1.0.0");

@@ -11,7 +11,7 @@ public sealed class AdDamageBuff : Behaviour
     public SceneObject? DamageBuffOnObj;
     public SceneObject? DamageBuffOffObj;
 
-    [Inject(Optional = true)] public PlayerViewModel? playerVm = null;
+    [Inject] public PlayerViewModel? playerVm = null;
 
     private IDisposable? _subscription;
 

@@ -20,8 +20,8 @@ public sealed class AutoNonClick : Behaviour
     public SceneObject? _autoText;
     public Button? overlayButton;
 
-    [Inject(Optional = true)] private WhalingFsm? _fsm = null;
-    [Inject(Optional = true)] private ToastViewController? _toastView = null;
+    [Inject] private WhalingFsm? _fsm = null;
+    [Inject] private ToastViewController? _toastView = null;
 
     protected override void Awake()
     {

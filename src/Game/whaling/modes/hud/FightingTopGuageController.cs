@@ -28,8 +28,8 @@ public partial class FightingTopGuageController : SubViewController
     public DurabilityController? _durability;
     public SceneObject? durabilityDownAni;
 
-    [Inject(Optional = true)] private PlayerViewModel? _playerViewModel = null;
-    [Inject(Optional = true)] private WhalingViewModel? _viewModel = null;
+    [Inject] private PlayerViewModel? _playerViewModel = null;
+    [Inject] private WhalingViewModel? _viewModel = null;
 
     private float _hpGuageWidth;
     private float _hpGuageEffectStartPosX;

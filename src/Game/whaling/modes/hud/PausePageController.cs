@@ -19,10 +19,10 @@ public sealed class PausePageController : SubViewController
     public Button? pauseButton;
     public PausePopUpController? pausePopUp;
 
-    [Inject(Optional = true)] private WhalingViewModel? _whalingViewModel = null;
-    [Inject(Optional = true)] private WhalingFsm? _fsm = null;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
-    [Inject(Optional = true)] private IHarbourFooter? _inGameMenuFooter = null;
+    [Inject] private WhalingViewModel? _whalingViewModel = null;
+    [Inject] private WhalingFsm? _fsm = null;
+    [Inject] private PopUpViewController? _popUpView = null;
+    [Inject] private IHarbourFooter? _inGameMenuFooter = null;
 
     private bool _isInitialized;
 

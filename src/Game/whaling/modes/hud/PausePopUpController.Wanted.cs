@@ -11,8 +11,8 @@ namespace Tidemaw.Whaling.Modes.Hud;
 // Giving up a wanted hunt is the wanted whale's escape: it keeps its hit points, heals a little and moves on.
 public sealed partial class PausePopUpController
 {
-    [Inject(Optional = true)] private WantedPopUpController? _wantedPopUpController = null;
-    [Inject(Optional = true)] private BenefitViewModel? _benefitViewModel = null;
+    [Inject] private WantedPopUpController? _wantedPopUpController = null;
+    [Inject] private BenefitViewModel? _benefitViewModel = null;
 
     public void WantedGiveUp()
     {

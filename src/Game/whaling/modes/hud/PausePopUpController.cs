@@ -20,11 +20,11 @@ public sealed partial class PausePopUpController : Behaviour
     public Button? giveUpButton;
     public Button? continueButton;
 
-    [Inject(Optional = true)] private InGameStateViewModel? _inGameStateViewModel = null;
-    [Inject(Optional = true)] private WhalingViewModel? _whalingViewModel = null;
-    [Inject(Optional = true)] private TutorialViewModel? _tutorialViewModel = null;
-    [Inject(Optional = true)] private PlayerViewModel? _playerViewModel = null;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
+    [Inject] private InGameStateViewModel? _inGameStateViewModel = null;
+    [Inject] private WhalingViewModel? _whalingViewModel = null;
+    [Inject] private TutorialViewModel? _tutorialViewModel = null;
+    [Inject] private PlayerViewModel? _playerViewModel = null;
+    [Inject] private PopUpViewController? _popUpView = null;
 
     private bool _isInitialized;
     private bool _isBusy;

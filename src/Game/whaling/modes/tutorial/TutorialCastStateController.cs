@@ -31,7 +31,7 @@ public sealed class TutorialCastStateController : TutorialStateController
     [Inject] private WhalingViewModel _whalingViewModel = null!;
     [Inject] private WhalingCameraController _cameraController = null!;
     [Inject] private WhalingEnvironment _environment = null!;
-    [Inject(Optional = true)] private WaterDropScreenController? _waterDropScreen = null;
+    [Inject] private WaterDropScreenController? _waterDropScreen = null;
     [Inject] private Settings _settings = null!;
     [Inject] private TutorialSpeechBubbleSettings _speechBubbleSettings = null!;
     [Inject] private WhalingEnvironment.TutorialSettings _environmentTutorialSettings = null!;

@@ -30,10 +30,10 @@ public sealed class TutorialCompleteFightStateController : TutorialStateControll
     [Inject] private PlayerViewModel _playerViewModel = null!;
     [Inject] private TutorialStateViewModel _tutorialStateViewModel = null!;
     [Inject] private InGameStateViewModel _inGameStateViewModel = null!;
-    [Inject(Optional = true)] private IHarbourRightMenu? _inGameRightMenuNavigation = null;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
-    [Inject(Optional = true)] private IHarbourHeader? _playerInfoHeader = null;
-    [Inject(Optional = true)] private TouchScreenViewController? _touchScreenView = null;
+    [Inject] private IHarbourRightMenu? _inGameRightMenuNavigation = null;
+    [Inject] private PopUpViewController? _popUpView = null;
+    [Inject] private IHarbourHeader? _playerInfoHeader = null;
+    [Inject] private TouchScreenViewController? _touchScreenView = null;
     [Inject] private Settings _settings = null!;
     [Inject] private TutorialSpeechBubbleSettings _speechBubbleSettings = null!;
     [Inject] private TutorialRewardSettings _rewardSettings = null!;

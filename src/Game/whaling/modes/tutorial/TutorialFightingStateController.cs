@@ -40,13 +40,13 @@ public sealed partial class TutorialFightingStateController : TutorialStateContr
     [Inject] private TutorialStateViewModel _tutorialStateViewModel = null!;
     [Inject] private WhalingCameraController _cameraController = null!;
     [Inject] private WhalingEnvironment _environment = null!;
-    [Inject(Optional = true)] private DimmedImageController? _dimmedImage = null;
-    [Inject(Optional = true)] private ConcentrationLineController? _concentrationLine = null;
-    [Inject(Optional = true)] private DamageCanvas? _damageCanvas = null;
-    [Inject(Optional = true)] private FightingTopGuageController? _fightingTopGuage = null;
+    [Inject] private DimmedImageController? _dimmedImage = null;
+    [Inject] private ConcentrationLineController? _concentrationLine = null;
+    [Inject] private DamageCanvas? _damageCanvas = null;
+    [Inject] private FightingTopGuageController? _fightingTopGuage = null;
     [Inject] private Settings _settings = null!;
     [Inject] private TutorialSpeechBubbleSettings _speechBubbleSettings = null!;
-    [Inject(Optional = true)] private ParticlePoolSystem? _particlePoolSystem = null;
+    [Inject] private ParticlePoolSystem? _particlePoolSystem = null;
 
     private bool _isChangingState;
     private bool _isPlayingDistanceAlert;

@@ -26,13 +26,13 @@ public sealed class TutorialReadyStateController : TutorialStateController
     /// <summary>The state's full-screen tap area; a tap on it is the state's own click.</summary>
     public TouchReceiveScreenController? touchArea;
 
-    [Inject(Optional = true)] private FightingTopGuageController? _fightingTopGuage = null;
-    [Inject(Optional = true)] private PausePageController? _pausePage = null;
-    [Inject(Optional = true)] private IHarbourHeader? _playerInfoHeader = null;
-    [Inject(Optional = true)] private IHarbourRightMenu? _inGameRightMenuNavigation = null;
-    [Inject(Optional = true)] private IHarbourFooter? _inGameMenuFooter = null;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
-    [Inject(Optional = true)] private TouchScreenViewController? _touchScreenView = null;
+    [Inject] private FightingTopGuageController? _fightingTopGuage = null;
+    [Inject] private PausePageController? _pausePage = null;
+    [Inject] private IHarbourHeader? _playerInfoHeader = null;
+    [Inject] private IHarbourRightMenu? _inGameRightMenuNavigation = null;
+    [Inject] private IHarbourFooter? _inGameMenuFooter = null;
+    [Inject] private PopUpViewController? _popUpView = null;
+    [Inject] private TouchScreenViewController? _touchScreenView = null;
     [Inject] private TutorialStateViewModel _tutorialStateViewModel = null!;
     [Inject] private WhalingViewModel _whalingViewModel = null!;
     [Inject] private WhalingEnvironment _environment = null!;

@@ -33,10 +33,11 @@ public sealed class WantedController : Behaviour
     public Text? renewingTime;
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
+    // Optional only for the tests that build this screen without the in-game page's other panels; every start of the game binds it.
     [Inject(Optional = true)] private WantedPopUpController? _wantedPopUpController = null;
     [Inject(Optional = true)] private WantedInActivePopUpController? _wantedInActivePopUpController = null;
     [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
-    [Inject(Optional = true)] private BenefitViewModel? _benefitViewModel = null;
+    [Inject] private BenefitViewModel? _benefitViewModel = null;
 
     private IDisposable? _countSubscription;
 

@@ -35,12 +35,12 @@ public partial class WantedPopUpController : SubViewController
     public Text? wantedNameText;
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
-    [Inject(Optional = true)] private BenefitViewModel? _benefitViewModel = null;
-    [Inject(Optional = true)] private IHarbourHeader? _playerInfoHeader = null;
-    [Inject(Optional = true)] private InGameStateViewModel? _inGameStateViewModel = null;
-    [Inject(Optional = true)] private WhalingFsm? _whalingFsm = null;
-    [Inject(Optional = true)] private PopUpViewController? _popUpView = null;
-    [Inject(Optional = true)] private WhalingEnvironment? _environment = null;
+    [Inject] private BenefitViewModel? _benefitViewModel = null;
+    [Inject] private IHarbourHeader? _playerInfoHeader = null;
+    [Inject] private InGameStateViewModel? _inGameStateViewModel = null;
+    [Inject] private WhalingFsm? _whalingFsm = null;
+    [Inject] private PopUpViewController? _popUpView = null;
+    [Inject] private WhalingEnvironment? _environment = null;
 
     private GeneralHomeStateController? _homeState;
 
