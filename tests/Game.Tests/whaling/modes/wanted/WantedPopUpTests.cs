@@ -127,8 +127,9 @@ public sealed class WantedPopUpTests : WantedFixture
     // Pins held before the claim → pins after and whether the bounty still waits.
     [Theory]
     [InlineData(200, 200, true)]
-    [InlineData(199, 201, false)]
-    public void A_bounty_with_pins_is_refused_into_a_full_pin_store_and_below_it_grants_every_pin_row(int held, int after, bool stillWaiting)
+    [InlineData(199, 200, false)] // the first pin row fills the store, the second is refused
+    [InlineData(198, 200, false)]
+    public void A_bounty_with_pins_is_refused_into_a_full_pin_store_and_below_it_each_pin_row_asks_the_store(int held, int after, bool stillWaiting)
     {
         AuthoredData.LoadRegistry(AuthoredData.BakeAll((name, rows) =>
         {
@@ -140,7 +141,7 @@ public sealed class WantedPopUpTests : WantedFixture
                     ["Index"] = index, ["RewardGroupIndex"] = 11, ["RewardType"] = "Whalepin", ["ItemIndex"] = 10440001, ["RewardAmount"] = 1,
                 });
         }));
-        Account.PlayerInventory.ObtainWhalePinPastLimit(TierType.Common, held - Account.PlayerInventory.WhalePinList.Count);
+        Account.PlayerInventory.ObtainWhalePin(TierType.Common, held - Account.PlayerInventory.WhalePinList.Count, false);
         ArrangeCatch();
         OpenFrom("WantedComplete");
         Host.Click(Board + "ClaimButton");
