@@ -21,7 +21,6 @@ public sealed class LocalizationService
 
     private readonly Dictionary<string, IReadOnlyDictionary<string, string>> _sheets = new(StringComparer.Ordinal);
     private IReadOnlyDictionary<string, string> _current;
-    private readonly Dictionary<string, Dictionary<string, string>> _termsByText = new(StringComparer.Ordinal);
 
     public LocalizationService(IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> sheetsByLanguage)
     {
@@ -107,24 +106,6 @@ public sealed class LocalizationService
         }
         translation = "";
         return false;
-    }
-
-    /// <summary>
-    /// The current language's text for the term that <paramref name="text"/> is in
-    /// <paramref name="fromLanguage"/> (line breaks as shown); null when it is no term's text there,
-    /// or the term has no text now.
-    /// </summary>
-    public string? Retranslate(string text, string fromLanguage)
-    {
-        if (text.Length == 0 || fromLanguage == CurrentLanguage) return null;
-        if (!_termsByText.TryGetValue(fromLanguage, out var terms))
-        {
-            terms = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var (term, shown) in Sheet(fromLanguage))
-                if (shown is not null) terms.TryAdd(Shown(shown), term);
-            _termsByText[fromLanguage] = terms;
-        }
-        return terms.TryGetValue(text, out var key) && _current.TryGetValue(key, out var now) && now is not null ? Shown(now) : null;
     }
 
     /// <summary>A sheet's text as it is shown: its written line breaks made real.</summary>
