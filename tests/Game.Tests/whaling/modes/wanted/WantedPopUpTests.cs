@@ -13,6 +13,24 @@ public sealed class WantedPopUpTests : WantedFixture
 {
     private const int Raider = 21000011;
 
+    [Fact]
+    public void A_draw_that_takes_no_entry_keeps_the_stored_whale_and_publishes_its_hp_and_a_real_draw_publishes_none()
+    {
+        Player.SetWantedIdx(Raider);
+        Player._wantedMaxHp.Value = -1;
+
+        PopUp.WantedChoise(1f);
+
+        Assert.Equal(Raider, Player.WantedIndex);
+        Assert.Equal(Tables.Whale.GetByIndex(Raider).Hp, Player._wantedMaxHp.Value);
+
+        Player._wantedMaxHp.Value = -1;
+        PopUp.WantedChoise(0f);
+        var row = Tables.Wanted.GetByIndex(Player.PlayerLevel);
+        Assert.Equal(row.WhaleArray.First(w => w is not null)!.Index, Player.WantedIndex);
+        Assert.Equal(-1, Player._wantedMaxHp.Value);
+    }
+
     // Current difficulty and map, opened difficulty and highest map, the stored appear map → the maps drawn.
     [Theory]
     [InlineData(DifficultyType.Normal, 3, DifficultyType.Hard, 5, "Normal:0,1,2,4,5,6,7,8,9,10,11")]
