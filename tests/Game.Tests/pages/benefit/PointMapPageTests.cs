@@ -64,7 +64,7 @@ public sealed class PointMapPageTests : BenefitPageTestBase
     }
 
     [Fact]
-    public void The_back_key_closes_the_reward_pop_up_before_the_page_and_a_failed_receipt_leaves_receive_usable()
+    public void The_back_key_closes_the_reward_pop_up_before_the_page_and_a_failed_receipt_leaves_receive_locked_for_the_run()
     {
         OpenGame();
         Prepare(0, Value(0));
@@ -75,7 +75,9 @@ public sealed class PointMapPageTests : BenefitPageTestBase
         State.SetReceivedPointRewardTrophy(Benefit.PointRewardTrophyModelInBenefitPageList[0]);
         popUp.receiveButton!.OnClick.Invoke();
         Host.Step();
-        Assert.True(popUp.receiveButton.Interactable);
+        Assert.False(popUp.receiveButton.Interactable);
+        popUp.SetData(Benefit.PointRewardTrophyModelInBenefitPageList[1]);
+        Assert.False(popUp.receiveButton.Interactable); // shared by every trophy
         PopUps.DeactivateAllPopUp();
         Host.RunUntil(() => !PopUps.IsPopUpViewActivated, "the notice closes");
 
