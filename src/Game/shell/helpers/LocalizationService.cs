@@ -57,7 +57,16 @@ public sealed class LocalizationService
         var parts = Directory.GetFiles(folder, file + ".*.json").Order(StringComparer.Ordinal);
         foreach (var path in new[] { main }.Where(File.Exists).Concat(parts))
         {
-            foreach (var (term, text) in ReadSheet(File.ReadAllText(path)))
+            Dictionary<string, string> sheet;
+            try
+            {
+                sheet = ReadSheet(File.ReadAllText(path));
+            }
+            catch (JsonException e)
+            {
+                throw new InvalidDataException($"The text sheet {Path.GetFileName(path)} could not be read (at {e.Path}): {e.Message}", e);
+            }
+            foreach (var (term, text) in sheet)
             {
                 if (!merged.TryAdd(term, text))
                     throw new InvalidDataException($"Text \"{term}\" is written twice (again in {Path.GetFileName(path)}).");
@@ -66,8 +75,12 @@ public sealed class LocalizationService
         return merged;
     }
 
+    // A term written twice in one sheet is refused too: the reader would otherwise keep the last silently.
+    private static readonly JsonSerializerOptions SheetOptions = new() { AllowDuplicateProperties = false };
+
+    /// <summary>One sheet's terms; a term written twice in it is refused (a <see cref="JsonException"/>).</summary>
     public static Dictionary<string, string> ReadSheet(string json) =>
-        JsonSerializer.Deserialize<Dictionary<string, string>>(json) ?? new Dictionary<string, string>();
+        JsonSerializer.Deserialize<Dictionary<string, string>>(json, SheetOptions) ?? new Dictionary<string, string>();
 
     public void SetLanguage(string language)
     {
