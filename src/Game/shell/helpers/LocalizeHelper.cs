@@ -62,7 +62,12 @@ public static partial class LocalizeHelper
 
     public static Font? GetLanguageFont(aLanguageEnum language) => Fonts.GetValueOrDefault(aLanguageString[(int)language]);
 
-    public static Font? GetCurrentLanguageFont() => Fonts.GetValueOrDefault(Service.CurrentLanguage);
+    /// <summary>
+    /// The current language's font; a language the game has no texts in shows the English texts, so it
+    /// draws them in the English font (its own font may hold no more than its name's letters).
+    /// </summary>
+    public static Font? GetCurrentLanguageFont() =>
+        Fonts.GetValueOrDefault(Service.HasTexts(Service.CurrentLanguage) ? Service.CurrentLanguage : LocalizationService.EnglishName);
 
     public static void SetLanguage(aLanguageEnum language) => SetLanguageIndex((int)language);
 

@@ -86,8 +86,12 @@ public sealed class LocalizeHelperTests : GameTestBase
     {
         Assert.Same(_default, GetLanguageFont(aLanguageEnum.Thai));
         Assert.Same(_korean, GetLanguageFont(aLanguageEnum.Korean));
+        SetLanguage(bLanguageEnum.Korean);
+        Assert.Same(_korean, GetCurrentLanguageFont());
+        // Japanese has no texts here: its English texts are drawn in the English font.
         SetLanguage(bLanguageEnum.Japanese);
-        Assert.Same(_japanese, GetCurrentLanguageFont());
+        Assert.Same(_default, GetCurrentLanguageFont());
+        Assert.Same(_japanese, GetLanguageFont(aLanguageEnum.Japanese));
     }
 
     [Fact]
