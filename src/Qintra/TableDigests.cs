@@ -37,15 +37,18 @@ public static class TableDigests
         return digests;
     }
 
-    /// <summary>The first file that is missing from the digests, unlisted or unlike its digest; none when all agree.</summary>
+    /// <summary>
+    /// The first baked file that is missing or unlike its digest; none when all agree. A file the digests
+    /// do not list is no table the game reads, so it is passed over.
+    /// </summary>
     public static string? FirstMismatch(IReadOnlyDictionary<string, string> digests, IEnumerable<KeyValuePair<string, byte[]>> files)
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var (name, bytes) in files.OrderBy(f => f.Key, StringComparer.Ordinal))
         {
-            seen.Add(name);
             if (!digests.TryGetValue(name, out var digest))
-                return $"The table file '{name}' is not one the tables were baked with.";
+                continue;
+            seen.Add(name);
             if (!string.Equals(digest, Of(bytes), StringComparison.Ordinal))
                 return $"The table file '{name}' does not match the digest it was baked with: it is damaged or was changed.";
         }

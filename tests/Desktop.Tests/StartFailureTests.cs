@@ -23,7 +23,7 @@ public sealed class StartFailureTests : IDisposable
 
         Assert.True(result.ExitCode == 5, result.ToString());
         var line = Assert.Single(result.Error.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith("The game could not start: JsonException: ", line);
+        Assert.StartsWith("The game could not start: InvalidDataException: The text sheet en.json could not be read", line);
         Assert.Contains("System.Text.Json.JsonException", File.ReadAllText(Path.Combine(data, "velmora.log")));
     }
 

@@ -51,7 +51,7 @@ public class InventoryGridFrameBenchmark
         var player = project.Resolve<PlayerViewModel>();
         player.Initialize();
         tutorial.SetCompleteTutorialData(true);
-        Player.Instance.PlayerData.PlayerInventory.ObtainWhalePinPastLimit(TierType.Common, Pins);
+        Player.Instance.PlayerData.PlayerInventory.ObtainWhalePin(TierType.Common, Pins, false);
 
         StandInSpriteAtlases.Register(AssetSystem.Current);
         var atlases = new SceneObject("SpriteAtlasHelper").AddComponent<SpriteAtlasHelper>();

@@ -122,6 +122,18 @@ public sealed class GameEntryTests : GameTestBase
     }
 
     [Fact]
+    public void An_extra_file_in_the_table_folder_is_loaded_and_ignored()
+    {
+        var content = CopyContent();
+        File.WriteAllBytes(Path.Combine(content, "tables", "notes.txt"), [1, 2, 3]);
+
+        Host.StartGame(new GameEntry(contentRoot: content));
+
+        Assert.True(TableHelper.IsLoaded);
+        Assert.Equal(36, Tables.World.Records.Count);
+    }
+
+    [Fact]
     public void An_unknown_demo_is_refused_before_anything_starts()
     {
         var error = Assert.Throws<ArgumentException>(() => new GameEntry("nope"));

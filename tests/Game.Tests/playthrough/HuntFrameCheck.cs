@@ -73,8 +73,28 @@ internal static class HuntFrameCheck
         WhalingFsm? hunt = null;
         TutorialFsm? tutorial = null;
         var lastLook = -1;
+        string? language = null;
+        var kept = new HashSet<string>(StringComparer.Ordinal);
+        // A language change leaves the texts shown with their words until their screens set them again:
+        // the words every text had when the language changed are not held to the new language.
+        bool KeptFromEarlierLanguage(string text)
+        {
+            var now = LocalizeHelper.IsInitialized ? LocalizeHelper.GetCurrentLanguage() : null;
+            if (now != language)
+            {
+                kept.Clear();
+                if (language is not null)
+                    foreach (var scene in host.Runtime.Scenes.AllScenes())
+                        foreach (var root in scene.RootObjects)
+                            foreach (var shown in root.GetComponentsInChildren<Engine.UI.Text>(true))
+                                kept.Add(shown.Value);
+                language = now;
+            }
+            return kept.Contains(text);
+        }
         return new FrameCheck(host)
         {
+            KeptFromEarlierLanguage = KeptFromEarlierLanguage,
             HudGroups = HudGroups,
             DesignedOverlays = DesignedOverlays,
             UnderHudCanvases = new HashSet<string> { "DamageCanvas" },

@@ -12,9 +12,12 @@ public static class TextSheet
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
+    // A term written twice is refused, as the game's text loader refuses it.
+    private static readonly JsonSerializerOptions ReadOptions = new() { AllowDuplicateProperties = false };
+
     public static SortedDictionary<string, string> Read(string path) =>
         File.Exists(path)
-            ? new SortedDictionary<string, string>(JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path)) ?? new(), StringComparer.Ordinal)
+            ? new SortedDictionary<string, string>(JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path), ReadOptions) ?? new(), StringComparer.Ordinal)
             : new SortedDictionary<string, string>(StringComparer.Ordinal);
 
     /// <summary>Sets the given entries and keeps every other entry of the file.</summary>

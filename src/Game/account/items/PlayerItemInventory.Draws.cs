@@ -113,7 +113,7 @@ public sealed partial class PlayerItemInventory
                 Log.Warning(Category, "Can't Obtain Reward : RewardType is Not Correct!");
                 return null;
         }
-        RewardGrantRule.GrantRewardItem(this, crew: null, pick.RewardType, pick.ItemIndex, amount, WhalePinLineGrant.Amount, RewardPinLimit.Answered(false));
+        RewardGrantRule.GrantRewardItem(this, crew: null, pick.RewardType, pick.ItemIndex, amount, WhalePinLineGrant.Amount);
         return shown;
     }
 }

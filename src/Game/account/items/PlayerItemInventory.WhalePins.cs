@@ -71,25 +71,14 @@ public sealed partial class PlayerItemInventory
     /// Adds pins of a tier. The pin limit is tested once, before any pin is made: a list below the limit
     /// takes the whole amount, even past it.
     /// </summary>
-    public bool ObtainWhalePin(TierType tier, int amount, bool isSave) =>
-        ObtainWhalePin(tier, amount, isSave, testLimit: true);
-
-    /// <summary>
-    /// Adds pins of a tier whatever the number held, without saving. A reward tests the pin limit once
-    /// (<see cref="Models.RewardPinLimit"/>); its later pin lines come here, so nothing of one reward is
-    /// dropped because an earlier line filled the store. The reward's source saves.
-    /// </summary>
-    public bool ObtainWhalePinPastLimit(TierType tier, int amount) =>
-        ObtainWhalePin(tier, amount, isSave: false, testLimit: false);
-
-    private bool ObtainWhalePin(TierType tier, int amount, bool isSave, bool testLimit)
+    public bool ObtainWhalePin(TierType tier, int amount, bool isSave)
     {
         if (tier is < TierType.Common or > TierType.Unique)
         {
             Log.Warning(Category, $"This Whalepin is impossible to obtain! tier : {tier}");
             return false;
         }
-        if (amount <= 0 || (testLimit && WhalePinList.Count >= AppConstants.WHALEPIN_MAX_NUM))
+        if (amount <= 0 || WhalePinList.Count >= AppConstants.WHALEPIN_MAX_NUM)
         {
             Log.Warning(Category, $"This Whalepin is impossible to obtain! tier : {tier}, amount : {amount}");
             return false;

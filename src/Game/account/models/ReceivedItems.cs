@@ -9,9 +9,9 @@ public static class ReceivedItems
     /// <summary>"Received: {0}", the list after a purchase's notice.</summary>
     public const string ReceivedKey = "sui_shop_received";
 
-    /// <summary>"Gem ×120, Jessica's Piece ×30"; a line the account could not take is left out.</summary>
+    /// <summary>"Gem ×120, Jessica's Piece ×30"; a line of nothing is left out.</summary>
     public static string List(IEnumerable<ISlotItemModel> lines) =>
-        string.Join(", ", lines.Where(l => !l.IsNotDelivered && l.ItemAmount > 0).Select(Line));
+        string.Join(", ", lines.Where(l => l.ItemAmount > 0).Select(Line));
 
     /// <summary>The notice's text <paramref name="done"/> with the list of what came with it on a line of its own; the text alone when nothing did.</summary>
     public static string After(string done, IEnumerable<ISlotItemModel> lines)

@@ -16,45 +16,34 @@ namespace Tidemaw.Account.Models;
 public static class RewardGrantRule
 {
     /// <summary>
-    /// Grants a reward's lines in order and returns them as granted. The pin store is tested once, before
-    /// the first line: below the limit every pin line is granted, even past it; at the limit each pin line
-    /// is refused and comes back marked not delivered. Lines refused for any other reason come back as
-    /// they were given.
+    /// Grants a reward's lines in order and returns them as given. Each whale-pin line asks the pin store
+    /// itself, so a line refused by a full store (or for any other reason) is skipped and still listed.
     /// </summary>
-    public static List<ISlotItemModel> GrantRewardItems(PlayerData account, IEnumerable<ISlotItemModel> lines, WhalePinLineGrant pinGrant) =>
-        GrantRewardItems(account, lines, pinGrant, RewardPinLimit.BeforeFirstLine(account));
-
-    /// <summary>
-    /// The same with the pin store's state taken earlier: a part of a reward granted after the rest (a
-    /// draw's milestone) follows the store as the reward found it.
-    /// </summary>
-    public static List<ISlotItemModel> GrantRewardItems(PlayerData account, IEnumerable<ISlotItemModel> lines, WhalePinLineGrant pinGrant, bool pinStoreOpen) =>
-        GrantRewardItems(account, lines, pinGrant, RewardPinLimit.Answered(pinStoreOpen));
-
-    private static List<ISlotItemModel> GrantRewardItems(PlayerData account, IEnumerable<ISlotItemModel> lines, WhalePinLineGrant pinGrant, RewardPinLimit pinLimit)
+    public static List<ISlotItemModel> GrantRewardItems(PlayerData account, IEnumerable<ISlotItemModel> lines, WhalePinLineGrant pinGrant)
     {
         var granted = new List<ISlotItemModel>();
         foreach (var line in lines)
         {
-            bool delivered = GrantRewardItem(account, line.ItemType, line.ItemIndex, line.ItemAmount, pinGrant, pinLimit);
-            granted.Add(delivered ? line : new NotDeliveredRewardItemModel(line));
+            GrantRewardItem(account, line.ItemType, line.ItemIndex, line.ItemAmount, pinGrant);
+            granted.Add(line);
         }
         return granted;
     }
 
     /// <summary>
-    /// Grants one line; false only for a whale-pin line the pin limit refused. Amounts of 0 or less and
-    /// kinds outside the six are refused by the account (or skipped) and still count as given.
+    /// Grants one line; false only for a whale-pin line the account refused (a full pin store, a bad tier,
+    /// no amount). Amounts of 0 or less and kinds outside the six are refused by the account (or skipped)
+    /// and still count as given.
     /// </summary>
-    public static bool GrantRewardItem(PlayerData account, RewardType kind, int itemIndex, int amount, WhalePinLineGrant pinGrant, RewardPinLimit pinLimit) =>
-        GrantRewardItem(account.PlayerInventory, account.PlayerCrewCardInventory, kind, itemIndex, amount, pinGrant, pinLimit);
+    public static bool GrantRewardItem(PlayerData account, RewardType kind, int itemIndex, int amount, WhalePinLineGrant pinGrant) =>
+        GrantRewardItem(account.PlayerInventory, account.PlayerCrewCardInventory, kind, itemIndex, amount, pinGrant);
 
     /// <summary>
     /// The same on the inventories themselves; a reward that gives no crew pieces (a box) may leave the
     /// crew out.
     /// </summary>
     public static bool GrantRewardItem(PlayerItemInventory inventory, PlayerCrewCardInventory? crew, RewardType kind, int itemIndex, int amount,
-        WhalePinLineGrant pinGrant, RewardPinLimit pinLimit)
+        WhalePinLineGrant pinGrant)
     {
         switch (kind)
         {
@@ -70,7 +59,7 @@ public static class RewardGrantRule
                 return true;
             case RewardType.Whalepin:
                 var tier = Tables.Whalepin.GetByIndex(itemIndex).Tier;
-                return pinLimit.Grant(inventory, tier, pinGrant == WhalePinLineGrant.OnePin ? 1 : amount);
+                return inventory.ObtainWhalePin(tier, pinGrant == WhalePinLineGrant.OnePin ? 1 : amount, false);
             case RewardType.RandomBox:
                 inventory.ObtainRandomBoxes(Tables.RandomBox.GetByIndex(itemIndex).Index, amount, false);
                 return true;
@@ -82,7 +71,7 @@ public static class RewardGrantRule
         }
     }
 
-    /// <summary>The pin store takes a reward's pins while it holds fewer than the limit.</summary>
+    /// <summary>The pin store takes pins while it holds fewer than the limit.</summary>
     public static bool IsWhalePinStoreOpen(PlayerData account) =>
         account.PlayerInventory.WhalePinList.Count < AppConstants.WHALEPIN_MAX_NUM;
 

@@ -35,14 +35,11 @@ public sealed class TreasureRoomReserveRewardItemModel : ISlotItemModel
     /// Grants this milestone's line once per call and saves both inventories; the benefit view model
     /// guards against a second call.
     /// </summary>
-    public List<ISlotItemModel> ObtainRewardItems() => ObtainRewardItems(_playerViewModel.IsWhalePinStoreOpen());
-
-    /// <summary>The same, for a milestone a draw reached: its pin follows the pin store as the draw found it.</summary>
-    public List<ISlotItemModel> ObtainRewardItems(bool pinStoreOpen)
+    public List<ISlotItemModel> ObtainRewardItems()
     {
         var playerViewModel = _playerViewModel;
         using var change = AccountChange.Begin();
-        var granted = playerViewModel.GrantRewardItems([this], WhalePinLineGrant.OnePin, pinStoreOpen);
+        var granted = playerViewModel.GrantRewardItems([this], WhalePinLineGrant.OnePin);
         playerViewModel.SavePlayerItemInventory();
         playerViewModel.SavePlayerCrewCardInventory();
         change.Commit();

@@ -13,7 +13,6 @@ namespace Tidemaw.Account.ViewModels;
 public sealed partial class BenefitViewModel
 {
     private const string RewardPopUpTitleKey = "sui_common_018";
-    private const string MilestoneTitleKey = "sui_treasure_milestone_title";
 
     private Func<List<ISlotItemModel>>? _onSuccessShowAd;
     private Action? _onFailShowAd;

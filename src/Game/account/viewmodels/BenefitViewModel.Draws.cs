@@ -31,10 +31,8 @@ public sealed partial class BenefitViewModel
         RefuseTreasureRoomWhilePinStoreIsFull();
         bool requesting = true, result = false;
         List<ISlotItemModel> items = [];
-        bool pinStoreOpen = true;
         RequestShowAds(() =>
         {
-            pinStoreOpen = PlayerViewModel.IsWhalePinStoreOpen();
             using (var change = AccountChange.Begin())
             {
                 items = model.ObtainRewardItems();
@@ -54,7 +52,7 @@ public sealed partial class BenefitViewModel
             return false;
         }
         await Frame.Delay(activateSuccessPopUpDelay);
-        ShowDrawThenMilestone(items, pinStoreOpen, onAfterSuccessPopUpDeactivate);
+        ShowDrawThenMilestone(items, onAfterSuccessPopUpDeactivate);
         return true;
     }
 
@@ -75,10 +73,7 @@ public sealed partial class BenefitViewModel
     }
 
     /// <summary>Grants the day's next milestone once the draw count has reached it, and finds the next one.</summary>
-    public void TryReceiveTreasureRoomNextReserveReward(Action? onAfterSuccessPopUpDeactivate) =>
-        ReceiveNextReserveReward(PlayerViewModel.IsWhalePinStoreOpen(), onAfterSuccessPopUpDeactivate);
-
-    private void ReceiveNextReserveReward(bool pinStoreOpen, Action? onAfterSuccessPopUpDeactivate)
+    public void TryReceiveTreasureRoomNextReserveReward(Action? onAfterSuccessPopUpDeactivate)
     {
         var next = TreasureRoomNextReserveRewardItemModel;
         if (next is null || CurrentTreasureRoomGotchaNum < next.ReserveCount)
@@ -86,13 +81,11 @@ public sealed partial class BenefitViewModel
         List<ISlotItemModel> items;
         using (var change = AccountChange.Begin())
         {
-            items = next.ObtainRewardItems(pinStoreOpen);
+            items = next.ObtainRewardItems();
             SetTreasureRoomNextReserveRewardIndex();
             change.Commit();
         }
-        // Titled as the milestone it is, so it never reads as a second draw.
-        var title = string.Format(LocalizeHelper.FromUI(MilestoneTitleKey), Amounts.Of(next.ReserveCount));
-        _popUpView?.ActivateDefaultRewardPopUp(title, items, null, onAfterSuccessPopUpDeactivate);
+        TryShowDefaultRewardPopUp(items, onAfterSuccessPopUpDeactivate);
     }
 
     public Task<bool> TryReceiveLaboratoryGotcha(Action? onSuccess, Action? onAfterSuccessPopUpDeactivate, float activateSuccessPopUpDelay) =>
@@ -106,13 +99,11 @@ public sealed partial class BenefitViewModel
     {
         RefuseTreasureRoomWhilePinStoreIsFull();
         List<ISlotItemModel> items;
-        bool pinStoreOpen;
         try
         {
             // The gems, the draw and its count reach the disk together, or nothing of them does.
             using var change = AccountChange.Begin();
             PlayerInventory.SpendCurrency(CurrencyType.Gem, model.ObtainValue, false);
-            pinStoreOpen = PlayerViewModel.IsWhalePinStoreOpen();
             items = model.ObtainRewardItems();
             record(model);
             change.Commit();
@@ -125,13 +116,12 @@ public sealed partial class BenefitViewModel
             throw new InvalidOperationException(string.Format(failFormat, Category, e), e);
         }
         await Frame.Delay(delay);
-        ShowDrawThenMilestone(items, pinStoreOpen, onAfterSuccessPopUpDeactivate);
+        ShowDrawThenMilestone(items, onAfterSuccessPopUpDeactivate);
         return true;
     }
 
-    // One milestone per draw: the lowest one reached; the position then moves beyond the count. The milestone
-    // belongs to the draw, so its pin is granted whenever the draw's were, even past the limit.
-    private void ShowDrawThenMilestone(List<ISlotItemModel> items, bool pinStoreOpen, Action? onAfterSuccessPopUpDeactivate)
+    // One milestone per draw: the lowest one reached; the position then moves beyond the count.
+    private void ShowDrawThenMilestone(List<ISlotItemModel> items, Action? onAfterSuccessPopUpDeactivate)
     {
         var next = TreasureRoomNextReserveRewardItemModel;
         if (next is null || CurrentTreasureRoomGotchaNum < next.ReserveCount)
@@ -140,7 +130,7 @@ public sealed partial class BenefitViewModel
             return;
         }
         TryShowDefaultRewardPopUp(items);
-        ReceiveNextReserveReward(pinStoreOpen, onAfterSuccessPopUpDeactivate);
+        TryReceiveTreasureRoomNextReserveReward(onAfterSuccessPopUpDeactivate);
     }
 
     private async Task<bool> LaboratoryDraw(LaboratoryModel model, bool isReceivable, string operation,

@@ -66,4 +66,7 @@ public interface IHuntPlayerViewModel
     /// <summary>A wanted hunt runs on the map and difficulty the player sails on now.</summary>
     bool IsWantedHuntHere() =>
         IsWantedStart && CurrentMapIndex == WantedAppearMapIdx && CurrentMapDifficultyType == WantedAppearDifficultyType;
+
+    /// <summary>A wanted hunt runs and its map index is the one the player sails on now, whatever the difficulty.</summary>
+    bool IsWantedMapIndexHere() => IsWantedStart && CurrentMapIndex == WantedAppearMapIdx;
 }

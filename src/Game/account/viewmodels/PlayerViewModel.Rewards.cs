@@ -29,15 +29,10 @@ public sealed partial class PlayerViewModel
 
     /// <summary>
     /// Grants a reward's lines by the one rule, saving nothing: the caller saves once after the last line.
-    /// Pin lines met by a full pin store come back marked not delivered.
+    /// A pin line met by a full pin store is skipped and still listed.
     /// </summary>
     public List<ISlotItemModel> GrantRewardItems(IEnumerable<ISlotItemModel> lines, WhalePinLineGrant pinGrant) =>
         RewardGrantRule.GrantRewardItems(PlayerData, lines, pinGrant);
-
-    public List<ISlotItemModel> GrantRewardItems(IEnumerable<ISlotItemModel> lines, WhalePinLineGrant pinGrant, bool pinStoreOpen) =>
-        RewardGrantRule.GrantRewardItems(PlayerData, lines, pinGrant, pinStoreOpen);
-
-    public bool IsWhalePinStoreOpen() => RewardGrantRule.IsWhalePinStoreOpen(PlayerData);
 
     /// <summary>
     /// Whether a reward that can give these kinds (its lines, a draw's candidates, the milestone it can

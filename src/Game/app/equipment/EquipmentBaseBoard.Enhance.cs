@@ -46,9 +46,8 @@ public sealed partial class EquipmentBaseBoard
         var info = InfoOf(before);
         if (!info.IsEnhancable)
         {
-            // Said to the player as the crew's and the pins' refusals are, not only to the log.
+            // The button is greyed while the cost is short, so only a direct call comes here.
             Log.Warning(Category, "Can Not Enhance : you are short of materials.");
-            Toast(info.enhanceType == EnhanceType.EnhanceGrade ? "sui_common_060" : "sui_common_057");
             return;
         }
         switch (info.enhanceType)

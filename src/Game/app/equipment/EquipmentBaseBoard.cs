@@ -42,7 +42,6 @@ public sealed partial class EquipmentBaseBoard : Behaviour
     public Button? enhanceButton;
 
     /// <summary>On the enhance button: a tap while its cost is short says so.</summary>
-    public Shell.UI.RefusalTap? enhanceRefusal;
     public Text? enhanceButtonText;
     public Sprite? boatProfileSprite;
     public Sprite? harpoonProfileSprite;
@@ -66,7 +65,6 @@ public sealed partial class EquipmentBaseBoard : Behaviour
         originEnhanceButton = enhanceButton?.Transform;
         closeButton?.OnClick.AddListener(ClickCloseButton);
         enhanceButton?.OnClick.AddListener(ClickEnhanceButton);
-        if (enhanceRefusal is not null) enhanceRefusal.OnRefused = EnhanceEquipment;
         materialButton?.OnClick.AddListener(MaterialButtonAction);
     }
 

@@ -14,7 +14,6 @@ namespace Tidemaw.App.Inventory;
 /// </summary>
 public class DefaultItemSlotController : Behaviour, IRewardSlot
 {
-    private static readonly Color NotDeliveredTint = new(0.45f, 0.45f, 0.45f, 0.6f);
 
     public RectTransform? rectTransform;
     public Image? slotImage;
@@ -51,16 +50,13 @@ public class DefaultItemSlotController : Behaviour, IRewardSlot
             ItemSlotFrame.SetPicture(icon, null);
             ShowCount(0, shown: true);
             if (nameText is not null) nameText.Value = "";
-            Dim(false);
             _clickSlotAction = null;
             return;
         }
         ItemSlotFrame.SetBackFrameImage(slotImage, info.Tier);
         ItemSlotFrame.SetPicture(icon, ItemSlotFrame.Icon(info.IconName));
-        // A line the account could not take is dimmed with no count: the player was not given it.
-        ShowCount(slotItemModel.ItemAmount, shown: !slotItemModel.IsNotDelivered);
+        ShowCount(slotItemModel.ItemAmount, shown: true);
         if (nameText is not null) nameText.Value = LocalizeHelper.FromName(info.LocalName);
-        Dim(slotItemModel.IsNotDelivered);
         _clickSlotAction = () => ItemInfoPopUps.Open(info, slotItemModel.ItemAmount, _unobtainedItemPopUp, _unobtainedWhalePinPopUp);
     }
 
@@ -78,12 +74,5 @@ public class DefaultItemSlotController : Behaviour, IRewardSlot
         if (numText is null) return;
         numText.Value = Amounts.Plain(amount);
         numText.Enabled = shown;
-    }
-
-    private void Dim(bool dimmed)
-    {
-        var tint = dimmed ? NotDeliveredTint : Color.White;
-        if (slotImage is not null) slotImage.Color = tint;
-        if (icon is not null) icon.Color = tint;
     }
 }

@@ -42,7 +42,7 @@ public sealed class EntrySceneController : SceneController
         count++;
         if (count != 1) return;
         AppHelper.Initialize();
-        SocialActivation.Report();
+        SocialActivation.ActivateApp();
         ProjectInstall.InitializeViewModel();
         TreeNavigationHelper.ChangeScene(Scene.Title, null, TransitionType.Fade);
     }

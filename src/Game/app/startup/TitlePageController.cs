@@ -30,6 +30,8 @@ public sealed class TitlePageController : PageController, IPointerClickHandler
     public SceneObject AgreeRoot = null!;
     public Popup_AgreeInfoObj AgreePopUp = null!;
     public SceneObject TouchTheScreenNotfiy = null!;
+    /// <summary>Where a failed platform step is said, in place of the touch prompt.</summary>
+    public Engine.UI.Text? StartFailedNotify;
     public UpdateCheckPageController UpdateCheckPage = null!;
 
     private bool _isClickablePage;
@@ -58,7 +60,11 @@ public sealed class TitlePageController : PageController, IPointerClickHandler
 
     private async Task FlowAsync()
     {
-        await InitializeAsync();
+        if (await InitializeAsync() is { } failed)
+        {
+            ShowStartFailed(failed);
+            return;
+        }
         Guard("AssetSystem", () => ResourcesLoadHelper.InitializeAssetSystemAsync());
         // The icon sheet is decoded once a run (tens of milliseconds): here, where the title waits before
         // it takes a touch, rather than in the harbour's load after the touch.
@@ -68,13 +74,24 @@ public sealed class TitlePageController : PageController, IPointerClickHandler
         ShowPrompt();
     }
 
-    // Each bring-up step runs on its own: a failing one is logged and the title still reaches its prompt.
-    private static async Task InitializeAsync()
+    // A failed platform bring-up step ends the flow there: the prompt never shows and the title takes no tap.
+    // Returns the failed step's name, or null when all came up.
+    private static async Task<string?> InitializeAsync()
     {
         try { await PlatformService.Instance.InitializeAsync(); }
-        catch (Exception e) { LogStep("PlatformService", e); }
-        Guard("Analytics", () => PlatformService.Instance.AnalyticsInit());
-        Guard("Ads", () => AdsManager.Instance.Init());
+        catch (Exception e) { LogStep("PlatformService", e); return "PlatformService"; }
+        try { PlatformService.Instance.AnalyticsInit(); }
+        catch (Exception e) { LogStep("Analytics", e); return "Analytics"; }
+        try { AdsManager.Instance.Init(); }
+        catch (Exception e) { LogStep("Ads", e); return "Ads"; }
+        return null;
+    }
+
+    private void ShowStartFailed(string step)
+    {
+        if (StartFailedNotify is null) return;
+        StartFailedNotify.Value = string.Format(LocalizeHelper.FromUI("sui_title_start_failed"), step);
+        StartFailedNotify.SceneObject.SetActive(true);
     }
 
     private static void Guard(string step, Action action)

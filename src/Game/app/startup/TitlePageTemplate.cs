@@ -30,6 +30,9 @@ public static class TitlePageTemplate
         TitleArt.TitleLogo(rect);
         var prompt = StartupUi.Label(rect, "TouchTheScreenNotfiy", "sui_title_001", 36, Color.White);
         prompt.Place(TextAnchor.LowerCenter, 640, 90, 0, 180);
+        var failed = StartupUi.Label(rect, "StartFailedNotify", null, 30, new Color(1f, 0.55f, 0.45f));
+        failed.Place(TextAnchor.LowerCenter, 640, 120, 0, 165);
+        failed.SceneObject.SetActive(false);
 
         var agreeRoot = Ui.Object("AgreeRoot", rect);
         var agree = TermsPopUpLayout.Build(agreeRoot);
@@ -41,6 +44,7 @@ public static class TitlePageTemplate
         page.AgreeRoot = agreeRoot.SceneObject;
         page.AgreePopUp = agree;
         page.TouchTheScreenNotfiy = prompt.SceneObject;
+        page.StartFailedNotify = failed;
         page.UpdateCheckPage = update;
         page.Effector = root.AddComponent<ViewControllerEffector>();
     }

@@ -108,13 +108,13 @@ public sealed class LaboratoryPageController : BenefitBoardPageController
     public void ClickGotcha10Button() =>
         StartDraw(gotcha10Button, () => _benefitViewModel.TryReceiveLaboratory10Gotcha(OnDrawSucceeded, OnResultsClosed, openPopUpDelay));
 
-    // Only the tapped draw is locked; one that yields nothing gives it back.
+    // Only the tapped draw is locked; the closing of its results gives it back, so a failed draw leaves it locked.
     private void StartDraw(Button? tapped, Func<Task<bool>> draw)
     {
         if (tapped is not null) tapped.Interactable = false;
         AudioHelper.Play(UI_Fx.fx_btn_sub);
         ButtonAnimationHelper.DefaultClickAnimation(tapped?.Transform, null);
-        BenefitReceipt.Draw(draw, SetData).Forget();
+        BenefitReceipt.Draw(draw).Forget();
     }
 
     private void OnDrawSucceeded()

@@ -24,10 +24,8 @@ public sealed class PointMapPageController : BenefitBoardPageController
     public float playAdRewardAnimationDelay = 0.3f;
     public Ease trophyBoardMoveEaseType = Ease.Linear;
     public float trophyBoardMoveDuration = 1f;
-    /// <summary>The height above the trophy view's bottom where the target trophy comes to rest (before the board settles on a whole row).</summary>
-    public float targetTrophyHeightInView;
-    /// <summary>The board's row pitch: the board comes to rest on a whole row, so the view's edges cut no trophy.</summary>
-    public float trophyRowHeight;
+    /// <summary>The height where the target trophy comes to rest, in canvas units above the canvas's bottom edge.</summary>
+    public float targetTrophyPositionOffsetY;
 
     [Inject] private PlayerViewModel _playerViewModel = null!;
     private int _targetTrophyIndex;
@@ -93,7 +91,7 @@ public sealed class PointMapPageController : BenefitBoardPageController
         adReward?.PlayActivateAnimation();
     }
 
-    /// <summary>Scrolls the trophy board so that the trophy rests near the page's target height, on a whole row.</summary>
+    /// <summary>Scrolls the trophy board so that the trophy rests at the page's target height.</summary>
     public void PlayMoveTrophyBoard(int targetIndex)
     {
         if (trophyBoard is null || targetIndex < 0 || targetIndex >= pointRewardTrophyList.Count)
@@ -103,27 +101,20 @@ public sealed class PointMapPageController : BenefitBoardPageController
         }
         UiSystem.Current.UpdateLayout();
         float scale = trophyBoard.GetComponentInParent<Canvas>()?.ScaleFactor ?? 1f;
-        // Where the target trophy should rest, measured in the view (which may still be sliding in), then
-        // the nearest rest on a whole row inside the scroll range.
-        float trophyY = pointRewardTrophyList[targetIndex].RectTransform.WorldRect.Center.Y;
-        float viewBottom = baseBoardScrollRect?.Viewport?.WorldRect.Y ?? 0f;
-        float restY = RestingY(trophyBoard.AnchoredPosition.Y + (targetTrophyHeightInView * scale - (trophyY - viewBottom)) / scale);
+        // The board moves by the target height less the trophy's height, both in world units, the trophy
+        // taken where it will be once the page has slid in; it stays inside its scroll range, as the
+        // scroll view would hold it once it scrolls again.
+        float slideLeft = baseBoard is null ? 0f : (_endBaseBoardYPos - baseBoard.AnchoredPosition.Y) * scale;
+        float trophyY = pointRewardTrophyList[targetIndex].RectTransform.WorldRect.Center.Y + slideLeft;
+        float restY = InScrollRange(trophyBoard.AnchoredPosition.Y + (targetTrophyPositionOffsetY * scale - trophyY) / scale);
         _trophyBoardMove = trophyBoard.DOAnchorPos(trophyBoard.AnchoredPosition with { Y = restY }, trophyBoardMoveDuration).SetEase(trophyBoardMoveEaseType).OnComplete(EnableScroll);
     }
 
-    /// <summary>
-    /// The board's rest inside the view's scroll range on a whole row, so no trophy is cut at the top or
-    /// bottom edge: the wanted rest rounded up a part row, which lifts the target trophy (resting low in
-    /// the view) a little higher and never out of the view.
-    /// </summary>
-    private float RestingY(float wanted)
+    private float InScrollRange(float wanted)
     {
         var view = baseBoardScrollRect?.Viewport;
         if (trophyBoard is null || view is null) return wanted;
-        float max = MathF.Max(0f, trophyBoard.Rect.Height - view.Rect.Height);
-        float y = Math.Clamp(wanted, 0f, max);
-        if (trophyRowHeight <= 0f) return y;
-        return Math.Clamp(MathF.Ceiling(y / trophyRowHeight - 0.001f) * trophyRowHeight, 0f, max);
+        return Math.Clamp(wanted, 0f, MathF.Max(0f, trophyBoard.Rect.Height - view.Rect.Height));
     }
 
     private void EnableScroll()

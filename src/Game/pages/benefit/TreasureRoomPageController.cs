@@ -123,16 +123,16 @@ public sealed class TreasureRoomPageController : BenefitBoardPageController
     {
         StartDraw(gotcha_1_Button);
         if (_benefitViewModel.IsObtainedTreasureRoomAdReward)
-            BenefitReceipt.Draw(() => _benefitViewModel.TryReceiveTreasureRoomOneGotchaReward(OnDrawSucceeded, OnResultsClosed, openPopUpDelay), SetData).Forget();
+            BenefitReceipt.Draw(() => _benefitViewModel.TryReceiveTreasureRoomOneGotchaReward(OnDrawSucceeded, OnResultsClosed, openPopUpDelay)).Forget();
         else if (_benefitViewModel.IsReceivableTreasureRoomAdGotchaReward())
-            BenefitReceipt.Draw(() => _benefitViewModel.TryReceiveTreasureRoomAdGotchaReward(OnDrawSucceeded, OnResultsClosed, openPopUpDelay), SetData).Forget();
+            BenefitReceipt.Draw(() => _benefitViewModel.TryReceiveTreasureRoomAdGotchaReward(OnDrawSucceeded, OnResultsClosed, openPopUpDelay)).Forget();
         else SetData();
     }
 
     public void ClickGotcha_10_Button()
     {
         StartDraw(gotcha_10_Button);
-        BenefitReceipt.Draw(() => _benefitViewModel.TryReceiveTreasureRoomTenGotchaReward(OnDrawSucceeded, OnResultsClosed, openPopUpDelay), SetData).Forget();
+        BenefitReceipt.Draw(() => _benefitViewModel.TryReceiveTreasureRoomTenGotchaReward(OnDrawSucceeded, OnResultsClosed, openPopUpDelay)).Forget();
     }
 
     private void StartDraw(Button? tapped)

@@ -131,12 +131,6 @@ public sealed partial class CabinPageController : SubViewController, IHarbourCab
         {
             header.SetActiveBaseInfo(false);
             _isOffPlayerBaseInfo = true;
-            // The roulette shows its own coins and chips and its close button where the header lies
-            // above the pages: while it is open the header gives way, and comes back as it closes.
-            var roulette = pirateRoulettePage is { SceneObject.ActiveSelf: true };
-            var group = header.SceneObject.GetComponent<CanvasGroup>() ?? header.SceneObject.AddComponent<CanvasGroup>();
-            group.Alpha = roulette ? 0f : 1f;
-            group.BlocksRaycasts = !roulette;
         }
         if (Runtime.Current.Input.GetKeyDown(Key.Escape) && _popUpView?.IsPopUpViewActivated != true) OnCabinBackKey();
     }

@@ -11,11 +11,8 @@ namespace Tidemaw.Pages.Cabin;
 // Opening, the stake, the draws, closing and the reset.
 public sealed partial class PirateRoulettePageController
 {
-    /// <summary>
-    /// From the page's opening (or a reset) to the bet board: once the head has come up (at 0.5 s), so the
-    /// lower half of the page does not stand empty for seconds before the player can bet.
-    /// </summary>
-    public const float BettingPopUpDelay = 1f;
+    /// <summary>From the page's opening (or a reset) to the bet board; the head comes up at 0.5 s.</summary>
+    public const float BettingPopUpDelay = 2.5f;
 
     public void Activate()
     {

@@ -28,13 +28,15 @@ public static class PirateRoulettePageLayout
         var shaker = board.Object("Shaker");
         page.canvas = shaker.Transform;
         HomeUi.Label(shaker, "Title", LocalizeHelper.IsInitialized ? LocalizeHelper.FromName("sna_minigame_roulette") : "Pirate Roulette", 44, Gold)
-            .Place(TextAnchor.UpperCenter, 520, 70, 0, -130);
+            .Place(TextAnchor.UpperCenter, 400, 70, 0, -180);
 
-        var (coinBar, coins) = Amount(shaker, "CoinAmount", "sui_cabin_coins", -195f, "icon_Coin");
+        // The player header keeps its gold, gems and barrels at the top right over the page: the coins and
+        // chips stand where its player card was, the close button under its amounts.
+        var (coinBar, coins) = Amount(shaker, "CoinAmount", "sui_cabin_coins", -20f, "icon_Coin");
         page.coinAmountText = coins;
-        page.bettingChipAmountText = Amount(shaker, "ChipAmount", "sui_cabin_chips", 115f, "icon_chip").Text;
+        page.bettingChipAmountText = Amount(shaker, "ChipAmount", "sui_cabin_chips", -100f, "icon_chip").Text;
         page.coinAddButton = CabinUi.RoundButton(coinBar, "CoinAddButton", "+", new Color(0.25f, 0.65f, 0.3f)).Place(TextAnchor.MiddleRight, 56, 56, -8, 0);
-        page.closeButton = CabinUi.RoundButton(shaker, "CloseButton", "X", new Color(0.75f, 0.2f, 0.18f)).Place(TextAnchor.UpperRight, 80, 80, -20, -20);
+        page.closeButton = CabinUi.RoundButton(shaker, "CloseButton", "X", new Color(0.75f, 0.2f, 0.18f)).Place(TextAnchor.UpperRight, 80, 80, -20, -150);
 
         var stage = shaker.Object("Stage").Place(TextAnchor.MiddleCenter, 720, 620, 0, 120);
         page.rouletteController = RouletteBarrelLayout.Build(stage);
@@ -62,9 +64,9 @@ public static class PirateRoulettePageLayout
         return back;
     }
 
-    private static (Image Bar, Text Text) Amount(Component parent, string name, string labelTerm, float x, string icon)
+    private static (Image Bar, Text Text) Amount(Component parent, string name, string labelTerm, float y, string icon)
     {
-        var bar = parent.Image(name + "Bar", new Color(0f, 0f, 0f, 0.45f), CabinArt.Sprite("panel")).Place(TextAnchor.UpperCenter, 280, 70, x, -40);
+        var bar = parent.Image(name + "Bar", new Color(0f, 0f, 0f, 0.45f), CabinArt.Sprite("panel")).Place(TextAnchor.UpperLeft, 280, 70, 25, y);
         bar.Image("Icon", Color.White, CabinIcons.Get(icon)).Place(TextAnchor.MiddleLeft, 52, 52, 10, 0).RaycastTarget = false;
         HomeUi.TermLabel(bar, "Label", labelTerm, 20, new Color(0.85f, 0.8f, 0.7f), TextAnchor.UpperLeft).Place(TextAnchor.UpperLeft, 150, 24, 70, -4);
         return (bar, HomeUi.Label(bar, name, "0", 32, Color.White, TextAnchor.MiddleLeft).Place(TextAnchor.MiddleLeft, 170, 40, 70, -10));

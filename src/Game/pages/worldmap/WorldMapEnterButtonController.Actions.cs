@@ -64,7 +64,7 @@ public sealed partial class WorldMapEnterButtonController
     private static StageCostType LicenceCurrency(WorldTable.Record record) =>
         record.StageopenArray.Length > 1 ? record.StageopenArray[1] : StageCostType.None;
 
-    // Buying opens the ground; the player stays where they sail until they enter it.
+    // Buying opens the ground and makes its index the current one; the difficulty stays and nothing travels.
     public void BuyWorldMapLicense()
     {
         if (ViewedRecord is not { } record) return;
@@ -89,6 +89,7 @@ public sealed partial class WorldMapEnterButtonController
                 _playerViewModel.SetOpenedMapIndex(index);
                 if (_playerViewModel.OpenedMapIndexMax >= LastMapIndex && _playerViewModel.OpenedMapDifficultyType <= DifficultyType.Hard)
                     _playerViewModel.SetOpenedMapDifficultyType(_playerViewModel.OpenedMapDifficultyType + 1);
+                _playerViewModel.SetCurrentMapIndex(index);
                 change.Commit();
             }
             _playerInfoHeader?.RefreshCurrencyAmount();

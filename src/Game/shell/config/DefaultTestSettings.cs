@@ -23,6 +23,8 @@ public sealed class DefaultTestSettings
     public float dangerDurabilityRatio = 10f;
     public bool isFightEventTest;
     public float fightEventSkipProbability = 50f;
+    /// <summary>The fight events to play, by the table's event kinds (a kind's number is its fight event's).</summary>
+    public List<EventType> testFightEvents = new();
     public bool isWhaleSpawnTest;
     public float whaleSpawnDirFactor = 1f;
     public int whaleIdx;

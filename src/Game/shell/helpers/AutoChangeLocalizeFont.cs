@@ -4,8 +4,8 @@ using Engine.UI;
 namespace Tidemaw.Shell.Helpers;
 
 /// <summary>
-/// Keeps its text in the current language's font; registered from creation to destruction. (A switch
-/// puts every shown term's text into the new language itself, <see cref="LocalizeHelper"/>.)
+/// Keeps its text in the current language's font; registered from creation to destruction. The words
+/// stay as its screen set them.
 /// </summary>
 public sealed class AutoChangeLocalizeFont : Behaviour
 {

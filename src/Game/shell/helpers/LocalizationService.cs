@@ -21,7 +21,6 @@ public sealed class LocalizationService
 
     private readonly Dictionary<string, IReadOnlyDictionary<string, string>> _sheets = new(StringComparer.Ordinal);
     private IReadOnlyDictionary<string, string> _current;
-    private readonly Dictionary<string, Dictionary<string, string>> _termsByText = new(StringComparer.Ordinal);
 
     public LocalizationService(IReadOnlyDictionary<string, IReadOnlyDictionary<string, string>> sheetsByLanguage)
     {
@@ -58,7 +57,16 @@ public sealed class LocalizationService
         var parts = Directory.GetFiles(folder, file + ".*.json").Order(StringComparer.Ordinal);
         foreach (var path in new[] { main }.Where(File.Exists).Concat(parts))
         {
-            foreach (var (term, text) in ReadSheet(File.ReadAllText(path)))
+            Dictionary<string, string> sheet;
+            try
+            {
+                sheet = ReadSheet(File.ReadAllText(path));
+            }
+            catch (JsonException e)
+            {
+                throw new InvalidDataException($"The text sheet {Path.GetFileName(path)} could not be read (at {e.Path}): {e.Message}", e);
+            }
+            foreach (var (term, text) in sheet)
             {
                 if (!merged.TryAdd(term, text))
                     throw new InvalidDataException($"Text \"{term}\" is written twice (again in {Path.GetFileName(path)}).");
@@ -67,8 +75,12 @@ public sealed class LocalizationService
         return merged;
     }
 
+    // A term written twice in one sheet is refused too: the reader would otherwise keep the last silently.
+    private static readonly JsonSerializerOptions SheetOptions = new() { AllowDuplicateProperties = false };
+
+    /// <summary>One sheet's terms; a term written twice in it is refused (a <see cref="JsonException"/>).</summary>
     public static Dictionary<string, string> ReadSheet(string json) =>
-        JsonSerializer.Deserialize<Dictionary<string, string>>(json) ?? new Dictionary<string, string>();
+        JsonSerializer.Deserialize<Dictionary<string, string>>(json, SheetOptions) ?? new Dictionary<string, string>();
 
     public void SetLanguage(string language)
     {
@@ -107,24 +119,6 @@ public sealed class LocalizationService
         }
         translation = "";
         return false;
-    }
-
-    /// <summary>
-    /// The current language's text for the term that <paramref name="text"/> is in
-    /// <paramref name="fromLanguage"/> (line breaks as shown); null when it is no term's text there,
-    /// or the term has no text now.
-    /// </summary>
-    public string? Retranslate(string text, string fromLanguage)
-    {
-        if (text.Length == 0 || fromLanguage == CurrentLanguage) return null;
-        if (!_termsByText.TryGetValue(fromLanguage, out var terms))
-        {
-            terms = new Dictionary<string, string>(StringComparer.Ordinal);
-            foreach (var (term, shown) in Sheet(fromLanguage))
-                if (shown is not null) terms.TryAdd(Shown(shown), term);
-            _termsByText[fromLanguage] = terms;
-        }
-        return terms.TryGetValue(text, out var key) && _current.TryGetValue(key, out var now) && now is not null ? Shown(now) : null;
     }
 
     /// <summary>Whether <paramref name="text"/> is the term's text, as shown, in any language the game has texts in.</summary>

@@ -65,18 +65,22 @@ public static partial class LocalizeHelper
 
     public static Font? GetLanguageFont(aLanguageEnum language) => Fonts.GetValueOrDefault(aLanguageString[(int)language]);
 
-    public static Font? GetCurrentLanguageFont() => Fonts.GetValueOrDefault(Service.CurrentLanguage);
+    /// <summary>
+    /// The current language's font; a language the game has no texts in shows the English texts, so it
+    /// draws them in the English font (its own font may hold no more than its name's letters).
+    /// </summary>
+    public static Font? GetCurrentLanguageFont() =>
+        Fonts.GetValueOrDefault(Service.HasTexts(Service.CurrentLanguage) ? Service.CurrentLanguage : LocalizationService.EnglishName);
 
     public static void SetLanguage(aLanguageEnum language) => SetLanguageIndex((int)language);
 
     public static void SetLanguage(bLanguageEnum language) => SetLanguageIndex((int)language);
 
+    // Texts already shown keep their words until their screen sets them again; only the fonts follow at once.
     private static void SetLanguageIndex(int index)
     {
-        var previous = Service.CurrentLanguage;
         Service.SetLanguage(aLanguageString[index]);
         FollowWithDefaultFont();
-        RetranslateShownTexts(previous);
         UpdateAutoChangeLocalizeFonts();
     }
 
@@ -89,19 +93,6 @@ public static partial class LocalizeHelper
         if (langaugeFontDictionary is not null && GetCurrentLanguageFont() is { } font) UiSystem.Current.Fonts.Default = font;
     }
 
-    /// <summary>
-    /// Every text of every loaded scene, shown or not, that reads a term's text in the language left
-    /// takes the term's text now: an open page does not keep the old language until its owner writes again.
-    /// </summary>
-    private static void RetranslateShownTexts(string fromLanguage)
-    {
-        if (fromLanguage == Service.CurrentLanguage || Runtime.CurrentOrNull is not { } runtime) return;
-        foreach (var scene in runtime.Scenes.AllScenes())
-            foreach (var root in scene.RootObjects)
-                foreach (var text in root.GetComponentsInChildren<Text>(true))
-                    if (Service.Retranslate(text.Value, fromLanguage) is { } now) text.Value = now;
-    }
-
     /// <summary>Stores and flushes the choice: the store holds writes in memory until a flush.</summary>
     public static void SaveLanguage(int language)
     {
@@ -109,7 +100,7 @@ public static partial class LocalizeHelper
         Prefs.Save();
     }
 
-    /// <summary>Builds one font per language (the settings' list, else its default); the registry of following texts is kept.</summary>
+    /// <summary>Builds one font per language (the settings' list, else its default) and a new, empty registry of following texts.</summary>
     public static void Initialize()
     {
         var map = new Dictionary<string, Font>(StringComparer.Ordinal);
@@ -119,8 +110,7 @@ public static partial class LocalizeHelper
         foreach (var name in aLanguageString)
             if (!map.ContainsKey(name) && settings.DefaultFont is { } font) map[name] = font;
         langaugeFontDictionary = map;
-        // Texts already following the fonts keep following them: a second start-up does not orphan them.
-        autoChangeLocalizeFontDictionary ??= new HashSet<AutoChangeLocalizeFont>(ReferenceEqualityComparer.Instance);
+        autoChangeLocalizeFontDictionary = new HashSet<AutoChangeLocalizeFont>(ReferenceEqualityComparer.Instance);
         FollowWithDefaultFont();
         BaseFrame.Platform.PlatformWords.Current = new LocalizedPlatformWords();
         UpdateAutoChangeLocalizeFonts();

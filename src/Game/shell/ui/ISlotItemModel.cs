@@ -11,10 +11,4 @@ public interface ISlotItemModel
     RewardType ItemType { get; }
 
     int ItemAmount { get; }
-
-    /// <summary>
-    /// True for a granted line the account could not take (a whale pin met a full pin store): the
-    /// slot shows it as not delivered, never as given.
-    /// </summary>
-    bool IsNotDelivered => false;
 }

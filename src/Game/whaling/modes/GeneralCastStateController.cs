@@ -117,8 +117,8 @@ public sealed class GeneralCastStateController : WhalingStateController
         if (Fsm.CurrentState.Value != WhalingState.Ready) ChangeState(WhalingState.Biting);
     }
 
-    /// <summary>The wanted whale appears only on its own map and difficulty.</summary>
-    private bool IsWantedHere() => ((Tidemaw.Account.ViewModels.IHuntPlayerViewModel)_playerViewModel).IsWantedHuntHere();
+    /// <summary>The wanted whale appears on its map index, whatever the difficulty.</summary>
+    private bool IsWantedHere() => ((Tidemaw.Account.ViewModels.IHuntPlayerViewModel)_playerViewModel).IsWantedMapIndexHere();
 
     private async Task ActivateBiteCutSceneAsync(CancellationToken token)
     {

@@ -56,11 +56,12 @@ public sealed class GeneralHomeStateController : WhalingStateController
     protected override void Start()
     {
         _worldMapPage?.SetHomeStateObject(this);
-        // The flag stays up for the whole move, so the world map keeps following the wanted whale;
-        // the move's arrival lowers it.
+        // A move to the wanted whale hands this state to the wanted pop-up, and the flag is consumed at once.
         _moveWantedSubscription = _playerViewModel._isMoveWanted.Subscribe(move =>
         {
-            if (move) _wantedPopUpController?.SetHomeStateObject(this);
+            if (!move) return;
+            _wantedPopUpController?.SetHomeStateObject(this);
+            _playerViewModel._isMoveWanted.Value = false;
         });
     }
 

@@ -140,8 +140,8 @@ public sealed partial class GeneralReadyStateController : WhalingStateController
         var player = _playerViewModel;
         player._isWantedMovePossible.Value = true;
         CastButton?.SetActive(true);
-        // The wanted whale waits on one map of one difficulty; elsewhere an ordinary whale comes and auto play is offered.
-        autoPlayButton?.SceneObject.SetActive(!((IHuntPlayerViewModel)player).IsWantedHuntHere());
+        // On the wanted whale's map index (of any difficulty) the wanted whale comes, and auto play is not offered.
+        autoPlayButton?.SceneObject.SetActive(!((IHuntPlayerViewModel)player).IsWantedMapIndexHere());
         _environment.SailingShipAnchor.SceneObject.SetActive(false);
         _environment.BackPlaneAnchor.SceneObject.SetActive(false);
         AudioHelper.Play(Fx.fx_ui_slide);

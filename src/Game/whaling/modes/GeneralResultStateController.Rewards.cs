@@ -108,10 +108,9 @@ public sealed partial class GeneralResultStateController
         var rolled = ResultRewardRoll.Roll(DropRows(), _playerViewModel.GetAddedExtractionAmount(), doubled);
         var slots = new List<(Sprite? Sprite, int Amount)>();
         var actions = new List<Action?>();
-        var pinLimit = RewardPinLimit.AtFirstPinLine();
         foreach (var drop in rolled)
         {
-            var granted = ResultRewardGrant.Grant(_playerViewModel, drop, pinLimit);
+            var granted = ResultRewardGrant.Grant(_playerViewModel, drop);
             if (granted is null) continue;
             slots.Add((Sprite(granted.Value.IconName), granted.Value.Amount));
             actions.Add(ResultRewardGrant.InfoAction(_popUpView, drop, granted.Value.Amount));

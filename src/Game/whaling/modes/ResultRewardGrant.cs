@@ -20,17 +20,15 @@ public static class ResultRewardGrant
     public readonly record struct Granted(string IconName, int Amount);
 
     /// <summary>
-    /// Grants one drop through the account's one reward rule. <paramref name="pinLimit"/> carries the
-    /// catch's one pin-limit test (<see cref="RewardPinLimit.AtFirstPinLine"/>): its first pin row asks the
-    /// account, its later pin rows follow that answer, so a catch that starts below the limit grants all
-    /// its pins. A drop type outside the six grants nothing and shows no slot.
+    /// Grants one drop through the account's one reward rule; each pin row asks the pin store itself. A
+    /// drop type outside the six grants nothing and shows no slot.
     /// </summary>
-    public static Granted? Grant(PlayerViewModel player, ResultRewardRoll.Drop drop, RewardPinLimit pinLimit)
+    public static Granted? Grant(PlayerViewModel player, ResultRewardRoll.Drop drop)
     {
         var row = drop.Row;
         var a = drop.Amount;
         if (RewardKindOf(row.DropType) is not { } kind) return null;
-        bool delivered = RewardGrantRule.GrantRewardItem(player.PlayerData, kind, row.ItemIndex, a, WhalePinLineGrant.Amount, pinLimit);
+        bool delivered = RewardGrantRule.GrantRewardItem(player.PlayerData, kind, row.ItemIndex, a, WhalePinLineGrant.Amount);
         if (!delivered) return new Granted(NotDeliveredIcon, 0);
         return row.DropType switch
         {

@@ -38,8 +38,8 @@ public partial class WhaleController
         _originAimPos = cameraAim.LocalPosition;
         foreach (var collider in ColliderList) collider.SceneObject.Tag = KnownTags.MainWhale;
 
-        // The kept hit points are loaded only on the wanted whale's own map and difficulty, from its second hunt.
-        if (_playerViewModel.IsWantedHuntHere() && _playerViewModel.WantedHuntableCount < 3) LoadWantedData(tableIndex);
+        // The kept hit points are loaded on the wanted whale's map index (whatever the difficulty), from its second hunt.
+        if (_playerViewModel.IsWantedMapIndexHere() && _playerViewModel.WantedHuntableCount < 3) LoadWantedData(tableIndex);
         else LoadData(tableIndex, isTutorial);
         PublishWantedHp();
 

@@ -79,7 +79,7 @@ public sealed class BenefitPinRulingTests : BenefitTestBase
         var gift = Benefit.GemStationModelInBenefitPageList[0];
         Account.PlayerShopData.treasureProductDict[gift.ProductindexArray[0]] = 1;
         if (flow == "one-draw") State.SetReceivedTreasureRoomGotcha_Ad_Reward(Benefit.TreasureRoomModelGotcha_Ad_InBenefitPage);
-        items.ObtainWhalePinPastLimit(TierType.Common, pins);
+        items.ObtainWhalePin(TierType.Common, pins, false);
         items.SaveWhalePins(true);
         return view;
     }
@@ -118,7 +118,7 @@ public sealed class BenefitPinRulingTests : BenefitTestBase
     }
 
     [Fact]
-    public void A_ten_draw_accepted_at_199_grants_every_pin_it_draws_and_the_pin_milestone_it_reaches()
+    public void A_ten_draw_accepted_at_199_grants_its_first_pin_and_lists_every_line_it_drew_and_the_milestone()
     {
         UsePinRewards((sheet, rows) =>
         {
@@ -131,12 +131,12 @@ public sealed class BenefitPinRulingTests : BenefitTestBase
         var view = OpenPopUpView();
         Benefit.SetPopUpView(view);
         Account.PlayerInventory.ObtainCurrency(CurrencyType.Gem, 1000, true);
-        Account.PlayerInventory.ObtainWhalePinPastLimit(TierType.Common, 199);
+        Account.PlayerInventory.ObtainWhalePin(TierType.Common, 199, false);
         Account.PlayerInventory.SaveWhalePins(true);
 
         Assert.True(Host.Await(Benefit.TryReceiveTreasureRoomTenGotchaReward(null, null, 0f)));
 
-        Assert.Equal(210, Account.PlayerInventory.WhalePinList.Count);
+        Assert.Equal(200, Account.PlayerInventory.WhalePinList.Count);
         var reward = view.defaultRewardPopUp!;
         Host.RunUntil(() => reward.State == PopUpState.Shown, "the draw's pop-up opens");
         Assert.Equal(Enumerable.Repeat("1", 10), ShownAmounts(view));

@@ -26,9 +26,8 @@ public sealed class BenefitPopUpTests : BenefitTestBase
 
     private void AssertRewardShows(PopUpViewController view, params string[] amounts) => AssertPopUpShows(view, UiText("sui_common_018"), amounts);
 
-    // A milestone's pop-up is titled as the milestone, not as one more draw's rewards.
-    private void AssertMilestoneShows(PopUpViewController view, int draws, params string[] amounts) =>
-        AssertPopUpShows(view, $"Milestone: {draws} draws", amounts);
+    // A milestone's pop-up is the same reward pop-up as the draw's.
+    private void AssertMilestoneShows(PopUpViewController view, params string[] amounts) => AssertRewardShows(view, amounts);
 
     private void AssertPopUpShows(PopUpViewController view, string title, string[] amounts)
     {
@@ -126,7 +125,7 @@ public sealed class BenefitPopUpTests : BenefitTestBase
         Assert.Single(ShownAmounts(view));
         CloseReward(view);
         Assert.False(closed);
-        AssertMilestoneShows(view, 10, "30");
+        AssertMilestoneShows(view, "30");
         CloseReward(view);
         Host.RunUntil(() => closed, "the close callback after the milestone's pop-up");
     }
@@ -150,7 +149,7 @@ public sealed class BenefitPopUpTests : BenefitTestBase
         Host.Step();
         Assert.Equal((false, true), (hints.leftHint!.ActiveSelf, hints.rightHint!.ActiveSelf));
         CloseReward(view);
-        AssertMilestoneShows(view, 10, "30");
+        AssertMilestoneShows(view, "30");
         Host.Step();
         Assert.False(hints.rightHint.ActiveSelf);
         CloseReward(view);

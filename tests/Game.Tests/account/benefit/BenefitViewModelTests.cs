@@ -208,7 +208,7 @@ public sealed class BenefitViewModelTests : BenefitTestBase
     public void A_laboratory_draw_that_can_give_a_pin_is_refused_before_payment_only_while_the_pin_store_is_full(int pins, bool goesAhead)
     {
         StartGame();
-        Account.PlayerInventory.ObtainWhalePinPastLimit(TierType.Common, pins);
+        Account.PlayerInventory.ObtainWhalePin(TierType.Common, pins, false);
         Account.PlayerInventory.SaveWhalePins(true);
         Account.PlayerInventory.ObtainCurrency(CurrencyType.Ambergris, 100, true);
 

@@ -37,7 +37,7 @@ public sealed class FirstHuntsAccountTests : RewardsTestBase
         var granted = vm.GrantRewardItems(catchLines, WhalePinLineGrant.Amount);
         vm.Save();
         Assert.Equal(flushes + 1, Store.FlushCount);
-        Assert.Equal([false, false, false, false], Marks(granted));
+        Assert.Equal(catchLines, granted);
 
         // The second map opens at level 4: one catch's experience carries the player there.
         int toSecondMap = Tables.World.Records[1].StageLevel;

@@ -32,7 +32,6 @@ public sealed class GrantRuleTests : RewardsTestBase
         var granted = vm.GrantRewardItems([line], pinGrant);
 
         Assert.Same(line, Assert.Single(granted));
-        Assert.False(granted[0].IsNotDelivered);
         var after = Counts();
         foreach (var (name, count) in after)
             Assert.Equal(before[name] + (name == kind ? added : 0), count);

@@ -14,7 +14,7 @@ public sealed class RewardItemModelTests : RewardsTestBase
     public void The_plain_model_reports_what_it_was_given()
     {
         ISlotItemModel model = new DefaultRewardItemModel(RewardType.RandomBox, 3, 2);
-        Assert.Equal((3, RewardType.RandomBox, 2, false), (model.ItemIndex, model.ItemType, model.ItemAmount, model.IsNotDelivered));
+        Assert.Equal((3, RewardType.RandomBox, 2), (model.ItemIndex, model.ItemType, model.ItemAmount));
     }
 
     [Fact]

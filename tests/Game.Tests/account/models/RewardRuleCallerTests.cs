@@ -10,40 +10,34 @@ using TidemawTable.Enums;
 namespace Game.Tests.Account.Models;
 
 /// <summary>
-/// Every caller grants through the one reward rule, each with its own pin order: the table holds what each
-/// caller gave before the rule was shared, line by line (granted, or marked not delivered).
+/// Every caller grants through the one reward rule, each pin line asking the pin store itself: the table
+/// holds each caller's outcome line by line (granted, or refused by the account).
 /// </summary>
 public sealed class RewardRuleCallerTests : RewardsTestBase
 {
     public enum Caller
     {
-        /// <summary>The hunt's catch: its first pin row asks the account, the later ones follow.</summary>
+        /// <summary>The hunt's catch: the row's amount of pins.</summary>
         Hunt,
-        /// <summary>Packages, benefits, the wanted reward: one pin per pin line, the store asked before the first line.</summary>
+        /// <summary>Packages, benefits, the wanted reward, a draw's milestone: one pin per pin line.</summary>
         Package,
-        /// <summary>The roulette, the level-up reward, the exchange: the line's amount of pins, asked before the first line.</summary>
+        /// <summary>The roulette, the level-up reward, the exchange: the line's amount of pins.</summary>
         Roulette,
-        /// <summary>A draw's milestone after a draw that found the store open.</summary>
-        MilestoneOpen,
-        /// <summary>A draw's milestone after a draw that found the store full.</summary>
-        MilestoneClosed,
     }
 
-    // Lines as "kind amount" pairs (pin, gold); marks: G granted, N not delivered.
+    // Lines as "kind amount" pairs (pin, gold); marks: G granted, N refused (only the catch shows it).
     [Theory]
-    [InlineData(Caller.Hunt, 199, "pin 3, pin 2", "GG", 204)]
+    [InlineData(Caller.Hunt, 199, "pin 3, pin 2", "GN", 202)]
     [InlineData(Caller.Hunt, 200, "gold 10, pin 1, pin 1", "GNN", 200)]
-    [InlineData(Caller.Hunt, 0, "pin 0, pin 2", "NN", 0)] // a first pin row of nothing closes the catch's pins
+    [InlineData(Caller.Hunt, 0, "pin 0, pin 2", "NG", 2)]
     [InlineData(Caller.Hunt, 199, "pin 1, pin 0", "GN", 200)]
-    [InlineData(Caller.Package, 199, "pin 5, gold 10, pin 5", "GGG", 201)]
-    [InlineData(Caller.Package, 200, "pin 5, gold 10", "NG", 200)]
+    [InlineData(Caller.Package, 199, "pin 5, gold 10, pin 5", "GGG", 200)]
+    [InlineData(Caller.Package, 200, "pin 5, gold 10", "GG", 200)]
     [InlineData(Caller.Package, 0, "pin 0", "G", 1)]
-    [InlineData(Caller.Roulette, 199, "gold 10, pin 3, pin 2", "GGG", 204)]
-    [InlineData(Caller.Roulette, 200, "pin 1, gold 10", "NG", 200)]
+    [InlineData(Caller.Roulette, 199, "gold 10, pin 3, pin 2", "GGG", 202)]
+    [InlineData(Caller.Roulette, 200, "pin 1, gold 10", "GG", 200)]
     [InlineData(Caller.Roulette, 0, "pin 0", "G", 0)]
-    [InlineData(Caller.MilestoneOpen, 200, "pin 1", "G", 201)]
-    [InlineData(Caller.MilestoneClosed, 0, "pin 1", "N", 0)]
-    public void Each_caller_grants_as_it_did_before_the_rule_was_shared(Caller caller, int held, string lines, string marks, int pinsAfter)
+    public void Each_caller_grants_by_the_rule_line_by_line(Caller caller, int held, string lines, string marks, int pinsAfter)
     {
         var vm = StartPastTutorial();
         HoldPins(held);
@@ -89,20 +83,13 @@ public sealed class RewardRuleCallerTests : RewardsTestBase
     private string GrantAsReward(Caller caller, List<(RewardType Kind, int Amount)> lines)
     {
         var models = lines.Select(l => (ISlotItemModel)Line(l.Kind, l.Kind == RewardType.Whalepin ? CommonPin : Gold, l.Amount)).ToList();
-        var granted = caller switch
-        {
-            Caller.Package => Vm.GrantRewardItems(models, WhalePinLineGrant.OnePin),
-            Caller.Roulette => Vm.GrantRewardItems(models, WhalePinLineGrant.Amount),
-            Caller.MilestoneOpen => Vm.GrantRewardItems(models, WhalePinLineGrant.OnePin, pinStoreOpen: true),
-            _ => Vm.GrantRewardItems(models, WhalePinLineGrant.OnePin, pinStoreOpen: false),
-        };
-        return string.Concat(granted.Select(g => g.IsNotDelivered ? 'N' : 'G'));
+        var granted = Vm.GrantRewardItems(models, caller == Caller.Package ? WhalePinLineGrant.OnePin : WhalePinLineGrant.Amount);
+        return string.Concat(granted.Select((g, i) => ReferenceEquals(g, models[i]) ? 'G' : 'N'));
     }
 
     private string GrantAsCatch(List<(RewardType Kind, int Amount)> lines)
     {
-        var pinLimit = RewardPinLimit.AtFirstPinLine();
-        var shown = lines.Select(l => ResultRewardGrant.Grant(Vm, new ResultRewardRoll.Drop(DropRow(l.Kind), l.Amount), pinLimit)!.Value);
+        var shown = lines.Select(l => ResultRewardGrant.Grant(Vm, new ResultRewardRoll.Drop(DropRow(l.Kind), l.Amount))!.Value);
         return string.Concat(shown.Select(s => s.IconName == ResultRewardGrant.NotDeliveredIcon ? 'N' : 'G'));
     }
 

@@ -39,5 +39,4 @@ public abstract class RewardsTestBase : PlayerViewModelTestBase
 
     protected static JsonObject Row(List<JsonObject> rows, int index) => rows.Single(r => r["Index"]!.GetValue<int>() == index);
 
-    protected static IEnumerable<bool> Marks(IEnumerable<ISlotItemModel> granted) => granted.Select(g => g.IsNotDelivered);
 }

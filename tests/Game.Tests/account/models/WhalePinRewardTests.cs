@@ -5,7 +5,7 @@ using TidemawTable.Enums;
 
 namespace Game.Tests.Account.Models;
 
-/// <summary>A full pin store refuses pin rewards up front; a reward it accepts is granted whole, even past the limit.</summary>
+/// <summary>A full pin store refuses pin rewards up front; each pin line of a reward asks the store itself.</summary>
 public sealed class WhalePinRewardTests : RewardsTestBase
 {
     public static TheoryData<string, RewardType[]> Rewards => new()
@@ -51,22 +51,23 @@ public sealed class WhalePinRewardTests : RewardsTestBase
     }
 
     [Fact]
-    public void A_reward_accepted_at_199_is_granted_whole_past_the_limit()
+    public void Each_pin_line_asks_the_store_so_a_reward_stops_granting_pins_once_it_is_full()
     {
         var vm = StartPastTutorial();
         HoldPins(199);
         var drop = vm.GrantRewardItems([Line(RewardType.Whalepin, CommonPin, 3)], WhalePinLineGrant.Amount);
         Assert.Equal(202, Pins);
-        Assert.False(Assert.Single(drop).IsNotDelivered);
+        Assert.Single(drop);
 
         HoldPins(199);
-        var package = vm.GrantRewardItems([Line(RewardType.Whalepin, CommonPin, 1), Line(RewardType.Currency, Gold, 10), Line(RewardType.Whalepin, CommonPin, 1)], WhalePinLineGrant.OnePin);
-        Assert.Equal(201, Pins);
-        Assert.Equal([false, false, false], Marks(package));
+        var lines = new[] { Line(RewardType.Whalepin, CommonPin, 1), Line(RewardType.Currency, Gold, 10), Line(RewardType.Whalepin, CommonPin, 1) };
+        var package = vm.GrantRewardItems(lines, WhalePinLineGrant.OnePin);
+        Assert.Equal(200, Pins);
+        Assert.Equal(lines, package);
     }
 
     [Fact]
-    public void A_reward_meeting_a_full_store_marks_its_pin_lines_not_delivered_and_grants_the_rest()
+    public void A_reward_meeting_a_full_store_lists_its_pin_lines_as_they_are_and_grants_the_rest()
     {
         var vm = StartPastTutorial();
         HoldPins(200);
@@ -77,15 +78,13 @@ public sealed class WhalePinRewardTests : RewardsTestBase
 
         Assert.Equal(200, Pins);
         Assert.Equal(gold + 10, vm.GoldAmount);
-        Assert.Equal([false, true], Marks(granted));
-        Assert.Equal((RewardType.Whalepin, CommonPin, 2), (granted[1].ItemType, granted[1].ItemIndex, granted[1].ItemAmount));
-        Assert.Same(pinLine, ((NotDeliveredRewardItemModel)granted[1]).Line);
+        Assert.Same(pinLine, granted[1]);
     }
 
     [Theory]
-    [InlineData(199, 201, false)]
-    [InlineData(200, 200, true)]
-    public void A_level_up_reward_grants_its_pin_amount_through_the_same_rule(int held, int after, bool notDelivered)
+    [InlineData(199, 201)]
+    [InlineData(200, 200)]
+    public void A_level_up_reward_grants_its_pin_amount_through_the_same_rule(int held, int after)
     {
         UseTables((name, rows) =>
         {
@@ -102,7 +101,7 @@ public sealed class WhalePinRewardTests : RewardsTestBase
         var rewards = vm.ReceiveLevelUpReward()!;
 
         var pinLine = Assert.Single(rewards, line => line.ItemType == RewardType.Whalepin);
-        Assert.Equal((CommonPin, 2, notDelivered), (pinLine.ItemIndex, pinLine.ItemAmount, pinLine.IsNotDelivered));
+        Assert.Equal((CommonPin, 2), (pinLine.ItemIndex, pinLine.ItemAmount));
         Assert.Equal(after, Pins);
     }
 }

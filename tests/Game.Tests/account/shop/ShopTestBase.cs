@@ -59,7 +59,7 @@ public abstract class ShopTestBase : AccountTestBase
 
     protected void FillPins(int count)
     {
-        Account.PlayerInventory.ObtainWhalePinPastLimit(TierType.Common, count - Pins);
+        Account.PlayerInventory.ObtainWhalePin(TierType.Common, count - Pins, false);
         Account.PlayerInventory.SaveWhalePins(true);
     }
 

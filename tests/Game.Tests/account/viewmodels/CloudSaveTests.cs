@@ -458,7 +458,7 @@ public sealed class CloudSaveTests : AccountTestBase
         Assert.Equal(DateTime.MinValue, b.PlayerBenefitData.NextReceivableGemStationAdRewardDateTime);
         Assert.True(b.PlayerBenefitData.GetIsReceivableGemStationAdReward());
         var loadedUids = b.PlayerInventory.WhalePinList.Select(p => p.uid).ToHashSet();
-        Assert.True(b.PlayerInventory.ObtainWhalePinPastLimit(TierType.Rare, 1));
+        b.PlayerInventory.WhalePinList.Add(b.PlayerInventory.CreateNewWhalePin(TierType.Rare));
         var added = Assert.Single(b.PlayerInventory.WhalePinList, p => !loadedUids.Contains(p.uid));
         Assert.True(added.uid > 202, "a new pin's uid stays above the loaded ones");
     }

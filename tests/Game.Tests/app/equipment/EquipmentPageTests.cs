@@ -102,9 +102,9 @@ public sealed class EquipmentPageTests : PlayerPagesTestBase
         Assert.Equal($"<color=yellow>{needed - 1:N0}</color> / <color=#88FF20>{needed:N0}</color>", Board.materialNumText!.Value);
         Assert.False(Board.enhanceButton!.Interactable);
 
-        Host.Click(PathOf(Board.enhanceButton.Transform)); // the tap on the greyed button says why, and changes nothing
+        Host.Click(PathOf(Board.enhanceButton.Transform)); // a tap on the greyed button does nothing
         Host.Step(3);
-        Assert.Contains(step == Step.FirstLevel ? "Not enough materials for the level-up." : "Not enough materials.", ToastsShown());
+        Assert.Empty(ToastsShown());
         Assert.Equal(level, Vm.HarpoonLevel);
         Assert.Equal(needed - 1, step == Step.FirstLevel ? Vm.GetOilCount((OilRarityType)(row.EnhenceMaterial - EnhenceCostType.OilCommon)) : Vm.PartsCount);
     }

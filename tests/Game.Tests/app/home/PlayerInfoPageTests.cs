@@ -160,7 +160,7 @@ public sealed class PlayerInfoPageTests : PlayerPagesTestBase
     {
         var level = Tables.AccontLevelup.Records.First(r => r.ItemRewardType == ItemRewardType.Whalepin).Level;
         var page = Open(level: (level, 0, level));
-        Vm.PlayerInventory.ObtainWhalePinPastLimit(TierType.Common, pins - Vm.PlayerInventory.WhalePinList.Count);
+        Vm.PlayerInventory.ObtainWhalePin(TierType.Common, pins - Vm.PlayerInventory.WhalePinList.Count, false);
         Host.Click(PathOf(page.receiveRewardOnButton!.Transform));
         Host.StepSeconds(0.5f);
 

@@ -58,6 +58,12 @@ public sealed class RankingBoardTests : PlayerPagesTestBase
         return (board, header);
     }
 
+    private static float SpinnerDegrees(PlayerInfoHeader header)
+    {
+        var q = header.loadingImg!.Transform.LocalRotation;
+        return 2f * MathF.Atan2(q.Z, q.W) * 180f / MathF.PI;
+    }
+
     private void Tap(PlayerInfoHeader header) => Host.Click(PathOf(header.rankingBoard!.Transform));
 
     private void Opened(RankingBoardPopUpController board) =>
@@ -70,6 +76,10 @@ public sealed class RankingBoardTests : PlayerPagesTestBase
         Tap(header);
         Assert.True(board.IsActive);
         Assert.True(header.loadingImg!.SceneObject.ActiveSelf);
+        Host.Step();
+        var before = SpinnerDegrees(header);
+        Host.Step(3);
+        Assert.Equal(30f, MathF.Abs(SpinnerDegrees(header) - before), 0.5f); // 300 degrees a second, three frames of 1/30 s
         Host.StepSeconds(1f);
         Assert.False(board.SceneObject.ActiveSelf);
         Opened(board);

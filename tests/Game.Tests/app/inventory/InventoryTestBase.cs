@@ -80,7 +80,7 @@ public abstract class InventoryTestBase : PlayerPagesTestBase
     /// <summary>Free pins of a tier, past the store's limit when asked for more than it holds.</summary>
     protected static void GivePins(PlayerData account, TierType tier, int count)
     {
-        account.PlayerInventory.ObtainWhalePinPastLimit(tier, count);
+        account.PlayerInventory.ObtainWhalePin(tier, count, false);
         account.PlayerInventory.SaveWhalePins(true);
     }
 

@@ -168,17 +168,6 @@ public sealed class ItemSlotTests : GameTestBase
     }
 
     [Fact]
-    public void A_line_the_account_could_not_take_is_dimmed_with_no_count()
-    {
-        var pin = new ShellUiFixture.Item(10440001, RewardType.Whalepin, 1);
-        ShowRewards(pin, new NotDeliveredRewardItemModel(pin));
-        Assert.True(Slot(0).numText!.Enabled);
-        Assert.False(Slot(1).numText!.Enabled);
-        Assert.True(Slot(1).slotImage!.Color.A < 1f);
-        Assert.Equal(1f, Slot(0).slotImage!.Color.A);
-    }
-
-    [Fact]
     public void A_result_cell_counts_from_two_and_a_reward_icon_writes_plain_digits()
     {
         var cell = ItemSlotTemplates.ResultItemProfile(_f.Canvas, "Cell");

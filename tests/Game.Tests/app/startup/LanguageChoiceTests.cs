@@ -8,19 +8,20 @@ namespace Game.Tests.App.Startup;
 
 public sealed class LanguageChoiceTests : StartupTestBase
 {
-    // The game has English and Korean texts: a language without texts is never taken, nor stored.
+    // The stored choice wins; else the device's language is taken and stored, whether or not the game has
+    // texts in it (one without texts shows the English texts).
     [Theory]
-    [InlineData(SystemLanguage.German, "DE", -1, 0)]
-    [InlineData(SystemLanguage.English, "id", -1, 0)]
+    [InlineData(SystemLanguage.German, "DE", -1, 10)]
+    [InlineData(SystemLanguage.English, "id", -1, 8)]
     [InlineData(SystemLanguage.English, "ID", -1, 0)]
-    [InlineData(SystemLanguage.Indonesian, "ID", -1, 0)]
+    [InlineData(SystemLanguage.Indonesian, "ID", -1, 5)]
     [InlineData(SystemLanguage.Dutch, "NL", -1, 0)]
     [InlineData(SystemLanguage.Chinese, "CN", -1, 0)]
-    [InlineData(SystemLanguage.ChineseTraditional, "TW", -1, 0)]
+    [InlineData(SystemLanguage.ChineseTraditional, "TW", -1, 3)]
     [InlineData(SystemLanguage.Korean, "KR", -1, 1)]
     [InlineData(SystemLanguage.English, "US", 1, 1)]
-    [InlineData(SystemLanguage.Korean, "KR", 4, 1)]
-    [InlineData(SystemLanguage.English, "US", 10, 0)]
+    [InlineData(SystemLanguage.Korean, "KR", 4, 4)]
+    [InlineData(SystemLanguage.English, "US", 10, 10)]
     public void The_stored_choice_wins_else_the_device_language_is_taken_and_stored(SystemLanguage device, string country, int stored, int expected)
     {
         ComposeProject();
@@ -33,6 +34,11 @@ public sealed class LanguageChoiceTests : StartupTestBase
         Assert.Equal(expected, Apps.Instance.language);
         Assert.Equal(expected, Prefs.GetInt("KEY_SETTING_LANGUAGE", -1));
         Assert.Equal(aLanguageString[expected], GetCurrentLanguage());
+        if (expected is not (0 or 1))
+        {
+            Assert.Equal("Tap the screen to start", FromUI("sui_title_001")); // the English texts
+            Assert.Same(GetLanguageFont(aLanguageEnum.English), GetCurrentLanguageFont()); // the English texts in the English font
+        }
     }
 
     [Theory]
@@ -69,21 +75,23 @@ public sealed class LanguageChoiceTests : StartupTestBase
 
         page.ActivatePage();
         Host.StepSeconds(1f);
-        Assert.Equal(["English"], Marked(page)); // German has no texts: the game took English
+        Assert.Equal(["German"], Marked(page)); // the device's language, shown in English
         Assert.Contains("한국어", Host.Renderer.Texts);
-        // Only the languages with texts can be chosen; the others say so under their names.
-        Assert.Equal(["English", "Korean"], page.languageButtonList.Where(b => b.button.Interactable).Select(b => b.LanguageType.ToString()));
+        // Every language can be chosen; those without texts say so under their names.
+        Assert.All(page.languageButtonList, b => Assert.True(b.button.Interactable, b.LanguageType.ToString()));
         Assert.Equal(14, Host.Renderer.Texts.Count(t => t == "Not translated yet"));
-        Host.Click("LanguagePage/Board/German");
+        Host.Click("LanguagePage/Board/Japanese");
         Host.StepSeconds(1f);
-        Assert.Equal(("English", 0), (GetCurrentLanguage(), applied));
+        Assert.Equal(("Japanese", 4, 1), (GetCurrentLanguage(), Prefs.GetInt("KEY_SETTING_LANGUAGE", -1), applied));
+        page.ActivatePage();
+        Host.StepSeconds(1f);
 
         Host.Click("LanguagePage/Board/Korean");
         Host.StepSeconds(1f);
 
         Assert.Equal("Korean", GetCurrentLanguage());
         Assert.Equal(1, Prefs.GetInt("KEY_SETTING_LANGUAGE", -1));
-        Assert.Equal(1, applied);
+        Assert.Equal(2, applied);
         Assert.False(page.SceneObject.ActiveSelf);
         page.ActivatePage();
         Host.StepSeconds(1f);

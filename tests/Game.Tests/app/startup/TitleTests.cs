@@ -124,19 +124,20 @@ public sealed class TitleTests : StartupTestBase
     }
 
     [Fact]
-    public void A_failing_bring_up_step_is_logged_and_the_prompt_still_comes()
-    {
-        RunToTitleWith(new FailingMediation());
-
-        Assert.Contains(Host.Log.Messages, m => m.Contains("Ads failed"));
-        Assert.True(IsTitleClickable);
-    }
-
-    private void RunToTitleWith(IAdMediation mediation)
+    public void A_failing_bring_up_step_ends_the_flow_and_the_title_says_so_instead_of_its_prompt()
     {
         StartGame();
-        AdsManager.Instance.Mediation = mediation;
-        RunToTitlePrompt();
+        AdsManager.Instance.Mediation = new FailingMediation();
+        Host.RunUntil(() => Host.IsShown("StartFailedNotify"), "the title says the start failed", 3000);
+        Host.StepSeconds(3f);
+        Host.Click("StartFailedNotify");
+        Host.Step(5);
+
+        Assert.Contains(Host.Log.Messages, m => m.Contains("Ads failed"));
+        Assert.Contains(string.Format(Tidemaw.Shell.Helpers.LocalizeHelper.FromUI("sui_title_start_failed"), "Ads"), string.Join(" ", Host.Renderer.Texts));
+        Assert.False(Host.IsShown("TouchTheScreenNotfiy"));
+        Assert.False(IsTitleClickable);
+        Assert.True(SceneLoader.Current.IsLoaded("Title"));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class AdRewardBoxFamilyTests : HomeTestBase
 
     private Box Spawn(string member, int pins = 0)
     {
-        StartAccount(arrange: account => { account.PlayerInventory.ObtainWhalePinPastLimit(TierType.Common, pins); account.PlayerInventory.SaveWhalePins(true); });
+        StartAccount(arrange: account => { account.PlayerInventory.ObtainWhalePin(TierType.Common, pins, false); account.PlayerInventory.SaveWhalePins(true); });
         _popUps = OpenPopUpView();
         SpawnRightMenu();
         _benefit = Project.Resolve<BenefitViewModel>();

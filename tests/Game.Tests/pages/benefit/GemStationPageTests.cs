@@ -77,7 +77,7 @@ public sealed class GemStationPageTests : BenefitPageTestBase
     }
 
     [Fact]
-    public void A_refused_receipt_leaves_its_button_usable()
+    public void A_refused_receipt_leaves_its_button_locked_for_the_rest_of_the_run()
     {
         OpenGame();
         var gift = Benefit.GemStationModelInBenefitPageList[0];
@@ -90,7 +90,9 @@ public sealed class GemStationPageTests : BenefitPageTestBase
         element.receiveButton!.OnClick.Invoke();
         Host.Step();
 
-        Assert.True(element.receiveButton.Interactable);
+        Assert.False(element.receiveButton.Interactable);
         Assert.Equal(1, Benefit.GetGemStationProductReceiveCount(gift));
+        page.SetData();
+        Assert.False(element.receiveButton.Interactable);
     }
 }

@@ -31,7 +31,7 @@ public sealed class LaboratoryPageTests : BenefitPageTestBase
     }
 
     [Fact]
-    public void Five_digits_read_as_plain_digits_a_failed_draw_unlocks_and_the_back_key_closes_the_chances_first()
+    public void Five_digits_read_as_plain_digits_a_failed_draw_stays_locked_until_a_refresh_and_the_back_key_closes_the_chances_first()
     {
         OpenGame(() => Account.PlayerInventory.ObtainCurrency(CurrencyType.Ambergris, 12345, true));
         var page = OpenLab();
@@ -42,7 +42,10 @@ public sealed class LaboratoryPageTests : BenefitPageTestBase
         Account.PlayerInventory.SpendCurrency(CurrencyType.Ambergris, Account.PlayerInventory.AmbergrisAmount, true);
         page.gotcha10Button!.OnClick.Invoke();
         Host.Step(3);
-        Assert.True(page.gotcha10Button.Interactable || page.nogotcha10Button!.SceneObject.ActiveSelf);
+        Assert.False(page.gotcha10Button.Interactable);
+        Assert.True(page.gotchaButton!.Interactable); // only the tapped draw is locked
+        page.SetData();
+        Assert.True(page.nogotcha10Button!.SceneObject.ActiveSelf);
         Assert.True(page.nogotchaButton!.SceneObject.ActiveSelf);
         PopUps.DeactivateAllPopUp();
         Host.Step(10);

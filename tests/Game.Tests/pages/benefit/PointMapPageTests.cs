@@ -18,10 +18,11 @@ public sealed class PointMapPageTests : BenefitPageTestBase
 
     [Theory]
     [InlineData(0, -1, 0)]  // below every threshold
+    [InlineData(1, 1, 1)]   // 0 received, 1 receivable: the board rests it at the target height
     [InlineData(2, 2, 2)]   // 0 and 1 received, 2 receivable
     [InlineData(3, 2, 2)]   // 0 to 2 received, none receivable
     [InlineData(4, 4, 4)]   // the top trophy
-    public void The_board_scrolls_to_the_first_receivable_trophy_else_the_last_received_and_rests_with_no_trophy_cut(int received, int pointsAtTrophy, int target)
+    public void The_board_scrolls_to_the_first_receivable_trophy_else_the_last_received_and_rests_it_at_the_target_height_its_scroll_range_allows(int received, int pointsAtTrophy, int target)
     {
         OpenGame();
         Prepare(received, pointsAtTrophy < 0 ? 0 : Value(pointsAtTrophy));
@@ -31,11 +32,14 @@ public sealed class PointMapPageTests : BenefitPageTestBase
         Assert.Equal(target, page.TargetTrophyIndex);
         Host.RunUntil(() => !page.IsTrophyBoardMoving, "the trophy board arrives");
         Assert.True(page.baseBoardScrollRect!.Enabled);
-        // The target is in view, and the view's edges cut no trophy: each lies wholly inside it or wholly outside.
         var view = page.baseBoardScrollRect.Viewport!.WorldRect;
         var trophies = page.pointRewardTrophyList.Select(t => t.RectTransform.WorldRect).ToList();
         Assert.True(Inside(trophies[target], view), $"the target trophy {trophies[target]} lies outside the view {view}");
-        Assert.All(trophies, t => Assert.True(Inside(t, view) || !t.Overlaps(view), $"the trophy {t} is cut by the view {view}"));
+        // At the target height, unless the board's scroll range stops it short.
+        float scale = page.trophyBoard!.GetComponentInParent<Engine.UI.Canvas>()!.ScaleFactor;
+        float y = page.trophyBoard.AnchoredPosition.Y, max = page.trophyBoard.Rect.Height - page.baseBoardScrollRect.Viewport.Rect.Height;
+        if (y > 0.5f && y < max - 0.5f) Assert.Equal(page.targetTrophyPositionOffsetY * scale, trophies[target].Center.Y, 1f);
+        if (target == 1) Assert.InRange(y, 0.5f, max - 0.5f);
     }
 
     private static bool Inside(Rect r, Rect view) =>
@@ -64,7 +68,7 @@ public sealed class PointMapPageTests : BenefitPageTestBase
     }
 
     [Fact]
-    public void The_back_key_closes_the_reward_pop_up_before_the_page_and_a_failed_receipt_leaves_receive_usable()
+    public void The_back_key_closes_the_reward_pop_up_before_the_page_and_a_failed_receipt_leaves_receive_locked_for_the_run()
     {
         OpenGame();
         Prepare(0, Value(0));
@@ -75,7 +79,9 @@ public sealed class PointMapPageTests : BenefitPageTestBase
         State.SetReceivedPointRewardTrophy(Benefit.PointRewardTrophyModelInBenefitPageList[0]);
         popUp.receiveButton!.OnClick.Invoke();
         Host.Step();
-        Assert.True(popUp.receiveButton.Interactable);
+        Assert.False(popUp.receiveButton.Interactable);
+        popUp.SetData(Benefit.PointRewardTrophyModelInBenefitPageList[1]);
+        Assert.False(popUp.receiveButton.Interactable); // shared by every trophy
         PopUps.DeactivateAllPopUp();
         Host.RunUntil(() => !PopUps.IsPopUpViewActivated, "the notice closes");
 

@@ -40,7 +40,7 @@ public sealed class TreasureRoomPageTests : BenefitPageTestBase
     }
 
     [Fact]
-    public void A_free_draw_locks_both_buttons_opens_the_box_and_unlocks_after_its_results_and_an_unrewarded_ad_unlocks_too()
+    public void A_free_draw_locks_both_buttons_opens_the_box_and_unlocks_after_its_results_and_an_unrewarded_ad_leaves_them_locked_until_a_refresh()
     {
         OpenGame();
         Gems(TenPrice);
@@ -50,9 +50,12 @@ public sealed class TreasureRoomPageTests : BenefitPageTestBase
         Assert.False(page.gotcha_1_Button.Interactable || page.gotcha_10_Button!.Interactable);
         WatchAd(toTheEnd: false);
         Host.Step(5);
-        Assert.True(page.gotcha_1_Button.Interactable && page.gotcha_10_Button!.Interactable);
+        Assert.False(page.gotcha_1_Button.Interactable || page.gotcha_10_Button!.Interactable);
         PopUps.DeactivateAllPopUp();
         Host.RunUntil(() => !PopUps.IsPopUpViewActivated, "the notice closes");
+        Assert.False(page.gotcha_1_Button.Interactable);
+        page.SetData(); // the page refreshed (reopened, or the daily reset)
+        Assert.True(page.gotcha_1_Button.Interactable && page.gotcha_10_Button.Interactable);
 
         page.gotcha_1_Button.OnClick.Invoke();
         WatchAd(toTheEnd: true);

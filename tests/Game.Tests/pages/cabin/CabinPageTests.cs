@@ -76,6 +76,20 @@ public sealed class CabinPageTests : CabinGameTestBase
     }
 
     [Fact]
+    public void While_the_roulette_is_open_only_the_players_card_is_hidden_and_the_headers_amounts_stay()
+    {
+        GiveCoins(100);
+        OpenRoulette();
+        Host.Step(5);
+
+        Assert.False(_header.GetActiveSelfBaseInfo());
+        Assert.Equal(1f, _header.SceneObject.GetComponent<CanvasGroup>()?.Alpha ?? 1f);
+        foreach (var shown in new Engine.Scene.Component?[] { _header.goldAmountText, _header.gemAmountText, _header.energyText, _header.goldAddButton, _header.gemAddButton, _header.energyAddButton })
+            Assert.True(shown!.SceneObject.ActiveInHierarchy, shown.SceneObject.Name);
+        Assert.True(_header.goldAddButton!.Interactable);
+    }
+
+    [Fact]
     public void The_back_key_closes_an_idle_roulette_then_the_cabin_and_leaves_a_shop_over_the_cabin_alone()
     {
         GiveCoins(100);

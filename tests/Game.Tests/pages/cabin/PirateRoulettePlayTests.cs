@@ -35,9 +35,9 @@ public sealed class PirateRoulettePlayTests : CabinGameTestBase
         Host.StepSeconds(0.1f);
         Assert.True(head.IsInState(RouletteAnimators.HeadAppear));
         Assert.Equal(0f, Roulette.baseBoard.AnchoredPosition.Y, 1);
-        Host.StepSeconds(0.35f);
+        Host.StepSeconds(1.85f);
         Assert.False(Roulette.bettingPopUp!.baseBoard!.ActiveSelf);
-        Host.StepSeconds(0.15f);
+        Host.StepSeconds(0.15f); // 2.5 s after the page opened
         Assert.True(Roulette.bettingPopUp.baseBoard.ActiveSelf);
     }
 

@@ -264,7 +264,7 @@ public sealed class PackagePageTests : ShopPageTestBase
     }
 
     [Fact]
-    public void Below_the_limit_a_package_of_two_one_pin_lines_goes_past_it_and_both_pins_are_granted()
+    public void At_199_pins_a_package_of_two_one_pin_lines_grants_the_first_and_the_full_store_refuses_the_second()
     {
         EditedTables.Load(("package_product", 31, "ItemType", JsonValue.Create("Whalepin")), ("package_product", 31, "ItemIndex", JsonValue.Create(CommonPin)));
         OpenGame(() => FillPins(199));
@@ -273,7 +273,7 @@ public sealed class PackagePageTests : ShopPageTestBase
         Host.Click("SpecialPackagePage/BaseBoard/PackageItem0/PackageButton");
         ConfirmStore();
 
-        Assert.Equal(201, Pins);
+        Assert.Equal(200, Pins);
         Assert.Equal(1, Shop.GetPurchasedSpecialPackageNum(Model<ShopDefaultPackageModel>(SpecialPinPackage)));
     }
 

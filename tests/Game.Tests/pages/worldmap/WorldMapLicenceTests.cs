@@ -28,7 +28,7 @@ public sealed class WorldMapLicenceTests : WorldMapPageTestBase
     }
 
     [Fact]
-    public void Buying_the_last_normal_ground_with_exactly_its_price_opens_it_and_hard_and_leaves_the_player_where_they_sail()
+    public void Buying_the_last_normal_ground_with_exactly_its_price_opens_it_and_hard_and_makes_its_index_current_without_travelling()
     {
         SetFrontier(DifficultyType.Normal, 10);
         SetCurrent(DifficultyType.Normal, 4);
@@ -51,7 +51,7 @@ public sealed class WorldMapLicenceTests : WorldMapPageTestBase
         Assert.Equal(0, Vm.GoldAmount);
         Assert.Equal(DifficultyType.Hard, Vm.OpenedMapDifficultyType);
         Assert.Equal(-1, Vm.OpenedMapIndexMax);
-        Assert.Equal((DifficultyType.Normal, 4), (Vm.CurrentMapDifficultyType, Vm.CurrentMapIndex));
+        Assert.Equal((DifficultyType.Normal, 11), (Vm.CurrentMapDifficultyType, Vm.CurrentMapIndex));
         Assert.Equal((DifficultyType.Normal, 11), (Map.ViewedMapDifficultyType, Map.ViewedMapIndex));
         Assert.Equal("btn_main_red", Enter.FaceSprite);
         Assert.Equal(LocalizeHelper.FromUI("sui_common_004"), Enter.buttonText!.Value);
@@ -67,11 +67,14 @@ public sealed class WorldMapLicenceTests : WorldMapPageTestBase
         GiveGems(record.StageCost + 10);
         OpenLicencePopUp(DifficultyType.Hard, 4);
         Assert.Equal("icon_Gem", PopUps.oneButtonPopUp!.buttonIcon!.Sprite?.Name);
+        var sailing = Vm.CurrentMapDifficultyType;
 
         Buy();
 
         Assert.Equal(10, Vm.GemAmount);
         Assert.Equal((DifficultyType.Hard, 4), (Vm.OpenedMapDifficultyType, Vm.OpenedMapIndexMax));
+        Assert.Equal((sailing, 4), (Vm.CurrentMapDifficultyType, Vm.CurrentMapIndex)); // the current difficulty is left as it was
+
         Assert.True(Vm.PlayerLevel < record.StageLevel);
         Assert.False(Map.focus!.unlock!.ActiveSelf);
     }

@@ -80,7 +80,7 @@ public sealed class WorldMapWantedTests : WorldMapPageTestBase
     }
 
     [Fact]
-    public void A_new_wanted_ground_chosen_during_the_move_changes_both_arrows_icons()
+    public void Home_consumes_the_move_flag_so_a_new_wanted_ground_keeps_the_arrows_icons()
     {
         Open();
         View(DifficultyType.Hard, 2);
@@ -90,9 +90,8 @@ public sealed class WorldMapWantedTests : WorldMapPageTestBase
         Assert.Equal("icon_wanted_01", Map.rightWantedIcon!.Sprite?.Name);
 
         Vm._isMoveWanted.Value = true;
-        Assert.True(Vm._isMoveWanted.Value, "move flag kept");
+        Assert.False(Vm._isMoveWanted.Value, "Home consumed the flag");
         Vm._mapIndex.Value = 8;
-        Assert.Equal("icon_wanted_02", Map.rightWantedIcon.Sprite?.Name);
-        Assert.Equal("icon_wanted_02", Map.leftWantedIcon!.Sprite?.Name);
+        Assert.Equal("icon_wanted_01", Map.rightWantedIcon.Sprite?.Name);
     }
 }

@@ -33,6 +33,17 @@ public sealed class SettingsAndSwitchesTests : GameTestBase
     }
 
     [Fact]
+    public void The_fight_event_switch_reads_its_flags_and_carries_its_skip_chance_and_event_list()
+    {
+        var settings = new DefaultTestSettings { isTest = true, isFightEventTest = true };
+        Assert.True(settings.IsFightEventTest);
+        Assert.Equal(50f, settings.fightEventSkipProbability);
+        Assert.Empty(settings.testFightEvents);
+        settings.testFightEvents.Add(TidemawTable.Enums.EventType.Jump);
+        Assert.Equal((int)Tidemaw.Whaling.Whale.Events.FightEventType.Jump, (int)Assert.Single(settings.testFightEvents));
+    }
+
+    [Fact]
     public void Oil_counts_come_from_the_list_and_default_to_zero()
     {
         var items = new ItemTestSettings();

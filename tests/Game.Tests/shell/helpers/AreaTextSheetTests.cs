@@ -37,6 +37,15 @@ public sealed class AreaTextSheetTests : IDisposable
     }
 
     [Fact]
+    public void A_term_written_twice_in_one_sheet_is_refused_naming_the_sheet()
+    {
+        Write("en.json", """{ "UI/a": "first", "UI/b": "b", "UI/a": "second" }""");
+        var error = Assert.Throws<InvalidDataException>(() => LocalizationService.ReadLanguageSheets(_folder, "en"));
+        Assert.Contains("en.json", error.Message);
+        Assert.Contains("UI/a", error.Message);
+    }
+
+    [Fact]
     public void The_shipped_sheets_load_and_every_english_term_has_a_korean_text()
     {
         var en = LocalizationService.ReadLanguageSheets(Game.Tests.DataTables.AuthoredData.Paths.Texts, "en");

@@ -86,8 +86,12 @@ public sealed class LocalizeHelperTests : GameTestBase
     {
         Assert.Same(_default, GetLanguageFont(aLanguageEnum.Thai));
         Assert.Same(_korean, GetLanguageFont(aLanguageEnum.Korean));
+        SetLanguage(bLanguageEnum.Korean);
+        Assert.Same(_korean, GetCurrentLanguageFont());
+        // Japanese has no texts here: its English texts are drawn in the English font.
         SetLanguage(bLanguageEnum.Japanese);
-        Assert.Same(_japanese, GetCurrentLanguageFont());
+        Assert.Same(_default, GetCurrentLanguageFont());
+        Assert.Same(_japanese, GetLanguageFont(aLanguageEnum.Japanese));
     }
 
     [Fact]
@@ -113,34 +117,36 @@ public sealed class LocalizeHelperTests : GameTestBase
     }
 
     [Fact]
-    public void A_shown_term_follows_a_language_change_and_other_texts_stay_as_set()
+    public void A_shown_text_keeps_its_words_through_a_language_change_and_only_its_font_follows()
     {
-        Text Label(string value)
-        {
-            var text = new SceneObject("Label", new RectTransform()).AddComponent<Text>();
-            text.Value = value;
-            text.SceneObject.AddComponent<AutoChangeLocalizeFont>();
-            return text;
-        }
-        var term = Label(FromUI("hunt"));
-        var count = Label("1,250");
-        var name = Label("Nell");
-        // A text set in code with no helper of its own, on a page not shown now: it follows too, in the default font.
-        var hidden = new SceneObject("Page", new RectTransform());
+        var term = new SceneObject("Label", new RectTransform()).AddComponent<Text>();
+        term.Value = FromUI("hunt");
+        term.SceneObject.AddComponent<AutoChangeLocalizeFont>();
         var plain = new SceneObject("Plain", new RectTransform()).AddComponent<Text>();
-        plain.Transform.SetParent(hidden.Transform);
         plain.Value = FromUI("hunt");
-        hidden.SetActive(false);
 
         SetLanguage(aLanguageEnum.Korean);
-        Assert.Equal(("사냥\n시작", "1,250", "넬", "사냥\n시작"), (term.Value, count.Value, name.Value, plain.Value));
+        Assert.Equal(("Go\nHunt", "Go\nHunt"), (term.Value, plain.Value));
         Assert.Same(_korean, term.Font);
         Assert.Same(_korean, plain.FontOrDefault);
 
-        SetLanguage(aLanguageEnum.Japanese); // no sheet of its own: the English texts
-        Assert.Equal(("Go\nHunt", "Nell"), (term.Value, name.Value));
-        SetLanguage(aLanguageEnum.English);
-        Assert.Equal(("Go\nHunt", "1,250"), (term.Value, count.Value));
+        // Its screen setting it again reads the new language.
+        term.Value = FromUI("hunt");
+        Assert.Equal("사냥\n시작", term.Value);
+    }
+
+    [Fact]
+    public void Initialize_makes_a_new_empty_registry_of_following_texts()
+    {
+        var text = new SceneObject("Label", new RectTransform()).AddComponent<Text>();
+        var auto = text.SceneObject.AddComponent<AutoChangeLocalizeFont>();
+
+        Initialize();
+        SetLanguage(aLanguageEnum.Korean);
+
+        Assert.Same(_default, text.Font);
+        RemoveAutoChangeLocalizeFont(auto);
+        Assert.Single(Host.Log.Entries, e => e.Message.Contains("No Have AutoChangeLocalizeFont"));
     }
 
     [Fact]

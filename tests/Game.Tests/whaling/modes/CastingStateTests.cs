@@ -47,9 +47,9 @@ public sealed class CastingStateTests : HuntGameFixture
     // Where the contract's whale waits, on what difficulty, and how many attempts are left → the whale cast and the attempts after.
     [Theory]
     [InlineData(true, 3, true, 2)]
-    [InlineData(false, 3, false, 3)]
+    [InlineData(false, 3, true, 2)] // the difficulty is not compared
     [InlineData(true, 0, true, 0)]
-    public void A_wanted_hunt_on_this_map_and_difficulty_brings_its_whale_and_uses_an_attempt_when_one_is_left(bool sameDifficulty, int attempts, bool wanted, int after)
+    public void A_wanted_hunt_on_this_map_index_brings_its_whale_and_uses_an_attempt_when_one_is_left(bool sameDifficulty, int attempts, bool wanted, int after)
     {
         Player.SetWantedIdx(Raider);
         Player.SetWantedStart(true);

@@ -16,7 +16,7 @@ public sealed class HudLanguageTests : HuntGameFixture
         // The hunt's stand-in start builds the HUD before the fonts are known, as a first start may.
         if (!Engine.Injection.ProjectContext.ProjectContainer.HasBinding<LocalizeSettings.LocalizeFontSettings>())
             Engine.Injection.ProjectContext.Install(LocalizeSettings.CreateDefault(Engine.UI.UiSystem.Current.Fonts));
-        LocalizeHelper.Initialize();
+        if (!LocalizeHelper.IsInitialized) LocalizeHelper.Initialize();
         LocalizeHelper.SetLanguage(LocalizeHelper.aLanguageEnum.Korean);
         Host.Step(2);
         Host.Stepped += Note;

@@ -68,13 +68,26 @@ public sealed class PauseTests : HuntGameFixture
     }
 
     [Fact]
-    public void The_app_leaving_the_front_in_Ready_pauses_and_resumes_without_the_pop_up()
+    public void The_app_leaving_the_front_in_Ready_pauses_and_resumes_without_the_pop_up_and_its_return_sends_the_activation()
     {
-        Runtime.SendApplicationPause(true);
-        Assert.True(Blackboard.IsInGamePause);
-        Assert.False(PopUp.IsShown);
-        Runtime.SendApplicationPause(false);
-        Assert.False(Blackboard.IsInGamePause);
+        var sent = new Wanted.WantedFixture.AnalyticsRecorder();
+        var previous = BaseFrame.Platform.PlatformService.Instance.Analytics;
+        BaseFrame.Platform.PlatformService.Instance.Analytics = sent;
+        try
+        {
+            Runtime.SendApplicationPause(true);
+            Assert.True(Blackboard.IsInGamePause);
+            Assert.False(PopUp.IsShown);
+            Assert.Empty(sent.Names);
+            Runtime.SendApplicationPause(false);
+            Assert.False(Blackboard.IsInGamePause);
+            Assert.Equal([BaseFrame.Platform.SocialActivation.ActivateEvent], sent.Names);
+            Assert.True(BaseFrame.Platform.SocialActivation.IsInitialized);
+        }
+        finally
+        {
+            BaseFrame.Platform.PlatformService.Instance.Analytics = previous;
+        }
     }
 
     // Where the pause opens and whether the tutorial is done → the give-up button shown, and usable.

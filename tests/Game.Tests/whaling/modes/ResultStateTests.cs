@@ -104,20 +104,17 @@ public sealed class ResultStateTests : HuntGameFixture
     }
 
     [Fact]
-    public void A_catch_starting_below_the_pin_limit_grants_all_its_pin_rows_and_a_full_store_refuses_and_shows_not_delivered()
+    public void Each_pin_row_of_a_catch_asks_the_pin_store_and_a_refused_one_shows_not_delivered()
     {
         FillPins(PinMax - 1);
         var row = Tables.DropItem.Records.First(r => r.DropType == TidemawTable.Enums.DropType.Whalepin);
-        var catchBelowLimit = RewardPinLimit.AtFirstPinLine();
-        var first = ResultRewardGrant.Grant(Player, new ResultRewardRoll.Drop(row, 3), catchBelowLimit)!.Value;
-        var second = ResultRewardGrant.Grant(Player, new ResultRewardRoll.Drop(row, 1), catchBelowLimit)!.Value;
-        Assert.Equal((3, 1), (first.Amount, second.Amount));
-        Assert.Equal(PinMax + 3, Player.PlayerInventory.WhalePinList.Count);
+        var first = ResultRewardGrant.Grant(Player, new ResultRewardRoll.Drop(row, 3))!.Value;
+        Assert.Equal(3, first.Amount);
+        Assert.Equal(PinMax + 2, Player.PlayerInventory.WhalePinList.Count);
 
-        var catchAtFullStore = RewardPinLimit.AtFirstPinLine();
-        var refused = ResultRewardGrant.Grant(Player, new ResultRewardRoll.Drop(row, 2), catchAtFullStore)!.Value;
+        var refused = ResultRewardGrant.Grant(Player, new ResultRewardRoll.Drop(row, 1))!.Value;
         Assert.Equal((ResultRewardGrant.NotDeliveredIcon, 0), (refused.IconName, refused.Amount));
-        Assert.Equal(PinMax + 3, Player.PlayerInventory.WhalePinList.Count);
+        Assert.Equal(PinMax + 2, Player.PlayerInventory.WhalePinList.Count);
     }
 
     [Fact]

@@ -60,18 +60,18 @@ public sealed class TutorialCompletionTests : TutorialFixture
     [Theory]
     [InlineData(1, false, 1)]
     [InlineData(3, false, 1)]
-    [InlineData(1, true, 0)]
-    public void A_pin_line_grants_and_shows_one_pin_and_a_full_store_shows_it_not_delivered(int amount, bool fullStore, int granted)
+    [InlineData(3, true, 0)]
+    public void A_pin_line_grants_one_pin_and_shows_its_listed_amount(int amount, bool fullStore, int granted)
     {
         var inventory = Account.PlayerInventory;
-        if (fullStore) inventory.ObtainWhalePinPastLimit(TierType.Common, AppConstants.WHALEPIN_MAX_NUM - inventory.WhalePinList.Count);
+        if (fullStore) inventory.ObtainWhalePin(TierType.Common, AppConstants.WHALEPIN_MAX_NUM - inventory.WhalePinList.Count, false);
         var pins = inventory.WhalePinList.Count;
+        var entry = new TutorialRewardData { itemType = RewardType.Whalepin, itemIndex = CommonPin, itemAmount = amount };
 
-        var shown = Complete.ObtainRewardItems([new TutorialRewardData { itemType = RewardType.Whalepin, itemIndex = CommonPin, itemAmount = amount }]);
+        var shown = Complete.ObtainRewardItems([entry]);
 
         Assert.Equal(pins + granted, inventory.WhalePinList.Count);
-        var line = Assert.Single(shown);
-        Assert.Equal(fullStore, line.IsNotDelivered);
-        if (!fullStore) Assert.Equal(1, line.ItemAmount);
+        Assert.Same(entry, Assert.Single(shown));
+        Assert.Equal(amount, shown[0].ItemAmount);
     }
 }

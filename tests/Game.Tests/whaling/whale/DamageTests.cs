@@ -16,9 +16,9 @@ public sealed class DamageTests : WhaleFixture
     [InlineData(3, 0, DifficultyType.Normal, false)] // the first hunt: the record's
     [InlineData(2, 0, DifficultyType.Normal, true)]
     [InlineData(1, 0, DifficultyType.Normal, true)]
-    [InlineData(2, 0, DifficultyType.Hard, false)] // the index on another difficulty: the record's
+    [InlineData(2, 0, DifficultyType.Hard, true)] // the index on another difficulty: the difficulty is not compared
     [InlineData(2, 5, DifficultyType.Normal, false)] // another map
-    public void A_wanted_whale_loads_its_kept_hit_points_only_from_its_second_hunt_on_its_own_map(
+    public void A_wanted_whale_loads_its_kept_hit_points_only_from_its_second_hunt_on_its_map_index(
         int huntsLeft, int appearMap, DifficultyType appearDifficulty, bool kept)
     {
         Player.IsWantedStart = true;

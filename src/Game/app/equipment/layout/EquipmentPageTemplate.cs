@@ -81,9 +81,6 @@ public static partial class EquipmentPageTemplate
         board.enhanceButton = HomeUi.ArtButton(group, home, "EnhanceButton", "pill", new Color(0.16f, 0.6f, 0.32f)).Place(TextAnchor.MiddleRight, 240, 96, -20, -10);
         board.enhanceButtonText = HomeUi.Label(board.enhanceButton, "Text", "", 34, Color.White);
         board.enhanceButtonText.Stretch(4, 4, 4, 4);
-        // A tap on the greyed button while the cost is short says what is missing instead of doing nothing.
-        board.enhanceRefusal = board.enhanceButton.SceneObject.AddComponent<Shell.UI.RefusalTap>();
-        board.enhanceRefusal.button = board.enhanceButton;
 
         var fx = image.Image("EnhanceMaxFx", Color.White, art["glow"]).Place(TextAnchor.LowerCenter, 520, 200, 0, 30);
         fx.RaycastTarget = false;

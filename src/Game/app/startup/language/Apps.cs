@@ -26,22 +26,17 @@ public sealed class Apps : Singleton<Apps>
     public void SetLanguage()
     {
         language = LoadLanguage();
-        if (IsLanguageIndex(language) && HasTexts(language))
+        // The stored choice wins; a language the game has no texts in shows the English texts.
+        if (IsLanguageIndex(language))
         {
             LocalizeHelper.SetLanguage((bLanguageEnum)language);
             return;
         }
-        if (language != -1) Log.Warning(nameof(Apps), $"The stored language {language} is not a language the game has texts for; the device's is taken.");
+        if (language != -1) Log.Warning(nameof(Apps), $"The stored language {language} is no language of the game; the device's is taken.");
         language = (int)IndexOf(DeviceBridge.Current.Language);
         countryCode = DeviceLocale.GetCountry();
         // Exactly "id", not "ID": the country rule gives Hindi.
         if (string.Equals(countryCode, HindiCountryCode, StringComparison.Ordinal)) language = (int)aLanguageEnum.Hindi;
-        // A language without texts would be stored yet shown in English: the game takes English and stores that.
-        if (!HasTexts(language))
-        {
-            Log.Warning(nameof(Apps), $"The game has no texts in {aLanguageString[language]}; English is used.");
-            language = (int)aLanguageEnum.English;
-        }
         SaveLanguage(language);
         LocalizeHelper.SetLanguage((bLanguageEnum)language);
     }
@@ -52,7 +47,6 @@ public sealed class Apps : Singleton<Apps>
 
     private static bool IsLanguageIndex(int index) => index >= 0 && index < aLanguageString.Length;
 
-    private static bool HasTexts(int index) => LocalizeHelper.Service.HasTexts(aLanguageString[index]);
 
     /// <summary>The game's language for a device language; English for any other, Chinese without a script included.</summary>
     public static aLanguageEnum IndexOf(SystemLanguage device) => device switch

@@ -26,7 +26,7 @@ public sealed class LanguageButtonController : Behaviour
     /// <summary>The line under the name saying the game has no texts in this language yet.</summary>
     public Text? noTextsNote;
 
-    /// <summary>Whether the game has texts in this language: only then can it be chosen.</summary>
+    /// <summary>Whether the game has texts in this language; one without them shows the English texts.</summary>
     public bool IsOffered => Service.HasTexts(aLanguageString[(int)languageType]);
 
     public aLanguageEnum LanguageType => languageType;
@@ -39,13 +39,12 @@ public sealed class LanguageButtonController : Behaviour
     }
 
     /// <summary>
-    /// A language without texts would be stored yet shown in English: its button says so and takes no tap.
-    /// Asked again whenever the page opens, as the texts may be read after the page was built.
+    /// A language without texts is stored when tapped yet shown in English: its button says so under its
+    /// name, and stays tappable. Asked again whenever the page opens, as the texts may be read after the page was built.
     /// </summary>
     public void ShowOffered()
     {
         var offered = IsOffered;
-        button.Interactable = offered;
         if (noTextsNote is null) return;
         noTextsNote.SceneObject.SetActive(!offered);
         if (offered) buttonText.Stretch(30, 10, 4, 4);

@@ -18,6 +18,7 @@ public static class PointMapTemplates
     private const float TrophyHeight = 180f;
     private const float RowMargin = (RowHeight - TrophyHeight) / 2f;
     private const float ViewTop = 200f;
+    private const float ReferenceHeight = 1280f;
     private const float ViewHeight = 4 * RowHeight + 2 * RowMargin;
     private static readonly Color Off = new(0.38f, 0.4f, 0.45f);
     private static readonly Color Ready = new(1f, 0.78f, 0.2f);
@@ -44,9 +45,8 @@ public static class PointMapTemplates
         scroll.Horizontal = false;
         page.baseBoardScrollRect = scroll;
         page.trophyBoard = content;
-        // The target trophy comes to rest a little above the view's bottom.
-        page.targetTrophyHeightInView = 260f;
-        page.trophyRowHeight = RowHeight;
+        // The target trophy comes to rest a little above the view's bottom on the reference screen (720 x 1280).
+        page.targetTrophyPositionOffsetY = ReferenceHeight - (BenefitBoardLayout.HeaderHeight + 20f + ViewTop + ViewHeight) + 260f;
 
         var popUp = BuildRewardPopUp(page.Rect());
         page.rewardPopUp = popUp;

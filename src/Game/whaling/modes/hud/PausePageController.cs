@@ -1,4 +1,5 @@
 using BaseFrame.Navigation;
+using BaseFrame.Platform;
 using Engine.Injection;
 using Engine.Input;
 using Engine.UI.Controls;
@@ -92,6 +93,7 @@ public sealed class PausePageController : SubViewController
             _whalingViewModel?.PauseGame(true);
             return;
         }
+        SocialActivation.ActivateApp();
         if (!IsPauseButtonShown) _whalingViewModel?.PauseGame(false);
     }
 

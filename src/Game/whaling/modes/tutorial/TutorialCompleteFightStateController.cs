@@ -110,15 +110,14 @@ public sealed class TutorialCompleteFightStateController : TutorialStateControll
 
     /// <summary>
     /// Grants the lines by the account's rule without saving, marks the tutorial complete, hires the
-    /// first crew member, then saves once. Returns the lines as granted: a pin line gives one pin.
+    /// first crew member, then saves once. Returns the lines as given: a pin line gives one pin and still
+    /// shows its listed amount.
     /// </summary>
     public List<ISlotItemModel> ObtainRewardItems(IEnumerable<TutorialRewardData> rewardDataList)
     {
         // The rewards, the tutorial's end and the first crew member reach the disk together.
         using var change = AccountChange.Begin();
-        var granted = _playerViewModel.GrantRewardItems(rewardDataList, WhalePinLineGrant.OnePin)
-            .Select(line => line is { ItemType: RewardType.Whalepin, IsNotDelivered: false } ? new TutorialGrantedReward(line, 1) : line)
-            .ToList();
+        var granted = _playerViewModel.GrantRewardItems(rewardDataList, WhalePinLineGrant.OnePin);
         ViewModel.SetCompleteTutorialData(true);
         RecruitFirstCrew();
         _playerViewModel.Save();

@@ -4,9 +4,8 @@ namespace Tidemaw.Whaling.Modes.Wanted;
 public static class WantedDraw
 {
     /// <summary>
-    /// r = ⌊u × sum⌋ walks the weights in order and takes the first entry with r below its weight. When the
-    /// walk takes none (u = 1 gives r equal to the sum), the last entry of positive weight is taken; -1
-    /// only when no entry has a positive weight.
+    /// r = ⌊u × sum⌋ walks the weights in order and takes the first entry with r below its weight; -1 when
+    /// the walk takes none (u = 1 gives r equal to the sum, or no entry has a weight).
     /// </summary>
     public static int Pick(IReadOnlyList<int> weights, float u)
     {
@@ -18,8 +17,6 @@ public static class WantedDraw
             if (r < weights[i]) return i;
             r -= weights[i];
         }
-        for (int i = weights.Count - 1; i >= 0; i--)
-            if (weights[i] > 0) return i;
         return -1;
     }
 }

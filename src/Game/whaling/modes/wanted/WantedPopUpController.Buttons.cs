@@ -59,8 +59,8 @@ public partial class WantedPopUpController
         _popUpView?.ActivateOneButtonPopUp(LocalizeHelper.FromUI("sui_option_noti"), LocalizeHelper.FromMessage("sde_ingame_wanted_move2"),
             LocalizeHelper.FromUI("sui_home_move"), () =>
             {
-                // Already on the whale's map (index and difficulty): nothing to sail to.
-                if (!IsOnWhalesMap()) MoveToWanted();
+                // Already on the whale's map index: nothing to sail to.
+                if (_playerViewModel.CurrentMapIndex != _playerViewModel.WantedAppearMapIdx) MoveToWanted();
                 _popUpView?.DeactivateOneButtonPopUp();
                 Deactivate();
             }, null, false);

@@ -151,7 +151,6 @@ public partial class WantedPopUpController : SubViewController
         AnalyticsHelper.AnalyticsEnterMap(_playerViewModel.WantedAppearDifficultyType, _playerViewModel.WantedAppearMapIdx);
         _inGameStateViewModel?.ChangeGameStateWithFade(WhalingState.Home, 0.5f, Deactivate, () =>
         {
-            _playerViewModel._isMoveWanted.Value = false; // the move has arrived
             if (_whalingFsm?.CurrentState.Value != WhalingState.Home || _homeState is null) return;
             _homeState.SetOceanTiles();
             _homeState.PlayStateTitleAnimation();

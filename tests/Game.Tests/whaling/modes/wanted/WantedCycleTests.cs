@@ -126,7 +126,7 @@ public sealed class WantedCycleTests : WantedFixture
         Host.IsShown(FightThrow) && Fight.ThrowButton.IsReloaded && !Fight.ThrowButton.IsLocked && !Fight.ThrowButton.IsButtonDowned;
 
     [Fact]
-    public void The_whales_map_index_on_another_difficulty_brings_an_ordinary_whale_and_uses_no_attempt()
+    public void The_whales_map_index_on_another_difficulty_brings_the_wanted_whale_and_uses_an_attempt()
     {
         Player.SetOpenedMapDifficultyType(DifficultyType.Hard);
         AcceptAndSail();
@@ -138,8 +138,8 @@ public sealed class WantedCycleTests : WantedFixture
         Host.Step(30);
 
         RowOutAndCast();
-        Assert.Equal(3, Player.WantedHuntableCount);
-        Assert.Equal(0, Tables.Whale.GetByIndex(Blackboard.MainWhale!.Data.Index).Reward);
+        Assert.Equal(2, Player.WantedHuntableCount);
+        Assert.Equal(Player.WantedIndex, Blackboard.MainWhale!.Data.Index);
         Assert.True(Player.IsWantedStart);
     }
 

@@ -79,8 +79,9 @@ public sealed class WantedFailureBooksTests : WantedFixture
 
         LoseAHunt(Loss.RopeOut);
 
+        // The cast brought the wanted whale (its map index) and took an attempt; the lost hunt keeps no books.
         Assert.Empty(WantedFails());
-        Assert.Equal((3, 1234), (Player.WantedHuntableCount, Player.WantedCurHP));
+        Assert.Equal((2, 1234), (Player.WantedHuntableCount, Player.WantedCurHP));
         Assert.False(Player.IsWantedRunAway || Player.IsWantedFail);
         Assert.Equal((Player.CurrentMapIndex, other), (Player.WantedAppearMapIdx, Player.WantedAppearDifficultyType));
     }

@@ -63,8 +63,8 @@ public sealed class WantedFightStartTests : WantedFixture
     }
     [Theory]
     [InlineData(false, false)]
-    [InlineData(true, true)]
-    public void Auto_play_is_offered_after_rowing_out_unless_the_wanted_whale_waits_on_this_map_and_difficulty(bool otherDifficulty, bool offered)
+    [InlineData(true, false)] // the difficulty is not compared
+    public void Auto_play_is_offered_after_rowing_out_unless_the_wanted_whale_waits_on_this_map_index(bool otherDifficulty, bool offered)
     {
         var here = Player.CurrentMapDifficultyType;
         var other = here == TidemawTable.Enums.DifficultyType.Normal ? TidemawTable.Enums.DifficultyType.Hard : TidemawTable.Enums.DifficultyType.Normal;

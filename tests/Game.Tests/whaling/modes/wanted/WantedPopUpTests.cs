@@ -13,6 +13,24 @@ public sealed class WantedPopUpTests : WantedFixture
 {
     private const int Raider = 21000011;
 
+    [Fact]
+    public void A_draw_that_takes_no_entry_keeps_the_stored_whale_and_publishes_its_hp_and_a_real_draw_publishes_none()
+    {
+        Player.SetWantedIdx(Raider);
+        Player._wantedMaxHp.Value = -1;
+
+        PopUp.WantedChoise(1f);
+
+        Assert.Equal(Raider, Player.WantedIndex);
+        Assert.Equal(Tables.Whale.GetByIndex(Raider).Hp, Player._wantedMaxHp.Value);
+
+        Player._wantedMaxHp.Value = -1;
+        PopUp.WantedChoise(0f);
+        var row = Tables.Wanted.GetByIndex(Player.PlayerLevel);
+        Assert.Equal(row.WhaleArray.First(w => w is not null)!.Index, Player.WantedIndex);
+        Assert.Equal(-1, Player._wantedMaxHp.Value);
+    }
+
     // Current difficulty and map, opened difficulty and highest map, the stored appear map → the maps drawn.
     [Theory]
     [InlineData(DifficultyType.Normal, 3, DifficultyType.Hard, 5, "Normal:0,1,2,4,5,6,7,8,9,10,11")]
@@ -127,8 +145,9 @@ public sealed class WantedPopUpTests : WantedFixture
     // Pins held before the claim → pins after and whether the bounty still waits.
     [Theory]
     [InlineData(200, 200, true)]
-    [InlineData(199, 201, false)]
-    public void A_bounty_with_pins_is_refused_into_a_full_pin_store_and_below_it_grants_every_pin_row(int held, int after, bool stillWaiting)
+    [InlineData(199, 200, false)] // the first pin row fills the store, the second is refused
+    [InlineData(198, 200, false)]
+    public void A_bounty_with_pins_is_refused_into_a_full_pin_store_and_below_it_each_pin_row_asks_the_store(int held, int after, bool stillWaiting)
     {
         AuthoredData.LoadRegistry(AuthoredData.BakeAll((name, rows) =>
         {
@@ -140,7 +159,7 @@ public sealed class WantedPopUpTests : WantedFixture
                     ["Index"] = index, ["RewardGroupIndex"] = 11, ["RewardType"] = "Whalepin", ["ItemIndex"] = 10440001, ["RewardAmount"] = 1,
                 });
         }));
-        Account.PlayerInventory.ObtainWhalePinPastLimit(TierType.Common, held - Account.PlayerInventory.WhalePinList.Count);
+        Account.PlayerInventory.ObtainWhalePin(TierType.Common, held - Account.PlayerInventory.WhalePinList.Count, false);
         ArrangeCatch();
         OpenFrom("WantedComplete");
         Host.Click(Board + "ClaimButton");
