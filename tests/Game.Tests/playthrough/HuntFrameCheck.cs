@@ -23,6 +23,7 @@ internal static class HuntFrameCheck
         ["WeakWhaleUI"] = ["Fighting"],
         ["WeakWantedUI"] = ["Fighting"],
         ["UnderSwimmingNotice"] = ["Fighting"],
+        ["TailLashNotice"] = ["Fighting"],
         ["ConcentrationLine"] = ["Biting", "Fighting", "Tutorial Bite", "Tutorial Fighting"],
     };
 
@@ -76,6 +77,7 @@ internal static class HuntFrameCheck
         return new FrameCheck(host)
         {
             HudGroups = HudGroups,
+            Warnings = new FightWarnings(host).All,
             DesignedOverlays = DesignedOverlays,
             UnderHudCanvases = new HashSet<string> { "DamageCanvas" },
             CoverScopes = everyScreen ? ScreenCoverScopes : new HashSet<string> { "Hud", "TutorialHud" },
