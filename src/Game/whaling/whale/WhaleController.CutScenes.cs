@@ -15,7 +15,7 @@ public partial class WhaleController
     private enum HandBack { AimingOnWhale, SubmergeOnBoat, AimingFollowBoat, AimingOnBoat }
 
     /// <summary>How far under the surface's rest the whale's back must be before the view from below finds it: the waves' reach.</summary>
-    public const float UnderTheWavesDepth = 0.5f;
+    public const float UnderTheWavesDepth = 1f;
 
     public void ActivateUnderSwimmingCutSceneAsync() =>
         CutSceneAsync(_cutSceneSettings.TimeAfterUnderSwimming, _cutSceneSettings.TimeInUnderSwimming, PlayUnderSwimmingCutScene,
