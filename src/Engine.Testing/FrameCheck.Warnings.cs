@@ -6,16 +6,20 @@ namespace Engine.Testing;
 public sealed partial class FrameCheck
 {
     private readonly Dictionary<string, bool> _warningHolds = new();
+    private int _warningsFrame = -1;
 
     /// <summary>Warnings by object name (the object or an ancestor of what is drawn), each with what it warns of.</summary>
     public IReadOnlyDictionary<string, FrameWarning> Warnings { get; init; } = new Dictionary<string, FrameWarning>();
 
-    // Each warning's condition is asked once a frame, however many pieces it draws.
-    private void BeginWarnings() => _warningHolds.Clear();
-
     private void CheckWarning(SceneObject drawer, string where)
     {
         if (Warnings.Count == 0) return;
+        // Each warning's condition is asked once a frame, however many pieces it draws.
+        if (_warningsFrame != _host.FrameCount)
+        {
+            _warningsFrame = _host.FrameCount;
+            _warningHolds.Clear();
+        }
         for (var t = drawer.Transform; t is not null; t = t.Parent)
         {
             var name = t.SceneObject.Name;

@@ -107,7 +107,6 @@ public sealed partial class FrameCheck : IDisposable
         if (_host.Renderer.Last is not { Ui: { } ui } list) return;
         var where = Where();
         var commands = ui.Commands;
-        BeginWarnings();
         _overlaysNow.Clear();
         for (var i = 0; i < commands.Length; i++)
         {
