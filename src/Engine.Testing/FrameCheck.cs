@@ -17,7 +17,7 @@ namespace Engine.Testing;
 /// another language. Each problem is kept once, with the first frame, the
 /// state or page it was seen in and the objects involved.
 /// </summary>
-public sealed class FrameCheck : IDisposable
+public sealed partial class FrameCheck : IDisposable
 {
     /// <summary>Frames an undesigned overlay may hide the scene: a fade in or out, not a white-out.</summary>
     public const int FadeFrames = 20;
@@ -122,6 +122,7 @@ public sealed class FrameCheck : IDisposable
             ref readonly var c = ref commands[i];
             if (c.Drawer is null) continue;
             CheckHud(c.Drawer, where);
+            CheckWarning(c.Drawer, where);
             if (c.Kind == UiDrawKind.Text) CheckText(commands, i, where);
             else if (list.HasWorld) CheckOverlay(c, list, where);
         }

@@ -26,15 +26,25 @@ public sealed class DivesWindowTests : IDisposable
             $"--demo ingame --seed {Seed} --frames {FrameLimit} --script \"{script}\" --out \"{_dir}\" --data-dir \"{Path.Combine(_dir, "data")}\"", underXvfb: true);
         Assert.True(result.ExitCode == 0, result.ToString());
 
+        var approach = Shot("lash-approach");
         var lash = Shot("lash");
+        var start = Shot("underswim-start");
         var underswim = Shot("underswim");
         var caution = Shot("caution");
         var ram = Shot("ram");
         var crash = Shot("crash");
 
+        // On its way under the stern the whale is watched from above the boat: its back in the middle, well below the
+        // top bar, and the lash's words below it.
+        Assert.True(approach.Share(560, 860, 260, 460, r => !OpenWater(r)) > 0.5, "the whale on its way to the stern");
+        Assert.True(approach.Share(250, 450, 0, 720, r => !OpenWater(r)) < 0.25, "open water between the top bar and the whale");
+        Assert.True(approach.Share(880, 970, 20, 700, White) > 0.04, "the lash's words");
         // The lash camera sits close by the stern: the whale's grey flank fills the middle, the deck below it.
         Assert.True(lash.Share(450, 800, 0, 720, WhaleGrey) > 0.2, "the whale's flank in the lash view");
         Assert.True(lash.Share(850, 1100, 0, 420, Deck) > 0.2, "the stern's deck in the lash view");
+        // The view from below cuts in with the whale already in it, not empty water.
+        Assert.True(start.Share(470, 690, 0, 720, r => !OpenWater(r)) > 0.4, "the whale in the first moment of the deep run's view");
+        Assert.True(start.Share(880, 970, 20, 700, White) > 0.04, "the deep run's words with its first view");
         // The deep run's camera looks up at the whale in open water: its body across the middle, no boat.
         Assert.True(underswim.Share(470, 690, 0, 720, r => !OpenWater(r)) > 0.6, "the whale's body in the deep run's view");
         Assert.True(underswim.Share(720, 860, 0, 720, OpenWater) > 0.9, "open water under the whale");

@@ -5,7 +5,7 @@ namespace Desktop.Tests;
 /// <summary>
 /// The scripted player's first session in the real window through the first-play tutorial, a picture kept at each
 /// of its steps and each checked for what a picture can show: the fight's moments are no white-out and show the
-/// boat or the whale, and the harbour after the tutorial carries no red danger edge left over from the fight.
+/// boat or the whale, and no red danger edge is drawn: not round the tutorial's sound boat, nor in the harbour after it.
 /// </summary>
 public sealed partial class PlaythroughWindowTests : IDisposable
 {
@@ -46,9 +46,10 @@ public sealed partial class PlaythroughWindowTests : IDisposable
         Assert.True(crash.Share(805, 855, 220, 680, White) > 0.05, "the crash banner's words");
         // The escape: the whale on the rope in the middle, with the speed lines only at the screen's edges.
         Assert.True(pictures["s01-escape"].Share(610, 700, 310, 440, c => !OpenWater(c)) > 0.6, "the whale in the escape");
-        // The harbour after the tutorial: the fight's red edge is gone with the fight.
-        Assert.True(pictures["s01-harbour"].Share(300, 1000, 0, 20, DangerRed) < 0.05, "the danger edge left over in the harbour");
-        Assert.True(pictures["s01-first-jump"].Share(300, 1000, 0, 20, DangerRed) > 0.5, "the danger edge in the fight, as the rule above would see it");
+        // The tutorial's boat loses a share of its durability to the ram and is never in danger, so no red edge is drawn
+        // in its fight (the rope runs out only after the escape's picture), nor in the harbour after it.
+        foreach (var step in new[] { "s01-first-jump", "s01-crash", "s01-escape", "s01-harbour" })
+            Assert.True(pictures[step].Share(300, 740, 0, 20, DangerRed) < 0.05, $"a danger edge in {step}"); // above the crash banner
     }
 
     private static bool White((int R, int G, int B) c) => c.R > 200 && c.G > 200 && c.B > 200;

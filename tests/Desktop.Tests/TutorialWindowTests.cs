@@ -2,7 +2,8 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// A new account's first hunt in the real window, tapped as a new player: the crew's bubble with the
-/// leader's portrait over the held bite, then the finger over the throw button.
+/// leader's portrait over the held bite, then the finger over the throw button, then the fight: no danger
+/// edge around the sound boat, and the ram's cost counted down on the bar under its banner.
 /// </summary>
 public sealed class TutorialWindowTests : IDisposable
 {
@@ -20,6 +21,16 @@ public sealed class TutorialWindowTests : IDisposable
         click-until TutorialSpeech/TouchReceiveScreen TutorialBitePanel/ThrowButton/FingerGuide 600
         wait 10
         screenshot bite-finger
+        # the fight: its first line, the guide, the free fight, then the dive and the ram
+        click TutorialBitePanel/ThrowButton
+        click-until TutorialSpeech/TouchReceiveScreen ThrowHarpoonGuide/TouchReceiveScreen 900
+        wait 30
+        click ThrowHarpoonGuide/TouchReceiveScreen
+        wait 90
+        screenshot fight
+        click-until TutorialSpeech/TouchReceiveScreen HeadbuttResult/Crash 1500
+        wait 12
+        screenshot crash
         """;
 
     [WindowFact]
@@ -38,7 +49,22 @@ public sealed class TutorialWindowTests : IDisposable
 
         var (_, _, finger) = PngPixels.Read(Path.Combine(_dir, "bite-finger.png"));
         Assert.True(Count(finger, w, 330, 1000, 560, 1200, Skin) > 1500, "no finger points at the throw button");
+
+        // The undamaged boat is in no danger: no red edge round the fight; the ram costs it, and the bar shows the loss.
+        var (_, _, fight) = PngPixels.Read(Path.Combine(_dir, "fight.png"));
+        var (_, _, crash) = PngPixels.Read(Path.Combine(_dir, "crash.png"));
+        foreach (var (name, px) in new[] { ("fight", fight), ("crash", crash) })
+        {
+            Assert.True(Count(px, w, 0, 300, 20, 760, Reddish) < 400, $"a danger edge down the left of the {name}");
+            Assert.True(Count(px, w, 700, 300, 720, 760, Reddish) < 400, $"a danger edge down the right of the {name}");
+        }
+        Assert.True(Count(fight, w, 215, 175, 240, 210, LossRed) < 50, "the durability-loss mark before the ram");
+        Assert.True(Count(crash, w, 215, 175, 240, 210, LossRed) > 300, "no durability-loss mark as the ram lands");
+        Assert.True(Count(crash, w, 0, 760, 720, 900, LossRed) > 60000, "the crash banner");
     }
+
+    private static bool Reddish(int r, int g, int b) => r > g + 50 && r > b + 50;
+    private static bool LossRed(int r, int g, int b) => r > 180 && g < 60 && b < 60;
 
     private static bool Cream(int r, int g, int b) => r > 240 && g > 235 && b > 215 && b < 245;
     private static bool Skin(int r, int g, int b) => r > 230 && g is > 185 and < 230 && b is > 140 and < 200;

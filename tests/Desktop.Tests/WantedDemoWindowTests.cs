@@ -3,7 +3,7 @@ namespace Desktop.Tests;
 /// <summary>
 /// A wanted contract in the real window, played as a player would: the ready face opens the poster
 /// with the whale's portrait, name, bounty and accept; the sail brings the header's counter; the
-/// wanted whale's attack races the skill gauge in the fight.
+/// wanted whale's attack races the skill gauge, which says so in words, in the fight.
 /// </summary>
 public sealed class WantedDemoWindowTests : IDisposable
 {
@@ -62,7 +62,10 @@ public sealed class WantedDemoWindowTests : IDisposable
         Assert.True(Count(harbour, 60, 176, 135, 202, p => p is { R: > 190, G: > 190, B: > 190 }) > 40, "the counter of attempts is not drawn");
 
         var gauge = Shot("gauge");
-        Assert.True(Count(gauge, 112, 252, 608, 274, p => p.R > 110 && p.B > 180 && p.G < 120) > 1500, "the skill gauge is not filling");
+        Assert.True(Count(gauge, 112, 252, 608, 288, p => p.R > 110 && p.B > 180 && p.G < 120) > 1500, "the skill gauge is not filling");
+        // The bar says what fills: white words along it, clear of the pause button at its right.
+        Assert.True(Count(gauge, 120, 255, 600, 287, p => p is { R: > 220, G: > 220, B: > 220 }) > 800, "the skill gauge's words are not drawn");
+        Assert.True(Count(gauge, 612, 250, 620, 290, p => p.R > 110 && p.B > 180 && p.G < 120) == 0, "the skill gauge reaches under the pause button");
         Assert.True(Count(gauge, 30, 400, 690, 900, p => p.R > 100 && p.G < 50 && p.B < 50) > 3000, "the wanted whale is not in sight");
     }
 

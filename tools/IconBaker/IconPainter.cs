@@ -57,14 +57,23 @@ public sealed class IconPainter(IReadOnlyDictionary<string, IconSet> sets, SKTyp
         canvas.Restore();
     }
 
-    // Short marks (a grade letter and its plus) stand in the middle of the icon, white with a dark edge.
+    // Short marks (a grade letter and its plus) stand in the middle of the icon, white with a dark edge, and shrink
+    // until they keep inside the middle of the icon (a shield's sides), edge and all.
+    private const float TextMaxWidth = 0.36f;
+
     private void DrawText(SKCanvas canvas, string text)
     {
         using var skFont = new SKFont(font, cell * (text.Length > 2 ? 0.34f : 0.42f)) { Embolden = true, Edging = SKFontEdging.Antialias };
         var width = skFont.MeasureText(text);
+        if (width > cell * TextMaxWidth)
+        {
+            skFont.Size *= cell * TextMaxWidth / width;
+            width = skFont.MeasureText(text);
+        }
         var metrics = skFont.Metrics;
         var x = (cell - width) / 2f;
-        var y = cell * 0.5f - (metrics.Ascent + metrics.Descent) / 2f;
+        // A little above the middle: a shield narrows towards its point.
+        var y = cell * 0.46f - (metrics.Ascent + metrics.Descent) / 2f;
         using var edge = new SKPaint { Color = new SKColor(20, 20, 28), Style = SKPaintStyle.Stroke, StrokeWidth = cell * 0.06f, IsAntialias = true, StrokeJoin = SKStrokeJoin.Round };
         using var fill = new SKPaint { Color = SKColors.White, IsAntialias = true };
         canvas.DrawText(text, x, y, SKTextAlign.Left, skFont, edge);

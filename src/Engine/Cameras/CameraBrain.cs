@@ -66,13 +66,14 @@ public sealed class CameraBrain : Behaviour
         if (live is null) { _blendDuration = 0f; return; }
         live.IsLive = true;
         var hadView = previous is not null || IsBlending;
-        if (hadView && DefaultBlend.Style != CameraBlendStyle.Cut && DefaultBlend.Time > 0f)
+        var blend = live.BlendIn ?? DefaultBlend;
+        if (hadView && blend.Style != CameraBlendStyle.Cut && blend.Time > 0f)
         {
             // A switch mid-blend leaves from the blended pose, not from either camera.
             if (IsBlending) { _from = null; _fromSnapshot = Output; }
             else { _from = previous; _fromSnapshot = Output; }
-            _blend = DefaultBlend;
-            _blendDuration = DefaultBlend.Time;
+            _blend = blend;
+            _blendDuration = blend.Time;
             _blendElapsed = dt;
         }
         else

@@ -23,6 +23,9 @@ public sealed class VirtualCamera : Behaviour
 
     public LensSettings Lens { get; } = new();
 
+    /// <summary>How the brain comes to this camera in place of its default blend (a view that jumps far cuts to it), or null.</summary>
+    public CameraBlendDefinition? BlendIn { get; set; }
+
     /// <summary>The pose last computed for the brain (kept while the camera is off, so blends can leave from it).</summary>
     public CameraState State { get; private set; }
 

@@ -62,6 +62,23 @@ public sealed class CameraBrainTests : HostTestBase
         Assert.True(brain.IsBlending);
     }
 
+    [Theory]
+    [InlineData(CameraBlendStyle.Cut, 1f, 10f)]
+    [InlineData(CameraBlendStyle.Linear, 0f, 10f)]
+    [InlineData(CameraBlendStyle.Linear, 2f, 10f / 60f)] // a sixtieth of the way after a frame of a 2 s blend
+    public void A_camera_s_own_blend_in_takes_the_place_of_the_default(CameraBlendStyle style, float time, float xAfterOneFrame)
+    {
+        var (camera, brain) = MainRig();
+        Vcam("Low", Vector3.Zero, 10, 40f);
+        Host.Step(2);
+        var high = Vcam("High", new Vector3(10, 0, 0), 20, 80f);
+        high.BlendIn = new CameraBlendDefinition(style, time);
+        Host.Step();
+        Assert.Same(high, brain.ActiveVirtualCamera);
+        Assert.Equal(xAfterOneFrame >= 10f, !brain.IsBlending);
+        Assert.InRange(camera.Transform.Position.X, xAfterOneFrame * 0.8f - 0.01f, xAfterOneFrame * 1.2f + 0.01f);
+    }
+
     [Fact]
     public void Follow_offset_is_in_the_target_frame_and_look_at_turns_the_view()
     {

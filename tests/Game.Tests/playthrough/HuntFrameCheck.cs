@@ -23,6 +23,7 @@ internal static class HuntFrameCheck
         ["WeakWhaleUI"] = ["Fighting"],
         ["WeakWantedUI"] = ["Fighting"],
         ["UnderSwimmingNotice"] = ["Fighting"],
+        ["TailLashNotice"] = ["Fighting"],
         ["ConcentrationLine"] = ["Biting", "Fighting", "Tutorial Bite", "Tutorial Fighting"],
     };
 
@@ -96,6 +97,7 @@ internal static class HuntFrameCheck
         {
             KeptFromEarlierLanguage = KeptFromEarlierLanguage,
             HudGroups = HudGroups,
+            Warnings = new FightWarnings(host).All,
             DesignedOverlays = DesignedOverlays,
             UnderHudCanvases = new HashSet<string> { "DamageCanvas" },
             CoverScopes = everyScreen ? ScreenCoverScopes : new HashSet<string> { "Hud", "TutorialHud" },

@@ -133,10 +133,11 @@ public sealed partial class GeneralFightStateController
         }
     }
 
-    // The weak-part markers and the deep run's notice belong to the fight: none is left over the result card or the harbour.
+    // The weak-part markers and the deep run's and the lash's notices belong to the fight: none is left over the result card or the harbour.
     private void HideWeakMarkers()
     {
         UnderSwimmingNotice?.SetActive(false);
+        TailLashNotice?.SetActive(false);
         WeakUI?.SceneObject.SetActive(false);
         WeakWantedUI_01?.SceneObject.SetActive(false);
         WeakWantedUI_02?.SceneObject.SetActive(false);

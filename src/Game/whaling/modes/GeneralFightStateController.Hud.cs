@@ -21,6 +21,7 @@ public sealed partial class GeneralFightStateController
         vm.SetActiveHeadbuttEvadeUIObjects = active => HeadbuttResult?.SetActiveEvade(active);
         vm.SetActiveHeadbuttCrashUIObjects = active => HeadbuttResult?.SetActiveCrash(active);
         vm.SetActiveUnderSwimmingNotice = active => UnderSwimmingNotice?.SetActive(active);
+        vm.SetActiveTailLashNotice = active => TailLashNotice?.SetActive(active);
         vm.EnterCatchedWeaknessState = EnterCatchedWeaknessState;
         vm.ExitCatchedWeaknessState = ExitCatchedWeaknessState;
         vm.ActivateConcentrationLine = active =>

@@ -39,6 +39,7 @@ public sealed partial class GeneralFightStateController : WhalingStateController
     public FightingCautionController? Caution;
     public FightingHeadbuttResultController? HeadbuttResult;
     public SceneObject? UnderSwimmingNotice;
+    public SceneObject? TailLashNotice;
     public WeakWhaleUI? WeakUI;
     public WeakWhaleUI? WeakWantedUI_01;
     public WeakWantedUI? WeakWantedUI_02;

@@ -15,6 +15,7 @@ public sealed partial class WhalingViewModel
     public Action<bool>? SetActiveHeadbuttEvadeUIObjects { get; set; }
     public Action<bool>? SetActiveHeadbuttCrashUIObjects { get; set; }
     public Action<bool>? SetActiveUnderSwimmingNotice { get; set; }
+    public Action<bool>? SetActiveTailLashNotice { get; set; }
     public Action<float>? EnterCatchedWeaknessState { get; set; }
     public Action? ExitCatchedWeaknessState { get; set; }
     public Action<int, Vector3>? SpawnDamageFont { get; set; }

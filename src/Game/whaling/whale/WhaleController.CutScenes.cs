@@ -14,9 +14,17 @@ public partial class WhaleController
 {
     private enum HandBack { AimingOnWhale, SubmergeOnBoat, AimingFollowBoat, AimingOnBoat }
 
+    /// <summary>How far under the surface's rest the whale's back must be before the view from below finds it: the waves' reach.</summary>
+    public const float UnderTheWavesDepth = 1f;
+
     public void ActivateUnderSwimmingCutSceneAsync() =>
         CutSceneAsync(_cutSceneSettings.TimeAfterUnderSwimming, _cutSceneSettings.TimeInUnderSwimming, PlayUnderSwimmingCutScene,
-            HandBack.AimingOnWhale, harpoonOnlyWithHandBack: true, Fx.fx_whale_underswim).Forget();
+            HandBack.AimingOnWhale, harpoonOnlyWithHandBack: true, Fx.fx_whale_underswim, IsUnderTheWaves).Forget();
+
+    // Seen from below, a whale still at the surface lies behind the water's underside: the flight waits until its back
+    // is under the waves (a deep run takes it there within a second or so; with no deep run there is nothing to wait for).
+    private bool IsUnderTheWaves() =>
+        _currentState != WhaleState.UnderSwimming || waterBlowParticlePos is null || waterBlowParticlePos.Position.Y < OceanPosY - UnderTheWavesDepth;
 
     public void ActivateLashCutSceneAsync() =>
         CutSceneAsync(_cutSceneSettings.TimeAfterLash, _cutSceneSettings.TimeInLash, PlayLashCutScene,
@@ -64,9 +72,11 @@ public partial class WhaleController
         _cameraController.PlayCutSceneCamera(type, lashFocus, boat is null ? null : paths(boat).GetCameraPath(index));
     }
 
-    private async Task CutSceneAsync(float lead, float length, Action play, HandBack handBack, bool harpoonOnlyWithHandBack, Fx? sound)
+    private async Task CutSceneAsync(float lead, float length, Action play, HandBack handBack, bool harpoonOnlyWithHandBack, Fx? sound,
+        Func<bool>? inView = null)
     {
         await Frame.Delay(lead);
+        if (inView is not null) await Frame.WaitUntil(() => IsCutSceneWhaleGone || inView());
         if (IsCutSceneWhaleGone) return;
         SetHarpoonShown(false);
         play();

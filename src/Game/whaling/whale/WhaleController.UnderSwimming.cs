@@ -58,10 +58,25 @@ public partial class WhaleController
 
     private async Task TailLashState(CancellationToken token)
     {
+        // Under the water the whale is out of the harpoon's reach: the HUD says what it is up to until it is back.
+        _viewModel.SetActiveTailLashNotice?.Invoke(true);
+        try
+        {
+            await TailLashAsync();
+        }
+        finally
+        {
+            _viewModel.SetActiveTailLashNotice?.Invoke(false);
+        }
+    }
+
+    private async Task TailLashAsync()
+    {
         var yield = TaskYieldHelper.GetYield(FramePhase.Early);
         IsTakableDamage = false;
         _onSwimParticle = false;
-        PlayBoatCamera(WhalingVCamType.Submerge);
+        // The view from above the boat turns to the whale, so its run to the stern is seen, not hidden under the top bar.
+        PlayFightCamera(WhalingVCamType.Submerge);
         _viewModel.SetActiveThrowHarpoonButton?.Invoke(false);
         _viewModel.SetActiveMainAim?.Invoke(false);
         var boat = _viewModel.PlayerBoat;

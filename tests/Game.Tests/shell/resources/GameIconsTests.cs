@@ -67,6 +67,34 @@ public sealed class GameIconsTests : GameTestBase
         Assert.Contains(Missing + "icon_nothing", Host.Log.Messages);
     }
 
+    // A grade's letters are white with a dark edge over the coloured shield: where the picture meets the clear
+    // background only the shield shows, so no letter pokes out of its sides.
+    [Fact]
+    public void Each_grade_s_letters_keep_inside_their_shield()
+    {
+        var spilled = new List<string>();
+        foreach (var grade in Enum.GetValues<WhaleGradeType>().Where(g => g != WhaleGradeType.None))
+        {
+            var sprite = GameIcons.Get(string.Format(AppConstants.GRADE_ICON_SPRITE_NAME_FORMAT, grade))!;
+            var image = sprite.Texture.Image;
+            var r = sprite.Rect;
+            int x0 = (int)r.X, y0 = (int)r.Y, w = (int)r.Width, h = (int)r.Height;
+            byte At(int x, int y, int c) => x < 0 || y < 0 || x >= w || y >= h ? (byte)0 : image.Pixels[((y0 + y) * image.Width + x0 + x) * 4 + c];
+            var letters = 0;
+            for (var y = 0; y < h; y++)
+                for (var x = 0; x < w; x++)
+                {
+                    if (At(x, y, 3) < 128) continue;
+                    var outline = At(x - 1, y, 3) < 128 || At(x + 1, y, 3) < 128 || At(x, y - 1, 3) < 128 || At(x, y + 1, 3) < 128;
+                    int red = At(x, y, 0), green = At(x, y, 1), blue = At(x, y, 2);
+                    var letter = red > 230 && green > 230 && blue > 230 || red < 50 && green < 50 && blue < 60;
+                    if (outline && letter) letters++;
+                }
+            if (letters > 0) spilled.Add($"{grade} ({letters} pixels of its letters on its outline)");
+        }
+        Assert.True(spilled.Count == 0, string.Join(", ", spilled));
+    }
+
     // Every "icon_" name in any column of any table.
     private static IEnumerable<string> TableIconNames()
     {

@@ -31,7 +31,10 @@ public sealed class TutorialFightTests : TutorialFixture
     {
         PlayToTheFreeFight();
         var top = PageContainer.Resolve<FightingTopGuageController>();
-        var durability = top.BoatDurability;
+        // The bar shows the tutorial's durability, and its danger level is a share of that: an undamaged boat is in no danger.
+        Assert.Equal(top.tutorialDurability, top.BoatDurability);
+        Assert.False(Player._isDanger.Value);
+        Assert.False(top.dangerImg!.ActiveSelf);
         var at = Blackboard.MainWhale!.Transform.Position;
         Blackboard.SpawnBleedingDamageFont!(10, at);
         Blackboard.SpawnMissFont!(at, true);
@@ -45,6 +48,14 @@ public sealed class TutorialFightTests : TutorialFixture
         Assert.Contains("tutorial_04", AnalyticsEvents());
         Assert.True(TutorialFight.FreeFightTime < 2f);
 
+        // The ram costs what the tutorial says, counted down on the bar as its banner shows.
+        PlayUntil(() => TutorialFight.headbuttResult!.Crash.ActiveSelf, "the ram's banner");
+        Host.Step(10);
+        var afterRam = top.tutorialDurability - TutorialFight.RamDamage;
+        Assert.Equal(afterRam, top.BoatDurability);
+        Assert.Equal(afterRam.ToString(), top._durability!.durabilityText.Value);
+        Assert.False(Player._isDanger.Value);
+
         PlayUntil(() => TutorialFight.IsPlayingDistanceAlert && Bubble.SceneObject.ActiveSelf && Blackboard.IsTutorialPause, "the rope alert's line");
         Assert.True(ViewModelFlags is (true, true, true));
         Assert.Equal(LocalizeHelper.FromMessage("sde_tutorial_fight_alert"), BubbleText);
@@ -54,7 +65,8 @@ public sealed class TutorialFightTests : TutorialFixture
         PlayUntil(() => TutorialStateNow == TutorialState.Failure, "the failure");
 
         Assert.False(Player._isTutorial.Value);
-        Assert.Equal(durability, top.BoatDurability);
+        Assert.Equal(afterRam, top.BoatDurability);
+        Assert.False(Player._isDanger.Value);
         Assert.Equal(["tutorial_03", "tutorial_04", "tutorial_05", "tutorial_06"],
             AnalyticsEvents().Where(e => e is "tutorial_03" or "tutorial_04" or "tutorial_05" or "tutorial_06"));
     }
@@ -73,6 +85,25 @@ public sealed class TutorialFightTests : TutorialFixture
         Assert.InRange(frames, 15 * 30 - 3, 15 * 30 + 3);
         Assert.Equal(WhaleState.TutorialSubmerge, Blackboard.MainWhale!.CurrentState);
     }
+
+    // An uncharged throw always misses; the crew's line says whether the button was tapped or held and let go too soon.
+    [Theory]
+    [InlineData(0.1f, "sde_tutorial_fight_miss_uncharged")]
+    [InlineData(0.9f, "sde_tutorial_fight_miss_early")]
+    [InlineData(0.5f, "sde_tutorial_fight_miss_early")]
+    public void A_throw_let_go_before_the_full_charge_is_told_what_it_was(float heldSeconds, string line)
+    {
+        PlayToTheFreeFight();
+        Host.Press(FightPanelThrow);
+        Host.StepSeconds(heldSeconds);
+        Assert.False(TutorialFight.mainAim.IsCharged);
+        Host.Release(FightPanelThrow);
+        Host.RunUntil(() => Bubble.SceneObject.ActiveSelf, "the miss line", 300);
+        Assert.Equal(LocalizeHelper.FromMessage(line), BubbleText);
+        Assert.Equal(0, TutorialFight.HitNumInTutorial);
+    }
+
+    private const string FightPanelThrow = "TutorialFightPanel/ThrowButton";
 
     [Theory]
     [InlineData(true, "sde_tutorial_fight_miss_charged")]

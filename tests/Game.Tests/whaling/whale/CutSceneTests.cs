@@ -142,18 +142,29 @@ public sealed class CutSceneTests : WhaleFixture
     }
 
     [Fact]
-    public void The_deep_run_is_filmed_from_one_to_three_and_a_half_seconds_and_handed_back_to_the_aim()
+    public void The_deep_run_is_filmed_from_below_once_a_second_has_passed_and_the_whale_is_under_the_waves_for_two_and_a_half_seconds()
     {
         var whale = FightingWhale();
         whale.UnderSwimming();
         Host.StepSeconds(0.95f);
         Assert.NotEqual(WhalingVCamType.CutScene_UnderSwimming, Rig.CurrentVCamType);
         Assert.True(_harpoon.SceneObject.ActiveSelf);
-        Host.StepSeconds(0.1f);
-        Assert.Equal(WhalingVCamType.CutScene_UnderSwimming, Rig.CurrentVCamType);
+        var underTheWaves = Environment.OceanHeight - WhaleController.UnderTheWavesDepth;
+        var wasUnder = false;
+        Host.RunUntil(() =>
+        {
+            var filmed = Rig.CurrentVCamType == WhalingVCamType.CutScene_UnderSwimming;
+            if (!filmed) wasUnder = whale.waterBlowParticlePos!.Position.Y < underTheWaves;
+            return filmed;
+        }, "the flight from below", Frames(3f));
+        // Not a frame later than both hold: the whale's back went under the waves after the second's lead.
+        Assert.False(wasUnder);
+        Assert.True(whale.waterBlowParticlePos!.Position.Y < underTheWaves);
         Assert.Contains(PathOf(WhalingVCamType.CutScene_UnderSwimming), whale.CameraPaths!.underSwimmingCameraPathList);
         Assert.False(_harpoon.SceneObject.ActiveSelf);
-        Host.StepSeconds(2.5f);
+        Host.StepSeconds(2.45f);
+        Assert.Equal(WhalingVCamType.CutScene_UnderSwimming, Rig.CurrentVCamType);
+        Host.StepSeconds(0.1f);
         Assert.Equal(WhalingVCamType.Aiming, Rig.CurrentVCamType);
         Assert.True(_harpoon.SceneObject.ActiveSelf);
     }

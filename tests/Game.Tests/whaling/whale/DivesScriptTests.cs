@@ -55,7 +55,9 @@ public sealed class DivesScriptTests : GameTestBase
                 + $" crash {ui.TryFind("HeadbuttResult/Crash/CrashImg") is not null} time {Engine.Loop.Time.TimeScale.ToString(CultureInfo.InvariantCulture)} at {frame}";
         });
 
+        Assert.StartsWith("Submerge caution False crash False time 1 ", seen["lash-approach"]);
         Assert.StartsWith("CutScene_Lash caution False crash False time 1 ", seen["lash"]);
+        Assert.StartsWith("CutScene_UnderSwimming caution False crash False time 1 ", seen["underswim-start"]);
         Assert.StartsWith("CutScene_UnderSwimming caution False crash False time 1 ", seen["underswim"]);
         Assert.StartsWith("Submerge caution True crash False time 0 ", seen["caution"]);
         Assert.StartsWith("Headbutt_Confused caution False crash True time 1 ", seen["crash"]);

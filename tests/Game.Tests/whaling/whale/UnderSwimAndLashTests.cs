@@ -79,6 +79,49 @@ public sealed class UnderSwimAndLashTests : WhaleFixture
         Assert.Equal(new[] { whale.Data.DamageLash, whale.Data.DamageLash }, _damages);
     }
 
+    // Out of the harpoon's reach the whale is still seen: every frame of either move, from its start until the fight
+    // takes it up again, shows the whale clear of the top bar while a notice says in words what it does.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_frame_of_the_lash_and_the_deep_run_shows_the_whale_below_the_top_bar_and_says_what_it_does(bool deepRun)
+    {
+        Settings.WhaleSettings.FirstEventLogicStartTime = 100f;
+        var whale = FightingWhale();
+        Rig.PlayCamera(WhalingVCamType.Aiming);
+        Host.StepSeconds(1f);
+        bool lashNotice = false, deepNotice = false;
+        ViewModel.SetActiveTailLashNotice = shown => lashNotice = shown;
+        ViewModel.SetActiveUnderSwimmingNotice = shown => deepNotice = shown;
+        var state = deepRun ? WhaleState.UnderSwimming : WhaleState.TailLash;
+        if (deepRun) whale.UnderSwimming(); else whale.TailLash();
+        Host.RunUntil(() => whale.IsRunning(state), 5);
+        var frames = 0;
+        var unseen = new List<string>();
+        while (whale.IsRunning(state) && frames++ < Frames(8f))
+        {
+            Host.Step();
+            if (!Seen(whale)) unseen.Add($"{frames} {Rig.CurrentVCamType}");
+            if (whale.IsRunning(state)) Assert.True(deepRun ? deepNotice && !lashNotice : lashNotice && !deepNotice, $"the notice at frame {frames}");
+        }
+        Assert.True(unseen.Count == 0, "the whale out of view at " + string.Join(", ", unseen));
+        Host.Step(2);
+        Assert.False(lashNotice || deepNotice);
+    }
+
+    // Below the fight's top bar (the top sixth of the screen) and inside the other edges: the whale's body or its fluke.
+    // From under the water a whale whose back is still at the surface lies behind the water's underside.
+    private bool Seen(WhaleController whale)
+    {
+        if (Rig.MainCamera.Transform.Position.Y < Environment.OceanHeight && whale.waterBlowParticlePos!.Position.Y >= Environment.OceanHeight) return false;
+        foreach (var part in new[] { whale.cameraAim, whale.lashFocus, whale.underSwimmingFocus })
+        {
+            var at = Rig.MainCamera.WorldToViewportPoint(part!.Position);
+            if (at.Z > 0f && at.X is > 0.02f and < 0.98f && at.Y is > 0.02f and < 0.83f) return true;
+        }
+        return false;
+    }
+
     [Fact]
     public void Neither_move_feeds_the_gauge_in_the_weakness_fever()
     {

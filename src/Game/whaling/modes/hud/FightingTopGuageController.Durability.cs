@@ -138,7 +138,9 @@ public partial class FightingTopGuageController
     private void CalDurabilityDanger(int value)
     {
         if (_playerViewModel is null) return;
-        if (DangerDurabilityRatio * _playerViewModel.GetBoatDurability() < value) return;
+        // The share of the durability the bar shows: the tutorial's bar starts below the boat's own durability.
+        var full = FullDurability > 0 ? FullDurability : _playerViewModel.GetBoatDurability();
+        if (DangerDurabilityRatio * full < value) return;
         _playerViewModel._isDanger.Value = true;
         AudioHelper.Play(Fx.fx_ui_boat_creak);
     }

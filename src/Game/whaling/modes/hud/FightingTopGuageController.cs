@@ -45,6 +45,9 @@ public partial class FightingTopGuageController : SubViewController
     public float DangerDurabilityRatio = 0.1f;
 
     public int BoatDurability { get; set; }
+
+    /// <summary>The full durability of the running fight, as the bar started it: the danger level is a share of it.</summary>
+    public int FullDurability { get; private set; }
     public float HpFillRatio { get; private set; }
     public float WeakPointFillRatio { get; private set; }
     public int Durability => BoatDurability;
@@ -98,6 +101,7 @@ public partial class FightingTopGuageController : SubViewController
         SetWeakPointGuage(wpFillRatio);
         if (_playerViewModel?._isTutorial.Value == true) durability = tutorialDurability;
         BoatDurability = durability;
+        FullDurability = durability;
         previousValue = durability;
         _durability?.SetValue(durability);
         durabilityDownAni?.SetActive(false);

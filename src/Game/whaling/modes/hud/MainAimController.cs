@@ -47,8 +47,12 @@ public sealed class MainAimController : Behaviour
     private bool _isShoot;
     // Bumped to end the running charge: its loop stops when the number is no longer its own.
     private int _aimingRun;
+    private float _holdShare;
 
     public bool IsCharged { get; private set; }
+
+    /// <summary>How far the last hold got towards a full charge when it was let go, 0 to 1.</summary>
+    public float LastHoldShare { get; private set; }
     public bool IsStop { get; set; }
     public bool IsAiming { get => _isAiming; set => _isAiming = value; }
     public float ReducedAimingTime => _reducedAimingTime;
@@ -67,12 +71,14 @@ public sealed class MainAimController : Behaviour
     public void StartAim()
     {
         _isAiming = true;
+        _holdShare = 0f;
         Aiming(++_aimingRun).Forget();
     }
 
     public void StopAim(bool isShoot)
     {
         _isShoot = isShoot;
+        if (_isAiming) LastHoldShare = _holdShare;
         IsStop = false;
         _aimingRun++;
         _isAiming = false;
@@ -86,6 +92,7 @@ public sealed class MainAimController : Behaviour
         var t = 0f;
         while (_isAiming && run == _aimingRun)
         {
+            _holdShare = total > 0f ? MathF.Min(t / total, 1f) : 1f;
             if (t >= total)
             {
                 if (!IsCharged)

@@ -3,6 +3,7 @@ using Engine.Async;
 using Engine.Loop;
 using Tidemaw.Shell.Resources;
 using Tidemaw.Whaling.Whale;
+using Line = Tidemaw.Shell.UI.SpeechBubbleType0Controller.DataFormat;
 
 namespace Tidemaw.Whaling.Modes.Tutorial;
 
@@ -23,7 +24,7 @@ public sealed partial class TutorialFightingStateController
         vm.SpawnMissFont = (at, isCharged) =>
         {
             numbers?.SpawnMiss(at);
-            PlaySpeechBubbleForMiss(isCharged).Forget();
+            PlaySpeechBubbleForMiss(MissLine(isCharged)).Forget();
         };
         vm.SetActiveThrowHarpoonButton = throwButton.SetActive;
         vm.SetActiveMainAim = active =>
@@ -36,21 +37,41 @@ public sealed partial class TutorialFightingStateController
             if (active) _concentrationLine?.Activate();
             else _concentrationLine?.Deactivate();
         };
-        vm.SetActiveHeadbuttCrashUIObjects = active => headbuttResult?.SetActiveCrash(active);
+        vm.SetActiveHeadbuttCrashUIObjects = active =>
+        {
+            headbuttResult?.SetActiveCrash(active);
+            if (active) ChargeRam();
+        };
         vm.ChangeWeakUI = _ => { };
         vm.HitFxWeakUI = _ => { };
     }
 
     private void CountHit(Damage? _) => _hitNumInTutorial += 1;
 
+    // The ram lands as its banner shows: the bar counts its cost down.
+    private void ChargeRam()
+    {
+        var damage = _playerViewModel._damage;
+        damage.Value = _settings.headbuttDamage;
+        damage.Value = 0;
+    }
+
     /// <summary>The crew's word on a miss, a moment after it and never while the game is held.</summary>
-    private async Task PlaySpeechBubbleForMiss(bool isCharged)
+    // The crew says what the player did: a charged throw off the whale, a hold let go too soon, or a tap.
+    private Line MissLine(bool isCharged)
+    {
+        var s = _settings;
+        if (isCharged) return s.speechDataAfterMissThrowHarpoon;
+        return mainAim.LastHoldShare >= HeldChargeShare ? s.speechDataAfterReleasedEarlyHarpoon : s.speechDataAfterThrowNoChargingHarpoon;
+    }
+
+    private async Task PlaySpeechBubbleForMiss(Line line)
     {
         var s = _settings;
         await Frame.Delay(s.activateMissSpeechBubbleDelayTime);
         var vm = _whalingViewModel;
         if (vm.IsTutorialPause || !Activated) return;
-        speechBubble.Activate(isCharged ? s.speechDataAfterMissThrowHarpoon : s.speechDataAfterThrowNoChargingHarpoon, s.activateMissSpeechBubbleDuration, false);
+        speechBubble.Activate(line, s.activateMissSpeechBubbleDuration, false);
         await Frame.WaitUntil(() => speechBubble.IsNextable || vm.IsTutorialPause);
         if (!vm.IsTutorialPause) speechBubble.Deactivate();
     }

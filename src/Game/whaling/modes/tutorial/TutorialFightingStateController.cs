@@ -27,6 +27,8 @@ public sealed partial class TutorialFightingStateController : TutorialStateContr
     public const float RopeAlertRatio = 0.95f;
     public const float FightUiDelay = 0.15f;
     public const int HitsThatEndFreeFight = 3;
+    /// <summary>A hold let go past this share of the charge was a hold, only too short; below it, a tap.</summary>
+    public const float HeldChargeShare = 0.25f;
 
     public ThrowButtonController throwButton = null!;
     public MainAimController mainAim = null!;
@@ -63,9 +65,12 @@ public sealed partial class TutorialFightingStateController : TutorialStateContr
         public float activateMissSpeechBubbleDuration = 1f;
         public float fightingTutorialDuration = 15f;
         public float activateNotifySubmergeSpeechBubbleDuration = 3f;
+        /// <summary>What the scripted ram costs the tutorial's boat, on the durability its bar shows.</summary>
+        public int headbuttDamage = 30;
         public Line speechDataBeforeThrowHarpoonTutorialPopUp = Empty;
         public Line speechDataAfterThrowNoChargingHarpoon = Empty;
         public Line speechDataAfterMissThrowHarpoon = Empty;
+        public Line speechDataAfterReleasedEarlyHarpoon = Empty;
         public Line speechDataAfterSubmerge = Empty;
         public Line speechDataNotifyHeadbutt = Empty;
         public List<Line> speechDataListAfterHeadbutt = new();
@@ -76,6 +81,7 @@ public sealed partial class TutorialFightingStateController : TutorialStateContr
     }
 
     public int HitNumInTutorial => _hitNumInTutorial;
+    public int RamDamage => _settings.headbuttDamage;
     public bool IsPlayingDistanceAlert => _isPlayingDistanceAlert;
     public bool IsFailedWhaling => _isFailedWhaling;
     public bool IsChangingState => _isChangingState;
@@ -102,6 +108,8 @@ public sealed partial class TutorialFightingStateController : TutorialStateContr
         _isPlayingDistanceAlert = false;
         _isFailedWhaling = false;
         _hitNumInTutorial = 0;
+        // The bar counts the ram's cost only while a fight is played.
+        _playerViewModel._isPlayGame.Value = true;
         var flags = ViewModel;
         flags.IsTutorialWhaleSubmerged = false;
         flags.IsTutorialWhaleHeadbuttTiming = false;

@@ -76,6 +76,8 @@ public static class CameraRigTemplate
             var vcam = NewCamera<CutSceneVCamController>(cameras, type.ToString(), 50f, null);
             vcam.dollyCart = vcam.SceneObject.AddComponent<DollyCart>();
             vcam.dollyCart.Speed = CutSceneSpeed;
+            // The deep run's view lies far below the boat's: a blend down through the water would show empty water before the whale.
+            if (type == WhalingVCamType.CutScene_UnderSwimming) vcam.VCam.BlendIn = new CameraBlendDefinition(CameraBlendStyle.Cut, 0f);
             rig.CutSceneCameraList.Add(vcam);
         }
         rig.ShortCameraShakeVCam = NewCamera<ShortShakeVCamController>(root, "ShortCameraShake", 50f, StandInNoiseProfiles.Strong);

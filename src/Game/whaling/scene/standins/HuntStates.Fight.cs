@@ -58,6 +58,7 @@ public static partial class HuntStates
         fight.Caution = effects.GetComponentInChildren<FightingCautionController>(true);
         fight.HeadbuttResult = effects.GetComponentInChildren<FightingHeadbuttResultController>(true);
         fight.UnderSwimmingNotice = effects.Transform.Find(FightHudEffectsTemplate.UnderSwimmingNoticeName)?.SceneObject;
+        fight.TailLashNotice = effects.Transform.Find(FightHudEffectsTemplate.TailLashNoticeName)?.SceneObject;
         fight.WeakUI = effects.GetComponentInChildren<WeakWhaleUI>(true);
         fight.WeakWantedUI_01 = fight.WeakUI;
         fight.WeakWantedUI_02 = effects.GetComponentInChildren<WeakWantedUI>(true);

@@ -1,4 +1,5 @@
 using Tidemaw.Shell.Helpers;
+using Tidemaw.Whaling.Modes.Wanted;
 using Tidemaw.Whaling.Scene.Fsm;
 using TidemawTable;
 using TidemawTable.Enums;
@@ -97,6 +98,44 @@ public sealed class WantedCycleTests : WantedFixture
         Host.Step(2);
         Assert.Equal("WantedReady", ShownFace());
         Assert.Equal(["_01_fail", "_02_fail", "_03_success"], Sent.Names.Where(n => n.StartsWith("wanted", StringComparison.Ordinal) && !n.Contains("accept")).Select(n => n[n.IndexOf('_')..]));
+    }
+
+    // The chase notice is the shared one-button pop-up: a tap on its dim closes it as its close button does, without
+    // the move, and the attempts the header's button and the pop-up show stay those the account holds.
+    [Fact]
+    public void A_tap_on_the_dim_closes_the_chase_notice_without_the_move_and_the_counter_keeps_the_account_s_attempts()
+    {
+        AcceptAndSail();
+        RowOutAndCast();
+        ThrowAtTheBite();
+        Host.RunUntil(() => State == WhalingState.Failure, "the rope runs out", 20000);
+        Host.RunUntil(() => Host.IsShown("TouchNotify"), "the tap hint of the failure", 600);
+        ClickWhenFree("TouchScreenView", 60);
+        Host.RunUntil(() => State == WhalingState.Ready && OneButtonShown() && OneButtonText() == LocalizeHelper.FromMessage("sde_ingame_wanted_chase"),
+            "the chase notice", 900);
+        var (map, appear) = (Player.CurrentMapIndex, Player.WantedAppearMapIdx);
+        Assert.NotEqual(map, appear);
+
+        // Once the change of state's fade has lifted, the dim below the notice's board is what a tap there finds.
+        var dim = new System.Numerics.Vector2(360, 1150);
+        Host.RunUntil(() => Engine.UI.UiSystem.For(Host.Runtime).EventSystem.Raycast(dim)?.Name == "BackScreen", "the dim takes the tap", 60);
+        Host.Input.TouchDown(dim);
+        Host.Step();
+        Host.Input.TouchUp();
+        Host.RunUntil(() => !OneButtonShown(), "the notice closes", 60);
+        Host.Step(30);
+        Assert.Equal((WhalingState.Ready, map, appear), (State, Player.CurrentMapIndex, Player.WantedAppearMapIdx));
+        Assert.False(Player._isMoveWanted.Value);
+        Assert.True(Player.IsWantedStart);
+        Assert.Equal(2, Player.WantedHuntableCount);
+        Assert.Equal(WantedController.CountText(Player.WantedHuntableCount), Button.countValue!.Value);
+        Assert.Equal("WantedAccept", ShownFace());
+
+        // A hunt here, away from the whale, uses no attempt; the pop-up shows the same count as the button.
+        RowOutAndCast();
+        Assert.Equal(2, Player.WantedHuntableCount);
+        Assert.NotEqual(Player.WantedIndex, Blackboard.MainWhale!.Data.Index);
+        Assert.Equal(WantedController.CountText(2), Button.countValue.Value);
     }
 
     // A charged throw by hand; a headbutt's caution is dodged instead. True when a harpoon flew.

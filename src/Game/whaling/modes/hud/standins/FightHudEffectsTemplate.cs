@@ -57,7 +57,8 @@ public static class FightHudEffectsTemplate
         BuildWeak(root);
         BuildCaution(root);
         BuildResult(root);
-        BuildUnderSwimmingNotice(root);
+        Notice(root, UnderSwimmingNoticeName, "sui_ingame_underswim");
+        Notice(root, TailLashNoticeName, "sui_ingame_lash");
 
         var touch = root.Transform.Rect().Image("TouchReceive", Color.Clear).Stretch();
         touch.SceneObject.AddComponent<TouchReceiveScreenController>();
@@ -103,13 +104,14 @@ public static class FightHudEffectsTemplate
     }
 
     public const string UnderSwimmingNoticeName = "UnderSwimmingNotice";
+    public const string TailLashNoticeName = "TailLashNotice";
 
-    // While the whale runs deep under the boat the harpoon cannot reach it and the boat takes damage: a line says so.
-    private static void BuildUnderSwimmingNotice(SceneObject root)
+    // While the whale runs deep under the boat, or swims under its stern to lash it, the harpoon cannot reach it: a line says what it does.
+    private static void Notice(SceneObject root, string name, string term)
     {
-        var banner = root.Transform.Rect().Image(UnderSwimmingNoticeName, HuntHudStandIn.Panel).Place(TextAnchor.LowerCenter, 720f, 110f, 0f, 300f);
+        var banner = root.Transform.Rect().Image(name, HuntHudStandIn.Panel).Place(TextAnchor.LowerCenter, 720f, 110f, 0f, 300f);
         banner.RaycastTarget = false;
-        HuntHudStandIn.Label(banner, "Text", "sui_ingame_underswim", 32, Color.White).Stretch(30f, 30f, 5f, 5f).RaycastTarget = false;
+        HuntHudStandIn.Label(banner, "Text", term, 32, Color.White).Stretch(30f, 30f, 5f, 5f).RaycastTarget = false;
         banner.SceneObject.SetActive(false);
     }
 

@@ -8,6 +8,7 @@ namespace Tidemaw.Whaling.Modes.Hud.StandIns;
 public static partial class HuntHudStandIn
 {
     public static readonly Color SkillPurple = new(0.62f, 0.3f, 0.9f);
+    public const string SkillGaugeTerm = "sui_ingame_skill_gauge";
 
     public sealed record FightPanel(CanvasGroup Group, MainAimController Aim, ThrowButtonController Throw, GaugeController Skill,
         SceneObject WeaknessNotice, Image WeaknessPortrait);
@@ -27,11 +28,13 @@ public static partial class HuntHudStandIn
         var button = HarpoonButtonOf(group);
         button.mainAim = aim;
 
-        var skillBack = group.Image("SkillGauge", new Color(0.1f, 0.05f, 0.2f, 0.85f)).Place(TextAnchor.UpperCenter, 500f, 26f, 0f, -250f);
+        var skillBack = group.Image("SkillGauge", new Color(0.1f, 0.05f, 0.2f, 0.85f)).Place(TextAnchor.UpperCenter, 500f, 40f, 0f, -250f);
         skillBack.RaycastTarget = false;
         var skill = skillBack.SceneObject.AddComponent<GaugeController>();
         skill.gauge = skillBack.FilledImage("Fill", SkillPurple, 0f).Stretch(3f, 3f, 3f, 3f);
         skill.gauge.RaycastTarget = false;
+        // What fills, in words on the bar: a purple bar alone says nothing of the attack it counts down to.
+        Label(skillBack, "Label", SkillGaugeTerm, 24, Color.White).Stretch(10f, 10f, 2f, 2f).RaycastTarget = false;
         skillBack.SceneObject.SetActive(false);
 
         // The weak-part markers stand at the right below the pause button and are drawn over the fight panel:
