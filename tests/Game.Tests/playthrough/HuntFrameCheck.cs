@@ -85,7 +85,8 @@ internal static class HuntFrameCheck
             CoverEveryScope = everyScreen ? new HashSet<string> { "Header" } : new HashSet<string>(),
             DesignedCovers = DesignedCovers,
             HasGlyph = FontGlyphs.Has,
-            OtherLanguage = text => LocalizeHelper.IsInitialized && LocalizeHelper.GetCurrentLanguage() == "Korean" && !kept.Contains(text)
+            // The kept words are asked first, in every language, so a change of language is always seen.
+            OtherLanguage = text => !kept.Contains(text) && LocalizeHelper.IsInitialized && LocalizeHelper.GetCurrentLanguage() == "Korean"
                 ? LeftoverWording.Korean.Why(text) : null,
             Where = () =>
             {
