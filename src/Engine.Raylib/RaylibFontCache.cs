@@ -11,7 +11,8 @@ namespace Engine.RaylibHost;
 /// Raylib fonts for the UI's fonts, loaded with exactly the codepoints the texts need and reloaded when
 /// that set grows. Each font's metrics are replaced by the loaded glyphs' advances, so layout measures
 /// what is drawn. A font whose file is missing is drawn with the built-in font; letters its file lacks
-/// are left out of it (one warning per font).
+/// are drawn from its fallbacks' files, merged into the one font, and letters none of them has are left
+/// out (one warning per font).
 /// </summary>
 public sealed class RaylibFontCache : IDisposable
 {
@@ -54,14 +55,15 @@ public sealed class RaylibFontCache : IDisposable
         if (font.FilePath is { } path && File.Exists(path))
         {
             var loaded = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(loaded) && loaded.GlyphCount >= codepoints.Length && MissingGlyphs(loaded) is { Count: > 0 } missing)
+            if (Raylib.IsFontValid(loaded) && loaded.GlyphCount >= codepoints.Length && MissingGlyphs(loaded).Count > 0)
             {
-                // A text of another script asked this font for letters its file lacks (a frame's text
-                // in the wrong font, say): keep the file's own glyphs rather than lose the whole font.
-                Warn(font, $"Font '{font.Name}' ({Path.GetFileName(path)}) lacks {missing.Count} glyphs the texts asked for (U+{missing[0]:X4} first); they are left out.");
+                // A text asked this font for letters of another script (words kept across a language
+                // change, say): those come from the fallbacks' files, merged into this one font.
                 Raylib.UnloadFont(loaded);
-                codepoints = codepoints.Except(missing).ToArray();
-                loaded = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+                loaded = RaylibGlyphMerge.Load(FilesOf(font, path), codepoints, BaseSize, out var leftOut);
+                if (leftOut.Count > 0)
+                    Warn(font, $"Font '{font.Name}' ({Path.GetFileName(path)}) and its fallbacks lack {leftOut.Count} glyphs the texts asked for (U+{leftOut[0]:X4} first); they are left out.");
+                codepoints = codepoints.Except(leftOut).ToArray();
             }
             if (Raylib.IsFontValid(loaded) && loaded.GlyphCount >= codepoints.Length && MissingGlyphs(loaded).Count == 0)
             {
@@ -80,6 +82,15 @@ public sealed class RaylibFontCache : IDisposable
         entry.Font = Raylib.GetFontDefault();
         font.IsFallback = true;
         font.Metrics = MetricsOf(entry.Font);
+    }
+
+    /// <summary>The font's file, then its fallbacks' files in order (each once).</summary>
+    private static List<string> FilesOf(EngineFont font, string path)
+    {
+        var files = new List<string> { path };
+        foreach (var fallback in font.Fallbacks)
+            if (fallback.FilePath is { } file && File.Exists(file) && !files.Contains(file)) files.Add(file);
+        return files;
     }
 
     /// <summary>Raylib keeps a slot for an asked codepoint the file lacks but leaves it without an outline.</summary>

@@ -99,12 +99,6 @@ public sealed partial class FrameCheck : IDisposable
     /// </summary>
     public Func<string, string?>? OtherLanguage { get; init; }
 
-    /// <summary>
-    /// Whether a text still shows the words it had before a language change (its screen has not set it
-    /// again); when given, such a text is not asked for its letters or its language.
-    /// </summary>
-    public Func<string, bool>? KeptFromEarlierLanguage { get; init; }
-
     /// <summary>Each problem once, with the first frame it was seen in.</summary>
     public IReadOnlyCollection<string> Problems => _problems.Values;
 
@@ -166,7 +160,6 @@ public sealed partial class FrameCheck : IDisposable
     // Each text (by its string) and font once: a page shows the same texts frame after frame.
     private void CheckLetters(in UiTextDraw t, SceneObject drawer, string where)
     {
-        if (KeptFromEarlierLanguage?.Invoke(t.Source) == true) return;
         if (HasGlyph is { } hasGlyph && _lettersChecked.Add((t.Font, t.Source)))
             for (var i = 0; i < t.Source.Length; i++)
             {

@@ -116,6 +116,21 @@ public sealed class TextTests : UiTestBase
     }
 
     [Fact]
+    public void New_fallbacks_make_the_host_load_the_font_again_and_leave_out_the_font_itself_and_repeats()
+    {
+        var latin = new Font("Latin", null);
+        var hangul = new Font("Hangul", null);
+        var cjk = new Font("Cjk", null);
+        var version = latin.CodepointVersion;
+        latin.SetFallbacks([latin, hangul, cjk, hangul]);
+        Assert.Equal([hangul, cjk], latin.Fallbacks);
+        Assert.True(latin.CodepointVersion > version);
+        version = latin.CodepointVersion;
+        latin.SetFallbacks([hangul, cjk]);
+        Assert.Equal(version, latin.CodepointVersion);
+    }
+
+    [Fact]
     public void Best_fit_picks_the_largest_size_that_fits()
     {
         var font = new Font("Test", null, Metrics());

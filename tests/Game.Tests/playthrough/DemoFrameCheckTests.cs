@@ -32,7 +32,7 @@ public sealed class DemoFrameCheckTests : StartupTestBase
         Host.StartGame(new GameEntry("settings", Content));
         Host.Step(30);
         var canvas = Ui.Canvas("Faults", sortingOrder: 50);
-        canvas.Text("InLatin", "고래", 30, font: UiSystem.Current.Fonts.Latin).Place(TextAnchor.UpperLeft, 200, 60, 10, -10);
+        canvas.Text("InLatin", LetterNoFontHas, 30, font: UiSystem.Current.Fonts.Latin).Place(TextAnchor.UpperLeft, 200, 60, 10, -10);
         canvas.Text("LeftInEnglish", LeftoverEnglish, 30).Place(TextAnchor.UpperLeft, 300, 60, 10, -80);
         // A page's own badge drawn over its words, and a page drawn over another page, which is no fault.
         var pages = canvas.Object("Pages");
@@ -43,11 +43,14 @@ public sealed class DemoFrameCheckTests : StartupTestBase
         Host.Step(2);
 
         var found = string.Join("\n", check.Problems);
-        Assert.Contains("the text '고래' of Faults/InLatin asks the font Latin for U+ACE0", found);
+        // The Hangul comes from the Latin font's fallbacks; the Tamil letter from no shipped font.
+        Assert.Contains($"the text '{LetterNoFontHas}' of Faults/InLatin asks the font Latin for U+0B85", found);
         Assert.Contains($"the text '{LeftoverEnglish}' of Faults/LeftInEnglish is the English text of UI/", found);
         Assert.Contains("the text '고래잡이' of Faults/Pages/FaultPage/UnderItsBadge is covered by Faults/Pages/FaultPage/Badge", found);
         Assert.DoesNotContain("PageOver", found);
     }
+
+    private const string LetterNoFontHas = "고래 \u0B85";
 
     // The harbour's hunt button in English.
     private const string LeftoverEnglish = "Go Hunt";

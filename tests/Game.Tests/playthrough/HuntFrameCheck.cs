@@ -74,28 +74,9 @@ internal static class HuntFrameCheck
         WhalingFsm? hunt = null;
         TutorialFsm? tutorial = null;
         var lastLook = -1;
-        string? language = null;
-        var kept = new HashSet<string>(StringComparer.Ordinal);
-        // A language change leaves the texts shown with their words until their screens set them again:
-        // the words every text had when the language changed are not held to the new language.
-        bool KeptFromEarlierLanguage(string text)
-        {
-            var now = LocalizeHelper.IsInitialized ? LocalizeHelper.GetCurrentLanguage() : null;
-            if (now != language)
-            {
-                kept.Clear();
-                if (language is not null)
-                    foreach (var scene in host.Runtime.Scenes.AllScenes())
-                        foreach (var root in scene.RootObjects)
-                            foreach (var shown in root.GetComponentsInChildren<Engine.UI.Text>(true))
-                                kept.Add(shown.Value);
-                language = now;
-            }
-            return kept.Contains(text);
-        }
+        var kept = new KeptWords(host);
         return new FrameCheck(host)
         {
-            KeptFromEarlierLanguage = KeptFromEarlierLanguage,
             HudGroups = HudGroups,
             Warnings = new FightWarnings(host).All,
             DesignedOverlays = DesignedOverlays,
@@ -106,7 +87,9 @@ internal static class HuntFrameCheck
             CoverEveryScope = everyScreen ? new HashSet<string> { "Header" } : new HashSet<string>(),
             DesignedCovers = DesignedCovers,
             HasGlyph = FontGlyphs.Has,
-            OtherLanguage = text => LocalizeHelper.IsInitialized && LocalizeHelper.GetCurrentLanguage() == "Korean" ? LeftoverWording.Korean.Why(text) : null,
+            // The kept words are asked first, in every language, so a change of language is always seen.
+            OtherLanguage = text => !kept.Contains(text) && LocalizeHelper.IsInitialized && LocalizeHelper.GetCurrentLanguage() == "Korean"
+                ? LeftoverWording.Korean.Why(text) : null,
             Where = () =>
             {
                 // Looked for again a second apart while missing: the walk over every object is not for each frame.

@@ -8,6 +8,7 @@ namespace Engine.UI.Fonts;
 public sealed class Font
 {
     private readonly HashSet<int> _codepoints = new();
+    private Font[] _fallbacks = [];
 
     public Font(string name, string? filePath, IFontMetrics? metrics = null)
     {
@@ -26,6 +27,21 @@ public sealed class Font
 
     /// <summary>Set by the host when it had to draw this font with the built-in one.</summary>
     public bool IsFallback { get; set; }
+
+    /// <summary>
+    /// Fonts, in order of preference, that draw the letters this font's file lacks: a text keeps its words
+    /// across a language change while its font follows at once, so a Latin font may be asked for Hangul.
+    /// </summary>
+    public IReadOnlyList<Font> Fallbacks => _fallbacks;
+
+    /// <summary>Replaces the fallbacks (this font itself and repeats left out); the host reloads the font.</summary>
+    public void SetFallbacks(IEnumerable<Font> fonts)
+    {
+        var list = fonts.Where(f => !ReferenceEquals(f, this)).Distinct().ToArray();
+        if (list.SequenceEqual(_fallbacks)) return;
+        _fallbacks = list;
+        CodepointVersion++;
+    }
 
     public IReadOnlyCollection<int> Codepoints => _codepoints;
     public int CodepointVersion { get; private set; }

@@ -110,11 +110,22 @@ public static partial class LocalizeHelper
         foreach (var name in aLanguageString)
             if (!map.ContainsKey(name) && settings.DefaultFont is { } font) map[name] = font;
         langaugeFontDictionary = map;
+        GiveFallbacks(map);
         autoChangeLocalizeFontDictionary = new HashSet<AutoChangeLocalizeFont>(ReferenceEqualityComparer.Instance);
         FollowWithDefaultFont();
         BaseFrame.Platform.PlatformWords.Current = new LocalizedPlatformWords();
         UpdateAutoChangeLocalizeFonts();
         Log.Verbose(LogCategory.System, "LocalizeHelper Initialized");
+    }
+
+    /// <summary>
+    /// Each language's font draws the letters it lacks from the other languages' fonts (in the languages'
+    /// order): a text keeps its words across a switch while its font follows at once.
+    /// </summary>
+    private static void GiveFallbacks(Dictionary<string, Font> map)
+    {
+        var fonts = aLanguageString.Select(name => map.GetValueOrDefault(name)).OfType<Font>().Distinct().ToArray();
+        foreach (var font in fonts) font.SetFallbacks(fonts);
     }
 
     /// <summary>Back to the state of a fresh process (tests start every game from it).</summary>
