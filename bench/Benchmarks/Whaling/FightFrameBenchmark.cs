@@ -29,7 +29,7 @@ public class FightFrameBenchmark
 {
     private const int Frames = 300;
     private const float NoEventDue = 1e9f;
-    private const string Greeting = "SpeechPopUp/BackScreen";
+    private const string Greeting = "SpeechPopUp/Bubble";
     private HeadlessHost _host = null!;
     private FileLogSink _logFile = null!;
     private string _folder = "";
@@ -72,7 +72,7 @@ public class FightFrameBenchmark
     }
 
     // Clicks whenever the button takes a click, until the click has done its work; a leader's
-    // greeting over the harbour is tapped away first, as a player does.
+    // greeting over the harbour is closed first by a tap on its bubble, as a player does.
     private void ClickUntil(string path, Func<bool> done, int frames)
     {
         var last = "never shown";
@@ -109,10 +109,11 @@ public class FightFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host.Dispose();
+        // The log and the data folder are the runtime's: let them go before the host ends the runtime.
         EngineLog.RemoveSink(_logFile);
         _logFile.Dispose();
         DataFolder.Set(null);
+        _host.Dispose();
         Directory.Delete(_folder, true);
     }
 
