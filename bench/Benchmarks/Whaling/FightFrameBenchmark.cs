@@ -28,6 +28,7 @@ namespace Benchmarks.Whaling;
 public class FightFrameBenchmark
 {
     private const int Frames = 300;
+    private const int WarmRounds = 12;
     private const float NoEventDue = 1e9f;
     private const string Greeting = "SpeechPopUp/Bubble";
     private HeadlessHost _host = null!;
@@ -69,6 +70,15 @@ public class FightFrameBenchmark
         _whaleAt = _whale.Transform.Position;
         _boatAt = _viewModel.PlayerBoat!.Transform.Position;
         _distanceAt = _viewModel.WhaleDistance;
+        // A fight's first frames fill what it keeps for later ones (a damage number of each kind shown
+        // once, the distance labels and damage figures met, the contact pairs, the pooled async steps):
+        // the measured stretch is played over a few times first, so every job, the one-pass one too,
+        // measures the fight's steady frames.
+        for (var round = 0; round < WarmRounds; round++)
+        {
+            Restore();
+            _host.Step(Frames);
+        }
     }
 
     // Clicks whenever the button takes a click, until the click has done its work; a leader's
