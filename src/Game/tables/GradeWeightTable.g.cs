@@ -6,7 +6,7 @@ namespace TidemawTable;
 
 public sealed class GradeWeightTable
 {
-    private readonly List<Record> records = new(20);
+    private readonly List<Record> records = new();
     private Dictionary<int, Record>? recordsByIndex;
 
     public List<Record> Records => records;
@@ -58,6 +58,7 @@ public sealed class GradeWeightTable
         records.Clear();
         recordsByIndex = null;
         int count = MessageFormat.ReadCounter(input);
+        records.EnsureCapacity(Math.Clamp(count, 0, 20));
         for (int i = 0; i < count; i++)
         {
             var record = new Record();
@@ -71,6 +72,7 @@ public sealed class GradeWeightTable
         records.Clear();
         recordsByIndex = null;
         int count = MessageFormat.ReadCounter(input);
+        records.EnsureCapacity(Math.Clamp(count, 0, 20));
         for (int i = 0; i < count; i++)
         {
             var record = new Record();

@@ -14,7 +14,8 @@ public static class TableCodeWriter
         string cls = t.ClassName;
         var code = new CodeText().Line(CodeText.Header).Line("using Qintra;").Line().Line($"namespace {Namespace};").Line();
         code.Open($"public sealed class {cls}");
-        code.Line($"private readonly List<Record> records = new({t.Capacity});");
+        // Sized to the rows a file holds when it is read, not to the table's limit.
+        code.Line("private readonly List<Record> records = new();");
         // Made on the first lookup by key and sized to the records read: most tables are never looked up so.
         code.Line($"private Dictionary<int, Record>? recordsBy{key};").Line();
         code.Line("public List<Record> Records => records;").Line();
@@ -60,6 +61,8 @@ public static class TableCodeWriter
             code.Line("records.Clear();");
             code.Line($"recordsBy{key} = null;");
             code.Line("int count = MessageFormat.ReadCounter(input);");
+            // No more than the table's limit up front, whatever a damaged file claims.
+            code.Line($"records.EnsureCapacity(Math.Clamp(count, 0, {t.Capacity}));");
             code.Open("for (int i = 0; i < count; i++)");
             code.Line("var record = new Record();");
             code.Line("record.Read(input);");
