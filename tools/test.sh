@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Restores, builds and runs every test project; ends with "N passed, N failed, N skipped".
+# Restores, builds, runs every test project and every benchmark once; ends with "N passed, N failed, N skipped".
 set -uo pipefail
 cd "$(dirname "$0")/.."
 
@@ -25,6 +25,20 @@ for proj in tests/*/*.csproj; do
   [ "$rc" -ne 0 ] && status=1
   rm -f "$log"
 done
+# Every benchmark once, in BenchmarkDotNet's one-pass job, so none can stop working unnoticed.
+log=$(mktemp)
+(cd bench/Benchmarks && dotnet run -c Release --no-build -- --filter '*' --job Dry) 2>&1 | tee "$log"
+[ "${PIPESTATUS[0]}" -ne 0 ] && status=1
+line=$(grep -E "^Benchmarks: [0-9]+ passed, [0-9]+ failed$" "$log" | tail -1)
+if [ -n "$line" ]; then
+  passed=$((passed + $(sed -E 's/Benchmarks: ([0-9]+) passed.*/\1/' <<<"$line")))
+  failed=$((failed + $(sed -E 's/.* ([0-9]+) failed$/\1/' <<<"$line")))
+else
+  failed=$((failed + 1))
+fi
+rm -f "$log"
+rm -rf bench/Benchmarks/BenchmarkDotNet.Artifacts
+
 echo "${passed} passed, ${failed} failed, ${skipped} skipped"
 [ "$failed" -gt 0 ] && status=1
 exit $status

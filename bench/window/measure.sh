@@ -36,8 +36,8 @@ run home-fight --demo ingame --seed 11 --script "$here/home-fight.steps"
 [ $playthrough = 1 ] && run playthrough --seed 7 --script "$here/player.steps"
 
 field() { grep -h "^$2:" "$out/$1.txt" | head -1; }
-ms() { sed -E 's/.*: ([0-9]+) ms after.*/\1/'; }
-echo "Cold start to the screen (ms after the game started, three runs):"
+ms() { sed -E 's/.*: ([0-9]+) ms after exec.*/\1/'; }
+echo "Cold start to the screen (ms from the program's exec, three runs):"
 echo "  Title:    $(for n in 1 2 3; do field title-$n "mark title" | ms; done | xargs)"
 echo "  sea demo: $(for n in 1 2 3; do field sea-$n "mark shown" | ms; done | xargs)"
 echo "From the title's touch to the tutorial's first line (frames, frame times):"

@@ -6,8 +6,9 @@ namespace Engine.RaylibHost;
 /// <summary>
 /// What a window run costs, for the measuring runs: each frame's time (logic, drawing and the swap)
 /// and the process's CPU time over it (every thread: the software renderer draws on several), kept
-/// per stretch of frames between a script's marks; the time of each mark since the game started
-/// (a cold start to a screen); and, at the end, the process's peak memory. Written as plain lines.
+/// per stretch of frames between a script's marks; the time of each mark since the process was
+/// started (a cold start to a screen, the runtime's own start-up included) and since the game's
+/// runtime started; and, at the end, the process's peak memory. Written as plain lines.
 /// </summary>
 public sealed class WindowMeter
 {
@@ -21,8 +22,10 @@ public sealed class WindowMeter
     private double _cpuMs;
     private double _lastCpuMs;
     private double? _firstFrameMs;
+    private double _firstFrameExecMs;
 
     private readonly Engine.Loop.Clock _clock;
+    private readonly double _execToClockMs;
 
     /// <param name="clock">The engine's clock, started with the game's runtime at launch.</param>
     public WindowMeter(string path, Engine.Loop.Clock clock)
@@ -30,16 +33,24 @@ public sealed class WindowMeter
         _path = path;
         _clock = clock;
         _lastCpuMs = CpuMs();
+        // The kernel's start time of the process (its exec, to a hundredth of a second): what comes
+        // before the engine's clock (the runtime's start, the options, the launch checks) counts too.
+#pragma warning disable RS0030 // the process's start time is a wall-clock time: read against the wall clock, once, by the measuring runs only
+        _execToClockMs = (DateTime.UtcNow - _process.StartTime.ToUniversalTime()).TotalMilliseconds - SinceStart;
+#pragma warning restore RS0030
     }
 
     /// <summary>Milliseconds on the engine's real-time clock, which starts with the game's runtime at launch.</summary>
     public double SinceStart => _clock.RealtimeSinceStartup * 1000.0;
 
+    /// <summary>Milliseconds since the process was started.</summary>
+    public double SinceExec => SinceStart + _execToClockMs;
+
     /// <summary>Ends the stretch of frames so far and starts one under the mark's name.</summary>
     public void Mark(string name)
     {
         CloseStretch();
-        _lines.Add(Line($"mark {name}: {SinceStart:0} ms after the game started"));
+        _lines.Add(Line($"mark {name}: {SinceExec:0} ms after exec, {SinceStart:0} ms after the game started"));
         _stretch = name;
     }
 
@@ -50,7 +61,11 @@ public sealed class WindowMeter
     public void FrameDone(double frameMs, double logicMs)
     {
         _logicMs += logicMs;
-        _firstFrameMs ??= SinceStart;
+        if (_firstFrameMs is null)
+        {
+            _firstFrameMs = SinceStart;
+            _firstFrameExecMs = SinceExec;
+        }
         var cpu = CpuMs();
         _cpuMs += cpu - _lastCpuMs;
         _lastCpuMs = cpu;
@@ -65,7 +80,7 @@ public sealed class WindowMeter
     public void Write()
     {
         CloseStretch();
-        if (_firstFrameMs is { } first) _lines.Insert(0, Line($"first frame drawn: {first:0} ms after the game started"));
+        if (_firstFrameMs is { } first) _lines.Insert(0, Line($"first frame drawn: {_firstFrameExecMs:0} ms after exec, {first:0} ms after the game started"));
         _lines.Add(Line($"peak memory: {PeakMiB():0.0} MiB"));
         File.WriteAllLines(_path, _lines);
     }

@@ -14,10 +14,13 @@ public class MessageFormat
 
     public static int ZigZagDecode32(uint n) => (int)(n >> 1) ^ -(int)(n & 1);
 
-    public static bool ReadBool(IMessageIn input) => input.ReadVarint64() != 0;
+    public static bool ReadBool(IMessageIn input) => (input is MessageIn direct ? direct.ReadVarint64() : input.ReadVarint64()) != 0;
 
     public static float ReadFloat(IMessageIn input)
     {
+        // The reader of every table file, read without going through its interface.
+        if (BitConverter.IsLittleEndian && input is MessageIn direct)
+            return direct.ReadFloat();
         if (input.ReadableLength < 4)
             throw MessageFormatException.TruncatedMessage();
         if (BitConverter.IsLittleEndian)
@@ -38,19 +41,26 @@ public class MessageFormat
         }
     }
 
-    public static int ReadOptimalInt32(IMessageIn input) => ZigZagDecode32(input.ReadVarint32());
+    public static int ReadOptimalInt32(IMessageIn input) =>
+        ZigZagDecode32(input is MessageIn direct ? direct.ReadVarint32() : input.ReadVarint32());
 
     public static int ReadCounter(IMessageIn input) => ReadOptimalInt32(input);
 
+    public static int ReadOptimalInt32(MessageIn input) => ZigZagDecode32(input.ReadVarint32());
+
+    public static int ReadCounter(MessageIn input) => ZigZagDecode32(input.ReadVarint32());
+
     public static string ReadString(IMessageIn input)
     {
+        if (input is MessageIn direct)
+            return direct.ReadString();
         int length = ReadCounter(input);
         ValidateRequiredByteLength(input, length);
         if (length == 0)
             return string.Empty;
         int position = input.Position;
         // Malformed sequences decode to U+FFFD rather than failing the table.
-        string value = Encoding.UTF8.GetString(input.Data, position, length);
+        string value = StringReuse.Decode(new ReadOnlySpan<byte>(input.Data, position, length));
         input.Position = position + length;
         return value;
     }

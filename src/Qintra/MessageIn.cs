@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Runtime.CompilerServices;
 
 namespace Qintra;
 
@@ -89,6 +90,7 @@ public sealed class MessageIn : IMessageIn
         readPosition += length;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public uint ReadFixed32()
     {
         int pos = readPosition;
@@ -98,6 +100,7 @@ public sealed class MessageIn : IMessageIn
         return BinaryPrimitives.ReadUInt32LittleEndian(new ReadOnlySpan<byte>(bytes, pos, 4));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ulong ReadFixed64()
     {
         int pos = readPosition;
@@ -107,6 +110,7 @@ public sealed class MessageIn : IMessageIn
         return BinaryPrimitives.ReadUInt64LittleEndian(new ReadOnlySpan<byte>(bytes, pos, 8));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public uint ReadVarint32()
     {
         int pos = readPosition;
@@ -122,6 +126,7 @@ public sealed class MessageIn : IMessageIn
         return ReadVarint32Fallback();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public ulong ReadVarint64()
     {
         int pos = readPosition;
@@ -135,6 +140,35 @@ public sealed class MessageIn : IMessageIn
             }
         }
         return ReadVarint64Fallback();
+    }
+
+    /// <summary>A float of four bytes little-endian.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public float ReadFloat()
+    {
+        int pos = readPosition;
+        if (view.end - pos < 4)
+            throw MessageFormatException.TruncatedMessage();
+        readPosition = pos + 4;
+        return BinaryPrimitives.ReadSingleLittleEndian(new ReadOnlySpan<byte>(bytes, pos, 4));
+    }
+
+    /// <summary>A string: its byte count as a zigzag varint, then its UTF-8 bytes.</summary>
+    public string ReadString()
+    {
+        int length = MessageFormat.ZigZagDecode32(ReadVarint32());
+        if (length < 0)
+            throw MessageFormatException.NegativeSize();
+        if (length > maximumMessageLength)
+            throw MessageFormatException.MessageInSizeLimited();
+        int pos = readPosition;
+        if (length > view.end - pos)
+            throw MessageFormatException.TruncatedMessage();
+        if (length == 0)
+            return string.Empty;
+        readPosition = pos + length;
+        // Malformed sequences decode to U+FFFD rather than failing the table.
+        return StringReuse.Decode(new ReadOnlySpan<byte>(bytes, pos, length));
     }
 
     /// <summary>Reads a single in place on a little-endian host (the caller has checked 4 bytes remain).</summary>

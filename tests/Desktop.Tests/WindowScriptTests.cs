@@ -53,6 +53,10 @@ public sealed class WindowScriptTests : IDisposable
         Assert.StartsWith("popup: 5 frames, ", lines[3]);
         Assert.StartsWith("shown: 12 frames, ", lines[5]);
         Assert.Contains("ms of CPU a frame", lines[5]);
+        // A mark is timed from the program's exec, which comes before the engine's clock starts.
+        var mark = System.Text.RegularExpressions.Regex.Match(lines[2], @"^mark popup: (\d+) ms after exec, (\d+) ms after the game started$");
+        Assert.True(mark.Success, lines[2]);
+        Assert.True(int.Parse(mark.Groups[1].Value) >= int.Parse(mark.Groups[2].Value), lines[2]);
     }
 
     private async Task<ProgramRunner.Result> Run(string script, string options = "")

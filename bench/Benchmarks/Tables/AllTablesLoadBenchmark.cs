@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Engine.Testing;
 using Google.Protobuf;
 using Qintra;
 using TableBaker;
@@ -21,10 +22,13 @@ public class AllTablesLoadBenchmark
     private readonly List<(byte[] Bytes, Op[] Ops)> _protobufTables = new();
     private string _bakedFolder = string.Empty;
     private string[] _fileNames = [];
+    private HeadlessHost _host = null!;
 
     [GlobalSetup]
     public void Setup()
     {
+        // The registry belongs to a runtime, as in the game.
+        _host = new HeadlessHost();
         var paths = ContentPaths.FindFrom(AppContext.BaseDirectory);
         var schema = SchemaSet.Load(Path.Combine(paths.Root, "tools", "TableBaker", "Schema"));
         _bakedFolder = paths.Baked;
@@ -38,6 +42,9 @@ public class AllTablesLoadBenchmark
         }
         Tables.BytesReader = name => _files[name];
     }
+
+    [GlobalCleanup]
+    public void Cleanup() => _host.Dispose();
 
     [Benchmark(Baseline = true)]
     public long Protobuf_SameValues()

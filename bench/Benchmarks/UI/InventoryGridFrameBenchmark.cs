@@ -83,8 +83,9 @@ public class InventoryGridFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host.Dispose();
+        // The data folder is the runtime's: let it go before the host ends the runtime.
         DataFolder.Set(null);
+        _host.Dispose();
         Directory.Delete(_folder, true);
     }
 

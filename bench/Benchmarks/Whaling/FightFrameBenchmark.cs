@@ -28,8 +28,9 @@ namespace Benchmarks.Whaling;
 public class FightFrameBenchmark
 {
     private const int Frames = 300;
+    private const int WarmRounds = 12;
     private const float NoEventDue = 1e9f;
-    private const string Greeting = "SpeechPopUp/BackScreen";
+    private const string Greeting = "SpeechPopUp/Bubble";
     private HeadlessHost _host = null!;
     private FileLogSink _logFile = null!;
     private string _folder = "";
@@ -69,10 +70,19 @@ public class FightFrameBenchmark
         _whaleAt = _whale.Transform.Position;
         _boatAt = _viewModel.PlayerBoat!.Transform.Position;
         _distanceAt = _viewModel.WhaleDistance;
+        // A fight's first frames fill what it keeps for later ones (a damage number of each kind shown
+        // once, the distance labels and damage figures met, the contact pairs, the pooled async steps):
+        // the measured stretch is played over a few times first, so every job, the one-pass one too,
+        // measures the fight's steady frames.
+        for (var round = 0; round < WarmRounds; round++)
+        {
+            Restore();
+            _host.Step(Frames);
+        }
     }
 
     // Clicks whenever the button takes a click, until the click has done its work; a leader's
-    // greeting over the harbour is tapped away first, as a player does.
+    // greeting over the harbour is closed first by a tap on its bubble, as a player does.
     private void ClickUntil(string path, Func<bool> done, int frames)
     {
         var last = "never shown";
@@ -109,10 +119,11 @@ public class FightFrameBenchmark
     [GlobalCleanup]
     public void Cleanup()
     {
-        _host.Dispose();
+        // The log and the data folder are the runtime's: let them go before the host ends the runtime.
         EngineLog.RemoveSink(_logFile);
         _logFile.Dispose();
         DataFolder.Set(null);
+        _host.Dispose();
         Directory.Delete(_folder, true);
     }
 

@@ -61,8 +61,10 @@ internal sealed class ClipPlayback
         }
     }
 
-    private void Bind(AnimationClip clip)
+    /// <summary>Finds the objects the clip's curves move, once per clip.</summary>
+    public void Bind(AnimationClip clip)
     {
+        if (_boundClip == clip) return;
         _boundClip = clip;
         _targets = new Transform?[clip.Curves.Count];
         _channels = new int[clip.Curves.Count];

@@ -35,6 +35,15 @@ public sealed class LegacyAnimation : Behaviour
         return true;
     }
 
+    /// <summary>
+    /// Readies the default clip's playback now, bound to the objects it moves, so that the first play
+    /// allocates nothing: for pooled objects whose first play comes in the middle of the action.
+    /// </summary>
+    public void Prepare()
+    {
+        if (Clip is { } clip) Playback.Bind(clip);
+    }
+
     /// <summary>Back to the start of the current clip, pose included, without changing whether it plays.</summary>
     public void Rewind()
     {

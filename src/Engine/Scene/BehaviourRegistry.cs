@@ -80,11 +80,11 @@ internal sealed class BehaviourRegistry
         {
             b.Live = false;
             _live.Remove(b);
-            Call(b.OnDisable);
+            Call(b, static x => x.OnDisable());
         }
         _startPending.Remove(b);
         StopRoutines(b);
-        if (b.Awoken) Call(b.OnDestroy);
+        if (b.Awoken) Call(b, static x => x.OnDestroy());
     }
 
     /// <summary>Start for every behaviour that became live since the last pass.</summary>
@@ -100,7 +100,7 @@ internal sealed class BehaviourRegistry
                 var b = batch[i];
                 if (b.Started || !b.Live) continue;
                 b.Started = true;
-                Call(b.Start);
+                Call(b, static x => x.Start());
             }
             Array.Clear(batch, 0, count);
         }

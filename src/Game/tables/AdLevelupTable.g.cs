@@ -6,32 +6,35 @@ namespace TidemawTable;
 
 public sealed class AdLevelupTable
 {
-    private readonly List<Record> records = new(100);
-    private readonly Dictionary<int, Record> recordsByLevel = new(100);
+    private readonly List<Record> records = new();
+    private Dictionary<int, Record>? recordsByLevel;
 
     public List<Record> Records => records;
 
-    public Dictionary<int, Record> RecordsByLevel => recordsByLevel;
+    public Dictionary<int, Record> RecordsByLevel => MapByLevel();
 
     public Record GetByLevel(int Level)
     {
         return TryGetByLevel(Level) ?? throw new GridloomException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "There is no record in table `AdLevelupTable` that corresponds to column `Level` value {0}", Level));
     }
 
-    public Record? TryGetByLevel(int Level)
+    public Record? TryGetByLevel(int Level) => MapByLevel().TryGetValue(Level, out var found) ? found : null;
+
+    private Dictionary<int, Record> MapByLevel()
     {
-        if (recordsByLevel.Count == 0)
+        var map = recordsByLevel;
+        if (map is not null && map.Count > 0)
+            return map;
+        map = new Dictionary<int, Record>(records.Count);
+        foreach (var record in records)
         {
-            foreach (var record in records)
+            if (!map.TryAdd(record.Level, record))
             {
-                if (!recordsByLevel.TryAdd(record.Level, record))
-                {
-                    recordsByLevel.Clear();
-                    throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The table `AdLevelupTable` holds more than one record with column `Level` value {0}", record.Level));
-                }
+                throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The table `AdLevelupTable` holds more than one record with column `Level` value {0}", record.Level));
             }
         }
-        return recordsByLevel.TryGetValue(Level, out var found) ? found : null;
+        recordsByLevel = map;
+        return map;
     }
 
     public bool ContainsLevel(int Level) => TryGetByLevel(Level) != null;
@@ -50,11 +53,26 @@ public sealed class AdLevelupTable
 
     public void Read(byte[] data) => Read(new MessageIn(MessageInExternalArgs.SharedFrom(data)));
 
+    public void Read(MessageIn input)
+    {
+        records.Clear();
+        recordsByLevel = null;
+        int count = MessageFormat.ReadCounter(input);
+        records.EnsureCapacity(Math.Clamp(count, 0, 100));
+        for (int i = 0; i < count; i++)
+        {
+            var record = new Record();
+            record.Read(input);
+            records.Add(record);
+        }
+    }
+
     public void Read(IMessageIn input)
     {
         records.Clear();
-        recordsByLevel.Clear();
+        recordsByLevel = null;
         int count = MessageFormat.ReadCounter(input);
+        records.EnsureCapacity(Math.Clamp(count, 0, 100));
         for (int i = 0; i < count; i++)
         {
             var record = new Record();
@@ -77,6 +95,13 @@ public sealed class AdLevelupTable
         public int Exp => __Exp__;
 
         public float DamageBuff => __DamageBuff__;
+
+        public void Read(MessageIn input)
+        {
+            LiteFormat.Read(input, out __Level__);
+            LiteFormat.Read(input, out __Exp__);
+            LiteFormat.Read(input, out __DamageBuff__);
+        }
 
         public void Read(IMessageIn input)
         {

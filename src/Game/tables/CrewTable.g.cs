@@ -6,32 +6,35 @@ namespace TidemawTable;
 
 public sealed class CrewTable
 {
-    private readonly List<Record> records = new(520);
-    private readonly Dictionary<int, Record> recordsByIndex = new(520);
+    private readonly List<Record> records = new();
+    private Dictionary<int, Record>? recordsByIndex;
 
     public List<Record> Records => records;
 
-    public Dictionary<int, Record> RecordsByIndex => recordsByIndex;
+    public Dictionary<int, Record> RecordsByIndex => MapByIndex();
 
     public Record GetByIndex(int Index)
     {
         return TryGetByIndex(Index) ?? throw new GridloomException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "There is no record in table `CrewTable` that corresponds to column `Index` value {0}", Index));
     }
 
-    public Record? TryGetByIndex(int Index)
+    public Record? TryGetByIndex(int Index) => MapByIndex().TryGetValue(Index, out var found) ? found : null;
+
+    private Dictionary<int, Record> MapByIndex()
     {
-        if (recordsByIndex.Count == 0)
+        var map = recordsByIndex;
+        if (map is not null && map.Count > 0)
+            return map;
+        map = new Dictionary<int, Record>(records.Count);
+        foreach (var record in records)
         {
-            foreach (var record in records)
+            if (!map.TryAdd(record.Index, record))
             {
-                if (!recordsByIndex.TryAdd(record.Index, record))
-                {
-                    recordsByIndex.Clear();
-                    throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The table `CrewTable` holds more than one record with column `Index` value {0}", record.Index));
-                }
+                throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The table `CrewTable` holds more than one record with column `Index` value {0}", record.Index));
             }
         }
-        return recordsByIndex.TryGetValue(Index, out var found) ? found : null;
+        recordsByIndex = map;
+        return map;
     }
 
     public bool ContainsIndex(int Index) => TryGetByIndex(Index) != null;
@@ -50,11 +53,26 @@ public sealed class CrewTable
 
     public void Read(byte[] data) => Read(new MessageIn(MessageInExternalArgs.SharedFrom(data)));
 
+    public void Read(MessageIn input)
+    {
+        records.Clear();
+        recordsByIndex = null;
+        int count = MessageFormat.ReadCounter(input);
+        records.EnsureCapacity(Math.Clamp(count, 0, 520));
+        for (int i = 0; i < count; i++)
+        {
+            var record = new Record();
+            record.Read(input);
+            records.Add(record);
+        }
+    }
+
     public void Read(IMessageIn input)
     {
         records.Clear();
-        recordsByIndex.Clear();
+        recordsByIndex = null;
         int count = MessageFormat.ReadCounter(input);
+        records.EnsureCapacity(Math.Clamp(count, 0, 520));
         for (int i = 0; i < count; i++)
         {
             var record = new Record();
@@ -115,6 +133,27 @@ public sealed class CrewTable
         public string WinVoiceName => __WinVoiceName__;
 
         public string DefeatVoiceName => __DefeatVoiceName__;
+
+        public void Read(MessageIn input)
+        {
+            LiteFormat.Read(input, out __Index__);
+            __CrewGroupName__ = (global::TidemawTable.Enums.CrewGroupType)MessageFormat.ReadOptimalInt32(input);
+            LiteFormat.Read(input, out __LocalName__);
+            __Tier__ = (global::TidemawTable.Enums.TierType)MessageFormat.ReadOptimalInt32(input);
+            LiteFormat.Read(input, out __Grade__);
+            LiteFormat.Read(input, out __SellType__);
+            LiteFormat.Read(input, out __SellPrice__);
+            LiteFormat.Read(input, out __UpgradeCost__);
+            LiteFormat.Read(input, out __CrewGroupIndex__);
+            for (int i = 0; i < 4; i++)
+                __StattypeArray__[i] = (global::TidemawTable.Enums.StatType)MessageFormat.ReadOptimalInt32(input);
+            for (int i = 0; i < 4; i++)
+                LiteFormat.Read(input, out __StatamountArray__[i]);
+            LiteFormat.Read(input, out __IconName__);
+            LiteFormat.Read(input, out __ImageName__);
+            LiteFormat.Read(input, out __WinVoiceName__);
+            LiteFormat.Read(input, out __DefeatVoiceName__);
+        }
 
         public void Read(IMessageIn input)
         {

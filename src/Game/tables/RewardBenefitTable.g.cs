@@ -6,32 +6,35 @@ namespace TidemawTable;
 
 public sealed class RewardBenefitTable
 {
-    private readonly List<Record> records = new(87);
-    private readonly Dictionary<int, Record> recordsByIndex = new(87);
+    private readonly List<Record> records = new();
+    private Dictionary<int, Record>? recordsByIndex;
 
     public List<Record> Records => records;
 
-    public Dictionary<int, Record> RecordsByIndex => recordsByIndex;
+    public Dictionary<int, Record> RecordsByIndex => MapByIndex();
 
     public Record GetByIndex(int Index)
     {
         return TryGetByIndex(Index) ?? throw new GridloomException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "There is no record in table `RewardBenefitTable` that corresponds to column `Index` value {0}", Index));
     }
 
-    public Record? TryGetByIndex(int Index)
+    public Record? TryGetByIndex(int Index) => MapByIndex().TryGetValue(Index, out var found) ? found : null;
+
+    private Dictionary<int, Record> MapByIndex()
     {
-        if (recordsByIndex.Count == 0)
+        var map = recordsByIndex;
+        if (map is not null && map.Count > 0)
+            return map;
+        map = new Dictionary<int, Record>(records.Count);
+        foreach (var record in records)
         {
-            foreach (var record in records)
+            if (!map.TryAdd(record.Index, record))
             {
-                if (!recordsByIndex.TryAdd(record.Index, record))
-                {
-                    recordsByIndex.Clear();
-                    throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The table `RewardBenefitTable` holds more than one record with column `Index` value {0}", record.Index));
-                }
+                throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The table `RewardBenefitTable` holds more than one record with column `Index` value {0}", record.Index));
             }
         }
-        return recordsByIndex.TryGetValue(Index, out var found) ? found : null;
+        recordsByIndex = map;
+        return map;
     }
 
     public bool ContainsIndex(int Index) => TryGetByIndex(Index) != null;
@@ -50,11 +53,26 @@ public sealed class RewardBenefitTable
 
     public void Read(byte[] data) => Read(new MessageIn(MessageInExternalArgs.SharedFrom(data)));
 
+    public void Read(MessageIn input)
+    {
+        records.Clear();
+        recordsByIndex = null;
+        int count = MessageFormat.ReadCounter(input);
+        records.EnsureCapacity(Math.Clamp(count, 0, 87));
+        for (int i = 0; i < count; i++)
+        {
+            var record = new Record();
+            record.Read(input);
+            records.Add(record);
+        }
+    }
+
     public void Read(IMessageIn input)
     {
         records.Clear();
-        recordsByIndex.Clear();
+        recordsByIndex = null;
         int count = MessageFormat.ReadCounter(input);
+        records.EnsureCapacity(Math.Clamp(count, 0, 87));
         for (int i = 0; i < count; i++)
         {
             var record = new Record();
@@ -86,6 +104,16 @@ public sealed class RewardBenefitTable
         public int ItemIndex => __ItemIndex__;
 
         public int RewardAmount => __RewardAmount__;
+
+        public void Read(MessageIn input)
+        {
+            LiteFormat.Read(input, out __Index__);
+            LiteFormat.Read(input, out __RewardGroupIndex__);
+            __BenefitType__ = (global::TidemawTable.Enums.BenefitType)MessageFormat.ReadOptimalInt32(input);
+            __RewardType__ = (global::TidemawTable.Enums.RewardType)MessageFormat.ReadOptimalInt32(input);
+            LiteFormat.Read(input, out __ItemIndex__);
+            LiteFormat.Read(input, out __RewardAmount__);
+        }
 
         public void Read(IMessageIn input)
         {

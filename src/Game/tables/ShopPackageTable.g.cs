@@ -6,32 +6,35 @@ namespace TidemawTable;
 
 public sealed class ShopPackageTable
 {
-    private readonly List<Record> records = new(40);
-    private readonly Dictionary<int, Record> recordsByIndex = new(40);
+    private readonly List<Record> records = new();
+    private Dictionary<int, Record>? recordsByIndex;
 
     public List<Record> Records => records;
 
-    public Dictionary<int, Record> RecordsByIndex => recordsByIndex;
+    public Dictionary<int, Record> RecordsByIndex => MapByIndex();
 
     public Record GetByIndex(int Index)
     {
         return TryGetByIndex(Index) ?? throw new GridloomException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "There is no record in table `ShopPackageTable` that corresponds to column `Index` value {0}", Index));
     }
 
-    public Record? TryGetByIndex(int Index)
+    public Record? TryGetByIndex(int Index) => MapByIndex().TryGetValue(Index, out var found) ? found : null;
+
+    private Dictionary<int, Record> MapByIndex()
     {
-        if (recordsByIndex.Count == 0)
+        var map = recordsByIndex;
+        if (map is not null && map.Count > 0)
+            return map;
+        map = new Dictionary<int, Record>(records.Count);
+        foreach (var record in records)
         {
-            foreach (var record in records)
+            if (!map.TryAdd(record.Index, record))
             {
-                if (!recordsByIndex.TryAdd(record.Index, record))
-                {
-                    recordsByIndex.Clear();
-                    throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The table `ShopPackageTable` holds more than one record with column `Index` value {0}", record.Index));
-                }
+                throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The table `ShopPackageTable` holds more than one record with column `Index` value {0}", record.Index));
             }
         }
-        return recordsByIndex.TryGetValue(Index, out var found) ? found : null;
+        recordsByIndex = map;
+        return map;
     }
 
     public bool ContainsIndex(int Index) => TryGetByIndex(Index) != null;
@@ -50,11 +53,26 @@ public sealed class ShopPackageTable
 
     public void Read(byte[] data) => Read(new MessageIn(MessageInExternalArgs.SharedFrom(data)));
 
+    public void Read(MessageIn input)
+    {
+        records.Clear();
+        recordsByIndex = null;
+        int count = MessageFormat.ReadCounter(input);
+        records.EnsureCapacity(Math.Clamp(count, 0, 40));
+        for (int i = 0; i < count; i++)
+        {
+            var record = new Record();
+            record.Read(input);
+            records.Add(record);
+        }
+    }
+
     public void Read(IMessageIn input)
     {
         records.Clear();
-        recordsByIndex.Clear();
+        recordsByIndex = null;
         int count = MessageFormat.ReadCounter(input);
+        records.EnsureCapacity(Math.Clamp(count, 0, 40));
         for (int i = 0; i < count; i++)
         {
             var record = new Record();
@@ -134,6 +152,32 @@ public sealed class ShopPackageTable
         public string ImageName => __ImageName__;
 
         public string AnalysisKey => __AnalysisKey__;
+
+        public void Read(MessageIn input)
+        {
+            LiteFormat.Read(input, out __Index__);
+            LiteFormat.Read(input, out __LocalName__);
+            LiteFormat.Read(input, out __StartDate__);
+            LiteFormat.Read(input, out __EndDate__);
+            LiteFormat.Read(input, out __LocalDescription__);
+            __LimitType__ = (global::TidemawTable.Enums.PurchaseLimitType)MessageFormat.ReadOptimalInt32(input);
+            LiteFormat.Read(input, out __LevelMin__);
+            LiteFormat.Read(input, out __LevelMax__);
+            LiteFormat.Read(input, out __LimitCount__);
+            __BuyType__ = (global::TidemawTable.Enums.BuyType)MessageFormat.ReadOptimalInt32(input);
+            __ProductType__ = (global::TidemawTable.Enums.ProductType)MessageFormat.ReadOptimalInt32(input);
+            LiteFormat.Read(input, out __PackageGroupIndex__);
+            LiteFormat.Read(input, out __ProductAmount__);
+            LiteFormat.Read(input, out __RefreshTime__);
+            LiteFormat.Read(input, out __ReceiveCount__);
+            LiteFormat.Read(input, out __TimePackageGroupIndex__);
+            LiteFormat.Read(input, out __TimePackageAmount__);
+            LiteFormat.Read(input, out __PayPoint__);
+            LiteFormat.Read(input, out __PlaceNumber__);
+            LiteFormat.Read(input, out __Note__);
+            LiteFormat.Read(input, out __ImageName__);
+            LiteFormat.Read(input, out __AnalysisKey__);
+        }
 
         public void Read(IMessageIn input)
         {

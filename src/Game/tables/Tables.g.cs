@@ -543,6 +543,7 @@ public class Tables
         if (!set.areTablesReaded || forceReload)
         {
             set.areTablesReaded = true;
+            using var strings = global::Qintra.StringReuse.Begin();
             set.__AccontLevelupTable__ = new AccontLevelupTable();
             set.__AccontLevelupTable__.Read(set.BasePath + "accont_levelup");
             set.__AdLevelupTable__ = new AdLevelupTable();

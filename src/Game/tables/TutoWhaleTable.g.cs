@@ -6,32 +6,35 @@ namespace TidemawTable;
 
 public sealed class TutoWhaleTable
 {
-    private readonly List<Record> records = new(1);
-    private readonly Dictionary<int, Record> recordsByIndex = new(1);
+    private readonly List<Record> records = new();
+    private Dictionary<int, Record>? recordsByIndex;
 
     public List<Record> Records => records;
 
-    public Dictionary<int, Record> RecordsByIndex => recordsByIndex;
+    public Dictionary<int, Record> RecordsByIndex => MapByIndex();
 
     public Record GetByIndex(int Index)
     {
         return TryGetByIndex(Index) ?? throw new GridloomException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "There is no record in table `TutoWhaleTable` that corresponds to column `Index` value {0}", Index));
     }
 
-    public Record? TryGetByIndex(int Index)
+    public Record? TryGetByIndex(int Index) => MapByIndex().TryGetValue(Index, out var found) ? found : null;
+
+    private Dictionary<int, Record> MapByIndex()
     {
-        if (recordsByIndex.Count == 0)
+        var map = recordsByIndex;
+        if (map is not null && map.Count > 0)
+            return map;
+        map = new Dictionary<int, Record>(records.Count);
+        foreach (var record in records)
         {
-            foreach (var record in records)
+            if (!map.TryAdd(record.Index, record))
             {
-                if (!recordsByIndex.TryAdd(record.Index, record))
-                {
-                    recordsByIndex.Clear();
-                    throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The table `TutoWhaleTable` holds more than one record with column `Index` value {0}", record.Index));
-                }
+                throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The table `TutoWhaleTable` holds more than one record with column `Index` value {0}", record.Index));
             }
         }
-        return recordsByIndex.TryGetValue(Index, out var found) ? found : null;
+        recordsByIndex = map;
+        return map;
     }
 
     public bool ContainsIndex(int Index) => TryGetByIndex(Index) != null;
@@ -50,11 +53,26 @@ public sealed class TutoWhaleTable
 
     public void Read(byte[] data) => Read(new MessageIn(MessageInExternalArgs.SharedFrom(data)));
 
+    public void Read(MessageIn input)
+    {
+        records.Clear();
+        recordsByIndex = null;
+        int count = MessageFormat.ReadCounter(input);
+        records.EnsureCapacity(Math.Clamp(count, 0, 1));
+        for (int i = 0; i < count; i++)
+        {
+            var record = new Record();
+            record.Read(input);
+            records.Add(record);
+        }
+    }
+
     public void Read(IMessageIn input)
     {
         records.Clear();
-        recordsByIndex.Clear();
+        recordsByIndex = null;
         int count = MessageFormat.ReadCounter(input);
+        records.EnsureCapacity(Math.Clamp(count, 0, 1));
         for (int i = 0; i < count; i++)
         {
             var record = new Record();
@@ -126,6 +144,30 @@ public sealed class TutoWhaleTable
         public string WhaleTemplate => __WhaleTemplate__;
 
         public string IconName => __IconName__;
+
+        public void Read(MessageIn input)
+        {
+            LiteFormat.Read(input, out __Index__);
+            LiteFormat.Read(input, out __WhaleName__);
+            LiteFormat.Read(input, out __LocalName__);
+            __WhaleGrade__ = (global::TidemawTable.Enums.WhaleGradeType)MessageFormat.ReadOptimalInt32(input);
+            LiteFormat.Read(input, out __Def__);
+            LiteFormat.Read(input, out __Hp__);
+            LiteFormat.Read(input, out __Level__);
+            LiteFormat.Read(input, out __Rp__);
+            LiteFormat.Read(input, out __FarSpd__);
+            LiteFormat.Read(input, out __MoveSpd__);
+            LiteFormat.Read(input, out __WeakMax__);
+            LiteFormat.Read(input, out __Exp__);
+            LiteFormat.Read(input, out __BaseLength__);
+            LiteFormat.Read(input, out __BaseWeight__);
+            LiteFormat.Read(input, out __DropGroupIndex__);
+            for (int i = 0; i < 3; i++)
+                __EventgroupArray__[i] = (global::TidemawTable.Enums.EventGroup)MessageFormat.ReadOptimalInt32(input);
+            LiteFormat.Read(input, out __EscapeValue__);
+            LiteFormat.Read(input, out __WhaleTemplate__);
+            LiteFormat.Read(input, out __IconName__);
+        }
 
         public void Read(IMessageIn input)
         {

@@ -6,32 +6,35 @@ namespace TidemawTable;
 
 public sealed class WhaleTable
 {
-    private readonly List<Record> records = new(498);
-    private readonly Dictionary<int, Record> recordsByIndex = new(498);
+    private readonly List<Record> records = new();
+    private Dictionary<int, Record>? recordsByIndex;
 
     public List<Record> Records => records;
 
-    public Dictionary<int, Record> RecordsByIndex => recordsByIndex;
+    public Dictionary<int, Record> RecordsByIndex => MapByIndex();
 
     public Record GetByIndex(int Index)
     {
         return TryGetByIndex(Index) ?? throw new GridloomException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "There is no record in table `WhaleTable` that corresponds to column `Index` value {0}", Index));
     }
 
-    public Record? TryGetByIndex(int Index)
+    public Record? TryGetByIndex(int Index) => MapByIndex().TryGetValue(Index, out var found) ? found : null;
+
+    private Dictionary<int, Record> MapByIndex()
     {
-        if (recordsByIndex.Count == 0)
+        var map = recordsByIndex;
+        if (map is not null && map.Count > 0)
+            return map;
+        map = new Dictionary<int, Record>(records.Count);
+        foreach (var record in records)
         {
-            foreach (var record in records)
+            if (!map.TryAdd(record.Index, record))
             {
-                if (!recordsByIndex.TryAdd(record.Index, record))
-                {
-                    recordsByIndex.Clear();
-                    throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The table `WhaleTable` holds more than one record with column `Index` value {0}", record.Index));
-                }
+                throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The table `WhaleTable` holds more than one record with column `Index` value {0}", record.Index));
             }
         }
-        return recordsByIndex.TryGetValue(Index, out var found) ? found : null;
+        recordsByIndex = map;
+        return map;
     }
 
     public bool ContainsIndex(int Index) => TryGetByIndex(Index) != null;
@@ -50,11 +53,26 @@ public sealed class WhaleTable
 
     public void Read(byte[] data) => Read(new MessageIn(MessageInExternalArgs.SharedFrom(data)));
 
+    public void Read(MessageIn input)
+    {
+        records.Clear();
+        recordsByIndex = null;
+        int count = MessageFormat.ReadCounter(input);
+        records.EnsureCapacity(Math.Clamp(count, 0, 498));
+        for (int i = 0; i < count; i++)
+        {
+            var record = new Record();
+            record.Read(input);
+            records.Add(record);
+        }
+    }
+
     public void Read(IMessageIn input)
     {
         records.Clear();
-        recordsByIndex.Clear();
+        recordsByIndex = null;
         int count = MessageFormat.ReadCounter(input);
+        records.EnsureCapacity(Math.Clamp(count, 0, 498));
         for (int i = 0; i < count; i++)
         {
             var record = new Record();
@@ -202,6 +220,58 @@ public sealed class WhaleTable
         public string NoiseProfileName => __NoiseProfileName__;
 
         public void SetRef_EventgroupArray_INTERNAL(int index, EventGroupTable.Record value) => __EventgroupArray__[index] = value;
+
+        public void Read(MessageIn input)
+        {
+            LiteFormat.Read(input, out __Index__);
+            LiteFormat.Read(input, out __WhaleName__);
+            LiteFormat.Read(input, out __LocalName__);
+            __WhaleGrade__ = (global::TidemawTable.Enums.WhaleGradeType)MessageFormat.ReadOptimalInt32(input);
+            LiteFormat.Read(input, out __Def__);
+            LiteFormat.Read(input, out __Hp__);
+            LiteFormat.Read(input, out __Level__);
+            LiteFormat.Read(input, out __Rp__);
+            LiteFormat.Read(input, out __FarSpd__);
+            LiteFormat.Read(input, out __MoveSpd__);
+            LiteFormat.Read(input, out __WeakMax__);
+            LiteFormat.Read(input, out __Exp__);
+            LiteFormat.Read(input, out __BaseLength__);
+            LiteFormat.Read(input, out __BaseWeight__);
+            LiteFormat.Read(input, out __DropGroupIndex__);
+            for (int i = 0; i < 3; i++)
+            {
+                LiteFormat.Read(input, out __EventgroupArray_EventGroup_index__[i]);
+                __EventgroupArray__[i] = null;
+                __EventgroupArray_F__[i] = false;
+            }
+            LiteFormat.Read(input, out __EscapeValue__);
+            LiteFormat.Read(input, out __WhaleTemplate__);
+            LiteFormat.Read(input, out __IconName__);
+            LiteFormat.Read(input, out __WeakWeightBodyLeft__);
+            LiteFormat.Read(input, out __WeakWeightBodyRight__);
+            LiteFormat.Read(input, out __WeakWeightHead__);
+            LiteFormat.Read(input, out __WeakWeightTail__);
+            LiteFormat.Read(input, out __DamageJump__);
+            LiteFormat.Read(input, out __DamageLash__);
+            LiteFormat.Read(input, out __DamageUnderswim__);
+            LiteFormat.Read(input, out __DamageEscape__);
+            LiteFormat.Read(input, out __DamageHeadbutt__);
+            LiteFormat.Read(input, out __DamageBite__);
+            LiteFormat.Read(input, out __DamageHook__);
+            for (int i = 0; i < 2; i++)
+                LiteFormat.Read(input, out __DamageflyArray__[i]);
+            LiteFormat.Read(input, out __DamageWrap__);
+            LiteFormat.Read(input, out __DamageAwl__);
+            LiteFormat.Read(input, out __DamageSlap__);
+            for (int i = 0; i < 2; i++)
+                LiteFormat.Read(input, out __DamageuppercutArray__[i]);
+            LiteFormat.Read(input, out __DamageDrum__);
+            LiteFormat.Read(input, out __DamageBreath__);
+            LiteFormat.Read(input, out __Reward__);
+            LiteFormat.Read(input, out __NavigationIconName__);
+            LiteFormat.Read(input, out __ImgName__);
+            LiteFormat.Read(input, out __NoiseProfileName__);
+        }
 
         public void Read(IMessageIn input)
         {

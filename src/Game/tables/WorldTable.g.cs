@@ -6,32 +6,35 @@ namespace TidemawTable;
 
 public sealed class WorldTable
 {
-    private readonly List<Record> records = new(36);
-    private readonly Dictionary<int, Record> recordsByIndex = new(36);
+    private readonly List<Record> records = new();
+    private Dictionary<int, Record>? recordsByIndex;
 
     public List<Record> Records => records;
 
-    public Dictionary<int, Record> RecordsByIndex => recordsByIndex;
+    public Dictionary<int, Record> RecordsByIndex => MapByIndex();
 
     public Record GetByIndex(int Index)
     {
         return TryGetByIndex(Index) ?? throw new GridloomException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "There is no record in table `WorldTable` that corresponds to column `Index` value {0}", Index));
     }
 
-    public Record? TryGetByIndex(int Index)
+    public Record? TryGetByIndex(int Index) => MapByIndex().TryGetValue(Index, out var found) ? found : null;
+
+    private Dictionary<int, Record> MapByIndex()
     {
-        if (recordsByIndex.Count == 0)
+        var map = recordsByIndex;
+        if (map is not null && map.Count > 0)
+            return map;
+        map = new Dictionary<int, Record>(records.Count);
+        foreach (var record in records)
         {
-            foreach (var record in records)
+            if (!map.TryAdd(record.Index, record))
             {
-                if (!recordsByIndex.TryAdd(record.Index, record))
-                {
-                    recordsByIndex.Clear();
-                    throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The table `WorldTable` holds more than one record with column `Index` value {0}", record.Index));
-                }
+                throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, "The table `WorldTable` holds more than one record with column `Index` value {0}", record.Index));
             }
         }
-        return recordsByIndex.TryGetValue(Index, out var found) ? found : null;
+        recordsByIndex = map;
+        return map;
     }
 
     public bool ContainsIndex(int Index) => TryGetByIndex(Index) != null;
@@ -50,11 +53,26 @@ public sealed class WorldTable
 
     public void Read(byte[] data) => Read(new MessageIn(MessageInExternalArgs.SharedFrom(data)));
 
+    public void Read(MessageIn input)
+    {
+        records.Clear();
+        recordsByIndex = null;
+        int count = MessageFormat.ReadCounter(input);
+        records.EnsureCapacity(Math.Clamp(count, 0, 36));
+        for (int i = 0; i < count; i++)
+        {
+            var record = new Record();
+            record.Read(input);
+            records.Add(record);
+        }
+    }
+
     public void Read(IMessageIn input)
     {
         records.Clear();
-        recordsByIndex.Clear();
+        recordsByIndex = null;
         int count = MessageFormat.ReadCounter(input);
+        records.EnsureCapacity(Math.Clamp(count, 0, 36));
         for (int i = 0; i < count; i++)
         {
             var record = new Record();
@@ -148,6 +166,42 @@ public sealed class WorldTable
         public int DialogueEndGroupId => __DialogueEndGroupId__;
 
         public void SetRef_WhaleArray_INTERNAL(int index, WhaleTable.Record value) => __WhaleArray__[index] = value;
+
+        public void Read(MessageIn input)
+        {
+            LiteFormat.Read(input, out __Index__);
+            LiteFormat.Read(input, out __StageName__);
+            LiteFormat.Read(input, out __Stage__);
+            LiteFormat.Read(input, out __LocalName__);
+            for (int i = 0; i < 2; i++)
+                __StageopenArray__[i] = (global::TidemawTable.Enums.StageCostType)MessageFormat.ReadOptimalInt32(input);
+            LiteFormat.Read(input, out __StageLevel__);
+            LiteFormat.Read(input, out __StageCost__);
+            LiteFormat.Read(input, out __StageDifficulty__);
+            for (int i = 0; i < 5; i++)
+            {
+                LiteFormat.Read(input, out __WhaleArray_Whale_index__[i]);
+                __WhaleArray__[i] = null;
+                __WhaleArray_F__[i] = false;
+            }
+            for (int i = 0; i < 5; i++)
+                LiteFormat.Read(input, out __WhaleratioArray__[i]);
+            __DifficultyType__ = (global::TidemawTable.Enums.DifficultyType)MessageFormat.ReadOptimalInt32(input);
+            for (int i = 0; i < 3; i++)
+                __ItemdroptypeArray__[i] = (global::TidemawTable.Enums.ItemDropType)MessageFormat.ReadOptimalInt32(input);
+            for (int i = 0; i < 3; i++)
+                LiteFormat.Read(input, out __ItemindexArray__[i]);
+            LiteFormat.Read(input, out __StageIconName__);
+            LiteFormat.Read(input, out __StageWhaleName__);
+            for (int i = 0; i < 3; i++)
+                LiteFormat.Read(input, out __StagewhalegradeArray__[i]);
+            LiteFormat.Read(input, out __WhaleName__);
+            LiteFormat.Read(input, out __BackgroundWhale__);
+            __SkyBox__ = (global::TidemawTable.Enums.SkyboxType)MessageFormat.ReadOptimalInt32(input);
+            LiteFormat.Read(input, out __DialogueStageGroupId__);
+            LiteFormat.Read(input, out __DialogueReadyGroupId__);
+            LiteFormat.Read(input, out __DialogueEndGroupId__);
+        }
 
         public void Read(IMessageIn input)
         {

@@ -38,6 +38,7 @@ public static class RegistryCodeWriter
         code.Line("var set = PerRuntime.Value;");
         code.Open("if (!set.areTablesReaded || forceReload)");
         code.Line("set.areTablesReaded = true;");
+        code.Line("using var strings = global::Qintra.StringReuse.Begin();");
         foreach (var t in schema.Tables)
         {
             code.Line($"set.__{t.ClassName}__ = new {t.ClassName}();");

@@ -14,26 +14,32 @@ public static class TableCodeWriter
         string cls = t.ClassName;
         var code = new CodeText().Line(CodeText.Header).Line("using Qintra;").Line().Line($"namespace {Namespace};").Line();
         code.Open($"public sealed class {cls}");
-        code.Line($"private readonly List<Record> records = new({t.Capacity});");
-        code.Line($"private readonly Dictionary<int, Record> recordsBy{key} = new({t.Capacity});").Line();
+        // Sized to the rows a file holds when it is read, not to the table's limit.
+        code.Line("private readonly List<Record> records = new();");
+        // Made on the first lookup by key and sized to the records read: most tables are never looked up so.
+        code.Line($"private Dictionary<int, Record>? recordsBy{key};").Line();
         code.Line("public List<Record> Records => records;").Line();
-        code.Line($"public Dictionary<int, Record> RecordsBy{key} => recordsBy{key};").Line();
+        code.Line($"public Dictionary<int, Record> RecordsBy{key} => MapBy{key}();").Line();
 
         code.Open($"public Record GetBy{key}(int {key})");
         code.Line($"return TryGetBy{key}({key}) ?? throw new GridloomException(string.Format(System.Globalization.CultureInfo.InvariantCulture, \"There is no record in table `{cls}` that corresponds to column `{key}` value {{0}}\", {key}));");
         code.Close().Line();
 
-        code.Open($"public Record? TryGetBy{key}(int {key})");
-        code.Open($"if (recordsBy{key}.Count == 0)");
+        code.Line($"public Record? TryGetBy{key}(int {key}) => MapBy{key}().TryGetValue({key}, out var found) ? found : null;").Line();
+
+        code.Open($"private Dictionary<int, Record> MapBy{key}()");
+        code.Line($"var map = recordsBy{key};");
+        code.Line("if (map is not null && map.Count > 0)");
+        code.Line("    return map;");
+        code.Line("map = new Dictionary<int, Record>(records.Count);");
         code.Open("foreach (var record in records)");
-        code.Open($"if (!recordsBy{key}.TryAdd(record.{key}, record))");
         // A half-built map would answer later lookups as if it were whole.
-        code.Line($"recordsBy{key}.Clear();");
+        code.Open($"if (!map.TryAdd(record.{key}, record))");
         code.Line($"throw new ArgumentException(string.Format(System.Globalization.CultureInfo.InvariantCulture, \"The table `{cls}` holds more than one record with column `{key}` value {{0}}\", record.{key}));");
         code.Close();
         code.Close();
-        code.Close();
-        code.Line($"return recordsBy{key}.TryGetValue({key}, out var found) ? found : null;");
+        code.Line($"recordsBy{key} = map;");
+        code.Line("return map;");
         code.Close().Line();
 
         code.Line($"public bool Contains{key}(int {key}) => TryGetBy{key}({key}) != null;").Line();
@@ -49,16 +55,21 @@ public static class TableCodeWriter
 
         code.Line($"public void Read(string filename) => Read(Tables.BytesReader(filename));").Line();
         code.Line("public void Read(byte[] data) => Read(new MessageIn(MessageInExternalArgs.SharedFrom(data)));").Line();
-        code.Open("public void Read(IMessageIn input)");
-        code.Line("records.Clear();");
-        code.Line($"recordsBy{key}.Clear();");
-        code.Line("int count = MessageFormat.ReadCounter(input);");
-        code.Open("for (int i = 0; i < count; i++)");
-        code.Line("var record = new Record();");
-        code.Line("record.Read(input);");
-        code.Line("records.Add(record);");
-        code.Close();
-        code.Close().Line();
+        foreach (var reader in new[] { "MessageIn", "IMessageIn" })
+        {
+            code.Open($"public void Read({reader} input)");
+            code.Line("records.Clear();");
+            code.Line($"recordsBy{key} = null;");
+            code.Line("int count = MessageFormat.ReadCounter(input);");
+            // No more than the table's limit up front, whatever a damaged file claims.
+            code.Line($"records.EnsureCapacity(Math.Clamp(count, 0, {t.Capacity}));");
+            code.Open("for (int i = 0; i < count; i++)");
+            code.Line("var record = new Record();");
+            code.Line("record.Read(input);");
+            code.Line("records.Add(record);");
+            code.Close();
+            code.Close().Line();
+        }
 
         code.Line("public override string ToString() => TableText.Describe(records);").Line();
         WriteRecord(code, t);
@@ -100,7 +111,17 @@ public static class TableCodeWriter
         foreach (var c in t.Columns.Where(c => c.Kind == ColumnKind.Reference))
             code.Line($"public void SetRef_{c.Name}_INTERNAL(int index, {c.Target}Table.Record value) => __{c.Name}__[index] = value;").Line();
 
-        code.Open("public void Read(IMessageIn input)");
+        // Twice over: the reader every table file is opened with, read through calls the JIT inlines,
+        // and any other reader through the interface.
+        foreach (var reader in new[] { "MessageIn", "IMessageIn" })
+            WriteRecordRead(code, t, reader);
+        code.Line("public override string ToString() => \"{}\";");
+        code.Close();
+    }
+
+    private static void WriteRecordRead(CodeText code, TableSchema t, string reader)
+    {
+        code.Open($"public void Read({reader} input)");
         foreach (var c in t.Columns)
         {
             if (c.Kind == ColumnKind.Reference)
@@ -120,8 +141,6 @@ public static class TableCodeWriter
                 code.Line(ReadInto(c, $"__{c.Name}__"));
         }
         code.Close().Line();
-        code.Line("public override string ToString() => \"{}\";");
-        code.Close();
     }
 
     private static string ReadInto(ColumnSchema c, string target) => c.Kind == ColumnKind.Enum

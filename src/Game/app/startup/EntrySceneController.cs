@@ -19,6 +19,7 @@ public sealed class EntrySceneController : SceneController
     public const int RenderWidth = 720;
 
     private int count;
+    private int started;
 
     /// <summary>How often the routine reached its last stage.</summary>
     public int Count => count;
@@ -39,11 +40,21 @@ public sealed class EntrySceneController : SceneController
         await PlatformService.Instance.FetchDataAsync();
         base.FinishTransition();
 
-        count++;
-        if (count != 1) return;
+        if (started++ > 0)
+        {
+            count++;
+            return;
+        }
         AppHelper.Initialize();
         SocialActivation.ActivateApp();
-        ProjectInstall.InitializeViewModel();
+        // A view model a frame: all in one they made a frame of about a fifth of a second, which the
+        // player sees as a stall before the title (the player's own takes about half of it).
+        foreach (var type in ProjectInstall.ViewModelTypes.ToArray())
+        {
+            await Frame.NextFrame();
+            ProjectInstall.InitializeViewModel(type);
+        }
+        count++;
         TreeNavigationHelper.ChangeScene(Scene.Title, null, TransitionType.Fade);
     }
 }

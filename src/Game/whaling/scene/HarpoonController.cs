@@ -43,6 +43,13 @@ public sealed partial class HarpoonController : Behaviour
     /// <summary>True once the throw has hit or missed; one delegate for every throw.</summary>
     public Func<bool> HasLanded => _hasLanded ??= () => IsHit || IsMiss;
 
+    // The ring's harpoons are first thrown one by one well into a fight: what a throw needs is made at load.
+    protected override void Awake()
+    {
+        _ = HasLanded;
+        Animation?.Prepare();
+    }
+
     /// <summary>Readies the harpoon in the hand; the caller has switched it on under the main camera.</summary>
     public void Initialize(Transform aimTransform, bool isBinding)
     {

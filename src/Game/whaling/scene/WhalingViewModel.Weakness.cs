@@ -38,30 +38,30 @@ public sealed partial class WhalingViewModel
     /// <summary>After no part always a part; after a part sometimes none, except for the first wanted whale.</summary>
     public void GetWhlingWeakness()
     {
-        Log.Verbose("Weakness before", $"{EnumNames<WhalingWeakness>.Of(oldWhalingWeakness)} ");
+        WeaknessLogLines<WhalingWeakness>.LogBefore(oldWhalingWeakness);
         if (oldWhalingWeakness == WhalingWeakness.NONE) oldWhalingWeakness = GetWhlingWeaknessnoNone();
         else if (MainWhale?.RecordWrapper?.LocalName == WantedNames.First) oldWhalingWeakness = (WhalingWeakness)Util.RandomRange(1, 5);
         else oldWhalingWeakness = (WhalingWeakness)Util.RandomRange(0, 5);
-        Log.Verbose("Weakness after", $"{EnumNames<WhalingWeakness>.Of(oldWhalingWeakness)} ");
+        WeaknessLogLines<WhalingWeakness>.LogAfter(oldWhalingWeakness);
     }
 
     /// <summary>The wanted whales without a tail always show a part.</summary>
     public void GetWantedWeakness()
     {
-        Log.Verbose("Weakness before", $"{EnumNames<WantedWeakness>.Of(oldWantedWeakness)} ");
+        WeaknessLogLines<WantedWeakness>.LogBefore(oldWantedWeakness);
         oldWantedWeakness = oldWantedWeakness == WantedWeakness.NONE ? GetWantedWeaknessnoNone() : (WantedWeakness)Util.RandomRange(1, 4);
-        Log.Verbose("Weakness after", $"{EnumNames<WantedWeakness>.Of(oldWantedWeakness)} ");
+        WeaknessLogLines<WantedWeakness>.LogAfter(oldWantedWeakness);
     }
 
     public WhalingWeakness GetWhlingWeaknessnoNone()
     {
-        Engine.Logging.EngineLog.Info($"d{EnumNames<WhalingWeakness>.Of(oldWhalingWeakness)}");
+        WeaknessLogLines<WhalingWeakness>.LogDrawn(oldWhalingWeakness);
         return (WhalingWeakness)Util.RandomRange(1, 5);
     }
 
     public WantedWeakness GetWantedWeaknessnoNone()
     {
-        Engine.Logging.EngineLog.Info($"d{EnumNames<WantedWeakness>.Of(oldWantedWeakness)}");
+        WeaknessLogLines<WantedWeakness>.LogDrawn(oldWantedWeakness);
         return (WantedWeakness)Util.RandomRange(1, 4);
     }
 }
