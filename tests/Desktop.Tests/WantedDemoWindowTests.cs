@@ -11,25 +11,30 @@ public sealed class WantedDemoWindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(_dir, true);
 
+    // The greeting closed, the poster opened (and pictured), the contract taken and its notice's move run.
+    private static string TakeTheContract(bool screenshotThePoster) => $"""
+        wait-until WantedButton/WantedReady 900
+        wait-until SpeechPopUp/Bubble 600
+        wait 40
+        click SpeechPopUp/Bubble
+        wait 30
+        click WantedButton/WantedReady
+        wait-until WantedPopUp/BaseBoard/AcceptButton 200
+        wait 30
+        {(screenshotThePoster ? "screenshot poster" : "wait 1")}
+        click WantedPopUp/BaseBoard/AcceptButton
+        wait-until OneButtonPopUp/Board/FunctionButton 200
+        wait 20
+        click OneButtonPopUp/Board/FunctionButton
+        wait 240
+
+        """;
+
     [WindowFact]
     public async Task The_poster_the_header_counter_and_the_attack_racing_the_skill_gauge_are_drawn()
     {
         var file = Path.Combine(_dir, "steps.txt");
-        File.WriteAllText(file, """
-            wait-until WantedButton/WantedReady 900
-            wait-until SpeechPopUp/Bubble 600
-            wait 40
-            click SpeechPopUp/Bubble
-            wait 30
-            click WantedButton/WantedReady
-            wait-until WantedPopUp/BaseBoard/AcceptButton 200
-            wait 30
-            screenshot poster
-            click WantedPopUp/BaseBoard/AcceptButton
-            wait-until OneButtonPopUp/Board/FunctionButton 200
-            wait 20
-            click OneButtonPopUp/Board/FunctionButton
-            wait 240
+        File.WriteAllText(file, TakeTheContract(screenshotThePoster: true) + """
             screenshot harbour
             click GoToHuntButton
             wait-until CastButton 1200
@@ -73,20 +78,7 @@ public sealed class WantedDemoWindowTests : IDisposable
     public async Task Beside_the_wanted_ground_the_world_maps_arrows_lie_in_the_corners_clear_of_the_grounds()
     {
         var file = Path.Combine(_dir, "steps.txt");
-        File.WriteAllText(file, """
-            wait-until WantedButton/WantedReady 900
-            wait-until SpeechPopUp/Bubble 600
-            wait 40
-            click SpeechPopUp/Bubble
-            wait 30
-            click WantedButton/WantedReady
-            wait-until WantedPopUp/BaseBoard/AcceptButton 200
-            wait 30
-            click WantedPopUp/BaseBoard/AcceptButton
-            wait-until OneButtonPopUp/Board/FunctionButton 200
-            wait 20
-            click OneButtonPopUp/Board/FunctionButton
-            wait 240
+        File.WriteAllText(file, TakeTheContract(screenshotThePoster: false) + """
             wait-until-touchable MenuButton 900
             wait 20
             click MenuButton
