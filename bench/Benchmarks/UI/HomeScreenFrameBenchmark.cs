@@ -8,6 +8,7 @@ using TableBaker;
 using Tidemaw.Account.Data;
 using Tidemaw.Account.ViewModels;
 using Tidemaw.App;
+using Tidemaw.App.Home;
 using Tidemaw.App.Home.Layout;
 using Tidemaw.Shell.Services;
 using TidemawTable.Enums;
@@ -55,6 +56,9 @@ public class HomeScreenFrameBenchmark
         var scene = project.CreateChild("HomeBench");
         new SceneObject("AccountTick").AddComponent<AccountTick>().Player = player;
         var canvas = Ui.Canvas("InGamePage");
+        // The header reaches the level-up notice, which the in-game page always holds.
+        var notice = scene.InstantiateTemplate(HomeTemplates.LevelUpNotifyPage, canvas.Transform);
+        scene.BindInstance(notice.GetComponentInChildren<LevelUpNotifyPageController>(includeInactive: true)!);
         scene.InstantiateTemplate(HomeTemplates.PlayerInfoHeader, canvas.Transform);
         scene.InstantiateTemplate(HomeTemplates.RightMenu, canvas.Transform);
         _host.Step(120); // steady state: texts laid out, caches filled

@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Tidemaw.Shell.UI;
 using Engine.Assets;
 using Engine.Injection;
 using Engine.Scene;
@@ -65,6 +66,12 @@ public class InventoryGridFrameBenchmark
         root.SetActive(false);
         var page = InventoryPageTemplate.Build(root);
         scene.BindInstance(page);
+        // The page puts its windows and toasts up through the shell's service views, which every start binds.
+        ShellUiTemplates.Register(AssetSystem.Current, InventoryPopUpParts.Parts);
+        scene.BindInstance(new SceneObject("TemplateSystem").AddComponent<TemplateSystem>());
+        var shell = Ui.Canvas("ShellCanvas", sortingOrder: 20).Transform;
+        scene.BindInstance(ServiceView<PopUpViewController>(scene, shell, "PopUpView", root => ShellUiTemplates.BuildPopUpView(root, InventoryPopUpParts.Parts)));
+        scene.BindInstance(ServiceView<ToastViewController>(scene, shell, "ToastView", ShellUiTemplates.BuildToastView));
         scene.InjectSceneObject(holder.SceneObject);
         holder.SceneObject.SetActive(true);
         page.Initialize();
@@ -78,6 +85,16 @@ public class InventoryGridFrameBenchmark
         _host.Step(2);
         if (_board.slotList[0].backFrame!.SceneObject.ActiveSelf || !_board.slotList[Pins - 1].backFrame!.SceneObject.ActiveSelf)
             throw new InvalidOperationException("the grid does not cull as it scrolls");
+    }
+
+    private static T ServiceView<T>(DiContainer scene, Transform parent, string name, Action<SceneObject> build) where T : Component
+    {
+        var root = Ui.Object(name, parent).SceneObject;
+        root.SetActive(false);
+        build(root);
+        scene.InjectSceneObject(root);
+        root.SetActive(true);
+        return root.GetComponent<T>()!;
     }
 
     [GlobalCleanup]
