@@ -33,11 +33,9 @@ public sealed class WindowMeter
         _path = path;
         _clock = clock;
         _lastCpuMs = CpuMs();
-        // The kernel's start time of the process (its exec, to a hundredth of a second): what comes
-        // before the engine's clock (the runtime's start, the options, the launch checks) counts too.
-#pragma warning disable RS0030 // the process's start time is a wall-clock time: read against the wall clock, once, by the measuring runs only
-        _execToClockMs = (DateTime.UtcNow - _process.StartTime.ToUniversalTime()).TotalMilliseconds - SinceStart;
-#pragma warning restore RS0030
+        // The kernel's start of the process (its exec, to a hundredth of a second): what comes before the
+        // engine's clock (the runtime's start, the options, the launch checks) counts too.
+        _execToClockMs = (ProcessAge.Milliseconds() ?? SinceStart) - SinceStart;
     }
 
     /// <summary>Milliseconds on the engine's real-time clock, which starts with the game's runtime at launch.</summary>

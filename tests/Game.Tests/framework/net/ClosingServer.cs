@@ -1,6 +1,3 @@
-// A real server answers on threads of its own, outside every frame loop.
-#pragma warning disable RS0030
-
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -24,7 +21,9 @@ public sealed class ClosingServer : IDisposable
     public ClosingServer(Func<int, bool> closesOn)
     {
         _listener.Start();
-        _ = Task.Run(() => ServeAsync(closesOn));
+        // Every wait below goes on without the caller's frame context, so the server answers whether or not
+        // a host is stepping frames.
+        _ = ServeAsync(closesOn);
     }
 
     public string BaseAddress => $"http://127.0.0.1:{((IPEndPoint)_listener.LocalEndpoint).Port}";
@@ -47,14 +46,14 @@ public sealed class ClosingServer : IDisposable
             Socket socket;
             try
             {
-                socket = await _listener.AcceptSocketAsync(_stop.Token);
+                socket = await _listener.AcceptSocketAsync(_stop.Token).ConfigureAwait(false);
             }
             catch (Exception) when (_stop.IsCancellationRequested)
             {
                 return;
             }
             Connections++;
-            _ = Task.Run(() => AnswerAsync(socket, closesOn));
+            _ = AnswerAsync(socket, closesOn);
         }
     }
 
@@ -65,11 +64,11 @@ public sealed class ClosingServer : IDisposable
             var pending = new List<byte>();
             for (var r = 0; r < MostRequestsPerConnection; r++)
             {
-                if (!await ReadRequestAsync(socket, pending)) return;
+                if (!await ReadRequestAsync(socket, pending).ConfigureAwait(false)) return;
                 var number = Interlocked.Increment(ref _requests);
                 if (closesOn(number)) return;
                 var body = "{\"code\":0,\"message\":\"answer " + number + "\"}";
-                await socket.SendAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\n\r\n{body}"));
+                await socket.SendAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: {body.Length}\r\n\r\n{body}")).ConfigureAwait(false);
             }
         }
     }
@@ -96,7 +95,7 @@ public sealed class ClosingServer : IDisposable
             int got;
             try
             {
-                got = await socket.ReceiveAsync(buffer, _stop.Token);
+                got = await socket.ReceiveAsync(buffer, _stop.Token).ConfigureAwait(false);
             }
             catch (Exception)
             {

@@ -1,6 +1,3 @@
-// A real server answers on threads of its own, outside every frame loop.
-#pragma warning disable RS0030
-
 using System.Collections.Concurrent;
 using System.Net;
 using System.Net.Sockets;
@@ -34,7 +31,9 @@ public sealed class LoopbackServer : IDisposable
                 _listener.Close();
             }
         }
-        _ = Task.Run(ServeAsync);
+        // Every wait below goes on without the caller's frame context, so the server answers whether or not
+        // a host is stepping frames.
+        _ = ServeAsync();
     }
 
     public int Port { get; }
@@ -82,13 +81,13 @@ public sealed class LoopbackServer : IDisposable
             HttpListenerContext context;
             try
             {
-                context = await _listener.GetContextAsync();
+                context = await _listener.GetContextAsync().ConfigureAwait(false);
             }
             catch (Exception) when (_stop.IsCancellationRequested || !_listener.IsListening)
             {
                 return;
             }
-            _ = Task.Run(() => AnswerAsync(context));
+            _ = AnswerAsync(context);
         }
     }
 
@@ -97,18 +96,15 @@ public sealed class LoopbackServer : IDisposable
         var request = context.Request;
         string body;
         using (var reader = new StreamReader(request.InputStream, Encoding.UTF8))
-            body = await reader.ReadToEndAsync();
+            body = await reader.ReadToEndAsync().ConfigureAwait(false);
         var received = new Received(request.HttpMethod, request.RawUrl ?? "", request.ContentType, request.ContentLength64, body);
         Requests.Enqueue(received);
         if (Silent)
         {
-            try
-            {
-                await Task.Delay(Timeout.Infinite, _stop.Token);
-            }
-            catch (OperationCanceledException)
-            {
-            }
+            // Holds the request unanswered until the server stops.
+            var stopped = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            using (_stop.Token.Register(() => stopped.TrySetResult()))
+                await stopped.Task.ConfigureAwait(false);
             return;
         }
         try
@@ -125,7 +121,7 @@ public sealed class LoopbackServer : IDisposable
             context.Response.StatusCode = Status;
             if (Chunked) context.Response.SendChunked = true;
             else context.Response.ContentLength64 = reply.Length;
-            await context.Response.OutputStream.WriteAsync(reply);
+            await context.Response.OutputStream.WriteAsync(reply).ConfigureAwait(false);
             context.Response.Close();
         }
         catch (Exception) when (_stop.IsCancellationRequested)
